@@ -1,0 +1,53 @@
+namespace Quillbrae.Game.Shell.Sound;
+
+/// <summary>The sound effects. Each is named after its clip, which a recipe in content/sound describes.</summary>
+enum AudioName
+{
+    /// <summary>No sound, for callers that take an optional one.</summary>
+    None = -1,
+    btn_click,
+    eliminate,
+    reward,
+    word_hover_0,
+    word_hover_1,
+    word_hover_2,
+    word_hover_3,
+    word_hover_4,
+    word_hover_5,
+    word_hover_6,
+    word_hover_7,
+    word_hover_8,
+    level_begin,
+    error_word,
+    correct_word,
+    open_ui1,
+    open_ui2,
+    reward_box_shake,
+    get_prop,
+    game_succeed,
+    shuffle,
+    hint,
+    repeated_extra_word,
+    progress_appear,
+    progress_increase,
+    progress_full,
+    word_down,
+    gold_fly,
+
+    /// <summary>Not a clip; it only keeps the later names at their numbers.</summary>
+    Max,
+    hint_thunder,
+    sfx_dailyreward_gift,
+    mission_removed,
+    ding,
+    tick,
+    coronate,
+    power_up,
+    victory_point,
+    gift_box_open,
+    mission_progress,
+    bubble_click,
+    percentage_up,
+    wheel_spin,
+    wheel_spin_finish,
+}
