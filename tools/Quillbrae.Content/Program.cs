@@ -1,8 +1,29 @@
 using System.CommandLine;
+using Quillbrae.Content.Building;
 
 namespace Quillbrae.Content;
 
 static class Program
 {
-    static int Main(string[] args) => new RootCommand("Quillbrae.Content").Parse(args).Invoke();
+    static int Main(string[] args)
+    {
+        var root = new RootCommand("Builds and checks Quillbrae's content.")
+        {
+            BuildCommand.Create(),
+        };
+
+        try
+        {
+            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception exception) when (Causes(exception).All(cause => cause is ContentException))
+        {
+            foreach (var message in Causes(exception).Select(cause => cause.Message).Distinct())
+                Console.Error.WriteLine(message);
+            return 1;
+        }
+    }
+
+    static IEnumerable<Exception> Causes(Exception exception) =>
+        exception is AggregateException several ? several.InnerExceptions.SelectMany(Causes) : [exception];
 }

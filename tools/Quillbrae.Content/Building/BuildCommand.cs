@@ -1,0 +1,23 @@
+using System.CommandLine;
+
+namespace Quillbrae.Content.Building;
+
+static class BuildCommand
+{
+    /// <summary>Everything that the game ships is made by one of these.</summary>
+    public static IReadOnlyList<IBuildStep> Steps =>
+    [
+    ];
+
+    public static Command Create()
+    {
+        var output = new Option<DirectoryInfo>("--out") { Description = "The folder that receives the packaged files.", Required = true };
+        var command = new Command("build", "Turns content/ into the files that the game ships.") { output };
+        command.SetAction(arguments =>
+        {
+            var built = new ContentBuild(Repository.Find(), arguments.GetRequiredValue(output).FullName).Run(Steps);
+            Console.WriteLine(built.Count > 0 ? $"Content built: {string.Join(", ", built)}." : "Content is up to date.");
+        });
+        return command;
+    }
+}
