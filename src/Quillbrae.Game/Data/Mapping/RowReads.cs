@@ -1,0 +1,119 @@
+using Quillbrae.Game.Data.Sqlite;
+
+namespace Quillbrae.Game.Data.Mapping;
+
+/// <summary>Selects rows as objects of their row class. A query that can't run is logged and gives null.</summary>
+static class RowReads
+{
+    extension(SQLite3Operate db)
+    {
+        public bool TableExists<T>() where T : SyncBase => db.TableExists(Table<T>().ClassName);
+
+        public bool FieldExists<T>(string name) where T : SyncBase => db.FieldExists(Table<T>().ClassName, name);
+
+        public bool FieldExists<T>(int column) where T : SyncBase =>
+            Table<T>().Infos.ElementAtOrDefault(column) is { } property && db.FieldExists<T>(property.Name);
+
+        public bool ValueExists<T>(object value, int column) where T : SyncBase =>
+            db.ValueExists(Table<T>().ClassName, ColumnName<T>(column), value);
+
+        public bool ValueExists(SyncBase row, int column)
+        {
+            var table = SyncFactory.GetSyncProperty(row);
+            return db.ValueExists(table.ClassName, table.Infos[column].Name, table.ValueOf(row, column));
+        }
+
+        public T? SelectTbyId<T>(int id) where T : SyncBase, new() => db.SelectTByKeyValue<T>(0, id);
+
+        public T? SelectTbyId<T>(string id) where T : SyncBase, new() => db.SelectTByKeyValue<T>(0, id);
+
+        /// <summary>The row that was inserted at a position, counted from 0.</summary>
+        public T? SelectTByIndex<T>(int index) where T : SyncBase, new() => db.SelectTByKeyValue<T>("rowid", index + 1);
+
+        public T? SelectTByKeyValue<T>(int column, object value) where T : SyncBase, new() =>
+            db.SelectTByKeyValue<T>(ColumnName<T>(column), value);
+
+        public T? SelectTByKeyValue<T>(string name, object value) where T : SyncBase, new() =>
+            db.SelectTbySqlCommand<T>($"SELECT * FROM {Table<T>().ClassName} WHERE {name} = ?", value);
+
+        public T? SelectTbySqlCommand<T>(string sql, params object?[] values) where T : SyncBase, new()
+        {
+            using var query = db.ExecuteQuery(sql, values);
+            return query?.Read() == true ? GetT<T>(query, Table<T>()) : null;
+        }
+
+        /// <summary>The whole table, or the rows that meet a condition such as <c>"ChapterId = ?"</c> with its values.</summary>
+        public T[]? SelectArrayT<T>(string where = "", params object?[] values) where T : SyncBase, new()
+        {
+            var table = Table<T>();
+            using var query = db.ExecuteQuery($"SELECT * FROM {table.ClassName}{(where.Length > 0 ? " WHERE " : "")}{where}", values);
+            if (query is null)
+                return null;
+
+            List<T> rows = [];
+            while (query.Read())
+                rows.Add(GetT<T>(query, table));
+            return [.. rows];
+        }
+
+        public T[]? SelectArrayT<T>(string[] names, string[] operators, object[] values, string[]? connectors = null)
+            where T : SyncBase, new() =>
+            db.SelectArrayT<T>(SQLite3Utility.Condition(names, operators, values, connectors), values);
+
+        public T[]? SelectArrayT<T>(int[] columns, string[] operators, object[] values, string[]? connectors = null)
+            where T : SyncBase, new() =>
+            db.SelectArrayT<T>([.. columns.Select(ColumnName<T>)], operators, values, connectors);
+
+        /// <summary>Rows by their integer key. Of two rows with one key, the first stays.</summary>
+        public Dictionary<int, T>? SelectDictT<T>(string where = "", params object?[] values) where T : SyncBase, new() =>
+            ByKey(db.SelectArrayT<T>(where, values), key => (int)key);
+
+        public Dictionary<int, T>? SelectDictT<T>(string[] names, string[] operators, object[] values, string[]? connectors = null)
+            where T : SyncBase, new() =>
+            ByKey(db.SelectArrayT<T>(names, operators, values, connectors), key => (int)key);
+
+        public Dictionary<int, T>? SelectDictT<T>(int[] columns, string[] operators, object[] values, string[]? connectors = null)
+            where T : SyncBase, new() =>
+            ByKey(db.SelectArrayT<T>(columns, operators, values, connectors), key => (int)key);
+
+        /// <summary>Rows by the text of their key.</summary>
+        public Dictionary<string, T>? SelectDictT_S<T>(string where = "", params object?[] values) where T : SyncBase, new() =>
+            ByKey(db.SelectArrayT<T>(where, values), ConvertTypeUtility.PlainText);
+    }
+
+    static SyncProperty Table<T>() where T : SyncBase => SyncFactory.GetSyncProperty<T>();
+
+    static string ColumnName<T>(int column) where T : SyncBase =>
+        Table<T>().Infos.ElementAtOrDefault(column)?.Name ?? throw Errors.IndexOutOfRange($"{typeof(T).Name} has no column {column}.");
+
+    static Dictionary<TKey, T>? ByKey<TKey, T>(T[]? rows, Func<object, TKey> asKey) where TKey : notnull where T : SyncBase
+    {
+        TKey KeyOf(T row) => asKey(Table<T>().ValueOf(row, 0));
+        return rows?.DistinctBy(KeyOf).ToDictionary(KeyOf);
+    }
+
+    // By position. A downloaded table may have gained columns that this version doesn't know: they are passed over.
+    static T GetT<T>(SQLite3Statement query, SyncProperty table) where T : SyncBase, new()
+    {
+        var row = new T();
+        var columns = Math.Min(query.ColumnCount, table.InfosLength);
+        for (var column = 0; column < columns; column++)
+            table.Infos[column].SetValue(row, ReadCell(query, column, table.Infos[column].PropertyType));
+        return row;
+    }
+
+    static object? ReadCell(SQLite3Statement query, int column, Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.Int32 => query.GetInt(column),
+        TypeCode.Int64 => query.GetLong(column),
+        TypeCode.Single => (float)query.GetDouble(column),
+        TypeCode.Double => query.GetDouble(column),
+        TypeCode.String => query.GetText(column),
+        TypeCode.Char => query.GetText(column)?.FirstOrDefault(),
+        TypeCode.Boolean => query.GetObject(column) is string text
+            ? text.Equals("true", StringComparison.OrdinalIgnoreCase)
+            : query.GetLong(column) == 1,
+        _ when type.IsArray => ConvertTypeUtility.StringToArray(query.GetText(column), type),
+        _ => throw new FormatException("Can not convert this type."),
+    };
+}

@@ -1,0 +1,44 @@
+namespace Quillbrae.Game.Data.Mapping;
+
+delegate void DlgtPropertyChanged(object? oldValue, object? newValue);
+
+/// <summary>
+/// A row of the table that bears its class's name. The columns are the properties marked with <see cref="SyncAttribute"/>.
+/// </summary>
+abstract class SyncBase
+{
+    Dictionary<string, DlgtPropertyChanged?>? listeners;
+
+    /// <summary>Sets one column, converting the value if need be, and tells that column's listeners.</summary>
+    public virtual void OnSyncOne(int index, object? value) => SyncFactory.Of(GetType()).OnSyncOne(this, index, value);
+
+    /// <summary>Sets the columns from the first on.</summary>
+    public virtual void OnSyncAll(params object?[] values)
+    {
+        var factory = SyncFactory.Of(GetType());
+        for (var index = 0; index < values.Length; index++)
+            factory.OnSyncOne(this, index, values[index]);
+    }
+
+    public void RegisterPropertyChanged(string name, DlgtPropertyChanged handler)
+    {
+        listeners ??= [];
+        listeners[name] = listeners.GetValueOrDefault(name) + handler;
+    }
+
+    public void UnRegisterPropertyChanged(string name, DlgtPropertyChanged handler)
+    {
+        if (listeners?.ContainsKey(name) == true)
+            listeners[name] -= handler;
+    }
+
+    public void OnPropertyChanged(string name, object? oldValue, object? newValue) =>
+        listeners?.GetValueOrDefault(name)?.Invoke(oldValue, newValue);
+
+    public override string ToString()
+    {
+        var table = SyncFactory.GetSyncProperty(this);
+        var columns = table.Infos.Select(column => $"{column.Name} = {ConvertTypeUtility.PlainText(column.GetValue(this))}");
+        return $"{table.ClassName} : {string.Join(", ", columns)}";
+    }
+}
