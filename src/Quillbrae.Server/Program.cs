@@ -1,8 +1,31 @@
 using System.CommandLine;
+using Microsoft.Data.Sqlite;
+using Quillbrae.Server.Commands;
 
 namespace Quillbrae.Server;
 
 static class Program
 {
-    static int Main(string[] args) => new RootCommand("Quillbrae.Server").Parse(args).Invoke();
+    static Task<int> Main(string[] args) => RunAsync(args, Console.Out, Console.Error);
+
+    internal static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error, CancellationToken stop = default)
+    {
+        var root = new RootCommand("The server that Quillbrae talks to, and its operator's tools.")
+        {
+            ServeCommand.Create(),
+            PublishCommand.Create(),
+            KeygenCommand.Create(),
+            SignCommand.Create(),
+        };
+        var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
+        try
+        {
+            return await root.Parse(args).InvokeAsync(invocation, stop);
+        }
+        catch (Exception e) when (e is OperatorException or IOException or UnauthorizedAccessException or SqliteException)
+        {
+            await error.WriteLineAsync(e.Message);
+            return 1;
+        }
+    }
 }

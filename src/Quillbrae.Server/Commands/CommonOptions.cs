@@ -1,0 +1,30 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Quillbrae.Server.Commands;
+
+static class CommonOptions
+{
+    public static Option<DirectoryInfo> DataFolder() =>
+        new("--data-dir") { Description = "The folder in which the server keeps its state.", Required = true };
+
+    public static Option<Version> AppVersion() => new("--app-version")
+    {
+        Description = "The version of the game that this is for, such as 1.0.0.",
+        Required = true,
+        CustomParser = result => Version.TryParse(result.Tokens[0].Value, out var version)
+            ? version
+            : Reject<Version>(result, "a version such as 1.0.0"),
+    };
+
+    public static Option<FileInfo> InputFile(string name, string description, bool required = true) =>
+        new Option<FileInfo>(name) { Description = description, Required = required }.AcceptExistingOnly();
+
+    public static Option<FileInfo> OutputFile(string description) => new("--out") { Description = description, Required = true };
+
+    public static T? Reject<T>(ArgumentResult result, string expected)
+    {
+        result.AddError($"\"{result.Tokens[0].Value}\" is not {expected}.");
+        return default;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quillbrae.Server.Configuration;
+
+/// <summary>The optional settings file. It is read again when it changes, so a notice needs no restart.</summary>
+sealed class OperatorSettingsFile
+{
+    public const string FileName = "settings.json";
+
+    readonly string path;
+    readonly Action<string> log;
+    readonly Lock turn = new();
+    OperatorSettings settings;
+    DateTime writtenAt;
+
+    /// <exception cref="OperatorException">The file is there and can't be used.</exception>
+    public OperatorSettingsFile(string folder, Action<string> log)
+    {
+        this.log = log;
+        path = Path.Combine(folder, FileName);
+        writtenAt = File.GetLastWriteTimeUtc(path);
+        settings = Read();
+    }
+
+    public OperatorSettings Current
+    {
+        get
+        {
+            lock (turn)
+            {
+                Refresh();
+                return settings;
+            }
+        }
+    }
+
+    void Refresh()
+    {
+        var lastWrite = File.GetLastWriteTimeUtc(path);
+        if (lastWrite == writtenAt)
+            return;
+        writtenAt = lastWrite;
+        try
+        {
+            settings = Read();
+        }
+        catch (OperatorException e)
+        {
+            log($"{e.Message} The earlier settings stay in force.");
+        }
+    }
+
+    OperatorSettings Read()
+    {
+        if (!File.Exists(path))
+            return new OperatorSettings();
+        try
+        {
+            var read = JsonSerializer.Deserialize<OperatorSettings>(File.ReadAllText(path), Strict.Options) ?? new OperatorSettings();
+            var unreadable = new[] { read.MinVersion, read.RankMinVersion }.FirstOrDefault(text => text != "" && !Version.TryParse(text, out _));
+            return unreadable is null ? read : throw new OperatorException($"{path}: \"{unreadable}\" is not a version such as 1.2.0.");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            throw new OperatorException($"{path}: {e.Message}");
+        }
+    }
+
+    /// <summary>A class apart, so that a server without a settings file never pays for the serialiser.</summary>
+    static class Strict
+    {
+        public static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
+        {
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            RespectNullableAnnotations = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+    }
+}

@@ -1,0 +1,70 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Quillbrae.Server.Configuration;
+using Quillbrae.Server.Http;
+using Quillbrae.Server.Players;
+using Quillbrae.Server.Publishing;
+using Quillbrae.Server.Storage;
+
+namespace Quillbrae.Server.Hosting;
+
+/// <summary>The web application with every service mapped, listening until it is disposed.</summary>
+sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsyncDisposable
+{
+    static readonly TimeSpan GraceForOpenRequests = TimeSpan.FromSeconds(1);
+
+    public IEnumerable<string> Addresses => app.Urls;
+
+    public static async Task<RunningServer> StartAsync(ServerOptions options, Action<IWebHostBuilder> listen)
+    {
+        var settings = new OperatorSettingsFile(options.DataFolder, options.Log);
+        var database = new ServerDatabase(options.DataFolder);
+        var app = Build(listen);
+        var server = new RunningServer(app, database);
+        try
+        {
+            var gateway = new Gateway(app, database, options);
+            PlayerService.Map(gateway, database);
+            ConfigurationService.Map(gateway, settings);
+            PublishingService.Map(gateway, database);
+            await app.StartAsync();
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        using var grace = new CancellationTokenSource(GraceForOpenRequests);
+        await app.StopAsync(grace.Token);
+        await app.DisposeAsync();
+        database.Dispose();
+    }
+
+    // The empty builder reads no environment or configuration file, watches no folder and logs nowhere.
+    static WebApplication Build(Action<IWebHostBuilder> listen)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        listen(builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = Gateway.MaxRequestBytes;
+        }));
+        return builder.Build();
+    }
+
+    /// <summary>Stands in for the default lifetime, which would take over the signals of the whole process.</summary>
+    sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

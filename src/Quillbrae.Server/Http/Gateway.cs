@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Quillbrae.Server.Hosting;
+using Quillbrae.Server.Players;
+using Quillbrae.Server.Storage;
+
+namespace Quillbrae.Server.Http;
+
+/// <summary>What every route has alike: reading the request, knowing the sender, one transaction, and the time in the reply.</summary>
+sealed class Gateway
+{
+    public const int MaxRequestBytes = 64 * 1024;
+    public const string SecretHeader = "X-Quillbrae-Secret";
+
+    readonly WebApplication app;
+    readonly ServerDatabase database;
+    readonly ServerOptions options;
+
+    public Gateway(WebApplication app, ServerDatabase database, ServerOptions options)
+    {
+        this.app = app;
+        this.database = database;
+        this.options = options;
+        Installations.Define(database);
+        app.Use(AnswerFailures);
+        MapPublic("/game/", context => Reply(context, []));
+    }
+
+    /// <summary>A JSON message of the game server. The reply's result code is 0 unless the answer gives another.</summary>
+    public void MapMessage(string path, Func<Call, JsonObject> answer) => app.MapPost($"/game/{path}", async context =>
+    {
+        var reply = Answer(context, await Fields.ReadJsonAsync(context.Request), "uuid", answer);
+        reply.TryAdd("resultCode", 0);
+        await Reply(context, reply);
+    });
+
+    /// <summary>A form posted to a function; the functions don't agree on the name of the field that holds the sender.</summary>
+    public void MapFunction(string name, string senderField, Func<Call, JsonObject> answer) => app.MapPost($"/functions/{name}",
+        async context => await Reply(context, Answer(context, await Fields.ReadFormAsync(context.Request), senderField, answer)));
+
+    /// <summary>Something that anyone may read.</summary>
+    public void MapPublic(string pattern, RequestDelegate answer) => app.MapGet(pattern, answer);
+
+    public static Task WriteJson(HttpContext context, JsonNode? json)
+    {
+        context.Response.ContentType = "application/json; charset=utf-8";
+        return context.Response.WriteAsync(json?.ToJsonString() ?? "null");
+    }
+
+    JsonObject Answer(HttpContext context, Fields fields, string senderField, Func<Call, JsonObject> answer) => database.Transact(transaction =>
+    {
+        var deviceId = fields.Text(senderField);
+        Installations.Admit(transaction, deviceId, context.Request.Headers[SecretHeader].ToString());
+        return answer(new Call(deviceId, fields, transaction));
+    });
+
+    // The game sets its clock from whatever it is told, so no reply goes without the time.
+    Task Reply(HttpContext context, JsonObject reply)
+    {
+        reply["serverTime"] = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        return WriteJson(context, reply);
+    }
+
+    async Task AnswerFailures(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+            if (context.Response is { HasStarted: false, StatusCode: >= StatusCodes.Status400BadRequest })
+                await Fail(context, context.Response.StatusCode, "There is no such request.");
+        }
+        catch (Exception) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The sender left; there is nobody to answer.
+        }
+        catch (RefusalException refusal)
+        {
+            await Fail(context, refusal.Status, refusal.Message);
+        }
+        catch (BadHttpRequestException bad)
+        {
+            await Fail(context, bad.StatusCode, bad.Message);
+        }
+        catch (Exception e) when (!context.Response.HasStarted)
+        {
+            options.Log($"{context.GetEndpoint()?.DisplayName} failed: {e}");
+            await Fail(context, StatusCodes.Status500InternalServerError, "The server failed.");
+        }
+    }
+
+    Task Fail(HttpContext context, int status, string reason)
+    {
+        context.Response.StatusCode = status;
+        return Reply(context, new JsonObject { ["resultCode"] = status, ["error"] = reason });
+    }
+}

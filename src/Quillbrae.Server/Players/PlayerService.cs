@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Quillbrae.Server.Http;
+using Quillbrae.Server.Storage;
+
+namespace Quillbrae.Server.Players;
+
+/// <summary>The time, the game id, the login, the player's public profile, and forgetting a player.</summary>
+static class PlayerService
+{
+    const long GameIdBase = 10_000_000;
+    const int MaxAddressLength = 2048;
+
+    public static void Map(Gateway gateway, ServerDatabase database)
+    {
+        database.Define($"""
+            CREATE TABLE IF NOT EXISTS Players (
+                DeviceId TEXT PRIMARY KEY REFERENCES Installations (DeviceId) ON DELETE CASCADE,
+                Name TEXT NOT NULL,
+                PicUrl TEXT NOT NULL,
+                DefaultIcon INTEGER NOT NULL,
+                FrameId INTEGER NOT NULL,
+                CrownLevel INTEGER NOT NULL,
+                Medals INTEGER NOT NULL DEFAULT 0,
+                Trophies INTEGER NOT NULL DEFAULT 0,
+                Level INTEGER NOT NULL DEFAULT 0,
+                MasterLevel INTEGER NOT NULL DEFAULT 0,
+                Region TEXT NOT NULL DEFAULT '',
+                FacebookId TEXT NOT NULL DEFAULT '')
+            """);
+        gateway.MapMessage("serverTime", _ => []);
+        gateway.MapMessage("login", LogIn);
+        gateway.MapMessage("updateRoleinfo", UpdateProfile);
+        gateway.MapMessage("revokeTokens", Forget);
+        gateway.MapFunction("reg-getGameIdAndroid", "clientId", GiveGameId);
+    }
+
+    static JsonObject LogIn(Call call)
+    {
+        var (deviceId, fields, database) = call;
+        UpdateProfile(call);
+        database.Execute($"""
+            UPDATE Players SET
+                Medals = {fields.Number("curMedal")}, Trophies = {fields.Number("curTrophy")},
+                Level = {fields.Number("curLevel")}, MasterLevel = {fields.Number("masterLevel")},
+                Region = {fields.Text("region")}, FacebookId = {fields.Text("facebookId")}
+            WHERE DeviceId = {deviceId}
+            """);
+        return [];
+    }
+
+    static JsonObject UpdateProfile(Call call)
+    {
+        var (deviceId, fields, database) = call;
+        database.Execute($"""
+            INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel)
+            VALUES ({deviceId}, {fields.Text("name")}, {fields.Text("picUrl", MaxAddressLength)},
+                {fields.Number("defaultIcon")}, {fields.Number("frameId")}, {fields.Number("crownLevel")})
+            ON CONFLICT DO UPDATE SET
+                Name = excluded.Name, PicUrl = excluded.PicUrl,
+                DefaultIcon = excluded.DefaultIcon, FrameId = excluded.FrameId, CrownLevel = excluded.CrownLevel
+            """);
+        return [];
+    }
+
+    static JsonObject Forget(Call call)
+    {
+        Installations.Forget(call.Database, call.DeviceId);
+        return [];
+    }
+
+    static JsonObject GiveGameId(Call call)
+    {
+        var gameId = GameIdBase + Installations.NumberOf(call.Database, call.DeviceId);
+        return new JsonObject { ["code"] = 0, ["gameId"] = gameId.ToString(CultureInfo.InvariantCulture) };
+    }
+}

@@ -1,0 +1,38 @@
+using System.Security.Cryptography;
+using Quillbrae.Server.Storage;
+
+namespace Quillbrae.Server.Publishing;
+
+/// <summary>The current file of each resource of each version of the game. No request ever names a path on disk.</summary>
+static class Publications
+{
+    /// <summary>The most that the game accepts.</summary>
+    public const int MaxFileBytes = 50 * 1024 * 1024;
+
+    const int DigestDigits = 12;
+
+    public static void Define(ServerDatabase database) => database.Define($"""
+        CREATE TABLE IF NOT EXISTS Publications (ResourceKey TEXT PRIMARY KEY, Name TEXT NOT NULL, Content BLOB NOT NULL)
+        """);
+
+    /// <returns>
+    /// The published name. It comes from the content, because the game downloads only when the name is new to it,
+    /// and refuses the names of its own files.
+    /// </returns>
+    public static string Put(Transaction database, Resource resource, Version appVersion, byte[] content)
+    {
+        var key = $"{appVersion.ToString().Replace(".", "", StringComparison.Ordinal)}{(int)resource}";
+        var digest = Convert.ToHexStringLower(SHA256.HashData(content))[..DigestDigits];
+        var name = $"{resource}-{digest}{(IsArchive(resource) ? ".zip" : ".db")}";
+        database.Execute($"INSERT OR REPLACE INTO Publications VALUES ({key}, {name}, {content})");
+        return name;
+    }
+
+    public static bool IsArchive(Resource resource) => resource is Resource.LevelMap or Resource.CodeFix;
+
+    public static string? NameOf(Transaction database, string key) =>
+        database.Scalar<string>($"SELECT Name FROM Publications WHERE ResourceKey = {key}");
+
+    public static byte[]? ContentOf(Transaction database, string key, string name) =>
+        database.Scalar<byte[]>($"SELECT Content FROM Publications WHERE ResourceKey = {key} AND Name = {name}");
+}

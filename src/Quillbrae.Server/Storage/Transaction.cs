@@ -1,0 +1,32 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Quillbrae.Server.Storage;
+
+/// <summary>Runs interpolated SQL. Every hole becomes a bound parameter, so no value can change a statement.</summary>
+readonly struct Transaction(SqliteConnection connection)
+{
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(FormattableString sql)
+    {
+        using var command = Prepare(sql);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <returns>The first column of the first row, or the default when there is no row.</returns>
+    public T? Scalar<T>(FormattableString sql)
+    {
+        using var command = Prepare(sql);
+        return command.ExecuteScalar() is T value ? value : default;
+    }
+
+    SqliteCommand Prepare(FormattableString sql)
+    {
+        var command = connection.CreateCommand();
+        var names = new object[sql.ArgumentCount];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
+        command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
+        return command;
+    }
+}

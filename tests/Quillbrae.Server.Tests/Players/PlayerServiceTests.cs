@@ -1,0 +1,65 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Quillbrae.Server.Tests.Players;
+
+public sealed class PlayerServiceTests : IDisposable
+{
+    readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public async Task Login_stores_the_profile_and_an_update_keeps_the_progress()
+    {
+        var reply = await server.Message("login", TestServer.Login("anna"));
+        Assert.Equal((0, TestServer.Now), ((int)reply.Body["resultCode"]!, (long)reply.Body["serverTime"]!));
+
+        var renamed = TestServer.Login("anna", "L’'); DROP TABLE Players;--");
+        renamed["curLevel"] = 99;
+        await server.Message("updateRoleinfo", renamed);
+
+        Assert.Equal("L’'); DROP TABLE Players;-- 41 FR", server.Query("SELECT Name || ' ' || Level || ' ' || Region FROM Players"));
+    }
+
+    [Fact]
+    public async Task A_game_id_is_stable_across_restarts_and_differs_between_players()
+    {
+        var anna = await GameId("anna");
+        server.Restart();
+
+        Assert.NotEqual(anna, await GameId("bob"));
+        Assert.Equal(anna, await GameId("anna"));
+    }
+
+    [Fact]
+    public async Task Only_the_first_secret_speaks_for_an_id_and_it_is_not_stored()
+    {
+        await server.Message("login", TestServer.Login("anna"));
+        server.Restart();
+
+        var stolen = await server.Message("revokeTokens", new JsonObject { ["uuid"] = "anna" }, new string('x', 32));
+        var bare = await server.Message("login", TestServer.Login("anna", "Intrus"), secret: null);
+
+        Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.Unauthorized), (stolen.Status, bare.Status));
+        Assert.Equal("Zoé", server.Query("SELECT Name FROM Players"));
+        Assert.NotEqual(Encoding.UTF8.GetBytes(TestServer.Secret), server.Query("SELECT SecretHash FROM Installations"));
+    }
+
+    [Fact]
+    public async Task Revoking_forgets_that_player_and_no_other()
+    {
+        await server.Message("login", TestServer.Login("bob"));
+        await server.Message("login", TestServer.Login("anna"));
+        var oldId = await GameId("anna");
+
+        await server.Message("revokeTokens", new JsonObject { ["uuid"] = "anna", ["code"] = "" });
+
+        Assert.Equal("bob", server.Query("SELECT group_concat(DeviceId) FROM Players"));
+        Assert.Equal("bob", server.Query("SELECT group_concat(DeviceId) FROM Installations"));
+        Assert.NotEqual(oldId, await GameId("anna"));
+    }
+
+    async Task<string> GameId(string id) => (string)(await server.Function("reg-getGameIdAndroid", ("clientId", id))).Body["gameId"]!;
+}

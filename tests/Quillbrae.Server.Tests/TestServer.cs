@@ -1,0 +1,87 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Quillbrae.Server.Http;
+using Quillbrae.Server.Storage;
+
+namespace Quillbrae.Server.Tests;
+
+sealed record Reply(HttpStatusCode Status, JsonNode Body);
+
+/// <summary>An embedded server on a folder of its own, with a clock that stands still, and a client for it.</summary>
+sealed class TestServer : IDisposable
+{
+    public const long Now = 1_900_000_000_123;
+    public const string Secret = "0123456789abcdef0123456789abcdef";
+
+    readonly HttpClient client = new();
+    EmbeddedServer server;
+
+    public TestServer() => server = Start();
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("quillbrae-server-").FullName;
+
+    public List<string> Log { get; } = [];
+
+    public static JsonObject Login(string id, string name = "Zoé") => new()
+    {
+        ["uuid"] = id,
+        ["name"] = name,
+        ["picUrl"] = null,
+        ["defaultIcon"] = 3,
+        ["frameId"] = 1,
+        ["crownLevel"] = 0,
+        ["curMedal"] = 5,
+        ["curTrophy"] = 2,
+        ["curLevel"] = 41,
+        ["masterLevel"] = 0,
+        ["region"] = "FR",
+        ["facebookId"] = "",
+    };
+
+    public void Restart()
+    {
+        server.Dispose();
+        server = Start();
+    }
+
+    public Task<HttpResponseMessage> Get(string path) => client.GetAsync(new Uri(server.Address, path));
+
+    public Task<Reply> Message(string path, JsonObject message, string? secret = Secret) =>
+        Post($"game/{path}", JsonContent.Create(message), secret);
+
+    public Task<Reply> Function(string name, params (string Name, string Value)[] fields) =>
+        Post($"functions/{name}", new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value))));
+
+    public async Task<Reply> Post(string path, HttpContent content, string? secret = Secret)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, path)) { Content = content };
+        if (secret is not null)
+            request.Headers.Add(Gateway.SecretHeader, secret);
+        using var response = await client.SendAsync(request);
+        return new Reply(response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+    }
+
+    public object? Query(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, ServerDatabase.FileName)};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        return command.ExecuteScalar();
+    }
+
+    public void Dispose()
+    {
+        client.Dispose();
+        server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    EmbeddedServer Start() => EmbeddedServer.Start(Folder, new StoppedClock(), Log.Add);
+
+    sealed class StoppedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds(Now);
+    }
+}
