@@ -1,0 +1,10 @@
+namespace Quillbrae.Game.Data.Config;
+
+/// <summary>The packaged databases that hold configuration tables.</summary>
+enum ConfigDatabase
+{
+    Static,
+    Levels,
+    Endless,
+    Ads,
+}

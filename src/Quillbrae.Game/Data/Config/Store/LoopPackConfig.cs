@@ -1,0 +1,39 @@
+using Quillbrae.Game.Data.Mapping;
+
+namespace Quillbrae.Game.Data.Config.Store;
+
+/// <summary>A rung of the ladder of repeating packs. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>
+[ConfigTable]
+sealed class LoopPackConfig : SyncBase
+{
+    [Sync(0), Refers(To.Product)] public string ProductID { get; set; } = "";
+    [Sync(1)] public int Id { get; set; }
+    [Sync(2)] public int OrderID { get; set; }
+    [Sync(3)] public float Price { get; set; }
+    [Sync(4)] public string PorpID { get; set; } = "";
+    [Sync(5)] public string Count { get; set; } = "";
+    [Sync(6)] public float OriginalPrice { get; set; }
+    [Sync(7)] public int SellRepeat { get; set; }
+    [Sync(8)] public int Type { get; set; }
+    [Sync(9)] public int OnlyOne { get; set; }
+    [Sync(10)] public int GiftName { get; set; }
+    [Sync(11)] public string GiftIcon { get; set; } = "";
+
+    // Seconds on offer, then seconds until the next pack.
+    [Sync(12)] public int LimitTime_I { get; set; }
+    [Sync(13)] public int IntervalTime { get; set; }
+
+    [Sync(14)] public int PurchItemShowInterval_I { get; set; }
+
+    /// <summary>A display number.</summary>
+    [Sync(15)] public int StartLevel { get; set; }
+
+    /// <summary>The tier, from 0. A purchase leads one tier up.</summary>
+    [Sync(16)] public int Hierarchy { get; set; }
+
+    /// <summary>The variant within the tier, from 0. An offer left aside leads to the next.</summary>
+    [Sync(17)] public int Grade { get; set; }
+
+    /// <summary>The player tags served.</summary>
+    [Sync(18), Written(As.Numbers)] public string TagId { get; set; } = "";
+}
