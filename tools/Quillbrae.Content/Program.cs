@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Content.Building;
+using Quillbrae.Content.Words;
 
 namespace Quillbrae.Content;
 
@@ -10,6 +11,7 @@ static class Program
         var root = new RootCommand("Builds and checks Quillbrae's content.")
         {
             BuildCommand.Create(),
+            ImportWordsCommand.Create(),
         };
 
         try

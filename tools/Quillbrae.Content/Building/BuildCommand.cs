@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillbrae.Content.Words;
 
 namespace Quillbrae.Content.Building;
 
@@ -7,6 +8,7 @@ static class BuildCommand
     /// <summary>Everything that the game ships is made by one of these.</summary>
     public static IReadOnlyList<IBuildStep> Steps =>
     [
+        new LexiconStep(),
     ];
 
     public static Command Create()

@@ -1,0 +1,46 @@
+using Quillbrae.Content.Building;
+using SQLitePCL;
+
+namespace Quillbrae.Content.Words;
+
+/// <summary>Packs the word list into <c>Lexicon.db</c>, which the game only ever asks whether a word exists.</summary>
+sealed class LexiconStep : IBuildStep
+{
+    public string Name => "lexicon";
+
+    public IReadOnlyList<string> Inputs => [$"content/{WordList.Source}", "tools/Quillbrae.Content/Words"];
+
+    public void Run(BuildContext context)
+    {
+        Batteries_V2.Init();
+        var opened = raw.sqlite3_open(context.Output("Lexicon.db"), out var database);
+        using (database)
+        {
+            Expect(opened, raw.SQLITE_OK);
+
+            // Without row ids the table is its own index, which halves the file.
+            Execute("PRAGMA journal_mode = OFF; PRAGMA synchronous = OFF; BEGIN");
+            Execute("CREATE TABLE Lexicon (Word TEXT PRIMARY KEY) WITHOUT ROWID");
+            Expect(raw.sqlite3_prepare_v2(database, "INSERT INTO Lexicon VALUES (?)", out var insert), raw.SQLITE_OK);
+            using (insert)
+            {
+                foreach (var word in WordList.Read(context.Repository))
+                {
+                    Expect(raw.sqlite3_bind_text(insert, 1, word), raw.SQLITE_OK);
+                    Expect(raw.sqlite3_step(insert), raw.SQLITE_DONE);
+                    Expect(raw.sqlite3_reset(insert), raw.SQLITE_OK);
+                }
+            }
+
+            Execute("COMMIT");
+        }
+
+        void Execute(string sql) => Expect(raw.sqlite3_exec(database, sql), raw.SQLITE_OK);
+
+        void Expect(int result, int success)
+        {
+            if (result != success)
+                throw new IOException($"Lexicon.db could not be written: {raw.sqlite3_errmsg(database).utf8_to_string()}");
+        }
+    }
+}
