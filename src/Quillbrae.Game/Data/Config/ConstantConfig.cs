@@ -1,5 +1,3 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config;
 
 /// <summary>A game constant.</summary>
@@ -7,7 +5,7 @@ namespace Quillbrae.Game.Data.Config;
 sealed class ConstantConfig : SyncBase
 {
     /// <summary>A <see cref="ConstantID"/>.</summary>
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     [Sync(1)] public string Value { get; set; } = "";
 }

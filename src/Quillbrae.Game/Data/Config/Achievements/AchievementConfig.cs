@@ -1,5 +1,3 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Achievements;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Quillbrae.Game.Data.Config.Achievements;
 [ConfigTable]
 sealed class AchievementConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Written(As.Date, Optional = true)] public string startTime { get; set; } = "";
     [Sync(2), Written(As.Date, Optional = true)] public string endTime { get; set; } = "";
 

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Achievements;
 
 /// <summary>A node of the badge case: pages hold groups, and groups hold shelves.</summary>
 [ConfigTable]
 sealed class BadgeCaseStructure : SyncBase
 {
-    [Sync(0)] public int id { get; set; }
+    [Sync(0), Key] public int id { get; set; }
 
     /// <summary>0 for a page.</summary>
     [Sync(1)] public int parent { get; set; }

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Achievements;
 
 /// <summary>A medal, as the badge pages show it.</summary>
 [ConfigTable]
 sealed class BadgeConfig : SyncBase
 {
-    [Sync(0), Refers(To.Item)] public int Id { get; set; }
+    [Sync(0), Key, Refers(To.Item)] public int Id { get; set; }
     [Sync(1), Refers(To.Text)] public int badgeName { get; set; }
 
     /// <summary>The tab: 1 holidays, 2 achievements, 3 limited time.</summary>

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Ads;
 
 /// <summary>The ad rules for players of one tag. Levels are display numbers, waits are seconds, and counts are for one day.</summary>
 [ConfigTable(ConfigDatabase.Ads)]
 sealed class ADConfig : SyncBase
 {
-    [Sync(0)] public int TagId { get; set; }
+    [Sync(0), Key] public int TagId { get; set; }
     [Sync(1)] public bool ShopVideoIsShown { get; set; }
     [Sync(2)] public int ShopVideoBeginLevel { get; set; }
     [Sync(3)] public int ShopVideoRewardCoin { get; set; }

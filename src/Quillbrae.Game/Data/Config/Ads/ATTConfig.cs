@@ -1,5 +1,3 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Ads;
 
 /// <summary>Where consent to ad tracking may be asked.</summary>
@@ -7,7 +5,7 @@ namespace Quillbrae.Game.Data.Config.Ads;
 sealed class ATTConfig : SyncBase
 {
     /// <summary>An <see cref="ATTCheckPos"/>.</summary>
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>2 asks; anything else does not.</summary>
     [Sync(1)] public int Mode { get; set; }

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A crown that a season's points reach. Rows rise with <see cref="CrownPoint"/>.</summary>
 [ConfigTable]
 sealed class CrownConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1)] public int CrownLevel { get; set; }
     [Sync(2)] public int CrownPoint { get; set; }
 

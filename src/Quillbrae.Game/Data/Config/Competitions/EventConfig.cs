@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A kind of game event that scores and tasks can count.</summary>
 [ConfigTable]
 sealed class EventConfig : SyncBase
 {
-    [Sync(0)] public int ID { get; set; }
+    [Sync(0), Key] public int ID { get; set; }
     [Sync(1)] public int eventType { get; set; }
 
     // Sets of flags, written as names joined by ", " or as a number. Empty counts nothing.

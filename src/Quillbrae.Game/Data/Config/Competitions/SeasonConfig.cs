@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A season of championships. Rows are in the order of time.</summary>
 [ConfigTable]
 sealed class SeasonConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Text)] public int SeasonName { get; set; }
     [Sync(2), Written(As.Date)] public string StartTime { get; set; } = "";
     [Sync(3), Written(As.Date)] public string EndTime { get; set; } = "";

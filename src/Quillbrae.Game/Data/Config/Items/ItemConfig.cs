@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Items;
 
 /// <summary>Something that can be granted. A time-limited prop has no row: it goes by that of its id − 10000.</summary>
 [ConfigTable]
 sealed class ItemConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Text)] public int NameId { get; set; }
     [Sync(2), Refers(To.Text, Optional = true)] public int DescribeId { get; set; }
 

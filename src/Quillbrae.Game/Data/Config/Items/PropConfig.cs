@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Items;
 
 /// <summary>What a prop of the level page costs.</summary>
 [ConfigTable]
 sealed class PropConfig : SyncBase
 {
-    [Sync(0), Refers(To.Item)] public int Id { get; set; }
+    [Sync(0), Key, Refers(To.Item)] public int Id { get; set; }
     [Sync(1), Refers(To.Text, Optional = true)] public int NameId { get; set; }
     [Sync(2), Refers(To.Text, Optional = true)] public int DescribeId { get; set; }
 

@@ -1,5 +1,3 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>A chapter of main levels, and the gift for finishing it.</summary>
@@ -7,7 +5,7 @@ namespace Quillbrae.Game.Data.Config.Levels;
 sealed class ChapterConfig : SyncBase
 {
     /// <summary>The key that <see cref="LevelConfig.ChapterId"/> holds.</summary>
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>The chapter's number, from 1.</summary>
     [Sync(1)] public int ChapterId { get; set; }

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>A playable level. The endless ones lie in a table of the same name in the endless database.</summary>
 [ConfigTable(ConfigDatabase.Levels)]
 sealed class LevelConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>The number shown to the player, which also names the level's stored grid.</summary>
     [Sync(1)] public int LevelId { get; set; }

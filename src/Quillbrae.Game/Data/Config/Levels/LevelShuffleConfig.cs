@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>How the grid is rebuilt after a shuffle.</summary>
 [ConfigTable]
 sealed class LevelShuffleConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>Shuffles used in the level, 1 to 10.</summary>
     [Sync(1)] public int ShuffleUseTimes { get; set; }

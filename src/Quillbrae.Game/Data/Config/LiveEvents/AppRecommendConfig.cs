@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>An entry of the page of other games.</summary>
 [ConfigTable]
 sealed class AppRecommendConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Picture)] public string BannerIcon { get; set; } = "";
 
     /// <summary>Only entries with 0 are loaded.</summary>

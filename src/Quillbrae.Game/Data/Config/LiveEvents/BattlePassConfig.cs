@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>A season of the battle pass.</summary>
 [ConfigTable]
 sealed class BattlePassConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Written(As.EventDate)] public string startTime { get; set; } = "";
     [Sync(2), Written(As.EventDate)] public string endTime { get; set; } = "";
 

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>One track of the battle pass, for one group of players.</summary>
 [ConfigTable]
 sealed class BattlePassRewardConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Product, Optional = true)] public string productId { get; set; } = "";
 
     /// <summary>Free track: <c>low,high</c>, the levels finished on joining. Paid track: the player tags served.</summary>

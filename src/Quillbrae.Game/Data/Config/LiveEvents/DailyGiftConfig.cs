@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>A gift that one day of the sign-in calendar may give.</summary>
 [ConfigTable]
 sealed class DailyGiftConfig : SyncBase
 {
-    [Sync(0)] public int id { get; set; }
+    [Sync(0), Key] public int id { get; set; }
     [Sync(1), Refers(To.Item)] public int prop { get; set; }
     [Sync(2)] public int number { get; set; }
 

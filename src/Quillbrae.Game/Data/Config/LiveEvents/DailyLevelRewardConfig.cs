@@ -1,5 +1,3 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>The rewards of a month of daily levels. A month without a row takes the last one.</summary>
@@ -7,7 +5,7 @@ namespace Quillbrae.Game.Data.Config.LiveEvents;
 sealed class DailyLevelRewardConfig : SyncBase
 {
     /// <summary>The year and month, as in 2027/3.</summary>
-    [Sync(0)] public string ID { get; set; } = "";
+    [Sync(0), Key] public string ID { get; set; } = "";
 
     /// <summary>The days to finish for each reward, joined by &amp;. Finishing the month is one more, left unwritten.</summary>
     [Sync(1), Written(As.Numbers)] public string StarCounts { get; set; } = "";

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>An offer of props for coins.</summary>
 [ConfigTable]
 sealed class ExchangeConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>1 for the regular offer; any other is made when a championship ends.</summary>
     [Sync(1)] public int Type { get; set; }

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>A gift for coming back.</summary>
 [ConfigTable]
 sealed class ReturnRewardConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>The level that the player must be past.</summary>
     [Sync(1), Refers(To.Level)] public int level { get; set; }

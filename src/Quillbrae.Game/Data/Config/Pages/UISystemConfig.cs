@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Pages;
 
 /// <summary>How a page opens. The row of a page that has no template yet leaves both paths empty.</summary>
 [ConfigTable]
 sealed class UISystemConfig : SyncBase
 {
-    [Sync(0), Refers(To.Page)] public string Name { get; set; } = "";
+    [Sync(0), Key, Refers(To.Page)] public string Name { get; set; } = "";
 
     /// <summary>The template, unless <see cref="Path_French"/> names one.</summary>
     [Sync(1)] public string Path { get; set; } = "";

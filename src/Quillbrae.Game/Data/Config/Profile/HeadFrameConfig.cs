@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Profile;
 
 /// <summary>A frame for the player's picture, and the task that unlocks it.</summary>
 [ConfigTable]
 sealed class HeadFrameConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Item)] public string FrameID { get; set; } = "";
 
     /// <summary>-1 when the frame is not put together from chips; 000000 for a chip task that has no chips.</summary>

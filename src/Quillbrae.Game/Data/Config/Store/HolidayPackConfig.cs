@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A pack for a dated holiday. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>
 [ConfigTable]
 sealed class HolidayPackConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Product)] public string ProductID { get; set; } = "";
     [Sync(2)] public int OrderID { get; set; }
     [Sync(3)] public float Price { get; set; }

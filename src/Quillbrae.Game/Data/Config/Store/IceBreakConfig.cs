@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A starter pack, offered once.</summary>
 [ConfigTable]
 sealed class IceBreakConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Product)] public string ProductID { get; set; } = "";
 
     /// <summary>The player tags served, joined by commas.</summary>

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A rung of the ladder of repeating packs. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>
 [ConfigTable]
 sealed class LoopPackConfig : SyncBase
 {
-    [Sync(0), Refers(To.Product)] public string ProductID { get; set; } = "";
+    [Sync(0), Key, Refers(To.Product)] public string ProductID { get; set; } = "";
     [Sync(1)] public int Id { get; set; }
     [Sync(2)] public int OrderID { get; set; }
     [Sync(3)] public float Price { get; set; }

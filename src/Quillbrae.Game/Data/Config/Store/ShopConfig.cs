@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A product of the store. Packs too are shown, priced and granted from here.</summary>
 [ConfigTable]
 sealed class ShopConfig : SyncBase
 {
-    [Sync(0)] public string ProductID { get; set; } = "";
+    [Sync(0), Key] public string ProductID { get; set; } = "";
     [Sync(1)] public int OrderID { get; set; }
 
     /// <summary>In US dollars.</summary>

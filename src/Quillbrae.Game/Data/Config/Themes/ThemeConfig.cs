@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Themes;
 
 /// <summary>The scenery and colours of a theme. Theme 1 is the default and must exist.</summary>
 [ConfigTable]
 sealed class ThemeConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>A <see cref="Themes.ThemeType"/>.</summary>
     [Sync(1)] public int ThemeType { get; set; }

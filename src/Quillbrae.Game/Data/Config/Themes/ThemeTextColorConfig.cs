@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Themes;
 
 /// <summary>A text, and its colour under each theme.</summary>
 [ConfigTable]
 sealed class ThemeTextColorConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Text, Optional = true)] public int Describeid { get; set; }
     [Sync(2), Written(As.Colour, Optional = true)] public string Theme1 { get; set; } = "";
     [Sync(3), Written(As.Colour, Optional = true)] public string Theme2 { get; set; } = "";

@@ -1,12 +1,10 @@
-using Quillbrae.Game.Data.Mapping;
-
 namespace Quillbrae.Game.Data.Config.Tracking;
 
 /// <summary>A marketing event, sent during a player's first hours.</summary>
 [ConfigTable]
 sealed class UserTrackConfig : SyncBase
 {
-    [Sync(0)] public int Id { get; set; }
+    [Sync(0), Key] public int Id { get; set; }
 
     /// <summary>A <see cref="CommonOutputEventType"/>, which gives the target and the property their meaning.</summary>
     [Sync(1)] public int EventType { get; set; }
