@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Content.Words;
+using Quillbrae.Content.Art;
 
 namespace Quillbrae.Content.Building;
 
@@ -9,6 +10,7 @@ static class BuildCommand
     public static IReadOnlyList<IBuildStep> Steps =>
     [
         new LexiconStep(),
+        new ArtStep(),
     ];
 
     public static Command Create()
