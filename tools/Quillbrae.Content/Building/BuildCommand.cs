@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Quillbrae.Content.Words;
 using Quillbrae.Content.Art;
+using Quillbrae.Content.Words;
 
 namespace Quillbrae.Content.Building;
 
