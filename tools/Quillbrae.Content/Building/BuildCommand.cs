@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Content.Art;
+using Quillbrae.Content.Tables;
 using Quillbrae.Content.Words;
 
 namespace Quillbrae.Content.Building;
@@ -11,6 +12,8 @@ static class BuildCommand
     [
         new LexiconStep(),
         new ArtStep(),
+        new TablesStep(),
+        new DigestsStep(),
     ];
 
     public static Command Create()

@@ -17,6 +17,7 @@ enum To
     /// <summary>The path of a picture under content/art, without its extension.</summary>
     Picture,
 
+    Theme,
     Sound,
     Level,
     Page,

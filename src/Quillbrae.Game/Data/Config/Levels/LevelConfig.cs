@@ -72,6 +72,10 @@ sealed class LevelConfig : SyncBase
     [Sync(48)] public int Word19Reverse { get; set; }
     [Sync(49)] public int Word20Reverse { get; set; }
 
+    public bool IsMain => Id < 100001;
+
+    public bool IsEndless => Id >= 9000001;
+
     /// <summary>The answers, the key word first. They end at the first empty word.</summary>
     public IReadOnlyList<string> Answers => [.. Words.TakeWhile(word => !string.IsNullOrEmpty(word))];
 

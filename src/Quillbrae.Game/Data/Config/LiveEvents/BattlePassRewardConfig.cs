@@ -12,7 +12,7 @@ sealed class BattlePassRewardConfig : SyncBase
 
     [Sync(3), Refers(To.Item, Optional = true)] public string frameId { get; set; } = "";
     [Sync(4), Refers(To.Item, Optional = true)] public string iconId { get; set; } = "";
-    [Sync(5), Refers(To.Item, Optional = true)] public string themeId { get; set; } = "";
+    [Sync(5), Refers(To.Theme, Optional = true)] public string themeId { get; set; } = "";
 
     /// <summary>For each step, <c>id,count</c> pairs joined by &amp;; the steps are joined by _.</summary>
     [Sync(6), Refers(To.Item, CellForm.Entries)] public string items { get; set; } = "";

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Endless;
+using Quillbrae.Game.Data.Config.Items;
+using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
+
+namespace Quillbrae.Content.Tables;
+
+/// <summary>Holds a row to the rules that its columns declare, and to the few that depend on what else the row says.</summary>
+sealed partial class RowChecker(KnownIds known)
+{
+    const string EventDateFormat = "yyyy/M/d HH:mm:ss";
+
+    static readonly ILookup<Type, (PropertyInfo Column, CellAttribute Rule)> DeclaredRules =
+        (from rowClass in TableSet.RowClasses
+         from column in SyncFactory.GetSyncProperty(rowClass).Infos
+         from rule in column.GetCustomAttributes<CellAttribute>()
+         select (column, rule)).ToLookup(declared => declared.column.DeclaringType!);
+
+    [GeneratedRegex("^#([0-9A-Fa-f]{6}|[0-9A-Fa-f]{8})$")]
+    private static partial Regex Colour { get; }
+
+    [GeneratedRegex("^-?[0-9]+([,;&]-?[0-9]+)*$")]
+    private static partial Regex Numbers { get; }
+
+    [GeneratedRegex("^[0-9]+(,[0-9]+){1,2}$")]
+    private static partial Regex Entry { get; }
+
+    [GeneratedRegex(@"^[1-8]\|(?<level>[0-9]+)(,(?<level>[0-9]+))*\|[0-9]+$")]
+    private static partial Regex EndlessGroup { get; }
+
+    public IEnumerable<ContentException> Check(SourceRow source) =>
+        DeclaredRules[source.Row.GetType()]
+            .SelectMany(declared => In(declared.Column.Name, Check(declared.Rule, declared.Column.GetValue(source.Row))))
+            .Concat(CheckTogether(source.Row))
+            .Select(source.Fault);
+
+    IEnumerable<string> Check(CellAttribute rule, object? value) => (rule, ConvertTypeUtility.PlainText(value)) switch
+    {
+        ({ Optional: true }, var cell) when cell == "-1" || cell.All(digit => digit == '0') => [],
+        (RefersAttribute { Form: CellForm.One } one, var cell) => Find(one.Target, cell),
+        (RefersAttribute { Form: CellForm.List } list, var cell) => cell.Split(',', '&').SelectMany(id => Find(list.Target, id)),
+        (RefersAttribute entries, var cell) => FindEntries(entries.Target, cell),
+        (WrittenAttribute written, var cell) => Expectation(written.Format, cell) is { } expected ? [$"\"{cell}\" is not {expected}"] : [],
+        _ => throw new ArgumentOutOfRangeException(nameof(rule)),
+    };
+
+    IEnumerable<string> CheckTogether(SyncBase row) => row switch
+    {
+        ConstantConfig constant => In(nameof(constant.Value), CheckConstant(constant)),
+        LevelConfig { IsEndless: true } level => In(nameof(level.Theme), Find(To.EndlessTheme, level.Theme)),
+        LevelConfig level =>
+        [
+            .. In(nameof(level.Theme), Find(To.LevelName, level.Theme)),
+            .. In(nameof(level.ChapterId), level.IsMain ? Find(To.Chapter, level.ChapterId) : []),
+        ],
+        ThemeGeneratedLevelsConfig pool => In(nameof(pool.LevelsInfo), pool.LevelsInfo.Split('&').SelectMany(CheckEndlessGroup)),
+        // 0 and 1 are the two positions of a switch.
+        UISystemConfig { LevelID: > 1 } page => In(nameof(page.LevelID), Find(To.Level, page.LevelID)),
+        ItemConfig item when known.Has(To.Theme, ConvertTypeUtility.PlainText(item.Id)) => ["Id: the item would hide the theme of that id"],
+        ItemConfig item when !Enum.IsDefined((ItemType)item.Type) => [$"Type: there is no item type {item.Type}"],
+        _ => [],
+    };
+
+    IEnumerable<string> CheckConstant(ConstantConfig constant) => (ConstantID)constant.Id switch
+    {
+        ConstantID.E_DailyRewardLevID or ConstantID.E_Swipe_Level or ConstantID.E_Shuffle_Level or ConstantID.E_Hint_Level
+            or ConstantID.E_Spyglass_Level or ConstantID.E_Guide_Finish_Level or ConstantID.E_RateLev_20 or ConstantID.E_RateLev_40
+            or ConstantID.E_Medal_Guide_Level or ConstantID.E_RankList_IconShow_Level or ConstantID.E_RankList_Unlock_Level =>
+            Find(To.Level, constant.Value),
+        ConstantID.E_UserValue_Report_Days => [],
+        _ => int.TryParse(constant.Value, CultureInfo.InvariantCulture, out _) ? [] : [$"\"{constant.Value}\" is not a whole number"],
+    };
+
+    IEnumerable<string> CheckEndlessGroup(string group) =>
+        EndlessGroup.Match(group) is { Success: true } match
+            ? match.Groups["level"].Captures.SelectMany(level => Find(To.Level, level.Value))
+            : [$"\"{group}\" is not difficulty|levelId,levelId,…|weight"];
+
+    // A mission writes -1 for a stage that pays nothing.
+    IEnumerable<string> FindEntries(To target, string cell) =>
+        cell.Split(['&', '_', ';', '[', ']'], StringSplitOptions.RemoveEmptyEntries).DefaultIfEmpty("").Where(entry => entry != "-1")
+            .SelectMany(entry => Entry.IsMatch(entry) ? Find(target, entry.Split(',')[0]) : [$"\"{entry}\" is not id,count"]);
+
+    IEnumerable<string> Find(To target, int id) => Find(target, ConvertTypeUtility.PlainText(id));
+
+    IEnumerable<string> Find(To target, string id) => known.Has(target, id) ? [] : [$"there is no {target} \"{id}\""];
+
+    static string? Expectation(As format, string cell) => format switch
+    {
+        As.Colour when !Colour.IsMatch(cell) => "a colour such as #FFC93C",
+        As.Date when !DateTime.TryParse(cell, CultureInfo.InvariantCulture, out _) => "a date",
+        As.EventDate when !DateTime.TryParseExact(cell, EventDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _) =>
+            $"a date written {EventDateFormat}",
+        As.Numbers when !Numbers.IsMatch(cell) => "a list of whole numbers",
+        _ => null,
+    };
+
+    static IEnumerable<string> In(string column, IEnumerable<string> reasons) => reasons.Select(reason => $"{column}: {reason}");
+}

@@ -1,0 +1,70 @@
+using System.Reflection;
+using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Mapping;
+
+namespace Quillbrae.Content.Tables;
+
+/// <summary>
+/// Every configuration table. A table's rows come from the files <c>RowClass.csv</c> and <c>RowClass.part.csv</c> under
+/// content/tables and content/levels; those of <see cref="LanguageConfig"/> come from content/texts.
+/// </summary>
+sealed class TableSet
+{
+    public static readonly IReadOnlyList<Type> RowClasses =
+    [
+        .. typeof(ConfigTableAttribute).Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(ConfigTableAttribute)))
+            .OrderBy(type => type.Name, StringComparer.Ordinal),
+    ];
+
+    readonly ILookup<Type, SourceRow> tables;
+
+    // Readers rely on numbered rows being in the order of their keys. Rows keyed by a text stay as they were written.
+    TableSet(IEnumerable<SourceRow> rows) => tables = rows.OrderBy(source => source.Key as int?).ToLookup(source => source.Row.GetType());
+
+    public IEnumerable<SourceRow> Rows => tables.SelectMany(table => table);
+
+    public IEnumerable<SourceRow> this[Type rowClass] => tables[rowClass];
+
+    /// <exception cref="AggregateException">Holds a <see cref="ContentException"/> for each fault.</exception>
+    public static TableSet Load(Repository repository)
+    {
+        List<ContentException> faults = [];
+        var tables = new TableSet(ReadRows(repository, faults));
+        faults.AddRange(tables.RepeatedKeys());
+
+        // A row that could not be read would make every id that points at it look wrong too.
+        if (faults.Count == 0)
+        {
+            var checker = new RowChecker(new KnownIds(tables, repository));
+            faults.AddRange(tables.Rows.SelectMany(checker.Check));
+        }
+
+        return faults.Count == 0 ? tables : throw new AggregateException(faults);
+    }
+
+    public IEnumerable<T> Of<T>() where T : SyncBase => tables[typeof(T)].Select(source => (T)source.Row);
+
+    static List<SourceRow> ReadRows(Repository repository, List<ContentException> faults)
+    {
+        var reader = new TableReader(faults);
+        var rows = repository.Sources("texts", "*.csv").SelectMany(reader.ReadTexts).ToList();
+        foreach (var file in repository.Sources("tables", "*.csv").Concat(repository.Sources("levels", "*.csv")))
+        {
+            var name = Path.GetFileName(file).Split('.')[0];
+            if (RowClasses.FirstOrDefault(type => type.Name == name) is { } rowClass)
+                rows.AddRange(reader.ReadTable(file, rowClass));
+            else
+                faults.Add(new(file, $"no configuration table is called {name}"));
+        }
+
+        return rows;
+    }
+
+    IEnumerable<ContentException> RepeatedKeys() =>
+        from source in Rows
+        group source by (source.Row.GetType(), source.Key) into sameKey
+        let first = sameKey.First()
+        from repeat in sameKey.Skip(1)
+        select repeat.Fault($"the key {repeat.Key} is already used at {Path.GetFileName(first.File)}({first.Line})");
+}
