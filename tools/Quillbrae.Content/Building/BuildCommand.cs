@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Content.Art;
+using Quillbrae.Content.Sound;
 using Quillbrae.Content.Tables;
 using Quillbrae.Content.Words;
 
@@ -14,6 +15,7 @@ static class BuildCommand
         new ArtStep(),
         new TablesStep(),
         new DigestsStep(),
+        new SoundStep(),
     ];
 
     public static Command Create()
