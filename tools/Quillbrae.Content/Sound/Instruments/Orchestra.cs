@@ -11,6 +11,7 @@ static class Orchestra
         ["bell"] = new Struck(
             ringSeconds: 2.2, attackSeconds: 0.003,
             [new(1, 0.8, 1), new(1.003, 0.2, 0.9), new(2, 0.25, 0.6), new(3, 0.1, 0.35), new(4.2, 0.08, 0.15), new(5.4, 0.05, 0.1)]),
+        ["vibes"] = new Struck(ringSeconds: 5, attackSeconds: 0.007, [new(1, 0.85, 1), new(1.006, 0.15, 1), new(4, 0.1, 0.15)]),
         ["coin"] = new Struck(
             ringSeconds: 0.6, attackSeconds: 0.002, [new(1, 1, 1), new(2.01, 0.2, 0.7), new(2.76, 0.3, 0.5), new(5.4, 0.1, 0.2)]),
         ["harp"] = new Struck(ringSeconds: 2.2, attackSeconds: 0.005, Struck.StringModes(7, pluckedAt: 0.3, slope: 1.9)),

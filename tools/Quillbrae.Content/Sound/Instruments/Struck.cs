@@ -9,7 +9,7 @@ readonly record struct Mode(double Ratio, double Level, double Life);
 /// <param name="isDamped">Whether the player stops the note at its end rather than letting it ring.</param>
 sealed class Struck(double ringSeconds, double attackSeconds, Mode[] modes, bool isDamped = false) : IInstrument
 {
-    const double HighestHertz = 11000;
+    const double HighestHertz = 8000;
     const double DampingSeconds = 0.12;
 
     /// <summary>The harmonics of a string plucked at a fraction of its length; a steeper slope is mellower.</summary>

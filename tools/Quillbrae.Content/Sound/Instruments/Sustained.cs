@@ -4,7 +4,7 @@ namespace Quillbrae.Content.Sound.Instruments;
 sealed class Sustained(double attackSeconds, double releaseSeconds, double detuneCents, double[] harmonics) : IInstrument
 {
     const int CycleLength = 4096;
-    const float DoublingLevel = 0.3f;
+    const float DoublingLevel = 0.21f;
 
     // One sample more than the cycle, to interpolate towards.
     readonly float[] cycle =
