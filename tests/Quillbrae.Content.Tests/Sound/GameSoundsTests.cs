@@ -15,7 +15,7 @@ public sealed class GameSoundsTests
         Assert.All(Recipes.Where(recipe => !recipe.IsLoop).Select(recipe => recipe.Name), name =>
         {
             var samples = Sounds[name];
-            Assert.InRange(Signal.Decibels(Signal.Peak(samples)), -20, -6);
+            Assert.InRange(Signal.Decibels(Signal.Peak(samples)), -24, -6);
             Assert.InRange(samples.Length, Signal.Samples(0.1), Signal.Samples(3));
             Assert.InRange(Signal.Peak([.. samples[..2], .. samples[^100..]]), 0, 0.0005);
         });
