@@ -44,24 +44,33 @@ public sealed class GameSoundsTests
     {
         var samples = Sounds[name];
         Assert.InRange(samples.Length, Signal.Samples(60), Signal.Samples(90));
-        Assert.All(samples.Chunk(Signal.Samples(6)), part => Assert.InRange(Signal.Decibels(Signal.LoudestRms(part, part.Length)), -30, -20));
+        var levels = samples.Chunk((samples.Length + 11) / 12).Select(part => Signal.Decibels(Signal.LoudestRms(part, part.Length)));
+        Assert.All(levels, decibels => Assert.InRange(decibels, -29, -20));
     }
 
     [Theory]
     [InlineData("main_bgm")]
     [InlineData("game_bgm")]
-    public void Music_has_no_click_even_where_it_loops(string name)
-    {
-        // The fourth difference all but cancels the instruments' low frequencies, and magnifies any jump.
-        float[] s = [.. Sounds[name], .. Sounds[name][..4]];
-        Assert.InRange(Enumerable.Range(0, s.Length - 4).Max(i => Math.Abs(s[i] - 4 * s[i + 1] + 6 * s[i + 2] - 4 * s[i + 3] + s[i + 4])), 0, 0.01);
-    }
+    public void Music_has_no_click_even_where_it_loops(string name) =>
+        Assert.InRange(LargestJump([.. Sounds[name], .. Sounds[name][..100]]), 0, 0.001);
 
     [Fact]
     public void A_recipe_always_gives_the_same_samples()
     {
         var again = SoundStep.ReadRecipes(Repository.Find()).Where(recipe => recipe.Name is "shuffle" or "main_bgm");
         Assert.All(again, recipe => Assert.True(Synthesiser.Render(recipe).AsSpan().SequenceEqual(Sounds[recipe.Name])));
+    }
+
+    // Taking differences eight times over all but cancels the instruments' frequencies, and makes a jump 35 times as large.
+    static double LargestJump(float[] samples)
+    {
+        const int Order = 8, Magnification = 35;
+        for (int pass = 0; pass < Order; pass++)
+        {
+            for (int i = 0; i < samples.Length - 1; i++)
+                samples[i] -= samples[i + 1];
+        }
+        return Signal.Peak(samples[..^Order]) / Magnification;
     }
 
     static double Strength(float[] samples, double hertz)

@@ -42,8 +42,7 @@ sealed class SoundStep : IBuildStep
                 : recipe.Fault($"is not in {(recipe.IsLoop ? nameof(MusicName) : nameof(AudioName))}");
         }
 
-        return wanted.Count == 0
-            ? recipes
-            : throw new ContentException(repository.Source(Folder), $"no recipe for {string.Join(", ", wanted.Select(sound => sound.Name))}");
+        string missing = string.Join(", ", wanted.Select(sound => sound.Name));
+        return wanted.Count == 0 ? recipes : throw new ContentException(repository.Source(Folder), $"no recipe for {missing}");
     }
 }
