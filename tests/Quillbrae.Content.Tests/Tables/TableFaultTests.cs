@@ -1,0 +1,108 @@
+using Quillbrae.Content.Tables;
+using Quillbrae.Content.Tests.Building;
+using Quillbrae.Game.Data.Mapping;
+
+namespace Quillbrae.Content.Tests.Tables;
+
+public sealed class TableFaultTests : IDisposable
+{
+    /// <summary>A sound row of each table under test, as column=value pairs with ~ for a space. They point at one another.</summary>
+    static readonly Dictionary<string, string> SoundRows = new()
+    {
+        ["LevelConfig"] = "Id=40000 ChapterId=1 Theme=1",
+        ["LevelNameConfig"] = "Id=1",
+        ["ChapterConfig"] = "Id=1 RewardId=10010 StartLevelId=40000",
+        ["ThemeNames"] = "ThemeID=1 TextIDs=1&1",
+        ["EndlessLevelNameConfig"] = "Id=1",
+        ["ThemeGeneratedLevelsConfig"] = "ThemeID=1 LevelsInfo=1|40000,40000|5&2|40000|1",
+        ["ConstantConfig"] = "Id=3 Value=40000",
+        ["ExtraWordConfig"] = "Id=1 WordNum=7.5",
+        ["ItemConfig"] = "Id=10010 NameId=1 Icon=icons/coin",
+        ["UISystemConfig"] = "Name=Rate openSound=-1 mainUIButton=1&0 NeedCache=true LevelID=1",
+        ["BadgeLevelConfig"] = "Level=1 LevelIcon=icons/coin LevelColor=#FFC93C",
+        ["ReturnRewardConfig"] = "Id=1 level=40000 rewardIDs=10010&20002 rewardCounts=5&5",
+        ["AchievementConfig"] = "Id=1 startTime=2027-03-13 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1]",
+        ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
+    };
+
+    readonly ScratchRepository scratch = new();
+
+    public TableFaultTests()
+    {
+        scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces");
+        scratch.Write("art/icons/coin.svg");
+        foreach (var table in SoundRows.Keys)
+            WriteRow(table);
+    }
+
+    public void Dispose() => scratch.Dispose();
+
+    [Theory]
+    [InlineData("ItemConfig", "Price=12x", "Price: \"12x\" is not a whole number")]
+    [InlineData("ItemConfig", "Id=", "the key is empty")]
+    [InlineData("ExtraWordConfig", "WordNum=7,5", "WordNum: \"7,5\" is not a number")]
+    [InlineData("UISystemConfig", "NeedCache=oui", "NeedCache: \"oui\" is not true or false")]
+    [InlineData("UISystemConfig", "mainUIButton=1&&0", "is not a list of whole numbers")]
+    [InlineData("BadgeLevelConfig", "LevelColor=FFC93C", "is not a colour")]
+    [InlineData("AchievementConfig", "startTime=13/03/2027", "is not a date")]
+    [InlineData("BattlePassConfig", "endTime=2027-04-01", "is not a date written")]
+    [InlineData("ItemConfig", "NameId=2", "NameId: there is no Text \"2\"")]
+    [InlineData("ItemConfig", "NameId=", "NameId: there is no Text \"0\"")]
+    [InlineData("ItemConfig", "Icon=icons/coins", "there is no Picture")]
+    [InlineData("ItemConfig", "Type=99", "there is no item type")]
+    [InlineData("ReturnRewardConfig", "rewardIDs=10010&10099", "there is no Item \"10099\"")]
+    [InlineData("AchievementConfig", "PropReward=[10010,5][10099,1]", "there is no Item \"10099\"")]
+    [InlineData("AchievementConfig", "PropReward=[10010]", "is not id,count")]
+    [InlineData("UISystemConfig", "Name=Nowhere", "there is no Page")]
+    [InlineData("UISystemConfig", "openSound=999", "there is no Sound")]
+    [InlineData("UISystemConfig", "LevelID=15", "there is no Level \"15\"")]
+    [InlineData("ConstantConfig", "Value=1", "there is no Level \"1\"")]
+    [InlineData("ConstantConfig", "Id=11 Value=trente", "is not a whole number")]
+    [InlineData("LevelConfig", "ChapterId=2", "there is no Chapter")]
+    [InlineData("LevelConfig", "Theme=2", "there is no LevelName")]
+    [InlineData("ThemeGeneratedLevelsConfig", "LevelsInfo=1|40000,9000001|5", "there is no Level \"9000001\"")]
+    [InlineData("ThemeGeneratedLevelsConfig", "LevelsInfo=1|40000", "is not difficulty|")]
+    public void A_wrong_cell_is_reported_with_its_file_and_line_in_any_culture(string table, string change, string reason)
+    {
+        using var french = new FrenchCulture();
+        WriteRow(table, change);
+
+        AssertFault($"{table}.csv", 2, reason);
+    }
+
+    [Theory]
+    [InlineData("ExtraWordConfig.csv", "Id,WordNum,MinWordNum,Gold", 1, "column 2 must be MinWordNum, not \"WordNum\"")]
+    [InlineData("ExtraWordConfig.csv", "Id,MinWordNum,WordNum", 1, "the column Gold is missing")]
+    [InlineData("ExtraWordConfig.csv", "Id,MinWordNum,WordNum,Gold,Note", 1, "there is no column \"Note\"")]
+    [InlineData("ExtraWordConfig.csv", "", 1, "the column Id is missing")]
+    [InlineData("LevelNameConfig.more.csv", "Id,French\n2,\"Deux\nlignes\"\n\n3,Sel, poivre", 5, "the row has 3 cells and the header 2")]
+    [InlineData("LevelNameConfig.more.csv", "Id,French\n1,Encore", 2, "the key 1 is already used at LevelNameConfig.csv(2)")]
+    [InlineData("LevelNames.csv", "Id,French", 0, "no configuration table is called LevelNames")]
+    public void A_wrong_file_is_reported(string file, string text, int line, string reason)
+    {
+        scratch.Write($"tables/{file}", text);
+
+        AssertFault(file, line, reason);
+    }
+
+    void AssertFault(string file, int line, string reason)
+    {
+        var faults = Assert.Throws<AggregateException>(() => TableSet.Load(scratch.Repository)).InnerExceptions;
+
+        var fault = Assert.IsType<ContentException>(Assert.Single(faults));
+        Assert.Equal((file, line), (Path.GetFileName(fault.File), fault.Line));
+        Assert.Contains(reason, fault.Reason);
+    }
+
+    void WriteRow(string table, string changes = "")
+    {
+        var cells = $"{SoundRows[table]} {changes}".Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('='))
+            .ToLookup(pair => pair[0], pair => $"\"{pair[1].Replace('~', ' ')}\"");
+        var columns = SyncFactory.GetSyncProperty(TableSet.RowClasses.Single(type => type.Name == table)).Infos;
+        scratch.Write(
+            $"tables/{table}.csv",
+            string.Join(',', columns.Select(column => column.Name)),
+            string.Join(',', columns.Select(column => cells[column.Name].LastOrDefault())));
+    }
+}

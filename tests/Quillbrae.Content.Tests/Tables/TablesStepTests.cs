@@ -1,0 +1,82 @@
+using System.Reflection;
+using Quillbrae.Content.Building;
+using Quillbrae.Content.Tables;
+using Quillbrae.Content.Tests.Building;
+using Quillbrae.Content.Words;
+using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Sqlite;
+
+namespace Quillbrae.Content.Tests.Tables;
+
+public sealed class TablesStepTests : IDisposable
+{
+    readonly ScratchRepository scratch = new();
+
+    public void Dispose() => scratch.Dispose();
+
+    [Fact]
+    public void Every_table_of_the_game_reads_back_through_its_row_class()
+    {
+        new ContentBuild(Repository.Find(), scratch.Output).Run([new TablesStep()]);
+
+        var tables = TableSet.Load(Repository.Find());
+        var read = typeof(TablesStepTests).GetMethod(nameof(Read), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        foreach (var rowClass in TableSet.RowClasses)
+        {
+            var home = rowClass.GetCustomAttribute<ConfigTableAttribute>()!.Database;
+            ConfigDatabase[] databases = rowClass == typeof(LevelConfig) ? [home, ConfigDatabase.Endless] : [home];
+            var stored = databases.SelectMany(database => (SyncBase[])read.MakeGenericMethod(rowClass).Invoke(this, [database])!);
+            Assert.Equal(tables[rowClass].Select(source => source.Row.ToString()), stored.Select(row => row.ToString()));
+        }
+    }
+
+    [Fact]
+    public void The_same_sources_give_the_same_bytes_in_any_culture_and_the_list_holds_their_digests()
+    {
+        var again = Path.Combine(scratch.Output, "again");
+        new ContentBuild(Repository.Find(), scratch.Output).Run([new LexiconStep(), new TablesStep(), new DigestsStep()]);
+        using (new FrenchCulture())
+            new ContentBuild(Repository.Find(), again).Run([new TablesStep()]);
+
+        var digests = SQLite3Version.Load(scratch.Output);
+        Assert.All(TablesStep.FileNames.Values, name =>
+            Assert.Equal(MD5Utility.GetFileMD5(Path.Combine(again, name)), digests.GetMD5byName(name)));
+        Assert.Equal(MD5Utility.GetFileMD5(Path.Combine(scratch.Output, "Lexicon.db")), digests.GetMD5byName("Lexicon.db"));
+    }
+
+    [Fact]
+    public void Files_of_one_table_are_merged_in_key_order_and_cells_keep_their_values()
+    {
+        using var french = new FrenchCulture();
+        scratch.Write("tables/ExtraWordConfig.csv", "Id,MinWordNum,WordNum,Gold", "10,,7.5,-1", "2,0,1,0");
+        scratch.Write("tables/ExtraWordConfig.more.csv", "Id,MinWordNum,WordNum,Gold", "9,0,1,0");
+        scratch.Write("texts/a.csv", "Id,Name,Text", "1,,\"Œuf, \"\"lait\"\"\\nsel\"");
+
+        scratch.Build(new TablesStep());
+
+        var steps = Read<ExtraWordConfig>(ConfigDatabase.Static);
+        Assert.Equal([2, 9, 10], steps.Select(step => step.Id));
+        Assert.Equal((0, 7.5f, -1), (steps[2].MinWordNum, steps[2].WordNum, steps[2].Gold));
+        Assert.Equal("Œuf, \"lait\"\nsel", Read<LanguageConfig>(ConfigDatabase.Static).Single().French);
+    }
+
+    [Fact]
+    public void Each_step_of_the_extra_word_bar_starts_where_the_one_before_ends()
+    {
+        var steps = TableSet.Load(Repository.Find()).Of<ExtraWordConfig>().ToList();
+
+        Assert.Equal((1, 0), (steps[0].Id, steps[0].MinWordNum));
+        Assert.Equal(
+            steps.SkipLast(1).Select(step => (step.Id + 1, step.MinWordNum + (int)step.WordNum)),
+            steps.Skip(1).Select(step => (step.Id, step.MinWordNum)));
+    }
+
+    T[] Read<T>(ConfigDatabase database) where T : SyncBase, new()
+    {
+        using var connection = new SQLite3Operate(Path.Combine(scratch.Output, TablesStep.FileNames[database]), SQLite3OpenFlags.ReadOnly);
+        return Assert.IsType<T[]>(connection.SelectArrayT<T>());
+    }
+}
