@@ -1,0 +1,85 @@
+using Quillbrae.Engine;
+using Quillbrae.Game.Data.Config.Levels;
+
+namespace Quillbrae.Game.Puzzle.Grid.Building;
+
+/// <summary>Lays a level's remaining answers at random, starting over whenever one of them finds no room.</summary>
+sealed class RandomMap(LevelMapConfigInfos level, IReadOnlyList<string> remainWords, LevelShuffleConfig? easing, Chance chance)
+{
+    const int MaxAttempts = 1501;
+    const int KeyWord = 0;
+
+    readonly StageCounts counts = StageCounts.For(level, easing);
+    readonly int[] shortestFirst = [.. Enumerable.Range(0, level.WordsCount).Skip(1).OrderBy(index => level.AllWords[index].Length)];
+
+    /// <returns>The board of the attempt that succeeded or else, bad, that of the last one.</returns>
+    public LevelMapBuilder GenerateRandomMap(int width, int height)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var board = new LevelMapBuilder(level.AllWords, width, height);
+            PlaceWords(board);
+            if (board.IsBad && attempt < MaxAttempts)
+                continue;
+
+            if (board.IsBad)
+                Log.Error("列数限制太小，无法生成Map: " + level.LevelNumber);
+            board.RemoveEmptyColumns();
+            return board;
+        }
+    }
+
+    void PlaceWords(LevelMapBuilder board)
+    {
+        var placer = new WordPlacer(board, counts.ContinuousWordCount, chance);
+        var order = GetWordPlaceSequence();
+        var reversed = GetReverseWordsIndexes(order);
+        var toLay = remainWords.ToList();
+        for (var position = 0; position < order.Length && !board.IsBad; position++)
+        {
+            var (index, turn) = (order[position], level.WordsCount - toLay.Count);
+            var word = level.AllWords[index];
+            if (toLay.Remove(word))
+                placer.PlaceWord(index, word.Length, reversed.Contains(index), counts.StageAt(turn), position >= counts.FreeStageBegin);
+        }
+    }
+
+    /// <summary>Roughly the longest first, with the key word just before the free stage.</summary>
+    int[] GetWordPlaceSequence()
+    {
+        var order = new int[level.WordsCount];
+        var keyPosition = Math.Max(counts.FreeStageBegin - 1, 0);
+        var left = shortestFirst.ToList();
+        for (var position = 0; position < order.Length; position++)
+            order[position] = position == keyPosition ? KeyWord : TakeAt(left, chance.Range(Math.Max(left.Count - 2, 0), left.Count));
+        return order;
+    }
+
+    List<int> GetReverseWordsIndexes(int[] order)
+    {
+        List<int> reversed = [], line = [], free = [];
+        for (var position = 0; position < order.Length; position++)
+        {
+            var index = order[position];
+            if (level.MayReverse[index])
+                (index == KeyWord ? reversed : position < counts.FreeStageBegin ? line : free).Add(index);
+        }
+
+        Draw(line, counts.LineStageReversed);
+        Draw(free, counts.FreeStageReversed);
+        return reversed;
+
+        void Draw(List<int> candidates, int count)
+        {
+            for (; count > 0 && candidates.Count > 0; count--)
+                reversed.Add(TakeAt(candidates, chance.Range(0, candidates.Count)));
+        }
+    }
+
+    static int TakeAt(List<int> list, int position)
+    {
+        var item = list[position];
+        list.RemoveAt(position);
+        return item;
+    }
+}
