@@ -1,0 +1,15 @@
+namespace Quillbrae.Content.Levels;
+
+/// <summary>One of the three kinds of level, with the ids that it takes.</summary>
+sealed record LevelKind(string Name, int FirstId, int Count)
+{
+    public static readonly LevelKind Main = new("main", 40000, 1000);
+    public static readonly LevelKind Daily = new("daily", 100001, 400);
+    public static readonly LevelKind Endless = new("endless", 9000001, 600);
+    public static readonly IReadOnlyList<LevelKind> All = [Main, Daily, Endless];
+
+    public static LevelKind Of(int id) => id >= Endless.FirstId ? Endless : id >= Daily.FirstId ? Daily : Main;
+
+    /// <summary>Stored grids are keyed by this number, so the kinds that never show it keep clear of the main levels' by using the id.</summary>
+    public int LevelIdAt(int index) => this == Main ? index + 1 : FirstId + index;
+}
