@@ -1,5 +1,7 @@
 using System.CommandLine;
 using Quillbrae.Content.Building;
+using Quillbrae.Content.Levels;
+using Quillbrae.Content.Levels.Laying;
 using Quillbrae.Content.Words;
 
 namespace Quillbrae.Content;
@@ -12,6 +14,8 @@ static class Program
         {
             BuildCommand.Create(),
             ImportWordsCommand.Create(),
+            LevelsCommand.Create(),
+            ShowCommand.Create(),
         };
 
         try

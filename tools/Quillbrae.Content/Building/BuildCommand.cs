@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Content.Art;
+using Quillbrae.Content.Levels;
 using Quillbrae.Content.Sound;
 using Quillbrae.Content.Tables;
 using Quillbrae.Content.Words;
@@ -16,6 +17,7 @@ static class BuildCommand
         new TablesStep(),
         new DigestsStep(),
         new SoundStep(),
+        new GridsStep(),
     ];
 
     public static Command Create()

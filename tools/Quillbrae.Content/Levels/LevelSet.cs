@@ -1,6 +1,7 @@
 using System.Globalization;
 using nietras.SeparatedValues;
 using Quillbrae.Content.Tables;
+using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Mapping;
 
@@ -14,6 +15,18 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
     public IReadOnlyList<Level> Of(LevelKind kind) => [.. Levels.Where(level => level.Kind == kind)];
 
     public IReadOnlyList<T> Of<T>() where T : SyncBase => [.. OtherRows.OfType<T>()];
+
+    /// <summary>The title that the game shows above the level; null when it would find none.</summary>
+    public string? TitleOf(Level level)
+    {
+        if (!int.TryParse(level.Row.Theme, CultureInfo.InvariantCulture, out var theme))
+            return null;
+        if (level.Kind != LevelKind.Endless)
+            return Find<LevelNameConfig>(name => name.Id == theme)?.French;
+
+        var nameIds = Find<ThemeNames>(names => names.ThemeID == theme)?.TextIDs.Split('&') ?? [];
+        return Find<EndlessLevelNameConfig>(name => nameIds.Contains(name.Id.ToString(CultureInfo.InvariantCulture)))?.Text;
+    }
 
     public static LevelSet Load(Repository repository)
     {
@@ -40,6 +53,8 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
         foreach (var table in OtherRows.GroupBy(row => row.GetType()))
             WriteTable(TablePath(repository, table.Key.Name), [.. table]);
     }
+
+    T? Find<T>(Func<T, bool> matches) where T : SyncBase => OtherRows.OfType<T>().FirstOrDefault(matches);
 
     static void WriteTable(string file, List<SyncBase> rows)
     {

@@ -28,7 +28,7 @@ static class Curve
         (801, 12, 40, StrongRhythm),
     ];
 
-    public static Difficulty Main(int levelNumber)
+    public static Difficulty ForMain(int levelNumber)
     {
         var place = (levelNumber - 1) % LevelRules.ChapterLength;
         if (levelNumber <= FirstChapter.Length)
@@ -39,10 +39,10 @@ static class Curve
     }
 
     /// <summary>Daily levels open early in the game, so the first ones, which come in order, are gentle.</summary>
-    public static Difficulty Daily(int index) => index < FirstDailyLevels ? new(FirstDailyAnswers[index], 0) : new(7 + index % 5, 20);
+    public static Difficulty ForDaily(int index) => index < FirstDailyLevels ? new(FirstDailyAnswers[index], 0) : new(7 + index % 5, 20);
 
     /// <summary>From 1 to 8.</summary>
     public static int EndlessGrade(int index) => EndlessRhythm[index % EndlessRhythm.Length];
 
-    public static Difficulty Endless(int grade) => new(6 + grade, 20 + 3 * grade);
+    public static Difficulty ForEndless(int grade) => new(6 + grade, 20 + 3 * grade);
 }

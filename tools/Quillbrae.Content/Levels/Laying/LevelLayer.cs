@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillbrae.Engine;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
@@ -45,7 +46,7 @@ sealed class LevelLayer(RudeWords rudeWords, int seed)
             ReverseRate = plan.Difficulty.ReversedPercent / 2,
         };
         foreach (var (index, answer) in layout.Answers.Index())
-            row.OnSyncOne($"Word{index + 1}", answer);
+            SyncFactory.Of(typeof(LevelConfig)).OnSyncOne(row, $"Word{index + 1}", answer);
 
         // Shuffles reverse the key word whatever the rates, unless it is forbidden.
         row.Word1Reverse = plan.Difficulty.ReversedAnswers < 2 ? 1 : 0;

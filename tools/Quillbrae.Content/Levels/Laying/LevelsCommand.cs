@@ -28,9 +28,9 @@ static class LevelsCommand
         var chooser = new WordChooser(themes, new Chance(seed));
         List<LevelPlan> plans =
         [
-            .. Plan(LevelKind.Main, index => Curve.Main(index + 1)),
-            .. Plan(LevelKind.Daily, Curve.Daily),
-            .. Plan(LevelKind.Endless, index => Curve.Endless(Curve.EndlessGrade(index))),
+            .. Plan(LevelKind.Main, index => Curve.ForMain(index + 1)),
+            .. Plan(LevelKind.Daily, Curve.ForDaily),
+            .. Plan(LevelKind.Endless, index => Curve.ForEndless(Curve.EndlessGrade(index))),
         ];
 
         var layer = new LevelLayer(rudeWords, seed);
