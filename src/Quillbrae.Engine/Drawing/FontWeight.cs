@@ -1,0 +1,8 @@
+namespace Quillbrae.Engine.Drawing;
+
+public enum FontWeight
+{
+    SemiBold,
+    Bold,
+    ExtraBold,
+}

@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Quillbrae.Engine.Drawing;
+
+/// <summary>What a graphic paints with. The paints that it hands out carry the graphic's inherited alpha, and are reused.</summary>
+public sealed class Painter : IDisposable
+{
+    const int MostTints = 256;
+
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    readonly SKPaint fill = new() { IsAntialias = true };
+    readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint picture = new();
+    readonly Dictionary<SKColor, SKColorFilter> tints = [];
+    readonly Viewport viewport;
+    Pose pose;
+
+    internal Painter(Viewport viewport) => this.viewport = viewport;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>The graphic's rectangle.</summary>
+    public SKRect Area => SKRect.Create(pose.Size.X, pose.Size.Y);
+
+    internal RasterCache Rasters { get; } = new();
+
+    public SKPaint Fill(Color color)
+    {
+        fill.Color = color.Faded(pose.Alpha).ToSkia();
+        return fill;
+    }
+
+    public SKPaint Stroke(Color color, float width)
+    {
+        (stroke.Color, stroke.StrokeWidth) = (color.Faded(pose.Alpha).ToSkia(), width);
+        return stroke;
+    }
+
+    /// <param name="drifts">It moves so slowly that snapping it to whole pixels would show.</param>
+    public void DrawSprite(Sprite sprite, SKRect area, Color tint, ImageFit fit = ImageFit.Stretch, float radius = 0, bool drifts = false)
+    {
+        var matrix = pose.Matrix;
+        var pixels = ToPixels(area, ScaleOf(matrix));
+        float rounding = MathF.Round(Math.Min(0.5f, radius / Math.Min(area.Width, area.Height)), 3);
+        if (pose.IsSteady && !drifts && matrix is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
+        {
+            var centre = Vector2.Transform(new Vector2(area.MidX, area.MidY), matrix);
+            var corner = Vector2.Round(centre - (new Vector2(pixels.Width, pixels.Height) / 2));
+            Canvas.ResetMatrix();
+            Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
+            ApplyMatrix();
+        }
+        else
+        {
+            var atRest = ToPixels(area, new(viewport.PixelsPerUnit));
+            Canvas.DrawImage(Rasters.Near(sprite, pixels, atRest, fit, rounding), area, Smooth, Tinted(tint));
+        }
+    }
+
+    /// <summary>Stretches the middle of a sprite and keeps its borders, given in the sprite's own units.</summary>
+    public void DrawSliced(Sprite sprite, SKRect area, Scene.Insets borders, Color tint)
+    {
+        float density = viewport.PixelsPerUnit;
+        var image = Rasters.Exact(sprite, ToPixels(SKRect.Create(sprite.Size.X, sprite.Size.Y), new(density)), ImageFit.Stretch, 0);
+        var middle = SKRectI.Round(new SKRect(
+            borders.Left * density, borders.Top * density, image.Width - (borders.Right * density), image.Height - (borders.Bottom * density)));
+        Canvas.Scale(1 / density);
+        Canvas.DrawImageNinePatch(image, middle, SKMatrix.CreateScale(density, density).MapRect(area), SKFilterMode.Linear, Tinted(tint));
+        ApplyMatrix();
+    }
+
+    public void Dispose()
+    {
+        ForgetTints();
+        fill.Dispose();
+        stroke.Dispose();
+        picture.Dispose();
+        Rasters.Dispose();
+    }
+
+    internal static Vector2 ScaleOf(in Matrix3x2 matrix) =>
+        new(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+
+    internal void Paint(SKCanvas canvas, Graphic graphic, in Pose graphicPose)
+    {
+        (Canvas, pose) = (canvas, graphicPose);
+        ApplyMatrix();
+        graphic.Paint(this);
+    }
+
+    static SKSizeI ToPixels(SKRect area, Vector2 scale) =>
+        new(Math.Clamp((int)MathF.Round(area.Width * scale.X), 1, 8192), Math.Clamp((int)MathF.Round(area.Height * scale.Y), 1, 8192));
+
+    void ApplyMatrix()
+    {
+        var m = pose.Matrix;
+        Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    SKPaint Tinted(Color tint)
+    {
+        var hue = tint.WithAlpha(1).ToSkia();
+        SKColorFilter? filter = null;
+        if (hue != SKColors.White && !tints.TryGetValue(hue, out filter))
+        {
+            if (tints.Count >= MostTints)
+                ForgetTints();
+            tints[hue] = filter = SKColorFilter.CreateBlendMode(hue, SKBlendMode.Modulate);
+        }
+
+        picture.ColorFilter = filter;
+        picture.Color = Color.White.WithAlpha(tint.A * pose.Alpha).ToSkia();
+        return picture;
+    }
+
+    void ForgetTints()
+    {
+        foreach (var filter in tints.Values)
+            filter.Dispose();
+        tints.Clear();
+    }
+}

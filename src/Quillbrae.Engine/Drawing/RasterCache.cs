@@ -1,0 +1,76 @@
+using SkiaSharp;
+
+namespace Quillbrae.Engine.Drawing;
+
+/// <summary>The sprites as pixels, kept for as long as there is room; the one unused for longest goes first.</summary>
+sealed class RasterCache : IDisposable
+{
+    readonly Dictionary<Sprite, List<Raster>> rasters = [];
+    long bytes;
+    long clock;
+
+    /// <summary>A raster of exactly this size.</summary>
+    public SKImage Exact(Sprite sprite, SKSizeI pixels, ImageFit fit, float rounding)
+    {
+        var candidates = Of(sprite);
+        foreach (var raster in candidates)
+        {
+            if (raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
+                return Use(raster);
+        }
+
+        var made = new Raster(sprite.Rasterise(pixels, fit, rounding), pixels, fit, rounding);
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return Use(made);
+    }
+
+    /// <summary>A raster near enough to this size to be scaled to it; failing that, one of the size that the picture will rest at.</summary>
+    public SKImage Near(Sprite sprite, SKSizeI pixels, SKSizeI atRest, ImageFit fit, float rounding)
+    {
+        foreach (var raster in Of(sprite))
+        {
+            if (Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
+                return Use(raster);
+        }
+
+        var size = Serves(atRest, pixels) ? atRest : new SKSizeI(pixels.Width * 5 / 4, pixels.Height * 5 / 4);
+        return Exact(sprite, size, fit, rounding);
+    }
+
+    public void Trim(long budget)
+    {
+        while (bytes > budget)
+        {
+            var (sprite, oldest) = rasters.SelectMany(pair => pair.Value, (pair, raster) => (pair.Key, raster)).MinBy(pair => pair.raster.LastUsed);
+            rasters[sprite].Remove(oldest);
+            if (rasters[sprite].Count == 0)
+                rasters.Remove(sprite);
+            bytes -= oldest.Bytes;
+            oldest.Image.Dispose();
+        }
+    }
+
+    public void Dispose() => Trim(0);
+
+    static bool Serves(SKSizeI have, SKSizeI want)
+    {
+        float across = (float)have.Width / want.Width;
+        float down = (float)have.Height / want.Height;
+        return across is >= 0.8f and <= 2.5f && MathF.Abs((down / across) - 1) < 0.25f;
+    }
+
+    List<Raster> Of(Sprite sprite) => rasters.TryGetValue(sprite, out var known) ? known : rasters[sprite] = [];
+
+    SKImage Use(Raster raster)
+    {
+        raster.LastUsed = ++clock;
+        return raster.Image;
+    }
+
+    sealed record Raster(SKImage Image, SKSizeI Pixels, ImageFit Fit, float Rounding)
+    {
+        public long Bytes => 4L * Pixels.Width * Pixels.Height;
+        public long LastUsed { get; set; }
+    }
+}

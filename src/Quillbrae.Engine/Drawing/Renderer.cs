@@ -1,0 +1,151 @@
+using Quillbrae.Engine.Scene;
+using SkiaSharp;
+
+namespace Quillbrae.Engine.Drawing;
+
+/// <summary>Keeps a host's surface in step with the scene, painting only where the scene has changed since the last call.</summary>
+public sealed class Renderer : IDisposable
+{
+    const float Invisible = 1 / 255f;
+
+    // Rasters may fill this many screens' worth of memory.
+    const int RasterScreens = 8;
+    const long LeastRasterBytes = 16 << 20;
+
+    readonly Node root;
+    readonly Viewport viewport;
+    readonly Painter painter;
+    readonly DamageRegion damage = new();
+    List<Item> items = [];
+    List<Item> previous = [];
+    long frame = 1;
+    int generation;
+
+    internal Renderer(Node root, Viewport viewport)
+    {
+        (this.root, this.viewport) = (root, viewport);
+        painter = new Painter(viewport);
+    }
+
+    /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
+    public Color Margin { get; init; } = Color.Hex(0x141A33);
+
+    /// <summary>Draws on the canvas that the last call drew on, unless the viewport has been resized since.</summary>
+    /// <returns>The pixels that changed; valid until the next call.</returns>
+    public IReadOnlyList<SKRectI> Draw(SKCanvas canvas)
+    {
+        frame++;
+        (items, previous) = (previous, items);
+        items.Clear();
+        damage.Rects.Clear();
+        if (generation != viewport.Generation)
+        {
+            generation = viewport.Generation;
+            painter.Rasters.Trim(0);
+            damage.Add(SKRectI.Create(viewport.WindowSize));
+        }
+
+        root.LayOut();
+        Collect(root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
+        items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        FindDamage();
+        foreach (var rect in damage.Rects)
+            Repaint(canvas, rect);
+
+        painter.Rasters.Trim(Math.Max(LeastRasterBytes, 4L * RasterScreens * viewport.Area.Width * viewport.Area.Height));
+        return damage.Rects;
+    }
+
+    public void Dispose() => painter.Dispose();
+
+    static SKRectI ToPixels(Rect screen, float slack) => new(
+        (int)MathF.Round(screen.Min.X - slack), (int)MathF.Round(screen.Min.Y - slack),
+        (int)MathF.Round(screen.Max.X + slack), (int)MathF.Round(screen.Max.Y + slack));
+
+    void Collect(Node node, in Matrix3x2 parentToScreen, float alpha, SKRectI clip, int order)
+    {
+        alpha *= Math.Min(1, node.Alpha);
+        if (!node.Active || alpha < Invisible || node.Scale.X * node.Scale.Y == 0)
+            return;
+
+        var toScreen = node.LocalMatrix * parentToScreen;
+        order = node.SortingOrder ?? order;
+        if (node is Graphic graphic)
+        {
+            // Smoothed edges and snapped pictures reach a little past their rectangle.
+            var bounds = SKRectI.Intersect(clip, ToPixels(graphic.PaintedRect.Transform(toScreen), slack: 2));
+            if (bounds is { Width: > 0, Height: > 0 })
+                items.Add(new Item(graphic, PoseOf(graphic, toScreen, alpha, bounds, clip), order, items.Count));
+        }
+
+        if (node.ClipsChildren)
+            clip = SKRectI.Intersect(clip, ToPixels(node.Rect.Transform(toScreen), slack: 0));
+        for (int i = 0; i < node.Children.Count; i++)
+            Collect(node.Children[i], toScreen, alpha, clip, order);
+    }
+
+    Pose PoseOf(Graphic graphic, in Matrix3x2 toScreen, float alpha, SKRectI bounds, SKRectI clip)
+    {
+        var rect = graphic.Rect;
+        var matrix = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top) * toScreen;
+        var scale = Painter.ScaleOf(matrix);
+        var last = graphic.LastSeen;
+        bool steady = last.Frame == frame - 1
+            ? scale * rect.Size == Painter.ScaleOf(last.Pose.Matrix) * last.Pose.Size
+            : scale.X == viewport.PixelsPerUnit;
+        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady);
+    }
+
+    void FindDamage()
+    {
+        int frontmost = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var (graphic, pose, _, _) = items[i];
+            var last = graphic.LastSeen;
+            bool wasShown = last.Frame == frame - 1;
+            bool wasOvertaken = last.Index < frontmost;
+            if (!wasShown || wasOvertaken || pose != last.Pose)
+            {
+                damage.Add(pose.Bounds);
+                if (wasShown)
+                    damage.Add(last.Pose.Bounds);
+            }
+
+            if (wasShown)
+                frontmost = Math.Max(frontmost, last.Index);
+            graphic.LastSeen = new Sighting(pose, frame, i);
+        }
+
+        foreach (var item in previous)
+        {
+            if (item.Graphic.LastSeen.Frame != frame)
+                damage.Add(item.Pose.Bounds);
+        }
+    }
+
+    void Repaint(SKCanvas canvas, SKRectI rect)
+    {
+        var clip = rect;
+        canvas.Save();
+        canvas.ClipRect(clip);
+        canvas.Clear(Margin.ToSkia());
+        foreach (var item in items)
+        {
+            if (!item.Pose.Bounds.IntersectsWith(rect))
+                continue;
+            if (SKRectI.Intersect(rect, item.Pose.Clip) is var wanted && wanted != clip)
+            {
+                canvas.Restore();
+                canvas.Save();
+                canvas.ClipRect(clip = wanted);
+            }
+
+            painter.Paint(canvas, item.Graphic, item.Pose);
+        }
+
+        canvas.Restore();
+    }
+
+    readonly record struct Item(Graphic Graphic, Pose Pose, int Order, int Sequence);
+}

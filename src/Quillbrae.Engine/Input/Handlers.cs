@@ -1,0 +1,68 @@
+using Quillbrae.Engine.Hosting;
+using Quillbrae.Engine.Scene;
+
+namespace Quillbrae.Engine.Input;
+
+// A node or a component takes input by implementing these. Each kind goes to the nearest handler at or above the node
+// that stopped the pointer.
+
+/// <param name="Point">Where the pointer is, in world coordinates.</param>
+/// <param name="Origin">Where it was pressed.</param>
+/// <param name="Under">The node that stops the pointer at <paramref name="Point"/>.</param>
+public readonly record struct PointerEvent(Vector2 Point, Vector2 Origin, Node? Under);
+
+public interface IPressHandler
+{
+    void OnPointerDown(PointerEvent pointer);
+
+    /// <summary>Every move while held, wherever the pointer is.</summary>
+    void OnPointerMove(PointerEvent pointer) { }
+
+    /// <summary>The press is over: released, taken over by a scrolling parent, or cut off by a pause.</summary>
+    void OnPointerUp(PointerEvent pointer);
+
+    /// <summary>After <see cref="OnPointerUp"/>, if the pointer was released over this same handler.</summary>
+    void OnClick(PointerEvent pointer) { }
+}
+
+/// <summary>Takes a press away from a child once the pointer has moved some way.</summary>
+public interface IDragHandler
+{
+    bool AcceptsDrag(Vector2 direction) => true;
+
+    void OnDragStart(PointerEvent pointer);
+
+    void OnDrag(PointerEvent pointer);
+
+    void OnDragEnd(PointerEvent pointer);
+}
+
+public interface IWheelHandler
+{
+    void OnWheel(float notches);
+}
+
+public interface IHoverHandler
+{
+    CursorShape CursorAt(Vector2 point);
+
+    void OnHover(bool hovering) { }
+}
+
+/// <summary>Gets the keyboard through <see cref="InputRouter.Focus"/>.</summary>
+public interface IKeyboardHandler
+{
+    void OnText(string text);
+
+    void OnKey(Key key);
+
+    void OnKeyboardLost();
+}
+
+/// <summary>A control that Escape stands for, as long as the pointer could reach it.</summary>
+public interface IBackControl
+{
+    bool IsBack { get; }
+
+    void GoBack();
+}

@@ -1,0 +1,90 @@
+using SQLitePCL;
+using static SQLitePCL.raw;
+
+namespace Quillbrae.Engine.Storage;
+
+/// <summary>The SQLite file behind <see cref="Preferences"/>. Damage is an <see cref="InvalidDataException"/>, other trouble an <see cref="IOException"/>.</summary>
+sealed class PreferenceFile(sqlite3 connection) : IDisposable
+{
+    public static PreferenceFile Open(string path, out Dictionary<string, object> values)
+    {
+        Batteries_V2.Init();
+        int opened = sqlite3_open_v2(path, out var connection, SQLITE_OPEN_READWRITE | SQLITE_OPEN_CREATE, null);
+        var file = new PreferenceFile(connection);
+        try
+        {
+            file.Check(opened);
+            file.Execute("PRAGMA journal_mode = WAL");
+            file.Execute("PRAGMA synchronous = NORMAL");
+            file.Execute("CREATE TABLE IF NOT EXISTS Preferences(Key TEXT PRIMARY KEY, Value)");
+            values = file.ReadAll();
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Renames the file and its journals, and gives the new name.</summary>
+    public static string SetAside(string path)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}").First(name => !File.Exists(name));
+        foreach (string suffix in (string[])["-wal", "-shm", ""])
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, aside + suffix, overwrite: true);
+        }
+
+        return Path.GetFileName(aside);
+    }
+
+    public void Execute(string sql, params ReadOnlySpan<object> arguments)
+    {
+        using var statement = Prepare(sql);
+        for (int i = 0; i < arguments.Length; i++)
+        {
+            Check(arguments[i] switch
+            {
+                long whole => sqlite3_bind_int64(statement, i + 1, whole),
+                double real => sqlite3_bind_double(statement, i + 1, real),
+                var text => sqlite3_bind_text(statement, i + 1, (string)text),
+            });
+        }
+
+        Check(sqlite3_step(statement));
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    Dictionary<string, object> ReadAll()
+    {
+        Dictionary<string, object> values = [];
+        using var rows = Prepare("SELECT Key, Value FROM Preferences WHERE Key IS NOT NULL AND Value IS NOT NULL");
+        while (Check(sqlite3_step(rows)) == SQLITE_ROW)
+        {
+            values[sqlite3_column_text(rows, 0).utf8_to_string()] = sqlite3_column_type(rows, 1) switch
+            {
+                SQLITE_INTEGER => sqlite3_column_int64(rows, 1),
+                SQLITE_FLOAT => sqlite3_column_double(rows, 1),
+                _ => sqlite3_column_text(rows, 1).utf8_to_string() ?? "",
+            };
+        }
+
+        return values;
+    }
+
+    sqlite3_stmt Prepare(string sql)
+    {
+        Check(sqlite3_prepare_v2(connection, sql, out var statement));
+        return statement;
+    }
+
+    int Check(int result) => result switch
+    {
+        SQLITE_OK or SQLITE_ROW or SQLITE_DONE => result,
+        SQLITE_CORRUPT or SQLITE_NOTADB or SQLITE_ERROR => throw new InvalidDataException(sqlite3_errstr(result).utf8_to_string()),
+        _ => throw new IOException(sqlite3_errstr(result).utf8_to_string()),
+    };
+}

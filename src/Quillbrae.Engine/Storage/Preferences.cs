@@ -1,0 +1,95 @@
+namespace Quillbrae.Engine.Storage;
+
+/// <summary>
+/// Small values by key. Every change is on disk when the call returns. A value read as another type than it was stored
+/// gives the fallback.
+/// </summary>
+public sealed class Preferences : IDisposable
+{
+    public const string FileName = "Preferences.db";
+
+    readonly PreferenceFile file;
+    readonly Journal journal;
+    readonly Dictionary<string, object> values;
+
+    Preferences(PreferenceFile file, Dictionary<string, object> values, Journal journal) =>
+        (this.file, this.values, this.journal) = (file, values, journal);
+
+    /// <summary>Raised with the reason when a change couldn't be stored; it then holds until the game quits.</summary>
+    public event Action<string>? WriteFailed;
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>A damaged file is kept under another name and a new one begun; any other trouble stops the start.</summary>
+    public static Preferences Open(string path, Journal journal)
+    {
+        try
+        {
+            try
+            {
+                return Read();
+            }
+            catch (InvalidDataException damage)
+            {
+                journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {PreferenceFile.SetAside(path)}.");
+                return Read();
+            }
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Can't open {path}: {failure.Message}.", failure);
+        }
+
+        Preferences Read() => new(PreferenceFile.Open(path, out var values), values, journal);
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is long value ? (int)value : fallback;
+
+    public float GetFloat(string key, float fallback = 0) => values.GetValueOrDefault(key) is double value ? (float)value : fallback;
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
+
+    public void SetInt(string key, int value) => Set(key, (long)value);
+
+    public void SetFloat(string key, float value) => Set(key, (double)value);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void Delete(string key)
+    {
+        if (values.Remove(key))
+            Store("DELETE FROM Preferences WHERE Key = ?", key);
+    }
+
+    /// <summary>Erases everything, leaving no trace of it in the file. False if the file couldn't be written.</summary>
+    public bool DeleteAll()
+    {
+        values.Clear();
+        return Store("DELETE FROM Preferences") && Store("VACUUM") && Store("PRAGMA wal_checkpoint(TRUNCATE)");
+    }
+
+    public void Dispose() => file.Dispose();
+
+    void Set(string key, object value)
+    {
+        values[key] = value;
+        Store("INSERT OR REPLACE INTO Preferences VALUES (?, ?)", key, value);
+    }
+
+    bool Store(string sql, params ReadOnlySpan<object> arguments)
+    {
+        try
+        {
+            file.Execute(sql, arguments);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException)
+        {
+            journal.Write(LogKind.Error, $"Can't write {FileName}: {failure.Message}.");
+            WriteFailed?.Invoke(failure.Message);
+            return false;
+        }
+    }
+}
