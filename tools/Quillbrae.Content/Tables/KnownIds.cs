@@ -52,5 +52,7 @@ sealed class KnownIds(TableSet tables, Repository repository)
     IEnumerable<object> Keys<T>() => tables[typeof(T)].Select(source => source.Key);
 
     static IEnumerable<object?> Constants(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => field.IsLiteral).Select(field => field.GetRawConstantValue());
+        type.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral)
+            .Select(field => field.GetRawConstantValue());
 }

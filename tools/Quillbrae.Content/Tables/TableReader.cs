@@ -73,7 +73,8 @@ sealed class TableReader(List<ContentException> faults)
         return Type.GetTypeCode(type) switch
         {
             TypeCode.String => (cell, "a text"),
-            TypeCode.Int32 => (int.TryParse(number, NumberStyles.AllowLeadingSign, culture, out var whole) ? whole : null, "a whole number"),
+            TypeCode.Int32 => (int.TryParse(number, NumberStyles.AllowLeadingSign, culture, out var whole) ? whole : null,
+                "a whole number"),
             TypeCode.Single => (float.TryParse(number, NumberStyles.Float, culture, out var real) && float.IsFinite(real) ? real : null,
                 "a number such as 0.5"),
             TypeCode.Boolean => (number.ToUpperInvariant() switch { "TRUE" or "1" => true, "FALSE" or "0" => false, _ => null },
