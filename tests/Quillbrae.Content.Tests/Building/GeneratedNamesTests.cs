@@ -11,15 +11,17 @@ public sealed class GeneratedNamesTests : IDisposable
     public void Dispose() => scratch.Dispose();
 
     [Fact]
-    public async Task Named_texts_become_members()
+    public async Task Named_texts_and_icons_become_members()
     {
         scratch.Write("texts/a.csv", "Id,Name,Text", "7,Greeting,\"Salut, \"\"{0}\"\"\u00A0!\"", "", "8,,Sans nom");
+        scratch.Write("art/icons/gift-box.svg");
 
         Assert.Empty(await Generate());
 
         var code = await File.ReadAllTextAsync(scratch.Repository.Source("Names.g.cs"));
         Assert.Contains("public static TextId Greeting => new(7);", code);
         Assert.DoesNotContain("new(8)", code);
+        Assert.Contains("Sprite GiftBox => Art.Load(\"icons/gift-box\");", code);
     }
 
     [Fact]
