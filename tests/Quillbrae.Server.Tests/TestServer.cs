@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
-using Quillbrae.Server.Http;
 using Quillbrae.Server.Storage;
 
 namespace Quillbrae.Server.Tests;
@@ -58,7 +57,7 @@ sealed class TestServer : IDisposable
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, path)) { Content = content };
         if (secret is not null)
-            request.Headers.Add(Gateway.SecretHeader, secret);
+            request.Headers.Authorization = new("Bearer", secret);
         using var response = await client.SendAsync(request);
         return new Reply(response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
     }

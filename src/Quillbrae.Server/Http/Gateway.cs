@@ -11,7 +11,6 @@ namespace Quillbrae.Server.Http;
 sealed class Gateway
 {
     public const int MaxRequestBytes = 64 * 1024;
-    public const string SecretHeader = "X-Quillbrae-Secret";
 
     readonly WebApplication app;
     readonly ServerDatabase database;
@@ -51,9 +50,11 @@ sealed class Gateway
     JsonObject Answer(HttpContext context, Fields fields, string senderField, Func<Call, JsonObject> answer) => database.Transact(transaction =>
     {
         var deviceId = fields.Text(senderField);
-        Installations.Admit(transaction, deviceId, context.Request.Headers[SecretHeader].ToString());
+        Installations.Admit(transaction, deviceId, SecretOf(context.Request));
         return answer(new Call(deviceId, fields, transaction));
     });
+
+    static string SecretOf(HttpRequest request) => request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var secret] ? secret : "";
 
     // The game sets its clock from whatever it is told, so no reply goes without the time.
     Task Reply(HttpContext context, JsonObject reply)

@@ -1,0 +1,50 @@
+using Quillbrae.Game.Platform.Device;
+
+namespace Quillbrae.Game.Platform;
+
+/// <summary>
+/// All that a host tells the game at launch. The host provides it to the stage, so it outlives the restart after a wipe.
+/// As it is created, it describes an anonymous game that is offline.
+/// </summary>
+sealed record GameEnvironment
+{
+    static readonly GameEnvironment Unplugged = new();
+
+    /// <summary>What the host provided; a game that was given nothing plays offline.</summary>
+    public static GameEnvironment Current => Stage.Current.Find<GameEnvironment>() ?? Unplugged;
+
+    public GameSettings Settings { get; init; } = new();
+
+    public ServiceAddresses Addresses { get; init; } = ServiceAddresses.Nowhere;
+
+    /// <summary>When set, no request leaves the game, not even for this machine.</summary>
+    public bool Offline { get; init; } = true;
+
+    public DeviceIdentity Identity { get; init; } = DeviceIdentity.Anonymous;
+
+    public IDevice Device { get; init; } = new DesktopDevice();
+
+    /// <summary>Without one, notifications go to the log.</summary>
+    public INotifier? Notifier { get; init; }
+
+    public IEventLogger EventLogger { get; init; } = new LogEventLogger();
+
+    /// <param name="server">The command line's server, which takes the place of every service address in the settings.</param>
+    /// <param name="startEmbeddedServer">Called, at most once and last of all, when no other server is named; gives its address.</param>
+    /// <exception cref="StartupException">The address, the settings or the identity can't be used.</exception>
+    public static GameEnvironment Load(string dataFolder, string? server, bool offline, Func<Uri> startEmbeddedServer)
+    {
+        var named = server is null ? null : WebAddress.ParseBase(server) ?? throw new StartupException($"The server must be {WebAddress.Rule}.");
+        var settings = GameSettings.Load(dataFolder);
+        return new GameEnvironment
+        {
+            Settings = settings,
+            Identity = DeviceIdentity.LoadOrCreate(dataFolder),
+            Notifier = new DesktopNotifier(),
+            Offline = offline,
+            Addresses = offline ? ServiceAddresses.Nowhere
+                : named is not null ? ServiceAddresses.Of(named)
+                : ServiceAddresses.From(settings, startEmbeddedServer),
+        };
+    }
+}

@@ -1,0 +1,54 @@
+namespace Quillbrae.Game.Platform;
+
+/// <summary>The optional <c>settings.json</c> of the data folder. Its members are these, with a small first letter.</summary>
+sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>A Quillbrae server that runs alone. It provides each service below that has no address of its own.</summary>
+    public Uri? Server { get; init; }
+
+    public Uri? GameServer { get; init; }
+
+    public Uri? Functions { get; init; }
+
+    /// <summary>The root of a realtime database, which is read as <c>PATH.json</c>.</summary>
+    public Uri? Database { get; init; }
+
+    /// <summary>The root of a storage bucket, which is read as <c>o/ENCODED-PATH?alt=media</c>.</summary>
+    public Uri? Storage { get; init; }
+
+    public Uri? Pictures { get; init; }
+
+    /// <summary>What comes before the word in the address of its page.</summary>
+    public Uri Wiktionary { get; init; } = new("https://fr.wiktionary.org/wiki/");
+
+    /// <inheritdoc cref="Wiktionary"/>
+    public Uri Wikipedia { get; init; } = new("https://fr.wikipedia.org/wiki/");
+
+    public Uri? StoreLink { get; init; }
+
+    public Uri? PrivacyLink { get; init; }
+
+    public Uri? TermsLink { get; init; }
+
+    public Uri? FaqLink { get; init; }
+
+    public Uri? FanPageLink { get; init; }
+
+    /// <summary>A bare e-mail address.</summary>
+    public string? FeedbackMail { get; init; }
+
+    /// <summary>What the server's <c>keygen</c> printed. Without it no hot patch is ever loaded.</summary>
+    public string? PatchPublicKey { get; init; }
+
+    /// <summary>Whether the settings page offers to erase all of the player's data.</summary>
+    public bool ShowDataWipe { get; init; }
+
+    /// <exception cref="StartupException">The file is there and can't be used.</exception>
+    public static GameSettings Load(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        return File.Exists(path) ? StartupFile.Read(path, SettingsReader.Read) : new GameSettings();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Quillbrae.Game.Platform;
+
+/// <summary>Where each outside service is. Every root ends in a slash.</summary>
+sealed record ServiceAddresses(Uri GameServerRoot, Uri FunctionsRoot, Uri DatabaseRoot, Uri StorageRoot, Uri PicturesRoot)
+{
+    /// <summary>For a game that stays offline: a name that is reserved never to resolve.</summary>
+    public static ServiceAddresses Nowhere { get; } = Of(new Uri("https://offline.invalid/"));
+
+    /// <summary>The services of one Quillbrae server.</summary>
+    public static ServiceAddresses Of(Uri server) =>
+        new(new(server, "game/"), new(server, "functions/"), new(server, "database/"), new(server, "storage/"), new(server, "pictures/"));
+
+    /// <param name="embeddedServer">Asked only when the settings leave one of the services that the game needs without an address.</param>
+    public static ServiceAddresses From(GameSettings settings, Func<Uri> embeddedServer)
+    {
+        var allGiven = settings is { GameServer: not null, Functions: not null, Database: not null, Storage: not null };
+        var others = Of(settings.Server ?? (allGiven ? settings.GameServer! : embeddedServer()));
+        return new ServiceAddresses(
+            settings.GameServer ?? others.GameServerRoot,
+            settings.Functions ?? others.FunctionsRoot,
+            settings.Database ?? others.DatabaseRoot,
+            settings.Storage ?? others.StorageRoot,
+            settings.Pictures ?? others.PicturesRoot);
+    }
+
+    public string GameServer(string path) => GameServerRoot.AbsoluteUri + path;
+
+    public string Function(string name) => FunctionsRoot.AbsoluteUri + name;
+
+    public string DatabaseValue(string path) => $"{DatabaseRoot.AbsoluteUri}{path}.json";
+
+    public string StorageObject(string path) => $"{StorageRoot.AbsoluteUri}o/{Uri.EscapeDataString(path)}?alt=media";
+
+    /// <summary>Whether our own code answers there. The database and the bucket may be another company's.</summary>
+    public bool IsOwn(Uri address) => IsUnder(GameServerRoot, address) || IsUnder(FunctionsRoot, address);
+
+    static bool IsUnder(Uri root, Uri address) => address.AbsoluteUri.StartsWith(root.AbsoluteUri, StringComparison.Ordinal);
+}

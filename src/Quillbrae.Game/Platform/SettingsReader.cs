@@ -1,0 +1,49 @@
+using System.Net.Mail;
+using System.Text.Json;
+using Quillbrae.Game.Online.HotPatches;
+
+namespace Quillbrae.Game.Platform;
+
+/// <summary>Turns the members of the settings file into settings. A null or an empty text leaves the default.</summary>
+static class SettingsReader
+{
+    public static GameSettings Read(JsonElement file) =>
+        file.EnumerateObject().Where(member => member.Value.ToString() != "").Aggregate(new GameSettings(), Apply);
+
+    static GameSettings Apply(GameSettings settings, JsonProperty member) => member.Name switch
+    {
+        "server" => settings with { Server = Service(member) },
+        "gameServer" => settings with { GameServer = Service(member) },
+        "functions" => settings with { Functions = Service(member) },
+        "database" => settings with { Database = Service(member) },
+        "storage" => settings with { Storage = Service(member) },
+        "pictures" => settings with { Pictures = Service(member) },
+        "wiktionary" => settings with { Wiktionary = Service(member) },
+        "wikipedia" => settings with { Wikipedia = Service(member) },
+        "storeLink" => settings with { StoreLink = Link(member) },
+        "privacyLink" => settings with { PrivacyLink = Link(member) },
+        "termsLink" => settings with { TermsLink = Link(member) },
+        "faqLink" => settings with { FaqLink = Link(member) },
+        "fanPageLink" => settings with { FanPageLink = Link(member) },
+        "feedbackMail" => settings with { FeedbackMail = Mail(member) },
+        "patchPublicKey" => settings with { PatchPublicKey = Key(member) },
+        "showDataWipe" => settings with { ShowDataWipe = Switch(member) },
+        _ => throw new FormatException($"there is no setting \"{member.Name}\"."),
+    };
+
+    static Uri Service(JsonProperty member) => WebAddress.ParseBase(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
+
+    static Uri Link(JsonProperty member) => WebAddress.Parse(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
+
+    static string Mail(JsonProperty member) =>
+        MailAddress.TryCreate(member.Value.ToString(), out var mail) ? mail.Address : throw Wrong(member, "an e-mail address");
+
+    static string Key(JsonProperty member) => PatchSignature.IsPublicKey(member.Value.ToString())
+        ? member.Value.ToString()
+        : throw Wrong(member, "the public key that keygen printed");
+
+    static bool Switch(JsonProperty member) =>
+        member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? member.Value.GetBoolean() : throw Wrong(member, "true or false");
+
+    static FormatException Wrong(JsonProperty member, string expected) => new($"\"{member.Name}\" must be {expected}.");
+}
