@@ -1,9 +1,12 @@
+using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Levels;
+
 namespace Quillbrae.Game.Data;
 
-// STUB
-sealed class LocalLanguage
+/// <summary>The texts that the player reads. One that is missing is empty.</summary>
+sealed class LocalLanguage : Singleton<LocalLanguage>
 {
-    public static LocalLanguage Instance { get; } = new();
+    public string this[int id] => DataManager.Instance.SelectConfigById<LanguageConfig>(id)?.French ?? "";
 
-    public string this[int id] => "";
+    public string GetLevelName(int id) => DataManager.Instance.SelectConfigById<LevelNameConfig>(id)?.French ?? "";
 }

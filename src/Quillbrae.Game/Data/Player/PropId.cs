@@ -11,7 +11,8 @@ static class PropId
 
     /// <summary>Props from this id on are granted in minutes and kept as time left, never as a count.</summary>
     public const int FirstTimeLimited = 20000;
-    public const int TimeLimitedSpyglass = 20002;
+    public const int TimeLimitedOffset = 10000;
+    public const int TimeLimitedSpyglass = Spyglass + TimeLimitedOffset;
 
     public const int WheelFreeSpin = 5000001;
     public const int BattlePassLevel = 5000002;

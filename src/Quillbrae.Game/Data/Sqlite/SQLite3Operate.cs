@@ -40,7 +40,7 @@ sealed class SQLite3Operate : IDisposable
     /// <summary>Null when the file failed to open, and once it is closed.</summary>
     public sqlite3? Handle { get; private set; }
 
-    /// <summary>Why the latest failure happened; <see cref="SQLite3Result.OK"/> as long as there has been none.</summary>
+    /// <summary>The latest failure, or within a transaction the first, from which the others follow. OK until there is one.</summary>
     public SQLite3Result LastFailure { get; private set; }
 
     public bool IsInTransaction => transactionDepth > 0 || (Handle is not null && raw.sqlite3_get_autocommit(Handle) == 0);
@@ -118,13 +118,22 @@ sealed class SQLite3Operate : IDisposable
         Handle = null;
     }
 
+    /// <summary>Closes without folding the write-ahead log into the file, which stays as it was found.</summary>
+    public void Abandon()
+    {
+        if (Handle is not null)
+            raw.sqlite3_db_config(Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        CloseDb();
+    }
+
     void IDisposable.Dispose() => CloseDb();
 
     /// <summary>Notes and logs a statement's failure. Always false, so that callers can return it.</summary>
     internal bool Fail(string sql, SQLite3Result result)
     {
         Log.Error($"{sql}\nError: {(Handle is null ? "the database is not open" : raw.sqlite3_errmsg(Handle).utf8_to_string())}");
-        LastFailure = result;
+        if (!transactionFailed)
+            LastFailure = result;
         transactionFailed |= transactionDepth > 0;
         Failed?.Invoke(result);
         return false;

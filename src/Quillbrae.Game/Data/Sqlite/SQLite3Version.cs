@@ -16,7 +16,7 @@ sealed class SQLite3Version
         {
             return JsonConvert.DeserializeObject<SQLite3Version>(File.ReadAllText(Path.Combine(folder, FileName))) ?? new();
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception failure) when (failure.IsFileFailure || failure is JsonException)
         {
             return new();
         }

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.Achievements;
+
+/// <summary>Achievements and their medals.</summary>
+[Placeholder]
+sealed class AchivimentManager : Singleton<AchivimentManager>
+{
+    public bool IsSuccessStartUp => false;
+}

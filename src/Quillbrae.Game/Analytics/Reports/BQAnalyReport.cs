@@ -1,0 +1,14 @@
+namespace Quillbrae.Game.Analytics.Reports;
+
+/// <summary>The game's own analytics rows.</summary>
+[Placeholder]
+static class BQAnalyReport
+{
+    public static void PutGetreward_new(
+        int limitItem, int leftLimitItme, int addGoldNum, int addHintNum, int addShuffleNum, int addHint2Num,
+        string sourceType, string productId, string spentMoney, string payType,
+        int preGetLeftCoinNum, int preGetLeftShuffleNum, int preGetLeftHint1Num, int preGetLeftHint2Num,
+        string frameId = "", string chipId = "", int chipNum = 0, string battlePassThemeId = "")
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace Quillbrae.Game.Core.Pooling;
+
+/// <summary>A pool was misused.</summary>
+sealed class PoolException(string message) : InvalidOperationException(message);

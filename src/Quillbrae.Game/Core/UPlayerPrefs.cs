@@ -1,0 +1,98 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Core.Files;
+
+namespace Quillbrae.Game.Core;
+
+/// <summary>
+/// Typed values in the engine's preferences, under <see cref="PrefKeys"/>. Each change is stored at once. This store is apart from the
+/// save: no transaction of <see cref="DataManager"/> covers it.
+/// </summary>
+static class UPlayerPrefs
+{
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    // A list that a class fills by default would otherwise be added to at every load.
+    static readonly JsonSerializerSettings Json = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
+
+    static Preferences Store => Stage.Current.Preferences;
+
+    public static bool HasKey(string key) => Store.Has(key);
+
+    public static void DeleteKey(string key) => Store.Delete(key);
+
+    public static bool DeleteAll() => Store.DeleteAll();
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string? value) => Store.SetString(key, value ?? "");
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static bool GetBool(string key, bool defaultValue = false) => HasKey(key) ? GetInt(key) == 1 : defaultValue;
+
+    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    public static long GetLong(string key, long defaultValue = 0) => Read(key, defaultValue, unreadable: 0);
+
+    public static void SetLong(string key, long value) => SetString(key, value.ToString(Invariant));
+
+    public static float GetFloat(string key, float defaultValue = 0) => Read(key, defaultValue, unreadable: 0);
+
+    public static void SetFloat(string key, float value) => SetString(key, value.ToString(Invariant));
+
+    /// <exception cref="FormatException">The key holds a text that isn't a number.</exception>
+    public static double GetDouble(string key, double defaultValue = 0) => HasKey(key) ? StringToDouble(GetString(key)) : defaultValue;
+
+    public static void SetDouble(string key, double value) => SetString(key, DoubleToString(value));
+
+    public static string DoubleToString(double value) => value.ToString("R", Invariant);
+
+    public static double StringToDouble(string? text) => string.IsNullOrEmpty(text) ? 0 : double.Parse(text, Invariant);
+
+    /// <summary>In whole seconds, the default too, which also stands in for a text that isn't a date.</summary>
+    public static DateTime GetDate(string key, DateTime defaultValue)
+    {
+        var fallback = DateTime.Parse(defaultValue.ToString(Invariant), Invariant);
+        return Read(key, fallback, fallback);
+    }
+
+    public static void SetDate(string? key, DateTime value)
+    {
+        if (!string.IsNullOrEmpty(key))
+            SetString(key, value.ToString(Invariant));
+    }
+
+    /// <summary>Never throws: whatever doesn't read as a <typeparamref name="T"/> gives the default.</summary>
+    public static T GetObject<T>(string key, T defaultValue)
+    {
+        try
+        {
+            return GetString(key) is { Length: > 0 } text ? JsonConvert.DeserializeObject<T>(text, Json) ?? defaultValue : defaultValue;
+        }
+        catch (Exception)
+        {
+            return defaultValue;
+        }
+    }
+
+    public static void SetObject<T>(string? key, T value)
+    {
+        if (!string.IsNullOrEmpty(key))
+            SetString(key, value is null ? "" : JsonConvert.SerializeObject(value));
+    }
+
+    public static bool HasFile(string name) => File.Exists(InDataFolder(name));
+
+    public static string LoadFile(string name) => File.ReadAllText(InDataFolder(name));
+
+    public static byte[] LoadFileByBytes(string name) => File.ReadAllBytes(InDataFolder(name));
+
+    static string InDataFolder(string name) => PathUtils.GetSpecialPath(name, SpecialPathType.Persistent);
+
+    static T Read<T>(string key, T absent, T unreadable) where T : struct, IParsable<T> =>
+        !HasKey(key) ? absent : T.TryParse(GetString(key), Invariant, out var value) ? value : unreadable;
+}

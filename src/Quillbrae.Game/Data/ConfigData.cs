@@ -1,0 +1,66 @@
+namespace Quillbrae.Game.Data;
+
+/// <summary>Constants of the game that no download changes.</summary>
+static class ConfigData
+{
+    public const string GAME_NAME = "Quillbrae";
+
+    public const string TIME_TYPE_S = "yyyy-MM-dd HH:mm:ss";
+    public const string TIME_TYPE_DAY_S = "yyyy-MM-dd";
+
+    /// <summary>Minutes away after which a return counts as a new visit.</summary>
+    public const int OFF_LINE_TIME = 5;
+
+    // Level ids
+    public const int NORAML_GAME_START_ID = 40000;
+    public const int DAILY_GAME_START_ID = 100001;
+    public const int ENDLESS_LEVEL_START_ID = 9000001;
+    public const int FIREBASE_SYNC_PROMPT = 40014;
+
+    public const int MEDAL_START_ID = 1;
+
+    // The level map
+    public const int LEVEL_COUNT_PER_CHAPTER = 10;
+    public const int CHAPTER_COUNT_PER_GROUP = 5;
+    public const int CHAPTER_MAX_H = 1410;
+    public const int CHAPTER_MIN_H = 160;
+
+    // The reference layout and the largest grid
+    public const int ORIGINAL_SCREEN_WIDTH_I = 1080;
+    public const int ORIGINAL_SCREEN_HEIGHT_I = 1920;
+    public const int ORIGINAL_CELL_WIDTH_I = 98;
+    public const int ORIGINAL_CELL_HEIGHT_I = 92;
+    public const int MAX_ROW_CELL_COUNT_I = 13;
+    public const int MAX_COLUMN_CELL_COUNT_I = 10;
+
+    // Animations: the grid's drop and shuffle in seconds, and the clips by which a page enters and leaves
+    public const float ANIM_TIME_F = 0.5f;
+    public const float SHUFFLE_TIME_F = 0.5f;
+    public const string ANIM_ON_NAME_S = "On";
+    public const string ANIM_OFF_NAME_S = "Off";
+
+    // The seasons' templates; {0} is a season's theme and {1} a crown
+    public const string SEASON_CROWN_PATH = "UI/Seasons/{0}/Crown/{1}";
+    public const string SEASON_CROWN_BG_PATH = "UI/Seasons/{0}/CrownBg/{1}";
+    public const string SEASON_COMMON_CROWN_PATH = "UI/Seasons/CommonCrown/Crown/";
+    public const string SEASON_CRWON_SMALL_ICON_PATH = "UI/Seasons/CommonCrown/CrownBg/";
+    public const string SEASON_BG_PATH_ROOT = "UI/Seasons/StarLeagueBg/";
+
+    // Where downloads go, under the data folder
+    public const string BusinessDBFileDicName = "iapfile/";
+    public const string ADBFileDicName = "adfile/";
+    public const string LevelFileDirName = "levelfile/";
+    public const string LevelMapDirName = "levelmap/";
+    public const string CodePatchDirName = "Fix/";
+
+    public const string DictionaryFrSuffix = "?action=render";
+
+    public static string ServerTimeURL => NewFunctionURL("serverTime");
+
+    // STUB
+    public static string FbHeadPrefix => "https://offline.invalid/";
+
+    public static string FunctionURL(string name) => "https://offline.invalid/" + name;
+
+    public static string NewFunctionURL(string path) => "https://offline.invalid/" + path;
+}

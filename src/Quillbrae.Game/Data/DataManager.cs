@@ -1,0 +1,196 @@
+using System.Diagnostics.CodeAnalysis;
+using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data.Config.Items;
+using Quillbrae.Game.Data.Config.Themes;
+using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Puzzle.Levels;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.StoreAds.Store;
+
+namespace Quillbrae.Game.Data;
+
+/// <summary>
+/// Owns the databases, and gives the save's key-value store and the configuration look-ups. A download can replace a connection
+/// between two frames, so nobody keeps one.
+/// </summary>
+sealed class DataManager : Singleton<DataManager>
+{
+    const string LexiconFile = "Lexicon.db";
+
+    readonly ConfigPool configPool = new(capacity: 100);
+    readonly List<SQLite3Operate> connections = [];
+    Dictionary<int, ItemConfig> itemConfigs = [];
+    Dictionary<int, ChestConfig> chestConfigs = [];
+    PlayerData? player;
+
+    /// <summary>Raised when the save can't be written or read during play: the disk is full, for instance. Memory stays as changed.</summary>
+    public event Action<SQLite3Result>? SaveFailed;
+
+    public static PlayerData Player => Instance.player ?? throw NotStarted();
+
+    /// <summary>Whether <see cref="Init"/> has run to its end.</summary>
+    public bool IsReady { get; private set; }
+
+    public SQLite3Operate ConfigSQLite3Operate { get => field ?? throw NotStarted(); private set; }
+    public SQLite3Operate LevelCfgSQL { get => field ?? throw NotStarted(); private set; }
+    public SQLite3Operate EndlessLevelSQL { get => field ?? throw NotStarted(); private set; }
+    public SQLite3Operate ADSQLite3Operate { get => field ?? throw NotStarted(); private set; }
+    public SQLite3Operate LexiconSQLite3Operate { get => field ?? throw NotStarted(); private set; }
+
+    /// <summary>The save.</summary>
+    public SQLite3Operate LocalSQLite3Operate { get => field ?? throw NotStarted(); private set; }
+
+    public PlayerTagOnLineData playerTagOnLineData { get; private set; } = new();
+
+    /// <summary>The name under which an unreadable save was kept, until the player has been told; otherwise null.</summary>
+    public string? SetAsideSave => GetString(SaveKeys.SetAsideSave) is { Length: > 0 } name ? name : null;
+
+    /// <exception cref="StartupException">A database that the game needs can't be opened. Nothing has been lost.</exception>
+    public void Init()
+    {
+        ConfigSQLite3Operate = Own(StaticDBLoadUtility.LoadLocalStaticDB());
+        LexiconSQLite3Operate = Own(PackagedDatabase.OpenInstalled(LexiconFile, needCheck: false));
+        LevelCfgSQL = Own(LevelConfigLoadUtility.LoadLocalLevelConfig());
+        EndlessLevelSQL = Own(EndlessLevelConfigLoadUtility.LoadLocal());
+        ADSQLite3Operate = Own(ADConfigLoadUtility.LoadLocalADConfig());
+        chestConfigs = ConfigSQLite3Operate.SelectDictT<ChestConfig>() ?? [];
+        itemConfigs = ConfigSQLite3Operate.SelectDictT<ItemConfig>() ?? [];
+        OpenSave();
+
+        playerTagOnLineData = PlayerTagOnLineData.Load();
+        PlayerTagOnLineData.LoadOnLineData(received => playerTagOnLineData = received);
+        StartDownloads();
+        IsReady = true;
+    }
+
+    /// <summary>Closes the save and the static configuration, on quitting or before the save is deleted.</summary>
+    public void CloseDb()
+    {
+        if (player is not null)
+        {
+            LocalSQLite3Operate.CloseDb();
+            ConfigSQLite3Operate.CloseDb();
+        }
+        Log.Info("Data Manager Close  Db");
+    }
+
+    public override void Dispose()
+    {
+        connections.ForEach(connection => connection.CloseDb());
+        IsReady = false;
+        base.Dispose();
+    }
+
+    public void AcknowledgeSetAsideSave() => SetString(SaveKeys.SetAsideSave, "");
+
+    /// <summary>Makes one write of all that <paramref name="work"/> writes to the save. Calls may nest.</summary>
+    public bool InTransaction(Action work) => LocalSQLite3Operate.InTransaction(work);
+
+    public void UpdatePlayerData() => LocalSQLite3Operate.UpdateT(Player);
+
+    public void UpdatePropData(IReadOnlyDictionary<int, PropLocalData> props) => InTransaction(() =>
+    {
+        Store(props.Values);
+        OwedRewards.Instance.StrikeOffPaid();
+    });
+
+    public void UpdateDynamicData(IReadOnlyDictionary<int, DiscountLocalData> discounts) => Store(discounts.Values);
+
+    public void UpdateUserPayData(IReadOnlyDictionary<string, PlayerPayData> purchases) => Store(purchases.Values);
+
+    public int GetInt(string key, int defaultValue = 0) => Entry(key)?.GetInt() ?? defaultValue;
+
+    public bool GetBool(string key, bool defaultValue = false) => Entry(key)?.GetBool() ?? defaultValue;
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") => Entry(key)?.GetString() ?? defaultValue;
+
+    public void SetInt(string key, int value) => LocalSQLite3Operate.UpdateOrInsert(new PlayerPrefsData(key).SetInt(value));
+
+    public void SetBool(string key, bool value) => LocalSQLite3Operate.UpdateOrInsert(new PlayerPrefsData(key).SetBool(value));
+
+    public void SetString(string key, string? value) => LocalSQLite3Operate.UpdateOrInsert(new PlayerPrefsData(key).SetString(value));
+
+    public void AddInt(string key, int delta) => InTransaction(() => SetInt(key, GetInt(key) + delta));
+
+    public T? SelectConfigById<T>(int id, bool storeToPool = true) where T : SyncBase, new()
+    {
+        if (storeToPool && configPool.SelectConfigById<T>(id) is { } cached)
+            return cached;
+
+        var row = ConfigSQLite3Operate.SelectTbyId<T>(id);
+        if (storeToPool)
+            configPool.InsertConfig(id, row);
+        return row;
+    }
+
+    public T? SelectConfigById<T>(string id) where T : SyncBase, new() => ConfigSQLite3Operate.SelectTbyId<T>(id);
+
+    /// <summary>A whole table, or its rows that meet a condition such as <c>"Id &gt; ?"</c>. None when it can't be read.</summary>
+    public T[] SelectConfigArrayT<T>(string where = "", params object?[] values) where T : SyncBase, new() =>
+        ConfigSQLite3Operate.SelectArrayT<T>(where, values) ?? [];
+
+    public T[] SelectConfigArrayT<T>(string[] names, string[] operators, object[] values, string[]? connectors = null)
+        where T : SyncBase, new() =>
+        ConfigSQLite3Operate.SelectArrayT<T>(names, operators, values, connectors) ?? [];
+
+    public ItemConfig? GetItemConfig(int id) => itemConfigs.GetValueOrDefault(id);
+
+    public ChestConfig? GetChestConfig(int id) => chestConfigs.GetValueOrDefault(id);
+
+    public string SelectDescribeById(int id) =>
+        SelectConfigById<ThemeTextColorConfig>(id, storeToPool: false) is { } row ? LocalLanguage.Instance[row.Describeid] : "";
+
+    public void ClearPool() => configPool.ClearPool();
+
+    static InvalidOperationException NotStarted() => new("The data is read before DataManager.Init has run.");
+
+    PlayerPrefsData? Entry(string key) => LocalSQLite3Operate.SelectTbyId<PlayerPrefsData>(key);
+
+    void Store(IEnumerable<SyncBase> rows) => InTransaction(() =>
+    {
+        foreach (var row in rows)
+            LocalSQLite3Operate.UpdateOrInsert(row);
+    });
+
+    void OpenSave()
+    {
+        var save = SaveFile.Open();
+        LocalSQLite3Operate = Own(save.Connection);
+        player = save.Player;
+        player.InitPlayerData(this, save.Props);
+        save.Connection.Failed += failure => SaveFailed?.Invoke(failure);
+        if (save.IsNew)
+            EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, DateInstallationByServer);
+    }
+
+    void DateInstallationByServer() =>
+        SetString(SaveKeys.InstallApkTime, CommonMethod.DateTimeToString(GameManager.ServerTime, ConfigData.TIME_TYPE_S));
+
+    void StartDownloads()
+    {
+        StaticDBLoadUtility.DownloadStaticDB(() =>
+        {
+            ClearPool();
+            ConfigSQLite3Operate = Replace(ConfigSQLite3Operate, StaticDBLoadUtility.LoadLocalStaticDB());
+            EventDispatcher.TriggerEvent(EventKey.E_LOADED_ONLINE_DB);
+        });
+        LevelMapLoadUtility.DownloadLevelMap();
+        LevelConfigLoadUtility.DownloadLevelConfig(() => LevelCfgSQL = Replace(LevelCfgSQL, LevelConfigLoadUtility.LoadLocalLevelConfig()));
+        EndlessLevelConfigLoadUtility.Download(() => EndlessLevelSQL = Replace(EndlessLevelSQL, EndlessLevelConfigLoadUtility.LoadLocal()));
+        ADConfigLoadUtility.DownloadADConfig(() => ADSQLite3Operate = Replace(ADSQLite3Operate, ADConfigLoadUtility.LoadLocalADConfig()));
+    }
+
+    SQLite3Operate Own(SQLite3Operate connection)
+    {
+        connections.Add(connection);
+        return connection;
+    }
+
+    SQLite3Operate Replace(SQLite3Operate old, SQLite3Operate replacement)
+    {
+        old.CloseDb();
+        return Own(replacement);
+    }
+}

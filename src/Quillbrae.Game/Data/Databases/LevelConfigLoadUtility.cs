@@ -1,0 +1,14 @@
+using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Online.Downloads;
+
+namespace Quillbrae.Game.Data.Databases;
+
+/// <summary>The main and daily levels.</summary>
+static class LevelConfigLoadUtility
+{
+    static readonly PackagedDatabase Database = new("LevelConfig.db", ResourceID.LevelConfig, ConfigData.LevelFileDirName);
+
+    public static SQLite3Operate LoadLocalLevelConfig() => Database.Load();
+
+    public static void DownloadLevelConfig(Action? onStored) => Database.Download(onStored);
+}

@@ -1,0 +1,66 @@
+using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Online.Downloads;
+
+namespace Quillbrae.Game.Data.Databases;
+
+/// <summary>A read-only database that ships with the game, and that a newer download may replace.</summary>
+sealed record PackagedDatabase(string FileName, ResourceID Resource, string DownloadFolder)
+{
+    public static SQLite3Operate OpenInstalled(string fileName, bool needCheck)
+    {
+        var installed = SQLite3Factory.OpenToRead(fileName, needCheck);
+        if (installed.TableNames().Count > 0)
+            return installed;
+
+        installed.CloseDb();
+        throw new StartupException($"Le fichier {fileName} du jeu manque ou est abîmé. Réinstalle le jeu, ta sauvegarde sera conservée.");
+    }
+
+    /// <summary>Opens the latest download if it is fit for use, otherwise the packaged copy.</summary>
+    public SQLite3Operate Load()
+    {
+        if (NetResources.GetLocalResourceName(Resource) is { Length: > 0 } name)
+        {
+            var path = PathUtils.GetSpecialPath(DownloadFolder + name, SpecialPathType.Persistent);
+            if (!File.Exists(path))
+                Log.Error($"文件路径不存在{path}");
+            else if (IsUsable(path))
+                return SQLite3Factory.OpenToRead(path);
+
+            // Forgotten, so that the same file can be fetched again.
+            NetResources.SetLocalResourceName(Resource, "");
+        }
+        return OpenInstalled(FileName, needCheck: true);
+    }
+
+    /// <summary>Asks for a newer copy. The callback runs only once a usable one is stored.</summary>
+    public void Download(Action? onStored, EventKey? announcement = null) =>
+        NetResources.DownloadResource(Resource, DownloadFolder, _ =>
+        {
+            onStored?.Invoke();
+            if (announcement is { } key)
+                EventDispatcher.TriggerEvent(key);
+        }, null, IsUsable);
+
+    /// <summary>Whether a file is an undamaged database with every table and column of the packaged one.</summary>
+    public bool IsUsable(string path)
+    {
+        using var candidate = SQLite3Factory.OpenToRead(path);
+        var usable = candidate.IsIntact() && candidate.TableNames().Count > 0 && HasPackagedTables(candidate);
+        if (!usable)
+            Log.Error($"{path} is not a usable copy of {FileName}, and is ignored.");
+        return usable;
+    }
+
+    bool HasPackagedTables(SQLite3Operate candidate)
+    {
+        var packagedPath = PathUtils.GetSpecialPath(FileName, SpecialPathType.StreamingAssets);
+        if (!File.Exists(packagedPath))
+            return true;
+
+        using var packaged = SQLite3Factory.OpenToRead(packagedPath);
+        return packaged.TableNames().Select(table => (Needed: packaged.ColumnNames(table), Offered: candidate.ColumnNames(table)))
+            .All(columns => columns.Offered.Take(columns.Needed.Count).SequenceEqual(columns.Needed, StringComparer.OrdinalIgnoreCase));
+    }
+}

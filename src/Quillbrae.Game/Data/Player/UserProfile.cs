@@ -1,0 +1,131 @@
+using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform;
+
+namespace Quillbrae.Game.Data.Player;
+
+enum PreferIcon { CustomIcon, FBIcon }
+
+/// <summary>What other players see of this one. Every change is sent to the game server, once and without waiting for it.</summary>
+sealed class UserProfile
+{
+    public const int MaxHeadIconNum = 11;
+
+    public UserProfile()
+    {
+        UpdateName();
+        LoadHeadIcon();
+        GameId = Save.GetString(SaveKeys.GameID);
+        EventDispatcher.AddEventListener(EventKey.E_FB_LOGOUT, OnFbLogout);
+    }
+
+    public string GameId { get; private set; }
+
+    public string LocalName { get; private set; } = "";
+
+    /// <summary>One of the game's own pictures, from 1 to <see cref="MaxHeadIconNum"/>.</summary>
+    public int CustomHeadIconId { get; private set; }
+
+    /// <summary>The frame that was worn when the game started.</summary>
+    public int FrameId { get; } = CommonMethod.TryParseInt(Save.GetString(SaveKeys.HeadFrameIcon, "0"));
+
+    public PreferIcon PreferHeadIconType { get; private set; }
+
+    public string FbPicUrl => FbManager.Instance.IsLoggedIn ? ConfigData.FbHeadPrefix + Save.GetString(SaveKeys.FbId) : "";
+
+    /// <summary>The picture to show in rank lists; empty when one of the game's own is shown.</summary>
+    public string UrlOfShowingHeadIcon => PreferHeadIconType == PreferIcon.FBIcon ? FbPicUrl : "";
+
+    static DataManager Save => DataManager.Instance;
+
+    /// <summary>Any picture but the last.</summary>
+    public static int RandomCustomHeadIcon() => Stage.Current.Chance.Range(1, MaxHeadIconNum);
+
+    public void UpdateName()
+    {
+        AdoptTournamentName();
+        string[] names = [UPlayerPrefs.GetString(PrefKeys.PreferName), FbManager.Instance.IsLoggedIn ? Save.GetString(SaveKeys.FbName) : ""];
+        LocalName = Array.Find(names, name => name.Length > 0) ?? NativeBridge.GetUserId();
+    }
+
+    public void SetPreferName(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return;
+
+        UPlayerPrefs.SetString(PrefKeys.PreferName, name);
+        UpdateName();
+        RequireUploadRoleInfo();
+    }
+
+    public void SetPreferCustomHeadIcon(int iconId)
+    {
+        CustomHeadIconId = iconId is > 0 and <= MaxHeadIconNum ? iconId : RandomCustomHeadIcon();
+        Save.SetInt(SaveKeys.PreferCustomHeadIconId, CustomHeadIconId);
+        Prefer(PreferIcon.CustomIcon);
+    }
+
+    public void SetPreferFbHeadIcon()
+    {
+        if (FbPicUrl.Length > 0)
+            Prefer(PreferIcon.FBIcon);
+        else
+            Log.Error("UserProfile SetPreferFbHeadIcon Error: fbPicUrl is null or empty!!!");
+    }
+
+    public void SetGameId(string gameId)
+    {
+        GameId = gameId;
+        Save.SetString(SaveKeys.GameID, gameId);
+    }
+
+    public void RequireUploadRoleInfo()
+    {
+        var request = new CSUpdateRoleinfo
+        {
+            name = LocalName,
+            picUrl = FbPicUrl,
+            defaultIcon = CustomHeadIconId,
+            crownLevel = TournamentSeasonManager.Instance.GetCurSeasonCrownLevel(),
+            frameId = FrameId,
+        };
+        NetworkMsgHelper.SendMsg(ConfigData.NewFunctionURL("updateRoleinfo"), request, null, null, 0);
+    }
+
+    // Older saves keep the name and the picture under the tournament's keys.
+    static void AdoptTournamentName()
+    {
+        if (UPlayerPrefs.GetString(PrefKeys.PreferName).Length > 0 || Save.GetString(SaveKeys.TournamentRealModifyName) is not [_, ..] name)
+            return;
+
+        UPlayerPrefs.SetString(PrefKeys.PreferName, name);
+        Save.SetString(SaveKeys.TournamentRealModifyName, "");
+    }
+
+    void LoadHeadIcon()
+    {
+        PreferHeadIconType = (PreferIcon)Save.GetInt(SaveKeys.PreferHeadIconType);
+        CustomHeadIconId = Save.GetInt(SaveKeys.PreferCustomHeadIconId);
+        if (CustomHeadIconId > 0)
+            return;
+
+        CustomHeadIconId = Save.GetInt(SaveKeys.TournamentLocalDefaultIcon) is > 0 and var older ? older : RandomCustomHeadIcon();
+        Save.SetInt(SaveKeys.PreferCustomHeadIconId, CustomHeadIconId);
+        Save.SetInt(SaveKeys.TournamentLocalDefaultIcon, 0);
+    }
+
+    void Prefer(PreferIcon type)
+    {
+        PreferHeadIconType = type;
+        Save.SetInt(SaveKeys.PreferHeadIconType, (int)type);
+        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoHeadIcon);
+        RequireUploadRoleInfo();
+    }
+
+    void OnFbLogout()
+    {
+        UpdateName();
+        SetPreferCustomHeadIcon(CustomHeadIconId);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.Daily;
+
+/// <summary>The daily levels.</summary>
+[Placeholder]
+sealed class DailyManager : Singleton<DailyManager>
+{
+    public void FinishDailyLevel() { }
+}

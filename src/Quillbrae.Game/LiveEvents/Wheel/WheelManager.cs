@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.Wheel;
+
+/// <summary>The lucky wheel.</summary>
+[Placeholder]
+sealed class WheelManager : Singleton<WheelManager>
+{
+    public void AddLevelFreeCount(int count) { }
+}

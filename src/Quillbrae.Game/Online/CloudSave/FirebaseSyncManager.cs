@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.Online.CloudSave;
+
+/// <summary>The cloud save.</summary>
+[Placeholder]
+sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
+{
+    public void UploadLocalUserBaseData(string key, object value) { }
+}

@@ -1,0 +1,9 @@
+namespace Quillbrae.Game.Online.Facebook;
+
+[Placeholder]
+sealed class FbManager : Singleton<FbManager>
+{
+    public const string FbPicPath = "/FbPic";
+
+    public bool IsLoggedIn => false;
+}

@@ -1,0 +1,7 @@
+namespace Quillbrae.Game.Platform;
+
+// STUB
+static class NativeBridge
+{
+    public static string GetUserId() => "";
+}

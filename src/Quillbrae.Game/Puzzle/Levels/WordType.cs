@@ -1,0 +1,10 @@
+namespace Quillbrae.Game.Puzzle.Levels;
+
+/// <summary>The kind of a found word.</summary>
+enum WordType
+{
+    Answer = 1,
+
+    /// <summary>An extra word.</summary>
+    Bonus = 2,
+}

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.StoreAds.Store;
+
+/// <summary>The store.</summary>
+[Placeholder]
+sealed class ShopManager : MonoSingleton<ShopManager>
+{
+    public int BuyFrom { get; set; }
+}

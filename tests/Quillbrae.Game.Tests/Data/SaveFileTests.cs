@@ -1,0 +1,164 @@
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Data.Sqlite;
+
+namespace Quillbrae.Game.Tests.Data;
+
+public sealed class SaveFileTests : IDisposable
+{
+    readonly GameFixture game = new();
+
+    string SavePath => game.PathOf(SaveFile.Name);
+
+    static (int Level, int Coins) Progress => (DataManager.Player.CurrentLevel, DataManager.Player.GetBalance());
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_first_start_gives_the_first_level_and_200_coins()
+    {
+        Assert.Empty(game.Errors);
+        game.Restart();
+
+        Assert.Equal((40000, 200), Progress);
+        Assert.True(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive));
+        Assert.Null(DataManager.Instance.SetAsideSave);
+    }
+
+    [Fact]
+    public void A_key_holds_a_number_or_a_text_and_only_an_absent_one_gives_the_default()
+    {
+        var data = DataManager.Instance;
+        data.SetString("l'arbre", "d'été");
+        data.SetString("count", "text first");
+        data.SetInt("count", 3);
+
+        Assert.Equal(("d'été", 0, false), (data.GetString("l'arbre"), data.GetInt("l'arbre", 5), data.GetBool("l'arbre", true)));
+        Assert.Equal((3, "", 7), (data.GetInt("count", 7), data.GetString("count", "default"), data.GetInt("absent", 7)));
+    }
+
+    [Theory]
+    [InlineData("rubbish")]
+    [InlineData("cut short")]
+    [InlineData("a page overwritten")]
+    public void A_damaged_save_is_kept_aside_untouched_until_the_player_is_told(string damage)
+    {
+        Play();
+        game.Stop();
+        var bytes = File.ReadAllBytes(SavePath);
+        bytes = damage switch
+        {
+            "rubbish" => [.. Enumerable.Repeat((byte)'x', 5000)],
+            "cut short" => bytes[..(bytes.Length / 2)],
+            _ => [.. bytes[..8192], .. Enumerable.Repeat((byte)0xFF, 4096), .. bytes[12288..]],
+        };
+        File.WriteAllBytes(SavePath, bytes);
+
+        game.Restart();
+        game.Restart();
+
+        Assert.Equal((40000, 200), Progress);
+        Assert.Equal(bytes, File.ReadAllBytes(game.PathOf(DataManager.Instance.SetAsideSave!)));
+        DataManager.Instance.AcknowledgeSetAsideSave();
+        Assert.Null(DataManager.Instance.SetAsideSave);
+    }
+
+    [Theory]
+    [InlineData("BEGIN IMMEDIATE")]
+    [InlineData("PRAGMA locking_mode = EXCLUSIVE", "BEGIN EXCLUSIVE")]
+    public void A_busy_save_stops_the_start_and_loses_nothing(params string[] holdingIt)
+    {
+        Play();
+        game.Stop();
+        using (var other = SQLite3Factory.OpenToWriteSpecialFile(SavePath))
+        {
+            other.DropTable<PlayerLoginData>();
+            Array.ForEach(holdingIt, sql => other.CheckExists(sql));
+            Assert.Contains("autre programme", Assert.Throws<StartupException>(game.Restart).Message);
+        }
+
+        game.Restart();
+
+        Assert.Equal((40007, 250), Progress);
+    }
+
+    [Fact]
+    public void A_start_that_fails_half_way_through_its_repairs_stores_none_of_them()
+    {
+        Tamper(
+            "DROP TABLE PlayerData",
+            "DELETE FROM PropLocalData",
+            "CREATE TRIGGER full BEFORE INSERT ON PropLocalData BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+
+        Assert.Throws<StartupException>(game.Restart);
+
+        using var save = SQLite3Factory.OpenToRead(SavePath);
+        Assert.Equal((false, true), (save.TableExists<PlayerData>(), save.TableExists<PropLocalData>()));
+    }
+
+    [Theory]
+    [InlineData("DROP TABLE PlayerData", 40000, 250)]
+    [InlineData("DELETE FROM PlayerData", 40000, 250)]
+    [InlineData("DROP TABLE PropLocalData", 40007, 200)]
+    [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250)]
+    public void What_is_missing_is_repaired_and_the_rest_left_alone(string loss, int level, int coins)
+    {
+        Play();
+        Tamper(loss);
+
+        game.Restart();
+        DataManager.Player.AddEndlessLevelIndex();
+        game.Restart();
+
+        Assert.Equal((level, coins), Progress);
+        Assert.Equal(1, DataManager.Player.EndlessLevelIndex);
+        Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
+    }
+
+    [Theory]
+    [InlineData("BounsLevelCount CurPhase CompleteNum RewardedNum", 1)]
+    [InlineData("CreateTick", 0)]
+    public void Older_achievement_tables_are_migrated(string lacking, int rowsKept)
+    {
+        DataManager.Instance.LocalSQLite3Operate.InsertT(new PlayerAchivimentData { AchivimentId = 4 });
+        Tamper([.. lacking.Split(' ').Select(column => $"ALTER TABLE PlayerAchivimentData DROP COLUMN {column}")]);
+
+        game.Restart();
+
+        var save = DataManager.Instance.LocalSQLite3Operate;
+        var columns = SyncFactory.GetSyncProperty<PlayerAchivimentData>().Infos.Select(column => column.Name);
+        Assert.Equal(columns, save.ColumnNames(nameof(PlayerAchivimentData)));
+        Assert.Equal(rowsKept, save.SelectArrayT<PlayerAchivimentData>("BounsLevelCount = '0' AND RewardedNum = 0")!.Length);
+    }
+
+    [Fact]
+    public void A_full_save_is_announced_and_keeps_what_it_held()
+    {
+        Play();
+        var data = DataManager.Instance;
+        List<SQLite3Result> failures = [];
+        data.SaveFailed += failures.Add;
+        data.LocalSQLite3Operate.SelectScalar("PRAGMA max_page_count = 1");
+
+        Assert.False(data.InTransaction(() =>
+        {
+            data.SetString("large", new string('x', 100_000));
+            data.SetBool(SaveKeys.GuideLevelsActive, true);
+        }));
+        game.Restart();
+
+        Assert.Equal([SQLite3Result.Full], failures);
+        Assert.Equal((40007, 250), Progress);
+        Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
+    }
+
+    static void Play()
+    {
+        DataManager.Player.OnSyncOne(PlayerDataEnum.CurrentLevel, 40007);
+        DataManager.Player.CreditBalance(50, PropFrom.Chapter);
+        DataManager.Instance.SetBool(SaveKeys.GuideLevelsActive, false);
+    }
+
+    static void Tamper(params string[] statements) =>
+        Assert.All(statements, sql => Assert.True(DataManager.Instance.LocalSQLite3Operate.Exec(sql)));
+}

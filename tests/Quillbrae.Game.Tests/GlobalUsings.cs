@@ -1,0 +1,6 @@
+global using Quillbrae.Game.Core;
+global using Quillbrae.Game.Core.Events;
+global using Quillbrae.Game.Core.Singletons;
+global using Quillbrae.Game.Data;
+global using Quillbrae.Game.Data.Mapping;
+global using Quillbrae.Game.Data.Player;
