@@ -5,8 +5,10 @@ using Quillbrae.Content.Tests.Building;
 using Quillbrae.Content.Words;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 
 namespace Quillbrae.Content.Tests.Tables;
@@ -72,6 +74,18 @@ public sealed class TablesStepTests : IDisposable
         Assert.Equal(
             steps.SkipLast(1).Select(step => (step.Id + 1, step.MinWordNum + (int)step.WordNum)),
             steps.Skip(1).Select(step => (step.Id, step.MinWordNum)));
+    }
+
+    [Fact]
+    public void Chapter_gifts_alone_buy_a_spyglass_about_every_four_levels()
+    {
+        var tables = TableSet.Load(Repository.Find());
+        var prices = tables.Of<PropConfig>().ToDictionary(prop => prop.Id, prop => prop.Price);
+        prices[PropId.Coins] = 1;
+
+        var chapters = tables.Of<ChapterConfig>().ToList();
+        var spyglasses = (double)chapters.Sum(chapter => chapter.RewardNum * prices[chapter.RewardId]) / prices[PropId.Spyglass];
+        Assert.InRange(chapters.Sum(chapter => chapter.LevelCount) / spyglasses, 3, 5);
     }
 
     T[] Read<T>(ConfigDatabase database) where T : SyncBase, new()

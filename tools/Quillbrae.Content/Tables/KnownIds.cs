@@ -22,10 +22,6 @@ sealed class KnownIds(TableSet tables, Repository repository)
 
     public bool Has(To target, string id)
     {
-        // STUB until the first levels exist.
-        if (target == To.Level && !Keys<LevelConfig>().Any())
-            return true;
-
         if (!sets.TryGetValue(target, out var ids))
             sets[target] = ids = [.. List(target).Select(known => ConvertTypeUtility.PlainText(known))];
         return ids.Contains(id);

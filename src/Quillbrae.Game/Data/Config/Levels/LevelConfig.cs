@@ -72,9 +72,9 @@ sealed class LevelConfig : SyncBase
     [Sync(48)] public int Word19Reverse { get; set; }
     [Sync(49)] public int Word20Reverse { get; set; }
 
-    public bool IsMain => Id < 100001;
+    public bool IsMain => CommonMethod.IsMainLevel(Id);
 
-    public bool IsEndless => Id >= 9000001;
+    public bool IsEndless => CommonMethod.IsEndlessLevel(Id);
 
     /// <summary>The answers, the key word first. They end at the first empty word.</summary>
     public IReadOnlyList<string> Answers => [.. Words.TakeWhile(word => !string.IsNullOrEmpty(word))];
