@@ -22,6 +22,9 @@ public class Button : Node, IPressHandler, IHoverHandler, IBackControl
 
     public event Action? Clicked;
 
+    /// <summary>Raised just before a click takes effect, for feedback such as a sound. It doesn't make the button bound.</summary>
+    public event Action? Clicking;
+
     /// <summary>A button that isn't interactable still stops the pointer.</summary>
     public bool Interactable
     {
@@ -43,8 +46,10 @@ public class Button : Node, IPressHandler, IHoverHandler, IBackControl
 
     public void Click()
     {
-        if (Interactable)
-            OnClicked();
+        if (!Interactable)
+            return;
+        Clicking?.Invoke();
+        OnClicked();
     }
 
     void IBackControl.GoBack() => Click();

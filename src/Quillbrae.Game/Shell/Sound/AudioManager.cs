@@ -1,7 +1,126 @@
+using Quillbrae.Engine.Audio;
+
 namespace Quillbrae.Game.Shell.Sound;
 
-// STUB
+/// <summary>Plays the effects and the music, as far as the player's two switches allow. It is silent until <see cref="Init"/>.</summary>
 sealed class AudioManager : MonoSingleton<AudioManager>
 {
-    public void PlaySound(AudioName name) { }
+    public const string AudioPath = "Audio/";
+    public const string SoundSwitchKey = "SoundSwitchKey";
+    public const string MusicSwitchKey = "MusicSwitchKey";
+
+    /// <summary>How many effects can overlap; one more cuts off the oldest.</summary>
+    public const int SoundAsArrayLen = 9;
+
+    const float MusicVolume = 0.5f;
+
+    readonly Dictionary<AudioName, SoundClip?> audioPools = [];
+    readonly Dictionary<MusicName, SoundClip?> musicPools = [];
+    readonly AudioSource[] soundSources = [.. Enumerable.Range(0, SoundAsArrayLen).Select(_ => new AudioSource())];
+    readonly AudioSource musicSource = new() { Volume = MusicVolume, Loop = true };
+    MusicName currentMusic = MusicName.main_bgm;
+    int lastSoundSource;
+    bool musicSwitch;
+    bool soundSwitch;
+
+    /// <summary>Switching it on resumes the track that last played, not one that was asked for meanwhile.</summary>
+    public bool MusicSwitch
+    {
+        get => musicSwitch;
+        set
+        {
+            musicSwitch = value;
+            if (value)
+                BackToMusic();
+            else
+                StopMusic();
+            UPlayerPrefs.SetBool(MusicSwitchKey, value);
+        }
+    }
+
+    public bool SoundSwitch
+    {
+        get => soundSwitch;
+        set
+        {
+            soundSwitch = value;
+            if (!value)
+                StopAudio();
+            UPlayerPrefs.SetBool(SoundSwitchKey, value);
+        }
+    }
+
+    public void Init()
+    {
+        musicSwitch = UPlayerPrefs.GetBool(MusicSwitchKey, true);
+        soundSwitch = UPlayerPrefs.GetBool(SoundSwitchKey, true);
+        PlayMusic(MusicName.main_bgm);
+    }
+
+    public void PlaySound(AudioName name)
+    {
+        if (!soundSwitch || name == AudioName.None)
+            return;
+        if (Clip(audioPools, name) is not { } clip)
+        {
+            Log.Error($"The sound file named {name} was not found!");
+            return;
+        }
+
+        lastSoundSource = (lastSoundSource + 1) % SoundAsArrayLen;
+        Play(soundSources[lastSoundSource], clip);
+    }
+
+    /// <summary>A track that is already playing goes on undisturbed.</summary>
+    public void PlayMusic(MusicName name)
+    {
+        if (!musicSwitch)
+            return;
+        if (Clip(musicPools, name) is not { } clip)
+        {
+            Log.Error($"The music file named {name} not found!");
+            return;
+        }
+
+        currentMusic = name;
+        if (musicSource.Clip != clip || !musicSource.IsPlaying)
+            Play(musicSource, clip);
+    }
+
+    public void StopMusic() => musicSource.Stop();
+
+    public void BackToMusic() => PlayMusic(currentMusic);
+
+    public void StopAudio()
+    {
+        foreach (var source in soundSources)
+            source.Stop();
+    }
+
+    public SoundClip? LoadAudioClip(string name)
+    {
+        var clip = Stage.Current.Assets.LoadSound(name);
+        if (clip is null)
+            Log.Error($"{AudioPath}{name} Not Found!");
+        return clip;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        var sounds = Node.Add(new Node("SoundAudioSource"));
+        foreach (var source in soundSources)
+            sounds.Add(source);
+        Node.Add(new Node("MusicAudioSource") { musicSource });
+    }
+
+    static void Play(AudioSource source, SoundClip clip)
+    {
+        source.Clip = clip;
+        source.Play();
+    }
+
+    // A clip that is missing is remembered too, so that it is looked for only once.
+    SoundClip? Clip<TName>(Dictionary<TName, SoundClip?> pool, TName name) where TName : struct, Enum =>
+        pool.TryGetValue(name, out var clip) ? clip : pool[name] = LoadAudioClip(name.ToString());
 }

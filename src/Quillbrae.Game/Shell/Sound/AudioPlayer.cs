@@ -1,0 +1,13 @@
+namespace Quillbrae.Game.Shell.Sound;
+
+/// <summary>Gives the button that it is added to a sound.</summary>
+sealed class AudioPlayer(AudioName soundName = AudioName.btn_click) : Component
+{
+    Button Button => (Button)Node;
+
+    protected override void OnCreated() => Button.Clicking += Play;
+
+    protected override void OnDestroyed() => Button.Clicking -= Play;
+
+    void Play() => AudioManager.Instance.PlaySound(soundName);
+}
