@@ -10,6 +10,9 @@ sealed class Voice(SoundClip clip, bool loops)
     float fade = 1;
     int position;
 
+    // A seamless loop begins in the middle of a wave, so it fades in as well.
+    float rise = loops ? 0 : 1;
+
     public SoundClip Clip => clip;
     public bool Loops => loops;
     public float Volume { get; set; }
@@ -24,7 +27,8 @@ sealed class Voice(SoundClip clip, bool loops)
         int frames = clip.FrameCount;
         for (int i = 0; i + 1 < stereo.Length && position < frames && fade > 0; i += 2)
         {
-            float gain = Volume * fade / -(float)short.MinValue;
+            rise = MathF.Min(1, rise + FadePerFrame);
+            float gain = Volume * rise * fade / -(float)short.MinValue;
             stereo[i] += samples[position * clip.Channels] * gain;
             stereo[i + 1] += samples[((position + 1) * clip.Channels) - 1] * gain;
             if (released)

@@ -33,6 +33,15 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Music_comes_in_without_a_click()
+    {
+        var stereo = new float[8];
+        host.Stage.Audio.Mix(stereo);
+
+        Assert.All(stereo, sample => Assert.InRange(sample, -0.001, 0.001));
+    }
+
+    [Fact]
     public void Music_switched_back_on_resumes_the_track_that_last_played()
     {
         Audio.PlayMusic(MusicName.game_bgm);
