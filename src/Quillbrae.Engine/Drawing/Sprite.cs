@@ -48,7 +48,7 @@ public sealed class Sprite : IDisposable
     public void Dispose() => source?.Dispose();
 
     /// <param name="rounding">The corners' radius as a share of the shorter side.</param>
-    internal SKImage Rasterise(SKSizeI pixels, ImageFit fit, float rounding)
+    public SKImage Rasterise(SKSizeI pixels, ImageFit fit, float rounding)
     {
         using var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         var area = new Vector2(pixels.Width, pixels.Height);

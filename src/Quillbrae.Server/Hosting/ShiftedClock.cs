@@ -1,7 +1,7 @@
 namespace Quillbrae.Server.Hosting;
 
 /// <summary>A clock that starts at a chosen moment and then runs at the usual pace.</summary>
-sealed class ShiftedClock(DateTimeOffset start) : TimeProvider
+public sealed class ShiftedClock(DateTimeOffset start) : TimeProvider
 {
     readonly long startedAt = System.GetTimestamp();
 

@@ -1,0 +1,31 @@
+using Quillbrae.Engine;
+
+namespace Quillbrae.Desktop.Storage;
+
+/// <summary>Keeps a data folder to one process. The system lets go of it however the process ends, so it is never stale.</summary>
+static class DataFolderLock
+{
+    const string FileName = "lock";
+
+    // A sharing violation on Windows; elsewhere EWOULDBLOCK, whose number varies.
+    static int HeldByAnother => OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
+    /// <summary>Creates the folder if need be.</summary>
+    /// <exception cref="StartupException">The folder can't be written, or another process holds it.</exception>
+    public static IDisposable Take(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return File.OpenHandle(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException failure) when (failure.HResult == HeldByAnother)
+        {
+            throw new StartupException($"The game is already running on {folder}. Close it, or choose another --data-dir.", failure);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Can't write to the data folder {folder}: {failure.Message}", failure);
+        }
+    }
+}
