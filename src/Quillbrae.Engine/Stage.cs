@@ -180,10 +180,11 @@ public sealed class Stage : IDisposable
     void ClearScene()
     {
         Input.Reset();
-        Root.DestroyChildren();
+        Root.DestroyContents();
         Tasks.StopAll();
         Tweens.KillAll();
         Background.CancelAll();
+        Audio.ReleaseAll();
         Time.Scale = 1;
     }
 }

@@ -65,13 +65,35 @@ public static class Motions
         public ValueTween<float> FadeTo(float alpha, float seconds, Ease ease = Usual) =>
             node.Animate(() => node.Alpha, value => node.Alpha = value, alpha, seconds, ease);
 
-        /// <summary>Swings ever less about where the node is, and ends there.</summary>
-        public Tween Shake(Vector2 strength, float seconds, int swings = 3) => new ValueTween<Vector2>(
-            node, () => node.Position, value => node.Position = value, (rest, t) => rest + (strength * Swing(t, swings)), seconds, Ease.Linear);
+        /// <summary>Swings ever less about where the node is, and ends there. It ends an earlier shake first, or the node would stray.</summary>
+        public Tween Shake(Vector2 strength, float seconds, int swings = 3)
+        {
+            Tween? shake = null;
+            return shake = new ValueTween<Vector2>(
+                node, Rest, value => node.Position = value, (rest, t) => rest + (strength * Swing(t, swings)), seconds, Ease.Linear);
 
-        /// <summary>Rocks ever less about the node's angle, and ends there.</summary>
-        public Tween Wobble(float degrees, float seconds, int swings = 3) => new ValueTween<float>(
-            node, () => node.Rotation, value => node.Rotation = value, (rest, t) => rest + (degrees * Swing(t, swings)), seconds, Ease.Linear);
+            Vector2 Rest()
+            {
+                node.Shaking?.Complete();
+                node.Shaking = shake;
+                return node.Position;
+            }
+        }
+
+        /// <summary>Rocks ever less about the node's angle, and ends there. It ends an earlier wobble first.</summary>
+        public Tween Wobble(float degrees, float seconds, int swings = 3)
+        {
+            Tween? wobble = null;
+            return wobble = new ValueTween<float>(
+                node, Rest, value => node.Rotation = value, (rest, t) => rest + (degrees * Swing(t, swings)), seconds, Ease.Linear);
+
+            float Rest()
+            {
+                node.Wobbling?.Complete();
+                node.Wobbling = wobble;
+                return node.Rotation;
+            }
+        }
 
         /// <summary>Swells and settles back to a scale of 1.</summary>
         public Tween Pulse(float scale = 1.15f, float seconds = 0.3f) =>

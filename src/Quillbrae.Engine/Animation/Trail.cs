@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillbrae.Engine.Drawing;
 using Quillbrae.Engine.Scene;
 using SkiaSharp;
@@ -23,27 +24,48 @@ public sealed class Trail(string name) : Graphic(name)
         }
     }
 
-    public void Clear() => places.Clear();
+    bool HasLength => CollectionsMarshal.AsSpan(places).ContainsAnyExcept(places.LastOrDefault());
+
+    public void Clear()
+    {
+        places.Clear();
+        Invalidate();
+    }
 
     protected override void OnDisabled() => Clear();
 
     protected override void OnLateUpdate(float delta)
     {
         places.Add(WorldPosition);
+        if (HasLength)
+            Invalidate();
         if (places.Count > Math.Max(2, Seconds * GameTime.FramesPerSecond))
             places.RemoveAt(0);
-        Invalidate();
     }
 
+    // One shape, because translucent pieces would show where they overlap.
     protected internal override void Paint(Painter painter)
     {
+        if (!HasLength)
+            return;
+        using var streak = new SKPathBuilder();
         for (int i = 1; i < places.Count; i++)
         {
-            float strength = (float)i / (places.Count - 1);
-            if (places[i - 1] != places[i])
-                painter.Canvas.DrawLine(Point(i - 1), Point(i), painter.Stroke(Color.Faded(strength), Thickness * strength));
+            var (from, to) = (ToLocal(places[i - 1]), ToLocal(places[i]));
+            if (from == to)
+                continue;
+            var side = Vector2.Normalize(new(from.Y - to.Y, to.X - from.X));
+            streak.MoveTo(ToPaint(from + (side * RadiusAt(i - 1))));
+            streak.LineTo(ToPaint(to + (side * RadiusAt(i))));
+            streak.LineTo(ToPaint(to - (side * RadiusAt(i))));
+            streak.LineTo(ToPaint(from - (side * RadiusAt(i - 1))));
+            streak.Close();
+            streak.AddCircle(ToPaint(to).X, ToPaint(to).Y, RadiusAt(i));
         }
 
-        SKPoint Point(int index) => ToPaint(ToLocal(places[index]));
+        using var path = streak.Detach();
+        painter.Canvas.DrawPath(path, painter.Fill(Color));
     }
+
+    float RadiusAt(int index) => Thickness / 2 * index / (places.Count - 1);
 }

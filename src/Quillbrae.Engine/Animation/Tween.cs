@@ -17,7 +17,6 @@ public abstract class Tween : Waitable
     int pass;
     bool yoyo;
     bool completed;
-    bool killed;
 
     private protected Tween(SceneObject? owner)
     {
@@ -31,17 +30,21 @@ public abstract class Tween : Waitable
     public float Length => delay + (passes < 0 ? float.PositiveInfinity : PassLength * passes);
 
     internal SceneObject? Owner { get; private set; }
-    internal bool IsDead => killed || Owner is { IsDestroyed: true };
+    internal bool IsDead => IsKilled || IsOrphaned;
+    internal virtual bool IsOrphaned => Owner is { IsDestroyed: true };
     internal bool IsInGroup { get; set; }
-    internal bool IsUnscaled { get; private set; }
+    internal bool IsUnscaled { get; private protected set; }
     internal bool IsPrimed { get; private set; }
     internal float Elapsed { get; set; }
 
+    private protected bool IsKilled { get; private set; }
+    private protected bool IsAdopted { get; private set; }
     private protected abstract float PassLength { get; }
 
     /// <summary>One after the other. The group belongs to the owner of its first part.</summary>
     public static Tween Sequence(params IEnumerable<Tween> parts) => new TweenGroup([.. parts], inTurn: true);
 
+    /// <summary>All at once. The group goes on as long as the owner of any part is left.</summary>
     public static Tween Together(params IEnumerable<Tween> parts) => new TweenGroup([.. parts], inTurn: false);
 
     /// <summary>A gap in a sequence.</summary>
@@ -61,7 +64,7 @@ public abstract class Tween : Waitable
     }
 
     /// <param name="times">How many passes in all; for ever if left out.</param>
-    /// <param name="backAndForth">Every second pass runs backward.</param>
+    /// <param name="backAndForth">Every second pass runs backward, without the callbacks of its parts.</param>
     public Tween Loop(int times = -1, bool backAndForth = false)
     {
         (passes, yoyo) = (times, backAndForth);
@@ -76,7 +79,7 @@ public abstract class Tween : Waitable
 
     public Tween OwnedBy(SceneObject owner)
     {
-        Owner = owner;
+        (Owner, IsAdopted) = (owner, true);
         return this;
     }
 
@@ -88,7 +91,7 @@ public abstract class Tween : Waitable
     }
 
     /// <summary>Stops where it is.</summary>
-    public void Kill() => killed = true;
+    public void Kill() => IsKilled = true;
 
     /// <summary>Jumps to the end, callbacks included. An endless tween just stops.</summary>
     public void Complete()
@@ -101,7 +104,7 @@ public abstract class Tween : Waitable
     internal void JumpTo(float time)
     {
         Prime();
-        Seek(Elapsed = time);
+        Seek(Elapsed = time, silent: false);
     }
 
     /// <summary>Takes up the starting values that were given, so that they show even during a delay.</summary>
@@ -113,7 +116,7 @@ public abstract class Tween : Waitable
         ApplyStart();
     }
 
-    internal void Seek(float time)
+    internal void Seek(float time, bool silent)
     {
         if (IsDone || time < delay - Tolerance)
             return;
@@ -124,19 +127,21 @@ public abstract class Tween : Waitable
         int reached = ended ? Math.Max(0, passes - 1) : length > 0 ? (int)(inside / length) : 0;
         if (reached != pass)
         {
-            Apply(IsBackward(pass) ? 0 : length);
+            Apply(IsBackward(pass) ? 0 : length, silent || IsBackward(pass));
             pass = reached;
             if (!yoyo)
                 RewindParts();
         }
 
         float moment = ended ? length : reached == 0 ? inside : inside - (reached * length);
-        Apply(IsBackward(pass) ? length - moment : moment);
-        if (ended && !IsDone)
-        {
-            completed = true;
+        Apply(IsBackward(pass) ? length - moment : moment, silent || IsBackward(pass));
+
+        // An owner that its own last step has destroyed doesn't keep the tween from completing.
+        if (!ended || completed || IsKilled)
+            return;
+        completed = true;
+        if (!silent)
             onComplete?.Invoke();
-        }
     }
 
     internal void Rewind()
@@ -157,7 +162,7 @@ public abstract class Tween : Waitable
 
     private protected abstract void ApplyStart();
 
-    private protected abstract void Apply(float moment);
+    private protected abstract void Apply(float moment, bool silent);
 
     private protected abstract void RewindParts();
 

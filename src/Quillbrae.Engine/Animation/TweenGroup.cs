@@ -7,17 +7,31 @@ sealed class TweenGroup : Tween
 {
     readonly Tween[] parts;
     readonly float[] starts;
+    readonly bool inTurn;
     float reached;
 
     public TweenGroup(Tween[] parts, bool inTurn) : base(Array.Find(parts, part => part.Owner is not null)?.Owner)
     {
-        this.parts = parts;
+        (this.parts, this.inTurn) = (parts, inTurn);
         starts = new float[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
             parts[i].IsInGroup = true;
+            IsUnscaled |= parts[i].IsUnscaled;
             starts[i] = inTurn ? PassLength : 0;
             PassLength = Math.Max(PassLength, starts[i] + parts[i].Length);
+        }
+    }
+
+    internal override bool IsOrphaned
+    {
+        get
+        {
+            if (IsAdopted || !base.IsOrphaned)
+                return base.IsOrphaned;
+            return inTurn
+                ? Array.Find(parts, static part => part.Owner is not null)!.IsOrphaned
+                : Array.TrueForAll(parts, static part => part.Owner is null || part.IsOrphaned);
         }
     }
 
@@ -44,12 +58,12 @@ sealed class TweenGroup : Tween
             parts[i].Rewind();
     }
 
-    private protected override void Apply(float moment)
+    private protected override void Apply(float moment, bool silent)
     {
         if (moment < reached)
             RewindParts();
         reached = moment;
-        for (int i = 0; i < parts.Length && !IsDead; i++)
-            parts[i].Seek(moment - starts[i]);
+        for (int i = 0; i < parts.Length && !IsKilled; i++)
+            parts[i].Seek(moment - starts[i], silent);
     }
 }

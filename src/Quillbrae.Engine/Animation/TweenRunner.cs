@@ -33,8 +33,15 @@ sealed class TweenRunner
     {
         for (int i = 0; i < playing.Count; i++)
         {
-            if (!playing[i].IsInGroup)
-                playing[i].Prime();
+            try
+            {
+                if (!playing[i].IsInGroup)
+                    playing[i].Prime();
+            }
+            catch (Exception failure) when (Stage.Survives(failure, playing[i].Owner))
+            {
+                playing[i].Kill();
+            }
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class ValueTween<T>(SceneObject owner, Func<T> read, Action<T> wri
             write(value);
     }
 
-    private protected override void Apply(float moment)
+    private protected override void Apply(float moment, bool silent)
     {
         start ??= read();
         applied = true;

@@ -42,7 +42,14 @@ public sealed class AssetStore(string folder) : IDisposable
         if (path.Contains("..", StringComparison.Ordinal))
             return null;
         string file = Path.Join(folder, path);
-        return File.Exists(file) ? File.ReadAllBytes(file) : null;
+        try
+        {
+            return File.Exists(file) ? File.ReadAllBytes(file) : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

@@ -39,6 +39,12 @@ public sealed class AudioMixer
         }
     }
 
+    internal void ReleaseAll()
+    {
+        lock (gate)
+            voices.ForEach(static voice => voice.Release());
+    }
+
     internal void Start(Voice voice)
     {
         lock (gate)

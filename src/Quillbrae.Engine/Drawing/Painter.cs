@@ -6,12 +6,15 @@ namespace Quillbrae.Engine.Drawing;
 public sealed class Painter : IDisposable
 {
     const int MostTints = 256;
+    const int LargestSide = 8192;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint fill = new() { IsAntialias = true };
     readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picture = new();
+    readonly SKRoundRect outer = new();
+    readonly SKRoundRect inner = new();
     readonly Dictionary<SKColor, SKColorFilter> tints = [];
     readonly Viewport viewport;
     Pose pose;
@@ -23,6 +26,7 @@ public sealed class Painter : IDisposable
     /// <summary>The graphic's rectangle.</summary>
     public SKRect Area => SKRect.Create(pose.Size.X, pose.Size.Y);
 
+    internal float Alpha => pose.Alpha;
     internal RasterCache Rasters { get; } = new();
 
     public SKPaint Fill(Color color)
@@ -46,15 +50,18 @@ public sealed class Painter : IDisposable
         if (pose.IsSteady && !drifts && matrix is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
         {
             var centre = Vector2.Transform(new Vector2(area.MidX, area.MidY), matrix);
-            var corner = Vector2.Round(centre - (new Vector2(pixels.Width, pixels.Height) / 2));
+            var corner = Vector2.Round(centre - (new Vector2(pixels.Width, pixels.Height) / 2), MidpointRounding.AwayFromZero);
             Canvas.ResetMatrix();
             Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
         else
         {
-            var atRest = ToPixels(area, new(viewport.PixelsPerUnit));
-            Canvas.DrawImage(Rasters.Near(sprite, pixels, atRest, fit, rounding), area, Smooth, Tinted(tint));
+            // A picture at rest may be repainted in pieces, which only match if its raster doesn't depend on what is cached.
+            var raster = pose.IsSteady
+                ? Rasters.Exact(sprite, pixels, fit, rounding)
+                : Rasters.Near(sprite, pixels, atRest: ToPixels(area, new(viewport.PixelsPerUnit)), fit, rounding);
+            Canvas.DrawImage(raster, area, Smooth, Tinted(tint));
         }
     }
 
@@ -63,8 +70,8 @@ public sealed class Painter : IDisposable
     {
         float density = viewport.PixelsPerUnit;
         var image = Rasters.Exact(sprite, ToPixels(SKRect.Create(sprite.Size.X, sprite.Size.Y), new(density)), ImageFit.Stretch, 0);
-        var middle = SKRectI.Round(new SKRect(
-            borders.Left * density, borders.Top * density, image.Width - (borders.Right * density), image.Height - (borders.Bottom * density)));
+        var (right, bottom) = (image.Width - (borders.Right * density), image.Height - (borders.Bottom * density));
+        var middle = SKRectI.Round(new SKRect(borders.Left * density, borders.Top * density, right, bottom));
         Canvas.Scale(1 / density);
         Canvas.DrawImageNinePatch(image, middle, SKMatrix.CreateScale(density, density).MapRect(area), SKFilterMode.Linear, Tinted(tint));
         ApplyMatrix();
@@ -76,6 +83,8 @@ public sealed class Painter : IDisposable
         fill.Dispose();
         stroke.Dispose();
         picture.Dispose();
+        outer.Dispose();
+        inner.Dispose();
         Rasters.Dispose();
     }
 
@@ -86,11 +95,29 @@ public sealed class Painter : IDisposable
     {
         (Canvas, pose) = (canvas, graphicPose);
         ApplyMatrix();
-        graphic.Paint(this);
+        int saved = canvas.SaveCount;
+        try
+        {
+            graphic.Paint(this);
+        }
+        catch (Exception failure) when (Stage.Survives(failure, graphic))
+        {
+            canvas.RestoreToCount(saved);
+        }
     }
 
-    static SKSizeI ToPixels(SKRect area, Vector2 scale) =>
-        new(Math.Clamp((int)MathF.Round(area.Width * scale.X), 1, 8192), Math.Clamp((int)MathF.Round(area.Height * scale.Y), 1, 8192));
+    /// <summary>Fills what one rounded rectangle leaves of another that holds it.</summary>
+    internal void FillBetween(SKRect whole, SKRect hole, float radius, Color color)
+    {
+        outer.SetRect(whole, radius, radius);
+        inner.SetRect(hole, radius, radius);
+        Canvas.DrawRoundRectDifference(outer, inner, Fill(color));
+    }
+
+    static SKSizeI ToPixels(SKRect area, Vector2 scale) => new(ToPixels(area.Width * scale.X), ToPixels(area.Height * scale.Y));
+
+    // Halves are common, and the noise of a rotation mustn't round them now up and now down.
+    static int ToPixels(float length) => Math.Clamp((int)(length + 0.51f), 1, LargestSide);
 
     void ApplyMatrix()
     {

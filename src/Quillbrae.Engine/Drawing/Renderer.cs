@@ -8,6 +8,9 @@ public sealed class Renderer : IDisposable
 {
     const float Invisible = 1 / 255f;
 
+    // In pixels: by this much a turning graphic seems to change its size.
+    const float RoundingNoise = 1e-3f;
+
     // Rasters may fill this many screens' worth of memory.
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
@@ -91,7 +94,7 @@ public sealed class Renderer : IDisposable
         var scale = Painter.ScaleOf(matrix);
         var last = graphic.LastSeen;
         bool steady = last.Frame == frame - 1
-            ? scale * rect.Size == Painter.ScaleOf(last.Pose.Matrix) * last.Pose.Size
+            ? Vector2.Distance(scale * rect.Size, Painter.ScaleOf(last.Pose.Matrix) * last.Pose.Size) < RoundingNoise
             : scale.X == viewport.PixelsPerUnit;
         return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady);
     }

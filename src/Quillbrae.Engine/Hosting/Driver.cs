@@ -14,6 +14,7 @@ public sealed class Driver(HeadlessHost host)
     /// <summary>The active node of that name; of several, the last one that the pointer can reach.</summary>
     public Node? TryFind(string path)
     {
+        Stage.Root.LayOut();
         IEnumerable<Node> matches = [Stage.Root];
         foreach (string name in path.Split('/'))
             matches = matches.SelectMany(node => node.Descendants()).Where(node => node.Name == name && node.IsLive);
@@ -27,7 +28,11 @@ public sealed class Driver(HeadlessHost host)
 
     public void Tap(string path) => Tap(Find(path));
 
-    public void Tap(Node node) => Tap(node.WorldCentre);
+    public void Tap(Node node)
+    {
+        Stage.Root.LayOut();
+        Tap(node.WorldCentre);
+    }
 
     public void Tap(Vector2 point)
     {

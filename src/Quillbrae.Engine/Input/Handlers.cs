@@ -30,6 +30,9 @@ public interface IDragHandler
 {
     bool AcceptsDrag(Vector2 direction) => true;
 
+    /// <summary>The pointer has come down somewhere inside. True keeps the press from the children, as catching a moving list does.</summary>
+    bool CatchesPress() => false;
+
     void OnDragStart(PointerEvent pointer);
 
     void OnDrag(PointerEvent pointer);

@@ -119,10 +119,13 @@ public sealed class InputRouter
                 typing.OnKey(key);
                 break;
             case KeyPressed(Key.Escape) when !IsDown:
-                stage.Root.FindAll<IBackControl>().LastOrDefault(control => control is Node node && control.IsBack && CanReach(node))?.GoBack();
+                stage.Root.FindAll<IBackControl>().LastOrDefault(TakesEscape)?.GoBack();
                 break;
         }
     }
+
+    bool TakesEscape(IBackControl control) =>
+        control.IsBack && IfLive(control) is not null && CanReach(control as Node ?? ((Component)control).Node);
 
     void Press(Vector2 point)
     {
@@ -131,7 +134,8 @@ public sealed class InputRouter
         pressedNode = pointer.Under;
         if (HandlerAbove<IKeyboardHandler>(pressedNode) != keyboard)
             Focus(null);
-        pressed = HandlerAbove<IPressHandler>(pressedNode);
+        bool caught = HandlerAbove<IDragHandler>(pressedNode, static handler => handler.CatchesPress()) is not null;
+        pressed = caught ? null : HandlerAbove<IPressHandler>(pressedNode);
         pressed?.OnPointerDown(pointer);
     }
 

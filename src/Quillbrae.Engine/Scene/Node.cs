@@ -128,6 +128,8 @@ public class Node(string name = "") : SceneObject, IEnumerable<Node>
     }
 
     internal bool IsSceneRoot { get; init; }
+    internal Tween? Shaking { get; set; }
+    internal Tween? Wobbling { get; set; }
 
     internal Matrix3x2 LocalMatrix
     {
@@ -161,7 +163,7 @@ public class Node(string name = "") : SceneObject, IEnumerable<Node>
 
     public void Add(IEnumerable<Node> nodes)
     {
-        foreach (var node in nodes)
+        foreach (var node in nodes.ToArray())
             Add(node);
     }
 
@@ -290,11 +292,16 @@ public class Node(string name = "") : SceneObject, IEnumerable<Node>
             child.RefreshLife();
     }
 
-    private protected override void Dismantle()
+    internal void DestroyContents()
     {
         foreach (var component in components.ToArray())
             component.Destroy();
         DestroyChildren();
+    }
+
+    private protected override void Dismantle()
+    {
+        DestroyContents();
         Parent?.children.Remove(this);
         Parent = null;
     }

@@ -135,7 +135,7 @@ public abstract class SceneObject
                 case Hook.Disabled: OnDisabled(); break;
                 case Hook.Destroyed: OnDestroyed(); break;
                 case Hook.Update when enabled: Update(); break;
-                case Hook.LateUpdate when enabled: OnLateUpdate(Stage.Current.Time.Delta); break;
+                case Hook.LateUpdate when enabled && hadFirstFrame: OnLateUpdate(Stage.Current.Time.Delta); break;
                 case Hook.Focus when enabled: OnFocus(Stage.Current.HasFocus); break;
                 case Hook.Pause when enabled: OnPause(Stage.Current.IsPaused); break;
                 case Hook.Quit when enabled: OnQuit(); break;

@@ -52,6 +52,7 @@ public abstract class Pending : Waitable
 public sealed class Pending<T> : Pending
 {
     Action<Pending<T>>? whenDone;
+    bool delivered;
 
     internal Pending() { }
 
@@ -71,9 +72,16 @@ public sealed class Pending<T> : Pending
     /// <summary>Calls back on the game's thread when the work has succeeded, failed or timed out; never once it is cancelled.</summary>
     public Pending<T> Then(Action<Pending<T>> callback)
     {
-        whenDone += callback;
+        if (delivered)
+            callback(this);
+        else
+            whenDone += callback;
         return this;
     }
 
-    private protected override void OnDelivered() => whenDone?.Invoke(this);
+    private protected override void OnDelivered()
+    {
+        delivered = true;
+        whenDone?.Invoke(this);
+    }
 }

@@ -36,7 +36,8 @@ public sealed class WebRequests(BackgroundWork background) : IDisposable
     WebCall Send(Func<HttpRequestMessage> create, float timeout) => new(background.Run(async cancellation =>
     {
         using var request = create();
-        request.Headers.TryAddWithoutValidation("User-Agent", UserAgent);
+        if (!request.Headers.Contains("User-Agent"))
+            request.Headers.TryAddWithoutValidation("User-Agent", UserAgent);
         var client = request.RequestUri is { IsAbsoluteUri: true, IsLoopback: true } ? loopback : outside;
         using var response = await client.Value.SendAsync(request, cancellation).ConfigureAwait(false);
         byte[] body = await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);

@@ -23,21 +23,30 @@ public class Box(string name = "") : Graphic(name)
 
     protected internal override void Paint(Painter painter)
     {
-        var face = painter.Area with { Bottom = painter.Area.Bottom - Lip };
-        float radius = Math.Min(Radius, Math.Min(face.Width, face.Height) / 2);
-        if (Lip > 0)
+        if (painter.Area is not { Width: > 0, Height: > 0 } area)
+            return;
+        var face = area with { Bottom = area.Bottom - Math.Clamp(Lip, 0, area.Height) };
+        float half = Math.Min(face.Width, face.Height) / 2;
+        float radius = Math.Clamp(Radius, 0, half);
+        if (Lip > 0 && Color.A * painter.Alpha < 1)
+        {
+            // The lip would show through the face.
+            painter.FillBetween(area, face, radius, LipColor);
+        }
+        else if (Lip > 0)
         {
             // The face hides the rest, so only the foot of the lip is painted.
-            float top = Math.Max(Lip, face.Bottom - (2 * radius));
-            painter.Canvas.DrawRoundRect(painter.Area with { Top = top }, radius, radius, painter.Fill(LipColor));
+            float top = Math.Max(area.Bottom - face.Bottom, face.Bottom - (2 * radius));
+            painter.Canvas.DrawRoundRect(area with { Top = Math.Min(top, face.Bottom - radius) }, radius, radius, painter.Fill(LipColor));
         }
 
         if (Color.A > 0)
             painter.Canvas.DrawRoundRect(face, radius, radius, painter.Fill(Color));
-        if (Border > 0)
+        if (Math.Min(Border, half) is > 0 and var border)
         {
-            float inner = Math.Max(0, radius - (Border / 2));
-            painter.Canvas.DrawRoundRect(SKRect.Inflate(face, -Border / 2, -Border / 2), inner, inner, painter.Stroke(BorderColor, Border));
+            float inner = Math.Max(0, radius - (border / 2));
+            var line = SKRect.Inflate(face, -border / 2, -border / 2);
+            painter.Canvas.DrawRoundRect(line, inner, inner, painter.Stroke(BorderColor, border));
         }
     }
 }

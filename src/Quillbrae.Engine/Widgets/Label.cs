@@ -127,9 +127,15 @@ public class Label(string name = "", string text = "") : Graphic(name)
     protected internal override void Paint(Painter painter)
     {
         var text = Shaped;
+        bool outlined = Outline.A > 0 && OutlineWidth > 0;
         if (Shadow.A > 0)
-            text.PaintShape(painter.Canvas, ShadowOffset with { Y = -ShadowOffset.Y }, painter.Fill(Shadow.Faded(Color.A)));
-        if (Outline.A > 0)
+        {
+            var shadow = Shadow.Faded(Color.A);
+            var paint = outlined ? painter.Stroke(shadow, 2 * OutlineWidth) : painter.Fill(shadow);
+            text.PaintShape(painter.Canvas, ShadowOffset with { Y = -ShadowOffset.Y }, paint);
+        }
+
+        if (outlined)
             text.PaintShape(painter.Canvas, Vector2.Zero, painter.Stroke(Outline.Faded(Color.A), 2 * OutlineWidth));
         text.Paint(painter, Color);
     }

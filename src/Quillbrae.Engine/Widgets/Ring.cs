@@ -11,8 +11,9 @@ public sealed class Ring(string name = "") : Graphic(name)
 
     protected internal override void Paint(Painter painter)
     {
-        var circle = SKRect.Inflate(painter.Area, -Thickness / 2, -Thickness / 2);
-        if (Fill > 0)
-            painter.Canvas.DrawArc(circle, -90, 360 * Fill, useCenter: false, painter.Stroke(Color, Thickness));
+        float thickness = Math.Min(Thickness, Math.Min(painter.Area.Width, painter.Area.Height) / 2);
+        var circle = SKRect.Inflate(painter.Area, -thickness / 2, -thickness / 2);
+        if (Fill > 0 && thickness > 0)
+            painter.Canvas.DrawArc(circle, -90, 360 * Fill, useCenter: false, painter.Stroke(Color, thickness));
     }
 }

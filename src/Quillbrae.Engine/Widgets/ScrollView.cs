@@ -10,6 +10,7 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
     const float Friction = 2.6f;
     const float Spring = 14;
     const float RestingSpeed = 8;
+    const float CatchingSpeed = 300;
     const float WheelStep = 180;
     const float WheelSeconds = 0.22f;
 
@@ -69,12 +70,14 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
     public void JumpTo(float offset)
     {
         StopMoving();
+        LayOut();
         Offset = Held(offset);
     }
 
     public Tween GlideTo(float offset, float seconds, Ease ease = Ease.OutCubic)
     {
         StopMoving();
+        LayOut();
         return glide = this.Animate(() => Offset, value => Offset = value, glideTarget = Held(offset), seconds, ease);
     }
 
@@ -94,10 +97,17 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
     public virtual void OnWheel(float notches)
     {
         if (!IsDragging)
-            GlideTo((glide is { IsDone: false } ? glideTarget : Offset) - (notches * WheelStep), WheelSeconds);
+            GlideTo((glide is { IsDone: false } ? glideTarget : Offset) - (notches * WheelStep), WheelSeconds).Unscaled();
     }
 
     bool IDragHandler.AcceptsDrag(Vector2 direction) => horizontal == MathF.Abs(direction.X) > MathF.Abs(direction.Y);
+
+    bool IDragHandler.CatchesPress()
+    {
+        bool wasRacing = MathF.Abs(Velocity) > CatchingSpeed;
+        Velocity = 0;
+        return wasRacing;
+    }
 
     void IDragHandler.OnDragStart(PointerEvent pointer)
     {

@@ -118,7 +118,10 @@ public class TextField : Node, IPressHandler, IHoverHandler, IKeyboardHandler
         string plain = string.Concat(typed.EnumerateRunes().Where(rune => !Rune.IsControl(rune) && rune.Value is not (0xFFFE or 0xFFFF)));
         string after = Text[caret..];
         var before = new StringInfo((Text[..caret] + plain).Normalize());
-        int room = Math.Clamp(MaxLength - new StringInfo(after).LengthInTextElements, 0, before.LengthInTextElements);
+
+        // A text that was set longer than the limit takes no more, but loses nothing.
+        int limit = Math.Max(MaxLength, new StringInfo(Text).LengthInTextElements);
+        int room = Math.Clamp(limit - new StringInfo(after).LengthInTextElements, 0, before.LengthInTextElements);
         Edit(room == 0 ? "" : before.SubstringByTextElements(0, room), after);
     }
 

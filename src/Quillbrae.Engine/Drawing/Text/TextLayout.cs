@@ -66,7 +66,7 @@ sealed class TextLayout
                 (int end, next) = lastBreak ?? (i, i);
                 return end;
             }
-            else if (letter == '-' && i > start)
+            else if (letter == '-' && i > start && letters[i - 1].CodePoint is not (' ' or '\u00A0'))
             {
                 lastBreak = (i + 1, i + 1);
             }
