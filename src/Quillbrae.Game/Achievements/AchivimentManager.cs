@@ -5,4 +5,6 @@ namespace Quillbrae.Game.Achievements;
 sealed class AchivimentManager : Singleton<AchivimentManager>
 {
     public bool IsSuccessStartUp => false;
+
+    public int MedalOwnedPoint => 0;
 }

@@ -5,6 +5,7 @@ static class PrefKeys
 {
     public const string IsFbLogin = "IsFbLogin";
     public const string LocalResourceName = "LocalResourceName";
+    public const string AppAdTraceCache = "AppAdTraceCache";
     public const string GiftIsGet = "GiftIsGet";
     public const string LastSignTime = "LastSignTime";
     public const string TotalRegister = "TotalRegister";

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Platform;
+
 namespace Quillbrae.Game.Data;
 
 /// <summary>Constants of the game that no download changes.</summary>
@@ -54,13 +56,11 @@ static class ConfigData
     public const string CodePatchDirName = "Fix/";
 
     public const string DictionaryFrSuffix = "?action=render";
+    public const string FbHeadPrefix = "https://graph.facebook.com/";
 
     public static string ServerTimeURL => NewFunctionURL("serverTime");
 
-    // STUB
-    public static string FbHeadPrefix => "https://offline.invalid/";
+    public static string FunctionURL(string name) => GameEnvironment.Current.Addresses.Function(name);
 
-    public static string FunctionURL(string name) => "https://offline.invalid/" + name;
-
-    public static string NewFunctionURL(string path) => "https://offline.invalid/" + path;
+    public static string NewFunctionURL(string path) => GameEnvironment.Current.Addresses.GameServer(path);
 }

@@ -11,4 +11,6 @@ static class BQAnalyReport
         string frameId = "", string chipId = "", int chipNum = 0, string battlePassThemeId = "")
     {
     }
+
+    public static void LoadData() { }
 }

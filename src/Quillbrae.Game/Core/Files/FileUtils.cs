@@ -1,5 +1,5 @@
-using System.IO.Compression;
 using System.Text;
+using Quillbrae.Game.Online.Downloads;
 
 namespace Quillbrae.Game.Core.Files;
 
@@ -52,9 +52,8 @@ static class FileUtils
 
     public static byte[]? LoadByteFileByPath(string path) => IsThere(path) ? File.ReadAllBytes(path) : null;
 
-    /// <summary>Replaces files of the same name. An entry that points outside the folder is refused.</summary>
-    public static void UnzipToDirectory(string archive, string folder) =>
-        ZipFile.ExtractToDirectory(archive, folder, overwriteFiles: true);
+    /// <summary>Replaces files of the same name. An archive with an entry that isn't a plain name is refused whole.</summary>
+    public static bool UnzipToDirectory(string archive, string folder) => ZipExtractor.TryExtract(archive, folder);
 
     static bool Write(string? path, Action<Stream> fill)
     {

@@ -5,4 +5,7 @@ namespace Quillbrae.Game.Online.CloudSave;
 sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 {
     public void UploadLocalUserBaseData(string key, object value) { }
+
+    /// <summary>Empty while nobody is signed in to the cloud.</summary>
+    public string SignedInUserId => "";
 }

@@ -1,11 +1,73 @@
+using System.Net;
+using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform;
+
 namespace Quillbrae.Game.Online.Downloads;
 
-// STUB
+/// <summary>Fetches the newest file that is published for a resource. Everything is published, and remembered, per version of the game.</summary>
 static class NetResources
 {
-    public static string GetLocalResourceName(ResourceID id) => UPlayerPrefs.GetString(PrefKeys.LocalResourceName + id);
+    public const int MAX_RESOURCE_BYTE_SIZE = 50 * 1024 * 1024;
+    public const string PLATFORM_NAME = "android/";
 
-    public static void SetLocalResourceName(ResourceID id, string name) => UPlayerPrefs.SetString(PrefKeys.LocalResourceName + id, name);
+    public static string RESOURCE_CAN_DOWNLOAD_URL => ConfigData.FunctionURL("common-download");
 
-    public static void DownloadResource(ResourceID id, string folder, Action<string> onSuccess, Action? onFaulted, Func<string, bool>? isUsable) { }
+    /// <summary>Exactly one of the callbacks runs at the end.</summary>
+    /// <param name="folder">Under the data folder: empty, or ending in a slash.</param>
+    /// <param name="pOnSuccess">Given the path of the new file.</param>
+    /// <param name="pOnFaulted">Told that there is no new file, whatever the reason.</param>
+    /// <param name="isUsable">Given the path of the file before it takes its place; refusing it keeps the earlier file and name.</param>
+    public static void DownloadResource(
+        ResourceID id, string folder, Action<string>? pOnSuccess, Action? pOnFaulted = null, Func<string, bool>? isUsable = null) =>
+        NetAPI.Instance.StartTask(new ResourceDownload(id, folder, isUsable).Run(pOnSuccess, pOnFaulted));
+
+    /// <summary>The name of the file taken last; empty when there is none.</summary>
+    public static string GetLocalResourceName(ResourceID id) => UPlayerPrefs.GetString(NameKey(id));
+
+    public static void SetLocalResourceName(ResourceID id, string name) => UPlayerPrefs.SetString(NameKey(id), name);
+
+    /// <summary>The version's digits, then the resource's number: how the servers know it.</summary>
+    public static string ResourceKey(ResourceID id) => $"{AppInfo.VersionDigits}{id:D}";
+
+    /// <summary>Leaves the result as it is unless the server gives a clear answer.</summary>
+    public static IEnumerator<Wait> CheckCanDownloadResource(ResourceID id, SCCanDownloadResource result)
+    {
+        var form = WWWFormUtils.GetClientForm();
+        form.Add(NetAPI.PARAM_NAME_RESOURCE_ID, ResourceKey(id));
+        return NetAPI.Send(NetRequest.Form(RESOURCE_CAN_DOWNLOAD_URL, form), timeout: 0, reply =>
+        {
+            if (reply.Error is { } error)
+                Log.Error($"CheckCanDownloadResource: {error}");
+            else if (reply.Status != (int)HttpStatusCode.OK)
+                Log.Error($"CheckCanDownloadResource Code: {reply.Status}");
+            else if (MessageJson.Read<SCCanDownloadResource>(reply.Text) is { } answer)
+                result.state = answer.state;
+            else
+                Log.Error($"CheckCanDownloadResource JsonConvert fail: {MessageJson.Excerpt(reply.Text)}");
+        });
+    }
+
+    /// <summary>Reads the published name. It comes from outside, and is handed on unchecked.</summary>
+    public static IEnumerator<Wait> GetNetResourceName(ResourceID id, Action<string> onSuccess, Action? onFailure = null)
+    {
+        var address = GameEnvironment.Current.Addresses.DatabaseValue($"clientConfig/{PLATFORM_NAME}{ResourceKey(id)}");
+        return NetAPI.Send(NetRequest.Get(address), timeout: 0, reply =>
+        {
+            var value = reply.IsSuccess ? MessageJson.Read<JToken>(reply.Text) : null;
+            if (value is { Type: JTokenType.String or JTokenType.Integer })
+            {
+                onSuccess(value.ToString());
+                return;
+            }
+
+            // The database answers null for a name that was never published.
+            if (value is not { Type: JTokenType.Null })
+                Log.Error("GetResourceName faulted!");
+            onFailure?.Invoke();
+        });
+    }
+
+    static string NameKey(ResourceID id) => $"{PrefKeys.LocalResourceName}{AppInfo.Version}{id}";
 }

@@ -6,4 +6,6 @@ sealed class FbManager : Singleton<FbManager>
     public const string FbPicPath = "/FbPic";
 
     public bool IsLoggedIn => false;
+
+    public string FbId => "";
 }

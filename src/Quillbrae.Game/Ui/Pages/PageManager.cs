@@ -4,4 +4,6 @@ namespace Quillbrae.Game.Ui.Pages;
 sealed class PageManager : MonoSingleton<PageManager>
 {
     public PageBase? OpenUI(string name, object? param = null) => null;
+
+    public void AddOpenTask(string pageKey, object? param = null, string fullPageKey = "") { }
 }

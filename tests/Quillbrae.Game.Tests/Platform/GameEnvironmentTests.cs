@@ -1,0 +1,71 @@
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Device;
+
+namespace Quillbrae.Game.Tests.Platform;
+
+public sealed class GameEnvironmentTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("quillbrae-").FullName;
+    int embeddedStarts;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("{}", null, "http://127.0.0.1:7/game/login", 1)]
+    [InlineData("""{ "server": null, "faqLink": "", }""", null, "http://127.0.0.1:7/game/login", 1)]
+    [InlineData("""{ "server": "https://a.example/q" }""", null, "https://a.example/q/game/login", 0)]
+    [InlineData("""{ "gameServer": "https://g.example" }""", null, "https://g.example/login", 1)]
+    [InlineData("""{ "gameServer": "https://g.example" }""", "http://localhost:9", "http://localhost:9/game/login", 0)]
+    public void The_embedded_server_starts_only_when_something_needs_it(string settings, string? option, string login, int starts)
+    {
+        Write(GameSettings.FileName, settings);
+
+        Assert.Equal((login, starts), (Load(option).Addresses.GameServer("login"), embeddedStarts));
+    }
+
+    [Theory]
+    [InlineData("settings.json", "{\n oops", "line 2")]
+    [InlineData("settings.json", "[]", "object")]
+    [InlineData("settings.json", """{ "sever": "https://a.example" }""", "sever")]
+    [InlineData("settings.json", """{ "server": "http://a.example" }""", "https")]
+    [InlineData("settings.json", """{ "storeLink": "file:///bin/sh" }""", "storeLink")]
+    [InlineData("settings.json", """{ "showDataWipe": "yes" }""", "true or false")]
+    [InlineData("settings.json", """{ "patchPublicKey": "AAAA" }""", "keygen")]
+    [InlineData("device.json", """{ "id": "0123456789abcdef" }""", "secret")]
+    public void A_file_that_cannot_be_used_stops_the_game_with_one_line_and_nothing_changed(string name, string content, string hint)
+    {
+        var path = Write(name, content);
+
+        var message = Assert.Throws<StartupException>(() => Load()).Message;
+
+        Assert.Matches($@"\A.*{name}.*{hint}.*\z", message);
+        Assert.Equal([path], Directory.GetFileSystemEntries(folder));
+        Assert.Equal((content, 0), (File.ReadAllText(path), embeddedStarts));
+    }
+
+    [Fact]
+    public void Plain_http_is_refused_beyond_this_machine() => Assert.Throws<StartupException>(() => Load("http://192.168.1.2:5180"));
+
+    [Fact]
+    public void The_identity_is_made_once_and_kept_from_other_users()
+    {
+        var (first, second) = (Load().Identity, Load().Identity);
+
+        Assert.Equal((first.Id, first.Secret), (second.Id, second.Secret));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, DeviceIdentity.FileName)));
+    }
+
+    string Write(string name, string content)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, content);
+        return path;
+    }
+
+    GameEnvironment Load(string? server = null) => GameEnvironment.Load(folder, server, offline: false, () =>
+    {
+        embeddedStarts++;
+        return new Uri("http://127.0.0.1:7/");
+    });
+}
