@@ -2,7 +2,7 @@ using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Data;
 
-/// <summary>Constants of the game that no download changes.</summary>
+/// <summary>Constants and addresses that no download changes. The ids of props are in <see cref="PropId"/>.</summary>
 static class ConfigData
 {
     public const string GAME_NAME = "Quillbrae";
@@ -58,9 +58,29 @@ static class ConfigData
     public const string DictionaryFrSuffix = "?action=render";
     public const string FbHeadPrefix = "https://graph.facebook.com/";
 
+    public static string FB_LOGIN_FAILED => Texts.LoginNeedsNetwork;
+    public static string CONNECTION_FAILED => Texts.ConnectionUnavailable;
+    public static string AD_LOAD_FAILED => Texts.AdLoadFailed;
+
+    // Addresses. A link that the settings don't give is null.
     public static string ServerTimeURL => NewFunctionURL("serverTime");
+    public static string ConfigURL => NewFunctionURL("api/plimKaret/initConfig");
+    public static string DictionaryURL => NewFunctionURL("api/dictionary/searchvs");
+    public static string DictionaryURLFr => Settings.Wiktionary.AbsoluteUri;
+    public static string WikiPediaURLFr => Settings.Wikipedia.AbsoluteUri;
+    public static string? GoogleStoreURL => Settings.StoreLink?.AbsoluteUri;
+    public static string? PRIVACY_POLICY_URL_S => Settings.PrivacyLink?.AbsoluteUri;
+    public static string? TERMS_OF_SERVICE_URL_S => Settings.TermsLink?.AbsoluteUri;
+    public static string? FB_FUNPAGE_URL_S => Settings.FanPageLink?.AbsoluteUri;
+    public static string? FAQ_URL_S => Settings.FaqLink?.AbsoluteUri;
+    public static string? AndroidMail => Settings.FeedbackMail;
+    public static string? AndroidMailTo => AndroidMail is null ? null : $"mailto:{AndroidMail}";
 
-    public static string FunctionURL(string name) => GameEnvironment.Current.Addresses.Function(name);
+    static GameSettings Settings => GameEnvironment.Current.Settings;
 
-    public static string NewFunctionURL(string path) => GameEnvironment.Current.Addresses.GameServer(path);
+    static ServiceAddresses Addresses => GameEnvironment.Current.Addresses;
+
+    public static string FunctionURL(string name) => Addresses.Function(name);
+
+    public static string NewFunctionURL(string path) => Addresses.GameServer(path);
 }

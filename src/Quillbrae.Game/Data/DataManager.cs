@@ -24,7 +24,7 @@ sealed class DataManager : Singleton<DataManager>
     Dictionary<int, ChestConfig> chestConfigs = [];
     PlayerData? player;
 
-    /// <summary>Raised when the save can't be written or read during play: the disk is full, for instance. Memory stays as changed.</summary>
+    /// <summary>Raised the first time that the save fails during play, on a full disk for instance. The game goes on in memory.</summary>
     public event Action<SQLite3Result>? SaveFailed;
 
     public static PlayerData Player => Instance.player ?? throw NotStarted();
@@ -69,6 +69,7 @@ sealed class DataManager : Singleton<DataManager>
     {
         if (player is not null)
         {
+            LocalSQLite3Operate.Failed -= AnnounceFirstFailure;
             LocalSQLite3Operate.CloseDb();
             ConfigSQLite3Operate.CloseDb();
         }
@@ -160,9 +161,15 @@ sealed class DataManager : Singleton<DataManager>
         LocalSQLite3Operate = Own(save.Connection);
         player = save.Player;
         player.InitPlayerData(this, save.Props);
-        save.Connection.Failed += failure => SaveFailed?.Invoke(failure);
+        save.Connection.Failed += AnnounceFirstFailure;
         if (save.IsNew)
             EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, DateInstallationByServer);
+    }
+
+    void AnnounceFirstFailure(SQLite3Result failure)
+    {
+        LocalSQLite3Operate.Failed -= AnnounceFirstFailure;
+        SaveFailed?.Invoke(failure);
     }
 
     void DateInstallationByServer() =>

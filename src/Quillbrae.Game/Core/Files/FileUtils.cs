@@ -55,6 +55,15 @@ static class FileUtils
     /// <summary>Replaces files of the same name. An archive with an entry that isn't a plain name is refused whole.</summary>
     public static bool UnzipToDirectory(string archive, string folder) => ZipExtractor.TryExtract(archive, folder);
 
+    /// <summary>Fetches a text from a web address; the empty text when that fails.</summary>
+    public static IEnumerator<Wait> LoadTxtFileIEnumerator(string address, Action<string> onLoaded)
+    {
+        using var call = Stage.Current.Web.Get(address);
+        yield return call;
+        onLoaded(call.Reply.IsSuccess ? call.Reply.Text : "");
+        yield return Wait.EndOfFrame;
+    }
+
     static bool Write(string? path, Action<Stream> fill)
     {
         if (string.IsNullOrEmpty(path))
@@ -72,7 +81,8 @@ static class FileUtils
             Log.Info($"File written: {path}");
             return true;
         }
-        catch (Exception failure) when (failure.IsFileFailure)
+        // .NET reports a limit on the size of files as an argument out of range.
+        catch (Exception failure) when (failure.IsFileFailure || failure is ArgumentOutOfRangeException)
         {
             Log.Error($"File written fail: {path}  ---:{failure}");
             DeleteFile(beside);

@@ -1,0 +1,58 @@
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Ui.Pages;
+
+namespace Quillbrae.Game.Core;
+
+/// <summary>Small things that many pages ask or do.</summary>
+static class PageHelpers
+{
+    extension(CommonMethod)
+    {
+        /// <summary>Builds a template under a parent, and gives its node or component of the wanted type.</summary>
+        public static T? CreateFromTemplate<T>(string path, Node? parent) where T : class
+        {
+            if (Stage.Current.Assets.Templates.Create(path) is not { } instance)
+            {
+                Log.Error($"Load Prefab Fail! Path : {path}");
+                return null;
+            }
+
+            if (instance.Get<T>() is not { } wanted)
+            {
+                Log.Error($"Prefab Missing Component : {typeof(T).Name}");
+                instance.Destroy();
+                return null;
+            }
+
+            instance.SetParent(parent ?? Stage.Current.Root);
+            return wanted;
+        }
+
+        /// <summary>False, after telling the player, when there is no network.</summary>
+        public static bool CheckNetWorkAvailableAndPopTips()
+        {
+            if (!NetworkCheckUtility.NotReachable())
+                return true;
+
+            PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
+            {
+                ["title"] = Texts.NoNetworkTitle.ToString(),
+                ["content"] = Texts.NoNetwork.ToString(),
+                ["btnText"] = Texts.NoNetworkButton.ToString(),
+                ["iconStr"] = "HD_Texture_Tips",
+                ["tipsFrom"] = "NoNetWork",
+            });
+            return false;
+        }
+
+        public static bool IsGuiding() => PageManager.Instance.GetCurrentUIName() is UiName.UI_GUIDE_SWIPE_S
+            or UiName.UI_GUIDE_HINT_S or UiName.UI_GUIDE_SHUFFLE_S or UiName.UI_GUIDE_SHOP_S or UiName.UI_GUIDE_EXTRA_WORD_S;
+
+        public static bool IsShowAchiviment() =>
+            AchivimentManager.Instance.IsSuccessStartUp && UPlayerPrefs.GetBool(PrefKeys.IsAchievementUnlock);
+
+        /// <param name="month">From 1 to 12.</param>
+        public static string GetMonthName(int month) => LocalLanguage.Instance[Texts.January.Id + month - 1];
+    }
+}

@@ -1,0 +1,37 @@
+namespace Quillbrae.Game.Tests.Core;
+
+public sealed class GameHelperTests : IDisposable
+{
+    readonly GameFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Times_and_months_are_written_in_French()
+    {
+        Assert.Equal("1j 5h", GameTools.FormatLeftTime(new TimeSpan(1, 5, 3, 0)));
+        Assert.Equal("05:03:09", GameTools.FormatLeftTime(new TimeSpan(5, 3, 9)));
+        Assert.Equal("2j 5h 3min", TimeUtility.GetLimitTimeDesc(new TimeSpan(2, 5, 3, 0)));
+        Assert.Equal(("Janvier", "Décembre"), (CommonMethod.GetMonthName(1), CommonMethod.GetMonthName(12)));
+    }
+
+    [Fact]
+    public void Pictures_are_found_by_id_and_a_missing_one_is_logged()
+    {
+        Assert.Equal("icons/spyglass", CommonMethod.LoadPropIcon(PropId.TimeLimitedSpyglass)?.Name);
+        Assert.Equal("avatars/11", CommonMethod.LoadHeadIcon(11)?.Name);
+        Assert.Null(CommonMethod.LoadPropIcon(19999));
+        Assert.Equal(["Load Prop Icon fail, ID: 19999"], game.Errors);
+    }
+
+    [Fact]
+    public void A_prop_unlocks_at_the_level_that_its_constant_names()
+    {
+        var level = ConstantData.Instance.GetConstantDataInt(ConstantID.E_Hint_Level);
+
+        DataManager.Player.SkipLevel(level - 1, true, false);
+        Assert.False(CommonMethod.IsPropUnlocked(PropId.Hint));
+        DataManager.Player.CurrentLevelFinished();
+        Assert.True(CommonMethod.IsPropUnlocked(PropId.Hint));
+    }
+}
