@@ -58,10 +58,12 @@ sealed class GameFixture : IDisposable
         SingletonPool.Clear();
     }
 
-    /// <summary>Notes the save and the preferences as a kill at this instant would leave them. The result restarts the game from there.</summary>
+    /// <summary>Notes the save and the preferences as a kill at this instant would leave them. The result restarts from there.</summary>
     public Action Snapshot()
     {
-        var files = WrittenFiles().Where(file => !file.Name.EndsWith("-shm", StringComparison.Ordinal)).ToDictionary(file => file.FullName, Read);
+        var files = WrittenFiles()
+            .Where(file => !file.Name.EndsWith("-shm", StringComparison.Ordinal))
+            .ToDictionary(file => file.FullName, Read);
         return () =>
         {
             Stop();

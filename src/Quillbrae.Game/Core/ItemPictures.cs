@@ -20,7 +20,9 @@ static class ItemPictures
             Load(PictureOf(propId) ?? PictureOf(propId - PropId.TimeLimitedOffset), $"Load Prop Icon fail, ID: {propId}");
 
         public static Sprite? LoadThemeIcon(int themeId) =>
-            ThemeManager.Instance.GetThemeConfigByID(themeId) is { } theme ? Load(theme.MapIcon, $"Load theme icon fail, ID: {themeId}") : null;
+            ThemeManager.Instance.GetThemeConfigByID(themeId) is { } theme
+                ? Load(theme.MapIcon, $"Load theme icon fail, ID: {themeId}")
+                : null;
 
         /// <summary>The picture from the player's social network if it is preferred and readable, otherwise the chosen head icon.</summary>
         public static Sprite? GetSelfHeadIcon()
@@ -35,7 +37,9 @@ static class ItemPictures
     }
 
     static string? PictureOf(int itemId, ItemType? type = null) =>
-        DataManager.Instance.GetItemConfig(itemId) is { Icon.Length: > 0 } item && (type is null || item.Type == (int)type) ? item.Icon : null;
+        DataManager.Instance.GetItemConfig(itemId) is { Icon.Length: > 0 } item && (type is null || item.Type == (int)type)
+            ? item.Icon
+            : null;
 
     static Sprite? Load(string? path, string complaint)
     {

@@ -12,7 +12,8 @@ static class LevelKinds
     {
         public static bool IsMainLevel(int levelId) => levelId is >= ConfigData.NORAML_GAME_START_ID and < ConfigData.DAILY_GAME_START_ID;
 
-        public static bool IsDailyLevel(int levelId) => levelId is >= ConfigData.DAILY_GAME_START_ID and < ConfigData.ENDLESS_LEVEL_START_ID;
+        public static bool IsDailyLevel(int levelId) =>
+            levelId is >= ConfigData.DAILY_GAME_START_ID and < ConfigData.ENDLESS_LEVEL_START_ID;
 
         public static bool IsLevelDailyGame(int levelId) => IsDailyLevel(levelId);
 

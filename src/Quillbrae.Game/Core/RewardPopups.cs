@@ -18,7 +18,8 @@ static class RewardPopups
                 ? OwedRewards.Instance.Owe([], [rewardId], from)
                 : OwedRewards.Instance.Owe(rewardId, count, from));
 
-        public static void ShowReward(OwedReward reward) => PageManager.Instance.OpenUI(UiName.UI_GAME_REWARD_S, new GameRewardParam(reward));
+        public static void ShowReward(OwedReward reward) =>
+            PageManager.Instance.OpenUI(UiName.UI_GAME_REWARD_S, new GameRewardParam(reward));
 
         /// <summary>Gives coins for the first account that is linked to this save. False from the second on.</summary>
         public static bool CheckAddFBAndAppleLoginReward(PropFrom from)

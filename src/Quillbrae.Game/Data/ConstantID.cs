@@ -1,6 +1,6 @@
 namespace Quillbrae.Game.Data;
 
-/// <summary>The rows of ConstantConfig. Levels there are ids. Some names recur in <see cref="E_FunctionConfig"/> under other numbers.</summary>
+/// <summary>The rows of ConstantConfig. Levels there are ids. <see cref="E_FunctionConfig"/> numbers the same names otherwise.</summary>
 enum ConstantID
 {
     E_Start = 0,

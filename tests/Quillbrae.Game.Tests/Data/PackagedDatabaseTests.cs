@@ -1,5 +1,7 @@
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.Downloads;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Tests.Online;
 
 namespace Quillbrae.Game.Tests.Data;
 
@@ -65,6 +67,33 @@ public sealed class PackagedDatabaseTests : IDisposable
 
         Assert.Equal(used ? 12345 : 40000, SwipeLevel);
         Assert.Equal(used ? Download : "", NetResources.GetLocalResourceName(ResourceID.StaticDB));
+    }
+
+    [Fact]
+    public void A_published_database_is_announced_once_and_a_damaged_successor_does_not_displace_it()
+    {
+        using var server = new RealServer();
+        File.Copy(game.PathOf("Static.db"), game.PathOf(Download));
+        Edit(Download, ChangeConstant);
+        var sound = File.ReadAllBytes(game.PathOf(Download));
+        game.Stop();
+        using var online = new GameFixture(Connected.To(server.Address));
+        online.Settle();
+
+        (int Announcements, int SwipeLevel) StartAfterPublishing(byte[] bytes)
+        {
+            File.WriteAllBytes(server.PathOf("Static.db"), bytes);
+            server.Publish("StaticDB", server.PathOf("Static.db"), AppInfo.Version);
+            online.Restart();
+            var announcements = 0;
+            ConstantData.Instance.RefreshConstantConfigs();
+            EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, () => announcements++);
+            online.Settle();
+            return (announcements, SwipeLevel);
+        }
+
+        Assert.Equal((1, 12345), StartAfterPublishing(sound));
+        Assert.Equal((0, 12345), StartAfterPublishing(sound[..(sound.Length / 2)]));
     }
 
     void Edit(string name, params string[] statements)

@@ -27,7 +27,8 @@ public sealed class PlayerDataTests : IDisposable
         game.Restart();
 
         Assert.Equal([2, 0], shuffles);
-        Assert.Equal([0, 0, int.MaxValue, 49], new[] { PropId.Shuffle, PropId.Hint, PropId.Spyglass, PropId.Coins }.Select(Player.GetPropCount));
+        int[] props = [PropId.Shuffle, PropId.Hint, PropId.Spyglass, PropId.Coins];
+        Assert.Equal([0, 0, int.MaxValue, 49], props.Select(Player.GetPropCount));
     }
 
     [Theory]

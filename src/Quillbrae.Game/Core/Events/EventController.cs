@@ -50,5 +50,6 @@ sealed class EventController
 
     public void Cleanup() => router.Clear();
 
-    static Type? OtherSignature(Delegate[] held, Type offered) => held is [var first, ..] && first.GetType() != offered ? first.GetType() : null;
+    static Type? OtherSignature(Delegate[] held, Type offered) =>
+        held is [var first, ..] && first.GetType() != offered ? first.GetType() : null;
 }

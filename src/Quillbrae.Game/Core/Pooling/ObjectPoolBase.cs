@@ -69,8 +69,7 @@ abstract class ObjectPoolBase(string name, bool allowMultiSpawn)
 
     public void ReleaseAllUnused() => Release(int.MaxValue);
 
-    public ObjectInfo[] GetAllObjectInfos() =>
-        [.. entries.Select(entry => new ObjectInfo(entry.Object.Name, entry.Object.CustomCanReleaseFlag, entry.Object.LastUseTime, entry.SpawnCount))];
+    public ObjectInfo[] GetAllObjectInfos() => [.. entries.Select(entry => entry.Info)];
 
     public void Update(float realSeconds)
     {
@@ -107,8 +106,8 @@ abstract class ObjectPoolBase(string name, bool allowMultiSpawn)
         return entry.Object;
     }
 
-    Entry? Available(string objectName) =>
-        entries.Find(entry => (allowMultiSpawn || entry.SpawnCount == 0) && entry.Object.Name == objectName && !entry.Object.IsTargetDestroyed);
+    Entry? Available(string objectName) => entries.Find(entry =>
+        (allowMultiSpawn || entry.SpawnCount == 0) && entry.Object.Name == objectName && !entry.Object.IsTargetDestroyed);
 
     void Drop(IEnumerable<Entry> dropped, bool isShutdown)
     {
@@ -126,5 +125,7 @@ abstract class ObjectPoolBase(string name, bool allowMultiSpawn)
         public int SpawnCount { get; set; }
 
         public bool CanRelease => SpawnCount == 0 && pooled.CustomCanReleaseFlag;
+
+        public ObjectInfo Info => new(pooled.Name, pooled.CustomCanReleaseFlag, pooled.LastUseTime, SpawnCount);
     }
 }

@@ -27,7 +27,8 @@ sealed class ObjectPoolManager : MonoSingleton<ObjectPoolManager>
 
     public ObjectPoolBase[] GetAllObjectPools() => [.. pools.Values];
 
-    public bool DestroyObjectPool(ObjectPoolBase pool) => DestroyObjectPool((pool ?? throw new PoolException("Object pool is invalid.")).Name);
+    public bool DestroyObjectPool(ObjectPoolBase pool) =>
+        DestroyObjectPool((pool ?? throw new PoolException("Object pool is invalid.")).Name);
 
     public bool DestroyObjectPool(string name)
     {
@@ -43,12 +44,18 @@ sealed class ObjectPoolManager : MonoSingleton<ObjectPoolManager>
 
     public void Shutdown() => Array.ForEach(GetAllObjectPools(), pool => DestroyObjectPool(pool));
 
-    ObjectPool<T> Create<T>(string name, bool allowMultiSpawn, int capacity, float expireTime, float autoReleaseInterval) where T : ObjectBase
+    ObjectPool<T> Create<T>(string name, bool allowMultiSpawn, int capacity, float expireTime, float autoReleaseInterval)
+        where T : ObjectBase
     {
         if (HasObjectPool(name))
             throw new PoolException($"Already exist object pool '{name}'.");
 
-        var pool = new ObjectPool<T>(name, allowMultiSpawn) { Capacity = capacity, ExpireTime = expireTime, AutoReleaseInterval = autoReleaseInterval };
+        var pool = new ObjectPool<T>(name, allowMultiSpawn)
+        {
+            Capacity = capacity,
+            ExpireTime = expireTime,
+            AutoReleaseInterval = autoReleaseInterval,
+        };
         pools.Add(name, pool);
         return pool;
     }

@@ -11,7 +11,8 @@ sealed class TimerManager : MonoSingleton<TimerManager>
 
     public void AddTimer(TimerBase timer) => timers.Add(timer);
 
-    public IntervalTimer RunIntervalTimer(float seconds, Action? onCompleted, Action<float>? onInterval, float interval, SceneObject? owner = null)
+    public IntervalTimer RunIntervalTimer(
+        float seconds, Action? onCompleted, Action<float>? onInterval, float interval, SceneObject? owner = null)
     {
         var timer = new IntervalTimer(seconds, onCompleted, onInterval, interval, owner);
         AddTimer(timer);

@@ -14,7 +14,7 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
             return installed;
 
         installed.CloseDb();
-        throw new StartupException($"Le fichier {fileName} du jeu manque ou est abîmé. Réinstalle le jeu, ta sauvegarde sera conservée.");
+        throw new StartupException($"Le fichier {fileName} du jeu manque ou est abîmé. Réinstalle le jeu pour le réparer.");
     }
 
     /// <summary>Opens the latest download if it is fit for use, otherwise the packaged copy.</summary>

@@ -88,7 +88,8 @@ static class SaveFile
 
     static StartupException Refusal(SQLite3Result failure) => new(failure switch
     {
-        SQLite3Result.Busy or SQLite3Result.Locked => $"La sauvegarde {FullPath} est ouverte dans un autre programme. Ferme-le et relance le jeu.",
+        SQLite3Result.Busy or SQLite3Result.Locked =>
+            $"La sauvegarde {FullPath} est ouverte dans un autre programme. Ferme-le et relance le jeu.",
         SQLite3Result.Full => $"Le disque est plein. Libère de la place pour la sauvegarde {FullPath} et relance le jeu.",
         _ => $"La sauvegarde {FullPath} est inaccessible. Vérifie l’espace libre et les droits du dossier, puis relance le jeu.",
     });

@@ -28,7 +28,8 @@ static class TableOperations
         public void AlterAddColumn(string table, string column, SQLite3DataType type, SQLite3Constraint constraint) =>
             AddMissingColumn(db, table, column, $"{type}", constraint);
 
-        public void AlterAddColumnWithDefaultInt(string table, string column, SQLite3DataType type, int value, SQLite3Constraint constraint) =>
+        public void AlterAddColumnWithDefaultInt(
+            string table, string column, SQLite3DataType type, int value, SQLite3Constraint constraint) =>
             db.AlterAddColumnWithDefaultString(table, column, type, ConvertTypeUtility.ChangeType(value), constraint);
 
         /// <summary>The default is SQL, written as it stands.</summary>

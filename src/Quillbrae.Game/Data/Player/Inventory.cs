@@ -31,7 +31,8 @@ sealed class Inventory(DataManager data, Dictionary<int, PropLocalData> rows)
             EventDispatcher.TriggerEvent(EventKey.E_RefreshGoldCount);
     }
 
-    public void Watch(int propId, DlgtPropertyChanged listener) => RowOf(propId).RegisterPropertyChanged(nameof(PropLocalData.Count), listener);
+    public void Watch(int propId, DlgtPropertyChanged listener) =>
+        RowOf(propId).RegisterPropertyChanged(nameof(PropLocalData.Count), listener);
 
     public void Unwatch(int propId, DlgtPropertyChanged listener) =>
         rows.GetValueOrDefault(propId)?.UnRegisterPropertyChanged(nameof(PropLocalData.Count), listener);

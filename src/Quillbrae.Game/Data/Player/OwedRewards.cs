@@ -30,6 +30,7 @@ sealed class OwedRewards : Singleton<OwedRewards>
     /// <summary>
     /// Saves a debt together with whatever <paramref name="cause"/> writes to the save: the flag, stage or level that keeps it from
     /// being earned again. Calling this inside <see cref="DataManager.InTransaction"/> has the same effect.
+    /// If that write fails, the reward can still be claimed: a full disk may let it be earned again, but doesn't take it away.
     /// </summary>
     public OwedReward Owe(IReadOnlyList<PropLocalData> items, IReadOnlyList<int> themeIds, PropFrom from, Action? cause = null)
     {

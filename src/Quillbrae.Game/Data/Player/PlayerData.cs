@@ -234,7 +234,8 @@ sealed class PlayerData : SyncBase
 
     bool IsMainLevelThere(int levelId) => CommonMethod.IsMainLevel(levelId) && DataMgr.LevelCfgSQL.ValueExists<LevelConfig>(levelId, 0);
 
-    int? LastMainLevelUpTo(int levelId) => DataMgr.LevelCfgSQL.SelectScalar("SELECT max(Id) FROM LevelConfig WHERE Id <= ?", levelId) as int?;
+    int? LastMainLevelUpTo(int levelId) =>
+        DataMgr.LevelCfgSQL.SelectScalar("SELECT max(Id) FROM LevelConfig WHERE Id <= ?", levelId) as int?;
 }
 
 enum PlayerDataEnum { Id, CurrentLevel, ExtraRewardId, ExtraWordCount, ExtraWords, DailyExtraWords, EndlessLevelIndex }

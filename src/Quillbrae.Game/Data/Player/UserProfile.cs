@@ -45,7 +45,8 @@ sealed class UserProfile
     public void UpdateName()
     {
         AdoptTournamentName();
-        string[] names = [UPlayerPrefs.GetString(PrefKeys.PreferName), FbManager.Instance.IsLoggedIn ? Save.GetString(SaveKeys.FbName) : ""];
+        var facebookName = FbManager.Instance.IsLoggedIn ? Save.GetString(SaveKeys.FbName) : "";
+        string[] names = [UPlayerPrefs.GetString(PrefKeys.PreferName), facebookName];
         LocalName = Array.Find(names, name => name.Length > 0) ?? NativeBridge.GetUserId();
     }
 

@@ -22,10 +22,19 @@ sealed class SQLite3Statement(SQLite3Operate connection, sqlite3_stmt handle, st
     }
 
     /// <summary>Moves to the next row. False at the end, and after a failure.</summary>
-    public bool Read() => Step() is var result && (result == SQLite3Result.Row || (result != SQLite3Result.Done && connection.Fail(sql, result)));
+    public bool Read() => Step() switch
+    {
+        SQLite3Result.Row => true,
+        SQLite3Result.Done => false,
+        var failure => connection.Fail(sql, failure),
+    };
 
     /// <summary>Runs a statement that yields nothing. One that yields a row has failed.</summary>
-    public bool Run() => Step() is var result && (result == SQLite3Result.Done || connection.Fail(sql, result));
+    public bool Run() => Step() switch
+    {
+        SQLite3Result.Done => true,
+        var failure => connection.Fail(sql, failure),
+    };
 
     public int GetInt(int column) => raw.sqlite3_column_int(handle, column);
 
@@ -54,7 +63,8 @@ sealed class SQLite3Statement(SQLite3Operate connection, sqlite3_stmt handle, st
 
     int Bind(int position, object? value) => value switch
     {
-        int or short or long or bool or Enum => raw.sqlite3_bind_int64(handle, position, Convert.ToInt64(value, CultureInfo.InvariantCulture)),
+        int or short or long or bool or Enum =>
+            raw.sqlite3_bind_int64(handle, position, Convert.ToInt64(value, CultureInfo.InvariantCulture)),
         float or double => raw.sqlite3_bind_double(handle, position, Convert.ToDouble(value, CultureInfo.InvariantCulture)),
         null or string or char or Array => raw.sqlite3_bind_text(handle, position, ConvertTypeUtility.PlainText(value)),
         _ => raw.sqlite3_bind_blob(handle, position, Encoding.UTF8.GetBytes(ConvertTypeUtility.PlainText(value))),
