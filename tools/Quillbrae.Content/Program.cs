@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quillbrae.Content.Building;
 using Quillbrae.Content.Levels;
+using Quillbrae.Content.Levels.Checking;
 using Quillbrae.Content.Levels.Laying;
 using Quillbrae.Content.Words;
 
@@ -15,6 +16,7 @@ static class Program
             BuildCommand.Create(),
             ImportWordsCommand.Create(),
             LevelsCommand.Create(),
+            CheckCommand.Create(),
             ShowCommand.Create(),
         };
 

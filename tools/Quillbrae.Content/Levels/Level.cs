@@ -1,14 +1,20 @@
 using Quillbrae.Engine;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Puzzle.Grid.Building;
 
 namespace Quillbrae.Content.Levels;
 
 /// <summary>A level's row and its stored grid.</summary>
 sealed record Level(LevelConfig Row, string Grid)
 {
-    public LevelKind Kind => LevelKind.Of(Row.Id);
+    public int Id => Row.Id;
+    public LevelKind Kind => LevelKind.Of(Id);
+    public IReadOnlyList<string> Answers { get; } = Row.Answers;
 
-    /// <summary>The level as the game opens it. The seed decides its shuffles.</summary>
-    public MapData Open(int seed = 0) => new(Row, Grid, new Chance(seed));
+    /// <summary>How many answers the stored grid lays leftward or upward.</summary>
+    public int ReversedAnswers => LevelMapDataInfo.Parse(Grid)?.Steps.Count(step => step.IsReverse) ?? 0;
+
+    /// <summary>The level as the game opens it. Its shuffles are the same at every run.</summary>
+    public MapData Open() => new(Row, Grid, new Chance(Id));
 }

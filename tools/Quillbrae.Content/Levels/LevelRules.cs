@@ -1,9 +1,10 @@
+using Quillbrae.Game.Puzzle.Grid;
+
 namespace Quillbrae.Content.Levels;
 
 /// <summary>The promises that the levels keep, for those who lay them and those who check them.</summary>
 static class LevelRules
 {
-    public const int MinAnswerLength = 3;
     public const int ChapterLength = 10;
 
     /// <summary>Among main levels, how many must pass before an answer, or a theme, comes again.</summary>
@@ -15,12 +16,15 @@ static class LevelRules
     /// <summary>In all but the smallest levels, words hide one another.</summary>
     public static int MaxReadableAtStart(int answerCount) => answerCount < 5 ? answerCount : (answerCount + 1) / 2;
 
+    public static int ReadableAtStart(Level level) =>
+        level.Open().ToGrid().FindEveryPlace(level.Answers).DistinctBy(place => place.Answer).Count();
+
     /// <summary>A chapter has two hard levels, each followed by an easier one.</summary>
     public static bool IsHard(int levelNumber) => levelNumber % (ChapterLength / 2) == 0;
 
     public static bool SurvivesShuffles(Level level)
     {
-        var map = level.Open(seed: level.Row.Id);
+        var map = level.Open();
         return Enumerable.Range(0, ShuffleTrials).All(_ => map.Shuffle());
     }
 }

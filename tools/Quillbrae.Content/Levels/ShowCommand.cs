@@ -15,7 +15,7 @@ static class ShowCommand
             var set = LevelSet.Load(repository);
             foreach (var id in arguments.GetRequiredValue(ids))
             {
-                var level = set.Levels.FirstOrDefault(level => level.Row.Id == id)
+                var level = set.Levels.FirstOrDefault(level => level.Id == id)
                     ?? throw new ContentException(LevelSet.TablePath(repository, LevelKind.Of(id)), $"there is no level {id}");
                 Print(level.Open(), set.TitleOf(level));
             }

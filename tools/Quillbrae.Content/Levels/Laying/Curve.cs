@@ -3,7 +3,6 @@ namespace Quillbrae.Content.Levels.Laying;
 /// <summary>How hard each level is meant to be.</summary>
 static class Curve
 {
-    public const int EndlessCycle = 100;
     public const int FirstDailyLevels = 10;
 
     static readonly int[] FirstChapter = [2, 2, 3, 3, 4, 3, 3, 4, 3, 4];

@@ -4,6 +4,7 @@ using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Puzzle.Endless;
 
 namespace Quillbrae.Content.Levels.Laying;
 
@@ -31,7 +32,7 @@ static class LevelTables
         for (var chapter = 0; chapter < LevelKind.Main.Count / LevelRules.ChapterLength; chapter++)
             yield return Chapter(chapter);
 
-        for (var index = 0; index < Curve.EndlessCycle; index++)
+        for (var index = 0; index < EndlessPicker.CurveLength; index++)
             yield return new EndlessLevelDifficultyCurve { Id = index, Difficulty = Curve.EndlessGrade(index) };
 
         var endless = plans.Where(plan => plan.Kind == LevelKind.Endless).ToLookup(plan => plan.ThemeId);

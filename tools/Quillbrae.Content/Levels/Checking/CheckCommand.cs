@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Quillbrae.Content.Words;
+
+namespace Quillbrae.Content.Levels.Checking;
+
+static class CheckCommand
+{
+    const int MinWordListSize = 380_000;
+    const int MinThemes = 300;
+    const int MinDistinctAnswers = 4000;
+
+    static readonly string[] WordsOfToday = ["BLOG", "WIFI", "AXIAL"];
+
+    public static Command Create()
+    {
+        var threads = Threads.CreateOption();
+        var command = new Command("check", "Checks the words, the tables and every level, and prints the counts and the curve.") { threads };
+        command.SetAction(arguments => Run(Repository.Find(), arguments.GetValue(threads)));
+        return command;
+    }
+
+    static void Run(Repository repository, int threads)
+    {
+        var wordList = WordList.Load(repository);
+        var themes = ThemeBook.Load(repository, wordList).Themes;
+        var set = LevelSet.Load(repository);
+        var themesInUse = set.Levels.DistinctBy(level => level.Row.Theme).Count();
+        var answersInUse = set.Levels.SelectMany(level => level.Answers).Distinct().Count();
+        List<Fault> faults =
+        [
+            .. AtLeast(MinWordListSize, wordList.Count, "words in the word list"),
+            .. WordsOfToday.Where(word => !wordList.Contains(word)).Select(word => new Fault($"the word list lacks {word}")),
+            .. AtLeast(MinThemes, themesInUse, "themes in use"),
+            .. AtLeast(MinDistinctAnswers, answersInUse, "distinct answers in use"),
+            .. LevelFaults(set, themes, RudeWords.Load(repository), threads),
+            .. SetFaults(set, themes),
+        ];
+        if (faults.Count > 0)
+            throw new AggregateException(faults.Select(fault => fault.Locate(repository)));
+
+        foreach (var line in Summary.Lines(set))
+            Console.WriteLine(line);
+        Console.WriteLine($"{set.Levels.Count} levels, {themesInUse} themes, {answersInUse} distinct answers, {wordList.Count} words: all is well.");
+    }
+
+    static IEnumerable<Fault> AtLeast(int wanted, int found, string what) => found < wanted ? [new($"{found} {what}; {wanted} are wanted")] : [];
+
+    static IEnumerable<Fault> LevelFaults(LevelSet set, IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int threads)
+    {
+        var check = new LevelCheck(rudeWords);
+        var wordsByTitle = themes.ToDictionary(theme => theme.Title, theme => theme.Words);
+        return Threads.Map(set.Levels, threads, FaultsOf).SelectMany(faults => faults);
+
+        List<Fault> FaultsOf(Level level) =>
+            [.. check.Faults(level, wordsByTitle.GetValueOrDefault(set.TitleOf(level) ?? "")).Select(reason => new Fault(level, reason))];
+    }
+
+    static IEnumerable<Fault> SetFaults(LevelSet set, IReadOnlyList<WordTheme> themes)
+    {
+        var (main, daily) = (set.Of(LevelKind.Main), set.Of(LevelKind.Daily));
+        var lessons = new LessonCheck([.. themes.SelectMany(theme => theme.Words).Distinct()]);
+        return
+        [
+            .. SequenceCheck.Numbers(set),
+            .. SequenceCheck.Repeats(main),
+            .. SequenceCheck.Curve(main),
+            .. PoolCheck.Chapters(set),
+            .. PoolCheck.Daily(daily),
+            .. PoolCheck.Endless(set),
+            .. main.Take(1).SelectMany(lessons.Swipe),
+            .. daily.Take(1).SelectMany(lessons.ExtraWords),
+        ];
+    }
+}
