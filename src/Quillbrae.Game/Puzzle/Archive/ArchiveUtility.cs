@@ -1,0 +1,85 @@
+using Newtonsoft.Json;
+using Quillbrae.Game.Puzzle.Grid;
+
+namespace Quillbrae.Game.Puzzle.Archive;
+
+/// <summary>Keeps the level in progress, so that it resumes where it stopped. Daily levels have a record of their own.</summary>
+static class ArchiveUtility
+{
+    static string Key => CommonMethod.IsPlayLevelDailyGame() ? PrefKeys.DailyArchive : PrefKeys.NormalArchive;
+
+    public static void SaveArchiveMapData(
+        MapData map,
+        IReadOnlyList<string> foundAnswers,
+        List<Hint2FindWord>? hint2FindWords = null,
+        Dictionary<int, int>? findAnswerTimes = null,
+        Dictionary<string, TopWordHintInfo>? topWordHints = null,
+        int isHint3Used = 0)
+    {
+        var archive = new NormalArchiveCache
+        {
+            LevelNumber = map.LevelNumber,
+            MapRowCount = map.MapRowCount,
+            MapColumnCount = map.MapColumnCount,
+            CellsData = map.CellsData,
+            AllAnswers = map.AllAnswers,
+            RemainAnswers = map.RemainAnswers,
+            FoundAnswer = foundAnswers,
+            FindAnswerTimes = findAnswerTimes,
+            Hint2FindWordsList = hint2FindWords,
+            TopWordHintInfoList = topWordHints,
+            IsHint3UsedInLevel = isHint3Used,
+        };
+        UPlayerPrefs.SetString(Key, JsonConvert.SerializeObject(archive));
+    }
+
+    /// <returns>Null when there is nothing to resume. The level then starts afresh: its record is written and the extra words are cleared.</returns>
+    public static NormalArchiveCache? GetArchiveMapData(MapData map)
+    {
+        if (Read() is { } archive && IsArchiveValid(archive, map))
+            return archive;
+
+        SaveArchiveMapData(map, foundAnswers: []);
+        DataManager.Player.ClearExtraWord();
+        return null;
+    }
+
+    public static bool IsArchiveValid(NormalArchiveCache archive, MapData map) =>
+        archive.LevelNumber == map.LevelNumber
+        && HasSizeOf(archive, map)
+        && AreSameWords(archive.AllAnswers, map.AllAnswers)
+        && archive.RemainAnswers.Count > 0
+        && AreSameWords(archive.RemainAnswers.Concat(archive.FoundAnswer), map.AllAnswers)
+        && archive.CellsData.All(cell => cell is not null)
+        && GridCheck.Spell(archive.CellsData, archive.RemainAnswers)
+        && GridCheck.AreStacked(archive.CellsData, archive.MapColumnCount, archive.MapRowCount)
+        && HintsFitTheirWords(archive);
+
+    public static void ClearNormalArchive() => UPlayerPrefs.DeleteKey(PrefKeys.NormalArchive);
+
+    public static void ClearDailyArchive() => UPlayerPrefs.DeleteKey(PrefKeys.DailyArchive);
+
+    static NormalArchiveCache? Read()
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<NormalArchiveCache>(UPlayerPrefs.GetString(Key, ""));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A random grid may come out another size at each opening, so its record only has to be of a size that can be shown.</summary>
+    static bool HasSizeOf(NormalArchiveCache archive, MapData map) => map.IsDesigned
+        ? (archive.MapColumnCount, archive.MapRowCount) == (map.MapColumnCount, map.MapRowCount)
+        : archive is { MapColumnCount: <= Slot.MaxColumns and > 0, MapRowCount: <= Slot.MaxRows and > 0 };
+
+    static bool AreSameWords(IEnumerable<string> some, IEnumerable<string> others) =>
+        some.Order(StringComparer.Ordinal).SequenceEqual(others.Order(StringComparer.Ordinal));
+
+    static bool HintsFitTheirWords(NormalArchiveCache archive) =>
+        (archive.TopWordHintInfoList ?? []).All(hint => hint.Value?.HintFlags?.Length == hint.Key.Length)
+        && (archive.Hint2FindWordsList ?? []).TrueForAll(hint => hint?.ShowLetterIndex < hint?.WordStr?.Length);
+}
