@@ -1,4 +1,3 @@
-using Quillbrae.Engine;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Sqlite;

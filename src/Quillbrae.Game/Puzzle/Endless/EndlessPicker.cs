@@ -1,5 +1,3 @@
-using Quillbrae.Engine;
-
 namespace Quillbrae.Game.Puzzle.Endless;
 
 /// <summary>Draws endless levels so that themes rest between visits, and no level comes again before its pool has run dry.</summary>

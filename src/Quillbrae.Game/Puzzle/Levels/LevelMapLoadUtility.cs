@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Quillbrae.Engine;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Online.Downloads;

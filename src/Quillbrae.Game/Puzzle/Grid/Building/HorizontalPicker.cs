@@ -1,5 +1,3 @@
-using Quillbrae.Engine;
-
 namespace Quillbrae.Game.Puzzle.Grid.Building;
 
 /// <summary>Picks the leftmost slot of a word that is to be inserted into a row of a random grid.</summary>

@@ -1,4 +1,3 @@
-using Quillbrae.Engine;
 using Quillbrae.Game.Data.Config.Levels;
 
 namespace Quillbrae.Game.Puzzle.Grid.Building;

@@ -1,5 +1,3 @@
-using Quillbrae.Engine;
-
 namespace Quillbrae.Game.Puzzle.Grid.Building;
 
 /// <summary>Picks the column, and the bottom row, of a word that is to stand in a random grid.</summary>

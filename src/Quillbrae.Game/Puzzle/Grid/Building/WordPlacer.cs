@@ -1,5 +1,3 @@
-using Quillbrae.Engine;
-
 namespace Quillbrae.Game.Puzzle.Grid.Building;
 
 /// <summary>One attempt at a random grid: decides, word after word, in which way and where each goes onto the board.</summary>
