@@ -27,7 +27,7 @@ sealed class VerticalPicker(LevelMapBuilder board, Chance chance)
             _ => Middle,
         };
         var column = FirstWithRoom(start, 0, board.Width - 1, length, side) ?? start;
-        return new(column, Draw(0, board.ColumnHeights[column]));
+        return new(column, chance.Range(0, board.ColumnHeights[column]));
     }
 
     public int GetDivideColumn(BuilderWord? toCross, int length, GraphicType side)
@@ -38,19 +38,19 @@ sealed class VerticalPicker(LevelMapBuilder board, Chance chance)
             GraphicType.Middle => last - first <= 2 ? 0 : ClosestInHeight(first + 1, last - 2, length),
             GraphicType.Left when toCross is not null => first,
             GraphicType.Right when toCross is not null => last,
-            _ when length <= ShortWordLength => Draw(first, last + 1),
-            GraphicType.Left => Draw(first, Middle),
-            _ => Math.Min(Draw(Middle + 1, last + 1), board.Width - 1),
+            _ when length <= ShortWordLength => chance.Range(first, last + 1),
+            GraphicType.Left => chance.Range(first, Middle),
+            _ => Math.Min(chance.Range(Middle + 1, last + 1), board.Width - 1),
         };
     }
 
     Slot? Across(BuilderWord word, int length, GraphicType side)
     {
-        var row = Draw(Math.Max(word.BottomRow - length + 1, 0), Math.Min(word.BottomRow, board.Height - length + 1) + 1);
+        var row = chance.Range(Math.Max(word.BottomRow - length + 1, 0), Math.Min(word.BottomRow, board.Height - length + 1) + 1);
         var start = side switch
         {
-            GraphicType.Left => word.LeftColumn + Draw(0, CrossingReach),
-            GraphicType.Right => word.RightColumn - Draw(0, CrossingReach),
+            GraphicType.Left => word.LeftColumn + chance.Range(0, CrossingReach),
+            GraphicType.Right => word.RightColumn - chance.Range(0, CrossingReach),
             _ => (word.LeftColumn + word.RightColumn) / 2,
         };
         if (start < word.LeftColumn || start > word.RightColumn)
@@ -76,6 +76,4 @@ sealed class VerticalPicker(LevelMapBuilder board, Chance chance)
 
     int ClosestInHeight(int first, int last, int height) =>
         Enumerable.Range(first, last - first + 1).MinBy(column => Math.Abs(board.ColumnHeights[column] - height));
-
-    int Draw(int from, int below) => below > from ? chance.Range(from, below) : from;
 }
