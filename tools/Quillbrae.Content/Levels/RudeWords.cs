@@ -12,15 +12,11 @@ sealed class RudeWords(IReadOnlyList<string> words)
             .SelectMany(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)),
     ]);
 
-    /// <summary>The first that reads on the grid. A piece of one answer, as in FLOCON, is no accident.</summary>
+    /// <summary>The first that reads on the grid, other than inside an answer that lies whole, as in FLOCON.</summary>
     public WordAnswer? FindIn(IReadOnlyList<MapCellData> cells, IReadOnlyList<string> answers)
     {
         var grid = new LetterGrid<MapCellData>(Slot.MaxColumns, cells, cell => cell with { Letter = Letters.Bare(cell.Letter) });
-        return grid.FindEveryPlace(words).Find(place => !IsPieceOfAnAnswer(place));
-
-        bool IsPieceOfAnAnswer(WordAnswer place) =>
-            place.Slots.Select(slot => grid[slot]!.BelongWordIndex).Distinct().ToList() is [var owner]
-            && Letters.Bare(answers[owner]) is var answer
-            && (answer.Contains(place.Answer, StringComparison.Ordinal) || answer.Contains(Letters.Backward(place.Answer), StringComparison.Ordinal));
+        return grid.FindEveryPlace(words)
+            .Find(rude => !grid.FindEveryPlace([.. answers.Select(Letters.Bare)]).Exists(answer => rude.Slots.All(answer.Covers)));
     }
 }

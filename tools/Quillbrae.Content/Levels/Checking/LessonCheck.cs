@@ -30,7 +30,7 @@ sealed class LessonCheck(IReadOnlyList<string> everydayWords)
     }
 
     /// <summary>Each extra word that reads forward, with a readable answer that it runs across.</summary>
-    public IEnumerable<(WordAnswer Extra, WordAnswer Answer)> Crossings(
+    IEnumerable<(WordAnswer Extra, WordAnswer Answer)> Crossings(
         LetterGrid<MapCellData> grid, IReadOnlyList<string> remaining, IReadOnlyList<string> answers) =>
         from extra in grid.FindEveryPlace(everydayWords)
         where !extra.IsReverse && !answers.Contains(extra.Answer)
