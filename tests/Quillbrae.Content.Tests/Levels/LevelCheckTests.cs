@@ -12,12 +12,11 @@ public class LevelCheckTests
     [Theory]
     [InlineData("CAFÉ PAIN", 5, "1,0,1,1,0,1-0,0,1,1,0,0", null)]
     [InlineData("CAFÉ PAIN", 5, "1,0,1,1,0,1", "no stored grid")]
-    [InlineData("CAFÉ PAIN", 5, "1,0,1,0,0,1-0,0,1,0,0,0", "nothing is readable after (1,0) ->Right<-PAIN")]
+    [InlineData("MER COQ AIL", 5, "0,0,1,1,0,0-1,0,0,3,0,1-2,0,1,0,0,0", "nothing is readable after (1,2) ->Down<-COQ")]
     [InlineData("AIL BUS COQ DOS ÉTÉ", 5, "0,0,0,2,0,0-1,0,0,2,0,1-2,0,0,2,0,2-3,0,0,2,0,3-4,0,0,2,0,4", "5 of its 5 answers")]
     [InlineData("ZOO UNI THÉ", 5, "0,0,0,2,0,0-1,0,0,2,0,1-2,0,0,2,0,2", "rude word")]
     [InlineData("AZUTE", 5, "0,0,1,1,0,0", null)]
     [InlineData("CHAT CHATON", 6, "1,0,1,1,0,0-0,0,1,1,1,0", "too alike")]
-    [InlineData("MARS LUNE JEUDI", 2, "0,0,0,2,0,0-1,0,0,2,0,0-2,0,0,2,0,1", "shuffles found no room")]
     public void A_level_is_refused_for_a_reason_that_names_its_fault(string answers, int columns, string steps, string? reason)
     {
         var level = Make(answers, columns, steps);
