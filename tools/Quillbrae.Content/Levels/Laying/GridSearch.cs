@@ -92,10 +92,19 @@ sealed class GridSearch
         if (isComplete && (readable > LevelRules.MaxReadableAtStart(answers.Length) || board.ColumnHeights.Contains(0)))
             return null;
 
-        // A single readable word in a big grid is a needle in a haystack; many make it a plain word search.
-        var wanted = Math.Clamp(ReadableShare * laid.Length, Math.Min(2, laid.Length / 2.0), 4);
-        var imbalance = steps.Count(laidStep => laidStep.IsHorizontal) - HorizontalShare * steps.Length;
-        return new(steps, board, outline.Distance(board.ColumnHeights) + 0.6 * Math.Pow(readable - wanted, 2) + 0.2 * imbalance * imbalance);
+        return new(steps, board, outline.Distance(board.ColumnHeights) + HidingCost(readable, laid.Length) + DirectionCost(steps));
+    }
+
+    /// <summary>A single readable word in a big grid is a needle in a haystack; many make it a plain word search.</summary>
+    static double HidingCost(int readable, int laid) =>
+        0.6 * Math.Pow(readable - Math.Clamp(ReadableShare * laid, Math.Min(2, laid / 2.0), 4), 2);
+
+    /// <summary>Small grids are neatest with every word lying flat, but then they all look alike and teach only one swipe.</summary>
+    static double DirectionCost(LevelMapBuildStep[] steps)
+    {
+        var horizontal = steps.Count(step => step.IsHorizontal);
+        var isOneWay = steps.Length > 1 && (horizontal == 0 || horizontal == steps.Length);
+        return 0.2 * Math.Pow(horizontal - HorizontalShare * steps.Length, 2) + (isOneWay ? 1.5 : 0);
     }
 
     bool IsSound(Draft draft, string[] laid) =>
