@@ -13,4 +13,6 @@ static class BQAnalyReport
     }
 
     public static void LoadData() { }
+
+    public static void PutLevelError() { }
 }

@@ -1,0 +1,89 @@
+using Quillbrae.Game.Puzzle.Archive;
+using Quillbrae.Game.Puzzle.Grid;
+
+namespace Quillbrae.Game.Tests.Puzzle.Archive;
+
+public sealed class ArchiveUtilityTests : IDisposable
+{
+    const string Saved =
+        """{"levelNumber":1,"mapRowCount":8,"mapColumnCount":5,"cellsData":["""
+        + """{"column":1,"row":0,"letter":"T","belongWordIndex":1,"hintFind":true,"dailyHintFind":false},"""
+        + """{"column":2,"row":0,"letter":"H","belongWordIndex":1,"hintFind":false,"dailyHintFind":false},"""
+        + """{"column":3,"row":0,"letter":"É","belongWordIndex":1,"hintFind":false,"dailyHintFind":false}],"""
+        + "\"allAnswers\":[\"BOL\",\"THÉ\"],\"remainAnswers\":[\"THÉ\"],\"foundAnswer\":[\"BOL\"],\"FindAnswerTimes\":{\"0\":12},"
+        + "\"hint2FindWordsList\":[{\"wordStr\":\"THÉ\",\"showLetterIndex\":0}],"
+        + "\"topWordHintInfoList\":{\"THÉ\":{\"word\":\"THÉ\",\"hintFlags\":\"010\"}},\"IsHint3UsedInLevel\":1}";
+
+    readonly GameFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_level_resumes_from_its_record_and_writes_the_same_one_back()
+    {
+        UPlayerPrefs.SetString(PrefKeys.NormalArchive, Saved);
+        var map = Open();
+
+        var archive = ArchiveUtility.GetArchiveMapData(map)!;
+        map.ApplyArchieve(archive);
+        ArchiveUtility.ClearNormalArchive();
+        ArchiveUtility.SaveArchiveMapData(
+            map, archive.FoundAnswer, archive.Hint2FindWordsList, archive.FindAnswerTimes, archive.TopWordHintInfoList, archive.IsHint3UsedInLevel);
+
+        Assert.Equal(".THÉ.", Grids.Picture(map));
+        Assert.Equal([0, 2], archive.TopWordHintInfoList!["THÉ"].GetHiddenSlots());
+        Assert.False(archive.IsFreshLevel());
+        Assert.Equal(Saved, UPlayerPrefs.GetString(PrefKeys.NormalArchive));
+    }
+
+    [Theory]
+    [InlineData("\"levelNumber\":1", "\"levelNumber\":2")]
+    [InlineData("\"mapRowCount\":8", "\"mapRowCount\":9")]
+    [InlineData("[\"BOL\",\"THÉ\"]", "[\"JUS\",\"THÉ\"]")]
+    [InlineData("[\"BOL\"]", "[\"THÉ\"]")]
+    [InlineData("[\"BOL\"]", "null")]
+    [InlineData("\"É\"", "\"E\"")]
+    [InlineData("\"É\"", "\"ÉÉ\"")]
+    [InlineData("\"column\":3,\"row\":0", "\"column\":3,\"row\":1")]
+    [InlineData("\"column\":3", "\"column\":2")]
+    [InlineData("\"column\":3", "\"column\":30")]
+    [InlineData("\"cellsData\":[", "\"cellsData\":[null,")]
+    [InlineData("\"010\"", "\"0\"")]
+    [InlineData("\"showLetterIndex\":0", "\"showLetterIndex\":3")]
+    [InlineData("\"IsHint3UsedInLevel\":1}", "")]
+    public void A_record_that_doesnt_fit_is_replaced_by_a_fresh_one(string sound, string damaged)
+    {
+        UPlayerPrefs.SetString(PrefKeys.NormalArchive, Saved.Replace(sound, damaged));
+        DataManager.Player.AddExtraWord("LOB");
+
+        Assert.Null(ArchiveUtility.GetArchiveMapData(Open()));
+
+        Assert.Empty(DataManager.Player.GetExtraWord());
+        Assert.True(ArchiveUtility.GetArchiveMapData(Open())?.IsFreshLevel());
+    }
+
+    [Fact]
+    public void A_level_without_a_stored_grid_resumes_whatever_size_it_opens_at()
+    {
+        UPlayerPrefs.SetString(PrefKeys.NormalArchive, Saved.Replace("\"mapRowCount\":8", "\"mapRowCount\":11"));
+        var map = Open(storedText: "");
+
+        map.ApplyArchieve(ArchiveUtility.GetArchiveMapData(map)!);
+
+        Assert.Equal((11, ".THÉ."), (map.MapRowCount, Grids.Picture(map)));
+    }
+
+    [Fact]
+    public void A_daily_level_leaves_the_main_record_alone()
+    {
+        UPlayerPrefs.SetString(PrefKeys.NormalArchive, Saved);
+        DataManager.Player.PlayLevel = ConfigData.DAILY_GAME_START_ID;
+
+        Assert.Null(ArchiveUtility.GetArchiveMapData(Open()));
+
+        Assert.Equal(Saved, UPlayerPrefs.GetString(PrefKeys.NormalArchive));
+        Assert.NotEmpty(UPlayerPrefs.GetString(PrefKeys.DailyArchive));
+    }
+
+    static MapData Open(string storedText = "1,0,1,0,0,1-0,0,1,1,0,1&") => new(Grids.Row("BOL THÉ", columns: 5), storedText, new Chance(1));
+}
