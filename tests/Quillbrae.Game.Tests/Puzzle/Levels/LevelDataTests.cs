@@ -36,7 +36,7 @@ public sealed class LevelDataTests : IDisposable
     [InlineData(100001, true)]
     public void Only_a_main_level_that_is_played_again_gets_a_new_grid(int id, bool staysTheSame)
     {
-        DataManager.Player.SkipLevel(40001);
+        DataManager.Player.SkipLevel(40001, false, false);
 
         var grids = Enumerable.Range(0, 10).Select(_ => Grids.Picture(new LevelData(Row(id)).MapData));
 
