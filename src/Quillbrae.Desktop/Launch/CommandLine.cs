@@ -13,11 +13,15 @@ static class CommandLine
     public const int Failed = 1;
     public const int Misused = 2;
 
-    // The game counts seconds since 1970 in 32 bits here and there.
+    // The years in which a Unix time fits 32 bits, with room for time zones.
     const int FirstYear = 1971;
     const int LastYear = 2037;
 
     static readonly string[] IsoForms = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK"];
+
+    static string SizeRule => $"a size such as 540x960, each side from {GameWindow.ShortestSide} to {GameWindow.LongestSide}";
+
+    static string ClockRule => $"a time such as 2026-07-14T09:30:00Z, in the years {FirstYear} to {LastYear}";
 
     public static int Run(string[] args, Action<LaunchOptions> play, TextWriter output, TextWriter error)
     {
@@ -50,10 +54,6 @@ static class CommandLine
             return exitCode;
         }
     }
-
-    static string SizeRule => $"a size such as 540x960, each side from {GameWindow.ShortestSide} to {GameWindow.LongestSide}";
-
-    static string ClockRule => $"a time such as 2026-07-14T09:30:00Z, in the years {FirstYear} to {LastYear}";
 
     /// <param name="parse">Gives null for a value that breaks the rule.</param>
     static Option<T?> Define<T>(string name, string valueName, string description, string rule, Func<string, T?> parse) => new(name)

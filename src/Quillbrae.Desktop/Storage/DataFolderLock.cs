@@ -17,6 +17,9 @@ static class DataFolderLock
         try
         {
             Directory.CreateDirectory(folder);
+
+            // The lock file may be left from a time when the folder could still be written.
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
             return File.OpenHandle(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException failure) when (failure.HResult == HeldByAnother)

@@ -55,7 +55,8 @@ sealed unsafe class Presenter(GameWindow window, Stage stage) : IDisposable
         picture = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
         if (picture is null)
             throw new InvalidOperationException($"Can't make a picture of {width}x{height} ({SDL_GetError()}).");
-        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), picture->pixels, picture->pitch);
+        var layout = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(layout, picture->pixels, picture->pitch);
         stage.Viewport.Resize(width, height);
         return surface.Canvas;
     }

@@ -17,6 +17,9 @@ sealed unsafe class VideoSystem : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
+        // Through XInput2 a very quick click, such as a touchpad's tap, arrives twice under window managers that replay clicks.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
         // Left to itself SDL would fall back on a driver that shows nothing. X11 comes first, even under Wayland, since it
         // takes plain pixels and tells when the window is minimised.
         if (OperatingSystem.IsLinux())
