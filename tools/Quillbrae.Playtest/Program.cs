@@ -1,8 +1,13 @@
 using System.CommandLine;
+using Quillbrae.Playtest.Touring;
 
 namespace Quillbrae.Playtest;
 
 static class Program
 {
-    static int Main(string[] args) => new RootCommand("Quillbrae.Playtest").Parse(args).Invoke();
+    static int Main(string[] args) =>
+        new RootCommand("Drives the whole of Quillbrae without a window.")
+        {
+            TourCommand.Create(),
+        }.Parse(args).Invoke();
 }

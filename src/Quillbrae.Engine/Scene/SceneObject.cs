@@ -19,6 +19,7 @@ enum Hook
 public abstract class SceneObject
 {
     List<FrameTask>? tasks;
+    List<IDisposable>? owned;
     bool created;
     bool hadFirstFrame;
     bool enabled;
@@ -59,6 +60,9 @@ public abstract class SceneObject
         }
     }
 
+    /// <summary>Has something disposed when this object is destroyed: a subscription, say.</summary>
+    public void Own(IDisposable resource) => (owned ??= []).Add(resource);
+
     public void StopAllTasks()
     {
         if (tasks is not { Count: > 0 })
@@ -77,6 +81,7 @@ public abstract class SceneObject
         Dismantle();
         if (created)
             Run(Hook.Destroyed);
+        owned?.ForEach(resource => resource.Dispose());
     }
 
     /// <summary>Once, when the object first becomes live.</summary>

@@ -37,9 +37,9 @@ static class PageHelpers
 
             PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
             {
-                ["title"] = Texts.NoNetworkTitle.ToString(),
+                ["title"] = Texts.TipTitle.ToString(),
                 ["content"] = Texts.NoNetwork.ToString(),
-                ["btnText"] = Texts.NoNetworkButton.ToString(),
+                ["btnText"] = Texts.Ok.ToString(),
                 ["iconStr"] = "HD_Texture_Tips",
                 ["tipsFrom"] = "NoNetWork",
             });

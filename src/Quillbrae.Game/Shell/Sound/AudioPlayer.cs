@@ -5,9 +5,9 @@ sealed class AudioPlayer(AudioName soundName = AudioName.btn_click) : Component
 {
     Button Button => (Button)Node;
 
-    protected override void OnCreated() => Button.Clicking += Play;
+    protected override void OnEnabled() => Button.Clicking += Play;
 
-    protected override void OnDestroyed() => Button.Clicking -= Play;
+    protected override void OnDisabled() => Button.Clicking -= Play;
 
     void Play() => AudioManager.Instance.PlaySound(soundName);
 }

@@ -1,12 +1,21 @@
+using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Shell.Sound;
+
 namespace Quillbrae.Game.Shell.Startup;
 
 // STUB
 static class GameScenes
 {
+    public static bool IsStarted => PageManager.IsInstanceUseful;
+
     public static void LoadGame(Stage stage) => stage.LoadScene(root =>
     {
-        var background = root.Add(new Image("Background", stage.Assets.LoadSprite("launch/summer")) { Anchor = Anchor.Fill });
-        root.Add(new Image("Logo", stage.Assets.LoadSprite("logo")) { Size = new(800, 327), Y = 480 });
-        root.Add(new Button("Season") { Anchor = Anchor.Fill }).Clicked += () => background.Sprite = stage.Assets.LoadSprite("launch/winter");
+        ResourcesManager.Instance.Init();
+        DataManager.Instance.Init();
+        AudioManager.Instance.Init();
+        ObjectGroupManager.Instance.Init();
+        root.Add(new Image("Bg", Art.Load("themes/provence/background")) { Anchor = Anchor.Fill, SortingOrder = Layers.Background });
+        root.Add(new UiRoot());
+        PageManager.Instance.Init();
     });
 }

@@ -1,11 +1,128 @@
+using Quillbrae.Game.Ui.MainBar;
+
 namespace Quillbrae.Game.Ui.Pages;
 
-// STUB
+/// <summary>
+/// The one way to open and close pages. A full page replaces all that are open; any other is laid over the current one.
+/// A switch starts at once and holds the input lock until its animation is over.
+/// </summary>
 sealed class PageManager : MonoSingleton<PageManager>
 {
-    public PageBase? OpenUI(string name, object? param = null) => null;
+    public const string DEFAULT_PAGE_NAME = UiName.UI_HOME_PAGE_S;
 
-    public void AddOpenTask(string pageKey, object? param = null, string fullPageKey = "") { }
+    PageStack? stack;
 
-    public string GetCurrentUIName() => "";
+    public PageManager() => PopUps = new PopUpQueue(this);
+
+    public PopUpQueue PopUps { get; }
+    public UiMain MainBar => Root.MainBar;
+    public PageBase? CurrentPage => stack?.Top;
+    public int ActivePageCount => stack?.Open.Count ?? 0;
+
+    /// <summary>Setting it takes an input lock, or gives one back. Prefer <see cref="LockInput"/>.</summary>
+    public bool SwitchLock
+    {
+        get;
+        set => SetTransparentShadowActive(field = value);
+    }
+
+    UiRoot Root => Node as UiRoot ?? throw new InvalidOperationException("The user interface hasn't been created yet.");
+    PageStack Stack => stack ?? throw new InvalidOperationException("PageManager.Init hasn't run.");
+
+    public void Init()
+    {
+        if (stack is not null)
+            Log.Error("PageManager.Init: Already initialized!");
+        stack ??= new PageStack(this, Root);
+    }
+
+    public void Uninit() => StartLocked(TakeDown());
+
+    /// <returns>The page that is current once the opening has begun. A new one has already read its parameter.</returns>
+    public PageBase? OpenUI(string pageKey, object? param = null)
+    {
+        StartLocked(Stack.OpenPage(pageKey, param));
+        return CurrentPage;
+    }
+
+    /// <summary>Closes the page and any above it.</summary>
+    public void ClosePage(PageBase page) => StartLocked(Stack.ClosePage(page));
+
+    /// <summary>Goes back: closes the top pop-up, or returns to the full page before this one.</summary>
+    public void CloseCurrentPage() => StartTask(Stack.GoBack());
+
+    public void BackToHomeUI() => StartLocked(Stack.GoHome());
+
+    public void ShowUI() => StartLocked(InTurn(Stack.Open, page => page.Show(page.isFullPage)));
+
+    public void HideUI(bool playAnimation) => StartLocked(InTurn(Stack.Open.Reverse(), page => page.Hide(playAnimation && page.isFullPage)));
+
+    /// <inheritdoc cref="OpenTask"/>
+    public void AddOpenTask(string pageKey, object? param = null, string fullPageKey = "", int priority = OpenTask.RowPriority) =>
+        AddOpenTask(new OpenTask(pageKey, param, fullPageKey, priority));
+
+    public void AddOpenTask(OpenTask task) => PopUps.Add(task);
+
+    /// <summary>The open page of that key, else the cached one, else a new one.</summary>
+    public PageBase? GetPage(string pageKey) => Stack.GetPage(pageKey);
+
+    public PageBase? GetActivePage(string pageKey) => stack?.Open.FirstOrDefault(page => page.Key == pageKey);
+
+    public PageBase? GetCurrentFullPage() => stack?.Open.FirstOrDefault(page => page.isFullPage);
+
+    public string GetCurrentUIName() => CurrentPage?.Key ?? "";
+
+    /// <summary>The pages above the target, top first.</summary>
+    public List<PageBase> GetCoverPage(PageBase target) => [.. Stack.Open.SkipWhile(page => page != target).Skip(1).Reverse()];
+
+    /// <summary>Blocks all input until the result is disposed: <c>using var inputLock = …</c> frees it however a task ends.</summary>
+    public IDisposable LockInput() => InputLockManager.Instance.Hold();
+
+    /// <summary>Takes an input lock, or gives one back. Prefer <see cref="LockInput"/>, which can't be left taken.</summary>
+    public void SetTransparentShadowActive(bool locked)
+    {
+        if (locked)
+            InputLockManager.Instance.Lock();
+        else
+            InputLockManager.Instance.UnLock();
+    }
+
+    public Rect GetUIRect() => Root.Pages.Rect;
+
+    public float GetUIHeight() => GetUIRect().Height;
+
+    public void SetMainUIButton(bool setting, bool back, bool shop, bool map, bool info, bool cup, bool medal) =>
+        MainBar.SetButtons(setting, back, shop, map, info, cup, medal);
+
+    static IEnumerator<Wait> InTurn(IEnumerable<PageBase> pages, Func<PageBase, IEnumerator<Wait>> step)
+    {
+        foreach (var page in pages.ToList())
+            yield return Wait.For(step(page));
+    }
+
+    void StartLocked(IEnumerator<Wait> steps)
+    {
+        StartTask(Locked());
+
+        IEnumerator<Wait> Locked()
+        {
+            using var inputLock = LockInput();
+            yield return Wait.For(steps);
+        }
+    }
+
+    IEnumerator<Wait> TakeDown()
+    {
+        if (stack is not { } ending)
+        {
+            Log.Error("PageManager.Uninit: not initizlie!");
+            yield break;
+        }
+
+        ending.CloseAll(playAnimation: false);
+        yield return Wait.NextFrame;
+        ending.CloseAll(playAnimation: false);
+        ending.DestroyCached();
+        stack = null;
+    }
 }

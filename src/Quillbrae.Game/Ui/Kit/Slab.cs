@@ -1,0 +1,28 @@
+namespace Quillbrae.Game.Ui.Kit;
+
+/// <summary>Anything raised: a face on a darker lip, over a soft shadow. Give it a size; its children lie on top.</summary>
+class Slab : Node
+{
+    const float ShadowDrop = 8;
+
+    readonly Box shadow;
+
+    public Slab(string name, Tone tone, float radius = 40, float lip = 12) : base(name)
+    {
+        shadow = Add(new Box("Shadow") { Anchor = Anchor.Fill, Y = -ShadowDrop, Color = Color.Clear, LipColor = Palette.Shadow });
+        Face = Add(new Box("Face") { Anchor = Anchor.Fill });
+        (Face.Radius, Face.Lip, shadow.Radius, shadow.Lip) = (radius, lip, radius, lip);
+        Tone = tone;
+    }
+
+    public Box Face { get; }
+
+    public Tone Tone
+    {
+        get => new(Face.Color, Face.LipColor);
+        set => (Face.Color, Face.LipColor) = value;
+    }
+
+    /// <summary>Lowers the face onto its lip by so many units; 0 raises it again.</summary>
+    public void Sink(float depth) => (Face.Size, Face.Y, Face.Lip) = (new(0, -depth), -depth / 2, shadow.Lip - depth);
+}

@@ -1,0 +1,58 @@
+namespace Quillbrae.Game.Ui.Pages;
+
+/// <summary>Opens the pop-ups that come by themselves one at a time, each only when its full page stands alone.</summary>
+sealed class PopUpQueue(PageManager pages)
+{
+    const float RetrySeconds = 0.2f;
+
+    readonly List<OpenTask> waiting = [];
+    FrameTask? pump;
+
+    /// <summary>Whether a pop-up is waiting for the current full page.</summary>
+    public bool HasWaiting => waiting.Exists(IsForCurrentPage);
+
+    public void Add(OpenTask task)
+    {
+        string? root = task.wantRootFullPageName.Length > 0 ? task.wantRootFullPageName : pages.GetCurrentFullPage()?.Key;
+        var config = PageFactory.GetPageConfig(task.pageName);
+        if (config is null || root is null)
+        {
+            Log.Error($"AddOpenTask failed: no {(config is null ? "row" : "full page")} for {task.pageName}");
+        }
+        else if (config.CloseOtherPage)
+        {
+            Log.Error($"AddOpenTask failed: Should Add level 2 UI , open task name = {task.pageName}");
+        }
+        else if (!waiting.Exists(queued => queued.pageName == task.pageName && queued.wantRootFullPageName == root))
+        {
+            int priority = task.priority == OpenTask.RowPriority ? config.Priority : task.priority;
+            waiting.Add(task with { wantRootFullPageName = root, priority = priority });
+            Serve();
+        }
+    }
+
+    public void Serve()
+    {
+        if (pump is not { IsDone: false })
+            pump = pages.StartTask(Pump());
+    }
+
+    bool IsForCurrentPage(OpenTask task) => task.wantRootFullPageName == pages.GetCurrentFullPage()?.Key;
+
+    IEnumerator<Wait> Pump()
+    {
+        while (HasWaiting)
+        {
+            yield return Wait.EndOfFrame;
+            if (pages is { ActivePageCount: 1, CurrentPage.isOpened: true } && waiting.Where(IsForCurrentPage).MinBy(task => task.priority) is { } next)
+            {
+                waiting.Remove(next);
+                pages.OpenUI(next.pageName, next.openParams);
+            }
+            else
+            {
+                yield return Wait.Seconds(RetrySeconds);
+            }
+        }
+    }
+}

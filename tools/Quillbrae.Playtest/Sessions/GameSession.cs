@@ -1,0 +1,116 @@
+using Quillbrae.Engine.Hosting;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Server;
+
+namespace Quillbrae.Playtest.Sessions;
+
+/// <summary>The real game, started as the desktop starts it but on the windowless host. One runs at a time.</summary>
+sealed class GameSession : IDisposable
+{
+    readonly SessionOptions options;
+    readonly ManualClock clock;
+    HeadlessHost? host;
+    EmbeddedServer? server;
+
+    public GameSession(SessionOptions? options = null)
+    {
+        this.options = options ??= new SessionOptions();
+        clock = new ManualClock(options.Start);
+        DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("quillbrae-").FullName;
+        try
+        {
+            if (options.Save is { } write)
+            {
+                host = new HeadlessHost(DataFolder, options.Seed, clock);
+                DataManager.Instance.Init();
+                write();
+            }
+
+            Restart();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public string DataFolder { get; }
+    public HeadlessHost Host => host ?? throw new InvalidOperationException("The game has quit.");
+    public Driver Driver => Host.Driver;
+    public PageManager Pages => PageManager.Instance;
+    public string CurrentPage => PageManager.IsInstanceUseful ? Pages.GetCurrentUIName() : "";
+    public bool IsInputLocked => InputLockManager.IsInstanceUseful && InputLockManager.Instance.IsLocked;
+
+    /// <summary>The exceptions logged since the latest start.</summary>
+    public IEnumerable<LogEntry> Exceptions => Host.Log.Where(entry => entry.Kind == LogKind.Exception);
+
+    /// <summary>A player some way into the game, past the tutorial.</summary>
+    public static GameSession AtLevel(int levelNumber, int coins = 1240) => new(new() { Save = Saves.AtLevel(levelNumber, coins) });
+
+    /// <summary>Quits, and starts again on the same data folder.</summary>
+    public void Restart()
+    {
+        Quit();
+        host = new HeadlessHost(DataFolder, options.Seed, clock);
+        var environment = GameEnvironment.Load(DataFolder, server: null, offline: !options.Online, StartServer) with { Notifier = null };
+        host.Stage.Provide(options.Environment?.Invoke(environment) ?? environment);
+        GameScenes.LoadGame(host.Stage);
+        if (options.WaitForFirstPage)
+            WaitForFirstPage();
+    }
+
+    public void WaitForFirstPage()
+    {
+        Host.RunUntil(() => GameScenes.IsStarted, within: 60);
+        Settle();
+    }
+
+    /// <summary>Runs until the input is no longer locked.</summary>
+    public void Settle()
+    {
+        Host.Step();
+        Host.RunUntil(() => !IsInputLocked);
+    }
+
+    public void Run(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>Waits until the control can be reached, taps it, and lets what follows settle.</summary>
+    public void Tap(string path)
+    {
+        Driver.TapWhenReady(path);
+        Settle();
+    }
+
+    /// <summary>Opens a page by its key, as the game's own code would.</summary>
+    public TPage Open<TPage>(string pageKey, object? param = null) where TPage : PageBase
+    {
+        Pages.OpenUI(pageKey, param);
+        return WaitFor<TPage>(pageKey);
+    }
+
+    public TPage WaitFor<TPage>(string pageKey) where TPage : PageBase
+    {
+        Host.RunUntil(() => CurrentPage == pageKey && Pages.CurrentPage!.isOpened, what: $"the page {pageKey}");
+        return (TPage)Pages.CurrentPage!;
+    }
+
+    public void Quit()
+    {
+        host?.Dispose();
+        server?.Dispose();
+        (host, server) = (null, null);
+        EventDispatcher.Cleanup();
+        SingletonPool.Clear();
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        if (options.DataFolder is null)
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    Uri StartServer() => (server = EmbeddedServer.Start(Path.Combine(DataFolder, "server"), clock)).Address;
+}

@@ -1,0 +1,26 @@
+using Quillbrae.Engine.Hosting;
+using Quillbrae.Game.Platform;
+
+namespace Quillbrae.Playtest.Sessions;
+
+/// <summary>How a <see cref="GameSession"/> starts. As it is created: a new player, offline.</summary>
+sealed record SessionOptions
+{
+    /// <summary>Left out, a temporary folder that goes with the session.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public DateTimeOffset Start { get; init; } = HeadlessHost.DefaultStart;
+
+    /// <summary>Runs the embedded server beside the game.</summary>
+    public bool Online { get; init; }
+
+    /// <summary>Changes what the host tells the game: its settings, its server.</summary>
+    public Func<GameEnvironment, GameEnvironment>? Environment { get; init; }
+
+    /// <summary>Writes the save that the first start finds. It runs with the data layer open and nothing else; see <see cref="Saves"/>.</summary>
+    public Action? Save { get; init; }
+
+    /// <summary>False hands the session over before the first frame, for looking at the start itself.</summary>
+    public bool WaitForFirstPage { get; init; } = true;
+}

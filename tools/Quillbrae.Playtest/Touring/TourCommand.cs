@@ -1,0 +1,63 @@
+using System.CommandLine;
+using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Touring;
+
+/// <summary>Opens every page in the real game, takes its pictures, and fails on whatever is unfinished.</summary>
+static class TourCommand
+{
+    public static Command Create()
+    {
+        var folder = new Option<DirectoryInfo>("--out") { Description = "Where the pictures go.", Required = true };
+        var only = new Option<string[]>("--only") { Description = "Only the pages with these keys.", AllowMultipleArgumentsPerToken = true };
+        var width = new Option<int>("--width") { Description = "The pictures' width in pixels.", DefaultValueFactory = _ => 540 };
+        var seed = new Option<int>("--seed") { Description = "Seeds the game's draws.", DefaultValueFactory = _ => 1 };
+        var command = new Command("tour", "Writes a picture of every page, and contact sheets.") { folder, only, width, seed };
+        command.SetAction(given =>
+            Run(given.GetRequiredValue(folder).FullName, given.GetValue(only) ?? [], given.GetValue(width), given.GetValue(seed)));
+        return command;
+    }
+
+    static int Run(string folder, string[] only, int width, int seed)
+    {
+        var report = new TourReport(folder, seed);
+        var stops = AllStops().Where(stop => only.Length == 0 || only.Contains(stop.Key)).ToList();
+        foreach (string key in only.Except(stops.Select(stop => stop.Key)))
+            report.AddFaults(key, "is not on the tour");
+
+        foreach (var stop in stops)
+            Visit(stop, report, width);
+        foreach (string key in BuiltPages().Where(key => only.Length == 0 || only.Contains(key)).Except(report.ShownPages))
+            report.AddFaults(key, "is built, but the tour doesn't show it");
+
+        ContactSheets.Write(report.Pictures, folder);
+        report.Faults.ForEach(Console.Error.WriteLine);
+        Console.WriteLine($"tour: {report.ShownPages.Count} pages, {report.Pictures.Count} pictures, {report.Faults.Count} faults, seed {seed}");
+        return report.Faults.Count == 0 ? 0 : 1;
+    }
+
+    static void Visit(ITourStop stop, TourReport report, int width)
+    {
+        using var visit = new Visit(stop.Key, report, width);
+        try
+        {
+            stop.Visit(visit);
+        }
+        catch (Exception failure)
+        {
+            report.AddFaults(stop.Key, failure.ToString());
+        }
+    }
+
+    static IEnumerable<ITourStop> AllStops() => typeof(ITourStop).Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITourStop)))
+        .OrderBy(type => type.FullName, StringComparer.Ordinal)
+        .Select(type => (ITourStop)Activator.CreateInstance(type)!);
+
+    static List<string> BuiltPages()
+    {
+        using var game = new GameSession();
+        return [.. DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Where(PageFactory.HasPage)];
+    }
+}
