@@ -1,5 +1,6 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Core;
@@ -12,7 +13,7 @@ static class PageHelpers
         /// <summary>Builds a template under a parent, and gives its node or component of the wanted type.</summary>
         public static T? CreateFromTemplate<T>(string path, Node? parent) where T : class
         {
-            if (Stage.Current.Assets.Templates.Create(path) is not { } instance)
+            if (ResourcesManager.Instance.Instantiate(path, parent) is not { } instance)
             {
                 Log.Error($"Load Prefab Fail! Path : {path}");
                 return null;
@@ -25,7 +26,6 @@ static class PageHelpers
                 return null;
             }
 
-            instance.SetParent(parent ?? Stage.Current.Root);
             return wanted;
         }
 

@@ -18,6 +18,7 @@ static class PrefKeys
     public const string WatchRewardAdFrom = "WatchRewardAdFrom";
     public const string FbFriendsId = "FbFriendsId";
     public const string HasTheme = "HasTheme";
+    public const string CurrentUseTheme = "currentUseTheme";
     public const string HeadFrameArchiveCacheFireBase = "HeadFrameArchiveCacheFireBase";
     public const string HeadIconStateInfos = "HeadIconStateInfos";
     public const string MainLevelOnTheLastEndlessMode = "MainLevelOnTheLastEndlessMode";

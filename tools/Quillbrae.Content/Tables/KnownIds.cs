@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Items;
@@ -35,6 +36,7 @@ sealed class KnownIds(TableSet tables, Repository repository)
         To.Picture => repository.Sources("art", "*.svg").Select(file => repository.NameOf(file, "art")),
         To.Sound => Constants(typeof(AudioName)),
         To.Level => Keys<LevelConfig>(),
+        To.LevelReached => Keys<LevelConfig>().Append(ConfigData.NORAML_GAME_START_ID - 1),
         To.Page => Constants(typeof(UiName)),
         To.Product => Keys<ShopConfig>(),
         To.Chest => Keys<ChestConfig>(),

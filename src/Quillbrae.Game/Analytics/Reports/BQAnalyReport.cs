@@ -12,6 +12,11 @@ static class BQAnalyReport
     {
     }
 
+    public static void PutThemeSwitch(
+        int playerSwitch, string switchFrom, string switchTo, int totalMainTheme, int totalDailyTheme, string listDailyTheme)
+    {
+    }
+
     public static void LoadData() { }
 
     public static void PutLevelError() { }

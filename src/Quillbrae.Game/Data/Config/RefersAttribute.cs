@@ -20,6 +20,10 @@ enum To
     Theme,
     Sound,
     Level,
+
+    /// <summary>A level that has been finished, or the id below the first for none yet.</summary>
+    LevelReached,
+
     Page,
     Product,
     Chest,

@@ -14,7 +14,8 @@ static class GameScenes
         DataManager.Instance.Init();
         AudioManager.Instance.Init();
         ObjectGroupManager.Instance.Init();
-        root.Add(new Image("Bg", Art.Load("themes/provence/background")) { Anchor = Anchor.Fill, SortingOrder = Layers.Background });
+        Ui.Themes.ThemeManager.Instance.Init();
+        root.Add(new Ui.Themes.GameRoot());
         root.Add(new UiRoot());
         PageManager.Instance.Init();
     });

@@ -19,8 +19,8 @@ sealed class ThemeConfig : SyncBase
     /// <summary>The letter, not the background, of a selected tile.</summary>
     [Sync(6), Written(As.Colour)] public string SelectCellBg { get; set; } = "";
 
-    /// <summary>For a main theme, the level to finish.</summary>
-    [Sync(7), Refers(To.Level, Optional = true)] public int UnlockLevel { get; set; }
+    /// <summary>For a main theme, the level to finish; for the first of them, the id just below the first level.</summary>
+    [Sync(7), Refers(To.LevelReached, Optional = true)] public int UnlockLevel { get; set; }
 
     [Sync(8), Refers(To.Picture)] public string MapIcon { get; set; } = "";
     [Sync(9), Refers(To.Picture)] public string BgName { get; set; } = "";
