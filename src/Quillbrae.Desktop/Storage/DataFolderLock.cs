@@ -28,7 +28,8 @@ static class DataFolderLock
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Can't write to the data folder {folder}: {failure.Message}", failure);
+            string reason = failure is UnauthorizedAccessException ? "Permission denied." : failure.Message;
+            throw new StartupException($"Can't write to the data folder {folder}: {reason}", failure);
         }
     }
 }
