@@ -26,7 +26,7 @@ sealed unsafe class Speaker : IDisposable
     {
         // Without a sound card ALSA would fill the terminal with complaints; a sound server may still be there.
         if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
-            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio");
 
         var speaker = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? new Speaker(mixer) : null;
         if (speaker is not null && speaker.stream is not null)
