@@ -71,7 +71,12 @@ public class MapDataTests
         var before = map.CellsData;
         map.ApplyArchieve(new()
         {
-            MapColumnCount = 2, MapRowCount = 5, CellsData = before, AllAnswers = map.AllAnswers, RemainAnswers = map.AllAnswers, FoundAnswer = [],
+            MapColumnCount = 2,
+            MapRowCount = 5,
+            CellsData = before,
+            AllAnswers = map.AllAnswers,
+            RemainAnswers = map.AllAnswers,
+            FoundAnswer = [],
         });
 
         Assert.False(map.Shuffle());
