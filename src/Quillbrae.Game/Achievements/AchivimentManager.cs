@@ -7,4 +7,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public bool IsSuccessStartUp => false;
 
     public int MedalOwnedPoint => 0;
+
+    public void Init() { }
+
+    public void OnTimer(int seconds) { }
 }

@@ -29,7 +29,7 @@ sealed class DataManager : Singleton<DataManager>
 
     public static PlayerData Player => Instance.player ?? throw NotStarted();
 
-    /// <summary>Whether <see cref="Init"/> has run to its end.</summary>
+    /// <summary>From the end of <see cref="Init"/> until the save is closed.</summary>
     public bool IsReady { get; private set; }
 
     public SQLite3Operate ConfigSQLite3Operate { get => field ?? throw NotStarted(); private set; }
@@ -67,6 +67,7 @@ sealed class DataManager : Singleton<DataManager>
     /// <summary>Closes the save and the static configuration, on quitting or before the save is deleted.</summary>
     public void CloseDb()
     {
+        IsReady = false;
         if (player is not null)
         {
             LocalSQLite3Operate.Failed -= AnnounceFirstFailure;

@@ -11,6 +11,8 @@ namespace Quillbrae.Game.Platform;
 /// </summary>
 static class NativeBridge
 {
+    public const string UnknownAdId = "Unknown";
+
     const int TrackingAuthorised = 3;
 
     public enum UserIDGroup
@@ -57,7 +59,7 @@ static class NativeBridge
     public static string GetAndroidID() => GetUserId();
 
     /// <summary>A desktop has no advertising id, and this is the word for a missing one.</summary>
-    public static string GetAdId() => "Unknown";
+    public static string GetAdId() => UnknownAdId;
 
     public static string GetImeiData() => "";
 

@@ -20,4 +20,10 @@ static class BQAnalyReport
     public static void LoadData() { }
 
     public static void PutLevelError() { }
+
+    public static void ReportException(string message, string stackTrace) { }
+
+    public static void PutUserActiveNew() { }
+
+    public static void PutAppleAccountDelete(string gameId, string appleId, string serverResult, string clientResult) { }
 }

@@ -7,4 +7,6 @@ namespace Quillbrae.Game.Competitions.Championships;
 sealed class ChampionshipManager : Singleton<ChampionshipManager>
 {
     public void OnLogin(ChampionshipUserInfo? userInfo, UnClaimedChampReward? unclaimedReward) { }
+
+    public void Init() { }
 }

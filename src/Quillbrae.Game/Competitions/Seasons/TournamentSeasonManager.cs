@@ -7,4 +7,6 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     public int DoRewardCrownPoint(int crownPoint, bool isCompensate) => 0;
 
     public int GetCurSeasonCrownLevel() => 0;
+
+    public void Init() { }
 }

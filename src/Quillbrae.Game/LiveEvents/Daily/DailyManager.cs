@@ -5,4 +5,6 @@ namespace Quillbrae.Game.LiveEvents.Daily;
 sealed class DailyManager : Singleton<DailyManager>
 {
     public void FinishDailyLevel() { }
+
+    public void Init() { }
 }

@@ -5,4 +5,6 @@ namespace Quillbrae.Game.LiveEvents.Wheel;
 sealed class WheelManager : Singleton<WheelManager>
 {
     public void AddLevelFreeCount(int count) { }
+
+    public void Init() { }
 }

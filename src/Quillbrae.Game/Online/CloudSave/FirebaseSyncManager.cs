@@ -8,4 +8,12 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 
     /// <summary>Empty while nobody is signed in to the cloud.</summary>
     public string SignedInUserId => "";
+
+    public void Init(SceneObject host) { }
+
+    public void StartUp() { }
+
+    public void SignOut() { }
+
+    public void FirebaseUserDelete() { }
 }

@@ -8,4 +8,16 @@ sealed class FbManager : Singleton<FbManager>
     public bool IsLoggedIn => false;
 
     public string FbId => "";
+
+    public bool IsFbLogin => false;
+
+    public void InitFb(SceneObject host, Action<bool>? callback) => callback?.Invoke(false);
+
+    public void Login(Action<string?> onToken) => onToken(null);
+
+    public void LogOut() { }
+
+    public void RevokePermissions(Action<bool> onAnswer) => onAnswer(false);
+
+    public void GetFbPicture(int width, int height, Action<Sprite?> onPicture) => onPicture(null);
 }

@@ -10,4 +10,6 @@ sealed class HeadFrameManager : Singleton<HeadFrameManager>
     public void ChipTask(string frameId, int chipNum, string propFrom) { }
 
     public void WearHeadFrame(string frameId) { }
+
+    public void Init() { }
 }

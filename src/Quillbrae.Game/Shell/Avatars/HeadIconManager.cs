@@ -10,4 +10,6 @@ sealed class HeadIconManager : Singleton<HeadIconManager>
     public void GetHeadIconChip(int iconId, int count, PropFrom from) { }
 
     public int GetLackChipCount(int iconId) => 0;
+
+    public void Init() { }
 }

@@ -1,22 +1,12 @@
-using Quillbrae.Game.Shell.Assets;
-using Quillbrae.Game.Shell.Sound;
-
 namespace Quillbrae.Game.Shell.Startup;
 
-// STUB
+/// <summary>The way into the game, for a host and for a restart.</summary>
 static class GameScenes
 {
-    public static bool IsStarted => PageManager.IsInstanceUseful;
+    /// <summary>Whether the start-up is over and the launch screen has gone.</summary>
+    public static bool IsStarted => GApplication.Initialized && GApplication.Instance.LaunchScreen.IsDestroyed;
 
-    public static void LoadGame(Stage stage) => stage.LoadScene(root =>
-    {
-        ResourcesManager.Instance.Init();
-        DataManager.Instance.Init();
-        AudioManager.Instance.Init();
-        ObjectGroupManager.Instance.Init();
-        Ui.Themes.ThemeManager.Instance.Init();
-        root.Add(new Ui.Themes.GameRoot());
-        root.Add(new UiRoot());
-        PageManager.Instance.Init();
-    });
+    // The application is the scene's first child, so it is updated first and taken down last.
+    public static void LoadGame(Stage stage) =>
+        stage.LoadScene(root => root.Add(new Node(nameof(GApplication)) { Anchor = Anchor.Fill }).Add(new GApplication()));
 }

@@ -5,4 +5,6 @@ namespace Quillbrae.Game.StoreAds.Store;
 sealed class ShopManager : MonoSingleton<ShopManager>
 {
     public int BuyFrom { get; set; }
+
+    public void Init() { }
 }

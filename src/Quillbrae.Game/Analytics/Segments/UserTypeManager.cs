@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.Analytics.Segments;
+
+/// <summary>Which kind of player this is.</summary>
+[Placeholder]
+sealed class UserTypeManager : Singleton<UserTypeManager>
+{
+    public void Init() { }
+}

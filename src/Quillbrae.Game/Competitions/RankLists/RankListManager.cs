@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.Competitions.RankLists;
+
+/// <summary>The rank lists.</summary>
+[Placeholder]
+sealed class RankListManager : Singleton<RankListManager>
+{
+    public void Init() { }
+}

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.Compensation;
+
+/// <summary>Gifts by which the publisher makes amends.</summary>
+[Placeholder]
+sealed class CompensateManager : Singleton<CompensateManager>
+{
+    public void Init() { }
+}

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.CrossPromotion;
+
+/// <summary>The other games that this one recommends.</summary>
+[Placeholder]
+sealed class AppRecommendManager : Singleton<AppRecommendManager>
+{
+    public void Init() { }
+}

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.Exchange;
+
+/// <summary>The exchange offer of a championship.</summary>
+[Placeholder]
+sealed class ExchangeManager : Singleton<ExchangeManager>
+{
+    public void Init() { }
+}

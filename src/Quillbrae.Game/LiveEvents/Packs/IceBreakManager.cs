@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.Packs;
+
+/// <summary>The pack offered as a first purchase.</summary>
+[Placeholder]
+sealed class IceBreakManager : Singleton<IceBreakManager>
+{
+    public void Init() { }
+}

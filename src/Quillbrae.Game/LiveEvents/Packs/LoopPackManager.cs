@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.LiveEvents.Packs;
+
+/// <summary>The packs offered in rotation.</summary>
+[Placeholder]
+sealed class LoopPackManager : MonoSingleton<LoopPackManager>
+{
+    public void Init() { }
+}

@@ -1,0 +1,7 @@
+namespace Quillbrae.Game.Shell.Tutorial;
+
+// STUB
+sealed class GuideManager : Singleton<GuideManager>
+{
+    public void Init() { }
+}

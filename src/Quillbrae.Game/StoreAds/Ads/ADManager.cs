@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.StoreAds.Ads;
+
+/// <summary>Videos, interstitials and the banner.</summary>
+[Placeholder]
+sealed class ADManager : Singleton<ADManager>
+{
+    public void Init() { }
+}
