@@ -10,6 +10,6 @@ sealed record LevelKind(string Name, int FirstId, int Count)
 
     public static LevelKind Of(int id) => id >= Endless.FirstId ? Endless : id >= Daily.FirstId ? Daily : Main;
 
-    /// <summary>Stored grids are keyed by this number, so the kinds that never show it keep clear of the main levels' by using the id.</summary>
+    /// <summary>Stored grids are keyed by this number, so it is unique across the kinds. Only main levels show it.</summary>
     public int LevelIdAt(int index) => this == Main ? index + 1 : FirstId + index;
 }

@@ -27,9 +27,10 @@ static class ShowCommand
     {
         var grid = map.ToGrid();
         var readable = grid.FindEveryPlace(map.AllAnswers).Select(place => place.Answer).ToHashSet();
-        Console.WriteLine($"{map.ConfigID} « {title} »: {string.Join(' ', map.AllAnswers.Select(word => readable.Contains(word) ? $"*{word}" : word))}");
+        var answers = map.AllAnswers.Select(word => readable.Contains(word) ? $"*{word}" : word);
+        Console.WriteLine($"{map.ConfigID} « {title} »: {string.Join(' ', answers)}");
         for (var row = map.CellsData.Max(cell => cell.Row); row >= 0; row--)
-            Console.WriteLine(string.Concat(Enumerable.Range(0, map.MapColumnCount).Select(column => $" {grid[column, row]?.Letter ?? ' '}")));
+            Console.WriteLine(string.Join(' ', Enumerable.Range(0, map.MapColumnCount).Select(column => grid[column, row]?.Letter ?? ' ')));
         Console.WriteLine();
     }
 }

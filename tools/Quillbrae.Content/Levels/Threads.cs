@@ -9,7 +9,7 @@ static class Threads
 
     public static Option<int> CreateOption()
     {
-        var option = new Option<int>("--threads") { Description = "How many levels are worked on at once.", DefaultValueFactory = _ => Usual };
+        var option = new Option<int>("--threads") { Description = "How many levels to work on at once.", DefaultValueFactory = _ => Usual };
         option.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1)

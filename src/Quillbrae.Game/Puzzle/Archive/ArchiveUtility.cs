@@ -33,7 +33,7 @@ static class ArchiveUtility
         UPlayerPrefs.SetString(Key, JsonConvert.SerializeObject(archive));
     }
 
-    /// <returns>Null when there is nothing to resume. The level then starts afresh: its record is written and the extra words are cleared.</returns>
+    /// <returns>Null when there is nothing to resume. The level then starts afresh, with a new record and no extra words.</returns>
     public static NormalArchiveCache? GetArchiveMapData(MapData map)
     {
         if (Read() is { } archive && IsArchiveValid(archive, map))
@@ -71,7 +71,7 @@ static class ArchiveUtility
         }
     }
 
-    /// <summary>A random grid may come out another size at each opening, so its record only has to be of a size that can be shown.</summary>
+    /// <summary>A random grid may come out another size at each opening, so any size that can be shown will do.</summary>
     static bool HasSizeOf(NormalArchiveCache archive, MapData map) => map.IsDesigned
         ? (archive.MapColumnCount, archive.MapRowCount) == (map.MapColumnCount, map.MapRowCount)
         : archive is { MapColumnCount: <= Slot.MaxColumns and > 0, MapRowCount: <= Slot.MaxRows and > 0 };

@@ -8,7 +8,8 @@ static class GridCheck
     {
         var slots = cells.Select(cell => cell.Slot).ToHashSet();
         return slots.Count == cells.Count
-            && slots.All(slot => slot.IsWithin(columnCount, rowCount) && (slot.Row == 0 || slots.Contains(slot with { Row = slot.Row - 1 })));
+            && slots.All(slot => slot.IsWithin(columnCount, rowCount))
+            && slots.All(slot => slot.Row == 0 || slots.Contains(slot with { Row = slot.Row - 1 }));
     }
 
     /// <summary>Whether the cells hold the letters of these words, no more and no fewer.</summary>

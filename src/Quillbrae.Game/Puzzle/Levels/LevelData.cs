@@ -49,7 +49,11 @@ sealed class LevelData
             ?? throw new InvalidOperationException("The level database lacks the first level.");
     }
 
-    LevelShuffleConfig? EasingOf(int shuffleCount) =>
-        DataManager.Instance.SelectConfigArrayT<LevelShuffleConfig>(
-            "ShuffleUseTimes = ? AND MapStep = ?", Math.Min(shuffleCount, LastEasedShuffle), LevelConfig.FreeNum > 0 ? 1 : 0).FirstOrDefault();
+    LevelShuffleConfig? EasingOf(int shuffleCount)
+    {
+        var (use, step) = (Math.Min(shuffleCount, LastEasedShuffle), LevelConfig.FreeNum > 0 ? 1 : 0);
+        return DataManager.Instance
+            .SelectConfigArrayT<LevelShuffleConfig>("ShuffleUseTimes = ? AND MapStep = ?", use, step)
+            .FirstOrDefault();
+    }
 }

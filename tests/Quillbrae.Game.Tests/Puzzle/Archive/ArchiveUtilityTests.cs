@@ -28,7 +28,8 @@ public sealed class ArchiveUtilityTests : IDisposable
         map.ApplyArchieve(archive);
         ArchiveUtility.ClearNormalArchive();
         ArchiveUtility.SaveArchiveMapData(
-            map, archive.FoundAnswer, archive.Hint2FindWordsList, archive.FindAnswerTimes, archive.TopWordHintInfoList, archive.IsHint3UsedInLevel);
+            map, archive.FoundAnswer, archive.Hint2FindWordsList, archive.FindAnswerTimes,
+            archive.TopWordHintInfoList, archive.IsHint3UsedInLevel);
 
         Assert.Equal(".THÉ.", Grids.Picture(map));
         Assert.Equal([0, 2], archive.TopWordHintInfoList!["THÉ"].GetHiddenSlots());
@@ -85,5 +86,6 @@ public sealed class ArchiveUtilityTests : IDisposable
         Assert.NotEmpty(UPlayerPrefs.GetString(PrefKeys.DailyArchive));
     }
 
-    static MapData Open(string storedText = "1,0,1,0,0,1-0,0,1,1,0,1&") => new(Grids.Row("BOL THÉ", columns: 5), storedText, new Chance(1));
+    static MapData Open(string storedText = "1,0,1,0,0,1-0,0,1,1,0,1&") =>
+        new(Grids.Row("BOL THÉ", columns: 5), storedText, new Chance(1));
 }

@@ -65,9 +65,9 @@ public class LetterGridTests
     [InlineData(0, "", null)]
     public void Each_use_of_the_spyglass_prefers_its_own_third_of_the_answers(int uses, string readable, string? chosen)
     {
-        LevelHintConfig[] hints = [.. Enumerable.Range(1, 3).Select(use => new LevelHintConfig { HintUseTimes = use, Difficulty = use - 1 })];
-        var places = readable.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => new WordAnswer(0, 0, default, word)).ToList();
+        var hints = Enumerable.Range(1, 3).Select(use => new LevelHintConfig { HintUseTimes = use, Difficulty = use - 1 }).ToList();
+        var places = readable.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => new WordAnswer(0, 0, default, word));
 
-        Assert.Equal(chosen, NextAnswerChoice.FindNextBestAnswer(places, "0 1 2 3 4 5 6 7 8 9".Split(' '), hints, uses)?.Answer);
+        Assert.Equal(chosen, NextAnswerChoice.FindNextBestAnswer([.. places], "0 1 2 3 4 5 6 7 8 9".Split(' '), hints, uses)?.Answer);
     }
 }

@@ -139,8 +139,8 @@ public class MapDataTests
                 var easing = new LevelShuffleConfig { ReverseMulti = chance.Range(0, 3), AddAnswerCount = chance.Range(0, 3) };
                 if (!map.Shuffle(easing))
                 {
-                    // Only a crowded grid may refuse.
-                    Assert.True(map.CellsData.Count * 2 > map.MapColumnCount * map.MapRowCount || answers.Max(word => word.Length) > columns);
+                    var isCrowded = map.CellsData.Count * 2 > map.MapColumnCount * map.MapRowCount;
+                    Assert.True(isCrowded || answers.Max(word => word.Length) > columns);
                     return;
                 }
             }
@@ -152,7 +152,8 @@ public class MapDataTests
         Assert.Equal(string.Concat(map.RemainAnswers).Order(), map.CellsData.Select(cell => cell.Letter).Order());
         Assert.InRange(map.MapRowCount, 1, Slot.MaxRows);
         Assert.All(map.CellsData, cell => Assert.True(cell.Slot.IsWithin(map.MapColumnCount, map.MapRowCount)));
-        Assert.All(map.CellsData.GroupBy(cell => cell.Column, cell => cell.Row), rows => Assert.Equal(Enumerable.Range(0, rows.Count()), rows.Order()));
+        var columns = map.CellsData.GroupBy(cell => cell.Column, cell => cell.Row);
+        Assert.All(columns, rows => Assert.Equal(Enumerable.Range(0, rows.Count()), rows.Order()));
     }
 
     static void AssertPlayable(MapData map)

@@ -14,7 +14,7 @@ static class CheckCommand
     public static Command Create()
     {
         var threads = Threads.CreateOption();
-        var command = new Command("check", "Checks the words, the tables and every level, and prints the counts and the curve.") { threads };
+        var command = new Command("check", "Checks the words, the tables and every level, and prints the curve.") { threads };
         command.SetAction(arguments => Run(Repository.Find(), arguments.GetValue(threads)));
         return command;
     }
@@ -40,10 +40,11 @@ static class CheckCommand
 
         foreach (var line in Summary.Lines(set))
             Console.WriteLine(line);
-        Console.WriteLine($"{set.Levels.Count} levels, {themesInUse} themes, {answersInUse} distinct answers, {wordList.Count} words: all is well.");
+        Console.WriteLine($"{set.Levels.Count} sound levels, {themesInUse} themes, {answersInUse} answers, {wordList.Count} words.");
     }
 
-    static IEnumerable<Fault> AtLeast(int wanted, int found, string what) => found < wanted ? [new($"{found} {what}; {wanted} are wanted")] : [];
+    static IEnumerable<Fault> AtLeast(int wanted, int found, string what) =>
+        found < wanted ? [new($"{found} {what}; {wanted} are wanted")] : [];
 
     static IEnumerable<Fault> LevelFaults(LevelSet set, IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int threads)
     {

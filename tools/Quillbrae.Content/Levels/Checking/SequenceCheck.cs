@@ -40,7 +40,8 @@ static class SequenceCheck
                     yield return new(level, $"it has {count} answers where the curve has {fewest} to {most}");
             }
 
-            if (number <= LevelRules.ChapterLength && (level.ReversedAnswers > 0 || level.Answers.Any(word => word.Length > ShortWordLength)))
+            var isPlain = level.ReversedAnswers == 0 && level.Answers.All(word => word.Length <= ShortWordLength);
+            if (number <= LevelRules.ChapterLength && !isPlain)
                 yield return new(level, "the first chapter has only short words, read forward");
             if (number >= Milestones[1].First && level.ReversedAnswers == 0)
                 yield return new(level, "none of its answers is reversed");

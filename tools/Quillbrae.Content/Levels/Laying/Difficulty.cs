@@ -9,7 +9,7 @@ readonly record struct Difficulty(int Answers, int ReversedPercent)
     const int NarrowestGrid = 5;
 
     /// <summary>How full a grid may be. Shuffles need the rest.</summary>
-    const double MaxFill = 0.7;
+    const double MaxFill = 0.75;
 
     /// <summary>By the number of answers. From five up, each is about what a grid of some width can hold.</summary>
     static readonly int[] LetterBudgets = [0, 5, 9, 14, 19, 27, 35, 42, 49, 56, 61, 70, 75, 82, 88];

@@ -10,7 +10,8 @@ namespace Quillbrae.Content.Levels.Laying;
 sealed class LevelLayer(RudeWords rudeWords, int seed)
 {
     const int MaxSearches = 24;
-    const int UsualSearches = 5;
+    const int UsualSearches = 6;
+    const double MaxTowerRise = 1.75;
 
     /// <summary>A grid that costs less is not worth trying to better.</summary>
     const double GoodCost = 0.9;
@@ -19,14 +20,13 @@ sealed class LevelLayer(RudeWords rudeWords, int seed)
     {
         // Each level draws from a generator of its own, so the order in which threads take the levels changes nothing.
         var chance = new Chance(unchecked(seed * 31 + plan.Id * 7919));
-        var narrowest = Math.Max(Difficulty.ColumnsFor(plan.Words.Sum(word => word.Length)), plan.Words.Max(word => word.Length) - 1);
-        for (var columns = narrowest; columns <= Slot.MaxColumns; columns++)
+        for (var columns = Narrowest(plan.Words); columns <= Slot.MaxColumns; columns++)
         {
             if (BestLayout(plan, columns, chance) is { } layout && Make(plan, layout) is var level && LevelRules.SurvivesShuffles(level))
                 return level;
         }
 
-        throw new ContentException("content/words/themes", $"no grid holds level {plan.Id} ({string.Join(' ', plan.Words)}); try another seed");
+        throw new ContentException("content/words/themes", $"no grid holds {string.Join(' ', plan.Words)}; try another seed");
     }
 
     public static Level Make(LevelPlan plan, Layout layout)
@@ -51,6 +51,16 @@ sealed class LevelLayer(RudeWords rudeWords, int seed)
         // Shuffles reverse the key word whatever the rates, unless it is forbidden.
         row.Word1Reverse = plan.Difficulty.ReversedAnswers < 2 ? 1 : 0;
         return new(row, layout.Grid);
+    }
+
+    /// <summary>A word that is too long to lie in the grid must stand in it, which only looks right if it doesn't tower.</summary>
+    static int Narrowest(IReadOnlyList<string> words)
+    {
+        var (letters, longest) = (words.Sum(word => word.Length), words.Max(word => word.Length));
+        var columns = Difficulty.ColumnsFor(letters);
+        while (columns < longest && longest > (double)letters / columns + MaxTowerRise)
+            columns++;
+        return columns;
     }
 
     Layout? BestLayout(LevelPlan plan, int columns, Chance chance)

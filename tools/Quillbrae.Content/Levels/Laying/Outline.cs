@@ -3,6 +3,9 @@ namespace Quillbrae.Content.Levels.Laying;
 /// <summary>The shape that grids aim for: a full block, a little higher in the middle, with no tower and no well.</summary>
 sealed class Outline
 {
+    /// <summary>Neighbours that differ by more rows than this make a cliff.</summary>
+    const int GentleStep = 2;
+
     readonly double[] target;
     readonly int letters;
 
@@ -31,7 +34,8 @@ sealed class Outline
         for (var column = 0; column < Columns; column++)
         {
             var excess = Math.Max(heights[column] - target[column] - 0.5, 0);
-            sum += progress * progress * Math.Pow(heights[column] - progress * target[column], 2) + excess * excess;
+            var cliff = column == 0 ? 0 : Math.Max(Math.Abs(heights[column] - heights[column - 1]) - GentleStep, 0);
+            sum += excess * excess + progress * progress * (Math.Pow(heights[column] - progress * target[column], 2) + cliff * cliff);
         }
 
         return sum / Columns;

@@ -61,7 +61,7 @@ sealed class WordChooser(IReadOnlyList<WordTheme> themes, Chance chance)
         List<string> chosen = [];
         while (chosen.Count < difficulty.Answers)
         {
-            if (left.Find(LeavesRoomForTheRest) is not { } next)
+            if (left.Find(Fits) is not { } next)
                 return null;
             chosen.Add(next);
             left.RemoveAll(word => AnswerClash.Between(word, next));
@@ -69,10 +69,11 @@ sealed class WordChooser(IReadOnlyList<WordTheme> themes, Chance chance)
 
         return chosen;
 
-        // A word wider than the grid can only stand, and a grid has no room for many such towers.
-        bool LeavesRoomForTheRest(string word)
+        // It must leave letters for the answers still to choose. Only one word may be wider than the grid, since it has to stand.
+        bool Fits(string word)
         {
-            var shortestOthers = left.Where(other => other != word).Select(other => other.Length).Order().Take(difficulty.Answers - chosen.Count - 1);
+            var stillWanted = difficulty.Answers - chosen.Count - 1;
+            var shortestOthers = left.Where(other => other != word).Select(other => other.Length).Order().Take(stillWanted);
             return chosen.Sum(other => other.Length) + word.Length + shortestOthers.Sum() <= difficulty.MaxLetters
                 && (word.Length <= Difficulty.ColumnsFor(difficulty.MaxLetters) || chosen.TrueForAll(other => other.Length < word.Length));
         }

@@ -98,7 +98,11 @@ sealed class LevelMapBuilder(IReadOnlyList<string> answers, int width, int heigh
     bool PlaceWordHorizontal(BuilderWord word, int leftColumn, int? row)
     {
         var length = word.Letters.Count;
-        if (leftColumn + length > width || row < 0 || ColumnHeights.Slice(leftColumn, length).ContainsAnyExceptInRange(row ?? 0, height - 1))
+        if (leftColumn + length > width || row < 0 || row >= height)
+            return false;
+
+        // Each column must reach the row, and have room for one more letter.
+        if (ColumnHeights.Slice(leftColumn, length).ContainsAnyExceptInRange(row ?? 0, height - 1))
             return false;
 
         for (var index = 0; index < length; index++)

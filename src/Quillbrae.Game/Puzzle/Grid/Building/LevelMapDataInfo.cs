@@ -30,5 +30,6 @@ sealed record LevelMapDataInfo(IReadOnlyList<LevelMapBuildStep> Steps, IReadOnly
         return board;
     }
 
-    public override string ToString() => LevelMapBuildStep.ListToString(Steps) + ListSeparator + LevelMapBuildManualMove.ListToString(Moves);
+    public override string ToString() =>
+        LevelMapBuildStep.ListToString(Steps) + ListSeparator + LevelMapBuildManualMove.ListToString(Moves);
 }

@@ -71,7 +71,8 @@ sealed class WordPlacer(LevelMapBuilder board, int continuousWordCount, Chance c
             LayoutMode.HorizontalDrop => new((board.Width - length) / 2, 0),
             LayoutMode.HorizontalInsert when stage == BuildStage.Free => horizontal.Avoiding(freeStageWords, length, GetGraphic()),
             LayoutMode.HorizontalInsert => horizontal.Crossing(toCross, length, GetGraphic()),
-            LayoutMode.VerticalInsert => vertical.GetVerticalInsertPosition(stage == BuildStage.Free ? null : rowToCross, length, GetGraphic()),
+            LayoutMode.VerticalInsert when stage == BuildStage.Free => vertical.GetVerticalInsertPosition(null, length, GetGraphic()),
+            LayoutMode.VerticalInsert => vertical.GetVerticalInsertPosition(rowToCross, length, GetGraphic()),
             _ => WithSlideDirection(vertical.GetDivideColumn(rowToCross, length, GetGraphic())),
         };
     }
