@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using Quillbrae.Server.Commands;
 
@@ -22,7 +23,7 @@ static class Program
         {
             return await root.Parse(args).InvokeAsync(invocation, stop);
         }
-        catch (Exception e) when (e is OperatorException or IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception e) when (e is OperatorException or IOException or UnauthorizedAccessException or SqliteException or SocketException)
         {
             await error.WriteLineAsync(e.Message);
             return 1;

@@ -34,7 +34,9 @@ sealed record GameEnvironment
     /// <exception cref="StartupException">The address, the settings or the identity can't be used.</exception>
     public static GameEnvironment Load(string dataFolder, string? server, bool offline, Func<Uri> startEmbeddedServer)
     {
-        var named = server is null ? null : WebAddress.ParseBase(server) ?? throw new StartupException($"The server must be {WebAddress.Rule}.");
+        var named = server is null
+            ? null
+            : WebAddress.ParseBase(server) ?? throw new StartupException($"The server must be {WebAddress.Rule}.");
         var settings = GameSettings.Load(dataFolder);
         return new GameEnvironment
         {

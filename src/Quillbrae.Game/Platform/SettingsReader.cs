@@ -42,8 +42,9 @@ static class SettingsReader
         ? member.Value.ToString()
         : throw Wrong(member, "the public key that keygen printed");
 
-    static bool Switch(JsonProperty member) =>
-        member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? member.Value.GetBoolean() : throw Wrong(member, "true or false");
+    static bool Switch(JsonProperty member) => member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
+        ? member.Value.GetBoolean()
+        : throw Wrong(member, "true or false");
 
     static FormatException Wrong(JsonProperty member, string expected) => new($"\"{member.Name}\" must be {expected}.");
 }

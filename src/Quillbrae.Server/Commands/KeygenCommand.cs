@@ -8,7 +8,7 @@ static class KeygenCommand
     public static Command Create()
     {
         var output = CommonOptions.OutputFile("Where to write the private key. An existing file is never replaced.");
-        var command = new Command("keygen", "Make a key for signing patches, and print its public half: the game's patchPublicKey.") { output };
+        var command = new Command("keygen", "Make a key for signing patches, and print the game's patchPublicKey.") { output };
         command.SetAction(parsed =>
         {
             var privately = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };

@@ -14,7 +14,7 @@ static class PublishCommand
         var appVersion = CommonOptions.AppVersion();
         var file = CommonOptions.InputFile("--file", "A database, or a zip archive for LevelMap and CodeFix.");
 
-        var command = new Command("publish", "Put a file up for games to download at their next start.") { dataFolder, resource, appVersion, file };
+        var command = new Command("publish", "Put a file up for games to download.") { dataFolder, resource, appVersion, file };
         command.SetAction(parsed =>
         {
             var (kind, version) = (parsed.GetValue(resource), parsed.GetRequiredValue(appVersion));
@@ -34,8 +34,9 @@ static class PublishCommand
 
         var content = File.ReadAllBytes(file.FullName);
         var isArchive = Publications.IsArchive(resource);
+        var expected = isArchive ? "a zip archive" : "an SQLite database";
         return content.AsSpan().StartsWith(isArchive ? "PK"u8 : "SQLite format 3\0"u8)
             ? content
-            : throw new OperatorException($"{resource} takes {(isArchive ? "a zip archive" : "an SQLite database")}, and {file.Name} isn't one.");
+            : throw new OperatorException($"{resource} takes {expected}, and {file.Name} isn't one.");
     }
 }

@@ -28,7 +28,8 @@ static class ServeCommand
         command.SetAction((parsed, stop) =>
         {
             var log = TextWriter.Synchronized(parsed.InvocationConfiguration.Error);
-            var options = new ServerOptions(parsed.GetRequiredValue(dataFolder).FullName, parsed.GetValue(clock) ?? TimeProvider.System, log.WriteLine);
+            var folder = parsed.GetRequiredValue(dataFolder).FullName;
+            var options = new ServerOptions(folder, parsed.GetValue(clock) ?? TimeProvider.System, log.WriteLine);
             return ServeAsync(options, parsed.GetRequiredValue(urls).Split(';'), parsed.InvocationConfiguration.Output, stop);
         });
         return command;

@@ -58,7 +58,8 @@ sealed class OperatorSettingsFile
         try
         {
             var read = JsonSerializer.Deserialize<OperatorSettings>(File.ReadAllText(path), Strict.Options) ?? new OperatorSettings();
-            var unreadable = new[] { read.MinVersion, read.RankMinVersion }.FirstOrDefault(text => text != "" && !Version.TryParse(text, out _));
+            string[] versions = [read.MinVersion, read.RankMinVersion];
+            var unreadable = Array.Find(versions, text => text != "" && !Version.TryParse(text, out _));
             return unreadable is null ? read : throw new OperatorException($"{path}: \"{unreadable}\" is not a version such as 1.2.0.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -53,7 +53,8 @@ sealed class Fields
 
     public long Number(string name) => Find(name) as long? ?? throw RefusalException.Malformed($"\"{name}\" must be a whole number.");
 
-    object? Find(string name) => values.TryGetValue(name, out var value) ? value : throw RefusalException.Malformed($"\"{name}\" is missing.");
+    object? Find(string name) =>
+        values.TryGetValue(name, out var value) ? value : throw RefusalException.Malformed($"\"{name}\" is missing.");
 
     static object? Value(JsonElement element) => element.ValueKind switch
     {

@@ -47,14 +47,16 @@ sealed class Gateway
         return context.Response.WriteAsync(json?.ToJsonString() ?? "null");
     }
 
-    JsonObject Answer(HttpContext context, Fields fields, string senderField, Func<Call, JsonObject> answer) => database.Transact(transaction =>
-    {
-        var deviceId = fields.Text(senderField);
-        Installations.Admit(transaction, deviceId, SecretOf(context.Request));
-        return answer(new Call(deviceId, fields, transaction));
-    });
+    JsonObject Answer(HttpContext context, Fields fields, string senderField, Func<Call, JsonObject> answer) =>
+        database.Transact(transaction =>
+        {
+            var deviceId = fields.Text(senderField);
+            Installations.Admit(transaction, deviceId, SecretOf(context.Request));
+            return answer(new Call(deviceId, fields, transaction));
+        });
 
-    static string SecretOf(HttpRequest request) => request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var secret] ? secret : "";
+    static string SecretOf(HttpRequest request) =>
+        request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var secret] ? secret : "";
 
     // The game sets its clock from whatever it is told, so no reply goes without the time.
     Task Reply(HttpContext context, JsonObject reply)

@@ -32,7 +32,8 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal("new.db", UPlayerPrefs.GetString($"LocalResourceName{AppInfo.Version}StaticDB"));
         var key = AppInfo.Version.Replace(".", "") + "10";
         string[] asking = ["/functions/common-download", $"/database/clientConfig/android/{key}.json"];
-        Assert.Equal([.. asking, $"/storage/o/android%2F{key}%2Fnew.db?alt=media", .. asking], server.Requests.Select(request => request.Path));
+        var fetching = $"/storage/o/android%2F{key}%2Fnew.db?alt=media";
+        Assert.Equal([.. asking, fetching, .. asking], server.Requests.Select(request => request.Path));
         Assert.Empty(game.Errors);
     }
 

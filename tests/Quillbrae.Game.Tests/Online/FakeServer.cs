@@ -51,8 +51,9 @@ sealed class FakeServer : IDisposable
     public FakeServer Silent() => On("/", context => Task.Delay(Timeout.Infinite, context.RequestAborted));
 
     /// <summary>Offers every resource under this name, with this content.</summary>
-    public FakeServer Publishing(string name, byte[] content) =>
-        On("/functions/common-download", """{"state":1}""").On("/database/", JsonValue.Create(name).ToJsonString()).On("/storage/", content);
+    public FakeServer Publishing(string name, byte[] content) => On("/functions/common-download", """{"state":1}""")
+        .On("/database/", JsonValue.Create(name).ToJsonString())
+        .On("/storage/", content);
 
     public void Dispose() => Task.Run(async () =>
     {

@@ -129,7 +129,7 @@ public sealed class HotPatchTests : IDisposable
         var target = typeof(HarmonyPatch).GetConstructor([typeof(Type), typeof(string)])!;
         type.SetCustomAttribute(new CustomAttributeBuilder(target, [typeof(NativeBridge), nameof(NativeBridge.GetAdId)]));
 
-        var postfix = type.DefineMethod("Postfix", MethodAttributes.Public | MethodAttributes.Static, null, [typeof(string).MakeByRefType()]);
+        var postfix = type.DefineMethod("Postfix", MethodAttributes.Static, null, [typeof(string).MakeByRefType()]);
         postfix.DefineParameter(1, ParameterAttributes.None, "__result");
         var code = postfix.GetILGenerator();
         code.Emit(OpCodes.Ldarg_0);

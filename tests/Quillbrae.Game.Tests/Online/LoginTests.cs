@@ -19,7 +19,8 @@ public sealed class LoginTests
         var gameId = GoOnline(game);
         Assert.NotEmpty(gameId);
         Assert.Equal(RealServer.Time.UtcDateTime, GameManager.ServerTime, TimeSpan.FromSeconds(1));
-        Assert.True(ServerConfigManager.CanOpenRankList && ServerConfigManager.GetChampionshipConfigSuccess && NetworkCheckUtility.Reachable());
+        Assert.True(ServerConfigManager.CanOpenRankList && ServerConfigManager.GetChampionshipConfigSuccess);
+        Assert.True(NetworkCheckUtility.Reachable());
 
         game.Restart();
         Assert.Equal(gameId, GoOnline(game));

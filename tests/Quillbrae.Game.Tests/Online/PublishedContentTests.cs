@@ -17,7 +17,8 @@ public sealed class PublishedContentTests
         using (var database = new SqliteConnection($"Data Source={edited};Pooling=False"))
         {
             database.Open();
-            using var edit = new SqliteCommand($"UPDATE LanguageConfig SET French = 'Tout neuf' WHERE Id = {Texts.ItemSpyglass.Id}", database);
+            var sql = $"UPDATE LanguageConfig SET French = 'Tout neuf' WHERE Id = {Texts.ItemSpyglass.Id}";
+            using var edit = new SqliteCommand(sql, database);
             edit.ExecuteNonQuery();
         }
 

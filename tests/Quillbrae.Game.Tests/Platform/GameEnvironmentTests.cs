@@ -52,8 +52,9 @@ public sealed class GameEnvironmentTests : IDisposable
         var (first, second) = (Load().Identity, Load().Identity);
 
         Assert.Equal((first.Id, first.Secret), (second.Id, second.Secret));
+        var path = Path.Combine(folder, DeviceIdentity.FileName);
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, DeviceIdentity.FileName)));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 
     string Write(string name, string content)

@@ -32,7 +32,8 @@ public sealed class CommandTests : IDisposable
         using var stop = new CancellationTokenSource();
         using var output = new LineWriter();
         using var client = new HttpClient();
-        string[] args = ["serve", "--data-dir", Path.Combine(server.Folder, "alone"), "--urls", "http://127.0.0.1:0", "--clock", "2031-05-01T12:00"];
+        var folder = Path.Combine(server.Folder, "alone");
+        string[] args = ["serve", "--data-dir", folder, "--urls", "http://127.0.0.1:0", "--clock", "2031-05-01T12:00"];
 
         var serving = Program.RunAsync(args, output, output, stop.Token);
         var address = (await output.Lines.Reader.ReadAsync()).Split(' ')[^1];
@@ -50,6 +51,7 @@ public sealed class CommandTests : IDisposable
     [InlineData("keygen --out ~/notes", "exists")]
     [InlineData("serve --data-dir ~ --urls http://locahost:5180", "Can't listen")]
     [InlineData("serve --data-dir ~ --clock tomorrow", "not a time")]
+    [InlineData("serve --data-dir ~ --urls http://203.0.113.1:5180", "address")]
     public async Task A_mistake_is_named_and_loses_nothing(string commandLine, string complaint)
     {
         var notes = Path.Combine(server.Folder, "notes");
@@ -65,11 +67,13 @@ public sealed class CommandTests : IDisposable
     async Task<(int Exit, string Error)> Run(string commandLine)
     {
         using var error = new StringWriter();
-        var exit = await Program.RunAsync([.. commandLine.Split(' ').Select(word => word.Replace("~", server.Folder))], TextWriter.Null, error);
+        var args = commandLine.Split(' ').Select(word => word.Replace("~", server.Folder));
+        var exit = await Program.RunAsync([.. args], TextWriter.Null, error);
         return (exit, error.ToString());
     }
 
-    async Task<int> MayDownload(string key) => (int)(await server.Function("common-download", ("userId", "anna"), ("resources", key))).Body["state"]!;
+    async Task<int> MayDownload(string key) =>
+        (int)(await server.Function("common-download", ("userId", "anna"), ("resources", key))).Body["state"]!;
 
     async Task<string> Read(string path) => await (await server.Get(path)).Content.ReadAsStringAsync();
 

@@ -6,7 +6,7 @@ using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Online.Downloads;
 
-/// <summary>Fetches the newest file that is published for a resource. Everything is published, and remembered, per version of the game.</summary>
+/// <summary>Fetches the newest file of a resource. Everything is published, and remembered, per version of the game.</summary>
 static class NetResources
 {
     public const int MAX_RESOURCE_BYTE_SIZE = 50 * 1024 * 1024;

@@ -21,10 +21,10 @@ static class PlainFileName
         StringComparer.OrdinalIgnoreCase,
         "Preferences.db", DeviceIdentity.FileName, GameSettings.FileName, SQLite3Version.FileName, "FbPic", "remote_config_data",
         "Static.db", "Lexicon.db", "LevelConfig.db", "EndlessLevelConfig.db", "ADConfig.db", "Iap.db",
-        "logs", "server", "Fix", "levelmap", "levelfile", "adfile", "iapfile", "ChapterBackground");
+        "lock", "logs", "server", "Fix", "levelmap", "levelfile", "adfile", "iapfile", "ChapterBackground");
 
     // SQLite would replay the first three into a database, the next are files in the making, and Windows drops a final dot.
-    static readonly string[] ReservedEndings = ["-wal", "-shm", "-journal", ".tmp", ".part", ".download", ".lock", "."];
+    static readonly string[] ReservedEndings = ["-wal", "-shm", "-journal", ".tmp", ".part", ".download", "."];
 
     public static bool IsAcceptable(string name) =>
         name.Length is > 0 and <= MaxLength

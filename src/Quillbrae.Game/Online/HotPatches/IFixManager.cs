@@ -55,7 +55,8 @@ sealed class IFixManager : Singleton<IFixManager>, InitWaittingInterface
             return;
 
         isDownloadingHotPatch = true;
-        NetResources.DownloadResource(ResourceID.CodeFix, ConfigData.CodePatchDirName, OnDownloaded, () => isDownloadingHotPatch = false, IsAuthenticArchive);
+        NetResources.DownloadResource(
+            ResourceID.CodeFix, ConfigData.CodePatchDirName, OnDownloaded, () => isDownloadingHotPatch = false, IsAuthenticArchive);
     }
 
     public IEnumerator<Wait> WattingInit()

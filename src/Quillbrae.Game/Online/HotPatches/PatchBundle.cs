@@ -29,7 +29,8 @@ sealed class PatchBundle
     public bool IsAuthentic =>
         GameEnvironment.Current.Settings.PatchPublicKey is { } key && PatchSignature.Verify(key, AppInfo.Version, Patches, signature);
 
-    public static PatchBundle? FromArchive(string path) => ZipExtractor.TryRead(path) is { } entries ? new(entries.GetValueOrDefault) : null;
+    public static PatchBundle? FromArchive(string path) =>
+        ZipExtractor.TryRead(path) is { } entries ? new(entries.GetValueOrDefault) : null;
 
     public static PatchBundle FromFolder(string folder) =>
         new(name => Path.Combine(folder, name) is var path && File.Exists(path) ? File.ReadAllBytes(path) : null);

@@ -44,7 +44,8 @@ sealed class NetAPI : MonoSingleton<NetAPI>
     public IEnumerator<Wait> PostJSONTask(string url, string json, Action<string>? pOnResponse, Action<string>? pOnError, int timeout) =>
         PostJSONTask(url, json, (text, _) => pOnResponse?.Invoke(text), pOnError, timeout);
 
-    public IEnumerator<Wait> PostJSONTask(string url, string json, Action<string, Headers>? pOnResponse, Action<string>? pOnError, int timeout) =>
+    public IEnumerator<Wait> PostJSONTask(
+        string url, string json, Action<string, Headers>? pOnResponse, Action<string>? pOnError, int timeout) =>
         RequestTask(NetRequest.Json(url, json), pOnResponse, pOnError, timeout);
 
     public IEnumerator<Wait> RequestTask(NetRequest request, Action<string, Headers>? pOnResponse, Action<string>? pOnError, int timeout) =>

@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text;
 
 namespace Quillbrae.Game.Online.Http;
@@ -10,5 +11,5 @@ sealed record NetRequest(HttpMethod Method, string Url, HttpContent? Body = null
     public static NetRequest Form(string url, WebForm form) => new(HttpMethod.Post, url, new FormUrlEncodedContent(form));
 
     public static NetRequest Json(string url, string json) =>
-        new(HttpMethod.Post, url, new ByteArrayContent(Encoding.UTF8.GetBytes(json)) { Headers = { ContentType = new("application/json") } });
+        new(HttpMethod.Post, url, new StringContent(json, Encoding.UTF8, new MediaTypeHeaderValue("application/json")));
 }

@@ -24,7 +24,7 @@ sealed class ConsentPrompts(Func<bool> isSwitchedOn, Func<int> trackingState)
         EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, OnPageOpened);
         EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, OnUIClosed);
         EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, LoadConfigs);
-        EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, () => CheckAuth(ATTCheckPos.EnterNormalLevel, UiName.UI_GAME_MENU_S));
+        EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnEnterLevel);
         LoadConfigs();
         records = MessageJson.Read<Dictionary<int, ATTPromptRecord?>>(UPlayerPrefs.GetString(PrefKeys.AppAdTraceCache)) ?? [];
     }
@@ -42,6 +42,8 @@ sealed class ConsentPrompts(Func<bool> isSwitchedOn, Func<int> trackingState)
     }
 
     void LoadConfigs() => configs = DataManager.Instance.SelectConfigArrayT<ATTConfig>("Id > 0");
+
+    void OnEnterLevel() => CheckAuth(ATTCheckPos.EnterNormalLevel, UiName.UI_GAME_MENU_S);
 
     void OnPageOpened(string name, PageBase page)
     {

@@ -38,5 +38,6 @@ static class NetworkMsgHelper
     }
 
     /// <summary>Whether a clock may be set from this reply.</summary>
-    public static bool CarriesTime([NotNullWhen(true)] SCBaseMsg? reply) => reply is { serverTime: > 0 } && reply.serverTime < LatestPlausibleTime;
+    public static bool CarriesTime([NotNullWhen(true)] SCBaseMsg? reply) =>
+        reply is { serverTime: > 0 } && reply.serverTime < LatestPlausibleTime;
 }

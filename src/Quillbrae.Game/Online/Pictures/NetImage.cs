@@ -63,7 +63,8 @@ sealed class NetImage : MonoSingleton<NetImage>
     {
         if (!Path.IsPathRooted(picture.RemotePath))
         {
-            yield return Wait.For(NetAPI.Send(NetRequest.Get(picture.RemotePath), timeout: 0, reply => Keep(picture, reply.Bytes, reply.Error)));
+            var request = NetRequest.Get(picture.RemotePath);
+            yield return Wait.For(NetAPI.Send(request, timeout: 0, reply => Keep(picture, reply.Bytes, reply.Error)));
             yield break;
         }
 
