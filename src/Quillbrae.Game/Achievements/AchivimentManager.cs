@@ -11,4 +11,12 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public void Init() { }
 
     public void OnTimer(int seconds) { }
+
+    public MedalOwned? GetMedalOwned(int medalId) => null;
+
+    public AchivimentTaskBase? GetAchivimentTask(int id) => null;
+
+    public int GetAchivimentLoginDays() => 0;
+
+    public Node? AchivimentIconInstance(int achievementId, Node? parent, bool isMaxLevelMedalBg) => null;
 }

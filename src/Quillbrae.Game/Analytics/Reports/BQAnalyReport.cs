@@ -26,4 +26,11 @@ static class BQAnalyReport
     public static void PutUserActiveNew() { }
 
     public static void PutAppleAccountDelete(string gameId, string appleId, string serverResult, string clientResult) { }
+
+    public static void PutWordSwipe(string foundAnswerBefore, string foundAnswerAfter, string canStrokeAnswers) { }
+
+    public static void PutBadgeProcessInGame(
+        int achievementID, string missionTitle, int missionPercent, string task, int curStage, int totalStage)
+    {
+    }
 }

@@ -9,4 +9,12 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     public void OnLogin(ChampionshipUserInfo? userInfo, UnClaimedChampReward? unclaimedReward) { }
 
     public void Init() { }
+
+    public bool IsOnProgressing() => false;
+
+    public bool IsSystemOpened() => false;
+
+    public bool IsShowChampion() => false;
+
+    public int LocalScore(int level) => 0;
 }

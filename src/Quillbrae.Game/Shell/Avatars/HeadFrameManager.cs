@@ -12,4 +12,8 @@ sealed class HeadFrameManager : Singleton<HeadFrameManager>
     public void WearHeadFrame(string frameId) { }
 
     public void Init() { }
+
+    public int GetTargetNumByFrameID(string frameId) => 0;
+
+    public int GetLeftNumByFrameID(string frameId) => 0;
 }

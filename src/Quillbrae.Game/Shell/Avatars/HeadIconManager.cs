@@ -12,4 +12,8 @@ sealed class HeadIconManager : Singleton<HeadIconManager>
     public int GetLackChipCount(int iconId) => 0;
 
     public void Init() { }
+
+    public HeadIconInfo? GetHeadIconInfo(int iconId) => null;
 }
+
+sealed record HeadIconInfo(int currentChipCount, int needChipCount);

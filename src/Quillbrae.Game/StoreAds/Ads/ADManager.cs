@@ -5,4 +5,12 @@ namespace Quillbrae.Game.StoreAds.Ads;
 sealed class ADManager : Singleton<ADManager>
 {
     public void Init() { }
+
+    public AdAddress adAddress { get; set; }
+
+    public bool CanShowBanner() => false;
+
+    public bool IsRewardedVideoReady() => false;
+
+    public void ShowRewardVideo() { }
 }

@@ -7,4 +7,8 @@ sealed class ShopManager : MonoSingleton<ShopManager>
     public int BuyFrom { get; set; }
 
     public void Init() { }
+
+    public BuyAddress buyAddress { get; set; }
+
+    public bool IsExistGiftData() => false;
 }

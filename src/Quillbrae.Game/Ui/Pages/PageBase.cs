@@ -113,6 +113,9 @@ abstract class PageBase : AnimationUI
 
     public virtual void OnCoverPageRemove(string closedPageKey) { }
 
+    /// <summary>A page that <see cref="ShowsEveryRequest"/> was asked for again, and will show this parameter later.</summary>
+    public virtual void OnRequestQueued(object? param) { }
+
     /// <summary>Whether this pop-up comes back with the full page that it stood on.</summary>
     public virtual bool IsStillNeedBackByCloseOther() => true;
 

@@ -91,9 +91,6 @@ sealed class PageManager : MonoSingleton<PageManager>
 
     public float GetUIHeight() => GetUIRect().Height;
 
-    public void SetMainUIButton(bool setting, bool back, bool shop, bool map, bool info, bool cup, bool medal) =>
-        MainBar.SetButtons(setting, back, shop, map, info, cup, medal);
-
     static IEnumerator<Wait> InTurn(IEnumerable<PageBase> pages, Func<PageBase, IEnumerator<Wait>> step)
     {
         foreach (var page in pages.ToList())

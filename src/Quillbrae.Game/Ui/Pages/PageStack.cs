@@ -115,6 +115,7 @@ sealed class PageStack(PageManager manager, UiRoot root)
         if (page.ShowsEveryRequest)
         {
             nextInLine.Add(new OpenTask(page.Key, param));
+            page.OnRequestQueued(param);
             return;
         }
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Ui.MainBar;
+using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Ui.Pages;
 
@@ -14,6 +15,7 @@ sealed class UiRoot : Node
         MainBar = Add(new UiMain());
         Pages = Add(new Node("Pages") { Anchor = Anchor.Fill });
         HiddenPages = Add(new Node("HiddenPages") { Anchor = Anchor.Fill, Active = false });
+        Add(new Node("Toasts") { new Toast() });
         Add(new Node("InputLock") { new InputLockManager() });
         Add(new PageManager());
     }

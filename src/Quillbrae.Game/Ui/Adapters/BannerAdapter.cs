@@ -1,0 +1,33 @@
+using Quillbrae.Game.StoreAds.Ads;
+
+namespace Quillbrae.Game.Ui.Adapters;
+
+/// <summary>For a node that is placed above the banner: lowers it into the banner's room while no banner can show.</summary>
+/// <param name="scale">Moves a smaller distance.</param>
+sealed class BannerAdapter(bool scale = false) : Component
+{
+    public const float OFFSET = 150;
+    const float SmallOffset = 100;
+
+    static readonly EventKey[] Changes =
+        [EventKey.E_RemoveAD, EventKey.E_PlayerTagChange, EventKey.E_ADConfigChange, EventKey.E_ReachNewLevel];
+
+    bool leavesRoom = true;
+
+    protected override void OnCreated()
+    {
+        Refresh();
+        if (CommonMethod.HaveRemoveAdsProp())
+            return;
+        foreach (var change in Changes)
+            Own(EventDispatcher.AddEventListener(change, Refresh));
+    }
+
+    void Refresh()
+    {
+        if (ADManager.Instance.CanShowBanner() == leavesRoom)
+            return;
+        leavesRoom = !leavesRoom;
+        Node.Y += (leavesRoom ? 1 : -1) * (scale ? SmallOffset : OFFSET);
+    }
+}

@@ -1,0 +1,154 @@
+using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Themes;
+using Quillbrae.Game.Ui.Tips;
+using static Quillbrae.Game.Ui.Effects.EffectLoader.EffectType;
+
+namespace Quillbrae.Game.Ui.Rewards;
+
+/// <summary>Shows a <see cref="GameRewardParam"/> and gives it, exactly once: at the claim, or when the page is closed without one.</summary>
+[Template("UI/Common/GameReward")]
+sealed class UiGameReward : Page<GameRewardView>
+{
+    const float ClaimSeconds = 0.6f;
+    const float DoublingSeconds = 0.5f;
+    const int VideoMultiple = 2;
+
+    List<UIProp> cells = [];
+    FrameTask? claiming;
+    bool videoWatched;
+
+    public override bool ShowsEveryRequest => true;
+
+    GameRewardParam? Reward => pageParam as GameRewardParam;
+
+    public override void OnRequestQueued(object? param) => (param as GameRewardParam)?.Secure();
+
+    public void OnClickClaimButton() => Claim(multiple: 1);
+
+    public void OnClickDoubleButton()
+    {
+        var ads = ADManager.Instance;
+        if (!ads.IsRewardedVideoReady())
+        {
+            Toast.Instance.ShowMessage(Texts.AdLoadFailed);
+            return;
+        }
+
+        ads.adAddress = AdAddress.DailyDouble;
+        ads.ShowRewardVideo();
+    }
+
+    protected override void OnAwake()
+    {
+        View.Claim.Clicked += OnClickClaimButton;
+        View.QuietClaim.Clicked += OnClickClaimButton;
+        View.Double.Clicked += OnClickDoubleButton;
+    }
+
+    protected override void OnBeginOpen(bool isBack)
+    {
+        (claiming, videoWatched) = (null, false);
+        SetButtons(Reward is { canDouble: true });
+        if (Reward is not { } reward)
+        {
+            Log.Error("UiGameReward : Param wrong!");
+            return;
+        }
+
+        reward.Secure();
+        AudioManager.Instance.PlaySound(reward.openSound);
+        (View.Title.Text, View.Tips.Text) = (reward.title, reward.tips.Length > 0 ? reward.tips : Texts.RewardUsualTip);
+        cells = View.LayCells(reward.rewards.Count + reward.themeRewards.Count + reward.badgeInfos.Count);
+        FillCells(reward);
+    }
+
+    protected override void RegisterEvents()
+    {
+        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => videoWatched = true));
+        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, OnADVideoClosed));
+    }
+
+    protected override void OnBeginClose()
+    {
+        StopAllTasks();
+        Reward?.Owed?.Pay();
+    }
+
+    // The counter is left alone, to count up when the flying coins reach it.
+    static void Grant(OwedReward owed)
+    {
+        foreach (var item in owed.Items)
+            DataManager.Player.AddProp(item.Id, item.Count, owed.From, refreshGoldCount: false);
+        foreach (int themeId in owed.ThemeIds)
+            ThemeManager.Instance.UnlockTheme(themeId);
+    }
+
+    static void Celebrate(UIProp cell, PropFrom from)
+    {
+        if (cell.badgeInfo is not null)
+            return;
+        var effect = cell.themeInfo is not null ? ClaimTheme : cell.propData?.Id == PropId.Coins ? ClaimGold : ClaimProp;
+        EffectLoader.LoadEffect(effect, cell.propIconRoot);
+        cell.Pulse(1.06f);
+        if (cell.propData is { Id: PropId.Coins } coins)
+            PageManager.Instance.FlyGold(cell.propIconRoot.WorldCentre, coins.Count, from, creditNow: false);
+    }
+
+    void SetButtons(bool canDouble)
+    {
+        var quiet = View.QuietClaim;
+        (View.Claim.Active, View.Double.Active, quiet.Active) = (!canDouble, canDouble, canDouble);
+        if (!canDouble)
+            return;
+
+        // It keeps its room meanwhile, so that the dialog doesn't jump.
+        (quiet.Alpha, quiet.TakesInput) = (0, false);
+        After(ConstantData.Instance.GetConstantDataInt(ConstantID.E_DailyRewardClaimShowTime) / 1000f, () =>
+        {
+            quiet.TakesInput = true;
+            quiet.FadeTo(1, 0.2f);
+        });
+    }
+
+    void FillCells(GameRewardParam reward)
+    {
+        int next = 0;
+        reward.rewards.ForEach(item => cells[next++].ShowProp(item));
+        reward.themeRewards.ForEach(theme => cells[next++].ShowTheme(theme));
+        reward.badgeInfos.ForEach(badge => cells[next++].ShowBadge(badge));
+    }
+
+    void OnADVideoClosed(AdAddress placement)
+    {
+        if (placement == AdAddress.DailyDouble)
+            Claim(videoWatched ? VideoMultiple : 1);
+    }
+
+    void Claim(int multiple)
+    {
+        if (Reward is not { } reward)
+            Close();
+        else
+            claiming ??= StartTask(ClaimPropsTask(reward, multiple));
+    }
+
+    IEnumerator<Wait> ClaimPropsTask(GameRewardParam reward, int multiple)
+    {
+        using var inputLock = PageManager.Instance.LockInput();
+        if (multiple > 1)
+        {
+            reward.Multiply(multiple);
+            FillCells(reward);
+            cells.ForEach(cell => cell.Pulse(1.1f));
+            yield return Wait.Seconds(DoublingSeconds);
+        }
+
+        if (reward.Owed is { } owed)
+            owed.Pay(() => Grant(owed));
+        cells.ForEach(cell => Celebrate(cell, reward.propFrom));
+        yield return Wait.Seconds(ClaimSeconds);
+        Close();
+    }
+}

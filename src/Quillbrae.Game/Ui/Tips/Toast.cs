@@ -1,0 +1,48 @@
+namespace Quillbrae.Game.Ui.Tips;
+
+/// <summary>Short notices over whatever is on screen, one at a time in the order in which they were raised.</summary>
+sealed class Toast : MonoSingleton<Toast>
+{
+    public const float UsualDuration = 2.5f;
+    const float HIDE_ANIMATION_DURATION = 1;
+
+    readonly Queue<ToastInfo> waiting = [];
+    readonly ToastBubble bubble = new("Message") { Y = -520 };
+
+    /// <summary>The message on screen.</summary>
+    public string? Showing { get; private set; }
+
+    /// <summary>Drops a message that is already on screen, or the next to come.</summary>
+    public void ShowMessage(string message, float duration = UsualDuration)
+    {
+        if (message == Showing || (waiting.TryPeek(out var next) && next.message == message))
+            return;
+        waiting.Enqueue(new ToastInfo(message, duration));
+        if (Showing is null)
+            StartTask(ShowWaiting());
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        (Node.Anchor, Node.SortingOrder, Node.TakesInput) = (Anchor.Fill, Layers.Toasts, false);
+        Node.Add(bubble).Active = false;
+    }
+
+    IEnumerator<Wait> ShowWaiting()
+    {
+        while (waiting.TryDequeue(out var toast))
+        {
+            (Showing, bubble.Label.Text, bubble.Active) = (toast.message, toast.message, true);
+            bubble.FitText();
+            bubble.FadeTo(1, 0.15f).From(0).With(bubble.ScaleTo(1, 0.3f, Ease.OutBack).From(0.85f));
+            yield return Wait.Seconds(toast.duration);
+            bubble.FadeTo(0, HIDE_ANIMATION_DURATION / 2, Ease.InQuad);
+            yield return Wait.Seconds(HIDE_ANIMATION_DURATION);
+        }
+
+        (Showing, bubble.Active) = (null, false);
+    }
+
+    readonly record struct ToastInfo(string message, float duration);
+}

@@ -1,0 +1,27 @@
+namespace Quillbrae.Game.Ui.Tips;
+
+/// <summary>White words in an ink pill that fits them, on several lines if the screen is too narrow.</summary>
+sealed class ToastBubble : Column
+{
+    static readonly Insets Room = new(horizontal: 56, vertical: 30);
+
+    public ToastBubble(string name)
+    {
+        (Name, Padding) = (name, Room);
+        Add(new Box("Backing")
+        {
+            Anchor = Anchor.Fill,
+            Radius = 56,
+            Color = Palette.Ink.WithAlpha(0.96f),
+            Border = 3,
+            BorderColor = Color.White.WithAlpha(0.3f),
+        });
+        Label = Add(new Label("Text") { ReadsTags = false });
+    }
+
+    public Label Label { get; }
+
+    /// <summary>Call it whenever the text has changed.</summary>
+    public void FitText() =>
+        Label.Size = new(Math.Min(Label.PreferredSize.X + 1, Stage.CanvasSize.X - (2 * PageView.Margin) - Room.Total.X), 0);
+}

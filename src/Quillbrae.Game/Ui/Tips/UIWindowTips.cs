@@ -1,0 +1,65 @@
+using Quillbrae.Game.Ui.Effects;
+
+namespace Quillbrae.Game.Ui.Tips;
+
+/// <summary>A picture, a few words and one button. Fill it through <see cref="Init"/>, or open it with a dictionary of these keys.</summary>
+[Template("UI/Common/UIWindowTips")]
+sealed class UIWindowTips : Page<WindowTipsView>
+{
+    public const string Title = "title";
+    public const string Content = "content";
+    public const string BtnText = "btnText";
+    public const string IconStr = "iconStr";
+    public const string TipsFrom = "tipsFrom";
+    public const string CallBack = "callBack";
+
+    /// <summary>The tip that says that an offer has moved to the store, and shows the way.</summary>
+    public const string FromBreakIce = "breakIce";
+
+    const float TrailSeconds = 0.3f;
+
+    Action<PageBase, bool>? action;
+    string tipsFrom = "";
+
+    /// <param name="callback">Runs on the button, but not on the cross.</param>
+    public void Init(
+        string title, string content, string btnText, string iconStr, string tipsFrom = "",
+        Action<PageBase, bool>? callback = null, bool isShowCloseBtn = false)
+    {
+        (View.Title.Text, View.Content.Text, View.Button.Text) = (title.Length > 0 ? title : Texts.TipTitle, content, btnText);
+        (View.Icon, View.CloseButton.Active, View.Button.IsBack) = (TipIcons.Find(iconStr), isShowCloseBtn, !isShowCloseBtn);
+        (action, this.tipsFrom) = (callback, tipsFrom);
+    }
+
+    public void OnClickClaimButton()
+    {
+        if (tipsFrom == FromBreakIce)
+            StartTask(PointAtGiftTip());
+        else
+            Close();
+        action?.Invoke(this, true);
+    }
+
+    protected override void OnAwake() => View.Button.Clicked += OnClickClaimButton;
+
+    protected override void OnBeginOpen(bool isBack)
+    {
+        if (pageParam is not IReadOnlyDictionary<string, object> given)
+            return;
+        Init(Read(Title), Read(Content), Read(BtnText), Read(IconStr), Read(TipsFrom), given.GetValueOrDefault(CallBack) as Action<PageBase, bool>);
+
+        string Read(string key) => given.GetValueOrDefault(key)?.ToString() ?? "";
+    }
+
+    IEnumerator<Wait> PointAtGiftTip()
+    {
+        using var inputLock = PageManager.Instance.LockInput();
+        var trail = View.Button.Add(new SparkTrail { SortingOrder = Layers.Flights });
+        trail.Add(new DestroyAfterTime(2 * TrailSeconds));
+        yield return trail.FlyTo(PageManager.Instance.GetGiftTipPos(), TrailSeconds);
+        EventDispatcher.TriggerEvent(EventKey.E_IsShowGift, true);
+        yield return Wait.Seconds(TrailSeconds);
+        if (isOpen)
+            Close();
+    }
+}
