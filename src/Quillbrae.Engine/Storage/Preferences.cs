@@ -8,6 +8,9 @@ public sealed class Preferences : IDisposable
 {
     public const string FileName = "Preferences.db";
 
+    /// <summary>Matches the damaged files that were set aside.</summary>
+    public const string SetAsidePattern = $"{FileName}.damaged-*";
+
     readonly PreferenceFile file;
     readonly Journal journal;
     readonly Dictionary<string, object> values;

@@ -4,6 +4,7 @@ namespace Quillbrae.Game.Core;
 static class PrefKeys
 {
     public const string IsFbLogin = "IsFbLogin";
+    public const string IsAlreadyShowSyncUI = "IsAlreadyShowSyncUI";
     public const string LocalResourceName = "LocalResourceName";
     public const string AppAdTraceCache = "AppAdTraceCache";
     public const string GiftIsGet = "GiftIsGet";

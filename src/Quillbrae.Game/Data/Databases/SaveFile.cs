@@ -13,6 +13,9 @@ static class SaveFile
 {
     public const string Name = "Dynamic.db";
 
+    /// <summary>Matches the saves that were set aside, with their side files.</summary>
+    public const string SetAsidePattern = "Dynamic.unreadable-*";
+
     const string LogSuffix = "-wal";
     const int BusyMilliseconds = 500;
 

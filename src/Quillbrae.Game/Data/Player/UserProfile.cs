@@ -32,7 +32,7 @@ sealed class UserProfile
 
     public PreferIcon PreferHeadIconType { get; private set; }
 
-    public string FbPicUrl => FbManager.Instance.IsLoggedIn ? ConfigData.FbHeadPrefix + Save.GetString(SaveKeys.FbId) : "";
+    public string FbPicUrl => FbManager.Instance.IsFbLogin ? ConfigData.FbHeadPrefix + Save.GetString(SaveKeys.FbId) : "";
 
     /// <summary>The picture to show in rank lists; empty when one of the game's own is shown.</summary>
     public string UrlOfShowingHeadIcon => PreferHeadIconType == PreferIcon.FBIcon ? FbPicUrl : "";
@@ -45,7 +45,7 @@ sealed class UserProfile
     public void UpdateName()
     {
         AdoptTournamentName();
-        var facebookName = FbManager.Instance.IsLoggedIn ? Save.GetString(SaveKeys.FbName) : "";
+        var facebookName = FbManager.Instance.IsFbLogin ? Save.GetString(SaveKeys.FbName) : "";
         string[] names = [UPlayerPrefs.GetString(PrefKeys.PreferName), facebookName];
         LocalName = Array.Find(names, name => name.Length > 0) ?? NativeBridge.GetUserId();
     }

@@ -4,10 +4,13 @@ namespace Quillbrae.Game.Online.Facebook;
 sealed class FbManager : Singleton<FbManager>
 {
     public const string FbPicPath = "/FbPic";
+    public const string TourFbPicPath = "/TourFbPic";
 
-    public bool IsLoggedIn => false;
 
     public string FbId => "";
+
+    /// <summary>Whether signing in is offered at all. While it isn't, its entries stay hidden.</summary>
+    public bool IsAvailable => false;
 
     public bool IsFbLogin => false;
 

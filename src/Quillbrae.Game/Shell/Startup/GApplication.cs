@@ -93,7 +93,6 @@ sealed class GApplication : MonoSingleton<GApplication>
     {
         StartupTasks.Register(this);
         yield return Wait.For(RunInitTasks());
-        Node.Add(new SaveWarnings());
         while (true)
         {
             yield return Wait.Seconds(TimerSeconds);
@@ -116,6 +115,7 @@ sealed class GApplication : MonoSingleton<GApplication>
         yield return Wait.For(ShowAdTraceTips());
         yield return Wait.NextFrame;
 
+        Node.Add(new SaveWarnings());
         foreach (var task in tasks)
         {
             Attempt(task.act);

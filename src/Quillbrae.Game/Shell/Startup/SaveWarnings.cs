@@ -1,21 +1,43 @@
+using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Shell.Startup;
 
-/// <summary>Tells the player what must not pass in silence: a save that had to be set aside, and progress that can't be stored.</summary>
+/// <summary>
+/// Tells the player what must not pass in silence: a save that had to be set aside, and progress that can't be stored. It listens
+/// from before the save is opened, and speaks once the game is on the screen.
+/// </summary>
 sealed class SaveWarnings : Component
 {
+    const float ToastSeconds = 6;
+
+    bool hasWriteFailed;
+
     protected override void OnCreated()
     {
-        if (DataManager.Instance.SetAsideSave is { } keptAs)
-            StartTask(TellOfSetAsideSave(keptAs));
+        DataManager.Instance.SaveFailed += OnSaveFailed;
+        Stage.Current.Preferences.WriteFailed += OnPreferencesFailed;
+        StartTask(Watch());
     }
 
-    static IEnumerator<Wait> TellOfSetAsideSave(string keptAs)
+    // The preferences outlive the scene.
+    protected override void OnDestroyed() => Stage.Current.Preferences.WriteFailed -= OnPreferencesFailed;
+
+    void OnSaveFailed(SQLite3Result failure) => hasWriteFailed = true;
+
+    void OnPreferencesFailed(string reason) => hasWriteFailed = true;
+
+    IEnumerator<Wait> Watch()
     {
-        yield return Wait.Until(() => PageManager.Instance.GetCurrentFullPage() is { isOpened: true });
-        var tip = new UITextTipsData(
-            Texts.SaveSetAsideTitle, Texts.SaveSetAside.Format(keptAs), Texts.Ok, DataManager.Instance.AcknowledgeSetAsideSave);
-        PageManager.Instance.AddOpenTask(UiName.UI_TEXT_TIPS, tip);
+        yield return Wait.Until(() => GameScenes.IsStarted && PageManager.Instance.GetCurrentFullPage() is not null);
+        var data = DataManager.Instance;
+        if (data.SetAsideSave is { } keptAs)
+        {
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.SaveSetAside.Format(keptAs), Texts.Ok, data.AcknowledgeSetAsideSave);
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
+
+        yield return Wait.Until(() => hasWriteFailed && data.IsReady);
+        Toast.Instance.ShowMessage(Texts.SaveWriteFailed, ToastSeconds);
     }
 }

@@ -1,0 +1,20 @@
+using Quillbrae.Game.Ui.Tips;
+
+namespace Quillbrae.Game.Shell.Settings;
+
+static class Links
+{
+    /// <summary>Opens an address outside the game, or tells the player why not. The settings may give none.</summary>
+    /// <param name="afterwards">Runs at once when the link opened, and otherwise when the tip has been closed.</param>
+    public static void Open(string? address, Action? afterwards = null)
+    {
+        if (address is not null && Stage.Current.OpenLink(address))
+        {
+            afterwards?.Invoke();
+            return;
+        }
+
+        string reason = address is null ? Texts.LinkUnavailable : Texts.LinkNotOpened;
+        PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, new UITextTipsData(Texts.TipTitle, reason, Texts.Ok, afterwards));
+    }
+}

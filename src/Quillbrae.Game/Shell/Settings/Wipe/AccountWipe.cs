@@ -1,0 +1,75 @@
+using System.Globalization;
+using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Online.Messages;
+
+namespace Quillbrae.Game.Shell.Settings.Wipe;
+
+/// <summary>Has the player forgotten elsewhere, and only when that has worked erases what is stored here.</summary>
+sealed class AccountWipe
+{
+    const string LogPrefix = "Apple Token Revoke: ";
+
+    // Kept for a second try, when the save may be closed.
+    readonly string gameId = GameAuthManager.Instance.GameUserId();
+
+    public static string REVOKE_TOKENS_URL => ConfigData.NewFunctionURL("revokeTokens");
+
+    /// <param name="onEnded">Gets the reason of a failure, or null.</param>
+    public void Start(Action<string?> onEnded)
+    {
+        if (FbManager.Instance.IsFbLogin)
+        {
+            Log.Info($"{LogPrefix}facebook is login");
+            FbManager.Instance.RevokePermissions(revoked => onEnded(revoked ? ClearFacebookPlayer() : "Facebook revoke permission: failed"));
+            return;
+        }
+
+        Log.Info($"{LogPrefix}Request Post begin:   ()");
+        NetworkMsgHelper.SendMsg(
+            REVOKE_TOKENS_URL, new CSAppleRevokeinfo(), text => OnReply(text, onEnded), error => OnFailure(error, onEnded), pTimeout: 0);
+    }
+
+    static string? ClearFacebookPlayer()
+    {
+        Log.Info("Facebook revoke permission: local data clear");
+        if (LocalData.LocalDataClear() is not LocalData.Successful and var error)
+            return error;
+        FbManager.Instance.LogOut();
+        FirebaseSyncManager.Instance.FirebaseUserDelete();
+        return null;
+    }
+
+    void OnReply(string text, Action<string?> onEnded)
+    {
+        // Any JSON object reads as result 0. The server's own replies all carry the time, and nothing is erased on another's word.
+        var reply = MessageJson.Read<SCBaseMsg>(text);
+        string localResult = "";
+        if (NetworkMsgHelper.CarriesTime(reply) && reply.resultCode == 0)
+        {
+            Log.Info($"{LogPrefix}Request Post Successfully:   {text}");
+            localResult = LocalData.LocalDataClear();
+            if (localResult == LocalData.Successful)
+                FirebaseSyncManager.Instance.SignOut();
+            onEnded(localResult == LocalData.Successful ? null : localResult);
+        }
+        else
+        {
+            Log.Error($"{LogPrefix}Revoke Request Failed{text}");
+            onEnded("Revoke Request Failed");
+        }
+
+        Report(reply?.resultCode.ToString(CultureInfo.InvariantCulture) ?? "", localResult);
+    }
+
+    void OnFailure(string error, Action<string?> onEnded)
+    {
+        Log.Error($"{LogPrefix}Request Post Failed:  {error}");
+        onEnded("Request Post Failed");
+        Report(error, localResult: "");
+    }
+
+    void Report(string serverResult, string localResult) => BQAnalyReport.PutAppleAccountDelete(gameId, appleId: "", serverResult, localResult);
+}
