@@ -18,6 +18,8 @@ public sealed class Trail(string name) : Graphic(name)
         get
         {
             var painted = new Rect();
+            if (!HasLength)
+                return painted;
             foreach (var place in places)
                 painted = painted.Union(Rect.Around(ToLocal(place), new(Thickness)));
             return painted;

@@ -127,7 +127,8 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    void Repaint(SKCanvas canvas, SKRectI rect)
+    /// <summary>Paints a part of the frame that was last drawn.</summary>
+    internal void Repaint(SKCanvas canvas, SKRectI rect)
     {
         var clip = rect;
         canvas.Save();

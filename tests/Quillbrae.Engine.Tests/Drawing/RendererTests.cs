@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Quillbrae.Engine.Tests.Drawing;
+
+public sealed class RendererTests : StageFixture
+{
+    static readonly Color Red = new(1, 0, 0);
+    static readonly Color Blue = new(0, 0, 1);
+
+    [Theory]
+    [InlineData(1, 270, 480)]
+    [InlineData(2, 270, 480)]
+    [InlineData(3, 333, 401)]
+    [InlineData(4, 201, 517)]
+    public void After_any_changes_the_patched_picture_is_the_one_that_a_full_repaint_gives(int seed, int width, int height)
+    {
+        Host.Resize(width, height);
+        var scene = new RandomScene(Root, new Chance(seed));
+        using var patched = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var whole = new SKBitmap(patched.Info);
+        using var patchedCanvas = new SKCanvas(patched);
+        using var wholeCanvas = new SKCanvas(whole);
+        for (int frame = 0; frame < 400; frame++)
+        {
+            scene.Change();
+            Host.Step();
+            Stage.Renderer.Draw(patchedCanvas);
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(width, height));
+            if (FindStalePixel(patched.GetPixelSpan(), whole.GetPixelSpan(), whole.RowBytes) is { } pixel)
+                Assert.Fail($"The pixel at {pixel} is stale in frame {frame}.");
+        }
+    }
+
+    [Fact]
+    public void Only_what_changed_is_painted_again()
+    {
+        Root.Add(new Box { Anchor = Anchor.Fill });
+        Root.Add(new Trail("Resting"));
+        var tile = Root.Add(new Box { Size = new(100) });
+        var canvas = Host.Draw().Canvas;
+        Host.Step(2);
+        Assert.Empty(Stage.Renderer.Draw(canvas));
+
+        tile.Color = Red;
+        Assert.InRange(Assert.Single(Stage.Renderer.Draw(canvas)).Width, 50, 56);
+    }
+
+    [Fact]
+    public void Order_clipping_and_group_alpha_decide_a_pixel()
+    {
+        var back = Root.Add(new Box { Size = new(400), Color = Red });
+        var group = Root.Add(new Node { Size = new(100) });
+        group.Add(new Box { Size = new(400), Color = Blue });
+        Assert.Equal(SKColors.Blue, PixelAt(150, 0));
+
+        group.ClipsChildren = true;
+        Assert.Equal((SKColors.Blue, SKColors.Red), (PixelAt(0, 0), PixelAt(150, 0)));
+
+        group.Alpha = 0.5f;
+        Assert.InRange(PixelAt(0, 0).Blue, 126, 129);
+
+        back.SortingOrder = 1;
+        Assert.Equal(SKColors.Red, PixelAt(0, 0));
+    }
+
+    [Fact]
+    public void A_lip_does_not_show_through_a_fading_face()
+    {
+        Root.Add(new Box { Size = new(200), Radius = 40, Lip = 20, LipColor = Red, Alpha = 0.5f });
+        Assert.Equal(PixelAt(0, 80), PixelAt(0, -60));
+        Assert.NotEqual(PixelAt(0, 80), PixelAt(0, -90));
+    }
+
+    [Theory]
+    [InlineData(FillDirection.Rightward, -50, 50)]
+    [InlineData(FillDirection.Upward, 50, -50)]
+    [InlineData(FillDirection.Clockwise, 50, 50)]
+    public void A_half_filled_picture_shows_its_first_half_in_its_tint(FillDirection direction, float x, float y)
+    {
+        var square = new Sprite("square", new(200), canvas => canvas.Clear(SKColors.White));
+        Root.Add(new Image(sprite: square) { Color = Red, Fill = 0.5f, FillDirection = direction });
+        Assert.Equal((SKColors.Red, Stage.Renderer.Margin.ToSkia()), (PixelAt(x, y), PixelAt(-x, -y)));
+    }
+
+    [Fact]
+    public void A_picture_that_throws_is_logged_and_the_rest_is_drawn()
+    {
+        Root.Add(new Image(sprite: new Sprite("bad", new(10), _ => throw new FormatException())) { Fill = 0.5f });
+        Root.Add(new Box { Size = new(400), Color = Red });
+        Assert.Equal(SKColors.Red, PixelAt(150, 0));
+        Assert.IsType<FormatException>(TakeLogEntry().Exception);
+    }
+
+    // Skia smooths a curve a little differently once a clip cuts it, so an edge may take any shade between its two sides.
+    static SKPointI? FindStalePixel(ReadOnlySpan<byte> patched, ReadOnlySpan<byte> whole, int row)
+    {
+        const int pixel = 4, leeway = 24;
+        for (int at = 0; (at += patched[at..].CommonPrefixLength(whole[at..])) < whole.Length; at++)
+        {
+            int least = byte.MaxValue, most = 0;
+            for (int near = 0; near < 9; near++)
+            {
+                int index = at + (((near / 3) - 1) * row) + (((near % 3) - 1) * pixel);
+                if (index >= 0 && index < whole.Length)
+                    (least, most) = (Math.Min(least, whole[index]), Math.Max(most, whole[index]));
+            }
+
+            int slack = least == most ? 2 : leeway;
+            if (patched[at] < least - slack || patched[at] > most + slack)
+                return new SKPointI(at % row / pixel, at / row);
+        }
+
+        return null;
+    }
+
+    SKColor PixelAt(float x, float y)
+    {
+        var screen = Stage.Viewport.ToScreen(new(x, y));
+        using var pixels = Host.Draw().PeekPixels();
+        return pixels.GetPixelColor((int)screen.X, (int)screen.Y);
+    }
+}

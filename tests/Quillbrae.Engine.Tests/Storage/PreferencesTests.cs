@@ -1,0 +1,66 @@
+using System.Text;
+using Quillbrae.Engine.Storage;
+
+namespace Quillbrae.Engine.Tests.Storage;
+
+public sealed class PreferencesTests : StageFixture
+{
+    string FilePath => Path.Combine(Host.Folders.Data, Preferences.FileName);
+
+    [Fact]
+    public void Every_change_is_stored_at_once_with_its_type()
+    {
+        using var first = Open();
+        first.SetInt("coins", int.MinValue);
+        first.SetFloat("volume", 1);
+        first.SetString("l'été", "12");
+        first.SetString("empty", "");
+        first.SetInt("gone", 1);
+        first.Delete("gone");
+
+        using var second = Open();
+        Assert.Equal((int.MinValue, 1f, "12"), (second.GetInt("coins"), second.GetFloat("volume"), second.GetString("l'été")));
+        Assert.Equal(("", false, -1), (second.GetString("empty", "?"), second.Has("gone"), second.GetInt("l'été", -1)));
+    }
+
+    [Fact]
+    public void Erasing_everything_leaves_no_trace_on_disk()
+    {
+        using (var preferences = Open())
+        {
+            preferences.SetString("name", "Marguerite");
+            Assert.True(preferences.DeleteAll());
+        }
+
+        Assert.All(Directory.GetFiles(Host.Folders.Data), file =>
+            Assert.DoesNotContain("Marguerite", File.ReadAllText(file, Encoding.Latin1), StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_file_is_kept_aside_and_a_new_one_begun(bool truncated)
+    {
+        using (var sound = Open())
+            sound.SetString("long", new string('x', 20_000));
+        byte[] damaged = truncated ? File.ReadAllBytes(FilePath)[..5000] : Encoding.ASCII.GetBytes(new string('?', 5000));
+        File.WriteAllBytes(FilePath, damaged);
+
+        using (var fresh = Open())
+            fresh.SetInt("coins", 3);
+
+        using var again = Open();
+        Assert.Equal(["coins"], again.Keys);
+        Assert.Equal(damaged, File.ReadAllBytes($"{FilePath}.damaged-1"));
+        Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_stops_the_start()
+    {
+        Directory.CreateDirectory(FilePath);
+        Assert.Contains(FilePath, Assert.Throws<StartupException>(Open).Message, StringComparison.Ordinal);
+    }
+
+    Preferences Open() => Preferences.Open(FilePath, Stage.Journal);
+}
