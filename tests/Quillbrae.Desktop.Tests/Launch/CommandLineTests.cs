@@ -17,9 +17,9 @@ public sealed class CommandLineTests
         Assert.Equal(0, Run(""));
         Assert.Equal(new LaunchOptions(LaunchOptions.UsualDataFolder, null, null, false, null, null), played);
 
-        Assert.Equal(0, Run("--data-dir save --size 600x800 --server http://127.0.0.1:81 --offline --clock 2027-01-02T04:30+01:00 --seed -7"));
+        Assert.Equal(0, Run("--data-dir save --size 600x800 --server http://localhost --offline --clock 2027-01-02T04:30+01:00 --seed -7"));
         var clock = new DateTimeOffset(2027, 1, 2, 3, 30, 0, TimeSpan.Zero);
-        Assert.Equal(new LaunchOptions(Path.GetFullPath("save"), new SKSizeI(600, 800), "http://127.0.0.1:81", true, clock, -7), played);
+        Assert.Equal(new LaunchOptions(Path.GetFullPath("save"), new SKSizeI(600, 800), "http://localhost", true, clock, -7), played);
     }
 
     [Theory]
