@@ -79,6 +79,16 @@ public sealed class Stage : IDisposable
     /// <summary>At the start of the next frame, ends all that the present scene holds and has a new one built under the root.</summary>
     public void LoadScene(Action<Node> build) => nextScene = build;
 
+    /// <summary>Every step begins with this. A host may call it before the first, to show the scene before any of it runs.</summary>
+    public void BuildNextScene()
+    {
+        if (nextScene is not { } build)
+            return;
+        nextScene = null;
+        ClearScene();
+        build(Root);
+    }
+
     /// <summary>Opens a web or mail address outside the game. Anything else is refused, since it could start a program.</summary>
     public bool OpenLink(string? address)
     {
@@ -95,13 +105,7 @@ public sealed class Stage : IDisposable
     public void Step()
     {
         Time.Advance();
-        if (nextScene is { } build)
-        {
-            nextScene = null;
-            ClearScene();
-            build(Root);
-        }
-
+        BuildNextScene();
         Background.Deliver();
         Input.Dispatch();
 

@@ -69,7 +69,7 @@ sealed unsafe class WindowHost : IHost, IDisposable
     {
         if (Stage.Assets.LoadSprite("app-icon") is { } icon)
             window.SetIcon(icon);
-        Stage.Step();
+        Stage.BuildNextScene();
         presenter.Present();
         window.Show();
         presenter.Invalidate();
