@@ -1,0 +1,142 @@
+using Quillbrae.Engine.Hosting;
+using Quillbrae.Game.Puzzle.Board.Tiles;
+using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Themes;
+
+namespace Quillbrae.Game.Puzzle.Board;
+
+/// <summary>
+/// The grid on screen. It takes the pointer as a whole and tells the tile from the point, so that neither the gaps between tiles nor
+/// one that is still falling or bursting can mislead a swipe.
+/// </summary>
+sealed class BoardView : PointerArea, IHoverHandler
+{
+    /// <summary>Where the bottom row stands on the canvas.</summary>
+    const float Floor = -680;
+
+    const float Ceiling = 400;
+    const float DropHeight = 1750 / MapSizeConfig.RootScale;
+    const float ErasedTileLinger = 1.2f;
+    const int CrumbsPerTile = 6;
+
+    readonly Node tileLayer;
+
+    public BoardView() : base("Board")
+    {
+        Size = new(Stage.CanvasSize.X, Ceiling - Floor);
+        Y = (Ceiling + Floor) / 2;
+        CellRoot = Add(new Node("CellRoot") { Anchor = Anchor.Bottom, Scale = new(MapSizeConfig.RootScale) });
+        Shadows = CellRoot.Add(new ColumnShadows());
+        tileLayer = CellRoot.Add(new Node("Tiles"));
+    }
+
+    /// <summary>The space that <see cref="Layout"/> measures in.</summary>
+    public Node CellRoot { get; }
+
+    public ColumnShadows Shadows { get; }
+    public LetterGrid<Cell> Grid { get; private set; } = new(Slot.MaxColumns);
+    public MapSizeConfig Layout { get; private set; } = new(Slot.MaxColumns, Slot.MaxRows, leaveRoomForBanner: false);
+    public IEnumerable<Cell> Tiles => Grid.Tiles.Select(entry => entry.Tile);
+
+    /// <summary>Whether the tiles are still above the screen, waiting to drop in.</summary>
+    public bool IsHanging { get; private set; }
+
+    /// <summary>Takes tiles from the pool, and hangs them above their places.</summary>
+    public void Lay(MapData map)
+    {
+        Clear();
+        IsHanging = true;
+        Layout = new MapSizeConfig(map.MapColumnCount, map.MapRowCount, ADManager.Instance.CanShowBanner());
+        Grid = map.ToGrid(data =>
+        {
+            var tile = tileLayer.Add((Cell)ResourcesManager.Instance.LoadCellPrefab(Cell.Path)!);
+            tile.Init(data);
+            Hang(tile);
+            return tile;
+        });
+    }
+
+    public void Clear()
+    {
+        foreach (var tile in tileLayer.Children.ToList())
+            ResourcesManager.Instance.UnloadCellPrefab(tile);
+        Grid = new(Slot.MaxColumns);
+        Shadows.HideShadows();
+    }
+
+    public IEnumerator<Wait> DropTiles(Func<bool> isHeld)
+    {
+        IsHanging = false;
+        return DropIn.Play(this, isHeld);
+    }
+
+    /// <summary>Bursts the run, lets what stood on it fall, and closes the columns left empty.</summary>
+    public void Erase(IEnumerable<Cell> run)
+    {
+        var collapse = Grid.Erase(run.Select(tile => tile.Slot));
+        var crumbs = Crumbs();
+        foreach (var tile in collapse.Erased)
+        {
+            tile.MoveToFront();
+            tile.PlayAnim(CellAnim.Erase);
+            crumbs.Burst(CrumbsPerTile, this, tile.WorldPosition);
+            Tween.Call(() => ResourcesManager.Instance.UnloadCellPrefab(tile)).Delay(ErasedTileLinger).OwnedBy(tile);
+        }
+
+        foreach (var (tile, _, slot) in collapse.Moves)
+            tile.CloseUp(slot, PlaceOf(slot));
+        Shadows.UpdateCellShadows(Grid, Layout);
+        foreach (var slide in collapse.Slides)
+            Shadows.Follow(slide, Layout);
+    }
+
+    /// <summary>Gives the tiles their slots in a shuffled map. They stay where they are until <see cref="SwingTiles"/>.</summary>
+    /// <returns>How many found no slot for their letter, and were taken away.</returns>
+    public int Rearrange(MapData map)
+    {
+        var (placed, lost) = Grid.Rearrange(map.CellsData);
+        foreach (var (tile, data) in placed)
+            tile.Init(data);
+        foreach (var tile in lost)
+            ResourcesManager.Instance.UnloadCellPrefab(tile);
+        return lost.Count;
+    }
+
+    public void SwingTiles()
+    {
+        Shadows.HideShadows();
+        foreach (var tile in Tiles)
+        {
+            if (IsHanging)
+                Hang(tile);
+            else
+                tile.SwingTo(PlaceOf(tile.Slot), Layout.CellScale);
+        }
+    }
+
+    public Vector2 PlaceOf(Slot slot) => new(Layout.ColumnPosArray[slot.Column], Layout.RowPosArray[slot.Row]);
+
+    public Vector2 WorldPlaceOf(Slot slot) => CellRoot.ToWorld(PlaceOf(slot));
+
+    /// <summary>The slot under a world point, which may lie outside the grid.</summary>
+    public Slot SlotAt(Vector2 point)
+    {
+        var pitch = new Vector2(Layout.CellWidth, Layout.CellHeight);
+        var steps = Vector2.Round((CellRoot.ToLocal(point) - PlaceOf(default)) / pitch);
+        return new((int)steps.X, (int)steps.Y);
+    }
+
+    public Cell? TileAt(Vector2 point) => Grid[SlotAt(point)];
+
+    CursorShape IHoverHandler.CursorAt(Vector2 point) => TileAt(point) is null ? CursorShape.Arrow : CursorShape.Hand;
+
+    static ParticleStyle Crumbs() => Particles.Sparks with
+    {
+        Gravity = new(0, -700),
+        Colors = [ThemeManager.Instance.CurrentUseTheme.Accent.Face, Tone.Gold.Face, Color.White],
+    };
+
+    void Hang(Cell tile) => (tile.Position, tile.Scale) = (PlaceOf(tile.Slot) + new Vector2(0, DropHeight), new(Layout.CellScale));
+}
