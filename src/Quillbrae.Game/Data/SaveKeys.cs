@@ -9,6 +9,7 @@ static class SaveKeys
     // Flags
     public const string EndlessNeedShowBeginPage = "EndlessNeedShowBeginPage";
     public const string FinishAllLevels = "FinishAllLevels";
+    public const string FirstSessionReported = "BQOnlyOne";
     public const string GuideDailyLevelGuideFinished = "GuideDailyLevelGuideFinished";
     public const string GuideDailyLevelTipsShowed = "GuideDailyLevelTipsShowed";
     public const string GuideExtra = "GuideExtra";

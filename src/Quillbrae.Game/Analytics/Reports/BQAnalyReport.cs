@@ -33,4 +33,14 @@ static class BQAnalyReport
         int achievementID, string missionTitle, int missionPercent, string task, int curStage, int totalStage)
     {
     }
+
+    public static void PutLevelEnter(string dailyDate) { }
+
+    public static void PutLevelPass(
+        bool result, int extraWords, int playTimes, int answerThisTime,
+        (int AnswerIndex, int Seconds) max1, (int AnswerIndex, int Seconds) max2, (int AnswerIndex, int Seconds) max3, string dailyDate)
+    {
+    }
+
+    public static void PutTestData(int determineNum, int correctNum, int clickShopNum, int exitWay, string seconds, int levelsInARow) { }
 }

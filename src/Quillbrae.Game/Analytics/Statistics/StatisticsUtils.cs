@@ -11,4 +11,8 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
     public void OnTimer(int seconds) { }
 
     public void OnApplicationFocus(bool focused) { }
+
+    public void LogCustomEventToFB(string eventName, IReadOnlyDictionary<string, object>? parameters = null) { }
+
+    public void OnFinshedLevel(int levelId, int wrongWords, int propsUsed) { }
 }

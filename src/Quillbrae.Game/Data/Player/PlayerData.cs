@@ -12,7 +12,6 @@ namespace Quillbrae.Game.Data.Player;
 sealed class PlayerData : SyncBase
 {
     const char WordSeparator = '|';
-    const int AnalyticsResultWon = 1;
     const int BoughtForLackOfCoins = 1;
 
     Inventory inventory = null!;
@@ -207,7 +206,7 @@ sealed class PlayerData : SyncBase
         {
             UpdateCurrentLevel();
         }
-        LevelAnalyData.Instance.FinishedLevel(AnalyticsResultWon, isNew);
+        LevelAnalyData.Instance.FinishedLevel(result: true, isNew);
     }
 
     void AdvanceLevel()

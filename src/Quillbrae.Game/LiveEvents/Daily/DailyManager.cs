@@ -7,4 +7,8 @@ sealed class DailyManager : Singleton<DailyManager>
     public void FinishDailyLevel() { }
 
     public void Init() { }
+
+    public DateTime CurrentPlayDate => Stage.Current.Clock.GetLocalNow().Date;
+
+    public string CurrentPlayDateString => CommonMethod.DateTimeToShortString(CurrentPlayDate);
 }

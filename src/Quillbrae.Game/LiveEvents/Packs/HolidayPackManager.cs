@@ -5,4 +5,6 @@ namespace Quillbrae.Game.LiveEvents.Packs;
 sealed class HolidayPackManager : MonoSingleton<HolidayPackManager>
 {
     public void Init() { }
+
+    public void ShowHolidayPackBundle(bool atLevelStart, int levelNumber) { }
 }

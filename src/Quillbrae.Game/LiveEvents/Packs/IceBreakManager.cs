@@ -5,4 +5,6 @@ namespace Quillbrae.Game.LiveEvents.Packs;
 sealed class IceBreakManager : Singleton<IceBreakManager>
 {
     public void Init() { }
+
+    public void ShowIceBreakBundle(bool atLevelStart, int levelNumber) { }
 }

@@ -5,4 +5,6 @@ namespace Quillbrae.Game.LiveEvents.Packs;
 sealed class LoopPackManager : MonoSingleton<LoopPackManager>
 {
     public void Init() { }
+
+    public void ShowLoopPackBundle(bool atLevelStart, int levelNumber) { }
 }

@@ -32,8 +32,8 @@ sealed class Cell : Node, ILetterTile, ITheme
     public char Character { get; private set; }
     public int AnswerIndex { get; private set; }
 
-    /// <summary>Marked by the spyglass.</summary>
-    public bool HintFind { get; private set; }
+    /// <summary>Marked by the spyglass. Setting it shows nothing yet: <see cref="SetPromptActive"/> does.</summary>
+    public bool HintFind { get; set; }
 
     /// <summary>Marked by an extra word of a daily level. The spyglass's mark replaces this one.</summary>
     public bool DailyHintFind { get; private set; }
@@ -85,8 +85,7 @@ sealed class Cell : Node, ILetterTile, ITheme
     {
         if (active)
             SetDailyPromtActive(false);
-        if (HintFind != active)
-            body.ShowHint(HintFind = active);
+        body.ShowHint(HintFind = active);
     }
 
     public void SetDailyPromtActive(bool active)

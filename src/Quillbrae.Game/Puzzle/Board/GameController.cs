@@ -10,6 +10,7 @@ using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.MainBar;
 
 namespace Quillbrae.Game.Puzzle.Board;
 
@@ -217,7 +218,7 @@ sealed class GameController : Component
     {
         if (Page.CanUseHint3())
             return Page.Hint2AfterEffect;
-        PageManager.Instance.ShowToast(Texts.NothingLeftToHint);
+        PageManager.Instance.ShowToast(ToastId.HintUnavailable);
         return false;
     }
 
@@ -233,9 +234,9 @@ sealed class GameController : Component
 
     protected override void OnCreated()
     {
-        this.Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, OnUIOpen));
-        this.Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginClose, OnUIClose));
-        this.Own(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUseProp));
+        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, OnUIOpen));
+        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginClose, OnUIClose));
+        Own(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUseProp));
     }
 
     protected override void OnPause(bool paused)

@@ -1,6 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Puzzle.Board;
 
@@ -21,7 +22,7 @@ sealed class Shuffler(GameController controller, BoardView board)
         using var inputLock = PageManager.Instance.LockInput();
         if (isAuto && !board.IsHanging)
         {
-            PageManager.Instance.ShowToast(Texts.DeadEndShuffle);
+            Toast.Instance.ShowMessage(Texts.DeadEndShuffle);
             yield return Wait.Seconds(DeadEndPause);
         }
 

@@ -98,7 +98,7 @@ sealed class GameManager : MonoSingleton<GameManager>
         if (player.CurrentLevel == ConfigData.NORAML_GAME_START_ID)
         {
             player.PlayLevel = player.CurrentLevel;
-            GameSceneController.Instance.InitLevel(player.CurrentLevel, pNeedOpenMenu: true, pNeedShowInter: false);
+            GameSceneController.Instance.InitLevel(player.CurrentLevel, needOpenMenu: true, needShowInter: false);
         }
         else
         {

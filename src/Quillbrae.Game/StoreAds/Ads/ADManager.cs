@@ -13,4 +13,8 @@ sealed class ADManager : Singleton<ADManager>
     public bool IsRewardedVideoReady() => false;
 
     public void ShowRewardVideo() { }
+
+    public bool CanShowInter() => false;
+
+    public void ShowInterstitial(bool isPassLevel) { }
 }

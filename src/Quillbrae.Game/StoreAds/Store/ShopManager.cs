@@ -11,4 +11,6 @@ sealed class ShopManager : MonoSingleton<ShopManager>
     public BuyAddress buyAddress { get; set; }
 
     public bool IsExistGiftData() => false;
+
+    public int CurrentScene { get; set; }
 }

@@ -4,6 +4,7 @@ using Quillbrae.Game.Puzzle.Board.Daily;
 using Quillbrae.Game.Puzzle.Board.Records;
 using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.MainBar;
 
 namespace Quillbrae.Game.Puzzle.Board.Swiping;
 
@@ -70,7 +71,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
     {
         LevelAnalyData.Instance.SlideWrongWord();
         if (!hasExplainedRepeats)
-            PageManager.Instance.ShowToast(Texts.ExtraWordRepeated, swipe.Word);
+            PageManager.Instance.ShowToast(ToastId.ExtraWordAlreadyFound, swipe.Word);
         hasExplainedRepeats = true;
 
         if (CommonMethod.IsPlayDailyLevel())

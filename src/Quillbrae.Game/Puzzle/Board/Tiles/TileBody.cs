@@ -83,6 +83,8 @@ sealed class TileBody : Node
 
     public void ShowHint(bool shown)
     {
+        if (sparkle.Active == shown)
+            return;
         sparkle.Active = shown;
         gilding?.Kill();
         gilding = this.Animate(Gilding, shown ? 1 : 0, FadeTime, share => Gilding = share);
