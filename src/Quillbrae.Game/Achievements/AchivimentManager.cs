@@ -19,4 +19,10 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public int GetAchivimentLoginDays() => 0;
 
     public Node? AchivimentIconInstance(int achievementId, Node? parent, bool isMaxLevelMedalBg) => null;
+
+    public void FlyMedal(
+        int count, Node from, Node to, Vector2 controlPoint, bool isHaveControl, float durationForEveryone, Ease ease,
+        Action? complete, Action? begin, bool isTrailEffect, bool isAudio)
+    {
+    }
 }

@@ -7,4 +7,6 @@ sealed class UIAchivimentEntry : Component
     public void RefreshAchiviment() { }
 
     public void EnableCompleteFlag(bool show) { }
+
+    public void TrigerProgress(ProgressEvent progress) { }
 }

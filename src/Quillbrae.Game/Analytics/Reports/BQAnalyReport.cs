@@ -43,4 +43,13 @@ static class BQAnalyReport
     }
 
     public static void PutTestData(int determineNum, int correctNum, int clickShopNum, int exitWay, string seconds, int levelsInARow) { }
+
+    public static void PutMotivationalWord(int code) { }
+
+    public static void PutCoinConsumeNew(string itemKey, int coins) { }
+
+    public static void PutHintConsumeNew(
+        string itemType, int rightAnswersKnown, int oppositeAnswersKnown, int coins, string answerStage, string foundBefore, string canStroke)
+    {
+    }
 }

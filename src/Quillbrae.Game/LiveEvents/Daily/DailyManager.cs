@@ -11,4 +11,6 @@ sealed class DailyManager : Singleton<DailyManager>
     public DateTime CurrentPlayDate => Stage.Current.Clock.GetLocalNow().Date;
 
     public string CurrentPlayDateString => CommonMethod.DateTimeToShortString(CurrentPlayDate);
+
+    public DateTime TodayDate => Stage.Current.Clock.GetLocalNow().Date;
 }

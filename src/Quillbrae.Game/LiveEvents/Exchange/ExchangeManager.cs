@@ -5,4 +5,10 @@ namespace Quillbrae.Game.LiveEvents.Exchange;
 sealed class ExchangeManager : Singleton<ExchangeManager>
 {
     public void Init() { }
+
+    public bool IsTrigerCoinExchange { get; set; }
+
+    public bool CanExchange() => false;
+
+    public int GetLeftSeconds() => 0;
 }

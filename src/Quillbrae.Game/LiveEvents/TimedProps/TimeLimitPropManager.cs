@@ -7,4 +7,6 @@ sealed class TimeLimitPropManager : Singleton<TimeLimitPropManager>
     public void AddProp(int propId, int minutes, PropFrom from) { }
 
     public int GetRemainSeconds(int propId) => 0;
+
+    public bool HasTimeLimitProp(int propId) => GetRemainSeconds(propId) > 0;
 }

@@ -4,4 +4,6 @@ namespace Quillbrae.Game.Shell.Tutorial;
 sealed class GuideManager : Singleton<GuideManager>
 {
     public void Init() { }
+
+    public void CheckLevelGuidActive() { }
 }

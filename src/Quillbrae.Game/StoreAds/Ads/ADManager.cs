@@ -17,4 +17,10 @@ sealed class ADManager : Singleton<ADManager>
     public bool CanShowInter() => false;
 
     public void ShowInterstitial(bool isPassLevel) { }
+
+    public bool CanShowTVIcon() => false;
+
+    public bool CanShowFreePropPanel(int propId) => false;
+
+    public void SetBannerActive(bool active, string caller) { }
 }

@@ -1,0 +1,48 @@
+namespace Quillbrae.Game.LevelPages.Answers;
+
+/// <summary>The place of one letter in the answer list: empty, then perhaps hinted in gold, and at last a little tile.</summary>
+sealed class AnswerHole : Node
+{
+    /// <summary>A tile's width and height, in hole sizes. It is taller than wide, to leave room for accents.</summary>
+    public static readonly Vector2 Shape = new(0.91f, 1.14f);
+
+    const float FontShare = 0.68f;
+    const float HintScaleTime = 0.15f;
+
+    static readonly Color Hollow = Palette.Ink.WithAlpha(0.5f);
+
+    readonly Box tile;
+    readonly Label letter;
+
+    public AnswerHole(char character, float size) : base("AnswerHole")
+    {
+        Size = new(size);
+        tile = Add(new Box("Tile") { Size = Shape * size, Radius = size * 0.2f, Color = Hollow, LipColor = Tone.Paper.Lip });
+        letter = tile.Add(new Label("Text", $"{character}") { FontSize = FontSizeFor(size), Weight = FontWeight.ExtraBold, Active = false });
+    }
+
+    public bool IsFilled { get; private set; }
+
+    public bool ShowsLetter => letter.Active;
+
+    public static float FontSizeFor(float holeSize) => MathF.Floor(holeSize * FontShare);
+
+    public void Hint()
+    {
+        if (ShowsLetter)
+            return;
+
+        (letter.Active, letter.Color, letter.Scale) = (true, Tone.Gold.Face, Vector2.Zero);
+        tile.Color = Palette.Ink.WithAlpha(0.78f);
+        letter.ScaleTo(1, HintScaleTime, Ease.OutBack);
+    }
+
+    public void Fill()
+    {
+        IsFilled = true;
+        (tile.Color, tile.Lip) = (Tone.Paper.Face, Size.Y * 0.08f);
+        (letter.Active, letter.Color, letter.Y) = (true, Palette.Ink, tile.Lip * 0.2f);
+    }
+
+    public void Bounce(float delay) => tile.Pulse(1.2f, 0.28f).Delay(delay);
+}

@@ -1,0 +1,76 @@
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Competitions.Championships;
+
+namespace Quillbrae.Game.LevelPages.Menu;
+
+/// <summary>What a word earns beyond the level, flown to the main bar once the word has landed: a championship star or a medal.</summary>
+sealed class ProgressFlights(EffectLayer effects)
+{
+    const float StarWait = 0.2f;
+    const float SecondsFromExtraWord = 0.65f;
+    const float StarSecondsFromAnswer = 0.5f;
+    const float MedalSecondsFromAnswer = 0.45f;
+
+    static readonly Vector2 MedalBendFromExtraWord = new(-0.3f, 0.4f);
+
+    readonly Dictionary<string, ProgressEvent> needFlyMedal = [];
+
+    /// <summary>The points of this level that have left for the cup, and those that have reached it.</summary>
+    int sent = Score;
+    int shown = Score;
+
+    public static bool IsCupShown => Championship.IsOnProgressing() && Championship.IsSystemOpened() && Championship.IsShowChampion();
+
+    public static int Score => Championship.LocalScore(DataManager.Player.PlayLevel);
+
+    static ChampionshipManager Championship => ChampionshipManager.Instance;
+
+    static bool MedalsFly => !Championship.IsSystemOpened() || !Championship.IsShowChampion();
+
+    static Node MedalButton => PageManager.Instance.GetUIMainMedalBtn();
+
+    public void OnAchivimentProgress(ProgressEvent progress)
+    {
+        if (progress.effect == EffectType.ShakeMedal)
+            ShowOnMedalButton(progress);
+        else if (progress is { effect: EffectType.FlyStar, trigerWord: { Length: > 0 } word } && MedalsFly)
+            needFlyMedal.TryAdd(word, progress);
+    }
+
+    public void FromAnswer(string word, Node box)
+    {
+        if (IsCupShown && sent < Score)
+            FlyStar(box, StarWait, StarSecondsFromAnswer, onArrival: null);
+        FlyMedal(word, box, bend: null, MedalSecondsFromAnswer, Ease.InCubic);
+    }
+
+    public void FromExtraWord(string word, Node button)
+    {
+        if (CommonMethod.IsPlayNewMainLevel() && Championship.IsOnProgressing() && sent < Score)
+            FlyStar(button, delay: 0, SecondsFromExtraWord, () => EventDispatcher.TriggerEvent(EventKey.E_TourGetSore));
+        FlyMedal(word, button, MedalBendFromExtraWord, SecondsFromExtraWord, Ease.Linear);
+    }
+
+    static void ShowOnMedalButton(ProgressEvent progress) => MedalButton.Get<UIAchivimentEntry>()?.TrigerProgress(progress);
+
+    void FlyStar(Node from, float delay, float seconds, Action? onArrival)
+    {
+        sent++;
+        effects.Later(delay, () => effects.Comet(from.WorldCentre, PageManager.Instance.GetCupTrans().WorldCentre, seconds, Icons.Star));
+        effects.Later(delay + seconds, () =>
+        {
+            onArrival?.Invoke();
+            EventDispatcher.TriggerEvent(EventKey.E_UpdateTourPlayingScore, ++shown);
+        });
+    }
+
+    void FlyMedal(string word, Node from, Vector2? bend, float seconds, Ease ease)
+    {
+        if (!MedalsFly || !needFlyMedal.Remove(word, out var progress))
+            return;
+
+        AchivimentManager.Instance.FlyMedal(
+            count: 1, from, MedalButton, bend ?? Vector2.Zero, isHaveControl: bend is not null, seconds, ease,
+            complete: () => ShowOnMedalButton(progress), begin: null, isTrailEffect: true, isAudio: false);
+    }
+}
