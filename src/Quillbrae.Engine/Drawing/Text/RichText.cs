@@ -13,6 +13,8 @@ readonly record struct Letter(int CodePoint, TextStyle Style);
 /// <summary>Reads the tags b, i, size, color and a (with href). Anything else between angle brackets is text.</summary>
 static partial class RichText
 {
+    static readonly Color LinkBlue = Color.Hex(0x2C71BC);
+
     [GeneratedRegex("""\G<(?:(?<name>b|i)|(?<name>size|color)=(?<value>[^<>]+)|(?<name>a) href=(?<value>[^<>]+)|/(?<end>b|i|size|color|a))>""")]
     private static partial Regex Tag { get; }
 
@@ -52,7 +54,7 @@ static partial class RichText
     {
         "b" => style with { Weight = FontWeight.ExtraBold },
         "i" => style with { Italic = true },
-        "a" => style with { Link = value },
+        "a" => style with { Link = value, Color = LinkBlue },
         "color" when Color.TryParse(value, out var color) => style with { Color = color },
         "size" when float.TryParse(value, CultureInfo.InvariantCulture, out float size) && size is > 0 and < 1000 =>
             style with { Scale = size / fontSize },

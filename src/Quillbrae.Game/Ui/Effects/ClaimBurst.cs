@@ -8,7 +8,7 @@ abstract class ClaimBurst : Node
     ClaimBurst(Color color, ParticleStyle particles, int count) : base("Burst")
     {
         SortingOrder = Layers.Flights;
-        ring = Add(new Icon("Ring", Art.Load("effects/ring"), 340) { Color = color });
+        ring = Add(new Icon("Ring", Art.Load("effects/ring"), 260) { Color = color });
         Add(new ParticleEmitter("Particles", particles) { OpeningBurst = count, IsEmitting = false });
         Add(new DestroyAfterTime(particles.Life.Max));
     }

@@ -18,7 +18,7 @@ sealed class BarToasts : Node
     public BarToasts() : base("Toast")
     {
         (Anchor, SortingOrder, TakesInput, Alpha) = (Anchor.Top, Layers.Toasts, false, 0);
-        bubble = Add(new ToastBubble("Short") { Anchor = Anchor.Top, Active = false });
+        bubble = Add(new ToastBubble("Short") { Anchor = Anchor.Top, Y = -PageView.BarHeight - RestingY, Active = false });
         words = bubble.Label.AddComponent(new ThemeText());
         banner = Add(new ToastType2 { Anchor = Anchor.Top, Active = false });
     }

@@ -38,7 +38,7 @@ sealed class ScorePill : GameButton
     // By the count of digits, so that the pill doesn't tremble while the number rolls.
     float NumberWidth => Math.Max(2, Number.Text.Length) * DigitWidth;
 
-    protected override Vector2 Measure(float width) => new(Edge + IconSize + Gap + NumberWidth + (OffersMore ? 88 : 32), Height);
+    protected override Vector2 Measure(float width) => new(Edge + IconSize + Gap + NumberWidth + (OffersMore ? 94 : 32), Height);
 
     protected override void Arrange() => Number.X = Edge + IconSize + Gap + (NumberWidth / 2);
 }

@@ -11,10 +11,10 @@ sealed class ToastType2 : Slab
 
     public ToastType2() : base("ToastType2", Tone.Paper)
     {
-        Size = new(980, 210);
+        Size = new(1016, 210);
         iconRoot = Add(new Node("IconRoot") { Anchor = Anchor.Left.Centred, Position = new(110, 6) });
-        title = Line(new Heading("Title") { Y = 56, Size = new(730, 60), FontSize = 44, Wraps = false });
-        content = Line(new Caption("Content") { Y = -22, Size = new(730, 96), FontSize = 36 });
+        title = Line(new Heading("Title") { Y = 56, Size = new(760, 60), FontSize = 44, Wraps = false });
+        content = Line(new Caption("Content") { Y = -22, Size = new(760, 96), FontSize = 36 });
     }
 
     /// <param name="icon">Null keeps the one before.</param>

@@ -12,13 +12,14 @@ sealed class UiMain : Node
 {
     const float Margin = 44;
     const float Gap = 16;
+    const float Diameter = 104;
     const float CoinRollSeconds = 0.5f;
     const float CupRollSeconds = 1;
 
     readonly Node top;
     readonly BarSlot back, setting, map, info, medal, cup, shop;
     readonly BarSlot[] fromTheLeft;
-    readonly RoundButton medalButton = new("Medal", Icons.Medal, diameter: 104);
+    readonly RoundButton medalButton = new("Medal", Icons.Medal, Diameter);
     readonly UIAchivimentEntry medalEntry;
     readonly GiftTip giftTip;
     readonly BarToasts toasts;
@@ -27,12 +28,14 @@ sealed class UiMain : Node
     {
         Anchor = Anchor.Fill;
         top = Add(new Node("Top") { Anchor = Anchor.AcrossTop, Y = -44, Size = new(-2 * Margin, 114) });
+        var backButton = RoundButton.WithGlyph("Back", Icons.Back);
+        backButton.IsBack = true;
         fromTheLeft =
         [
-            back = Glyph("Back", Icons.Back, BarNavigation.OnClickBackBtn, isBack: true),
-            setting = Glyph("Setting", Icons.Gear, BarNavigation.OnClickedSettingBtn),
-            map = Glyph("Map", Icons.MapPin, BarNavigation.OnClickMapBtn),
-            info = Glyph("Info", Icons.Info, BarNavigation.OnclickInfoBtn),
+            back = Slot(backButton, BarNavigation.OnClickBackBtn),
+            setting = Slot(RoundButton.WithGlyph("Setting", Icons.Gear), BarNavigation.OnClickedSettingBtn),
+            map = Slot(new RoundButton("Map", Icons.Map, Diameter), BarNavigation.OnClickMapBtn),
+            info = Slot(RoundButton.WithGlyph("Info", Icons.Info), BarNavigation.OnclickInfoBtn),
             medal = top.Add(new BarSlot(medalButton)),
             cup = top.Add(new BarSlot(Cups) { Y = 3 }),
         ];
@@ -125,10 +128,8 @@ sealed class UiMain : Node
         }
     }
 
-    BarSlot Glyph(string name, Sprite glyph, Action onClick, bool isBack = false)
+    BarSlot Slot(Button button, Action onClick)
     {
-        var button = RoundButton.WithGlyph(name, glyph);
-        button.IsBack = isBack;
         button.Clicked += onClick;
         return top.Add(new BarSlot(button));
     }

@@ -3,6 +3,8 @@ namespace Quillbrae.Game.Ui.Tips;
 /// <summary>White words in an ink pill that fits them, on several lines if the screen is too narrow.</summary>
 sealed class ToastBubble : Column
 {
+    const float WrappingSlack = 120;
+
     static readonly Insets Room = new(horizontal: 56, vertical: 30);
 
     public ToastBubble(string name)
@@ -22,6 +24,12 @@ sealed class ToastBubble : Column
     public Label Label { get; }
 
     /// <summary>Call it whenever the text has changed.</summary>
-    public void FitText() =>
-        Label.Size = new(Math.Min(Label.PreferredSize.X + 1, Stage.CanvasSize.X - (2 * PageView.Margin) - Room.Total.X), 0);
+    public void FitText()
+    {
+        // Lines of about one length, rather than a full one and a last word alone.
+        float widest = Stage.CanvasSize.X - (2 * PageView.Margin) - Room.Total.X;
+        float needed = Label.PreferredSize.X + 1;
+        float lines = MathF.Ceiling(needed / widest);
+        Label.Size = new(Math.Min(widest, lines > 1 ? (needed / lines) + WrappingSlack : needed), 0);
+    }
 }

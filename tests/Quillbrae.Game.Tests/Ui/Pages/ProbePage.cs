@@ -1,0 +1,27 @@
+namespace Quillbrae.Game.Tests.Ui.Pages;
+
+/// <summary>A closable page that writes down its hooks, and runs what a test has set for them.</summary>
+sealed class ProbePage(PageRig rig) : Page<ProbePage.Frame>
+{
+    public override bool IsStillNeedBackByCloseOther() => pageParam is not "expired";
+
+    public override void OnCoveredByOtherPage() => Note("covered");
+
+    public override void OnCoverPageRemove(string closedPageKey) => Note($"rid of {closedPageKey}");
+
+    protected override void OnAwake() => Note("awake");
+
+    protected override void OnBeginOpen(bool isBack) => Note(isBack ? $"back with {pageParam}" : "opening");
+
+    protected override void OnOpened(bool isBack) => Note("opened");
+
+    protected override void OnReopen() => Note($"asked again with {pageParam}");
+
+    protected override void OnBeginClose() => Note("closing");
+
+    protected override void OnClosed() => Note("closed");
+
+    void Note(string hook) => rig.Note($"{Key} {hook}");
+
+    public sealed class Frame() : Dialog("Essai");
+}

@@ -1,0 +1,58 @@
+using Quillbrae.Game.Tests.Ui.Pages;
+using Quillbrae.Game.Ui.Tips;
+
+namespace Quillbrae.Game.Tests.Ui.Tips;
+
+public sealed class TipsTests : IDisposable
+{
+    readonly PageRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Toasts_take_turns_and_drop_repeats()
+    {
+        foreach (string message in new[] { "C", "C", "A", "B", "A" })
+            Toast.Instance.ShowMessage(message, duration: 2.5f);
+
+        rig.Host.RunFor(0.1f);
+        foreach (string? expected in new[] { "C", "A", "B", null })
+        {
+            Assert.Equal(expected, Toast.Instance.Showing);
+            rig.Host.RunFor(3.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData("Button", 1)]
+    [InlineData("Close", 0)]
+    public void Only_the_button_of_a_window_tip_calls_back(string control, int expected)
+    {
+        int calls = 0;
+        var tips = (UIWindowTips)rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS)!;
+        tips.Init("", "", "", TipIcons.Star, callback: (_, _) => calls++, isShowCloseBtn: true);
+        rig.Settle();
+
+        rig.Tap($"{UiName.UI_WINDOW_TIPS}/{control}");
+
+        Assert.Equal(expected, calls);
+        Assert.Equal([PageRig.Home], rig.Screen);
+    }
+
+    [Fact]
+    public void The_tip_about_an_offer_points_at_the_gift_before_it_closes()
+    {
+        List<string> steps = [];
+        using var listening = EventDispatcher.AddEventListener(EventKey.E_IsShowGift, (bool _) => steps.Add($"gift under {rig.Screen[^1]}"));
+        rig.Open(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
+        {
+            [UIWindowTips.TipsFrom] = UIWindowTips.FromBreakIce,
+            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => steps.Add("callback")),
+        });
+
+        rig.Escape();
+
+        Assert.Equal(["callback", $"gift under {UiName.UI_WINDOW_TIPS}"], steps);
+        Assert.Equal([PageRig.Home], rig.Screen);
+    }
+}
