@@ -4,3 +4,6 @@ global using Quillbrae.Game.Core.Singletons;
 global using Quillbrae.Game.Data;
 global using Quillbrae.Game.Data.Mapping;
 global using Quillbrae.Game.Data.Player;
+global using Quillbrae.Game.Ui;
+global using Quillbrae.Game.Ui.Kit;
+global using Quillbrae.Game.Ui.Pages;

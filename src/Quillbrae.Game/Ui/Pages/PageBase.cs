@@ -70,7 +70,12 @@ abstract class PageBase : AnimationUI
         UnregisterEvents();
         ReleaseHeld();
         OnBeginClose();
-        Announce(EventKey.E_PageBeginClose);
+        if (isClosing)
+            Announce(EventKey.E_PageBeginClose);
+
+        // The hook, or a listener, may have opened it again.
+        if (!isClosing)
+            yield break;
         yield return Wait.For(Hide(playAnimation));
         FinishClosing();
     }

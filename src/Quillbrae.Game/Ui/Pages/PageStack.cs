@@ -17,6 +17,9 @@ sealed class PageStack(PageManager manager, UiRoot root)
 
     public PageBase? Top => open.Count > 0 ? open[^1] : null;
 
+    /// <summary>Whether a pop-up is to be shown again as soon as it has closed.</summary>
+    public bool HasNextInLine => nextInLine.Count > 0;
+
     public PageBase? GetPage(string key)
     {
         if ((open.Find(page => page.Key == key) ?? cached.GetValueOrDefault(key)) is { } known)
@@ -45,12 +48,16 @@ sealed class PageStack(PageManager manager, UiRoot root)
             CloseAll(playAnimation: true);
         else
             Top?.OnCoveredByOtherPage();
+
+        // One of the hooks just called may have opened it.
+        if (page.isOpen)
+            yield break;
         yield return Wait.For(OpenStep(page, param, playAnimation: true, isBack: false));
     }
 
     public IEnumerator<Wait> ClosePage(PageBase page)
     {
-        if (!page.isOpen)
+        if (!open.Contains(page))
         {
             Log.Error("pageToClose is not open page");
             yield break;
@@ -80,7 +87,8 @@ sealed class PageStack(PageManager manager, UiRoot root)
         {
             open.Remove(page);
             open[^1].OnCoverPageRemove(page.Key);
-            yield return StartClosing(page, playAnimation: true);
+            if (IsAboutToClose(page))
+                yield return StartClosing(page, playAnimation: true);
         }
     }
 
@@ -152,12 +160,17 @@ sealed class PageStack(PageManager manager, UiRoot root)
     IEnumerator<Wait> OpenStep(PageBase page, object? param, bool playAnimation, bool isBack)
     {
         using var inputLock = manager.LockInput();
-        open.Add(page);
+        open.Insert(page.isFullPage ? 0 : open.Count, page);
         root.Pages.Add(page.Node);
         if (!string.IsNullOrEmpty(page.pageConfig.mainUIButton))
             page.Node.Add(root.MainBar);
 
-        yield return Wait.For(page.OpenPage(param, playAnimation, isBack));
+        var opening = manager.StartTask(page.OpenPage(param, playAnimation, isBack));
+
+        // A page shows itself in front, even of the pop-ups that the hooks of this switch have opened over it.
+        foreach (var above in open.SkipWhile(other => other != page).Skip(1))
+            above.MoveToFront();
+        yield return opening;
         if (page.isFullPage)
             manager.PopUps.Serve();
     }
@@ -184,22 +197,29 @@ sealed class PageStack(PageManager manager, UiRoot root)
             closing.Remove(page);
             if (!page.isOpen)
                 PutAway(page);
-        }
-
-        if (nextInLine.Find(request => request.pageName == page.Key) is { } next)
-        {
-            // Never in the midst of a switch of full pages, which would leave it under the new one.
-            yield return Wait.NextFrame;
-            if (nextInLine.Remove(next))
-                manager.OpenUI(next.pageName, next.openParams);
+            if (manager.IsLive && nextInLine.Find(request => request.pageName == page.Key) is { } next)
+                manager.StartTask(ShowNext(next));
         }
     }
 
+    IEnumerator<Wait> ShowNext(OpenTask request)
+    {
+        // Never in the midst of a switch of full pages, which would close it again.
+        using var inputLock = manager.LockInput();
+        yield return Wait.NextFrame;
+        if (nextInLine.Remove(request))
+            manager.OpenUI(request.pageName, request.openParams);
+    }
+
+    /// <summary>True of a pop-up while the page under it is being told that it goes.</summary>
+    bool IsAboutToClose(PageBase page) => page.isOpen && !open.Contains(page);
+
     void CutClosingShort(PageBase page)
     {
-        if (!closing.Remove(page, out var task))
-            return;
-        task.Stop();
+        if (IsAboutToClose(page))
+            StartClosing(page, playAnimation: false);
+        if (closing.Remove(page, out var task))
+            task.Stop();
         page.FinishClosing();
     }
 

@@ -44,7 +44,7 @@ sealed class PopUpQueue(PageManager pages)
         while (HasWaiting)
         {
             yield return Wait.EndOfFrame;
-            if (pages is { ActivePageCount: 1, CurrentPage.isOpened: true } && waiting.Where(IsForCurrentPage).MinBy(task => task.priority) is { } next)
+            if (pages.IsFullPageAlone && waiting.Where(IsForCurrentPage).MinBy(task => task.priority) is { } next)
             {
                 waiting.Remove(next);
                 pages.OpenUI(next.pageName, next.openParams);

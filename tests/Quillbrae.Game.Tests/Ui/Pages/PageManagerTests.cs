@@ -49,7 +49,7 @@ public sealed class PageManagerTests : IDisposable
     public void Going_back_restores_the_page_its_bar_and_the_pop_ups_that_are_still_wanted()
     {
         rig.Open(Map, "chapter");
-        rig.Open(First, "expired");
+        rig.Open(First);
         rig.Open(Second, "offer");
         rig.Open(Third);
         rig.Open(Passing);
@@ -114,13 +114,16 @@ public sealed class PageManagerTests : IDisposable
         Assert.Equal([Home], rig.Screen);
     }
 
-    [Fact]
-    public void A_tip_asked_for_while_one_is_open_follows_it_ahead_of_the_queue()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.1f)]
+    public void A_tip_asked_for_while_one_is_open_follows_it_ahead_of_the_queue(float queuedFor)
     {
         List<string> closed = [];
         foreach (string words in new[] { "un", "deux" })
             rig.Open(UiName.UI_TEXT_TIPS, new UITextTipsData("", words, "", () => closed.Add(words)));
         rig.Pages.AddOpenTask(First);
+        rig.Host.RunFor(queuedFor);
 
         rig.Tap("Button");
         Assert.Equal([Home, UiName.UI_TEXT_TIPS], rig.Screen);
@@ -147,7 +150,8 @@ public sealed class PageManagerTests : IDisposable
 
         var page = Assert.IsType<ProbePage>(rig.Pages.CurrentPage);
         Assert.Equal((Third, true, 1), (page.Key, page.isOpened, page.View.Panel.Alpha));
-        Assert.Equal(["Third closed", "Third opening", "Third opened"], rig.Hooks.Where(hook => hook.StartsWith("Third ", StringComparison.Ordinal)).TakeLast(3));
+        var ownHooks = rig.Hooks.Where(hook => hook.StartsWith(Third, StringComparison.Ordinal));
+        Assert.Equal(["Third closed", "Third opening", "Third opened"], ownHooks.TakeLast(3));
         rig.Tap("Third/Close");
         Assert.Equal([Home], rig.Screen);
     }

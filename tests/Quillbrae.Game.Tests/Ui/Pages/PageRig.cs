@@ -12,7 +12,7 @@ sealed class PageRig : IDisposable
     /// <summary>Full pages: one that going back returns to, and one that it doesn't.</summary>
     public const string Map = "Atlas", Passing = "Passing";
 
-    /// <summary>Pop-ups, in the order of their priorities. The third is cached.</summary>
+    /// <summary>Pop-ups, in the order of their priorities. The first is never wanted back; the third is cached.</summary>
     public const string First = "First", Second = "Second", Third = "Third";
 
     const string Template = "Probe";
@@ -24,15 +24,16 @@ sealed class PageRig : IDisposable
         using (var tables = new SQLite3Operate(DataManager.Instance.ConfigSQLite3Operate.Path, SQLite3OpenFlags.ReadWrite))
         {
             tables.Exec($"DELETE FROM {nameof(UISystemConfig)} WHERE Name = ?", Home);
-            tables.InsertAllT<UISystemConfig>(
+            UISystemConfig[] rows =
             [
-                new() { Name = Home, Path = Template, CloseOtherPage = true, CanBack = true, NeedCache = true, mainUIButton = "1&0&1", MaskAlpha = -1 },
-                new() { Name = Map, Path = Template, CloseOtherPage = true, CanBack = true, mainUIButton = "0&1&1", MaskAlpha = -1 },
-                new() { Name = Passing, Path = Template, CloseOtherPage = true, mainUIButton = "0&1&0", MaskAlpha = -1 },
+                new() { Name = Home, Path = Template, CloseOtherPage = true, CanBack = true, NeedCache = true, mainUIButton = "1&0&1" },
+                new() { Name = Map, Path = Template, CloseOtherPage = true, CanBack = true, mainUIButton = "0&1&1" },
+                new() { Name = Passing, Path = Template, CloseOtherPage = true, mainUIButton = "0&1&0" },
                 new() { Name = First, Path = Template, Priority = 1, CanBack = true },
                 new() { Name = Second, Path = Template, Priority = 2, CanBack = true },
                 new() { Name = Third, Path = Template, Priority = 3, NeedCache = true },
-            ]);
+            ];
+            tables.InsertAllT(rows);
         }
 
         Host.Stage.Assets.Templates.Register(Template, () => new ProbePage.Frame { new ProbePage(this) });
@@ -40,6 +41,7 @@ sealed class PageRig : IDisposable
         Pages.Init();
         Open(Home);
         Hooks.Clear();
+        Host.Log.Clear();
     }
 
     public GameFixture Game { get; } = new();

@@ -3,7 +3,7 @@ namespace Quillbrae.Game.Tests.Ui.Pages;
 /// <summary>A closable page that writes down its hooks, and runs what a test has set for them.</summary>
 sealed class ProbePage(PageRig rig) : Page<ProbePage.Frame>
 {
-    public override bool IsStillNeedBackByCloseOther() => pageParam is not "expired";
+    public override bool IsStillNeedBackByCloseOther() => Key != PageRig.First;
 
     public override void OnCoveredByOtherPage() => Note("covered");
 
