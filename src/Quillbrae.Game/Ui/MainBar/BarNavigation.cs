@@ -1,3 +1,5 @@
+using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
 
@@ -7,6 +9,7 @@ namespace Quillbrae.Game.Ui.MainBar;
 static class BarNavigation
 {
     static PageManager Pages => PageManager.Instance;
+    static GameController Level => GameSceneController.Instance.GameController;
 
     public static void OnClickedSettingBtn() => Pages.OpenUI(UiName.UI_NewSet_S);
 
@@ -24,6 +27,7 @@ static class BarNavigation
                 Pages.OpenUI(UiName.UI_DAILY_CALENDAR);
                 break;
             case UiName.UI_GAME_MENU_S:
+                NoteLevelLeft();
                 Pages.BackToHomeUI();
                 break;
             case UiName.UI_DAILY_CALENDAR:
@@ -37,6 +41,7 @@ static class BarNavigation
 
     public static void OnClickShopBtn()
     {
+        Level.ClickShopNum++;
         OpenStoreForCoins();
     }
 
@@ -45,5 +50,14 @@ static class BarNavigation
         ADManager.Instance.adAddress = AdAddress.BuyCoin;
         (ShopManager.Instance.buyAddress, ShopManager.Instance.BuyFrom) = (BuyAddress.BuyCoin, 0);
         Pages.OpenUI(UiName.UI_SHOP_S);
+    }
+
+    static void NoteLevelLeft()
+    {
+        Level.ContinuousLevelNum = 0;
+        if (CommonMethod.IsPlayNewMainLevel())
+            BQAnalyReport.PutWordSwipe(LastFirst(Level.FoundAnswerList), "", LastFirst(Level.FindAllAnswer().Select(word => word.Answer)));
+
+        static string LastFirst(IEnumerable<string> words) => string.Concat(words.Reverse().Select(word => $"{word}_"));
     }
 }

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Ui.Adapters;
 
 namespace Quillbrae.Game.Ui.MainBar;
@@ -78,7 +79,7 @@ sealed class UiMain : Node
     public void SetMedalButtonActive(bool show)
     {
         medal.IsShown = show;
-        medalButton.Badge.Active = show;
+        medalButton.Badge.Active = show && !GameSceneController.Instance.IsInGameSucceed;
         if (show)
             medalEntry.RefreshAchiviment();
     }
