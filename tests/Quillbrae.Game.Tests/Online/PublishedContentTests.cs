@@ -1,7 +1,3 @@
-using Microsoft.Data.Sqlite;
-using Quillbrae.Engine.Hosting;
-using Quillbrae.Game.Platform;
-
 namespace Quillbrae.Game.Tests.Online;
 
 public sealed class PublishedContentTests
@@ -12,17 +8,7 @@ public sealed class PublishedContentTests
         using var server = new RealServer();
         using var game = new GameFixture(Connected.To(server.Address));
         game.Settle();
-        var edited = server.PathOf("Static.db");
-        File.Copy(Path.Combine(Folders.PackagedContent, "Static.db"), edited);
-        using (var database = new SqliteConnection($"Data Source={edited};Pooling=False"))
-        {
-            database.Open();
-            var sql = $"UPDATE LanguageConfig SET French = 'Tout neuf' WHERE Id = {Texts.ItemSpyglass.Id}";
-            using var edit = new SqliteCommand(sql, database);
-            edit.ExecuteNonQuery();
-        }
-
-        server.Publish("StaticDB", edited, AppInfo.Version);
+        server.PublishText(Texts.ItemSpyglass, "Tout neuf");
         Assert.NotEqual("Tout neuf", Texts.ItemSpyglass);
 
         game.Restart();

@@ -1,4 +1,5 @@
 using Quillbrae.Engine.Hosting;
+using Quillbrae.Game.Platform;
 using Quillbrae.Server;
 
 namespace Quillbrae.Game.Tests.Online;
@@ -28,6 +29,15 @@ sealed class RealServer : IDisposable
 
     public void Publish(string resource, string file, string appVersion) =>
         Command("publish", "--data-dir", folder.FullName, "--resource", resource, "--app-version", appVersion, "--file", file);
+
+    /// <summary>Publishes the packaged tables with one text changed.</summary>
+    public void PublishText(TextId id, string text)
+    {
+        var edited = PathOf("Static.db");
+        File.Copy(Path.Combine(Folders.PackagedContent, "Static.db"), edited);
+        SqliteFile.Query(edited, $"UPDATE LanguageConfig SET French = '{text}' WHERE Id = {id.Id}");
+        Publish("StaticDB", edited, AppInfo.Version);
+    }
 
     public void Dispose()
     {

@@ -50,7 +50,7 @@ sealed class LaunchScreen : Node
     IEnumerator<Wait> Leave()
     {
         yield return this.FadeTo(0, FadeSeconds);
-        Stage.Current.Journal.Write(LogKind.Info, "The launch screen has gone.");
+        Log.Info("The launch screen has gone.");
         Destroy();
     }
 }

@@ -10,9 +10,11 @@ sealed class UINotice : LaunchPanel
     public const string UPDATE_APP_CONTENT =
         "Chers joueurs:\n\nLa dernière version est maintenant disponible, veuillez télécharger la mise à jour.\n\nÉquipe Tovre Ilmas";
 
-    const string NoStorePage = "Aucun lien de téléchargement n’est disponible. Retourne là où tu as obtenu le jeu.";
-    const float MaxContentHeight = 960;
+    const string NoStorePage = "Ce lien n’est pas disponible.\nRetourne là où tu as obtenu le jeu.";
+    const float MaxContentHeight = 840;
+    const float ThumbRoom = 60;
 
+    readonly Icon picture;
     readonly ScrollList scroll;
     readonly Paragraph content;
     readonly Paragraph tip;
@@ -21,8 +23,10 @@ sealed class UINotice : LaunchPanel
 
     public UINotice() : base(nameof(UINotice), TITLE_TEXT)
     {
-        content = new Paragraph("Content") { Size = new(BodyWidth - 40, 0), ReadsTags = false };
-        scroll = Body.Add(new ScrollList("Scroll", content));
+        picture = Body.Add(new Icon("Icon", null, 180));
+        content = new Paragraph("Content") { ReadsTags = false };
+        scroll = Body.Add(new ScrollList("Scroll", content) { Size = new(BodyWidth + ThumbRoom, 0) });
+        content.Size = new(-ThumbRoom, 0);
         tip = Body.Add(new Paragraph("Tip", NoStorePage) { FontSize = 34, Color = Tone.Coral.Lip, Active = false });
         button = Body.Add(new PillButton("Button", Tone.Green));
         button.Clicked += OnclickButton;
@@ -46,7 +50,8 @@ sealed class UINotice : LaunchPanel
     {
         (content.Text, button.Text) = (text, buttonText);
         (needsUpdate, button.IsBack) = (isForcedUpdate, !isForcedUpdate);
-        scroll.Size = new(BodyWidth, Math.Min(content.ActualSize.Y, MaxContentHeight));
+        picture.Sprite = isForcedUpdate ? Icons.Update : Icons.Megaphone;
+        scroll.Size = scroll.Size with { Y = Math.Min(content.ActualSize.Y, MaxContentHeight) };
         Active = true;
     }
 }

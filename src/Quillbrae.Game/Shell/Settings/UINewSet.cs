@@ -13,7 +13,6 @@ namespace Quillbrae.Game.Shell.Settings;
 [Template("UI/Settings/NewSet")]
 sealed class UINewSet : Page<SettingsView>
 {
-    const float ToastSeconds = 2.5f;
     const int FbPictureSize = 120;
 
     static FbManager Facebook => FbManager.Instance;
@@ -30,7 +29,7 @@ sealed class UINewSet : Page<SettingsView>
     public void CopyToClipboard()
     {
         Stage.Current.Host.Clipboard = View.Player.UserId.Text;
-        Toast.Instance.ShowMessage(Texts.UserIdCopied, ToastSeconds);
+        Toast.Instance.ShowMessage(Texts.UserIdCopied);
     }
 
     public void OnClickTalkToUs() => OpenChoices(SetTipsEnum.TalkToUs);

@@ -10,7 +10,7 @@ sealed class UIRate : Page<RateView>
 
     public void OnEnterRate(int index) => Choose(index, SecondsBetweenStars);
 
-    public void OnClickRateStar(int index) => Choose(index, secondsBetweenStars: 0);
+    public void OnClickRateStarNew(int index) => Choose(index, secondsBetweenStars: 0);
 
     public void OnClickRateButton()
     {
@@ -29,7 +29,7 @@ sealed class UIRate : Page<RateView>
     protected override void OnAwake()
     {
         foreach (var (index, star) in View.Stars.Index())
-            star.Clicked += () => OnClickRateStar(index);
+            star.Clicked += () => OnClickRateStarNew(index);
         View.Confirm.Clicked += OnClickRateButton;
     }
 

@@ -12,6 +12,7 @@ sealed class DataClearView : Dialog
             Loading = new Spinner("Loading", diameter: 140),
         ]);
         Content = Body.Add(new Paragraph("Content"));
+        Body.Gap = 44;
         Buttons = Body.Add(new Column(gap: 24)
         {
             (Sure = new PillButton("ButtonSure", Tone.Coral) { Size = new(620, 140) }),

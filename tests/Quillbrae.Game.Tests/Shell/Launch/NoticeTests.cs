@@ -1,0 +1,49 @@
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Shell.Launch;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Tests.Online;
+
+namespace Quillbrae.Game.Tests.Shell.Launch;
+
+public sealed class NoticeTests : IDisposable
+{
+    readonly RealServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void An_announcement_holds_the_start_until_it_is_dismissed()
+    {
+        File.WriteAllText(server.PathOf("settings.json"), """{ "announcement": "Bonne <b>année</b>", "minVersion": "0.10.0" }""");
+        using var game = ShellSessions.Launching(server.Address);
+        game.Run(10);
+        Assert.True(game.Shows("Bonne <b>année</b>"));
+        Assert.False(DataManager.Instance.IsReady);
+        Assert.Equal(4.2f / 46, GApplication.Instance.LaunchScreen.Progress, precision: 5);
+
+        game.Driver.Tap("UINotice/Button");
+        game.WaitForFirstPage();
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Theory]
+    [InlineData("https://store.example/quillbrae")]
+    [InlineData(null)]
+    public void A_forced_update_leads_to_the_store_and_never_closes(string? store)
+    {
+        File.WriteAllText(server.PathOf("settings.json"), """{ "announcement": "Bonjour", "minVersion": "99.0" }""");
+        using var game = ShellSessions.Launching(server.Address, new GameSettings { StoreLink = store is null ? null : new Uri(store) });
+        game.Driver.TapWhenReady("UINotice/Button");
+        game.Driver.PressKey(Key.Escape);
+        game.Run(10);
+
+        Assert.True(game.Shows(UINotice.UPDATE_APP_CONTENT));
+        Assert.Equal(store, game.Host.OpenedLinks.SingleOrDefault()?.AbsoluteUri);
+        Assert.Equal(store is null, game.Driver.TryFind("UINotice/Tip") is not null);
+        Assert.False(DataManager.Instance.IsReady);
+
+        var log = game.Host.Log;
+        game.Quit();
+        Assert.DoesNotContain(log, entry => entry.Kind == LogKind.Exception);
+    }
+}

@@ -1,0 +1,124 @@
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Shell.Settings;
+using Quillbrae.Game.Shell.Settings.Wipe;
+using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Tests.Online;
+using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Shell.Settings;
+
+public sealed class WipeTests
+{
+    static readonly GameSettings WipeShown = new() { ShowDataWipe = true };
+    static readonly string[] Traces = ["FbPic", "TourFbPic", "remote_config_data", "Dynamic.unreadable-1.db", "Preferences.db.damaged-1"];
+
+    [Fact]
+    public void The_wipe_leaves_nothing_and_restarts_as_a_new_game_twice_running()
+    {
+        using var server = new RealServer();
+        using var game = ShellSessions.Started(server.Address, WipeShown);
+        string userId = NativeBridge.GetUserId();
+        for (int round = 0; round < 2; round++)
+        {
+            Array.ForEach(Traces, name => File.WriteAllText(Path.Combine(game.DataFolder, name), "mine"));
+            AudioManager.Instance.MusicSwitch = false;
+            UPlayerPrefs.SetString(PrefKeys.PreferName, "Camille");
+            Assert.Equal(DataClearCheckType.clearSuccess, Wipe(game).State);
+
+            // The player may linger on the last screen, and leave the window.
+            game.Host.Stage.SetFocus(false);
+            game.Host.Stage.SetPaused(true);
+            game.Host.Stage.SetPaused(false);
+            game.Host.Stage.SetFocus(true);
+            game.Run(70);
+            Assert.Empty(Directory.GetFiles(game.DataFolder, "Dynamic*"));
+            Assert.DoesNotContain(Traces, name => File.Exists(Path.Combine(game.DataFolder, name)));
+            Assert.Empty(game.Host.Stage.Preferences.Keys);
+
+            RestartBy(game, "ButtonSure");
+            Assert.Equal(UiName.UI_GAME_MENU_S, game.Pages.GetCurrentFullPage()?.Key);
+            Assert.Equal((ConfigData.NORAML_GAME_START_ID, 200), (DataManager.Player.CurrentLevel, DataManager.Player.GetBalance()));
+            Assert.True(AudioManager.Instance.MusicSwitch);
+            Assert.True(GameManager.Instance.ServerTimeSyncSuccess);
+            Assert.Equal(userId, NativeBridge.GetUserId());
+            game.Run(5);
+        }
+
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void Each_confirmation_is_locked_for_five_seconds()
+    {
+        using var game = GameSession.AtLevel(27);
+        var page = game.Open<UIDataClearCheck>(UiName.UI_DATA_CLEAR_CHECK);
+        game.Run(5);
+        game.Driver.Tap("ButtonSure");
+        game.Run(4.8f);
+        game.Driver.Tap("ButtonSure");
+        Assert.Equal((DataClearCheckType.check2, $"{Texts.WipeConfirm} (1)"), (page.State, page.View.Sure.Text));
+
+        game.Run(0.3f);
+        Assert.Equal((true, Texts.WipeConfirm.ToString()), (page.View.Sure.Interactable, page.View.Sure.Text));
+    }
+
+    [Theory]
+    [InlineData("""{"serverTime":1700000000000,"resultCode":3}""", 200, "Revoke Request Failed")]
+    [InlineData("{}", 200, "Revoke Request Failed")]
+    [InlineData("", 403, "Request Post Failed")]
+    public void Nothing_is_erased_unless_the_server_agrees(string reply, int status, string error)
+    {
+        using var server = new FakeServer().On("/game/revokeTokens", reply, status);
+        using var game = ShellSessions.Started(server.Address, WipeShown);
+        Assert.Equal(Texts.WipeFailed.Format(error), Wipe(game).View.Content.Text);
+        game.Tap("ButtonCancel");
+        Assert.Equal(UiName.UI_NewSet_S, game.CurrentPage);
+
+        game.Restart();
+        game.WaitForFirstPage();
+        Assert.Equal(27, CommonMethod.GetLatestLevelNumber());
+    }
+
+    [Fact]
+    public void Giving_up_on_a_wipe_that_failed_half_way_restarts_the_game()
+    {
+        using var server = new RealServer();
+        using var game = ShellSessions.Started(server.Address, WipeShown);
+        SqliteFile.Query(
+            Path.Combine(game.DataFolder, "Preferences.db"),
+            "CREATE TRIGGER Stuck BEFORE DELETE ON Preferences BEGIN SELECT RAISE(ABORT, 'stuck'); END");
+        string failure = Texts.WipeFailed.Format("Prefs Delete Failed");
+        var page = Wipe(game);
+        game.Driver.Tap("ButtonSure");
+        game.Run(1);
+        Assert.Equal(failure, page.View.Content.Text);
+
+        RestartBy(game, "ButtonCancel");
+        Assert.True(DataManager.Instance.IsReady);
+        Assert.Empty(game.Exceptions);
+    }
+
+    static UIDataClearCheck Wipe(GameSession game)
+    {
+        game.Open<UINewSet>(UiName.UI_NewSet_S);
+        game.Tap("DataClear");
+        var page = game.WaitFor<UIDataClearCheck>(UiName.UI_DATA_CLEAR_CHECK);
+        for (int question = 0; question < 2; question++)
+        {
+            game.Host.RunUntil(() => page.View.Sure.Interactable);
+            game.Driver.Tap("ButtonSure");
+        }
+
+        game.Host.RunUntil(() => page.State != DataClearCheckType.doDataClear);
+        return page;
+    }
+
+    static void RestartBy(GameSession game, string button)
+    {
+        game.Driver.Tap(button);
+        game.Host.RunUntil(() => !GameScenes.IsStarted, within: 1);
+        game.WaitForFirstPage();
+    }
+}

@@ -1,0 +1,77 @@
+using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Shell.Startup;
+
+public sealed class StartupTests
+{
+    [Theory]
+    [InlineData(1, UiName.UI_GAME_MENU_S)]
+    [InlineData(2, UiName.UI_HOME_PAGE_S)]
+    public void Only_a_new_player_goes_straight_into_a_level(int level, string firstPage)
+    {
+        using var game = GameSession.AtLevel(level);
+        Assert.Equal(firstPage, game.Pages.GetCurrentFullPage()?.Key);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void The_window_may_come_and_go_at_every_frame_of_the_start()
+    {
+        using var game = ShellSessions.Launching();
+        var stage = game.Host.Stage;
+        game.Host.Step();
+        int sent = 0, heard = 0;
+        EventDispatcher.AddEventListener<bool>(EventKey.E_ApplicationFocus, _ => heard++);
+        game.Host.RunUntil(() =>
+        {
+            stage.SetFocus(!stage.HasFocus);
+            stage.SetPaused(true);
+            stage.SetPaused(false);
+            sent++;
+            return GameScenes.IsStarted;
+        });
+
+        Assert.Equal(sent, heard);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void A_reward_left_unclaimed_is_paid_at_the_next_start_and_only_then()
+    {
+        using var game = GameSession.AtLevel(27, coins: 100);
+        OwedRewards.Instance.Owe(PropId.Coins, 25, PropFrom.ExtraWord);
+        game.Restart();
+        game.Restart();
+        Assert.Equal(125, DataManager.Player.GetBalance());
+    }
+
+    [Fact]
+    public void The_player_hears_of_a_save_that_was_set_aside_until_the_news_has_been_read()
+    {
+        using var game = GameSession.AtLevel(27);
+        game.Quit();
+        File.WriteAllText(Path.Combine(game.DataFolder, SaveFile.Name), new string('x', 5000));
+        game.Restart();
+        game.Restart();
+        game.Driver.TapWhenReady("UITextTips/Button");
+        Assert.True(game.Shows(Texts.SaveSetAside.Format("Dynamic.unreadable-1.db")));
+        game.Settle();
+
+        game.Restart();
+        game.Run(1);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void The_player_hears_of_progress_that_cannot_be_stored()
+    {
+        using var game = GameSession.AtLevel(27);
+        DataManager.Instance.LocalSQLite3Operate.Exec("PRAGMA query_only = 1");
+        DataManager.Instance.SetInt(SaveKeys.FavourAchiveId, 1);
+        game.Host.RunUntil(() => game.Shows(Texts.SaveWriteFailed), within: 1);
+    }
+}
