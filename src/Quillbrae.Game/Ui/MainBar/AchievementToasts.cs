@@ -30,7 +30,8 @@ sealed class AchievementToasts(UiMain bar) : Component
             bar.ShowToast2(ToastId.AchievementProgress, ToastId.AchievementTitle, title, IconOf(progress.taskId), details);
         }
 
-        BQAnalyReport.PutBadgeProcessInGame(progress.taskId, title, percent, task.GetTaskConditionStr(), task.CurStage(), task.TotalStage());
+        BQAnalyReport.PutBadgeProcessInGame(
+            progress.taskId, title, percent, task.GetTaskConditionStr(), task.CurStage(), task.TotalStage());
     }
 
     void OnComplete(int achievementId, string titleId)

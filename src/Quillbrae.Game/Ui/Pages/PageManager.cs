@@ -58,7 +58,8 @@ sealed class PageManager : MonoSingleton<PageManager>
 
     public void ShowUI() => StartLocked(InTurn(Stack.Open, page => page.Show(page.isFullPage)));
 
-    public void HideUI(bool playAnimation) => StartLocked(InTurn(Stack.Open.Reverse(), page => page.Hide(playAnimation && page.isFullPage)));
+    public void HideUI(bool playAnimation) =>
+        StartLocked(InTurn(Stack.Open.Reverse(), page => page.Hide(playAnimation && page.isFullPage)));
 
     /// <inheritdoc cref="OpenTask"/>
     public void AddOpenTask(string pageKey, object? param = null, string fullPageKey = "", int priority = OpenTask.RowPriority) =>

@@ -12,8 +12,8 @@ sealed class GameRewardParam(
     static readonly TextId[] RandomTitles = [Texts.RewardTitle1, Texts.RewardTitle2, Texts.RewardTitle3, Texts.RewardTitle4];
 
     public GameRewardParam(OwedReward owed)
-        : this(owed.Items, GetThemeInfos(owed.ThemeIds), null, owed.From, owed is { Items: [], ThemeIds: [_] } ? Texts.ThemeRewardTip : "") =>
-        Owed = owed;
+        : this(owed.Items, owed.ThemeIds, null, owed.From) =>
+        (Owed, this.tips) = (owed, owed is { Items: [], ThemeIds: [_] } ? Texts.ThemeRewardTip : "");
 
     public GameRewardParam(int itemId, int count, PropFrom from) : this(new PropLocalData(itemId, count), from) { }
 

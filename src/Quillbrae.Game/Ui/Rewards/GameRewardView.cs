@@ -6,11 +6,12 @@ sealed class GameRewardView : Dialog
 {
     const int MostWithoutScrolling = 9;
     const float Gap = 28;
+    const float ScrollBarRoom = 56;
 
     // Cuts a row in half, which shows that there is more.
     const float ScrollingHeight = 730;
 
-    readonly Column shelf = new();
+    readonly Column shelf = new() { Size = new(BodyWidth, 0) };
 
     public GameRewardView() : base(title: "", closable: false)
     {
@@ -38,8 +39,10 @@ sealed class GameRewardView : Dialog
         List<UIProp> cells = count == 1 ? [LoneCell()] : [.. Enumerable.Range(0, count).Select(SmallCell)];
         var grid = new GridLayout(columns: count == 4 ? 2 : 3, Gap) { cells };
         grid.Align = Align.Centre;
-        shelf.Add<Node>(count > MostWithoutScrolling ? new ScrollList("Rewards", grid) { Size = new(BodyWidth + 40, ScrollingHeight) } : grid);
-        shelf.Size = new(BodyWidth, 0);
+        if (count > MostWithoutScrolling)
+            shelf.Add(new ScrollList("Rewards", grid) { Size = new(BodyWidth + ScrollBarRoom, ScrollingHeight) });
+        else
+            shelf.Add(grid);
         return cells;
     }
 
@@ -55,7 +58,8 @@ sealed class GameRewardView : Dialog
     static UIProp SmallCell(int index)
     {
         var cell = new UIProp();
-        cell.Add(new Icon("Sparkle", Art.Load("effects/spark"), 38) { Anchor = Anchor.TopRight, Position = new(-14), Color = Tone.Gold.Face });
+        var spark = Art.Load("effects/spark");
+        cell.Add(new Icon("Sparkle", spark, 34) { Anchor = Anchor.TopRight, Position = new(-12), Color = Tone.Gold.Face }).SiblingIndex = 0;
         cell.ScaleTo(1, 0.3f, Ease.OutBack).From(0).Delay(0.08f + (0.05f * Math.Min(index, MostWithoutScrolling)));
         return cell;
     }

@@ -10,6 +10,7 @@ sealed class UIProp : Well
 {
     const float Margin = 14;
     const string PickTimeFormat = "yyyy-MM-dd HH:mm:ss";
+    const string NoExtraText = "-1";
 
     readonly Image picture;
     readonly Icon marker;
@@ -118,7 +119,13 @@ sealed class UIProp : Well
     {
         var owned = AchivimentManager.Instance.GetMedalOwned(medal.Id);
         string now = CommonMethod.DateTimeToString(GameManager.ServerTime, PickTimeFormat);
-        return new() { Id = medal.Id, Count = medal.Count + (owned?.Count ?? 0), PickTime = owned is null ? now : $"{now}&{owned.PickTime}", Extral = "-1" };
+        return new()
+        {
+            Id = medal.Id,
+            Count = medal.Count + (owned?.Count ?? 0),
+            PickTime = owned is null ? now : $"{now}&{owned.PickTime}",
+            Extral = NoExtraText,
+        };
     }
 
     bool BeginShowing([NotNullWhen(true)] object? reward)

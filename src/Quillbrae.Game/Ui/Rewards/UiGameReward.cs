@@ -7,7 +7,7 @@ using static Quillbrae.Game.Ui.Effects.EffectLoader.EffectType;
 
 namespace Quillbrae.Game.Ui.Rewards;
 
-/// <summary>Shows a <see cref="GameRewardParam"/> and gives it, exactly once: at the claim, or when the page is closed without one.</summary>
+/// <summary>Shows a <see cref="GameRewardParam"/> and gives it, exactly once: at the claim, or on closing without one.</summary>
 [Template("UI/Common/GameReward")]
 sealed class UiGameReward : Page<GameRewardView>
 {

@@ -2,7 +2,7 @@ using Quillbrae.Game.Ui.Effects;
 
 namespace Quillbrae.Game.Ui.Tips;
 
-/// <summary>A picture, a few words and one button. Fill it through <see cref="Init"/>, or open it with a dictionary of these keys.</summary>
+/// <summary>A picture, a few words and one button. Call <see cref="Init"/>, or open it with a dictionary of these keys.</summary>
 [Template("UI/Common/UIWindowTips")]
 sealed class UIWindowTips : Page<WindowTipsView>
 {
@@ -46,7 +46,8 @@ sealed class UIWindowTips : Page<WindowTipsView>
     {
         if (pageParam is not IReadOnlyDictionary<string, object> given)
             return;
-        Init(Read(Title), Read(Content), Read(BtnText), Read(IconStr), Read(TipsFrom), given.GetValueOrDefault(CallBack) as Action<PageBase, bool>);
+        var callback = given.GetValueOrDefault(CallBack) as Action<PageBase, bool>;
+        Init(Read(Title), Read(Content), Read(BtnText), Read(IconStr), Read(TipsFrom), callback);
 
         string Read(string key) => given.GetValueOrDefault(key)?.ToString() ?? "";
     }

@@ -11,7 +11,8 @@ sealed class WindowTipsStop : ITourStop
         var tips = visit.Start().Open<UIWindowTips>(Key);
         tips.Init(Texts.TipTitle, Texts.NoNetwork, Texts.Ok, TipIcons.Notice);
         visit.Shoot();
-        tips.Init(Texts.TipTitle, "Télécharge la nouvelle version pour voir le classement.", "Télécharger", TipIcons.Download, isShowCloseBtn: true);
+        const string advice = "Télécharge la nouvelle version pour voir le classement.";
+        tips.Init(Texts.TipTitle, advice, "Télécharger", TipIcons.Download, isShowCloseBtn: true);
         visit.Shoot("closable");
     }
 }
