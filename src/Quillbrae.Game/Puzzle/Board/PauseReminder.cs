@@ -1,5 +1,5 @@
-using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Puzzle.Board.Records;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Puzzle.Board;
@@ -17,7 +17,7 @@ static class PauseReminder
     {
         bool isDaily = CommonMethod.IsPlayDailyLevel();
         if (isDaily || CommonMethod.IsPlayNewMainLevel())
-            BQAnalyReport.PutWordSwipe(LastFirst(controller.FoundAnswerList), "", LastFirst(controller.FindAllAnswer().Select(place => place.Answer)));
+            WordSwipeReport.Put(controller);
         if (isDaily || controller.NextAnswer is not { Answer: var word })
             return;
 
@@ -30,6 +30,4 @@ static class PauseReminder
     /// <summary>A reminder that would come during the day waits for the evening.</summary>
     public static TimeSpan DelayFrom(DateTime now) =>
         (now + UsualDelay).Hour is >= DayBegins and < EveningBegins ? now.Date.AddHours(EveningBegins) - now : UsualDelay;
-
-    static string LastFirst(IEnumerable<string> words) => string.Concat(words.Reverse().Select(word => word + '_'));
 }

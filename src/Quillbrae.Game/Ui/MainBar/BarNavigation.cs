@@ -1,5 +1,5 @@
-using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Puzzle.Board.Records;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
 
@@ -56,8 +56,6 @@ static class BarNavigation
     {
         Level.ContinuousLevelNum = 0;
         if (CommonMethod.IsPlayNewMainLevel())
-            BQAnalyReport.PutWordSwipe(LastFirst(Level.FoundAnswerList), "", LastFirst(Level.FindAllAnswer().Select(word => word.Answer)));
-
-        static string LastFirst(IEnumerable<string> words) => string.Concat(words.Reverse().Select(word => $"{word}_"));
+            WordSwipeReport.Put(Level);
     }
 }

@@ -87,13 +87,15 @@ sealed class UiGameReward : Page<GameRewardView>
 
     static void Celebrate(UIProp cell, PropFrom from)
     {
-        if (cell.badgeInfo is not null)
+        if (cell.propData is { Id: PropId.Coins } coins)
+            PageManager.Instance.FlyGold(cell.propIconRoot.WorldCentre, coins.Count, from, creditNow: false);
+
+        bool isScrolledAway = cell.FindUpward<ScrollView>()?.WorldRect.Contains(cell.WorldCentre) == false;
+        if (isScrolledAway || cell.badgeInfo is not null)
             return;
         var effect = cell.themeInfo is not null ? ClaimTheme : cell.propData?.Id == PropId.Coins ? ClaimGold : ClaimProp;
         EffectLoader.LoadEffect(effect, cell.propIconRoot);
         cell.Pulse(1.06f);
-        if (cell.propData is { Id: PropId.Coins } coins)
-            PageManager.Instance.FlyGold(cell.propIconRoot.WorldCentre, coins.Count, from, creditNow: false);
     }
 
     void SetButtons(bool canDouble)

@@ -183,6 +183,37 @@ public sealed class PageManagerTests : IDisposable
         Assert.Equal([Home], rig.Screen);
     }
 
+    [Fact]
+    public void However_switches_overlap_the_screen_ends_up_showing_the_open_pages_in_order()
+    {
+        string[] keys = [Home, Map, Passing, First, Second, Third, UiName.UI_TEXT_TIPS];
+        Action[] moves =
+        [
+            .. keys.Select(key => (Action)(() => rig.Pages.OpenUI(key))),
+            rig.Pages.CloseCurrentPage, rig.Pages.BackToHomeUI, () => rig.Pages.GetCurrentFullPage()?.Close(),
+            () => rig.Pages.AddOpenTask(Third), () => rig.Driver.PressKey(Key.Escape),
+        ];
+        var chance = new Chance(seed: 7);
+        for (int round = 0; round < 150; round++)
+        {
+            for (int move = 0; move < 6; move++)
+            {
+                chance.Pick(moves)();
+                rig.Host.Step(chance.Range(0, 12));
+            }
+
+            rig.Settle();
+            var full = Assert.IsType<ProbePage>(rig.Pages.GetCurrentFullPage());
+            List<PageBase> open = [full, .. Enumerable.Reverse(rig.Pages.GetCoverPage(full))];
+            Assert.Equal(open.Select(page => page.Key), rig.Screen);
+            Assert.Single(open, page => page.isFullPage);
+            Assert.All(open, page => Assert.True(page.isOpened));
+            Assert.Same(full.Node, rig.Pages.MainBar.Parent);
+        }
+
+        Assert.DoesNotContain(rig.Host.Log, entry => entry.Kind == LogKind.Exception);
+    }
+
     [Theory]
     [InlineData(First)]
     [InlineData(Third)]
