@@ -25,4 +25,6 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         Action? complete, Action? begin, bool isTrailEffect, bool isAudio)
     {
     }
+
+    public void CheckOpenNewTaskOnUIAchiviment() { }
 }

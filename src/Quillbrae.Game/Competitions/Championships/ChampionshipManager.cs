@@ -17,4 +17,8 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     public bool IsShowChampion() => false;
 
     public int LocalScore(int level) => 0;
+
+    public bool HaveJoinChampion() => false;
+
+    public bool HaveUnClaimedReward() => false;
 }

@@ -6,4 +6,6 @@ sealed class GuideManager : Singleton<GuideManager>
     public void Init() { }
 
     public void CheckLevelGuidActive() { }
+
+    public bool NeedShowRate() => false;
 }
