@@ -4,7 +4,7 @@ namespace Quillbrae.Game.Shell.Launch;
 
 static class AppVersion
 {
-    /// <summary>Compares dotted versions number by number. A missing number counts as 0, and so does a version that can't be read.</summary>
+    /// <summary>Compares dotted versions number by number. A missing number counts as 0, and so does an unreadable version.</summary>
     public static bool IsBelow(string? version, string? minimum) => Numbers(version).AsSpan().SequenceCompareTo(Numbers(minimum)) < 0;
 
     static int[] Numbers(string? version)

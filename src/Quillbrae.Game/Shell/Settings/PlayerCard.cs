@@ -19,7 +19,8 @@ sealed class PlayerCard : Node
         Add(new Caption("Caption", Texts.SettingsUserId) { Anchor = Anchor.Left, Position = new(TextLeft, 28) });
         UserId = Add(new Heading("Text") { Anchor = Anchor.Left, Position = new(TextLeft, -22), Size = new(TextWidth, 56) });
         (UserId.FontSize, UserId.Align, UserId.Wraps) = (40, Align.Start, false);
-        Copy = Add(new RoundButton("Copy", Icons.Copy, diameter: 96) { Anchor = Anchor.Right, Tone = Tone.Blue, Icon = { Size = new(54) } });
+        Copy = Add(new RoundButton("Copy", Icons.Copy, diameter: 96) { Anchor = Anchor.Right, Tone = Tone.Blue });
+        Copy.Icon.Size = new(54);
     }
 
     public GameButton Picture { get; }

@@ -125,8 +125,11 @@ sealed class UINewSet : Page<SettingsView>
         Facebook.GetFbPicture(FbPictureSize, FbPictureSize, KeepFbPicture);
     }
 
-    void CheckFbState(bool isLogOut) =>
-        (View.Connect.Text, View.Connect.Interactable) = (Facebook.IsFbLogin && !isLogOut ? Texts.FacebookLogOut : Texts.FacebookLogIn, true);
+    void CheckFbState(bool isLogOut)
+    {
+        View.Connect.Text = Facebook.IsFbLogin && !isLogOut ? Texts.FacebookLogOut : Texts.FacebookLogIn;
+        View.Connect.Interactable = true;
+    }
 
     void RefreshHeadFrameIcon()
     {

@@ -33,7 +33,8 @@ sealed class SaveWarnings : Component
         var data = DataManager.Instance;
         if (data.SetAsideSave is { } keptAs)
         {
-            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.SaveSetAside.Format(keptAs), Texts.Ok, data.AcknowledgeSetAsideSave);
+            string news = Texts.SaveSetAside.Format(keptAs);
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeSetAsideSave);
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
 

@@ -84,5 +84,5 @@ public sealed class OnlineStartTests
     }
 
     static int CountPlayers(string serverFolder) =>
-        SqliteFile.Dump(Directory.GetFiles(serverFolder, "*.db").Single()).Count(row => row.StartsWith("Players:", StringComparison.Ordinal));
+        SqliteFile.Query(Path.Combine(serverFolder, "Server.db"), "SELECT * FROM Players").Count;
 }

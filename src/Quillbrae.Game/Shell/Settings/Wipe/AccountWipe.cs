@@ -23,7 +23,8 @@ sealed class AccountWipe
         if (FbManager.Instance.IsFbLogin)
         {
             Log.Info($"{LogPrefix}facebook is login");
-            FbManager.Instance.RevokePermissions(revoked => onEnded(revoked ? ClearFacebookPlayer() : "Facebook revoke permission: failed"));
+            FbManager.Instance.RevokePermissions(
+                revoked => onEnded(revoked ? ClearFacebookPlayer() : "Facebook revoke permission: failed"));
             return;
         }
 
@@ -71,5 +72,6 @@ sealed class AccountWipe
         Report(error, localResult: "");
     }
 
-    void Report(string serverResult, string localResult) => BQAnalyReport.PutAppleAccountDelete(gameId, appleId: "", serverResult, localResult);
+    void Report(string serverResult, string localResult) =>
+        BQAnalyReport.PutAppleAccountDelete(gameId, appleId: "", serverResult, localResult);
 }

@@ -24,7 +24,7 @@ sealed class LaunchStop : ITourStop
         }
 
         ShootPanel(visit, "announcement", () => Screen.Notice.ShowAnnouncement(Announcement));
-        ShootPanel(visit, "long-announcement", () => Screen.Notice.ShowAnnouncement(string.Join("\n\n", Enumerable.Repeat(Announcement, 6))));
+        ShootPanel(visit, "long", () => Screen.Notice.ShowAnnouncement(string.Join("\n\n", Enumerable.Repeat(Announcement, 6))));
         ShootPanel(visit, "tracking", () => Screen.TrackingTip.Open());
         ShootPanel(visit, "update", () =>
         {
