@@ -1,4 +1,5 @@
 using Quillbrae.Engine.Hosting;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests;
 
@@ -61,15 +62,11 @@ sealed class GameFixture : IDisposable
     /// <summary>Notes the save and the preferences as a kill at this instant would leave them. The result restarts from there.</summary>
     public Action Snapshot()
     {
-        var files = WrittenFiles()
-            .Where(file => !file.Name.EndsWith("-shm", StringComparison.Ordinal))
-            .ToDictionary(file => file.FullName, Read);
+        var left = new SaveImage(folder.FullName);
         return () =>
         {
             Stop();
-            Array.ForEach(WrittenFiles(), file => file.Delete());
-            foreach (var (path, bytes) in files)
-                File.WriteAllBytes(path, bytes);
+            left.Restore();
             Restart();
         };
     }
@@ -79,14 +76,4 @@ sealed class GameFixture : IDisposable
         Stop();
         folder.Delete(recursive: true);
     }
-
-    static byte[] Read(FileInfo file)
-    {
-        using var stream = file.Open(FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
-
-    FileInfo[] WrittenFiles() => [.. folder.GetFiles("Dynamic.db*"), .. folder.GetFiles("Preferences.db*")];
 }

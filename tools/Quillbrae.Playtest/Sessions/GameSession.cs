@@ -61,6 +61,15 @@ sealed class GameSession : IDisposable
             WaitForFirstPage();
     }
 
+    /// <summary>Starts again from what a kill at this instant would leave: nothing that quitting writes is kept.</summary>
+    public void KillAndRestart()
+    {
+        var left = new SaveImage(DataFolder);
+        Quit();
+        left.Restore();
+        Restart();
+    }
+
     public void WaitForFirstPage()
     {
         Host.RunUntil(() => GameScenes.IsStarted, within: 60);

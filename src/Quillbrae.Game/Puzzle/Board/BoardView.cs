@@ -13,7 +13,7 @@ namespace Quillbrae.Game.Puzzle.Board;
 /// </summary>
 sealed class BoardView : PointerArea, IHoverHandler
 {
-    /// <summary>Where the bottom row stands on the canvas.</summary>
+    /// <summary>Where the bottom row stands on the canvas, when there is no banner.</summary>
     const float Floor = -680;
 
     const float Ceiling = 400;
@@ -25,8 +25,6 @@ sealed class BoardView : PointerArea, IHoverHandler
 
     public BoardView() : base("Board")
     {
-        Size = new(Stage.CanvasSize.X, Ceiling - Floor);
-        Y = (Ceiling + Floor) / 2;
         CellRoot = Add(new Node("CellRoot") { Anchor = Anchor.Bottom, Scale = new(MapSizeConfig.RootScale) });
         Shadows = CellRoot.Add(new ColumnShadows());
         tileLayer = CellRoot.Add(new Node("Tiles"));
@@ -48,7 +46,7 @@ sealed class BoardView : PointerArea, IHoverHandler
     {
         Clear();
         IsHanging = true;
-        Layout = new MapSizeConfig(map.MapColumnCount, map.MapRowCount, ADManager.Instance.CanShowBanner());
+        FitTo(map);
         Grid = map.ToGrid(data =>
         {
             var tile = tileLayer.Add((Cell)ResourcesManager.Instance.LoadCellPrefab(Cell.Path)!);
@@ -96,6 +94,7 @@ sealed class BoardView : PointerArea, IHoverHandler
     /// <returns>How many found no slot for their letter, and were taken away.</returns>
     public int Rearrange(MapData map)
     {
+        FitTo(map);
         var (placed, lost) = Grid.Rearrange(map.CellsData);
         foreach (var (tile, data) in placed)
             tile.Init(data);
@@ -137,6 +136,14 @@ sealed class BoardView : PointerArea, IHoverHandler
         Gravity = new(0, -700),
         Colors = [ThemeManager.Instance.CurrentUseTheme.Accent.Face, Tone.Gold.Face, Color.White],
     };
+
+    void FitTo(MapData map)
+    {
+        bool hasBanner = ADManager.Instance.CanShowBanner();
+        float floor = Floor + (hasBanner ? MapSizeConfig.BannerHeight : 0);
+        (Y, Size) = ((Ceiling + floor) / 2, new(Stage.CanvasSize.X, Ceiling - floor));
+        Layout = new MapSizeConfig(map.MapColumnCount, map.MapRowCount, hasBanner, tallestColumn: map.CellsData.Max(cell => cell.Row) + 1);
+    }
 
     void Hang(Cell tile) => (tile.Position, tile.Scale) = (PlaceOf(tile.Slot) + new Vector2(0, DropHeight), new(Layout.CellScale));
 }

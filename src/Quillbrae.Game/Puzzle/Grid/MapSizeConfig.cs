@@ -9,15 +9,22 @@ sealed class MapSizeConfig
     public const float TileWidth = 98;
     public const float TileHeight = 92;
 
+    /// <summary>What a banner takes from the foot of the canvas.</summary>
+    public const int BannerHeight = 150;
+
     const int CanvasWidth = 1080;
     const int CanvasHeight = 1920;
     const int MapBorderWidth = 30;
     const int MapBorderHeight = 670;
-    const int BannerHeight = 150;
 
-    public MapSizeConfig(int columnCount, int rowCount, bool leaveRoomForBanner)
+    /// <summary>From the floor to the swiped word. Most grids have rows to spare and stay well under it.</summary>
+    const int Headroom = 970;
+
+    /// <param name="tallestColumn">How many rows the tiles fill. They shrink if need be, to keep clear of what is above them.</param>
+    public MapSizeConfig(int columnCount, int rowCount, bool leaveRoomForBanner, int tallestColumn = 1)
     {
-        CellScale = GetCellScale(columnCount, rowCount, leaveRoomForBanner);
+        var headroom = (Headroom - (leaveRoomForBanner ? BannerHeight : 0)) / RootScale;
+        CellScale = Math.Min(GetCellScale(columnCount, rowCount, leaveRoomForBanner), headroom / tallestColumn / TileHeight);
         ColumnPosArray = [.. Enumerable.Range(0, columnCount).Select(column => CellWidth * (column + 0.5f - columnCount / 2f))];
         RowPosArray = [.. Enumerable.Range(0, rowCount).Select(row => CellHeight * (row + 0.5f))];
     }

@@ -10,7 +10,7 @@ sealed class ColumnShadows : Node
     readonly Image[] shadows;
 
     public ColumnShadows() : base("Shadows") =>
-        shadows = [.. Enumerable.Range(0, Slot.MaxColumns).Select(_ => Add(new Image("Shadow", Art.Load("board/shadow")) { Alpha = 0 }))];
+        shadows = [.. Enumerable.Range(0, Slot.MaxColumns).Select(_ => Add(new Image("Shadow", Art.Load("board/shadow")) { Y = -4, Alpha = 0 }))];
 
     public void HideShadows()
     {

@@ -12,13 +12,14 @@ sealed class TileBody : Node
     const float Corner = 17;
     const float LipHeight = 8;
     const float FadeTime = 0.2f;
-    const float DailyShade = 0.3f;
+    const float DailyShade = 0.4f;
 
+    readonly Box rim;
     readonly Box face;
     readonly Box dailyMark;
     readonly Label letter;
     readonly Icon sparkle;
-    Tween? swelling;
+    Tween? motion;
     Tween? fading;
     Tween? gilding;
     Tween? dimming;
@@ -30,7 +31,7 @@ sealed class TileBody : Node
         var size = new Vector2(MapSizeConfig.TileWidth, MapSizeConfig.TileHeight);
 
         // Without the rim, cream tiles are lost on snow, walls and a pale sun.
-        Add(new Box("Rim") { Size = size, Radius = Corner + (Gap / 2), Color = Palette.LightBacking });
+        rim = Add(new Box("Rim") { Size = size, Radius = Corner + (Gap / 2), Color = Palette.Backing });
         face = Add(new Box("Face") { Size = size - new Vector2(Gap), Radius = Corner, Lip = LipHeight });
         dailyMark = Add(new Box("DailyMark")
         {
@@ -41,7 +42,7 @@ sealed class TileBody : Node
             Border = 3,
             BorderColor = Tone.Gold.Lip,
         });
-        letter = Add(new Label("Character") { FontSize = 56, Weight = FontWeight.ExtraBold, Y = faceMiddle - 1 });
+        letter = Add(new Label("Character") { FontSize = 60, Weight = FontWeight.ExtraBold, Y = faceMiddle - 1 });
         sparkle = Add(new Icon("Sparkle", Art.Load("effects/spark"), 30) { Position = new(31, 28) });
     }
 
@@ -57,9 +58,9 @@ sealed class TileBody : Node
         this.KillTweens();
         dailyMark.KillTweens();
         letter.Text = character.ToString();
-        (Position, Rotation, Scale) = (Vector2.Zero, 0, Vector2.One);
+        (Position, Rotation, Scale, Alpha) = (Vector2.Zero, 0, Vector2.One, 1);
         (Selection, Gilding, Darkness, isSelected) = (0, 0, 0, false);
-        (Active, dailyMark.Active, sparkle.Active) = (true, false, false);
+        (rim.Active, letter.Active, dailyMark.Active, sparkle.Active) = (true, true, false, false);
     }
 
     public void Select()
@@ -68,7 +69,7 @@ sealed class TileBody : Node
             return;
         fading?.Kill();
         (Selection, isSelected) = (1, true);
-        Swell(this.Pulse(1.1f, 0.18f));
+        Move(this.Pulse(1.1f, 0.18f));
     }
 
     public void Deselect(bool fade)
@@ -89,7 +90,7 @@ sealed class TileBody : Node
         gilding?.Kill();
         gilding = this.Animate(Gilding, shown ? 1 : 0, FadeTime, share => Gilding = share);
         if (shown)
-            Swell(this.Pulse(1.2f, 0.35f));
+            Move(this.Pulse(1.2f, 0.35f));
     }
 
     public void ShowDailyMark(bool shown)
@@ -107,14 +108,14 @@ sealed class TileBody : Node
             .Then(this.Animate(1, 0, FadeTime, share => Darkness = share).Delay(seconds - FadeTime));
     }
 
-    public void Refuse(Vector2 direction) => this.Shake(direction * 9, 0.35f);
+    public void Refuse(Vector2 direction) => Move(this.Shake(direction * 9, 0.35f));
 
     public void Rock() => this.Wobble(10, 0.45f);
 
     /// <summary>Squashes onto its foot, springs up a little and settles.</summary>
     public void Land()
     {
-        Swell(this.Animate(0, 1, 0.28f, Bounce, Ease.Linear));
+        Move(this.Animate(0, 1, 0.28f, Bounce, Ease.Linear));
 
         void Bounce(float time)
         {
@@ -124,25 +125,25 @@ sealed class TileBody : Node
         }
     }
 
-    /// <summary>Swells in the selected colour and is gone.</summary>
+    /// <summary>Swells and fades away, blank: the level page flies its letter to the answer list.</summary>
     public void Burst()
     {
         fading?.Kill();
-        (Selection, dailyMark.Active, sparkle.Active) = (1, false, false);
-        Swell(this.ScaleTo(1.18f, 0.06f).Then(this.ScaleTo(0, 0.14f, Ease.InQuad)).OnComplete(() => Active = false));
+        (Selection, rim.Active, letter.Active, dailyMark.Active, sparkle.Active) = (1, false, false, false, false);
+        Move(this.ScaleTo(1.35f, Cell.MoveTime).With(this.FadeTo(0, Cell.MoveTime)));
     }
 
     // The new tween reads its start in the next frame, by when the old one has put the tile back in shape.
-    void Swell(Tween next)
+    void Move(Tween next)
     {
-        swelling?.Complete();
-        swelling = next;
+        motion?.Complete();
+        motion = next;
     }
 
     void Repaint<T>(ref T field, T value)
     {
         field = value;
-        var shade = Colours.Plain.Toward(TileColours.Hinted, Gilding).Toward(Colours.Selected, Selection).Darker(Darkness * DailyShade);
+        var shade = Colours.Plain.Toward(TileColours.Hinted, Gilding).Toward(Colours.Selected, Selection).InShadow(Darkness * DailyShade);
         (face.Color, face.LipColor, letter.Color) = shade;
         dailyMark.Alpha = 1 - Selection;
     }

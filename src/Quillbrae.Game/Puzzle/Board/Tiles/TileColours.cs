@@ -11,7 +11,7 @@ readonly record struct TileShade(Color Face, Color Lip, Color Letter)
     public TileShade Toward(TileShade other, float share) =>
         new(Color.Lerp(Face, other.Face, share), Color.Lerp(Lip, other.Lip, share), Color.Lerp(Letter, other.Letter, share));
 
-    public TileShade Darker(float share) => new(Face.Darker(share), Lip.Darker(share), Letter.Darker(share));
+    public TileShade InShadow(float share) => Toward(new(Palette.Ink, Palette.Ink, Palette.Mask), share);
 }
 
 /// <summary>What a theme makes of the tiles.</summary>
