@@ -27,4 +27,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     }
 
     public void CheckOpenNewTaskOnUIAchiviment() { }
+
+    public List<MedalOwned> GetOwnMedals() => [];
+
+    public int GetMedalCount(int medalId) => 0;
 }

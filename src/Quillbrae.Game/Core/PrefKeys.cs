@@ -20,7 +20,9 @@ static class PrefKeys
     public const string FbFriendsId = "FbFriendsId";
     public const string HasTheme = "HasTheme";
     public const string CurrentUseTheme = "currentUseTheme";
+    public const string HeadFrameArchiveCache = "HeadFrameArchiveCache";
     public const string HeadFrameArchiveCacheFireBase = "HeadFrameArchiveCacheFireBase";
+    public const string HeadIconChipInfos = "HeadIconChipInfos";
     public const string HeadIconStateInfos = "HeadIconStateInfos";
     public const string MainLevelOnTheLastEndlessMode = "MainLevelOnTheLastEndlessMode";
     public const string PreferName = "PreferName";

@@ -24,7 +24,7 @@ sealed class UserProfile
 
     public string LocalName { get; private set; } = "";
 
-    /// <summary>One of the game's own pictures, from 1 to <see cref="MaxHeadIconNum"/>.</summary>
+    /// <summary>One of the game's own pictures, from 1 to <see cref="MaxHeadIconNum"/>, or one that is won with chips.</summary>
     public int CustomHeadIconId { get; private set; }
 
     /// <summary>The frame that was worn when the game started.</summary>
@@ -62,7 +62,7 @@ sealed class UserProfile
 
     public void SetPreferCustomHeadIcon(int iconId)
     {
-        CustomHeadIconId = iconId is > 0 and <= MaxHeadIconNum ? iconId : RandomCustomHeadIcon();
+        CustomHeadIconId = iconId is > 0 and <= MaxHeadIconNum || CommonMethod.IsHeadIcon(iconId) ? iconId : RandomCustomHeadIcon();
         Save.SetInt(SaveKeys.PreferCustomHeadIconId, CustomHeadIconId);
         Prefer(PreferIcon.CustomIcon);
     }

@@ -13,4 +13,6 @@ sealed class DailyManager : Singleton<DailyManager>
     public string CurrentPlayDateString => CommonMethod.DateTimeToShortString(CurrentPlayDate);
 
     public DateTime TodayDate => Stage.Current.Clock.GetLocalNow().Date;
+
+    public int CompletedLevelCount => 0;
 }
