@@ -52,4 +52,6 @@ static class BQAnalyReport
         string itemType, int rightAnswersKnown, int oppositeAnswersKnown, int coins, string answerStage, string foundBefore, string canStroke)
     {
     }
+
+    public static void PutBlackSpot(string words) { }
 }

@@ -1,0 +1,49 @@
+namespace Quillbrae.Game.LevelPages.Dictionary;
+
+sealed class DictionaryView : Dialog
+{
+    const float Width = 840;
+    const float Inset = 40;
+    const string NotFound = "Oups! Il semble que ce soit un mot spécial, car je ne le trouve pas dans le dictionnaire...";
+
+    readonly ScrollList card;
+
+    public DictionaryView() : base(Texts.DictionaryTitle, bodyWidth: Width)
+    {
+        var well = Body.Add(new Well { Size = new(Width, 1000) });
+        Definition = new Paragraph("Definition")
+        {
+            Size = new(Width - (2 * Inset), 0),
+            Align = Align.Start,
+            Color = Palette.Ink,
+            LineSpacing = 1.25f,
+        };
+        card = well.Add(new ScrollList("Card", Definition) { Anchor = Anchor.Fill, Size = new(0, -16) });
+        Status = well.Add(new StatusNote());
+    }
+
+    public Label Definition { get; }
+    public StatusNote Status { get; }
+
+    public void Clear()
+    {
+        (Title.Text, Definition.Text) = (Texts.DictionaryTitle, "");
+        Status.Hide();
+    }
+
+    public void ShowSearching(string word)
+    {
+        Title.Text = word;
+        Status.ShowWait(Texts.DictionarySearching);
+    }
+
+    public void ShowNotFound() => Status.Show(Icons.Dictionary, NotFound);
+
+    public void ShowDefinition(string text)
+    {
+        Status.Hide();
+        Definition.Text = text;
+        card.JumpTo(0);
+        card.FadeTo(1, 0.2f).From(0);
+    }
+}
