@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Puzzle.Endless;
+
 namespace Quillbrae.Playtest.Sessions;
 
 /// <summary>Believable saves to start a session from.</summary>
@@ -15,5 +18,14 @@ static class Saves
         player.AddProp(PropId.Coins, coins - player.GetBalance(), PropFrom.Unknown);
         if (!guides)
             Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
+    };
+
+    /// <summary>A player who has won every main level, and this many endless ones.</summary>
+    public static Action Endless(int levelsWon) => () =>
+    {
+        AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();
+        DataManager.Player.UpdateCurrentLevel();
+        DataManager.Player.SetEndlessLevelIndex(levelsWon);
+        EndlessLevelManager.Instance.NeedShowBeginPage = levelsWon == 0;
     };
 }

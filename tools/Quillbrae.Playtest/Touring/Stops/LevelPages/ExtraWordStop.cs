@@ -1,10 +1,12 @@
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.LevelPages;
 
 sealed class ExtraWordStop : ITourStop
 {
-    static readonly string[] Words = ["MER", "SEL", "RIVE", "ÉTÉ", "PLAGE", "ÎLE", "MARÉE", "COQUILLAGE", "PORT", "VENT", "ANSE", "CAP", "RADE", "QUAI"];
+    static readonly string[] Words =
+        ["MER", "SEL", "RIVE", "ÉTÉ", "PLAGE", "ÎLE", "MARÉE", "COQUILLAGE", "PORT", "VENT", "ANSE", "CAP", "RADE", "QUAI"];
 
     public string Key => UiName.UI_EXTRA_WORD_S;
 
@@ -27,5 +29,5 @@ sealed class ExtraWordStop : ITourStop
     }
 
     static void Find(string[] words) => Array.ForEach(
-        words, word => EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, word, true, false, new List<Game.Puzzle.Board.Cell>()));
+        words, word => EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, word, true, false, new List<Cell>()));
 }
