@@ -9,7 +9,8 @@ sealed class AnswerHole : Node
     const float FontShare = 0.68f;
     const float HintScaleTime = 0.15f;
 
-    static readonly Color Hollow = Palette.Ink.WithAlpha(0.5f);
+    // Light, because a dark hole is lost against the night skies.
+    static readonly Color Hollow = Color.White.WithAlpha(0.26f);
 
     readonly Box tile;
     readonly Label letter;
@@ -17,11 +18,9 @@ sealed class AnswerHole : Node
     public AnswerHole(char character, float size) : base("AnswerHole")
     {
         Size = new(size);
-        tile = Add(new Box("Tile") { Size = Shape * size, Radius = size * 0.2f, Color = Hollow, LipColor = Tone.Paper.Lip });
+        tile = Add(new Box("Tile") { Size = Shape * size, Radius = size * 0.2f, Color = Hollow });
         letter = tile.Add(new Label("Text", $"{character}") { FontSize = FontSizeFor(size), Weight = FontWeight.ExtraBold, Active = false });
     }
-
-    public bool IsFilled { get; private set; }
 
     public bool ShowsLetter => letter.Active;
 
@@ -32,17 +31,18 @@ sealed class AnswerHole : Node
         if (ShowsLetter)
             return;
 
-        (letter.Active, letter.Color, letter.Scale) = (true, Tone.Gold.Face, Vector2.Zero);
-        tile.Color = Palette.Ink.WithAlpha(0.78f);
-        letter.ScaleTo(1, HintScaleTime, Ease.OutBack);
+        Raise(Tone.Gold);
+        tile.Scale = Vector2.Zero;
+        tile.ScaleTo(1, HintScaleTime, Ease.OutBack);
     }
 
-    public void Fill()
-    {
-        IsFilled = true;
-        (tile.Color, tile.Lip) = (Tone.Paper.Face, Size.Y * 0.08f);
-        (letter.Active, letter.Color, letter.Y) = (true, Palette.Ink, tile.Lip * 0.2f);
-    }
+    public void Fill() => Raise(Tone.Paper);
 
     public void Bounce(float delay) => tile.Pulse(1.2f, 0.28f).Delay(delay);
+
+    void Raise(Tone tone)
+    {
+        (tile.Color, tile.LipColor, tile.Lip) = (tone.Face, tone.Lip, Size.Y * 0.08f);
+        (letter.Active, letter.Color, letter.Y) = (true, tone.Lettering, tile.Lip * 0.2f);
+    }
 }

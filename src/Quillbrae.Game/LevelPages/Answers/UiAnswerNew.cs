@@ -20,7 +20,8 @@ sealed class UiAnswerNew : Column
     public UiAnswerNew()
     {
         (Name, Size) = ("Answer", new(Width, 0));
-        Add(new Box("Backing") { Anchor = Anchor.Fill, Radius = 40 }).Add(new ThemeConfigColor(ThemeConfigEnum.AnswerTop));
+        Add(new Box("Backing") { Anchor = Anchor.Fill, Radius = 40, Border = 3, BorderColor = Color.White.WithAlpha(0.12f) })
+            .Add(new ThemeConfigColor(ThemeConfigEnum.AnswerTop));
     }
 
     /// <summary>In reading order. A word that the level lists twice has two.</summary>

@@ -15,8 +15,8 @@ sealed class ComboBGEffect : Node
     public ComboBGEffect() : base("Combo")
     {
         (Anchor, SortingOrder) = (Anchor.Fill, Layers.Background + 1);
-        normal = Add(new Glow("BG_Combo", Tone.Paper.Face.WithAlpha(0.3f), depth: 70));
-        strong = Add(new Glow("BG_Combo_max", Tone.Gold.Face.Lighter(0.2f).WithAlpha(0.55f), depth: 90));
+        normal = Add(new Glow("BG_Combo", Tone.Paper.Face.WithAlpha(0.22f), depth: 50));
+        strong = Add(new Glow("BG_Combo_max", Tone.Gold.Face.Lighter(0.5f).WithAlpha(0.6f), depth: 56));
     }
 
     public void ShowComboBgEffect(int correctTimes)

@@ -6,14 +6,14 @@ sealed class Interjection : Node
     const int FirstCombo = 2;
     const float Seconds = 2;
 
-    static readonly (TextId Text, Tone Tone)[] Praises =
+    static readonly (TextId Text, Color Color)[] Praises =
     [
-        (Texts.PraiseGood, Tone.Green),
-        (Texts.PraiseWonderful, Tone.Blue),
-        (Texts.PraiseAwesome, new(Color.Hex(0x9A6BE8), Color.Hex(0x6F45B8))),
-        (Texts.PraisePerfect, new(Color.Hex(0xEC5FA4), Color.Hex(0xB83A79))),
-        (Texts.PraiseAmazing, Tone.Coral),
-        (Texts.PraiseIncredible, new(Color.Hex(0xF59A1B), Color.Hex(0xB9690A))),
+        (Texts.PraiseGood, Tone.Paper.Face),
+        (Texts.PraiseWonderful, Color.Hex(0x9CF2B8)),
+        (Texts.PraiseAwesome, Color.Hex(0x9EE3FF)),
+        (Texts.PraisePerfect, Color.Hex(0xFFB3D9)),
+        (Texts.PraiseAmazing, Color.Hex(0xFFB37A)),
+        (Texts.PraiseIncredible, Tone.Gold.Face),
     ];
 
     readonly Label word;
@@ -23,7 +23,7 @@ sealed class Interjection : Node
     {
         var twinkle = Particles.Sparks with { Speed = new(120, 420), Life = new(0.6f, 1.1f) };
         sparks = Add(new ParticleEmitter("Sparks", twinkle) { Size = new(420, 40) });
-        word = Add(new Headline("Text") { FontSize = 80, OutlineWidth = 9, ShadowOffset = new(0, -8), Active = false });
+        word = Add(new Headline("Text") { FontSize = 84, Outline = Palette.Ink, OutlineWidth = 8, Shadow = Palette.Ink, Active = false });
         word.Clips.Add("show", () => Tween.Together(
             word.ScaleTo(1, 0.35f, Ease.OutBack).From(0.2f),
             word.RotateTo(0, 0.5f, Ease.OutBack).From(-10),
@@ -39,8 +39,7 @@ sealed class Interjection : Node
             return;
 
         int rank = Math.Min(combo - FirstCombo, Praises.Length - 1);
-        var (text, tone) = Praises[rank];
-        (word.Text, word.Outline, word.Shadow, word.Active) = (text, tone.Face, tone.Lip, true);
+        (word.Text, word.Color, word.Active) = (Praises[rank].Text, Praises[rank].Color, true);
         word.Play("show");
         sparks.Burst(8 + (4 * rank));
     }

@@ -6,7 +6,7 @@ namespace Quillbrae.Game.LevelPages.Menu;
 /// <summary>The level's number and title, between the buttons of the main bar.</summary>
 sealed class TopTitle : Node
 {
-    const float Width = 490;
+    const float Width = 440;
 
     readonly Label level;
     readonly UILevelText number;
@@ -18,11 +18,18 @@ sealed class TopTitle : Node
     {
         level = Add(new SceneLabel("Level") { Y = 30, FontSize = 34 });
         number = level.AddComponent(new UILevelText());
-        theme = Add(new SceneLabel("Theme") { Y = -20, Size = new(Width, 64), FontSize = 46, Weight = FontWeight.ExtraBold, Wraps = false });
+        theme = Add(new SceneLabel("Theme")
+        {
+            Y = -22,
+            Size = new(Width, 66),
+            FontSize = 46,
+            Weight = FontWeight.ExtraBold,
+            LineSpacing = 1.15f,
+        });
         daily = Add(new Row(gap: 18)
         {
-            (day = new UIDailyCalendarDay("DailyIcon", 112)),
-            new SceneLabel("Daily", Texts.DailyLevelHeading) { FontSize = 46, Weight = FontWeight.ExtraBold },
+            (day = new UIDailyCalendarDay("DailyIcon", 100)),
+            new SceneLabel("Daily", Texts.DailyLevelHeading) { FontSize = 44, Weight = FontWeight.ExtraBold },
         });
     }
 

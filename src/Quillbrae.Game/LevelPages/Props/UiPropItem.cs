@@ -92,5 +92,5 @@ sealed class UiPropItem : IDisposable
         LevelAnalyData.Instance.NoMoney();
     }
 
-    UITextTipsData HowToEarnCoins() => new(Texts.NotEnoughCoinsTitle, Texts.NotEnoughCoins.Format(PropPrice, player.GetBalance()), Texts.Ok);
+    UITextTipsData HowToEarnCoins() => new(Texts.NotEnoughCoinsTitle, Texts.NotEnoughCoins.Format(PropPrice), Texts.Ok);
 }

@@ -41,9 +41,6 @@ sealed class GameMenuStop : ITourStop
         player.SwipeAnswer();
         game.Run(1);
         visit.Shoot("combo");
-        player.SwipeExtraWord();
-        game.Run(0.28f);
-        visit.Shoot("extra-word");
     }
 
     static void ShowProps(Visit visit, GameSession game)
@@ -76,6 +73,9 @@ sealed class GameMenuStop : ITourStop
             player.SwipeAnswer();
         game.Run(0.8f);
         visit.Shoot("late");
+        player.SwipeExtraWord();
+        game.Run(0.28f);
+        visit.Shoot("extra-word");
 
         Begin(visit, game, ConfigData.DAILY_GAME_START_ID, "daily-title");
         visit.Shoot("daily");
