@@ -15,8 +15,8 @@ sealed class ComboBGEffect : Node
     public ComboBGEffect() : base("Combo")
     {
         (Anchor, SortingOrder) = (Anchor.Fill, Layers.Background + 1);
-        normal = Add(new Glow("BG_Combo", Tone.Paper.Face.WithAlpha(0.22f), depth: 50));
-        strong = Add(new Glow("BG_Combo_max", Tone.Gold.Face.Lighter(0.5f).WithAlpha(0.6f), depth: 56));
+        normal = Add(new Glow("BG_Combo", Tone.Paper.Face.WithAlpha(0.4f), depth: 22));
+        strong = Add(new Glow("BG_Combo_max", Tone.Gold.Face.Lighter(0.25f).WithAlpha(0.95f), depth: 26));
     }
 
     public void ShowComboBgEffect(int correctTimes)

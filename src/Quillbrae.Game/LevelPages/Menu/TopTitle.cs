@@ -3,10 +3,11 @@ using Quillbrae.Game.Shell.Home;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 
-/// <summary>The level's number and title, between the buttons of the main bar.</summary>
+/// <summary>The level's number and title. They stand in the middle of the main bar, or as near to it as its buttons allow.</summary>
 sealed class TopTitle : Node
 {
-    const float Width = 440;
+    const float Clearance = 26;
+    const float TitleHeight = 66;
 
     readonly Label level;
     readonly UILevelText number;
@@ -18,14 +19,7 @@ sealed class TopTitle : Node
     {
         level = Add(new SceneLabel("Level") { Y = 30, FontSize = 34 });
         number = level.AddComponent(new UILevelText());
-        theme = Add(new SceneLabel("Theme")
-        {
-            Y = -22,
-            Size = new(Width, 66),
-            FontSize = 46,
-            Weight = FontWeight.ExtraBold,
-            LineSpacing = 1.15f,
-        });
+        theme = Add(new SceneLabel("Theme") { Y = -22, FontSize = 44, Weight = FontWeight.ExtraBold, LineSpacing = 1.15f });
         daily = Add(new Row(gap: 18)
         {
             (day = new UIDailyCalendarDay("DailyIcon", 100)),
@@ -36,21 +30,28 @@ sealed class TopTitle : Node
     /// <summary>During a championship the cup takes its place.</summary>
     public bool ShowsLevelNumber { set => level.Active = value; }
 
-    public void Reset()
+    /// <summary>Shows the number, and keeps the rest for <see cref="Reveal"/>.</summary>
+    public void Prepare(LevelCaption caption)
     {
-        (theme.Text, daily.Active) = ("", false);
+        theme.KillTweens();
         number.SetCurrentLevelText();
+        (theme.Text, theme.Alpha) = (caption.Title, 0);
+        (daily.Active, daily.Scale) = (caption.Day is not null, Vector2.Zero);
+        if (caption.Day is not null)
+            day.SetData(caption.Day, selected: false);
     }
 
-    public void Show(LevelCaption caption)
+    public void Reveal()
     {
-        (theme.Text, theme.Alpha) = (caption.Title, 0);
         theme.FadeTo(1, 0.3f);
-        if (caption.Day is null)
-            return;
-
-        day.SetData(caption.Day, selected: false);
-        (daily.Active, daily.Scale) = (true, Vector2.Zero);
         daily.ScaleTo(1, 0.15f);
+    }
+
+    protected override void OnLateUpdate(float delta)
+    {
+        var (left, right) = PageManager.Instance.MainBar.FreeSpan;
+        theme.Size = new(right - left - (2 * Clearance), TitleHeight);
+        float reach = Clearance + ((daily.Active ? daily.ActualSize.X : theme.TextSize.X) / 2);
+        X = MathF.Round(Math.Max(left + reach, Math.Min(0, right - reach)));
     }
 }

@@ -45,7 +45,7 @@ sealed class UiGameMenu : Page<GameMenuView>
         (controller.BlackSpotPage, controller.Guideanswer) = (BlackSpotInLevel, 0);
         controller.SetGameAnimSuccess(false);
 
-        View.Title.Reset();
+        View.Title.Prepare(level.Caption);
         View.Answers.InitAnswers(data.MapData.AllAnswers);
         View.ExtraWord.Init();
         SetMainUIButtons("");
@@ -56,7 +56,7 @@ sealed class UiGameMenu : Page<GameMenuView>
 
     public IEnumerator<Wait> PlayStartThemeAnim() => View.StartTitle.Play(Level.Caption);
 
-    public void ShowTheme() => View.Title.Show(Level.Caption);
+    public void ShowTheme() => View.Title.Reveal();
 
     public void PlaceHintAnswer()
     {

@@ -14,8 +14,8 @@ sealed class HintFlash : Node
 
     public HintFlash() : base("HintFlash")
     {
-        glow = Add(new Icon("Glow", Art.Load("effects/glow"), 170) { Color = Tone.Gold.Face });
-        ring = Add(new Icon("Ring", Art.Load("effects/ring"), 150) { Color = Tone.Gold.Face.Lighter(0.5f) });
+        glow = Add(new Icon("Glow", Art.Load("effects/glow"), 130) { Color = Tone.Gold.Face });
+        ring = Add(new Icon("Ring", Art.Load("effects/ring"), 120) { Color = Tone.Gold.Face.Lighter(0.5f) });
         sparks = Add(new ParticleEmitter("Sparks", Particles.Sparks with { Speed = new(160, 340), Size = new(18, 36) }));
     }
 

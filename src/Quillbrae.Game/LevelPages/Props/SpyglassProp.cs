@@ -38,7 +38,7 @@ sealed class SpyglassProp(GameController controller, EffectLayer effects)
             effects.Comet(from.WorldCentre, place, FlyTime, Icons.Spyglass);
             yield return Wait.Seconds(FlyTime);
             AudioManager.Instance.PlaySound(AudioName.hint);
-            effects.Flash(place, scale: 1.8f);
+            effects.Flash(place, scale: 2);
             tile.SetPromptActive(true);
         }
 

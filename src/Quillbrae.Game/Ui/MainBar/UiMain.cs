@@ -52,6 +52,9 @@ sealed class UiMain : Node
     public ScorePill Coins { get; } = new("Gold", Icons.Coin);
     public ScorePill Cups { get; } = new("Cup", Icons.Cup);
 
+    /// <summary>From where to where on the canvas the bar has no buttons.</summary>
+    public (float Left, float Right) FreeSpan { get; private set; } = (-Stage.CanvasSize.X / 2, Stage.CanvasSize.X / 2);
+
     /// <summary>Lights the coin of the counter while coins are drawn to it.</summary>
     public bool SetWindZoneActive
     {
@@ -127,6 +130,8 @@ sealed class UiMain : Node
             if (slot.IsShown)
                 (slot.X, x) = (x, x + slot.ActualSize.X + Gap);
         }
+
+        FreeSpan = (top.Rect.Left + x - Gap, top.Rect.Right - (shop.IsShown ? shop.ActualSize.X : 0));
     }
 
     BarSlot Slot(Button button, Action onClick)
