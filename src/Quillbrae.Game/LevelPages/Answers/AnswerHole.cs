@@ -19,12 +19,11 @@ sealed class AnswerHole : Node
     {
         Size = new(size);
         tile = Add(new Box("Tile") { Size = Shape * size, Radius = size * 0.2f, Color = Hollow });
-        letter = tile.Add(new Label("Text", $"{character}") { FontSize = FontSizeFor(size), Weight = FontWeight.ExtraBold, Active = false });
+        letter = tile.Add(new Label("Text", $"{character}") { Weight = FontWeight.ExtraBold, Active = false });
+        letter.FontSize = Math.Max(letter.MinFontSize, MathF.Floor(size * FontShare));
     }
 
     public bool ShowsLetter => letter.Active;
-
-    public static float FontSizeFor(float holeSize) => MathF.Floor(holeSize * FontShare);
 
     public void Hint()
     {

@@ -37,7 +37,7 @@ sealed class StartTitle : Node
         if (caption.Day is null)
         {
             number.SetCurrentLevelText();
-            title.Text = caption.Title.Replace(' ', '\n');
+            title.Text = caption.Title.Replace(' ', '\n').Replace("-", "-\n", StringComparison.Ordinal);
         }
         else
         {

@@ -25,6 +25,8 @@ public sealed class AnswerLayoutTests
     [Fact]
     public void Every_level_fits_the_list_in_letters_that_can_be_read()
     {
+        // The least that still holds a W, or an É, in the smallest type.
+        const float smallestHole = 38;
         using var game = new GameFixture();
         var levels = new[] { DataManager.Instance.LevelCfgSQL, DataManager.Instance.EndlessLevelSQL }
             .SelectMany(database => database!.SelectArrayT<LevelConfig>()!)
@@ -36,7 +38,7 @@ public sealed class AnswerLayoutTests
             var layout = AnswerLayout.Fit(level.Answers, UiAnswerNew.Room);
             Assert.Equal(level.Answers.Order(), layout.Lines.SelectMany(line => line).Order());
             Assert.True(Vector2.LessThanOrEqualAll(layout.Size, UiAnswerNew.Room));
-            Assert.InRange(AnswerHole.FontSizeFor(layout.HoleSize), 28, 64);
+            Assert.InRange(layout.HoleSize, smallestHole, 64);
         });
     }
 }

@@ -15,7 +15,7 @@ sealed class GameMenuStop : ITourStop
     {
         ShowWords(visit, visit.Start());
         ShowProps(visit, visit.Start(levelNumber: 80, coins: 130));
-        ShowOtherKinds(visit, visit.Start(levelNumber: 1000));
+        ShowOtherKinds(visit, visit.Start(levelNumber: 820));
     }
 
     static void ShowWords(Visit visit, GameSession game)
