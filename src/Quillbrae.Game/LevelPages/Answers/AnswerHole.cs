@@ -3,11 +3,11 @@ namespace Quillbrae.Game.LevelPages.Answers;
 /// <summary>The place of one letter in the answer list: empty, then perhaps hinted in gold, and at last a little tile.</summary>
 sealed class AnswerHole : Node
 {
-    /// <summary>A tile's width and height, in hole sizes. It is taller than wide, to leave room for accents.</summary>
-    public static readonly Vector2 Shape = new(0.91f, 1.14f);
-
     const float FontShare = 0.68f;
     const float HintScaleTime = 0.15f;
+
+    /// <summary>A tile's width and height, in hole sizes. It is taller than wide, to leave room for accents.</summary>
+    static readonly Vector2 Shape = new(0.91f, 1.14f);
 
     // Light, because a dark hole is lost against the night skies.
     static readonly Color Hollow = Color.White.WithAlpha(0.26f);

@@ -38,7 +38,7 @@ sealed class TextBgAdapter : Node
         holes.AddRange(answer.Select(letter => new AnswerHole(letter, holeSize)));
         holeContent.Add(holes);
         Size = new(answer.Length * holeSize, holeSize);
-        whiteFrame.Surround(Size with { Y = holeSize * AnswerHole.Shape.Y - 4 }, wordGap);
+        whiteFrame.Surround(Size, wordGap);
         HideWhiteFrame();
     }
 

@@ -13,7 +13,7 @@ sealed class WhiteFrame : Box
 
     public void Surround(Vector2 wordSize, float wordGap)
     {
-        rest = wordSize + new Vector2(wordGap / 2);
+        rest = wordSize + (wordGap * new Vector2(0.45f, 0.7f));
         breath = new(wordGap / 4, BreathHeight);
         Radius = wordSize.Y * 0.3f;
     }

@@ -2,6 +2,7 @@ using Quillbrae.Game.LevelPages.Answers;
 using Quillbrae.Game.LevelPages.Completion;
 using Quillbrae.Game.LevelPages.ExtraWords;
 using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.Ui.Adapters;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 
@@ -27,7 +28,8 @@ sealed class GameMenuView : PageView
         Praise = play.Add(new Interjection { Y = WordLine });
         Selection = play.Add(new SelectionBox { Y = WordLine });
 
-        props = play.Add(new Node("Props") { Y = ButtonLine });
+        props = play.Add(new Node("Props") { Y = ButtonLine + BannerAdapter.OFFSET });
+        props.Add(new BannerAdapter());
         Props = props.Add(new PropBar { Y = -6 });
         ExtraWord = props.Add(new ExtraWordButton { X = -SideButtonX });
         props.Add(new Row(gap: 12)

@@ -6,7 +6,7 @@ namespace Quillbrae.Game.LevelPages.Menu;
 /// <summary>The level's number and title. They stand in the middle of the main bar, or as near to it as its buttons allow.</summary>
 sealed class TopTitle : Node
 {
-    const float Clearance = 26;
+    const float Clearance = 38;
     const float TitleHeight = 66;
 
     readonly Label level;

@@ -39,7 +39,7 @@ sealed class BoardView : PointerArea, IHoverHandler
     public IEnumerable<Cell> Tiles => Grid.Tiles.Select(entry => entry.Tile);
 
     /// <summary>Whether the tiles are still above the screen, waiting to drop in.</summary>
-    public bool IsHanging { get; private set; }
+    public bool IsHanging { get; private set => (field, tileLayer.Alpha) = (value, value ? 0 : 1); }
 
     /// <summary>Takes tiles from the pool, and hangs them above their places.</summary>
     public void Lay(MapData map)
