@@ -28,9 +28,9 @@ sealed class LevelPageSession : IDisposable
     /// <summary>Returns in the frame of the tap.</summary>
     public void TapProp(int propId) => Game.Driver.TapWhenReady($"{propId}");
 
-    public void RestartAndResume()
+    public void KillAndResume()
     {
-        Game.Restart();
+        Game.KillAndRestart();
         Player.Open();
     }
 

@@ -14,7 +14,7 @@ public sealed class PropTests
         string before = WhatThePlayerSees(level);
 
         level.TapProp(propId);
-        level.RestartAndResume();
+        level.KillAndResume();
 
         Assert.Equal(0, level.Coins);
         Assert.NotEqual(before, WhatThePlayerSees(level));
@@ -60,7 +60,7 @@ public sealed class PropTests
         for (int letter = 0; letter < word.Length; letter++)
             level.TapProp(PropId.Spyglass);
         if (endsAtTheLastTap)
-            level.RestartAndResume();
+            level.KillAndResume();
         level.Game.Run(2);
 
         Assert.Contains(word, level.Boxes);
@@ -118,7 +118,7 @@ public sealed class PropTests
         level.Game.Run(1);
         Assert.Empty(Framed());
 
-        foreach (var step in (Action[])[() => level.TapProp(PropId.Hint), () => level.Player.SwipeAnswer(), level.RestartAndResume])
+        foreach (var step in (Action[])[() => level.TapProp(PropId.Hint), () => level.Player.SwipeAnswer(), level.KillAndResume])
         {
             step();
             level.Game.Run(2);
