@@ -9,8 +9,7 @@ sealed class BannerAdapter(bool scale = false) : Component
     public const float OFFSET = 150;
     const float SmallOffset = 100;
 
-    static readonly EventKey[] Changes =
-        [EventKey.E_RemoveAD, EventKey.E_PlayerTagChange, EventKey.E_ADConfigChange, EventKey.E_ReachNewLevel];
+    static readonly EventKey[] Changes = [EventKey.E_RemoveAD, EventKey.E_PlayerTagChange, EventKey.E_ADConfigChange];
 
     bool leavesRoom = true;
 
@@ -21,6 +20,7 @@ sealed class BannerAdapter(bool scale = false) : Component
             return;
         foreach (var change in Changes)
             Own(EventDispatcher.AddEventListener(change, Refresh));
+        Own(EventDispatcher.AddEventListener<bool, bool>(EventKey.E_ReachNewLevel, (_, _) => Refresh()));
     }
 
     void Refresh()
