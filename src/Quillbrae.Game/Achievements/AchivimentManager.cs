@@ -31,4 +31,10 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public List<MedalOwned> GetOwnMedals() => [];
 
     public int GetMedalCount(int medalId) => 0;
+
+    public IReadOnlyList<int> NewOpenedTaskList => [];
+
+    public bool IsHaveUnclaimReward() => false;
+
+    public UIMedalEntryController AddMedalEntryController(Node entry) => entry.AddComponent(new UIMedalEntryController());
 }

@@ -7,6 +7,8 @@ namespace Quillbrae.Game.Data;
 static class SaveKeys
 {
     // Flags
+    public const string BattlePassBuyChecked = "BQBattlePassOnlyOne";
+    public const string BattlePassBuyToReport = "BQBattlePassIsReport";
     public const string EndlessNeedShowBeginPage = "EndlessNeedShowBeginPage";
     public const string FinishAllLevels = "FinishAllLevels";
     public const string FirstSessionReported = "BQOnlyOne";

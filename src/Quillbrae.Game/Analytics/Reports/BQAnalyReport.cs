@@ -54,4 +54,6 @@ static class BQAnalyReport
     }
 
     public static void PutBlackSpot(string words) { }
+
+    public static void PutBattlePassBuy(string buyType, string productId) { }
 }

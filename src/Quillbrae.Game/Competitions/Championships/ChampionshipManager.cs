@@ -21,4 +21,8 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     public bool HaveJoinChampion() => false;
 
     public bool HaveUnClaimedReward() => false;
+
+    public bool IsChampLogin => true;
+
+    public void GetChampionConfig() { }
 }

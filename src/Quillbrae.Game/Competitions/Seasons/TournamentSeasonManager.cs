@@ -27,4 +27,6 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     public SeasonConfig? GetSeasonConfig(int id) => null;
 
     public string FormatTimeStr(DateTime start, DateTime end) => "";
+
+    public bool NewSeasonPrompt { get; set; }
 }

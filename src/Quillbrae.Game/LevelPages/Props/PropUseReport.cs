@@ -19,8 +19,8 @@ sealed class PropUseReport(GameController controller, PropConfig prop)
     readonly int readableCount = controller.AnswerKnowCount;
     readonly int reversedCount = controller.ReverseAnswerKnowCount;
 
-    readonly string found = LastFirst(controller.FoundAnswerList);
-    readonly string readable = LastFirst(controller.FindAllAnswer().Select(answer => answer.Answer));
+    readonly string found = WordReports.LastFirst(controller.FoundAnswerList);
+    readonly string readable = WordReports.LastFirst(controller.FindAllAnswer().Select(answer => answer.Answer));
 
     public void Send(PropPayment payment)
     {
@@ -34,8 +34,6 @@ sealed class PropUseReport(GameController controller, PropConfig prop)
         if (payment == PropPayment.Coins)
             BQAnalyReport.PutCoinConsumeNew(itemType, prop.Price);
     }
-
-    static string LastFirst(IEnumerable<string> words) => string.Concat(words.Reverse().Select(word => $"{word}_"));
 
     string ItemTypeOf(PropPayment payment)
     {

@@ -5,4 +5,14 @@ namespace Quillbrae.Game.LiveEvents.BattlePass;
 sealed class BattlePassManager : Singleton<BattlePassManager>
 {
     public void Init() { }
+
+    public bool IsInitSucess => false;
+
+    public bool IsShowBeginPage => false;
+
+    public BattlePassBuyState BuyState => BattlePassBuyState.E_UnKnown;
+
+    public string GetProductId() => "";
+
+    public void Check() { }
 }

@@ -5,4 +5,8 @@ namespace Quillbrae.Game.LiveEvents.Compensation;
 sealed class CompensateManager : Singleton<CompensateManager>
 {
     public void Init() { }
+
+    public CompensateArchiveCache CompensateArchiveCache { get; } = new();
+
+    public bool IsNeedGive() => false;
 }

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Config.LiveEvents;
+
 namespace Quillbrae.Game.LiveEvents.CrossPromotion;
 
 /// <summary>The other games that this one recommends.</summary>
@@ -5,4 +7,6 @@ namespace Quillbrae.Game.LiveEvents.CrossPromotion;
 sealed class AppRecommendManager : Singleton<AppRecommendManager>
 {
     public void Init() { }
+
+    public List<AppRecommendConfig> GetRecommendItems() => [];
 }

@@ -15,4 +15,16 @@ sealed class DailyManager : Singleton<DailyManager>
     public DateTime TodayDate => Stage.Current.Clock.GetLocalNow().Date;
 
     public int CompletedLevelCount => 0;
+
+    public bool Unlocked => false;
+
+    public bool TodayLevelCompleted => false;
+
+    public bool CurrentLevelCompleted => false;
+
+    public void RefreshUnlockInfo() { }
+
+    public void CorrectCurrentPlayDate() { }
+
+    public void Play(string date) { }
 }

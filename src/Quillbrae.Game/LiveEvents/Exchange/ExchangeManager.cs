@@ -11,4 +11,6 @@ sealed class ExchangeManager : Singleton<ExchangeManager>
     public bool CanExchange() => false;
 
     public int GetLeftSeconds() => 0;
+
+    public bool TrigerTourEndExchange { get; set; }
 }

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Config.LiveEvents;
+
 namespace Quillbrae.Game.LiveEvents.ReturnReward;
 
 /// <summary>The gift for coming back after a long absence.</summary>
@@ -5,4 +7,6 @@ namespace Quillbrae.Game.LiveEvents.ReturnReward;
 sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
 {
     public void Init() { }
+
+    public ReturnRewardConfig? GetCanReceiveConfig() => null;
 }

@@ -7,4 +7,8 @@ sealed class WheelManager : Singleton<WheelManager>
     public void AddLevelFreeCount(int count) { }
 
     public void Init() { }
+
+    public bool AutoShowBeginPage => false;
+
+    public bool AutoShowBuyPage => false;
 }

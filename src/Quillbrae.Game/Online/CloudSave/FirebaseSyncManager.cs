@@ -16,4 +16,6 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     public void SignOut() { }
 
     public void FirebaseUserDelete() { }
+
+    public void UpdateOrAddRecordWithOneString(string tableName, string relativePath, object value) { }
 }

@@ -1,0 +1,75 @@
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.LiveEvents.BattlePass;
+using Quillbrae.Game.LiveEvents.Daily;
+using Quillbrae.Game.LiveEvents.Wheel;
+using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui.Themes;
+using Quillbrae.Game.Ui.Values;
+
+namespace Quillbrae.Game.Shell.Home;
+
+/// <summary>The logo over the landscape and the play button. Entries line the sides and the foot, and close up around those that are hidden.</summary>
+sealed class HomeView : PageView
+{
+    const float FootDiameter = 156;
+
+    public HomeView()
+    {
+        var logo = Panel.Add(new ThemedLogo { Y = 540 });
+        Panel.Add(Side("Left", Anchor.TopLeft, x: 110, Championship, Achievements, MoreGames));
+        Panel.Add(Side("Right", Anchor.TopRight, x: -110, Wheel, BattlePass, SignIn));
+
+        var play = Panel.Add(new Node("Play") { Y = -490 });
+        play.Add(Play);
+        LevelButton = UILevelButton.On(Play);
+        var timeLeft = play.Add(new Chip("TimeLimitProp", height: 64) { Icon = Icons.SpyglassTimed, Y = 140, Active = false });
+        TimeLimitProp = timeLeft.AddComponent(new UICountDown(timeLeft.Label));
+
+        Profile.Icon.Active = false;
+        Profile.Content.Add(new UIHead(FootDiameter, crown: false, redPoint: false)).SiblingIndex = 0;
+        Crown = Profile.Content.Add(new Icon("Crown", null, 76) { Position = new(-52, 70), Rotation = 24, Active = false });
+        Daily.Icon.Active = false;
+        Daily.Content.Add(DailyDate).SiblingIndex = 0;
+        var foot = Panel.Add(new Node("Bottom") { Y = -760 });
+        foot.Add(new Row(gap: 84) { Profile, Daily, RankList, Themes }).Name = "Root";
+
+        Panel.Clips.Add(Enter, () => Tween.Together(
+            Panel.FadeTo(1, 0.25f).From(0),
+            logo.MoveYTo(540, 0.4f, Ease.OutCubic).From(600),
+            play.ScaleTo(1, 0.4f, Ease.OutBack).From(0.7f)));
+    }
+
+    public PillButton Play { get; } = new("LevelButton", Tone.Green) { Size = new(660, 184) };
+    public UILevelButton LevelButton { get; }
+    public UICountDown TimeLimitProp { get; }
+
+    public RoundButton Profile { get; } = new("Profile", null, FootDiameter) { Caption = Texts.HomeProfile };
+    public Icon Crown { get; }
+    public RoundButton Daily { get; } = new("Daily", null, FootDiameter) { Caption = Texts.HomeDaily, Active = false };
+    public UIDailyCalendarDay DailyDate { get; } = new("Date", FootDiameter * 0.68f);
+    public RoundButton RankList { get; } = new("RankListButton", Icons.Podium, FootDiameter) { Caption = Texts.HomeRankList, Active = false };
+    public RoundButton Themes { get; } = new("Themes", Icons.Themes, FootDiameter) { Caption = Texts.Themes };
+
+    public UIChampionshipEntry Championship { get; } = new() { Active = false };
+    public RoundButton Achievements { get; } = new("Achievements", Icons.Medal) { Active = false };
+    public RoundButton MoreGames { get; } = new("MoreGame", Icons.Megaphone) { Caption = Texts.HomeMoreGames, Active = false };
+    public UIWheelEntry Wheel { get; } = new() { Active = false };
+    public UIBattlePassEntry BattlePass { get; } = new() { Active = false };
+    public RoundButton SignIn { get; } = new("FbButton", Icons.Cloud) { Caption = Texts.HomeSignIn, Active = false };
+
+    /// <summary>Something has landed on the profile button.</summary>
+    public void CelebrateProfile()
+    {
+        if (!IsLive)
+            return;
+        Profile.Pulse(1.2f, 0.4f);
+        Particles.Sparks.Burst(14, Panel, Profile.WorldCentre);
+    }
+
+    static Column Side(string name, Anchor corner, float x, params Node[] entries)
+    {
+        var column = new Column(gap: 76) { Name = name, Anchor = corner with { Pivot = new(0.5f, 1) }, Position = new(x, -670) };
+        column.Add(entries.AsEnumerable());
+        return column;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quillbrae.Game.Shell.Map;
+
+sealed class MapView(GroupList groups) : ListPageView(Texts.MapTitle, groups)
+{
+    public MapView() : this(new GroupList()) { }
+
+    public GroupList Groups { get; } = groups;
+}
