@@ -20,10 +20,13 @@ static class Saves
             Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
     };
 
+    public static Action AtLastLevel() => () =>
+        AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();
+
     /// <summary>A player who has won every main level, and this many endless ones.</summary>
     public static Action Endless(int levelsWon) => () =>
     {
-        AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();
+        AtLastLevel()();
         DataManager.Player.UpdateCurrentLevel();
         DataManager.Player.SetEndlessLevelIndex(levelsWon);
         EndlessLevelManager.Instance.NeedShowBeginPage = levelsWon == 0;

@@ -28,8 +28,10 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
         DataManager.Instance.InTransaction(() =>
         {
             DataManager.Player.CurrentLevelFinished();
-            if (win.isNewMainLevel)
-                win = level.IsEndless ? win with { LevelGift = EndlessGift() } : win with { LevelGift = ChapterGift(level), Theme = ThemeAhead(level) };
+            if (win.isEndlessLevel)
+                win = win with { LevelGift = EndlessGift() };
+            else if (win.isNewMainLevel)
+                win = win with { LevelGift = ChapterGift(level), Theme = ThemeAhead(level) };
         });
         return win;
     }

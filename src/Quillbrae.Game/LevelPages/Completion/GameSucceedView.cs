@@ -1,5 +1,6 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.LiveEvents.Wheel;
+using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Home;
 using Quillbrae.Game.Ui.Effects;
 
@@ -10,7 +11,9 @@ sealed class GameSucceedView : Node
 {
     const float SideEntryX = 440;
 
-    readonly Box veil;
+    static readonly Color Dusk = Color.Hex(0x1B2060);
+
+    readonly Gradient veil;
     readonly Row links;
     readonly Twinkle buttonEffect;
 
@@ -18,15 +21,16 @@ sealed class GameSucceedView : Node
     {
         Anchor = Anchor.Fill;
         // Dusk falls on the landscape, so that white words and rays stand out on every theme.
-        veil = Add(new Box("Veil") { Anchor = Anchor.Fill, Color = Palette.Mask.WithAlpha(0.42f) });
+        veil = Add(new Gradient("Veil") { Anchor = Anchor.Fill, TopColor = Dusk.WithAlpha(0.7f), BottomColor = Dusk.WithAlpha(0.1f) });
         Laurels = Add(new Laurels());
-        Rewards = Add(new RewardCard { Y = -10 });
+        Rewards = Add(new RewardCard());
         Daily = Add(new DailyFinishAnim { Y = -200 });
         ChampionshipEntry = Add(new UIChampionshipEntry { Position = new(-SideEntryX, 620) });
         WheelEntry = Add(new UIWheelEntry { Position = new(SideEntryX, 620) });
 
         Next = Add(new PillButton("NextLevel", Tone.Green) { Size = PillButton.Large });
-        buttonEffect = Next.Add(new Twinkle());
+        buttonEffect = Next.Add(new Twinkle { Size = new(90) });
+        buttonEffect.SiblingIndex = 0;
         LevelButton = UILevelButton.On(Next);
         links = Add(new Row(gap: 110)
         {
@@ -34,7 +38,9 @@ sealed class GameSucceedView : Node
             (RankList = new RoundButton("RankList", Icons.Podium, 128) { Caption = Texts.WinRankList }),
             (Themes = new RoundButton("Theme", Icons.Themes, 128) { Caption = Texts.WinThemes }),
         });
-        links.Y = -780;
+        links.Y = -775;
+        Profile.Icon.Active = false;
+        Head = Profile.Content.Add(new UIHead(124));
     }
 
     public Laurels Laurels { get; }
@@ -45,6 +51,7 @@ sealed class GameSucceedView : Node
     public PillButton Next { get; }
     public UILevelButton LevelButton { get; }
     public RoundButton Profile { get; }
+    public UIHead Head { get; }
     public RoundButton RankList { get; }
     public RoundButton Themes { get; }
 
@@ -53,7 +60,7 @@ sealed class GameSucceedView : Node
     public void Enter(int tracks, bool isDaily)
     {
         float slack = isDaily ? 0 : (2 - tracks) * RewardTrack.Height / 2;
-        (Laurels.Y, Rewards.Y, Next.Y) = (240 - slack, -10 - slack, -550 + slack);
+        (Laurels.Y, Rewards.Y, Next.Y) = (230 - slack, -30 - slack, -560 + slack);
         Daily.Active = Next.Active = buttonEffect.Active = links.Active = WheelEntry.Active = false;
         Rewards.Hide();
         veil.FadeTo(1, 0.4f).From(0);
@@ -70,6 +77,6 @@ sealed class GameSucceedView : Node
     {
         buttonEffect.Active = true;
         Next.Pulse(1.12f);
-        Particles.Sparks.Burst(14, this, Next.WorldCentre);
+        buttonEffect.Burst(24);
     }
 }

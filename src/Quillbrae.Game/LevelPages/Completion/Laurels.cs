@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Shell.Home;
 
 namespace Quillbrae.Game.LevelPages.Completion;
@@ -15,7 +16,9 @@ sealed class Laurels : Node
     readonly Headline praise;
     readonly Column captions;
     readonly Row levelLine;
-    readonly Chip theme;
+    readonly Label done;
+    readonly Label theme;
+    readonly UILevelText levelText;
     readonly ParticleEmitter confetti;
 
     public Laurels() : base("Laurels")
@@ -24,27 +27,30 @@ sealed class Laurels : Node
         halo = Add(new Node("Halo") { Y = TrophyLine });
         halo.Add(new Sunburst(880));
         halo.Add(new Icon("Glow", Art.Load("effects/glow"), 640) { Color = Tone.Gold.Face.WithAlpha(0.45f) });
-        trophy = Add(new Icon("Trophy", Icons.Trophy, 380) { Y = TrophyLine });
-        confetti = Add(new ParticleEmitter("Confetti", Particles.Confetti with { Life = new(2.4f, 3.8f), Gravity = new(0, -420) })
+        confetti = Add(new ParticleEmitter("Confetti", Particles.Confetti with { Life = new(3.5f, 5.5f), Gravity = new(0, -260) })
         {
             Y = TrophyLine,
             IsEmitting = false,
         });
+        trophy = Add(new Icon("Trophy", Icons.Trophy, 380) { Y = TrophyLine });
         praise = Add(new Headline("Praise") { Size = new(980, 150), FontSize = 116, Wraps = false });
-        captions = Add(new Column(gap: 16)
+        captions = Add(new Column(gap: 2)
         {
-            (levelLine = new Row(gap: 12) { level, Subtitle("Done", Texts.LevelDone) }),
-            (theme = new Chip("ThemeName", height: 60) { Backing = { Color = Palette.Backing } }),
+            new Box("Backing") { Anchor = Anchor.Fill, Radius = 36, Color = Palette.Mask.WithAlpha(0.55f) },
+            (levelLine = new Row(gap: 12) { level, (done = Subtitle("Done", Texts.LevelDone)) }),
+            (theme = new Label("ThemeName") { FontSize = 34, Weight = FontWeight.ExtraBold, Color = Tone.Gold.Face }),
         });
-        (captions.Anchor, captions.Y) = (Anchor.Centre with { Pivot = new(0.5f, 1) }, -76);
-        LevelText = level.AddComponent(new UILevelText());
+        (captions.Y, captions.Padding) = (-152, new(48, 16));
+        levelText = level.AddComponent(new UILevelText());
     }
 
-    public UILevelText LevelText { get; }
-
-    public bool ShowsLevel { get => levelLine.Active; set => levelLine.Active = value; }
-
-    public string ThemeName { get => theme.Text; set => (theme.Text, theme.Active) = (value, value.Length > 0); }
+    /// <summary>A daily level has neither number nor title to show.</summary>
+    public void NameLevel(LevelConfig level, string title, bool showsNumber)
+    {
+        levelText.SetLastLevelText(level);
+        (theme.Text, levelLine.Active, done.Active) = (title, showsNumber, level.IsMain);
+        captions.Active = !CommonMethod.IsDailyLevel(level.Id);
+    }
 
     public void Celebrate()
     {
@@ -53,7 +59,7 @@ sealed class Laurels : Node
         halo.FadeTo(1, 0.5f).From(0).Delay(0.25f);
         praise.ScaleTo(1, 0.4f, Ease.OutBack).From(0.4f).With(praise.FadeTo(1, 0.15f).From(0)).Delay(0.35f);
         captions.FadeTo(1, 0.3f).From(0).Delay(0.6f);
-        After(0.3f, () => confetti.Burst(70));
+        After(0.3f, () => confetti.Burst(60));
     }
 
     static SceneLabel Subtitle(string name, string text = "") => new(name, text) { FontSize = 46 };

@@ -52,9 +52,8 @@ sealed class UiGameSucceed : Node
     public void Init(GameSucceedParam param)
     {
         (win, Active) = (param, true);
-        View.Laurels.ShowsLevel = !IsDaily && !(param.isNewMainLevel && IsChampionshipOn);
-        View.Laurels.LevelText.SetLastLevelText(param.levelConfig);
-        View.Laurels.ThemeName = IsDaily ? "" : Scene.CurrentLevelData?.ThemeName.ToUpperInvariant() ?? "";
+        string title = Scene.CurrentLevelData?.ThemeName.ToUpperInvariant() ?? "";
+        View.Laurels.NameLevel(param.levelConfig, title, showsNumber: !(param.isNewMainLevel && IsChampionshipOn));
         if (param.LevelGift is { } gift)
             View.Rewards.Gift.Reset(gift, param.isEndlessLevel);
         if (param.Theme is { } theme)
@@ -95,7 +94,7 @@ sealed class UiGameSucceed : Node
     /// <summary>Catches up with what other pages may have changed.</summary>
     public void UpdateState()
     {
-        View.Profile.Icon.Sprite = CommonMethod.GetSelfHeadIcon();
+        View.Head.Refresh();
         if (win is { isNewMainLevel: true })
             View.WheelEntry.Refresh();
     }

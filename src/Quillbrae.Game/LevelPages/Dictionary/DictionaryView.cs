@@ -10,15 +10,11 @@ sealed class DictionaryView : Dialog
 
     public DictionaryView() : base(Texts.DictionaryTitle, bodyWidth: Width)
     {
-        var well = Body.Add(new Well { Size = new(Width, 1000) });
-        Definition = new Paragraph("Definition")
-        {
-            Size = new(Width - (2 * Inset), 0),
-            Align = Align.Start,
-            Color = Palette.Ink,
-            LineSpacing = 1.25f,
-        };
-        card = well.Add(new ScrollList("Card", Definition) { Anchor = Anchor.Fill, Size = new(0, -16) });
+        var well = Body.Add(new Well { Size = new(Width, 1100) });
+        Definition = new Paragraph("Definition") { Size = new(Width - (2 * Inset), 0), Align = Align.Start, Color = Palette.Ink };
+        var margins = new Column { Padding = new(Inset, 0) };
+        margins.Add(Definition);
+        card = well.Add(new ScrollList("Card", margins) { Anchor = Anchor.Fill, Size = new(0, -16) });
         Status = well.Add(new StatusNote());
     }
 

@@ -14,12 +14,12 @@ static class FrDictionaryTextParser
         if (WikiMarkup.FrenchSection(html) is not { } section)
             return null;
 
-        var card = new StringBuilder(Gap(20)).Append(Line(80, word.ToUpperInvariant()));
+        var card = new StringBuilder(Gap(20)).Append(Line(80, $"<b>{word.ToUpperInvariant()}</b>"));
         foreach (var (title, senses) in WikiMarkup.PartsOfSpeech(section))
         {
             card.Append(Gap(44));
             if (title.Length > 0)
-                card.Append(Line(60, Sentence(title)));
+                card.Append(Line(60, $"<color=#D2473C>{Sentence(title)}</color>"));
             foreach (var (index, sense) in senses.Index())
                 card.Append(Gap(24)).Append(Line(41, string.Create(CultureInfo.InvariantCulture, $"{index + 1}. {Sentence(sense)}")));
         }

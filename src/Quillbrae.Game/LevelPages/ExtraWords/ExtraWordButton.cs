@@ -15,6 +15,7 @@ sealed class ExtraWordButton : RoundButton
     readonly Chip count;
     readonly Icon coins;
     Subscription? listening;
+    Tween? filling;
     int celebrations;
 
     public ExtraWordButton() : base("ExtraWord", Icons.Book, Diameter)
@@ -24,7 +25,7 @@ sealed class ExtraWordButton : RoundButton
         gauge.Add(new Ring("Track") { Anchor = Anchor.Fill, Thickness = 11, Color = Palette.Well });
         ring = gauge.Add(new Ring("Fill") { Anchor = Anchor.Fill, Thickness = 11, Color = Tone.Green.Face, Fill = 0 });
         coins = Content.Add(new Icon("Coins", Icons.Coins, Diameter * 0.7f) { Scale = Vector2.Zero });
-        count = Add(new Chip("Count", "0") { Anchor = Anchor.Bottom.Centred, Y = 4 });
+        count = Add(new Chip("Count", "0") { Anchor = Anchor.Bottom.Centred, Size = new(84, 50), Y = -2 });
         Clicked += OnExtraBtnClicked;
     }
 
@@ -95,9 +96,9 @@ sealed class ExtraWordButton : RoundButton
     void SetSlider(float share, float seconds)
     {
         count.Text = FormattableString.Invariant($"{Player.GetExtraWord().Length}");
-        ring.KillTweens();
+        filling?.Kill();
         if (seconds > 0)
-            ring.Animate(ring.Fill, share, seconds, fill => ring.Fill = fill);
+            filling = ring.Animate(ring.Fill, share, seconds, fill => ring.Fill = fill);
         else
             ring.Fill = share;
     }
