@@ -38,7 +38,8 @@ sealed class Player(GameSession game)
         game.Host.RunUntil(() => Controller.Board is { IsLive: true, TakesInput: true } && !game.IsInputLocked, what: "the grid");
 
     public void Swipe(string word) =>
-        Swipe(Controller.Board.Grid.FindEveryPlace([word]).FirstOrDefault() ?? throw new InvalidOperationException($"{word} can't be read."));
+        Swipe(Controller.Board.Grid.FindEveryPlace([word]).FirstOrDefault()
+            ?? throw new InvalidOperationException($"{word} can't be read."));
 
     /// <summary>Returns in the frame in which the pointer is released.</summary>
     public void Swipe(WordAnswer place)

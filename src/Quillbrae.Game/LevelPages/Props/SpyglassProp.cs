@@ -84,7 +84,7 @@ sealed class SpyglassProp(GameController controller, EffectLayer effects)
             yield break;
 
         yield return Wait.Seconds(CompleteWait);
-        controller.HandleAnswer(answer.IsHorizontal, Follow(answer), answer.Answer);
+        controller.HandleAnswer(Follow(answer), answer.Answer);
     }
 
     /// <summary>Turns to an answer, and gives all its tiles.</summary>

@@ -119,7 +119,7 @@ sealed class GameController : Component
     }
 
     /// <summary>Erases an answer that was swiped, or that the spyglass has spelt out, and goes on to the next one or to the win.</summary>
-    public void HandleAnswer(bool horizontal, IReadOnlyList<Cell> tiles, string word)
+    public void HandleAnswer(IReadOnlyList<Cell> tiles, string word)
     {
         // The page may empty the list that it gave.
         List<Cell> run = [.. tiles];

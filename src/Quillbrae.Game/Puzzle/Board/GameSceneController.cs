@@ -40,6 +40,8 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
     /// <summary>The level-complete panel is showing.</summary>
     public bool IsInGameSucceed { get; set; }
 
+    static UiGameMenu? OpenPage => PageManager.Instance.GetActivePage(UiName.UI_GAME_MENU_S) as UiGameMenu;
+
     LevelData Level => GameController.GameLevelData;
     UiGameMenu Page => page ?? throw new InvalidOperationException("The level page hasn't been opened.");
 
@@ -55,8 +57,9 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
         bool isDaily = CommonMethod.IsPlayDailyLevel();
         ShopManager.Instance.CurrentScene = CommonMethod.IsPlayEndlessLevel() ? EndlessScene : isDaily ? DailyScene : MainScene;
         CurrentLevelData = new LevelData(row);
-        if (needOpenMenu || page is not { IsLive: true })
-            page = (UiGameMenu?)PageManager.Instance.OpenUI(UiName.UI_GAME_MENU_S);
+        if (needOpenMenu || OpenPage is null)
+            PageManager.Instance.OpenUI(UiName.UI_GAME_MENU_S);
+        page = OpenPage;
         if (!isDaily && !CommonMethod.IsPlayNewMainLevel())
             GameController.ContinuousLevelNum = 0;
 

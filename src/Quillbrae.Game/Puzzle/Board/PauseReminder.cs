@@ -4,7 +4,7 @@ using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Puzzle.Board;
 
-/// <summary>When the application is put away in a level, reports where the player stopped and plans a message that gives a word away.</summary>
+/// <summary>On a pause in a level, reports where the player stopped and plans a message that gives a word away.</summary>
 static class PauseReminder
 {
     const int NotificationId = 1;

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Levels;
-using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Tests.Puzzle.Board;
 
@@ -24,7 +23,8 @@ public sealed class LevelFlowTests
         Assert.Equal([("success", Table.LevelId), ("answer", Table.LevelId), ("recorded", Table.LevelId + 1)], heard[^3..]);
         Assert.Equal(new FinishLevelParam(LevelMode.Main, swipWrongTimes: 1, findBounsCount: 0), finished);
         Assert.False(UPlayerPrefs.HasKey(PrefKeys.NormalArchive));
-        Assert.Equal((0, ""), (UPlayerPrefs.GetInt(PrefKeys.MaxNormalLevelWrongTimes), UPlayerPrefs.GetString(PrefKeys.NormalArchiveBackUp)));
+        Assert.Equal(0, UPlayerPrefs.GetInt(PrefKeys.MaxNormalLevelWrongTimes));
+        Assert.Empty(UPlayerPrefs.GetString(PrefKeys.NormalArchiveBackUp));
 
         void Hear(string what) => heard.Add((what, DataManager.Player.CurrentLevel));
     }
@@ -48,6 +48,26 @@ public sealed class LevelFlowTests
 
         (string, string, int) State() =>
             (table.Picture, string.Join(' ', table.Controller.FoundAnswerList), table.Controller.Board.Tiles.Count(tile => tile.HintFind));
+    }
+
+    [Fact]
+    public void Levels_follow_one_another_and_a_kill_at_a_chapters_last_word_keeps_its_gift()
+    {
+        const int chapterGift = 100;
+        using var table = new Table();
+        table.Player.Open();
+        int coins = DataManager.Player.GetBalance();
+        for (int level = 27; level < 30; level++)
+        {
+            table.Player.WinLevel();
+            table.Game.Tap("NextLevel");
+        }
+
+        table.Player.SwipeAllAnswers();
+        Assert.Equal(4, table.Controller.ContinuousLevelNum);
+        table.Game.KillAndRestart();
+
+        Assert.Equal((40030, coins + chapterGift), (DataManager.Player.CurrentLevel, DataManager.Player.GetBalance()));
     }
 
     [Fact]

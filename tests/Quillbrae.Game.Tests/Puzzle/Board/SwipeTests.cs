@@ -1,6 +1,6 @@
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Board.Swiping;
 using Quillbrae.Game.Puzzle.Levels;
-using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Tests.Puzzle.Board;
 
@@ -63,6 +63,7 @@ public sealed class SwipeTests
         Assert.Equal((6, 1, 2), (tally.EliminateTime, tally.ExtraWordCount, tally.WrongTimesTotal));
         Assert.Equal((0, 2, 1), (tally.ContinueTime, tally.MaxContinueTime, tally.ContinueWrongTimes));
         Assert.Equal((6, 4), (table.Controller.DetermineNum, table.Controller.CorrectNum));
+        Assert.Equal((3, 1), (LevelAnalyData.Instance.GetSlideWrongWords(), LevelAnalyData.Instance.GetSlideWrongWordsInter()));
         Assert.Equal("PIN&ÂNE&CHAT", UPlayerPrefs.GetString(PrefKeys.NormalArchiveBackUp));
     }
 

@@ -76,5 +76,6 @@ sealed class Table : IDisposable
         Assert.Empty(exceptions);
     }
 
-    IEnumerable<MapCellData> CellsOnBoard() => Controller.Board.Tiles.Select(tile => new MapCellData(tile.PosX, tile.PosY, tile.Character, 0));
+    IEnumerable<MapCellData> CellsOnBoard() =>
+        Controller.Board.Tiles.Select(tile => new MapCellData(tile.PosX, tile.PosY, tile.Character, 0));
 }

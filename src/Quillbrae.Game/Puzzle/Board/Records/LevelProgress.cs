@@ -3,7 +3,7 @@ using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Game.Puzzle.Board.Records;
 
-/// <summary>What the archive keeps of a level besides its grid: the answers found, their times and the letters that hints have shown.</summary>
+/// <summary>What the archive keeps of a level besides its grid: the answers found, their times and the hinted letters.</summary>
 sealed class LevelProgress
 {
     /// <summary>An answer that took longer was left on the table, or the clock jumped.</summary>
@@ -47,7 +47,8 @@ sealed class LevelProgress
     {
         map.RemainAnswers.Remove(answer);
         FoundAnswers.Add(answer);
-        findAnswerTimes.TryAdd(map.AllAnswers.ToList().IndexOf(answer), seconds >= LongestSearch + 1 ? StandInSearch : Math.Max(1, (int)seconds));
+        int whole = Math.Max(1, (int)seconds);
+        findAnswerTimes.TryAdd(map.AllAnswers.ToList().IndexOf(answer), whole > LongestSearch ? StandInSearch : whole);
         AnswerThisTime++;
     }
 
@@ -61,5 +62,6 @@ sealed class LevelProgress
         return (index, seconds);
     }
 
-    public void Save(MapData map) => ArchiveUtility.SaveArchiveMapData(map, FoundAnswers, olderHints, findAnswerTimes, Hints, IsHintUsed ? 1 : 0);
+    public void Save(MapData map) =>
+        ArchiveUtility.SaveArchiveMapData(map, FoundAnswers, olderHints, findAnswerTimes, Hints, IsHintUsed ? 1 : 0);
 }

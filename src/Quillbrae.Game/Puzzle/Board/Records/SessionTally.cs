@@ -31,8 +31,8 @@ sealed class SessionTally
         // The installation was timed by the local clock. A time that can't be read is reported as 0 seconds ago.
         var installed = CommonMethod.TryParseDateTime(save.GetString(SaveKeys.InstallApkTime), InstallTimeFormat);
         double seconds = installed == GameManager.Zero ? 0 : (Stage.Current.Clock.GetLocalNow().DateTime - installed).TotalSeconds;
-        BQAnalyReport.PutTestData(
-            DetermineNum, CorrectNum, ClickShopNum, LeftByPausing, seconds.ToString("F0", CultureInfo.InvariantCulture), ContinuousLevelNum);
+        string age = seconds.ToString("F0", CultureInfo.InvariantCulture);
+        BQAnalyReport.PutTestData(DetermineNum, CorrectNum, ClickShopNum, LeftByPausing, age, ContinuousLevelNum);
         save.SetBool(SaveKeys.FirstSessionReported, true);
     }
 }

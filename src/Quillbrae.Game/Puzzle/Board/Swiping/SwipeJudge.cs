@@ -41,7 +41,8 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
         swipe.Tiles.ForEach(tile => tile.PlayAnim(swipe.IsHorizontal ? CellAnim.ShakeHorizontal : CellAnim.ShakeVertical));
 
     static void Announce(Swipe swipe, WordType type, int answersInARow = 0) =>
-        EventDispatcher.TriggerEvent(EventKey.FindWord, new FindWordParam(swipe.Word, type, swipe.IsReverse, swipe.IsHorizontal, answersInARow));
+        EventDispatcher.TriggerEvent(
+            EventKey.FindWord, new FindWordParam(swipe.Word, type, swipe.IsReverse, swipe.IsHorizontal, answersInARow));
 
     /// <summary>The first level has none: it only teaches the swipe.</summary>
     bool IsExtraWord(string word) =>
@@ -53,7 +54,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
         Play(AudioName.eliminate);
         tally.CountAnswer();
         Announce(swipe, WordType.Answer, tally.ContinueTime);
-        controller.HandleAnswer(swipe.IsHorizontal, swipe.Tiles, swipe.Word);
+        controller.HandleAnswer(swipe.Tiles, swipe.Word);
         EventDispatcher.TriggerEvent(EventKey.E_FindAnswer, swipe.Word, swipe.IsHorizontal, swipe.IsReverse, swipe.Tiles);
         if (!controller.IsWon)
             tally.FoundWords.Add(swipe.Word);

@@ -9,8 +9,11 @@ sealed class ColumnShadows : Node
 
     readonly Image[] shadows;
 
-    public ColumnShadows() : base("Shadows") =>
-        shadows = [.. Enumerable.Range(0, Slot.MaxColumns).Select(_ => Add(new Image("Shadow", Art.Load("board/shadow")) { Y = -4, Alpha = 0 }))];
+    public ColumnShadows() : base("Shadows")
+    {
+        var picture = Art.Load("board/shadow");
+        shadows = [.. Enumerable.Range(0, Slot.MaxColumns).Select(_ => Add(new Image("Shadow", picture) { Y = -4, Alpha = 0 }))];
+    }
 
     public void HideShadows()
     {
