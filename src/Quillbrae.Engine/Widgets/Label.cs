@@ -1,3 +1,4 @@
+using System.Text;
 using Quillbrae.Engine.Drawing;
 using Quillbrae.Engine.Drawing.Text;
 using Quillbrae.Engine.Scene;
@@ -61,6 +62,9 @@ public class Label(string name = "", string text = "") : Graphic(name)
 
     /// <summary>Even at its smallest the text doesn't fit its rectangle.</summary>
     public bool Overflows => !Fits(Layout, Room);
+
+    /// <summary>Whether the typeface has that character.</summary>
+    public bool CanShow(Rune character) => Typeface.Of(Weight).GlyphOf(character.Value).Id != 0;
 
     protected internal override Rect PaintedRect
     {

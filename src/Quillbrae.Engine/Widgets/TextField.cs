@@ -31,11 +31,23 @@ public class TextField : Node, IPressHandler, IHoverHandler, IKeyboardHandler
     public event Action<string>? Changed;
     public event Action<string>? EditEnded;
 
+    /// <summary>Enter was pressed. The edit has ended by then.</summary>
+    public event Action? Submitted;
+
+    /// <summary>Something was typed that <see cref="Accepts"/> doesn't.</summary>
+    public event Action? Refused;
+
     public Label Label { get; }
     public Label Placeholder { get; }
 
     /// <summary>In letters as the player counts them.</summary>
     public int MaxLength { get; set; } = 100;
+
+    /// <summary>The characters that may be typed or pasted. An accent is joined to its letter first.</summary>
+    public Func<Rune, bool> Accepts { get; set; } = _ => true;
+
+    /// <summary>Kept free of text, for a button that lies on the field.</summary>
+    public float RoomOnTheRight { init => (window.Size, window.X) = (window.Size - new Vector2(value, 0), -value / 2); }
 
     public bool IsEditing { get; private set; }
 
@@ -86,7 +98,10 @@ public class TextField : Node, IPressHandler, IHoverHandler, IKeyboardHandler
             case Key.Backspace: Edit(Text[..StepBack], Text[caret..]); break;
             case Key.Delete: Edit(Text[..caret], Text[StepOn..]); break;
             case Key.Paste: Insert(Stage.Current.Host.Clipboard); break;
-            case Key.Enter: EndEdit(); break;
+            case Key.Enter:
+                EndEdit();
+                Submitted?.Invoke();
+                break;
             case Key.Escape:
                 Edit(textBeforeEdit, "");
                 EndEdit();
@@ -117,7 +132,10 @@ public class TextField : Node, IPressHandler, IHoverHandler, IKeyboardHandler
     {
         string plain = string.Concat(typed.EnumerateRunes().Where(rune => !Rune.IsControl(rune) && rune.Value is not (0xFFFE or 0xFFFF)));
         string after = Text[caret..];
-        var before = new StringInfo((Text[..caret] + plain).Normalize());
+        string joined = (Text[..caret] + plain).Normalize();
+        var before = new StringInfo(string.Concat(joined.EnumerateRunes().Where(Accepts)));
+        if (before.String != joined)
+            Refused?.Invoke();
 
         // A text that was set longer than the limit takes no more, but loses nothing.
         int limit = Math.Max(MaxLength, new StringInfo(Text).LengthInTextElements);

@@ -84,7 +84,8 @@ public sealed class TablesStepTests : IDisposable
         prices[PropId.Coins] = 1;
 
         var chapters = tables.Of<ChapterConfig>().ToList();
-        var spyglasses = (double)chapters.Sum(chapter => chapter.RewardNum * prices[chapter.RewardId]) / prices[PropId.Spyglass];
+        var worth = chapters.Sum(chapter => chapter.RewardNum * prices.GetValueOrDefault(chapter.RewardId));
+        var spyglasses = (double)worth / prices[PropId.Spyglass];
         Assert.InRange(chapters.Sum(chapter => chapter.LevelCount) / spyglasses, 3, 5);
     }
 

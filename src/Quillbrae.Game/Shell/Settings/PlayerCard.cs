@@ -1,3 +1,5 @@
+using Quillbrae.Game.Shell.Avatars;
+
 namespace Quillbrae.Game.Shell.Settings;
 
 /// <summary>The player's picture in its frame, and the id to quote when asking for help.</summary>
@@ -7,15 +9,11 @@ sealed class PlayerCard : Node
     const float TextLeft = PictureSize + 28;
     const float TextWidth = 430;
 
-    // A frame overlaps the rim of the picture.
-    const float AvatarShare = 0.92f;
-
     public PlayerCard() : base("UserId")
     {
         Size = new(Dialog.BodyWidth, PictureSize);
         Picture = Add(new GameButton("HeadIcon") { Anchor = Anchor.Left, Size = new(PictureSize) });
-        Avatar = Picture.Content.Add(new Icon("Avatar", null, PictureSize * AvatarShare) { Radius = Box.Round });
-        Frame = Picture.Content.Add(new Icon("Frame", null, PictureSize));
+        Picture.Content.Add(new UIHead(PictureSize * 1.1f, crown: false, redPoint: false));
         Add(new Caption("Caption", Texts.SettingsUserId) { Anchor = Anchor.Left, Position = new(TextLeft, 28) });
         UserId = Add(new Heading("Text") { Anchor = Anchor.Left, Position = new(TextLeft, -22), Size = new(TextWidth, 56) });
         (UserId.FontSize, UserId.Align, UserId.Wraps) = (40, Align.Start, false);
@@ -24,8 +22,6 @@ sealed class PlayerCard : Node
     }
 
     public GameButton Picture { get; }
-    public Image Avatar { get; }
-    public Image Frame { get; }
     public Label UserId { get; }
     public RoundButton Copy { get; }
 }

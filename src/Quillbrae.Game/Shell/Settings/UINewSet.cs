@@ -79,8 +79,6 @@ sealed class UINewSet : Page<SettingsView>
         View.Player.Picture.Interactable = PageFactory.HasPage(UiName.UI_INFO);
         View.DataClear.Active = GameEnvironment.Current.Settings.ShowDataWipe;
         View.Connect.Active = Facebook.IsAvailable;
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshHeadFrameIcon, RefreshHeadFrameIcon));
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoHeadIcon, RefreshHeadFrameIcon));
     }
 
     protected override void OnBeginOpen(bool isBack)
@@ -90,7 +88,6 @@ sealed class UINewSet : Page<SettingsView>
         View.Sound.SetWithoutNotice(AudioManager.Instance.SoundSwitch);
         CheckFbState(isLogOut: false);
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_FB_GET_FB_PIC, () => CheckFbState(isLogOut: false)));
-        RefreshHeadFrameIcon();
     }
 
     // Once in an installation, a player who could sign in is told about the cloud save.
@@ -129,14 +126,5 @@ sealed class UINewSet : Page<SettingsView>
     {
         View.Connect.Text = Facebook.IsFbLogin && !isLogOut ? Texts.FacebookLogOut : Texts.FacebookLogIn;
         View.Connect.Interactable = true;
-    }
-
-    void RefreshHeadFrameIcon()
-    {
-        string frameId = DataManager.Instance.GetString(SaveKeys.HeadFrameIcon);
-        var card = View.Player;
-        card.Avatar.Sprite = CommonMethod.GetSelfHeadIcon();
-        card.Frame.Sprite = frameId.Length > 0 ? CommonMethod.LoadHeadFrame(CommonMethod.TryParseInt(frameId)) : null;
-        card.Frame.Active = card.Frame.Sprite is not null;
     }
 }

@@ -11,6 +11,9 @@ sealed record RewardLook(Sprite? Picture, string Name, string? Amount = null, Sp
     const int MinutesPerHour = 60;
     const int UnknownChipTarget = 99;
 
+    /// <summary>An avatar is drawn square, and always shown as a disc.</summary>
+    public bool IsRound { get; init; }
+
     /// <summary>The items that have no row, or none that is read.</summary>
     public static RewardLook? OfDedicated(int id) => id switch
     {
@@ -49,12 +52,12 @@ sealed record RewardLook(Sprite? Picture, string Name, string? Amount = null, Sp
     public static RewardLook OfHeadIcon(PropLocalData item)
     {
         if (!CommonMethod.IsHeadIconChip(item.Id))
-            return new(CommonMethod.LoadHeadIcon(item.Id), Texts.RewardHeadIcon);
+            return new(CommonMethod.LoadHeadIcon(item.Id), Texts.RewardHeadIcon) { IsRound = true };
         int iconId = CommonMethod.GetHeadIconIDByChipID(item.Id);
         var (held, needed) = HeadIconManager.Instance.GetHeadIconInfo(iconId) is { } icon
             ? (icon.currentChipCount, icon.needChipCount)
             : (0, UnknownChipTarget);
-        return OfChips(CommonMethod.LoadHeadIcon(iconId), Icons.AvatarChip, held + item.Count, needed);
+        return OfChips(CommonMethod.LoadHeadIcon(iconId), Icons.AvatarChip, held + item.Count, needed) with { IsRound = true };
     }
 
     static RewardLook OfChips(Sprite? picture, Sprite chip, int held, int needed) =>

@@ -25,7 +25,7 @@ sealed class UIProp : Well
         picture = propIconRoot.Add(new Image("Icon") { Anchor = Anchor.Fill });
         marker = propIconRoot.Add(new Icon("Marker", null, 0) { Anchor = Anchor.BottomRight.Centred, Position = new(-12, 16) });
         gemstone = propIconRoot.Add(new Badge("Gemstone"));
-        progress = propIconRoot.Add(new Heading("Progress") { Anchor = Anchor.Top.Centred, Y = -4, FontSize = 28, Outline = Palette.Well });
+        progress = Add(new Heading("Progress") { Anchor = Anchor.Top, Y = -8, FontSize = 28 });
         amount = Add(new Heading("Count") { Anchor = Anchor.AcrossBottom, Y = 8, LineSpacing = 1 });
         Reset();
     }
@@ -108,9 +108,10 @@ sealed class UIProp : Well
     {
         var size = ActualSize;
         float foot = Text.Length > 0 ? size.Y * 0.27f : 0;
-        var room = size - new Vector2(2 * Margin, foot + (foot > 0 ? Margin : 2 * Margin));
+        float head = progress.Text.Length > 0 ? progress.FontSize : 0;
+        var room = size - new Vector2(2 * Margin, head + foot + (foot > 0 ? Margin : 2 * Margin));
         propIconRoot.Size = themeInfo is null ? new(Math.Min(room.X, room.Y) * 0.88f) : room;
-        propIconRoot.Y = -Margin - (room.Y / 2) - (themeInfo is null && foot > 0 ? Margin / 2 : 0);
+        propIconRoot.Y = -Margin - head - (room.Y / 2) - (themeInfo is null && foot > 0 ? Margin / 2 : 0);
         marker.Size = propIconRoot.Size * 0.42f;
         (amount.Size, amount.FontSize) = (new(-Margin, foot - amount.Y), Math.Clamp(MathF.Round(size.Y * 0.165f), 28, 64));
     }
@@ -141,14 +142,14 @@ sealed class UIProp : Well
     void Reset()
     {
         (propData, themeInfo, badgeInfo, Color) = (null, null, null, Palette.Well);
-        (picture.Fit, picture.Radius, gemstone.Text) = (ImageFit.Contain, 0, "");
+        (picture.Fit, gemstone.Text) = (ImageFit.Contain, "");
         propIconRoot.Children.OfType<UIMedal>().FirstOrDefault()?.Destroy();
         Show(new RewardLook(null, "", Amount: ""), count: 0);
     }
 
     void Show(RewardLook look, int count)
     {
-        (picture.Sprite, picture.Active) = (look.Picture, look.Picture is not null);
+        (picture.Sprite, picture.Active, picture.Radius) = (look.Picture, look.Picture is not null, look.IsRound ? Round : 0);
         (marker.Sprite, marker.Active) = (look.Marker, look.Marker is not null);
         progress.Text = look.Progress;
         amount.Text = look.Amount ?? CommonMethod.GetText(propCountFormat.Length > 0 ? propCountFormat : "{0}", count, look.Name).Trim();

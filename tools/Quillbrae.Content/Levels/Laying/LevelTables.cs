@@ -16,10 +16,19 @@ static class LevelTables
 
     const int ChaptersPerGroup = 5;
     const int DailyPoolSize = 30;
+    const int CowChip = 12111;
+    const int StarryNightChip = 11108;
 
     /// <summary>By a chapter's place in its group. Each is worth about a hundred coins.</summary>
     static readonly (int Id, int Count)[] Gifts =
         [(PropId.Coins, 100), (PropId.Spyglass, 2), (PropId.Coins, 100), (PropId.Shuffle, 3), (PropId.Coins, 130)];
+
+    /// <summary>By a chapter's number: the chips that come in place of its coins, just enough for one avatar and one frame.</summary>
+    static readonly Dictionary<int, int> Chips = new()
+    {
+        [6] = CowChip, [8] = CowChip, [11] = CowChip,
+        [13] = StarryNightChip, [16] = StarryNightChip, [18] = StarryNightChip, [21] = StarryNightChip,
+    };
 
     /// <summary>Daily pool 0 is handed out once, in order; the others come round for ever, in any order.</summary>
     public static int ChapterOf(LevelPlan plan) =>
@@ -53,12 +62,14 @@ static class LevelTables
     {
         Id = FirstChapterKey + index,
         ChapterId = index + 1,
-        RewardId = Gifts[index % ChaptersPerGroup].Id,
-        RewardNum = Gifts[index % ChaptersPerGroup].Count,
+        RewardId = GiftOf(index).Id,
+        RewardNum = GiftOf(index).Count,
         GroupId = index / ChaptersPerGroup + 1,
         LevelCount = LevelRules.ChapterLength,
         StartLevelId = LevelKind.Main.FirstId + index * LevelRules.ChapterLength,
     };
+
+    static (int Id, int Count) GiftOf(int index) => Chips.TryGetValue(index + 1, out var chip) ? (chip, 1) : Gifts[index % ChaptersPerGroup];
 
     static string LevelsInfo(IEnumerable<LevelPlan> plans) => string.Join('&',
         from plan in plans

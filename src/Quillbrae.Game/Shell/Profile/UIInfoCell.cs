@@ -1,0 +1,40 @@
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Shell.Startup;
+
+namespace Quillbrae.Game.Shell.Profile;
+
+/// <summary>A medal on the profile, or the empty slot of the favourite.</summary>
+sealed class UIInfoCell : GameButton
+{
+    const string PickTimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    static readonly TimeSpan NewFor = TimeSpan.FromHours(24);
+
+    public UIInfoCell(MedalOwned? medal, bool isShowFav) : base(medal is null ? "Empty" : "Normal")
+    {
+        Medal = medal;
+        Content.Add(new Well { Anchor = Anchor.Fill });
+        var holder = Content.Add(new Node("HD_Badge_Icon") { Y = 24, Size = new(136) });
+        var name = Content.Add(new Heading("Text") { Anchor = Anchor.AcrossBottom, Y = 14, Size = new(-24, 44), FontSize = 30, Wraps = false });
+        if (medal is null)
+        {
+            holder.Add(new Icon("Plus", Icons.Plus, 84) { Color = Palette.SoftInk });
+            (name.Text, name.Color) = (Texts.ProfileChooseMedal, Palette.SoftInk);
+            return;
+        }
+
+        var picture = UIMedal.CreateMedal(medal.Id, medal.Count, holder);
+        (picture.Anchor, picture.Size) = (Anchor.Fill, Vector2.Zero);
+        picture.SetText(medal.Extral);
+        name.Text = DataManager.Instance.SelectConfigById<BadgeConfig>(medal.Id) is { } badge ? new TextId(badge.badgeName) : "";
+        holder.Add(new Badge("Gemstone")).ShowCount(medal.Count > 1 ? medal.Count : 0);
+        Content.Add(new Icon("Favourite", Icons.Heart, 56) { Anchor = Anchor.TopRight, Position = new(-16), Active = isShowFav });
+        bool isNew = GameManager.ServerTime - LatestPick(medal) < NewFor;
+        Content.Add(new Chip("New", Texts.AvatarNew, height: 44) { Anchor = Anchor.TopLeft, Position = new(-6, 10), Active = isNew });
+    }
+
+    public MedalOwned? Medal { get; }
+
+    public static DateTime LatestPick(MedalOwned medal) => CommonMethod.TryParseDateTime(medal.PickTimeList.FirstOrDefault(), PickTimeFormat);
+}

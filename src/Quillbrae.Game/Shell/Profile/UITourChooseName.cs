@@ -1,0 +1,56 @@
+using System.Text;
+using Quillbrae.Game.Online.Login;
+
+namespace Quillbrae.Game.Shell.Profile;
+
+/// <summary>Where the player types the name that others see.</summary>
+[Template("UI/Profile/UITourChooseName")]
+sealed class UITourChooseName : Page<ChooseNameView>
+{
+    const int MaxNameLength = 15;
+
+    protected override void OnAwake()
+    {
+        var field = View.InputName;
+        (field.MaxLength, field.Accepts) = (MaxNameLength, SuitsAName);
+        field.Changed += _ => ShowLength();
+        field.Refused += () => View.Rule.Shake(new(10, 0), 0.3f);
+        field.Submitted += Confirm;
+        View.InputClose.Clicked += StartAfresh;
+        View.OKButton.Clicked += Confirm;
+    }
+
+    protected override void OnBeginOpen(bool isBack) => Empty();
+
+    protected override void OnOpened(bool isBack) => View.InputName.BeginEdit();
+
+    // A letter that the typeface lacks would show as an empty box, to everyone.
+    bool SuitsAName(Rune letter) => Rune.IsLetterOrDigit(letter) && View.InputName.Label.CanShow(letter);
+
+    void StartAfresh()
+    {
+        Empty();
+        View.InputName.BeginEdit();
+    }
+
+    void Empty()
+    {
+        View.InputName.Text = "";
+        ShowLength();
+    }
+
+    void ShowLength()
+    {
+        int length = View.InputName.Text.Length;
+        (View.Length.Text, View.InputClose.Active) = (Texts.AvatarProgress.Format(length, MaxNameLength), length > 0);
+    }
+
+    void Confirm()
+    {
+        var profile = GameAuthManager.Instance.GUserProfile;
+        if (View.InputName.Text != profile.LocalName)
+            profile.SetPreferName(View.InputName.Text);
+        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoName);
+        Close();
+    }
+}
