@@ -11,13 +11,14 @@ namespace Quillbrae.Game.Shell.Home;
 /// <summary>The logo over the landscape and the play button. Entries line the sides and the foot, and close up around those that are hidden.</summary>
 sealed class HomeView : PageView
 {
+    const float LogoY = 540;
     const float FootDiameter = 156;
 
     public HomeView()
     {
-        var logo = Panel.Add(new ThemedLogo { Y = 540 });
-        Panel.Add(Side("Left", Anchor.TopLeft, x: 110, Championship, Achievements, MoreGames));
-        Panel.Add(Side("Right", Anchor.TopRight, x: -110, Wheel, BattlePass, SignIn));
+        var logo = Panel.Add(new ThemedLogo { Y = LogoY });
+        Panel.Add(Side("Left", Anchor.TopLeft, x: 122, Championship, Achievements, MoreGames));
+        Panel.Add(Side("Right", Anchor.TopRight, x: -122, Wheel, BattlePass, SignIn));
 
         var play = Panel.Add(new Node("Play") { Y = -490 });
         play.Add(Play);
@@ -26,7 +27,7 @@ sealed class HomeView : PageView
         TimeLimitProp = timeLeft.AddComponent(new UICountDown(timeLeft.Label));
 
         Profile.Icon.Active = false;
-        Profile.Content.Add(new UIHead(FootDiameter, crown: false, redPoint: false)).SiblingIndex = 0;
+        Profile.Content.Add(new UIHead(FootDiameter * 1.1f, crown: false, redPoint: false)).SiblingIndex = 0;
         Crown = Profile.Content.Add(new Icon("Crown", null, 76) { Position = new(-52, 70), Rotation = 24, Active = false });
         Daily.Icon.Active = false;
         Daily.Content.Add(DailyDate).SiblingIndex = 0;
@@ -35,7 +36,7 @@ sealed class HomeView : PageView
 
         Panel.Clips.Add(Enter, () => Tween.Together(
             Panel.FadeTo(1, 0.25f).From(0),
-            logo.MoveYTo(540, 0.4f, Ease.OutCubic).From(600),
+            logo.MoveYTo(LogoY, 0.4f, Ease.OutCubic).From(LogoY + 60),
             play.ScaleTo(1, 0.4f, Ease.OutBack).From(0.7f)));
     }
 
@@ -51,11 +52,11 @@ sealed class HomeView : PageView
     public RoundButton Themes { get; } = new("Themes", Icons.Themes, FootDiameter) { Caption = Texts.Themes };
 
     public UIChampionshipEntry Championship { get; } = new() { Active = false };
-    public RoundButton Achievements { get; } = new("Achievements", Icons.Medal) { Active = false };
-    public RoundButton MoreGames { get; } = new("MoreGame", Icons.Megaphone) { Caption = Texts.HomeMoreGames, Active = false };
+    public RoundButton Achievements { get; } = SideEntry("Achievements", Icons.Medal, Texts.HomeAchievements);
+    public RoundButton MoreGames { get; } = SideEntry("MoreGame", Icons.Megaphone, Texts.HomeMoreGames);
     public UIWheelEntry Wheel { get; } = new() { Active = false };
     public UIBattlePassEntry BattlePass { get; } = new() { Active = false };
-    public RoundButton SignIn { get; } = new("FbButton", Icons.Cloud) { Caption = Texts.HomeSignIn, Active = false };
+    public RoundButton SignIn { get; } = SideEntry("FbButton", Icons.Cloud, Texts.HomeSignIn);
 
     /// <summary>Something has landed on the profile button.</summary>
     public void CelebrateProfile()
@@ -66,9 +67,17 @@ sealed class HomeView : PageView
         Particles.Sparks.Burst(14, Panel, Profile.WorldCentre);
     }
 
+    // Its word lies on a chip, because at this height the landscapes have their suns and their snow.
+    static RoundButton SideEntry(string name, Sprite icon, string word)
+    {
+        var entry = new RoundButton(name, icon) { Active = false };
+        entry.Add(new Chip("Caption", word, height: 48) { Anchor = Anchor.Bottom.Centred, Y = -14 });
+        return entry;
+    }
+
     static Column Side(string name, Anchor corner, float x, params Node[] entries)
     {
-        var column = new Column(gap: 76) { Name = name, Anchor = corner with { Pivot = new(0.5f, 1) }, Position = new(x, -670) };
+        var column = new Column(gap: 68) { Name = name, Anchor = corner with { Pivot = new(0.5f, 1) }, Position = new(x, -670) };
         column.Add(entries.AsEnumerable());
         return column;
     }

@@ -7,8 +7,8 @@ namespace Quillbrae.Game.Shell.Map;
 [Template(ObjectGroupManager.MapChaptersPath)]
 sealed class ChaptersPanel : Image
 {
-    const float Stride = 176;
-    const float PathY = -92;
+    const float Stride = 180;
+    const float PathY = -100;
 
     readonly UIChapter[] stops = new UIChapter[Journey.ChaptersPerGroup];
     readonly Box path;
@@ -17,7 +17,7 @@ sealed class ChaptersPanel : Image
 
     public ChaptersPanel() : base("Chapters")
     {
-        (Anchor, Size, Fit, Radius) = (Anchor.Top, new(UIChapterGroup.InnerWidth, 346), ImageFit.Cover, 32);
+        (Anchor, Size, Fit, Radius) = (Anchor.Top, new(UIChapterGroup.InnerWidth, 360), ImageFit.Cover, 32);
         path = Add(new Box("Path") { Anchor = Anchor.Centre with { Pivot = new(0, 0.5f) }, Position = new(PlaceOf(0), PathY) });
         (path.Color, path.Radius) = (Tone.Paper.Face.WithAlpha(0.85f), Box.Round);
         var group = new ToggleGroup();

@@ -7,8 +7,6 @@ sealed class GroupTitle : GameButton
 {
     const float TextX = 330;
 
-    static readonly Color Dusk = Color.Hex(0x8A8FA8);
-
     readonly Box glow;
     readonly Image picture;
     readonly Label heading, range;
@@ -17,7 +15,8 @@ sealed class GroupTitle : GameButton
     public GroupTitle() : base("Button")
     {
         glow = Content.Add(new Box("Glow") { Anchor = Anchor.Fill, Radius = 40, Active = false });
-        picture = Content.Add(new Image("Picture") { Anchor = Anchor.Left, X = 16, Size = new(284, 116), Fit = ImageFit.Cover, Radius = 26 });
+        picture = Content.Add(new Image("Picture") { Anchor = Anchor.Left, X = UIChapterGroup.Padding, Size = new(280, 110) });
+        (picture.Fit, picture.Radius) = (ImageFit.Cover, 24);
         heading = Content.Add(new Heading("Level") { Anchor = Anchor.Left, Position = new(TextX, 24) });
         range = Content.Add(new Caption("Text") { Anchor = Anchor.Left, Position = new(TextX, -28) });
         mark = Content.Add(new Icon("Mark", null, 92) { Anchor = Anchor.Right.Centred });
@@ -32,7 +31,8 @@ sealed class GroupTitle : GameButton
         heading.Text = Texts.MapGroupTitle.Format(group + 1);
         int first = Journey.FirstLevelNumber(chapters[0]);
         range.Text = Texts.MapLevelRange.Format(first, first + (chapters.Length * Journey.LevelsPerChapter) - 1);
-        (picture.Sprite, picture.Color, heading.Color) = Interactable ? (landscape, Color.White, Palette.Ink) : (landscape, Dusk, Palette.SoftInk);
+        picture.Sprite = landscape;
+        (picture.Color, heading.Color) = Interactable ? (Color.White, Palette.Ink) : (Palette.Dusk, Palette.SoftInk);
         (mark.Name, mark.Sprite, mark.X, mark.Size) = progress switch
         {
             Progress.Passed => ("Trophy", Icons.Trophy, -170, new Vector2(92)),
@@ -42,6 +42,9 @@ sealed class GroupTitle : GameButton
     }
 
     // Too wide to swell, as smaller buttons do: it lightens instead.
-    protected override void OnStateChanged() =>
-        (glow.Active, glow.Color) = (State is ButtonState.Hovered or ButtonState.Pressed, State == ButtonState.Pressed ? Palette.Well : Color.White);
+    protected override void OnStateChanged()
+    {
+        glow.Active = State is ButtonState.Hovered or ButtonState.Pressed;
+        glow.Color = State == ButtonState.Pressed ? Palette.Well : Color.White;
+    }
 }

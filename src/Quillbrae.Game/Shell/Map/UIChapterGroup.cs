@@ -9,13 +9,13 @@ namespace Quillbrae.Game.Shell.Map;
 sealed class UIChapterGroup : Node
 {
     public const float Width = 980;
+    public const float Padding = 20;
     public const float InnerWidth = Width - (2 * Padding);
     public const float FoldedHeight = 160;
     public const float PanelsHeight = 1250;
     public const float FoldSeconds = 0.3f;
     public const Ease FoldEase = Ease.OutCubic;
 
-    const float Padding = 28;
     const float Lip = 12;
 
     readonly GroupTitle title;
@@ -44,9 +44,8 @@ sealed class UIChapterGroup : Node
     public bool HoldsPanels => chapters is not null;
 
     /// <summary>The groups tour the main themes, and start again when these run out.</summary>
-    Sprite? Landscape => ThemeManager.Instance.GetNormalLevelThemeIDs() is { Count: > 0 } ids
-        ? ThemeManager.Instance.GetThemeIcon(ThemeManager.Instance.GetThemeConfigByID(ids[Index % ids.Count])!.MapIcon)
-        : null;
+    Sprite? Landscape =>
+        ThemeManager.Instance.GetNormalLevelThemeIDs() is { Count: > 0 } ids ? CommonMethod.LoadThemeIcon(ids[Index % ids.Count]) : null;
 
     public void Show(Journey shown, int group)
     {
@@ -81,7 +80,7 @@ sealed class UIChapterGroup : Node
     {
         chapters = mask.Add((ChaptersPanel)ObjectGroupManager.Instance.ObtainMapChaptersPrefab()!);
         levels = mask.Add((LevelsPanel)ObjectGroupManager.Instance.ObtainMapLevelsPrefab()!);
-        (chapters.Y, levels.Y) = (-4, -4 - chapters.Size.Y);
+        (chapters.Y, levels.Y) = (0, -chapters.Size.Y);
         chapters.Show(journey!, Index, Landscape, UpdateLevel);
     }
 

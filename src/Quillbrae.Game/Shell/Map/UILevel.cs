@@ -21,14 +21,15 @@ sealed class UILevel : Node
         button = Add(new RaisedButton("Play", Sand, radius: 32, lip: 9) { Anchor = Anchor.Fill });
         number = button.Content.Add(Number());
         title = button.Content.Add(new Label("ThemeText") { Anchor = Anchor.Left, X = NumberWidth + 20, Align = Align.Start });
-        (title.FontSize, title.LineSpacing) = (32, 1.15f);
-        current = button.Content.Add(new Icon("Current", Icons.Play, 44) { Anchor = Anchor.Right, X = -14 });
+        (title.FontSize, title.LineSpacing) = (34, 1.15f);
+        current = button.Content.Add(new Icon("Current", Icons.Play, 44) { Anchor = Anchor.Right, X = -18 });
         locked = Add(new Well("Locked") { Anchor = Anchor.Fill, Color = Palette.Well.WithAlpha(0.55f) });
         lockedNumber = locked.Add(Number());
         lockedNumber.Color = Palette.SoftInk;
-        locked.Add(new Icon("itemLock", Icons.Padlock, 52) { Color = Tone.Paper.Lip });
+        locked.Add(new Icon("itemLock", Icons.Padlock, 52) { Color = Tone.Muted.Face });
 
-        static Heading Number() => new("SerialNumber") { Anchor = Anchor.Left, X = 12, Size = new(NumberWidth, 70), FontSize = 42, Wraps = false };
+        static Heading Number() =>
+            new("SerialNumber") { Anchor = Anchor.Left, X = 12, Size = new(NumberWidth, 70), FontSize = 42, Wraps = false };
     }
 
     public event Action Clicked { add => button.Clicked += value; remove => button.Clicked -= value; }
@@ -46,7 +47,7 @@ sealed class UILevel : Node
 
         current.Active = CommonMethod.IsNewMainLevel(level.Id);
         (button.Tone, number.Color, title.Color) = current.Active ? (Tone.Green, Color.White, Color.White) : (Sand, Palette.Ink, Palette.Ink);
-        title.Size = new(Size.X - title.X - (current.Active ? 60 : 16), 124);
+        title.Size = new(Size.X - title.X - (current.Active ? 72 : 20), 124);
         title.Text = LocalLanguage.Instance.GetLevelName(CommonMethod.TryParseInt(level.Theme));
     }
 }

@@ -12,8 +12,6 @@ sealed class UIThemeItem : RaisedButton
     const float Inset = 16;
     const float BarDelay = 0.3f;
 
-    static readonly Color Dusk = Color.Hex(0x8A8FA8);
-
     readonly Image picture;
     readonly Tick selected;
     readonly Icon padlock;
@@ -49,7 +47,7 @@ sealed class UIThemeItem : RaisedButton
     {
         padlock.Active = !Themes.IsThemeOwned(Theme.Id);
         selected.Active = !padlock.Active && Themes.CurrentUseThemeID == Theme.Id;
-        picture.Color = padlock.Active ? Dusk : Color.White;
+        picture.Color = padlock.Active ? Palette.Dusk : Color.White;
         (status.Text, status.Color) =
             padlock.Active ? (Texts.ThemeUnlockLevel.Format(CommonMethod.GetLevelNumberByID(Theme.UnlockLevel)), Palette.SoftInk)
             : selected.Active ? (Texts.ThemeInUse.ToString(), Tone.Green.Lip)

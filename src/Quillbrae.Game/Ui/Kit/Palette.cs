@@ -10,6 +10,9 @@ static class Palette
     /// <summary>Slots and empty bars on paper.</summary>
     public static readonly Color Well = Color.Hex(0xF1E4C9);
 
+    /// <summary>The tint of a picture of something that is still locked.</summary>
+    public static readonly Color Dusk = Color.Hex(0x979CB5);
+
     /// <summary>Behind a pop-up; the page's row says how strong.</summary>
     public static readonly Color Mask = Color.Hex(0x141A33);
 

@@ -10,10 +10,12 @@ sealed class MapStop : ITourStop
     {
         var game = visit.Start();
         game.Tap("Map");
+        game.Run(0.3f);
         visit.Shoot();
 
         game = visit.Start(levelNumber: 176);
         game.Tap("Map");
+        game.Run(0.3f);
         visit.Shoot("further");
         game.Tap("2/Button");
         game.Run(0.06f);
@@ -23,7 +25,9 @@ sealed class MapStop : ITourStop
         game.Run(0.5f);
         visit.Shoot("folded");
 
-        visit.Start(new SessionOptions { Save = Saves.Endless(levelsWon: 0) }).Tap("Map");
+        game = visit.Start(new SessionOptions { Save = Saves.Endless(levelsWon: 0) });
+        game.Tap("Map");
+        game.Run(0.3f);
         visit.Shoot("finished");
     }
 }

@@ -10,6 +10,7 @@ sealed class ThemesStop : ITourStop
     {
         var game = visit.Start(levelNumber: 52);
         game.Tap("Themes");
+        game.Run(0.3f);
         visit.Shoot();
         game.Driver.Wheel(Vector2.Zero, notches: -10);
         game.Run(0.5f);
