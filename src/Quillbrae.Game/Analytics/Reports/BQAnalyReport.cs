@@ -49,7 +49,8 @@ static class BQAnalyReport
     public static void PutCoinConsumeNew(string itemKey, int coins) { }
 
     public static void PutHintConsumeNew(
-        string itemType, int rightAnswersKnown, int oppositeAnswersKnown, int coins, string answerStage, string foundBefore, string canStroke)
+        string itemType, int rightAnswersKnown, int oppositeAnswersKnown, int coins,
+        string answerStage, string foundBefore, string canStroke)
     {
     }
 

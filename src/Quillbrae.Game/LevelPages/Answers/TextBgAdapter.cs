@@ -62,13 +62,6 @@ sealed class TextBgAdapter : Node
     /// <summary>An index beyond the word shows its last letter.</summary>
     public void ShowHint2Letter(int index) => GetHoleTrans(Math.Min(index, holes.Count - 1))?.Hint();
 
-    /// <summary>Shows every letter up to and including that one.</summary>
-    public void PlaceHint2Letter(int index)
-    {
-        foreach (var hole in holes.Take(index + 1))
-            hole.Hint();
-    }
-
     public void ShowWhiteFrame() => whiteFrame.Active = true;
 
     public void HideWhiteFrame() => whiteFrame.Active = false;

@@ -26,7 +26,12 @@ sealed class StartTitle : Node
         day = poster.Add(new UIDailyCalendarDay("DailyIcon", 260));
         title = poster.Add(new Heading("Text") { FontSize = 88, LineSpacing = 1.2f });
         poster.Add(new Node("LeastWidth") { Size = new(400, 1) });
-        poster.Add(new Icon("Feather", Icons.Feather, 170) { Anchor = Anchor.TopRight.Centred, Position = new(-26, -14), IgnoresLayout = true });
+        poster.Add(new Icon("Feather", Icons.Feather, 170)
+        {
+            Anchor = Anchor.TopRight.Centred,
+            Position = new(-26, -14),
+            IgnoresLayout = true,
+        });
     }
 
     /// <summary>Ends as the poster starts to leave, so that the tiles drop in meanwhile.</summary>

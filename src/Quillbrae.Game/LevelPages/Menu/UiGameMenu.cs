@@ -158,8 +158,8 @@ sealed class UiGameMenu : Page<GameMenuView>
         WhileOpen(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, (key, _) => OnPageChange(key, opens: true)));
         WhileOpen(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, (key, _) => OnPageChange(key, opens: false)));
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshPropsActiveState, SetPropsActive));
-        WhileOpen(EventDispatcher.AddEventListener<ProgressEvent>(EventKey.E_AchivimentProgress, e => level?.Progress.OnAchivimentProgress(e)));
-        WhileOpen(EventDispatcher.AddEventListener<bool>(EventKey.E_ShowOrHideSoloRewardBar, bar => View.Answers.FadeTo(bar ? 0 : 1, 0.2f)));
+        WhileOpen(EventDispatcher.AddEventListener<ProgressEvent>(EventKey.E_AchivimentProgress, OnAchivimentProgress));
+        WhileOpen(EventDispatcher.AddEventListener<bool>(EventKey.E_ShowOrHideSoloRewardBar, MakeRoomForSoloRewardBar));
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ExchangeSuccess, View.ExchangeGift.Refresh));
         WhileOpen(EventDispatcher.AddEventListener<bool>(EventKey.E_ApplicationFocus, OnApplicationFocus));
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_TourStateChanged, OnTourStateChanged));
@@ -189,8 +189,8 @@ sealed class UiGameMenu : Page<GameMenuView>
         if (cup)
             EventDispatcher.TriggerEvent(EventKey.E_UpdateTourPlayingScore, ProgressFlights.Score);
         View.Title.ShowsLevelNumber = !cup && !CommonMethod.IsPlayLevelDailyGame();
-        PageManager.Instance.SetMainUIButton(
-            setting: false, back: !View.IsSuccess, shop: true, map: false, info: false, cup, medal: !cup && CommonMethod.IsShowAchiviment());
+        bool medal = !cup && CommonMethod.IsShowAchiviment();
+        PageManager.Instance.SetMainUIButton(setting: false, back: !View.IsSuccess, shop: true, map: false, info: false, cup, medal);
     }
 
     /// <summary>Lends the player the caller's input lock for the length of some steps.</summary>
@@ -253,6 +253,10 @@ sealed class UiGameMenu : Page<GameMenuView>
     }
 
     void RefreshVideoGift() => View.VideoGift.Active = ADManager.Instance.CanShowTVIcon();
+
+    void OnAchivimentProgress(ProgressEvent progress) => level?.Progress.OnAchivimentProgress(progress);
+
+    void MakeRoomForSoloRewardBar(bool isShown) => View.Answers.FadeTo(isShown ? 0 : 1, 0.2f);
 
     void OnPageChange(string pageKey, bool opens)
     {

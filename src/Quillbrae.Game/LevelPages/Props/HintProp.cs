@@ -20,7 +20,8 @@ sealed class HintProp(GameController controller, UiAnswerNew answers, EffectLaye
 
     HintChoice Choice => new(controller.TopWordHintInfoDic);
 
-    IEnumerable<string> Unfound => controller.GameLevelData.MapData.AllAnswers.Where(controller.GameLevelData.MapData.RemainAnswers.Contains);
+    IEnumerable<string> Unfound =>
+        controller.GameLevelData.MapData.AllAnswers.Where(controller.GameLevelData.MapData.RemainAnswers.Contains);
 
     List<string> Readable => [.. controller.FindAllAnswerNew().Select(answer => answer.Answer)];
 

@@ -11,7 +11,8 @@ public sealed class GameMenuTests
     {
         using var level = new LevelPageSession();
         List<bool> reports = [];
-        using var listening = EventDispatcher.AddEventListener<string, bool>(EventKey.E_AnswerFlyAndShowFinish, (_, all) => reports.Add(all));
+        using var listening = EventDispatcher.AddEventListener<string, bool>(
+            EventKey.E_AnswerFlyAndShowFinish, (_, all) => reports.Add(all));
         var row = DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(ConfigData.NORAML_GAME_START_ID)!;
         row.Word2 = row.Word1;
 

@@ -125,7 +125,8 @@ public sealed class PropTests
             Assert.Equal(level.Player.Controller.FindAllAnswerNew().Select(place => place.Answer).Order(), Framed());
         }
 
-        IEnumerable<string> Framed() => level.Page.View.Answers.TextBgAdapters.Where(box => box.HasWhiteFrame).Select(box => box.Answer).Order();
+        IEnumerable<string> Framed() =>
+            level.Page.View.Answers.TextBgAdapters.Where(box => box.HasWhiteFrame).Select(box => box.Answer).Order();
     }
 
     [Fact]
@@ -141,6 +142,6 @@ public sealed class PropTests
         Assert.Equal((true, false, true), (bar.Spyglass.Active, bar.Shuffle.Active, bar.Hint.Active));
     }
 
-    static string WhatThePlayerSees(LevelPageSession level) =>
-        string.Join(' ', level.Player.Controller.Board.Tiles.Select(tile => $"{tile.Slot}{tile.Character}{tile.HintFind}").Concat(level.Boxes));
+    static string WhatThePlayerSees(LevelPageSession level) => string.Join(
+        ' ', level.Player.Controller.Board.Tiles.Select(tile => $"{tile.Slot}{tile.Character}{tile.HintFind}").Concat(level.Boxes));
 }
