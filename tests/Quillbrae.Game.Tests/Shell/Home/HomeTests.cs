@@ -31,14 +31,16 @@ public sealed class HomeTests
         using var game = new GameSession(new() { Save = Saves.Endless(levelsWon: 0) });
         Assert.Equal("Mode sans fin", Home(game).View.Play.Text);
         game.Tap("LevelButton");
-        Assert.Equal(UiName.UI_ENDLESS_LEVEL_BEGIN, game.CurrentPage);
-        game.Tap("UIEndlessLevelBegin/Next");
+        foreach (var _ in game.WaitFor<UIEndlessLevelBegin>(UiName.UI_ENDLESS_LEVEL_BEGIN).View.Steps)
+            game.Tap("Next");
+        Assert.Equal("Sans fin · 1", Home(game).View.Play.Text);
+
+        game.Tap("LevelButton");
         new Player(game).WaitForGrid();
         int endless = DataManager.Player.PlayLevel;
         Assert.True(CommonMethod.IsEndlessLevel(endless));
 
         game.Tap("Back");
-        Assert.Equal("Sans fin · 1", Home(game).View.Play.Text);
         game.Tap("LevelButton");
         Assert.Equal((UiName.UI_GAME_MENU_S, endless), (game.CurrentPage, DataManager.Player.PlayLevel));
         Assert.Empty(game.Exceptions);

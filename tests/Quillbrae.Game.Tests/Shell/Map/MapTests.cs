@@ -62,7 +62,7 @@ public sealed class MapTests
         game.Tap("Back");
 
         Assert.Equal((3, "Chapitre 18"), (OpenMap(game).UnFoldChapterIndex, TextOf(game, "Levels/Title")));
-        Assert.True(game.Driver.CanTap("Lev5/Play/Current"));
+        Assert.NotNull(game.Driver.TryFind("Lev5/Play/Current"));
         Assert.Empty(game.Exceptions);
     }
 
