@@ -26,8 +26,13 @@ static class LevelTables
     /// <summary>By a chapter's number: the chips that come in place of its coins, just enough for one avatar and one frame.</summary>
     static readonly Dictionary<int, int> Chips = new()
     {
-        [6] = CowChip, [8] = CowChip, [11] = CowChip,
-        [13] = StarryNightChip, [16] = StarryNightChip, [18] = StarryNightChip, [21] = StarryNightChip,
+        [6] = CowChip,
+        [8] = CowChip,
+        [11] = CowChip,
+        [13] = StarryNightChip,
+        [16] = StarryNightChip,
+        [18] = StarryNightChip,
+        [21] = StarryNightChip,
     };
 
     /// <summary>Daily pool 0 is handed out once, in order; the others come round for ever, in any order.</summary>
