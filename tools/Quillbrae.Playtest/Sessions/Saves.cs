@@ -6,7 +6,16 @@ namespace Quillbrae.Playtest.Sessions;
 /// <summary>Believable saves to start a session from.</summary>
 static class Saves
 {
-    static readonly string[] GuideFlags = ["GuideLevelsActive", "GuideSwipeWord", "GuideShuffle", "GuideHint", "GuideSpyglass"];
+    static readonly string[] GuideFlags =
+    [
+        SaveKeys.GuideLevelsActive, SaveKeys.GuideSwipeWord, SaveKeys.GuideShuffle, SaveKeys.GuideHint, SaveKeys.GuideSpyglass,
+        SaveKeys.GuideExtra, SaveKeys.GuideTourStart, SaveKeys.GuideTourCup, SaveKeys.GuideTourChangeName, SaveKeys.GuideInfoChangeName,
+        SaveKeys.GuideRankList,
+    ];
+
+    /// <summary>These are set, not cleared, once their guide is behind the player.</summary>
+    static readonly string[] FinishedFlags =
+        [SaveKeys.GuideDailyLevelGuideFinished, SaveKeys.GuideDailyLevelTipsShowed, SaveKeys.GuideInterShowed];
 
     /// <summary>A player whose next level is the one shown as <paramref name="levelNumber"/>.</summary>
     /// <param name="guides">Whether the tutorial is still to be seen.</param>
@@ -16,8 +25,10 @@ static class Saves
         player.CurrentLevel = ConfigData.NORAML_GAME_START_ID + levelNumber - 1;
         DataManager.Instance.UpdatePlayerData();
         player.AddProp(PropId.Coins, coins - player.GetBalance(), PropFrom.Unknown);
-        if (!guides)
-            Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
+        if (guides)
+            return;
+        Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
+        Array.ForEach(FinishedFlags, flag => DataManager.Instance.SetBool(flag, true));
     };
 
     public static Action AtLastLevel() => () =>

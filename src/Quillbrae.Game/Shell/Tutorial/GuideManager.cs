@@ -1,11 +1,190 @@
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Puzzle.Board;
+
 namespace Quillbrae.Game.Shell.Tutorial;
 
-// STUB
+/// <summary>Decides when each guide is due. A guide clears its own flag when it opens, so one that never opened is still due.</summary>
 sealed class GuideManager : Singleton<GuideManager>
 {
-    public void Init() { }
+    const int MedalGuideNotDue = 0;
+    const int MedalGuideDue = 1;
 
-    public void CheckLevelGuidActive() { }
+    static readonly (ConstantID Level, string Flag, string Page)[] LevelGuides =
+    [
+        (ConstantID.E_Swipe_Level, SaveKeys.GuideSwipeWord, UiName.UI_GUIDE_SWIPE_S),
+        (ConstantID.E_Shuffle_Level, SaveKeys.GuideShuffle, UiName.UI_GUIDE_SHUFFLE_S),
+        (ConstantID.E_Hint_Level, SaveKeys.GuideHint, UiName.UI_GUIDE_HINT_S),
+        (ConstantID.E_Spyglass_Level, SaveKeys.GuideSpyglass, UiName.UI_GUIDE_SPYGLASS_S),
+    ];
 
-    public bool NeedShowRate() => false;
+    /// <summary>The guides of this level that wait for a pop-up to uncover it.</summary>
+    readonly List<string> heldBack = [];
+    RatePrompt? ratePrompt;
+
+    static DataManager Data => DataManager.Instance;
+    static PageManager Pages => PageManager.Instance;
+    static int PlayLevel => DataManager.Player.PlayLevel;
+    static bool IsLevelUncovered => Pages.GetCurrentUIName() == UiName.UI_GAME_MENU_S;
+
+    static bool IsChampionshipOn =>
+        ChampionshipManager.Instance is var championship
+        && championship.IsSystemOpened() && championship.IsOnProgressing() && championship.IsShowChampion();
+
+    public void Init()
+    {
+        EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnLevelStartAnimFinish);
+        EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => OnLevelSuccess());
+        EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, (key, _) => OnPageOpened(key));
+        EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, (key, _) => OnPageClosed(key));
+
+        InitInterGuide();
+        ratePrompt = new RatePrompt();
+        InitExtraWordGuide();
+        InitTourStartGuide();
+        Once(SaveKeys.GuideTourCup, EventKey.E_GUIDE_TOUR_CUP, () => Queue(UiName.UI_GUIDE_TOUR_CUP));
+        Once(SaveKeys.GuideTourChangeName, EventKey.E_GUIDE_TOUR_CHANGENAME, () => Queue(UiName.UI_GUIDE_TOUR_CHANGENAME));
+        Once(SaveKeys.GuideInfoChangeName, EventKey.E_GUIDE_INFO_CHANGENAME, OnInfoChangeNameGuide);
+    }
+
+    public bool NeedShowRate() => Data.GetBool(SaveKeys.GuideRateShow);
+
+    /// <summary>Ends the guides of the first levels once the player is past them.</summary>
+    public void CheckLevelGuidActive()
+    {
+        if (IsUnseen(SaveKeys.GuideLevelsActive) && DataManager.Player.CurrentLevel > LevelOf(ConstantID.E_Guide_Finish_Level))
+            Data.SetBool(SaveKeys.GuideLevelsActive, false);
+    }
+
+    static bool IsUnseen(string flag) => Data.GetBool(flag, true);
+
+    static int LevelOf(ConstantID constant) => ConstantData.Instance.GetConstantDataInt(constant);
+
+    static void Queue(string guide, string fullPage = "")
+    {
+        if (PageFactory.HasPage(guide))
+            Pages.AddOpenTask(guide, fullPageKey: fullPage);
+    }
+
+    /// <summary>Answers the first such event, unless the guide has been seen.</summary>
+    /// <param name="when">The events that come while it doesn't hold are let pass.</param>
+    static void Once(string flag, EventKey key, Action show, Func<bool>? when = null)
+    {
+        if (IsUnseen(flag))
+            EventDispatcher.AddEventListener(key, OnEvent);
+
+        void OnEvent()
+        {
+            if (when?.Invoke() == false)
+                return;
+            EventDispatcher.RemoveEventListener(key, OnEvent);
+            show();
+        }
+    }
+
+    static void InitInterGuide()
+    {
+        if (!Data.GetBool(SaveKeys.GuideInterShowed))
+            EventDispatcher.AddEventListener<bool>(EventKey.E_ADInterStartShow, OnInterStartShow);
+    }
+
+    static void OnInterStartShow(bool isPassLevel)
+    {
+        EventDispatcher.RemoveEventListener<bool>(EventKey.E_ADInterStartShow, OnInterStartShow);
+        Data.InTransaction(() =>
+        {
+            Data.SetBool(SaveKeys.GuideShopCanShow, true);
+            Data.SetBool(SaveKeys.GuideInterShowed, true);
+        });
+    }
+
+    static void InitExtraWordGuide()
+    {
+        if (IsUnseen(SaveKeys.GuideExtra))
+            EventDispatcher.AddEventListener<string, bool, bool, List<Cell>>(EventKey.E_FindExtraWord, OnExtraWordFound);
+    }
+
+    static void OnExtraWordFound(string word, bool isHorizontal, bool isReversed, List<Cell> tiles)
+    {
+        // The first daily level has a lesson of its own about extra words.
+        if (PlayLevel == ConfigData.DAILY_GAME_START_ID)
+            return;
+        EventDispatcher.RemoveEventListener<string, bool, bool, List<Cell>>(EventKey.E_FindExtraWord, OnExtraWordFound);
+        Queue(UiName.UI_GUIDE_EXTRA_WORD_S);
+    }
+
+    static void InitTourStartGuide() => Once(
+        SaveKeys.GuideTourStart,
+        EventKey.E_GUIDE_TOUR_START,
+        () => Queue(UiName.UI_GUIDE_TOUR_START, UiName.UI_HOME_PAGE_S),
+        when: () => Pages.GetCurrentFullPage()?.Key == UiName.UI_HOME_PAGE_S);
+
+    static void OnInfoChangeNameGuide()
+    {
+        if (PageFactory.HasPage(UiName.UI_GUIDE_INFO_CHANGENAME))
+            Pages.OpenUI(UiName.UI_GUIDE_INFO_CHANGENAME);
+    }
+
+    static void OnPageOpened(string key)
+    {
+        if (key == UiName.UI_HOME_PAGE_S && IsChampionshipOn && IsUnseen(SaveKeys.GuideTourStart))
+            Queue(UiName.UI_GUIDE_TOUR_START, UiName.UI_HOME_PAGE_S);
+    }
+
+    static void CheckAchivevementGuide()
+    {
+        if (CommonMethod.IsPlayLevelDailyGame()
+            || !AchivimentManager.Instance.IsSuccessStartUp
+            || UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed, MedalGuideNotDue) != MedalGuideNotDue
+            || DataManager.Player.CurrentLevel < LevelOf(ConstantID.E_Medal_Guide_Level))
+            return;
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, MedalGuideDue);
+    }
+
+    void OnLevelStartAnimFinish()
+    {
+        heldBack.Clear();
+        if (Data.GetBool(SaveKeys.GuideShopCanShow) && PageFactory.HasPage(UiName.UI_SHOP_S))
+            OpenGuideUI(UiName.UI_GUIDE_SHOP_S);
+        if (IsUnseen(SaveKeys.GuideLevelsActive))
+            OpenLevelGuide();
+        if (IsChampionshipOn && CommonMethod.IsPlayNewMainLevel())
+            EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CUP);
+        if (PlayLevel == ConfigData.DAILY_GAME_START_ID && !Data.GetBool(SaveKeys.GuideDailyLevelGuideFinished))
+            OpenGuideUI(UiName.UI_GUIDE_DAILY_LEVEL);
+    }
+
+    void OpenLevelGuide()
+    {
+        var (_, flag, page) = Array.Find(LevelGuides, guide => LevelOf(guide.Level) == PlayLevel);
+        if (page is not null && IsUnseen(flag) && (page != UiName.UI_GUIDE_SWIPE_S || IsLevelUncovered))
+            OpenGuideUI(page);
+    }
+
+    void OpenGuideUI(string guide)
+    {
+        if (IsLevelUncovered)
+            Queue(guide);
+        else
+            heldBack.Add(guide);
+    }
+
+    void OnPageClosed(string key)
+    {
+        // What was due in a level that has been left must not open over another.
+        if (key == UiName.UI_GAME_MENU_S)
+            heldBack.Clear();
+        if (!IsLevelUncovered)
+            return;
+        heldBack.ForEach(guide => Queue(guide));
+        heldBack.Clear();
+    }
+
+    void OnLevelSuccess()
+    {
+        ratePrompt?.OnLevelWon(PlayLevel);
+        CheckLevelGuidActive();
+        CheckAchivevementGuide();
+    }
 }

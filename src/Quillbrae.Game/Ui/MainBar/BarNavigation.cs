@@ -23,6 +23,7 @@ static class BarNavigation
         switch (Pages.GetCurrentUIName())
         {
             case UiName.UI_GAME_MENU_S when CommonMethod.IsPlayLevelDailyGame():
+            case UiName.UI_GUIDE_DAILY_LEVEL: // It stays open, unseen, between its steps.
                 DataManager.Player.PlayLevel = DataManager.Player.CurrentLevel;
                 Pages.OpenUI(UiName.UI_DAILY_CALENDAR);
                 break;

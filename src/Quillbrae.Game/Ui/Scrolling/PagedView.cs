@@ -24,6 +24,9 @@ sealed class PagedView : ScrollView
     /// <summary>How much further than it went a slow drag is taken to reach, as a share of its length.</summary>
     public float sensitivity { get; init; }
 
+    /// <summary>When set, any drag longer than this turns one page, and no shorter one does, however fast.</summary>
+    public float? TurnDistance { get; init; }
+
     int LastPage => Math.Max(0, Content.Children.Count - 1);
 
     /// <summary>Call it after adding or removing pages. A lone page can't be dragged.</summary>
@@ -57,9 +60,15 @@ sealed class PagedView : ScrollView
 
     protected override void OnEnabled() => ContentChildCountChanged();
 
-    int PageAfterDrag() => MathF.Abs(Velocity) > SwipeSpeed
-        ? currentPageIndex + Math.Sign(Velocity)
-        : (int)MathF.Ceiling(((Offset + ((Offset - offsetAtGrab) * sensitivity)) / ActualSize.X) - 0.5f);
+    int PageAfterDrag()
+    {
+        float dragged = Offset - offsetAtGrab;
+        if (TurnDistance is { } distance)
+            return currentPageIndex + (MathF.Abs(dragged) > distance ? Math.Sign(dragged) : 0);
+        return MathF.Abs(Velocity) > SwipeSpeed
+            ? currentPageIndex + Math.Sign(Velocity)
+            : (int)MathF.Ceiling(((Offset + (dragged * sensitivity)) / ActualSize.X) - 0.5f);
+    }
 
     void SetPageIndex(int index)
     {
