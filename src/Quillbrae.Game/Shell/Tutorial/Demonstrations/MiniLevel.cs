@@ -25,11 +25,11 @@ sealed class MiniLevel : Node
     public MiniLevel(string[] rows, string[] answers, Sprite? buttonIcon = null) : base("Level")
     {
         holes = answers.ToDictionary(answer => answer, answer => answer.Select(letter => new AnswerHole(letter, HoleSize)).ToArray());
-        var list = Add(new Row(gap: 24) { Name = "Answers", Y = 226 });
+        var list = Add(new Row(gap: 24) { Name = "Answers", Y = 234 });
         list.Add(answers.Select(answer => new Row { holes[answer] }));
-        grid = Add(new MiniGrid(rows) { Position = new(buttonIcon is null ? 0 : -72, -236) });
+        grid = Add(new MiniGrid(rows) { Position = new(buttonIcon is null ? 0 : -72, -226) });
         if (buttonIcon is not null)
-            button = Add(new RoundButton("Button", buttonIcon, 120) { Position = new(276, -160) });
+            button = Add(new RoundButton("Button", buttonIcon, 120) { Position = new(276, -164) });
         effects = Add(new Node("Effects"));
         hand = Add(new GuideHand(130) { Position = new(190, 20), Alpha = 0 });
     }

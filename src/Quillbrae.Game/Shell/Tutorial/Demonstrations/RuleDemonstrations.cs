@@ -17,9 +17,9 @@ sealed class HowLettersFall : Demonstration
 {
     public const string Key = nameof(HowLettersFall);
 
-    protected override MiniLevel CreateLevel() => new(["  O", "  I", " HEA", "CCOQT"], ["COQ", "OIE", "CHAT"]);
+    protected override MiniLevel CreateLevel() => new(["  O", "  I", " OEU", "LCOQP"], ["COQ", "OIE", "LOUP"]);
 
-    protected override IEnumerable<IEnumerator<Wait>> Moves(MiniLevel level) => [level.Find("COQ"), level.Find("OIE"), level.Find("CHAT")];
+    protected override IEnumerable<IEnumerator<Wait>> Moves(MiniLevel level) => [level.Find("COQ"), level.Find("OIE"), level.Find("LOUP")];
 }
 
 /// <summary>A word that isn't in the list goes into the book.</summary>

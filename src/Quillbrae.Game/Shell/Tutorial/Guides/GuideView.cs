@@ -42,8 +42,8 @@ class GuideView : PageView
         Card.ScaleTo(1, 0.32f, Ease.OutBack).From(0.85f);
     }
 
-    /// <summary>Lights a word, which can't be swiped yet.</summary>
-    public void Light(UIGuideSwipeWord word) => spotlight.Open(word.Frame, TileCorner, takesPointer: false);
+    /// <summary>Lights some tiles, which can't be swiped yet.</summary>
+    public void Light(Rect tiles) => spotlight.Open(tiles, TileCorner, takesPointer: false);
 
     /// <summary>Lights a word and swipes over it until the player does.</summary>
     public void AskForSwipe(UIGuideSwipeWord word)
@@ -53,7 +53,7 @@ class GuideView : PageView
         Perform(Swipes(word), rotation: 0);
     }
 
-    /// <summary>Lights a button of the page below and taps on it, from the middle of the screen's side.</summary>
+    /// <summary>Lights a button of the page below and taps on it, from above if there is no room under it.</summary>
     public void AskForTap(Node button)
     {
         var lit = button.WorldRect.Inflate(ButtonHalo);

@@ -8,7 +8,8 @@ sealed class UIGuideDailyLevel : GridGuide
 {
     const string ExtraWord = "AIL";
     const string Answer = "LAIT";
-    const float CardY = 620;
+    const float CardY = 550;
+    const float GridHalo = 16;
 
     enum Step
     {
@@ -80,6 +81,7 @@ sealed class UIGuideDailyLevel : GridGuide
         {
             DataManager.Instance.SetBool(SaveKeys.GuideDailyLevelGuideFinished, true);
             View.Explain(Texts.GuideDailyDone, CardY);
+            View.Light(Controller.Board.Tiles.Select(tile => tile.WorldRect).Aggregate((all, tile) => all.Union(tile)).Inflate(GridHalo));
         }
     }
 
@@ -94,7 +96,7 @@ sealed class UIGuideDailyLevel : GridGuide
         switch (Current)
         {
             case Step.SwipeExtraWord: PointAt(ExtraWord, Texts.GuideDailyExtraWord, View.AskForSwipe); break;
-            case Step.SeeTheMark: PointAt(Answer, Texts.GuideDailyMark, View.Light); break;
+            case Step.SeeTheMark: PointAt(Answer, Texts.GuideDailyMark, word => View.Light(word.Frame)); break;
             case Step.SwipeAnswer: PointAt(Answer, Texts.GuideDailyAnswer, View.AskForSwipe); break;
             case Step.TryAlone: View.Explain(Texts.GuideDailyTryAlone, CardY); break;
             default: View.HideAll(); break;

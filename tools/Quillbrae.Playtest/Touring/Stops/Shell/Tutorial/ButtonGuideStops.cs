@@ -1,3 +1,5 @@
+using Quillbrae.Playtest.Sessions;
+
 namespace Quillbrae.Playtest.Touring.Stops.Shell.Tutorial;
 
 abstract class PropGuideStop(string key, int levelNumber) : ITourStop

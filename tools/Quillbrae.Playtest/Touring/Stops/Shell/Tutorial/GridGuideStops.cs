@@ -1,3 +1,5 @@
+using Quillbrae.Playtest.Sessions;
+
 namespace Quillbrae.Playtest.Touring.Stops.Shell.Tutorial;
 
 sealed class SwipeGuideStop : ITourStop
