@@ -8,8 +8,8 @@ sealed record AnswerLayout(float HoleSize, IReadOnlyList<IReadOnlyList<string>> 
     const int ShrinkSteps = 20;
 
     // Both in hole sizes.
-    const float GapShare = 0.5f;
-    const float LineGapShare = 0.5f;
+    const float GapShare = 0.75f;
+    const float LineGapShare = 0.4f;
 
     public float WordGap => HoleSize * GapShare;
     public float LineGap => HoleSize * LineGapShare;
