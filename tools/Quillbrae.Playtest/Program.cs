@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Touring;
 
 namespace Quillbrae.Playtest;
@@ -9,5 +10,6 @@ static class Program
         new RootCommand("Drives the whole of Quillbrae without a window.")
         {
             TourCommand.Create(),
+            PlayCommand.Create(),
         }.Parse(args).Invoke();
 }

@@ -27,6 +27,9 @@ public sealed class HeadlessHost : IHost, IDisposable
         Resize(540, 960);
     }
 
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Stepped;
+
     public Stage Stage { get; }
     public Driver Driver { get; }
     public ManualClock Clock { get; }
@@ -54,6 +57,7 @@ public sealed class HeadlessHost : IHost, IDisposable
             Stage.Background.Settle(Patience);
             Clock.Advance(FrameLength);
             Stage.Step();
+            Stepped?.Invoke();
         }
     }
 

@@ -36,12 +36,18 @@ sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Raised after every frame, of this start and of later ones.</summary>
+    public event Action? Stepped;
+
     public string DataFolder { get; }
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game has quit.");
     public Driver Driver => Host.Driver;
     public PageManager Pages => PageManager.Instance;
     public string CurrentPage => PageManager.IsInstanceUseful ? Pages.GetCurrentUIName() : "";
     public bool IsInputLocked => InputLockManager.IsInstanceUseful && InputLockManager.Instance.IsLocked;
+
+    /// <summary>It isn't early in the start-up, nor after a wipe.</summary>
+    public bool IsSaveOpen => DataManager.HasInstance && DataManager.Instance.IsReady;
 
     /// <summary>The exceptions logged since the latest start.</summary>
     public IEnumerable<LogEntry> Exceptions => Host.Log.Where(entry => entry.Kind == LogKind.Exception);
@@ -54,6 +60,7 @@ sealed class GameSession : IDisposable
     {
         Quit();
         host = new HeadlessHost(DataFolder, options.Seed, clock);
+        host.Stepped += () => Stepped?.Invoke();
         var environment = GameEnvironment.Load(DataFolder, server: null, offline: !options.Online, StartServer) with { Notifier = null };
         host.Stage.Provide(options.Environment?.Invoke(environment) ?? environment);
         GameScenes.LoadGame(host.Stage);
@@ -91,6 +98,9 @@ sealed class GameSession : IDisposable
         Driver.TapWhenReady(path);
         Settle();
     }
+
+    /// <summary>The nodes of a kind that a tap on their middle would land on, hindmost first.</summary>
+    public List<T> Reachable<T>() where T : Node => [.. Host.Stage.Root.FindAll<T>().Where(Host.Stage.Input.CanReach)];
 
     /// <summary>Opens a page by its key, as the game's own code would.</summary>
     public TPage Open<TPage>(string pageKey, object? param = null) where TPage : PageBase

@@ -41,11 +41,14 @@ sealed class Player(GameSession game)
         Swipe(Controller.Board.Grid.FindEveryPlace([word]).FirstOrDefault()
             ?? throw new InvalidOperationException($"{word} can't be read."));
 
+    /// <summary>Whether nothing covers the two ends of the word.</summary>
+    public bool CanSwipe(WordAnswer place) => IsUncovered(place.SlotOf(0)) && IsUncovered(place.SlotOf(place.Answer.Length - 1));
+
     /// <summary>Returns in the frame in which the pointer is released.</summary>
     public void Swipe(WordAnswer place)
     {
         var (from, to) = (PointOf(place.SlotOf(0)), PointOf(place.SlotOf(place.Answer.Length - 1)));
-        game.Host.RunUntil(() => game.Host.Stage.Input.NodeAt(from) == Controller.Board, what: $"{place} to take a swipe");
+        game.Host.RunUntil(() => IsUncovered(place.SlotOf(0)), what: $"{place} to take a swipe");
         game.Driver.Drag(from, to, frames: place.Answer.Length);
     }
 
@@ -60,7 +63,10 @@ sealed class Player(GameSession game)
     }
 
     /// <summary>Swipes a French word that is neither an answer nor found yet; null when the grid has none just now.</summary>
-    public string? SwipeExtraWord() => SwipeAny(word => IsFrench(word) && !DataManager.Player.GetExtraWord().Contains(word));
+    public string? SwipeExtraWord() => SwipeAny(IsNewExtraWord);
+
+    public bool IsNewExtraWord(string word) =>
+        !Map.AllAnswers.Contains(word) && IsFrench(word) && !DataManager.Player.GetExtraWord().Contains(word);
 
     /// <summary>Swipes letters that spell nothing.</summary>
     public string? SwipeWrongWord() => SwipeAny(word => !IsFrench(word));
@@ -102,6 +108,8 @@ sealed class Player(GameSession game)
     }
 
     static bool IsFrench(string word) => DataManager.Instance.LexiconSQLite3Operate.ValueExists("Lexicon", "Word", word);
+
+    bool IsUncovered(Slot slot) => game.Host.Stage.Input.NodeAt(PointOf(slot)) == Controller.Board;
 
     string? SwipeAny(Func<string, bool> isWanted)
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring;
@@ -12,7 +13,7 @@ static class TourCommand
         var folder = new Option<DirectoryInfo>("--out") { Description = "Where the pictures go.", Required = true };
         var only = new Option<string[]>("--only") { Description = "Only the pages with these keys.", AllowMultipleArgumentsPerToken = true };
         var width = new Option<int>("--width") { Description = "The pictures' width in pixels.", DefaultValueFactory = _ => 540 };
-        var seed = new Option<int>("--seed") { Description = "Seeds the game's draws.", DefaultValueFactory = _ => 1 };
+        var seed = new SeedOption();
         var command = new Command("tour", "Writes a picture of every page, and contact sheets.") { folder, only, width, seed };
         command.SetAction(given =>
             Run(given.GetRequiredValue(folder).FullName, given.GetValue(only) ?? [], given.GetValue(width), given.GetValue(seed)));

@@ -1,0 +1,134 @@
+using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Shell.Startup;
+
+namespace Quillbrae.Playtest.Sessions;
+
+/// <summary>
+/// Plays on from whatever is on the screen, by pointer events alone: through the launch screen, guides, pop-ups and other pages to the
+/// next level. Each event is raised once the game has taken the move.
+/// </summary>
+sealed class Autoplayer(GameSession game, Chance chance)
+{
+    const int GlanceFrames = 6;
+    const int SecondsToReachGrid = 60;
+    const int SecondsToWin = 600;
+
+    static readonly string[] PlayButtons = ["NextLevel", "LevelButton"];
+
+    readonly Player player = new(game);
+
+    public event Action<string>? FoundAnswer;
+
+    public event Action<string>? FoundExtraWord;
+
+    /// <summary>A tap on the prop with this id has changed the level, which has its price.</summary>
+    public event Action<int>? WasHelped;
+
+    /// <summary>The share of moves that go to props. Some of them can't be afforded, which is part of the game.</summary>
+    public float PropShare { get; init; } = 0.05f;
+
+    public float ExtraWordShare { get; init; } = 0.2f;
+
+    /// <summary>The share of moves that swipe any run of letters.</summary>
+    public float GuessShare { get; init; } = 0.05f;
+
+    /// <summary>Whether an answer could be swiped in this very frame.</summary>
+    public bool IsAtGrid => SwipableAnswers().Count > 0;
+
+    bool IsInLevel => GameScenes.IsStarted && game.IsSaveOpen && GameSceneController.IsInstanceUseful && player.Controller.Board.IsLive;
+
+    public void ReachGrid() => PlayUntil(() => IsAtGrid, SecondsToReachGrid, "a level that can be played");
+
+    /// <summary>Plays the next level, and returns as soon as its win is recorded. Its gift is claimed on the way to the one after.</summary>
+    public LevelConfig WinLevel()
+    {
+        ReachGrid();
+        PlayUntil(() => player.Controller.IsWon, SecondsToWin, "the end of the level");
+        return player.Controller.GameLevelData.LevelConfig;
+    }
+
+    /// <exception cref="FaultException">The goal isn't reached within that many seconds of game time.</exception>
+    public void PlayUntil(Func<bool> isReached, int seconds, string goal)
+    {
+        var time = game.Host.Stage.Time;
+        long lastFrame = time.Frame + (seconds * GameTime.FramesPerSecond);
+        while (!isReached())
+        {
+            if (time.Frame > lastFrame)
+                throw new FaultException($"No way to {goal} in {seconds} s; the page is '{game.CurrentPage}'.");
+            Act();
+        }
+    }
+
+    /// <summary>Makes one move, or waits a moment when there is none to make.</summary>
+    public void Act()
+    {
+        if (SwipableAnswers() is [_, ..] answers)
+            PlayOnGrid(answers);
+        else if (game.IsInputLocked || !TryTapOnward())
+            game.Host.Step(GlanceFrames);
+    }
+
+    List<WordAnswer> SwipableAnswers() =>
+        IsInLevel && player.Controller.Board.TakesInput && !game.IsInputLocked ? player.Controller.FindAllAnswer().FindAll(player.CanSwipe) : [];
+
+    void PlayOnGrid(List<WordAnswer> answers)
+    {
+        if (chance.Value < PropShare && game.Reachable<PropButton>() is [_, ..] props)
+            Use(chance.Pick(props));
+        else if (chance.Value < ExtraWordShare && SwipableRuns().Find(run => player.IsNewExtraWord(run.Answer)) is { } extra)
+            Swipe(extra);
+        else
+            Swipe(chance.Pick(chance.Value < GuessShare && SwipableRuns() is [_, ..] runs ? runs : answers));
+    }
+
+    List<WordAnswer> SwipableRuns() => [.. player.Runs().Where(player.CanSwipe)];
+
+    void Swipe(WordAnswer place)
+    {
+        string word = place.Answer;
+        var (wasHidden, wasNewExtraWord) = (player.Map.RemainAnswers.Contains(word), player.IsNewExtraWord(word));
+        player.Swipe(place);
+        if (wasHidden && !player.Map.RemainAnswers.Contains(word))
+            FoundAnswer?.Invoke(word);
+        else if (wasNewExtraWord && !player.IsNewExtraWord(word))
+            FoundExtraWord?.Invoke(word);
+        game.Host.Step(chance.Range(0, 5 * GlanceFrames));
+    }
+
+    void Use(PropButton prop)
+    {
+        // Looked at with the finger down, so that only the click lies between the two looks.
+        game.Driver.Press(prop.WorldCentre);
+        var before = Look();
+        game.Driver.Release(prop.WorldCentre);
+        if (Look() is var after && after.Map == before.Map && after != before)
+            WasHelped?.Invoke(prop.PropId);
+    }
+
+    // All that a prop can change: where the letters lie, which are marked, and how many the answer list shows.
+    (MapData Map, string Tiles, int HintedLetters) Look() => (
+        player.Map,
+        string.Concat(player.Map.CellsData.Select(cell => $"{cell.Slot}{cell.Letter}{cell.HintFind}").Order(StringComparer.Ordinal)),
+        player.Controller.TopWordHintInfoDic.Values.Sum(hint => hint.GetExposedSlots().Count));
+
+    bool TryTapOnward()
+    {
+        var buttons = game.Reachable<Button>().FindAll(button => button.Interactable);
+        var onward = buttons.Find(button => PlayButtons.Contains(button.Name));
+        if (onward is null && game.CurrentPage != UiName.UI_GAME_MENU_S)
+        {
+            // A prop that shows through a pop-up is the one that a guide asks for.
+            onward = buttons.Find(button => button is PropButton) ?? buttons.FindLast(button => button.IsBack) ?? buttons.LastOrDefault();
+        }
+
+        if (onward is PropButton prop)
+            Use(prop);
+        else if (onward is not null)
+            game.Driver.Tap(onward);
+        return onward is not null;
+    }
+}

@@ -1,0 +1,67 @@
+using Quillbrae.Playtest.Touring;
+
+namespace Quillbrae.Playtest.Sessions;
+
+/// <summary>
+/// Checks after every frame of a session what must always hold, and throws a <see cref="FaultException"/> out of the step where it
+/// doesn't. It empties the host's log as it reads it, so that a long run keeps nothing.
+/// </summary>
+sealed class Watchdog
+{
+    const int LongestLockSeconds = 20;
+
+    static readonly int[] Belongings = [PropId.Coins, PropId.Spyglass, PropId.Shuffle, PropId.Hint];
+
+    readonly GameSession game;
+    List<LogEntry> log;
+    int lockedFrames;
+
+    public Watchdog(GameSession game)
+    {
+        (this.game, log) = (game, game.Host.Log);
+        game.Stepped += CheckFrame;
+    }
+
+    public long Frames { get; private set; }
+    public TimeSpan GameTimeSpent => TimeSpan.FromSeconds(Frames / GameTime.FramesPerSecond);
+
+    /// <summary>The keys of the pages that have been on top.</summary>
+    public HashSet<string> Pages { get; } = [];
+
+    /// <summary>Quits, since the way out can throw too.</summary>
+    public void SeeOff()
+    {
+        game.Quit();
+        ReadLog();
+    }
+
+    void CheckFrame()
+    {
+        Frames++;
+
+        // After a restart this is still the log of the run before, with whatever went wrong as that ended.
+        ReadLog();
+        log = game.Host.Log;
+        ReadLog();
+
+        if (game.CurrentPage is [_, ..] page)
+            Pages.Add(page);
+
+        lockedFrames = game.IsInputLocked ? lockedFrames + 1 : 0;
+        if (lockedFrames >= LongestLockSeconds * GameTime.FramesPerSecond)
+            throw new FaultException($"The input has been locked for {LongestLockSeconds} s on the page {game.CurrentPage}.");
+
+        foreach (int propId in Belongings)
+        {
+            if (game.IsSaveOpen && DataManager.Player.GetPropCount(propId) is < 0 and var count)
+                throw new FaultException($"The player holds {count} of the prop {propId}.");
+        }
+    }
+
+    void ReadLog()
+    {
+        if (log.Count > 0 && Inspection.OfLog(log).FirstOrDefault() is { } fault)
+            throw new FaultException(fault);
+        log.Clear();
+    }
+}
