@@ -38,8 +38,10 @@ sealed class DataManager : Singleton<DataManager>
     public SQLite3Operate ADSQLite3Operate { get => field ?? throw NotStarted(); private set; }
     public SQLite3Operate LexiconSQLite3Operate { get => field ?? throw NotStarted(); private set; }
 
-    /// <summary>The save.</summary>
+    /// <summary>The save. A row that bears on a reward is written through <see cref="Writer"/>.</summary>
     public SQLite3Operate LocalSQLite3Operate { get => field ?? throw NotStarted(); private set; }
+
+    public SaveWriter Writer { get => field ?? throw NotStarted(); private set; }
 
     public PlayerTagOnLineData playerTagOnLineData { get; private set; } = new();
 
@@ -71,6 +73,7 @@ sealed class DataManager : Singleton<DataManager>
         if (player is not null)
         {
             LocalSQLite3Operate.Failed -= AnnounceFirstFailure;
+            Writer.CatchUp();
             LocalSQLite3Operate.CloseDb();
             ConfigSQLite3Operate.CloseDb();
         }
@@ -87,15 +90,11 @@ sealed class DataManager : Singleton<DataManager>
     public void AcknowledgeSetAsideSave() => SetString(SaveKeys.SetAsideSave, "");
 
     /// <summary>Makes one write of all that <paramref name="work"/> writes to the save. Calls may nest.</summary>
-    public bool InTransaction(Action work) => LocalSQLite3Operate.InTransaction(work);
+    public bool InTransaction(Action work) => Writer.InTransaction(work);
 
-    public void UpdatePlayerData() => LocalSQLite3Operate.UpdateT(Player);
+    public void UpdatePlayerData() => Writer.Store(Player);
 
-    public void UpdatePropData(IReadOnlyDictionary<int, PropLocalData> props) => InTransaction(() =>
-    {
-        Store(props.Values);
-        OwedRewards.Instance.StrikeOffPaid();
-    });
+    public void UpdatePropData(IReadOnlyDictionary<int, PropLocalData> props) => Store(props.Values);
 
     public void UpdateDynamicData(IReadOnlyDictionary<int, DiscountLocalData> discounts) => Store(discounts.Values);
 
@@ -108,11 +107,11 @@ sealed class DataManager : Singleton<DataManager>
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetString(string key, string? defaultValue = "") => Entry(key)?.GetString() ?? defaultValue;
 
-    public void SetInt(string key, int value) => LocalSQLite3Operate.UpdateOrInsert(new PlayerPrefsData(key).SetInt(value));
+    public void SetInt(string key, int value) => Writer.Store(new PlayerPrefsData(key).SetInt(value));
 
-    public void SetBool(string key, bool value) => LocalSQLite3Operate.UpdateOrInsert(new PlayerPrefsData(key).SetBool(value));
+    public void SetBool(string key, bool value) => Writer.Store(new PlayerPrefsData(key).SetBool(value));
 
-    public void SetString(string key, string? value) => LocalSQLite3Operate.UpdateOrInsert(new PlayerPrefsData(key).SetString(value));
+    public void SetString(string key, string? value) => Writer.Store(new PlayerPrefsData(key).SetString(value));
 
     public void AddInt(string key, int delta) => InTransaction(() => SetInt(key, GetInt(key) + delta));
 
@@ -148,18 +147,19 @@ sealed class DataManager : Singleton<DataManager>
 
     static InvalidOperationException NotStarted() => new("The data is read before DataManager.Init has run.");
 
-    PlayerPrefsData? Entry(string key) => LocalSQLite3Operate.SelectTbyId<PlayerPrefsData>(key);
+    PlayerPrefsData? Entry(string key) => Writer.Find<PlayerPrefsData>(key);
 
     void Store(IEnumerable<SyncBase> rows) => InTransaction(() =>
     {
         foreach (var row in rows)
-            LocalSQLite3Operate.UpdateOrInsert(row);
+            Writer.Store(row);
     });
 
     void OpenSave()
     {
         var save = SaveFile.Open();
         LocalSQLite3Operate = Own(save.Connection);
+        Writer = new SaveWriter(save.Connection);
         player = save.Player;
         player.InitPlayerData(this, save.Props);
         save.Connection.Failed += AnnounceFirstFailure;

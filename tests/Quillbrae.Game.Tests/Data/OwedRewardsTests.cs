@@ -57,6 +57,29 @@ public sealed class OwedRewardsTests : IDisposable
         Assert.Equal(coins, Holdings.Coins);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reward_whose_cause_could_not_be_saved_at_first_is_earned_only_once(bool claimed)
+    {
+        var save = DataManager.Instance.LocalSQLite3Operate;
+        save.Exec("PRAGMA query_only = 1");
+        Assert.True(CommonMethod.CheckAddFBLoginReward());
+        Assert.False(CommonMethod.CheckAddFBLoginReward());
+        save.Exec("PRAGMA query_only = 0");
+        if (claimed)
+            OwedRewards.Instance.PayAll();
+        else
+            DataManager.Instance.SetInt("Anything", 1);
+
+        var restartFromThere = game.Snapshot();
+        restartFromThere();
+        OwedRewards.Instance.PayAll();
+
+        Assert.False(CommonMethod.CheckAddFBLoginReward());
+        Assert.Equal(500, Holdings.Coins);
+    }
+
     [Fact]
     public void Quitting_before_the_login_reward_is_claimed_does_not_lose_it()
     {

@@ -41,6 +41,6 @@ sealed class OwedReward(OwedRewards ledger, OwedRewardData row)
     public void Multiply(int factor)
     {
         row.PropCounts = row.PropCounts?.Select(count => count * factor).ToArray();
-        DataManager.Instance.LocalSQLite3Operate.UpdateT(row);
+        DataManager.Instance.Writer.Store(row);
     }
 }

@@ -1,4 +1,4 @@
-using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Data.Databases;
 
 namespace Quillbrae.Game.Data.Player;
 
@@ -9,28 +9,23 @@ namespace Quillbrae.Game.Data.Player;
 sealed class OwedRewards : Singleton<OwedRewards>
 {
     readonly List<OwedReward> rewards = [];
-
-    // Paid in memory, but that write may not have been stored. Each later write of the props strikes these off too.
-    readonly List<OwedRewardData> unconfirmed = [];
-
     int lastId;
 
     public OwedRewards()
     {
-        foreach (var row in Save.SelectArrayT<OwedRewardData>() ?? [])
+        foreach (var row in DataManager.Instance.LocalSQLite3Operate.SelectArrayT<OwedRewardData>() ?? [])
             Track(row);
     }
 
     public IEnumerable<OwedReward> Outstanding => rewards.Where(reward => !reward.IsPaid);
 
-    static SQLite3Operate Save => DataManager.Instance.LocalSQLite3Operate;
+    static SaveWriter Save => DataManager.Instance.Writer;
 
     public OwedReward Owe(int propId, int count, PropFrom from, Action? cause = null) => Owe([new(propId, count)], [], from, cause);
 
     /// <summary>
     /// Saves a debt together with whatever <paramref name="cause"/> writes to the save: the flag, stage or level that keeps it from
     /// being earned again. Calling this inside <see cref="DataManager.InTransaction"/> has the same effect.
-    /// If that write fails, the reward can still be claimed: a full disk may let it be earned again, but doesn't take it away.
     /// </summary>
     public OwedReward Owe(IReadOnlyList<PropLocalData> items, IReadOnlyList<int> themeIds, PropFrom from, Action? cause = null)
     {
@@ -45,7 +40,7 @@ sealed class OwedRewards : Singleton<OwedRewards>
         Save.InTransaction(() =>
         {
             cause?.Invoke();
-            Save.InsertT(row);
+            Save.Store(row);
         });
         return Track(row);
     }
@@ -60,17 +55,12 @@ sealed class OwedRewards : Singleton<OwedRewards>
     internal void Settle(OwedRewardData row, Action grant)
     {
         rewards.RemoveAll(reward => reward.IsPaid);
-        unconfirmed.Add(row);
-        var stored = Save.InTransaction(() =>
+        Save.InTransaction(() =>
         {
-            StrikeOffPaid();
+            Save.Remove(row);
             grant();
         });
-        if (stored && !Save.IsInTransaction)
-            unconfirmed.Remove(row);
     }
-
-    internal void StrikeOffPaid() => unconfirmed.ForEach(row => Save.DeleteT(row));
 
     OwedReward Track(OwedRewardData row)
     {
