@@ -21,6 +21,8 @@ public sealed class TableFaultTests : IDisposable
         ["UISystemConfig"] = "Name=Rate openSound=-1 mainUIButton=1&0 NeedCache=true LevelID=1",
         ["BadgeLevelConfig"] = "Level=1 LevelIcon=icons/coin LevelColor=#FFC93C",
         ["ReturnRewardConfig"] = "Id=1 level=40000 rewardIDs=10010&20002 rewardCounts=5&5",
+        ["ShopConfig"] = "ProductID=pack PorpID=10010,20002 Count=5,5",
+        ["DailyLevelRewardConfig"] = "ID=2027/3 StarCounts=7 RewardIDs=10010&10010 RewardCounts=5&5",
         ["AchievementConfig"] = "Id=1 startTime=2027-03-13 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1]",
         ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
     };
@@ -51,6 +53,9 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("ItemConfig", "Icon=icons/coins", "there is no Picture")]
     [InlineData("ItemConfig", "Type=99", "there is no item type")]
     [InlineData("ReturnRewardConfig", "rewardIDs=10010&10099", "there is no Item \"10099\"")]
+    [InlineData("ReturnRewardConfig", "rewardCounts=5", "rewardCounts: 1 where rewardIDs calls for 2")]
+    [InlineData("ShopConfig", "PorpID=10010&20002 Count=5&5", "PorpID: \"10010&20002\" must be joined by ,")]
+    [InlineData("DailyLevelRewardConfig", "StarCounts=7&14", "RewardIDs: 2 where StarCounts calls for 3")]
     [InlineData("AchievementConfig", "PropReward=[10010,5][10099,1]", "there is no Item \"10099\"")]
     [InlineData("AchievementConfig", "PropReward=[10010]", "is not id,count")]
     [InlineData("UISystemConfig", "Name=Nowhere", "there is no Page")]

@@ -39,6 +39,7 @@ sealed partial class RowChecker(KnownIds known)
         DeclaredRules[source.Row.GetType()]
             .SelectMany(declared => In(declared.Column.Name, Check(declared.Rule, declared.Column.GetValue(source.Row))))
             .Concat(CheckTogether(source.Row))
+            .Concat(PairedLists.Check(source.Row))
             .Select(source.Fault);
 
     IEnumerable<string> Check(CellAttribute rule, object? value) => (rule, ConvertTypeUtility.PlainText(value)) switch
