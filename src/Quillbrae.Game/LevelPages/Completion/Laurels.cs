@@ -12,6 +12,7 @@ sealed class Laurels : Node
         [Texts.WinPraise1, Texts.WinPraise2, Texts.WinPraise3, Texts.WinPraise4, Texts.WinPraise5, Texts.WinPraise6];
 
     readonly Node halo;
+    readonly Sunburst rays;
     readonly Icon trophy;
     readonly Headline praise;
     readonly Column captions;
@@ -25,7 +26,7 @@ sealed class Laurels : Node
     {
         var level = Subtitle("Level");
         halo = Add(new Node("Halo") { Y = TrophyLine });
-        halo.Add(new Sunburst(880));
+        rays = halo.Add(new Sunburst(880));
         halo.Add(new Icon("Glow", Art.Load("effects/glow"), 640) { Color = Tone.Gold.Face.WithAlpha(0.45f) });
         confetti = Add(new ParticleEmitter("Confetti", Particles.Confetti with { Life = new(3.5f, 5.5f), Gravity = new(0, -260) })
         {
@@ -60,6 +61,10 @@ sealed class Laurels : Node
         praise.ScaleTo(1, 0.4f, Ease.OutBack).From(0.4f).With(praise.FadeTo(1, 0.15f).From(0)).Delay(0.35f);
         captions.FadeTo(1, 0.3f).From(0).Delay(0.6f);
         After(0.3f, () => confetti.Burst(60));
+
+        // The rays wind down, since a player may linger here and they take half the screen to repaint.
+        rays.KillTweens();
+        rays.Animate(from: 2.5f, to: 0, seconds: 9, pace => rays.Pace = pace, Ease.Linear);
     }
 
     static SceneLabel Subtitle(string name, string text = "") => new(name, text) { FontSize = 46 };

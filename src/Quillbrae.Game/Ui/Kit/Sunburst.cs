@@ -12,8 +12,11 @@ sealed class Sunburst : Graphic
 
     public Sunburst(float diameter) : base("Rays") => (Size, Color) = (new(diameter), Color.White.WithAlpha(0.12f));
 
+    /// <summary>A share of the usual speed. At 0 the rays rest, and cost nothing.</summary>
+    public float Pace { get; set; } = 1;
+
     // Turned in the painting and not as a node, whose corners would sweep a far larger area to repaint.
-    protected override void OnUpdate(float delta) => Set(ref angle, (angle + (DegreesPerSecond * delta)) % 360);
+    protected override void OnUpdate(float delta) => Set(ref angle, (angle + (DegreesPerSecond * Pace * delta)) % 360);
 
     protected override void Paint(Painter painter)
     {
