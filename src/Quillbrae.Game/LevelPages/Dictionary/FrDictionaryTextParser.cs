@@ -7,7 +7,8 @@ namespace Quillbrae.Game.LevelPages.Dictionary;
 static class FrDictionaryTextParser
 {
     /// <returns>Null when the page doesn't define the word.</returns>
-    public static string? Parse(string word, string html, bool isDictionary) => isDictionary ? ParseDictionary(word, html) : ParsePedia(html);
+    public static string? Parse(string word, string html, bool isDictionary) =>
+        isDictionary ? ParseDictionary(word, html) : ParsePedia(html);
 
     static string? ParseDictionary(string word, string html)
     {

@@ -71,7 +71,10 @@ static partial class WikiMarkup
         return senses;
     }
 
-    // The typeface has no narrow no-break space.
-    static string PlainText(string html) =>
-        Blanks.Replace(WebUtility.HtmlDecode(CommonMethod.ClearHtmlSymbols(Clutter.Replace(html, ""))), " ").Replace('\u202F', '\u00A0').Trim();
+    static string PlainText(string html)
+    {
+        string text = WebUtility.HtmlDecode(CommonMethod.ClearHtmlSymbols(Clutter.Replace(html, "")));
+        // The typeface has no narrow no-break space.
+        return Blanks.Replace(text, " ").Replace('\u202F', '\u00A0').Trim();
+    }
 }

@@ -21,9 +21,11 @@ static class ExtraWordTiers
     {
         if (rows.FirstOrDefault(row => row.Id == id) is { } listed)
             return listed;
-        return rows.LastOrDefault(row => row.Id > 0) is { } last
-            ? new() { Id = id, MinWordNum = last.MinWordNum + (int)((id - last.Id) * last.WordNum), WordNum = last.WordNum, Gold = last.Gold }
-            : null;
+        if (rows.LastOrDefault(row => row.Id > 0) is not { } last)
+            return null;
+
+        int start = last.MinWordNum + (int)((id - last.Id) * last.WordNum);
+        return new() { Id = id, MinWordNum = start, WordNum = last.WordNum, Gold = last.Gold };
     }
 
     /// <summary>Saves a word and, in the same write, the step to the next tier and the debt of the one that the word fills.</summary>

@@ -8,7 +8,8 @@ sealed class EndlessBeginView : Dialog
 
     public EndlessBeginView() : base(Texts.EndlessMode, closable: false)
     {
-        var night = new Image("Theme", Art.Load("themes/mont-saint-michel/map")) { Anchor = Anchor.Fill, Fit = ImageFit.Cover, Radius = 32 };
+        var night = new Image("Theme", Art.Load("themes/mont-saint-michel/map"));
+        (night.Anchor, night.Fit, night.Radius) = (Anchor.Fill, ImageFit.Cover, 32);
         Steps =
         [
             Step(Emblem(Icons.Trophy), Texts.EndlessStep1Title, Texts.EndlessStep1),

@@ -21,7 +21,7 @@ static class WikiPages
 
     public const string HeadingDivs = """
         <div class="mw-heading mw-heading2"><h2 id="Français"><span class="sectionlangue" id="fr">Français</span></h2></div>
-        <div class="mw-heading mw-heading3"><h3><span class="titredef">Nom commun</span></h3><span class="mw-editsection">[modifier]</span></div>
+        <div class="mw-heading"><h3><span class="titredef">Nom commun</span></h3><span class="mw-editsection">[modifier]</span></div>
         <ol class="sens"><li><style>.a{color:red}</style>Graine que l’on moud<sup class="reference">&#91;1&#93;</sup>
         <ul><li>Un exemple.<ul><li>Sa source.</li></ul>Sa suite.</li></ul></li>
         <li>Lieu où l&#39;on en boit.</li></ol>
@@ -35,9 +35,10 @@ static class WikiPages
     public const string Sections = """<section><h2><span id="br" class="sectionlangue">Breton</span></h2></section>"""
         + """<section><h2><span id="fr" class="sectionlangue">Français</span></h2>"""
         + """<section><h3 id="a"><span about="#t1" class="titredef">Nom commun</span></h3><p id="b">café</p>"""
-        + """<ol id="c"><li id="d">Graine que l’on moud<ul id="e"><li>Un exemple.</li></ul></li><li id="f">Lieu où l'on en boit.</li></ol>"""
+        + """<ol id="c"><li id="d">Graine que l’on moud<ul id="e"><li>Un exemple.</li></ul></li>"""
+        + """<li id="f">Lieu où l'on en boit.</li></ol>"""
         + """<section><h4>Synonymes</h4><ol><li>Petit noir</li></ol></section></section>"""
         + """<section><h3><span class="titredef">Adjectif</span></h3><ol id="g"><li>Brun &amp; chaud.</li></ol></section></section>""";
 
-    public const string NotFrench = """<h2><span class="sectionlangue" id="frm">Moyen français</span></h2><ol><li>Autre langue.</li></ol>""";
+    public const string NotFrench = """<h2><span class="sectionlangue" id="frm">Ancien</span></h2><ol><li>Autre langue.</li></ol>""";
 }
