@@ -10,7 +10,8 @@ static class ChampionshipRetry
     const float IntervalSeconds = 60;
 
     public static bool ChampCondition() =>
-        (ServerConfigManager.GetConfigSuccess || ServerConfigManager.GetChampionshipConfigSuccess) && ChampionshipManager.Instance.IsChampLogin;
+        (ServerConfigManager.GetConfigSuccess || ServerConfigManager.GetChampionshipConfigSuccess)
+        && ChampionshipManager.Instance.IsChampLogin;
 
     public static IEnumerator<Wait> Run()
     {

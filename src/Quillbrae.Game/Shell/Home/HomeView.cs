@@ -8,7 +8,7 @@ using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.Shell.Home;
 
-/// <summary>The logo over the landscape and the play button. Entries line the sides and the foot, and close up around those that are hidden.</summary>
+/// <summary>The logo and the play button. Entries line the sides and the foot, and close up around those that are hidden.</summary>
 sealed class HomeView : PageView
 {
     const float LogoY = 540;
@@ -48,7 +48,8 @@ sealed class HomeView : PageView
     public Icon Crown { get; }
     public RoundButton Daily { get; } = new("Daily", null, FootDiameter) { Caption = Texts.HomeDaily, Active = false };
     public UIDailyCalendarDay DailyDate { get; } = new("Date", FootDiameter * 0.68f);
-    public RoundButton RankList { get; } = new("RankListButton", Icons.Podium, FootDiameter) { Caption = Texts.HomeRankList, Active = false };
+    public RoundButton RankList { get; } =
+        new("RankListButton", Icons.Podium, FootDiameter) { Caption = Texts.HomeRankList, Active = false };
     public RoundButton Themes { get; } = new("Themes", Icons.Themes, FootDiameter) { Caption = Texts.Themes };
 
     public UIChampionshipEntry Championship { get; } = new() { Active = false };

@@ -9,7 +9,7 @@ static class SignInGift
 {
     const int NotTaken = 0;
 
-    /// <summary>Renews the gift first, if it was last taken on an earlier day. Without a network the date can't be trusted, so nothing is due.</summary>
+    /// <summary>Renews a gift that was taken on an earlier day. Offline the date can't be trusted, so nothing is due.</summary>
     public static bool CheckDue()
     {
         if (NetworkCheckUtility.NotReachable()

@@ -16,7 +16,8 @@ sealed class UILevelButton(UILevelText label) : Component
     public UILevelText levelText => label;
 
     /// <summary>Makes a play button of a pill.</summary>
-    public static UILevelButton On(PillButton button) => button.AddComponent(new UILevelButton(button.Label.AddComponent(new UILevelText())));
+    public static UILevelButton On(PillButton button) =>
+        button.AddComponent(new UILevelButton(button.Label.AddComponent(new UILevelText())));
 
     /// <param name="needOpenMenu">False when the level page is open already.</param>
     /// <param name="needShowRate">The rating page comes before a main level.</param>

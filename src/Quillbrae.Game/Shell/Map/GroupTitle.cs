@@ -20,7 +20,8 @@ sealed class GroupTitle : GameButton
         heading = Content.Add(new Heading("Level") { Anchor = Anchor.Left, Position = new(TextX, 24) });
         range = Content.Add(new Caption("Text") { Anchor = Anchor.Left, Position = new(TextX, -28) });
         mark = Content.Add(new Icon("Mark", null, 92) { Anchor = Anchor.Right.Centred });
-        Chevron = Content.Add(new Icon("Chevron", Icons.ChevronDown, 52) { Anchor = Anchor.Right.Centred, X = -66, Color = Palette.SoftInk });
+        Chevron = Content.Add(new Icon("Chevron", Icons.ChevronDown, 52) { Anchor = Anchor.Right.Centred, X = -66 });
+        Chevron.Color = Palette.SoftInk;
     }
 
     public Icon Chevron { get; }

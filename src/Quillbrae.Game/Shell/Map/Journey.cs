@@ -23,7 +23,8 @@ sealed class Journey(IReadOnlyList<ChapterConfig> chapters, ChapterConfig? curre
 
     public int? CurrentGroup => current is null ? null : Math.Min((current.ChapterId - 1) / ChaptersPerGroup, GroupCount - 1);
 
-    public static ChapterConfig[] ReadChapters() => DataManager.Instance.SelectConfigArrayT<ChapterConfig>("Id > 0 AND Id < ?", EndChapterId);
+    public static ChapterConfig[] ReadChapters() =>
+        DataManager.Instance.SelectConfigArrayT<ChapterConfig>("Id > 0 AND Id < ?", EndChapterId);
 
     public static Journey OfPlayer(ChapterConfig[] chapters)
     {

@@ -3,7 +3,7 @@ using Quillbrae.Game.Data.Config.Levels;
 
 namespace Quillbrae.Game.Shell.Map;
 
-/// <summary>A level's slot: raised with its name once it is reached, green while it is the next to win, and till then a locked hollow.</summary>
+/// <summary>A level's slot: a locked hollow, then a button with its name, which is green while it is the next to win.</summary>
 sealed class UILevel : Node
 {
     const float NumberWidth = 108;
@@ -46,7 +46,8 @@ sealed class UILevel : Node
             return;
 
         current.Active = CommonMethod.IsNewMainLevel(level.Id);
-        (button.Tone, number.Color, title.Color) = current.Active ? (Tone.Green, Color.White, Color.White) : (Sand, Palette.Ink, Palette.Ink);
+        button.Tone = current.Active ? Tone.Green : Sand;
+        number.Color = title.Color = current.Active ? Color.White : Palette.Ink;
         title.Size = new(Size.X - title.X - (current.Active ? 72 : 20), 124);
         title.Text = LocalLanguage.Instance.GetLevelName(CommonMethod.TryParseInt(level.Theme));
     }

@@ -4,7 +4,7 @@ using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.Shell.Themes;
 
-/// <summary>A theme's card: ticked while it is in use, or locked with the level that wins it and, if that is the next, the way there.</summary>
+/// <summary>A theme's card: ticked while in use, or locked with the level that wins it. The next to be won has a bar.</summary>
 sealed class UIThemeItem : RaisedButton
 {
     public static readonly Vector2 CardSize = new(476, 452);
@@ -35,7 +35,7 @@ sealed class UIThemeItem : RaisedButton
         padlock = picture.Add(new Icon("Lock", Icons.Lock, 124));
         bar = picture.Add(new ProgressBar("Progress", Tone.Gold) { Anchor = Anchor.Bottom, Y = 22, Size = new(380, 48) });
         slider = AddComponent(new AnimatedSlider { slider = bar, text = bar.Add(new Heading("Text") { FontSize = 30 }) });
-        Content.Add(new Heading("Name", theme.Name) { Anchor = Anchor.Bottom.Centred, Y = 92, Size = new(430, 60), FontSize = 42, Wraps = false });
+        Content.Add(new Heading("Name", theme.Name) { Anchor = Anchor.Bottom.Centred, Y = 92, Size = new(430, 60), FontSize = 42 });
         status = Content.Add(new Caption("Status") { Anchor = Anchor.Bottom.Centred, Y = 40 });
     }
 

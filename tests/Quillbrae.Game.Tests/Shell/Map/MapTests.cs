@@ -147,7 +147,8 @@ public sealed class MapTests
         var view = list.WorldRect;
         float edge = view.Top;
         int? previous = null;
-        foreach (var cell in list.FindAll<UIChapterGroup>().Where(cell => cell.Active && cell.WorldRect.Overlaps(view)).OrderBy(cell => -cell.Y))
+        var inSight = list.FindAll<UIChapterGroup>().Where(cell => cell.Active && cell.WorldRect.Overlaps(view));
+        foreach (var cell in inSight.OrderByDescending(cell => cell.Y))
         {
             Assert.InRange(edge - cell.WorldRect.Top, previous is null ? float.MinValue : 0, widestGap);
             Assert.Equal(previous + 1 ?? cell.Index, cell.Index);
