@@ -21,7 +21,7 @@ sealed class UILevel : Node
         button = Add(new RaisedButton("Play", Sand, radius: 32, lip: 9) { Anchor = Anchor.Fill });
         number = button.Content.Add(Number());
         title = button.Content.Add(new Label("ThemeText") { Anchor = Anchor.Left, X = NumberWidth + 20, Align = Align.Start });
-        (title.FontSize, title.LineSpacing) = (34, 1.15f);
+        (title.FontSize, title.LineSpacing) = (32, 1.15f);
         current = button.Content.Add(new Icon("Current", Icons.Play, 44) { Anchor = Anchor.Right, X = -18 });
         locked = Add(new Well("Locked") { Anchor = Anchor.Fill, Color = Palette.Well.WithAlpha(0.55f) });
         lockedNumber = locked.Add(Number());
