@@ -159,7 +159,8 @@ public sealed class SaveFileTests : IDisposable
         data.CloseDb();
 
         Assert.All([data.LocalSQLite3Operate, data.ConfigSQLite3Operate], db => Assert.Null(db.Handle));
-        Assert.All([data.LevelCfgSQL, data.EndlessLevelSQL, data.ADSQLite3Operate, data.LexiconSQLite3Operate], db => Assert.NotNull(db.Handle));
+        Assert.All(
+            [data.LevelCfgSQL, data.EndlessLevelSQL, data.ADSQLite3Operate, data.LexiconSQLite3Operate], db => Assert.NotNull(db.Handle));
     }
 
     static void Play()
