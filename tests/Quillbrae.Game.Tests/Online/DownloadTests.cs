@@ -41,6 +41,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData("/functions/common-download", 200, """{"state":0}""", null)]
     [InlineData("/functions/common-download", 204, "", "CheckCanDownloadResource Code: 204")]
     [InlineData("/functions/common-download", 200, "[]", "CheckCanDownloadResource JsonConvert fail: []")]
+    [InlineData("/functions/common-download", 200, "<\u0000\n>", "CheckCanDownloadResource JsonConvert fail: <\\u0000\\u000a>")]
     [InlineData("/database/", 200, "null", null)]
     [InlineData("/database/", 200, "<html>", "GetResourceName faulted!")]
     [InlineData("/storage/", 404, "gone", "DownloadResource faulted! ID: StaticDB Name: new.db")]
