@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Pictures;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Ui.Adapters;
 using SkiaSharp;
 
 namespace Quillbrae.Game.Tests.Online;
@@ -111,12 +112,16 @@ public sealed class DownloadTests : IDisposable
         using var drawn = new Sprite("", new(30, 20), canvas => canvas.Clear(SKColors.Teal));
         server.On("/pictures/", "<html>").On("/pictures/Fenwarry/ChapterBg/bg7.png", drawn.EncodePng());
         var image = game.Host.Stage.Root.Add(new Image());
+        var backdrop = game.Host.Stage.Root.Add(new Image());
+        backdrop.AddComponent(new BackgroundAdapter());
 
         NetImage.Instance.LoadLocalImg(image, "bg7.png", scale: 2, useIcon: false);
         NetImage.Instance.DownloadFromNet(["bg8.png", "../bg9.png"]);
         game.Run(0.2f);
+        NetImage.Instance.LoadLocalImg(backdrop, "bg7.png", scale: 1, useIcon: false);
 
         Assert.Equal((30, 20, 2), (image.Size.X, image.Size.Y, image.Scale.X));
+        Assert.Equal(Stage.CanvasSize.Y, backdrop.ActualSize.Y * backdrop.Scale.Y);
         Assert.Equal(["bg7.png"], Directory.GetFiles(game.PathOf("ChapterBackground")).Select(Path.GetFileName));
         Assert.Equal(2, server.Requests.Length);
     }
