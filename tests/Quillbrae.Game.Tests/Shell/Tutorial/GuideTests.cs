@@ -1,0 +1,69 @@
+using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Shell.Tutorial.Guides;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Shell.Tutorial;
+
+public sealed class GuideTests
+{
+    [Fact]
+    public void The_first_lesson_lets_through_only_the_word_that_it_lights_and_ends_with_the_level()
+    {
+        using var game = new GameSession();
+        var player = new Player(game);
+        game.WaitFor<UIGuideSwipe>(UiName.UI_GUIDE_SWIPE_S);
+        Assert.Empty(game.Reachable<Button>());
+
+        var board = player.Controller.Board;
+        var cafe = board.Grid.FindEveryPlace(["CAFÉ"]).Single();
+        Assert.All(board.Grid.Tiles, tile => Assert.Equal(
+            cafe.Slots.Contains(tile.Slot), game.Host.Stage.Input.NodeAt(player.PointOf(tile.Slot)) == board));
+
+        player.Swipe(cafe);
+        game.Settle();
+        Assert.Equal((UiName.UI_GUIDE_SWIPE_S, 1), (game.CurrentPage, player.Map.AllAnswers.Count - player.Map.RemainAnswers.Count));
+
+        player.Swipe("PAIN");
+        game.Settle();
+        Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideSwipeWord, true));
+        Assert.True(player.Controller.IsWon);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void A_lesson_closed_while_it_waits_for_the_letters_gives_the_input_back_at_once()
+    {
+        using var game = new GameSession();
+        var guide = game.WaitFor<UIGuideSwipe>(UiName.UI_GUIDE_SWIPE_S);
+        new Player(game).Swipe("CAFÉ");
+        game.Host.Step();
+        Assert.True(game.IsInputLocked);
+
+        // The letters take well over a second to land; closing takes a fraction of one.
+        guide.Close();
+        game.Run(0.3f);
+        Assert.False(game.IsInputLocked);
+    }
+
+    [Theory]
+    [InlineData(3, UiName.UI_GUIDE_SPYGLASS_S, PropId.Spyglass)]
+    [InlineData(6, UiName.UI_GUIDE_SHUFFLE_S, PropId.Shuffle)]
+    [InlineData(9, UiName.UI_GUIDE_HINT_S, PropId.Hint)]
+    public void A_prop_lesson_lets_through_its_prop_and_its_own_button_and_the_try_is_free(int levelNumber, string guide, int propId)
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(levelNumber, coins: 0, guides: true) });
+        var player = new Player(game);
+        game.Tap("LevelButton");
+        game.WaitFor<PageBase>(guide);
+        var reachable = game.Reachable<Button>();
+        Assert.Equal([$"prop {propId}", "GotIt"], reachable.Select(button => button is PropButton prop ? $"prop {prop.PropId}" : button.Name));
+
+        game.Driver.Tap(reachable.OfType<PropButton>().Single());
+        game.Settle();
+        Assert.Equal((UiName.UI_GAME_MENU_S, 0), (game.CurrentPage, DataManager.Player.GetPropCount(propId)));
+        Assert.Equal(0, DataManager.Player.GetBalance());
+        player.WaitForGrid();
+        Assert.Empty(game.Exceptions);
+    }
+}
