@@ -66,4 +66,28 @@ public sealed class GuideTests
         player.WaitForGrid();
         Assert.Empty(game.Exceptions);
     }
+
+    [Fact]
+    public void The_daily_lesson_goes_on_by_its_button_resumes_after_a_restart_and_ends_for_good()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(27, guides: true) });
+        var player = new Player(game).Open(ConfigData.DAILY_GAME_START_ID);
+        player.Swipe("AIL");
+        game.Tap("GotIt");
+        Assert.Equal(3, DataManager.Instance.GetInt(SaveKeys.GuideDailyLevelGuideStep));
+
+        game.Restart();
+        player.Open(ConfigData.DAILY_GAME_START_ID);
+        game.WaitFor<UIGuideDailyLevel>(UiName.UI_GUIDE_DAILY_LEVEL);
+        player.Swipe("LAIT");
+        game.Tap("GotIt");
+        player.Swipe("AIR");
+        game.Run(3);
+        Assert.True(DataManager.Instance.GetBool(SaveKeys.GuideDailyLevelGuideFinished));
+        game.Tap("GotIt");
+
+        player.WinLevel();
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_GUIDE_DAILY_LEVEL));
+        Assert.Empty(game.Exceptions);
+    }
 }
