@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Tutorial.Guides;
@@ -89,5 +90,59 @@ public sealed class GuideTests
         player.WinLevel();
         Assert.Null(game.Pages.GetActivePage(UiName.UI_GUIDE_DAILY_LEVEL));
         Assert.Empty(game.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(false, UiName.UI_RATE_S)]
+    [InlineData(true, UiName.UI_GAME_MENU_S)]
+    public void The_twentieth_win_asks_for_a_rating_before_the_next_level_unless_the_player_has_rated(bool rated, string pageAfter)
+    {
+        using var game = new GameSession(new()
+        {
+            Save = () =>
+            {
+                Saves.AtLevel(20)();
+                DataManager.Instance.SetBool(SaveKeys.GuideRateGotoStore, rated);
+            },
+        });
+        new Player(game).Open().WinLevel();
+        game.Tap("GameReward/Claim");
+        game.Tap("NextLevel");
+        Assert.Equal(pageAfter, game.CurrentPage);
+        Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideRateShow));
+
+        if (!rated)
+            game.Tap("Rate/Close");
+        Assert.Equal((UiName.UI_GAME_MENU_S, 40020), (game.CurrentPage, DataManager.Player.PlayLevel));
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void A_lesson_due_under_a_pop_up_opens_when_it_closes_and_never_over_another_page()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(3, guides: true) });
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            bool started = false;
+            using var _ = EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, () => started = true);
+            new Player(game).Begin(DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(40002)!);
+            game.WaitFor<PageBase>(UiName.UI_GAME_MENU_S);
+            game.Open<PageBase>(UiName.UI_NewSet_S);
+            game.Host.RunUntil(() => started);
+            game.Run(1);
+            Assert.Equal(UiName.UI_NewSet_S, game.CurrentPage);
+
+            if (attempt == 0)
+            {
+                // Left for the home page: the lesson keeps for the next time.
+                game.Pages.BackToHomeUI();
+                game.Run(2);
+                Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);
+                continue;
+            }
+
+            game.Tap("NewSet/Close");
+            game.WaitFor<PageBase>(UiName.UI_GUIDE_SPYGLASS_S);
+        }
     }
 }
