@@ -85,6 +85,33 @@ public sealed class AvatarTests
         Assert.Equal(PreferIcon.FBIcon, Profile.PreferHeadIconType);
     }
 
+    [Fact]
+    public void Won_frames_are_revealed_by_their_tab_alone_and_one_is_worn_with_a_tap()
+    {
+        using var game = GameSession.AtLevel(27);
+        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+        Assert.Equal(["11001", "11002"], FramesIn(HeadFrameTaskState.E_ToBeUnlocked));
+
+        var page = OpenAvatars(game);
+        game.Run(1);
+        Assert.Equal(["11001", "11002"], FramesIn(HeadFrameTaskState.E_ToBeUnlocked));
+        Assert.True(page.View.FrameTab.Badge.IsLive);
+
+        game.Tap("Case2");
+        game.Run(0.6f);
+        Assert.Empty(FramesIn(HeadFrameTaskState.E_ToBeUnlocked));
+        Assert.False(page.View.FrameTab.Badge.IsLive);
+
+        game.Tap("HeadFrame_11002");
+        game.Run(0.5f);
+        Assert.Equal((UiName.UI_HOME_PAGE_S, "11002"), (game.CurrentPage, DataManager.Instance.GetString(SaveKeys.HeadFrameIcon)));
+        Assert.Equal(["11002"], FramesIn(HeadFrameTaskState.E_Selected));
+        Assert.Empty(game.Exceptions);
+
+        static List<string> FramesIn(HeadFrameTaskState state) =>
+            [.. HeadFrameManager.Instance.HeadFrameArchiveCacheData.taskList.Where(task => task.taskState == state).Select(task => task.taskFrameId)];
+    }
+
     static UIMedalAvatar OpenAvatars(GameSession game) => game.Open<UIMedalAvatar>(UiName.UI_MEDAL_AVATAR);
 
     static List<string> WornCells(UIMedalAvatar page) =>
