@@ -27,6 +27,8 @@ public sealed class TableFaultTests : IDisposable
         ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
     };
 
+    const string ItemColumns = "Id,NameId,DescribeId,Type,Icon,OriginalId,Price,Param1,Param2,Param3";
+
     readonly ScratchRepository scratch = new();
 
     public TableFaultTests()
@@ -83,6 +85,7 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("LevelNameConfig.more.csv", "Id,French\n2,\"Deux\nlignes\"\n\n3,Sel, poivre", 5, "the row has 3 cells and the header 2")]
     [InlineData("LevelNameConfig.more.csv", "Id,French\n1,Encore", 2, "the key 1 is already used at LevelNameConfig.csv(2)")]
     [InlineData("LevelNames.csv", "Id,French", 0, "no configuration table is called LevelNames")]
+    [InlineData("ItemConfig.more.csv", ItemColumns + "\n20003,1,,2,icons/coin,,,,,", 2, "a Shuffle item is kept as a count")]
     public void A_wrong_file_is_reported(string file, string text, int line, string reason)
     {
         scratch.Write($"tables/{file}", text);

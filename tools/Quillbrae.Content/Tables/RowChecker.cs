@@ -66,6 +66,9 @@ sealed partial class RowChecker(KnownIds known)
         UISystemConfig { LevelID: > 1 } page => In(nameof(page.LevelID), Find(To.Level, page.LevelID)),
         ItemConfig item when known.Has(To.Theme, ConvertTypeUtility.PlainText(item.Id)) => ["Id: the item would hide the theme of that id"],
         ItemConfig item when !Enum.IsDefined((ItemType)item.Type) => [$"Type: there is no item type {item.Type}"],
+        // From this id on, a grant is taken for minutes of a time-limited prop, and no count is kept.
+        ItemConfig { Id: >= PropId.FirstTimeLimited } item when IsCounted((ItemType)item.Type) =>
+            [$"Id: a {(ItemType)item.Type} item is kept as a count, which needs an id below {PropId.FirstTimeLimited}"],
         _ => [],
     };
 
@@ -102,6 +105,10 @@ sealed partial class RowChecker(KnownIds known)
         As.Numbers when !Numbers.IsMatch(cell) => "a list of whole numbers",
         _ => null,
     };
+
+    static bool IsCounted(ItemType type) =>
+        type is ItemType.None or ItemType.Gold or ItemType.Shuffle or ItemType.Hint1 or ItemType.Hint2 or ItemType.BeeHint
+            or ItemType.HeadIconCoin;
 
     static IEnumerable<string> In(string column, IEnumerable<string> reasons) => reasons.Select(reason => $"{column}: {reason}");
 }
