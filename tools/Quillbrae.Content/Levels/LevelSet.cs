@@ -43,15 +43,20 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
 
     public void Save(Repository repository)
     {
+        SaveLevels(repository);
+        foreach (var table in OtherRows.GroupBy(row => row.GetType()))
+            WriteTable(TablePath(repository, table.Key.Name), [.. table]);
+    }
+
+    /// <summary>Writes the levels' rows and grids alone, for a set whose other rows came from every table.</summary>
+    public void SaveLevels(Repository repository)
+    {
         Directory.CreateDirectory(repository.Source(Folder));
         foreach (var kind in LevelKind.All)
         {
             WriteTable(TablePath(repository, kind), [.. Of(kind).Select(level => level.Row)]);
             GridFile.Write(GridFile.PathOf(repository, kind), Of(kind));
         }
-
-        foreach (var table in OtherRows.GroupBy(row => row.GetType()))
-            WriteTable(TablePath(repository, table.Key.Name), [.. table]);
     }
 
     T? Find<T>(Func<T, bool> matches) where T : SyncBase => OtherRows.OfType<T>().FirstOrDefault(matches);
