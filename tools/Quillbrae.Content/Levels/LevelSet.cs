@@ -48,7 +48,7 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
             WriteTable(TablePath(repository, table.Key.Name), [.. table]);
     }
 
-    /// <summary>Writes the levels' rows and grids alone, for a set whose other rows came from every table.</summary>
+    /// <summary>Writes the levels' rows, grids and titles alone, for a set whose other rows came from every table.</summary>
     public void SaveLevels(Repository repository)
     {
         Directory.CreateDirectory(repository.Source(Folder));
@@ -57,6 +57,9 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
             WriteTable(TablePath(repository, kind), [.. Of(kind).Select(level => level.Row)]);
             GridFile.Write(GridFile.PathOf(repository, kind), Of(kind));
         }
+
+        WriteTable(TablePath(repository, nameof(LevelNameConfig)), [.. Of<LevelNameConfig>()]);
+        WriteTable(TablePath(repository, nameof(EndlessLevelNameConfig)), [.. Of<EndlessLevelNameConfig>()]);
     }
 
     T? Find<T>(Func<T, bool> matches) where T : SyncBase => OtherRows.OfType<T>().FirstOrDefault(matches);

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Quillbrae.Content.Words;
+using Quillbrae.Game.Data.Config.Endless;
+using Quillbrae.Game.Data.Config.Levels;
 
 namespace Quillbrae.Content.Levels.Laying;
 
 /// <summary>
 /// After a theme has lost some words, finds the levels that still ask for them and gives each as many others of the same
-/// theme in their place. Every other level stays as it was, so that a correction changes no more than it must.
+/// theme in their place. Every other level stays as it was, so that a correction changes no more than it must; a title that was
+/// mended changes only the name shown.
 /// </summary>
 sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
 {
@@ -57,6 +60,15 @@ sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
         }
 
         return new(LevelKind.Of(level.Id), index, ThemeIdOf(level), words, difficulty);
+    }
+
+    /// <summary>Gives every level the title that its theme has now.</summary>
+    public void Retitle()
+    {
+        foreach (var name in set.Of<LevelNameConfig>())
+            name.French = themes[name.Id - 1].Title;
+        foreach (var name in set.Of<EndlessLevelNameConfig>())
+            name.Text = themes[name.Id - 1].Title;
     }
 
     WordTheme ThemeOf(Level level) => themes.ElementAtOrDefault(ThemeIdOf(level) - 1)

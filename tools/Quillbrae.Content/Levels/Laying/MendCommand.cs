@@ -9,13 +9,15 @@ static class MendCommand
     {
         var seed = new Option<int>("--seed") { Description = "The same seed and themes give the same levels.", Required = true };
         var threads = Threads.CreateOption();
-        var command = new Command("mend", "Lays out again only the levels that ask for words their themes no longer hold.") { seed, threads };
+        var command = new Command("mend", "Lays out again only the levels that ask for words their themes no longer hold, and renames the levels of retitled themes.") { seed, threads };
         command.SetAction(arguments =>
         {
             var repository = Repository.Find();
             var themes = ThemeBook.Load(repository, WordList.Load(repository)).Themes;
             var set = LevelSet.Load(repository);
-            var plans = new LevelMender(themes, set).Plans().ToList();
+            var mender = new LevelMender(themes, set);
+            var plans = mender.Plans().ToList();
+            mender.Retitle();
             var layer = new LevelLayer(RudeWords.Load(repository), arguments.GetValue(seed));
             var mended = Threads.Map(plans, arguments.GetValue(threads), layer.Lay).ToDictionary(level => level.Id);
 
