@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Touring;
 
@@ -11,5 +12,6 @@ static class Program
         {
             TourCommand.Create(),
             PlayCommand.Create(),
+            MonkeyCommand.Create(),
         }.Parse(args).Invoke();
 }
