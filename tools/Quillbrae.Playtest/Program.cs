@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillbrae.Playtest.Crashing;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Touring;
@@ -13,5 +14,7 @@ static class Program
             TourCommand.Create(),
             PlayCommand.Create(),
             MonkeyCommand.Create(),
+            CrashCommand.Create(),
+            CrashChild.Create(),
         }.Parse(args).Invoke();
 }
