@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillbrae.Playtest.Benchmarks;
 using Quillbrae.Playtest.Crashing;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Playing;
@@ -16,5 +17,6 @@ static class Program
             MonkeyCommand.Create(),
             CrashCommand.Create(),
             CrashChild.Create(),
+            BenchCommand.Create(),
         }.Parse(args).Invoke();
 }
