@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Quillbrae.Playtest.Crashing;
 
@@ -9,6 +9,7 @@ sealed class Child : IDisposable
     readonly Process process;
     readonly List<string> lines = [];
     readonly List<string> errors = [];
+    readonly ManualResetEventSlim saveOpen = new();
 
     public Child(string dataFolder, int seed, int seconds = 0)
     {
@@ -25,7 +26,12 @@ sealed class Child : IDisposable
         foreach (string argument in (string[])[CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}"])
             start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, line) => Keep(lines, line.Data);
+        process.OutputDataReceived += (_, line) =>
+        {
+            Keep(lines, line.Data);
+            if (line.Data?.StartsWith("S ", StringComparison.Ordinal) == true)
+                saveOpen.Set();
+        };
         process.ErrorDataReceived += (_, line) => Keep(errors, line.Data);
         process.Start();
         process.BeginOutputReadLine();
@@ -40,6 +46,9 @@ sealed class Child : IDisposable
     public string? Fault => Lines().FirstOrDefault(line => line.StartsWith("F ", StringComparison.Ordinal))?[2..]
         ?? (Errors() is [_, ..] errors ? string.Join(" | ", errors) : null);
 
+    /// <summary>The first error that the game logged, if any.</summary>
+    public string? Error => Lines().FirstOrDefault(line => line.StartsWith("L ", StringComparison.Ordinal))?[2..];
+
     public string? Refusal => Lines().FirstOrDefault(line => line.StartsWith("E ", StringComparison.Ordinal))?[2..];
 
     /// <returns>Whether it ended by itself within that time.</returns>
@@ -48,6 +57,19 @@ sealed class Child : IDisposable
         if (!process.WaitForExit(time))
             return false;
         process.WaitForExit();
+        return true;
+    }
+
+    /// <returns>Whether the game said that its save is open within that time.</returns>
+    public bool WaitForSave(TimeSpan time)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!saveOpen.Wait(TimeSpan.FromMilliseconds(50)))
+        {
+            if (process.HasExited || deadline.Elapsed > time)
+                return false;
+        }
+
         return true;
     }
 
@@ -63,6 +85,7 @@ sealed class Child : IDisposable
         if (!process.HasExited)
             Kill();
         process.Dispose();
+        saveOpen.Dispose();
     }
 
     static void Keep(List<string> list, string? line)

@@ -11,7 +11,7 @@ namespace Quillbrae.Playtest.Crashing;
 /// save, so that whatever it wrote was stored before the kill. Its own books are checked at the start of every level.
 /// </summary>
 /// <remarks>
-/// Its lines: "S" and the state of the save; "F" and a fault, after which it ends with 1; "E" and the message with which the game
+/// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1; "E" and the message with which the game
 /// refused to start, after which it ends with 2.
 /// </remarks>
 static class CrashChild
@@ -34,6 +34,13 @@ static class CrashChild
         try
         {
             using var game = new GameSession(new SessionOptions { DataFolder = folder, Seed = seed, Online = true, WaitForFirstPage = false });
+            foreach (var entry in game.Host.Log.Where(entry => entry.Kind == LogKind.Error))
+                Console.WriteLine($"L {entry.Message}");
+            game.Host.Stage.Journal.Written += entry =>
+            {
+                if (entry.Kind == LogKind.Error)
+                    Console.WriteLine($"L {entry.Message.ReplaceLineEndings(" ")}");
+            };
             var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0 };
             var report = new StoredState(player);

@@ -13,8 +13,8 @@ static class CrashCommand
     const int RoundsPerPlayer = 25;
 
     // Starting a process, the game and its server takes a second or two; the first kills of a player land in the start.
-    const int LongestRoundMs = 6000;
-    const int LongestStartMs = 1500;
+    const int LongestStartMs = 2000;
+    const int LongestPlayMs = 4000;
     const int SecondsToStart = 30;
     const int SecondsOfCalmPlay = 40;
 
@@ -51,9 +51,17 @@ static class CrashCommand
                     stored = null;
                 }
 
+                // A kill in the start is timed from the process's start; one in play, from the opening of the save, since a busy
+                // machine can take seconds to get there.
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
-                int waitMs = inStart ? chance.Range(0, LongestStartMs) : chance.Range(LongestStartMs, LongestRoundMs);
+                int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
                 using var child = new Child(folder, (seed * 1000) + round);
+                if (!inStart && !child.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
+                {
+                    verdict.Fail($"round {round}: the save wasn't open {SecondsToStart} s after the start: {child.Fault ?? child.Refusal}", repeat);
+                    continue;
+                }
+
                 if (child.WaitForExit(TimeSpan.FromMilliseconds(waitMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
@@ -65,17 +73,15 @@ static class CrashCommand
                 if (child.Fault is { } fault)
                     verdict.Fail($"round {round}: {fault}", repeat);
                 var states = child.States;
-                if (states.Count == 0 && !inStart)
-                    verdict.Fail($"round {round}: the save wasn't open {waitMs} ms after the start", repeat);
                 if (stored is not null && states is [var first, ..])
                 {
                     var again = states.FirstOrDefault(state => state.LevelInPlay is not null);
                     if ((stored.LostIn(first) ?? (again is null ? null : stored.LostAnswersIn(again))) is { } lost)
-                        verdict.Fail($"round {round}, killed {waitMs} ms after its start: {lost}", repeat);
+                        verdict.Fail($"round {round}, killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}: {lost}", repeat);
                 }
 
                 stored = states.LastOrDefault() ?? stored;
-                Console.WriteLine($"round {round}: killed {waitMs} ms after the start, {(states.Count == 0 ? "before the save was open" : $"with {stored}")}");
+                Console.WriteLine($"round {round}: killed {waitMs} ms after {(inStart ? "the start" : "the save opened")}, {(states.Count == 0 ? "before the save was open" : $"with {stored}")}");
             }
 
             levels += stored?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
@@ -91,7 +97,7 @@ static class CrashCommand
                         verdict.Fail(fault, again2);
                 }
 
-                if (FullDisk.Try(folder, seed, calm!) is { } full)
+                if (FullDisk.Try(folder, seed) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
                     if (full.Fault is { } fault)

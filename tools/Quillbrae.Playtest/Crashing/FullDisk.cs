@@ -13,7 +13,7 @@ static class FullDisk
 
     public sealed record Result(string Outcome, string? Fault);
 
-    public static Result Try(string folder, int seed, StateLine? stored)
+    public static Result Try(string folder, int seed)
     {
         var mountPoint = Directory.CreateTempSubdirectory("quillbrae-full-");
         if (Command("mount", "-t", "tmpfs", "-o", $"size={Size}", "tmpfs", mountPoint.FullName) is { } refusal)
@@ -27,29 +27,43 @@ static class FullDisk
             string data = Path.Combine(mountPoint.FullName, "data");
             StoredFiles.CopyFolder(folder, data);
             string filler = Path.Combine(mountPoint.FullName, "filler");
-            Fill(filler);
-            string full;
+
+            // The disk fills while the game plays, and then it starts on the full disk.
+            string whilePlaying;
+            StateLine stored, reached;
             using (var child = new Child(data, seed, SecondsOfPlay))
             {
-                if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
-                    return new("hung", "the game hung");
-                full = child.ExitCode switch
-                {
-                    0 => "played on",
-                    2 => $"refused to start: \"{child.Refusal}\"",
-                    _ => $"ended with {child.ExitCode}",
-                };
-                if (child.ExitCode is not (0 or 2))
-                    return new(full, $"the game ended with {child.ExitCode}: {child.Fault}");
+                if (!child.WaitForSave(TimeSpan.FromSeconds(60)))
+                    return new("never started", $"the game didn't open its save: {child.Fault ?? child.Refusal}");
+                stored = child.States.Last();
+                Fill(filler);
+                if (Ending(child) is { } fault)
+                    return new("", $"as the disk filled, {fault}");
+                reached = child.States.Last();
+                whilePlaying = child.ExitCode == 0 ? $"played on as it filled, {Said(child)}" : $"stopped as it filled: \"{child.Refusal}\"";
+            }
+
+            string onStart;
+            using (var child = new Child(data, seed, SecondsOfPlay))
+            {
+                if (Ending(child) is { } fault)
+                    return new(whilePlaying, $"on a full disk, {fault}");
+                onStart = child.ExitCode == 0 ? $"played on when started on it, {Said(child)}" : $"refused to start on it: \"{child.Refusal}\"";
             }
 
             File.Delete(filler);
             using var again = new Child(data, seed, SecondsOfPlay);
-            if (!again.WaitForExit(TimeSpan.FromSeconds(60)) || again.ExitCode != 0)
-                return new(full, $"once there was room again, the game didn't start: {again.Fault ?? again.Refusal}");
+            string outcome = $"{whilePlaying}, {onStart}";
+            if (Ending(again) is { } trouble || again.ExitCode != 0)
+                return new(outcome, $"once there was room again, the game didn't play: {again.Fault ?? again.Refusal}");
             if (again.States.FirstOrDefault() is not { } first)
-                return new(full, "once there was room again, the game never opened the save");
-            return stored?.LostIn(first) is { } loss ? new(full, $"once there was room again, {loss}") : new($"{full}, then started with all kept", null);
+                return new(outcome, "once there was room again, the game never opened the save");
+            if (stored.LostIn(first) is { } loss)
+                return new(outcome, $"once there was room again, {loss}");
+
+            // What could not be stored may be lost, but the player ought to have been told.
+            string afterwards = reached.LostIn(first) is { } unstored ? $"what was won on the full disk was lost ({unstored})" : "all was kept";
+            return new($"{outcome}, then played with what was stored before kept; {afterwards}", null);
         }
         finally
         {
@@ -57,6 +71,14 @@ static class FullDisk
             mountPoint.Delete(recursive: true);
         }
     }
+
+    /// <returns>What was wrong with the way the game ended: quitting, or refusing plainly, is right.</returns>
+    static string? Ending(Child child) =>
+        !child.WaitForExit(TimeSpan.FromSeconds(60)) ? "the game hung"
+        : child.ExitCode is 0 or 2 ? null
+        : $"the game ended with {child.ExitCode}: {child.Fault}";
+
+    static string Said(Child child) => child.Error is { } error ? $"logging \"{error}\"" : "logging no error";
 
     static void Fill(string path)
     {
