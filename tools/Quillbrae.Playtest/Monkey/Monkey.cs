@@ -27,6 +27,9 @@ sealed class Monkey(int seed)
     public int Sittings { get; private set; }
     public int Restarts { get; private set; }
     public HashSet<string> PagesSeen { get; } = [];
+
+    /// <summary>Every page that the game can build.</summary>
+    public HashSet<string> PagesBuilt { get; } = [];
     public Dictionary<string, int> Moves { get; } = [];
 
     /// <summary>The latest moves, each with the page it was made on, for telling how a fault came about.</summary>
@@ -76,18 +79,22 @@ sealed class Monkey(int seed)
     {
         StandUp();
         Sittings++;
-        (Save, var write) = chance.Range(0, 6) switch
+        // The tutorial shows a prop at the levels 3, 6 and 9.
+        (Save, var write) = chance.Range(0, 8) switch
         {
             0 => ("a new save", (Action?)null),
-            1 => ("level 2 with the tutorial", Saves.AtLevel(2, coins: 200, guides: true)),
-            2 => ("level 12", Saves.AtLevel(12, coins: 40)),
-            3 => ("level 420", Saves.AtLevel(420, coins: 5000)),
-            4 => ("the last main level", Saves.AtLastLevel()),
+            1 => ("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true)),
+            2 => ("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true)),
+            3 => ("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true)),
+            4 => ("level 12", Saves.AtLevel(12, coins: 40)),
+            5 => ("level 420", Saves.AtLevel(420, coins: 5000)),
+            6 => ("the last main level", Saves.AtLastLevel()),
             _ => ("endless level 31", Saves.Endless(30)),
         };
         game = new GameSession(new SessionOptions { Seed = seed + Sittings, Save = write, Online = chance.Value < 0.5f });
         watchdog = new Watchdog(game);
-        pages = [.. DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Where(CanBeOpenedAnywhere)];
+        PagesBuilt.UnionWith(DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Where(PageFactory.HasPage));
+        pages = [.. PagesBuilt.Where(CanBeOpenedAnywhere).Order(StringComparer.Ordinal)];
     }
 
     void Move()
@@ -194,7 +201,7 @@ sealed class Monkey(int seed)
     }
 
     // A guide points at what its moment put on the screen, so only the game opens one.
-    static bool CanBeOpenedAnywhere(string key) => PageFactory.HasPage(key) && !key.StartsWith("UIGuide", StringComparison.Ordinal);
+    static bool CanBeOpenedAnywhere(string key) => !key.StartsWith("UIGuide", StringComparison.Ordinal);
 
     bool IsOnGrid(out BoardView board)
     {

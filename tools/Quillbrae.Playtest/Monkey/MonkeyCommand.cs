@@ -39,7 +39,8 @@ static class MonkeyCommand
         monkey.StandUp();
         string moves = string.Join(" ", monkey.Moves.OrderByDescending(move => move.Value).Select(move => $"{move.Key} {move.Value}"));
         Console.WriteLine($"moves: {moves}");
-        Console.WriteLine($"pages: {string.Join(" ", monkey.PagesSeen.Order(StringComparer.Ordinal))}");
+        Console.WriteLine($"pages on top: {string.Join(" ", monkey.PagesSeen.Order(StringComparer.Ordinal))}");
+        Console.WriteLine($"pages never on top: {string.Join(" ", monkey.PagesBuilt.Except(monkey.PagesSeen).Order(StringComparer.Ordinal))}");
         return verdict.Close(
             $"{monkey.Steps} steps",
             $"{monkey.Frames} frames ({monkey.Frames / (double)GameTime.FramesPerSecond / 3600:0.0} h of play)",
