@@ -47,7 +47,9 @@ sealed class Child : IDisposable
         ?? (Errors() is [_, ..] errors ? string.Join(" | ", errors) : null);
 
     /// <summary>The first error that the game logged, if any.</summary>
-    public string? Error => Lines().FirstOrDefault(line => line.StartsWith("L ", StringComparison.Ordinal))?[2..];
+    public string? Error => LoggedErrors().FirstOrDefault(line => line.Contains("full", StringComparison.Ordinal)) ?? LoggedErrors().FirstOrDefault();
+
+    IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
 
     public string? Refusal => Lines().FirstOrDefault(line => line.StartsWith("E ", StringComparison.Ordinal))?[2..];
 
