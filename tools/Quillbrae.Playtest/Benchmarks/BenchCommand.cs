@@ -7,7 +7,10 @@ using Quillbrae.Playtest.Commands;
 
 namespace Quillbrae.Playtest.Benchmarks;
 
-/// <summary>Measures the Release build: frames beside what copying their pixels costs, judging, shuffling, pages, start, memory, processor.</summary>
+/// <summary>
+/// Measures the Release build: frames beside what copying their pixels costs, judging, shuffling, pages, the start, memory and the
+/// processor.
+/// </summary>
 static class BenchCommand
 {
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
@@ -22,7 +25,13 @@ static class BenchCommand
             DefaultValueFactory = _ => new FileInfo(Path.Combine(AppContext.BaseDirectory, "..", "..", "Quillbrae.Desktop", "release", "Quillbrae")),
         };
         var seed = new SeedOption();
-        var command = new Command("bench", "Measures the Release build, and reports each figure beside what it is to reach.") { json, levels, game, seed };
+        var command = new Command("bench", "Measures the Release build, and reports each figure beside what it is to reach.")
+        {
+            json,
+            levels,
+            game,
+            seed,
+        };
         command.SetAction(given =>
             Run(given.GetValue(json)?.FullName, given.GetValue(levels), given.GetRequiredValue(game).FullName, given.GetValue(seed)));
         return command;
@@ -60,8 +69,12 @@ static class BenchCommand
         {
             var rows = figures.Select(figure => new
             {
-                what = figure.What, value = Math.Round(figure.Value, 3), unit = figure.Unit, target = figure.Target,
-                floor = figure.Floor is { } floor ? Math.Round(floor, 3) : (double?)null, ratio = figure.Ratio is { } ratio ? Math.Round(ratio, 2) : (double?)null,
+                what = figure.What,
+                value = Math.Round(figure.Value, 3),
+                unit = figure.Unit,
+                target = figure.Target,
+                floor = figure.Floor is { } floor ? Math.Round(floor, 3) : (double?)null,
+                ratio = figure.Ratio is { } ratio ? Math.Round(ratio, 2) : (double?)null,
                 missed = figure.Missed,
             });
             File.WriteAllText(json, JsonSerializer.Serialize(new { seed, figures = rows }, Indented));

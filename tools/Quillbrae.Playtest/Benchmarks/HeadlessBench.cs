@@ -72,7 +72,8 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             level = FullestLevel();
         Samples erasing = new(), shuffling = new(), scrolling = new(), opening = new();
 
-        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(level.Id - ConfigData.NORAML_GAME_START_ID + 1, coins: 1_000_000) }))
+        var rich = Saves.AtLevel(level.Id - ConfigData.NORAML_GAME_START_ID + 1, coins: 1_000_000);
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = rich }))
         {
             var player = new Player(game).Open(level.Id);
             game.Host.Resize(size.Width, size.Height);

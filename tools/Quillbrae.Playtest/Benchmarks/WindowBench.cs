@@ -99,7 +99,8 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
         while (File.Exists($"/tmp/.X11-unix/X{number}"))
             number++;
         string name = $":{number}";
-        helpers.Add(Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1100x24", "-nolisten", "tcp"]) { RedirectStandardError = true })!);
+        var server = new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1100x24", "-nolisten", "tcp"]) { RedirectStandardError = true };
+        helpers.Add(Process.Start(server)!);
         WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the display");
         var manager = new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true };
         manager.Environment["DISPLAY"] = name;
@@ -145,16 +146,18 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
 
         public string Window => bench.FindWindow(process.Id) ?? throw new InvalidOperationException("The game has no window.");
 
-        public double MegabytesInUse =>
+        public double MegabytesInUse => double.Parse(
             File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1] is var kilobytes ? double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024 : 0;
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+            CultureInfo.InvariantCulture) / 1024;
 
         /// <summary>When the line first appeared in the log, counted from the start of the process.</summary>
         public (double Milliseconds, string Line) Await(string text)
         {
             string? line = null;
             WaitFor(() => (line = Lines().FirstOrDefault(candidate => candidate.Contains(text, StringComparison.Ordinal))) is not null, text);
-            var at = DateTime.ParseExact(line![..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+            var at = DateTime.ParseExact(
+                line![..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
 
             // The game measures its first frame itself, from the same start.
             if (text == "First frame after" && line.Split(' ') is [.., var ms, "ms."])

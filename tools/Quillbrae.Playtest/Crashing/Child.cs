@@ -47,7 +47,8 @@ sealed class Child : IDisposable
         ?? (Errors() is [_, ..] errors ? string.Join(" | ", errors) : null);
 
     /// <summary>The first error that the game logged, if any.</summary>
-    public string? Error => LoggedErrors().FirstOrDefault(line => line.Contains("full", StringComparison.Ordinal)) ?? LoggedErrors().FirstOrDefault();
+    public string? Error =>
+        LoggedErrors().FirstOrDefault(line => line.Contains("full", StringComparison.Ordinal)) ?? LoggedErrors().FirstOrDefault();
 
     IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
 

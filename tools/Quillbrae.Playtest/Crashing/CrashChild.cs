@@ -11,8 +11,8 @@ namespace Quillbrae.Playtest.Crashing;
 /// save, so that whatever it wrote was stored before the kill. Its own books are checked at the start of every level.
 /// </summary>
 /// <remarks>
-/// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1; "E" and the message with which the game
-/// refused to start, after which it ends with 2.
+/// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1;
+/// "E" and the message with which the game refused to start, after which it ends with 2.
 /// </remarks>
 static class CrashChild
 {

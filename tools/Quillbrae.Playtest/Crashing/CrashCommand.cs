@@ -58,7 +58,7 @@ static class CrashCommand
                 using var child = new Child(folder, (seed * 1000) + round);
                 if (!inStart && !child.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
                 {
-                    verdict.Fail($"round {round}: the save wasn't open {SecondsToStart} s after the start: {child.Fault ?? child.Refusal}", repeat);
+                    verdict.Fail($"round {round}: no save open {SecondsToStart} s after the start: {child.Fault ?? child.Refusal}", repeat);
                     continue;
                 }
 
@@ -81,7 +81,8 @@ static class CrashCommand
                 }
 
                 stored = states.LastOrDefault() ?? stored;
-                Console.WriteLine($"round {round}: killed {waitMs} ms after {(inStart ? "the start" : "the save opened")}, {(states.Count == 0 ? "before the save was open" : $"with {stored}")}");
+                string state = states.Count == 0 ? "before the save was open" : $"with {stored}";
+                Console.WriteLine($"round {round}: killed {waitMs} ms after {(inStart ? "the start" : "the save opened")}, {state}");
             }
 
             levels += stored?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;

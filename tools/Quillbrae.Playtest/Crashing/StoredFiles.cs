@@ -83,6 +83,8 @@ static class StoredFiles
 
         // A new save may be begun only beside the old one.
         bool begunAgain = stored is not null && first.Level < stored.Level;
-        return begunAgain && !IsKept(damagedFile) ? new(false, $"with {what}, the game began a new save and lost the old one") : new(false, null);
+        return begunAgain && !IsKept(damagedFile)
+            ? new(false, $"with {what}, the game began a new save and lost the old one")
+            : new(false, null);
     }
 }
