@@ -55,6 +55,7 @@ static class BenchCommand
 
         var headless = new HeadlessBench(seed, Report);
         Measure(verdict, "the first openings", headless.FirstOpenings, seed);
+        Measure(verdict, "the frames as they warm up", headless.WarmUp, seed);
         foreach (var size in HeadlessBench.Sizes)
             Measure(verdict, $"the frames at {size.Width}x{size.Height}", () => headless.Frames(size), seed);
         Measure(verdict, "the game in its window", () =>

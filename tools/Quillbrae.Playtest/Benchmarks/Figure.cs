@@ -36,6 +36,8 @@ sealed class Samples
 
     public void Add(double milliseconds) => times.Add(milliseconds);
 
+    public void Clear() => times.Clear();
+
     /// <summary>Runs the action, adds its time, and returns it.</summary>
     public double Time(Action action)
     {

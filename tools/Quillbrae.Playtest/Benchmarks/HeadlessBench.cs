@@ -13,6 +13,8 @@ namespace Quillbrae.Playtest.Benchmarks;
 /// <summary>What can be measured on the windowless host: the same game, stepped and drawn as fast as the machine goes.</summary>
 sealed class HeadlessBench(int seed, Action<Figure> report)
 {
+    Action<Figure> report = report;
+
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     const int FramesAfterSwipe = 45;
@@ -63,6 +65,22 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         report(new Figure($"first opening of a page, the slowest of {all.Count}", all.Max, "ms", 50));
     }
 
+    /// <summary>Plays the frames once unmeasured, so that what is timed after runs code that has been run before.</summary>
+    public void WarmUp()
+    {
+        var reportFigure = report;
+        report = _ => { };
+        try
+        {
+            Frames(Sizes[0]);
+        }
+        finally
+        {
+            report = reportFigure;
+            fingerUp.Clear();
+        }
+    }
+
     public void Frames((int Width, int Height) size)
     {
         string at = $"{size.Width}x{size.Height}";
@@ -78,11 +96,14 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             var player = new Player(game).Open(level.Id);
             game.Host.Resize(size.Width, size.Height);
             game.Host.Draw();
+            // The first of each is left out: it runs code for the first time, which the first openings measure.
+            Shuffle(game, player, new Samples());
             for (int i = 0; i < Shuffles; i++)
                 Shuffle(game, player, shuffling);
+            Swipe(game, player, new Samples());
             while (player.Map.RemainAnswers.Count > 1)
             {
-                Swipe(game, player);
+                Swipe(game, player, fingerUp);
                 for (int frame = 0; frame < FramesAfterSwipe; frame++)
                     erasing.Time(() => Frame(game.Host));
             }
@@ -96,7 +117,11 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             game.Tap("Map");
             game.Host.Resize(size.Width, size.Height);
             game.Run(0.5f);
-            var middle = Stage.CanvasSize / 2;
+            var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
+                ?? throw new InvalidOperationException("The map has no list to scroll.");
+            var middle = list.WorldCentre;
+            var (lowest, highest) = (list.Offset, list.Offset);
+            list.Scrolled += () => (lowest, highest) = (Math.Min(lowest, list.Offset), Math.Max(highest, list.Offset));
             for (int scroll = 0; scroll < Scrolls; scroll++)
             {
                 float way = scroll % 2 == 0 ? 1 : -1;
@@ -112,6 +137,9 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
                     scrolling.Time(() => Frame(game.Host));
             }
 
+            if (highest - lowest < FramesPerScroll)
+                throw new InvalidOperationException($"The map hardly scrolled, from {lowest} to {highest}.");
+            Console.WriteLine($"  the map scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
             game.Pages.BackToHomeUI();
             game.Run(1);
             for (int popUp = 0; popUp <= PopUps; popUp++)
@@ -137,7 +165,10 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         report(new Figure($"frame under an opening pop-up, p99, {at}", opening.P99, "ms", size.Width > 540 ? 14 : 5, floor));
         report(new Figure($"shuffle of the largest level ({level.Id}), p99, {at}", shuffling.P99, "ms", 5));
         if (size == Sizes[^1])
+        {
             report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 3));
+            report(new Figure("finger up to word judged and saved, median", fingerUp.Median, "ms"));
+        }
     }
 
     public void Growth(int levels)
@@ -171,7 +202,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     }
 
     /// <summary>The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged.</summary>
-    void Swipe(GameSession game, Player player)
+    static void Swipe(GameSession game, Player player, Samples fingerUp)
     {
         player.WaitForGrid();
         var answer = player.Controller.NextAnswer ?? throw new InvalidOperationException("No answer can be read.");
