@@ -52,7 +52,15 @@ sealed class Monkey(int seed)
         }
         catch
         {
-            StandUp();
+            // The fault is the news; whatever the quitting then throws would only hide it.
+            try
+            {
+                StandUp();
+            }
+            catch (Exception)
+            {
+            }
+
             throw;
         }
     }
