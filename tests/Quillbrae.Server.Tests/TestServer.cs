@@ -6,7 +6,7 @@ using Quillbrae.Server.Storage;
 
 namespace Quillbrae.Server.Tests;
 
-sealed record Reply(HttpStatusCode Status, JsonNode Body);
+sealed record Reply(HttpStatusCode Status, JsonNode Body, string Text);
 
 /// <summary>An embedded server on a folder of its own, with a clock that stands still, and a client for it.</summary>
 sealed class TestServer : IDisposable
@@ -59,7 +59,8 @@ sealed class TestServer : IDisposable
         if (secret is not null)
             request.Headers.Authorization = new("Bearer", secret);
         using var response = await client.SendAsync(request);
-        return new Reply(response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+        var text = await response.Content.ReadAsStringAsync();
+        return new Reply(response.StatusCode, JsonNode.Parse(text)!, text);
     }
 
     public object? Query(string sql)

@@ -16,6 +16,7 @@ static class Program
             BuildCommand.Create(),
             ImportWordsCommand.Create(),
             LevelsCommand.Create(),
+            MendCommand.Create(),
             CheckCommand.Create(),
             ShowCommand.Create(),
         };

@@ -40,8 +40,11 @@ public sealed class BackgroundWork(GameTime time)
     {
         foreach (var job in pending)
         {
+            // The one wait that is allowed: the clock stands still meanwhile, so the game sees no time pass.
+#pragma warning disable RS0030
             if (!job.IsDone && !job.Overstayed)
                 job.Overstayed = Task.WaitAny([job.Work], patience) < 0;
+#pragma warning restore RS0030
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -11,6 +13,9 @@ namespace Quillbrae.Server.Http;
 sealed class Gateway
 {
     public const int MaxRequestBytes = 64 * 1024;
+
+    // As the game writes its own: no more escaping than JSON requires, where .NET's default would escape every accent.
+    static readonly JsonSerializerOptions Wire = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly WebApplication app;
     readonly ServerDatabase database;
@@ -44,7 +49,7 @@ sealed class Gateway
     public static Task WriteJson(HttpContext context, JsonNode? json)
     {
         context.Response.ContentType = "application/json; charset=utf-8";
-        return context.Response.WriteAsync(json?.ToJsonString() ?? "null");
+        return context.Response.WriteAsync(json?.ToJsonString(Wire) ?? "null");
     }
 
     JsonObject Answer(HttpContext context, Fields fields, string senderField, Func<Call, JsonObject> answer) =>

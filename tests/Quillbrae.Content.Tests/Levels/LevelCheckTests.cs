@@ -17,6 +17,7 @@ public class LevelCheckTests
     [InlineData("ZOO UNI THÉ", 5, "0,0,0,2,0,0-1,0,0,2,0,1-2,0,0,2,0,2", "rude word")]
     [InlineData("AZUTE", 5, "0,0,1,1,0,0", null)]
     [InlineData("CHAT CHATON", 6, "1,0,1,1,0,0-0,0,1,1,1,0", "too alike")]
+    [InlineData("CROISSANT PAIN LAIT MIEL THON BRIE KIWI POIS SOJA CAKE", 5, "0,0,0,2,0,0-1,0,1,0,0,1-2,0,1,0,0,1-3,0,1,0,0,1-4,0,1,0,0,1-5,0,1,0,0,1-6,0,1,0,0,1-7,0,1,0,0,1-8,0,1,0,0,1-9,0,1,0,0,1", "shuffles found no room")]
     public void A_level_is_refused_for_a_reason_that_names_its_fault(string answers, int columns, string steps, string? reason)
     {
         var level = Make(answers, columns, steps);

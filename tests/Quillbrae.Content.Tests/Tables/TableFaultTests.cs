@@ -6,6 +6,14 @@ namespace Quillbrae.Content.Tests.Tables;
 
 public sealed class TableFaultTests : IDisposable
 {
+    const string PageColumns = "Name,Path,CloseOtherPage,CanBack,Priority,openSound,mainUIButton,MaskAlpha,NeedCache,LevelID,Path_DE,Path_French";
+
+    static readonly string[] ThemeColours =
+    [
+        "BgTop", "BgBottom", "CloseBtn", "CharColor", "SelectCellBg", "BtnTop", "BtnBottom", "WordTop", "WordBottom", "AnswerTop",
+        "AnswerBottom", "Cell", "CellSelected", "Hint3",
+    ];
+
     /// <summary>A sound row of each table under test, as column=value pairs with ~ for a space. They point at one another.</summary>
     static readonly Dictionary<string, string> SoundRows = new()
     {
@@ -18,7 +26,8 @@ public sealed class TableFaultTests : IDisposable
         ["ConstantConfig"] = "Id=3 Value=40000",
         ["ExtraWordConfig"] = "Id=1 WordNum=7.5",
         ["ItemConfig"] = "Id=10010 NameId=1 Icon=icons/coin",
-        ["UISystemConfig"] = "Name=Rate openSound=-1 mainUIButton=1&0 NeedCache=true LevelID=1",
+        ["UISystemConfig"] = "Name=Rate CloseOtherPage=true openSound=-1 mainUIButton=1&0 NeedCache=true LevelID=1",
+        ["ThemeConfig"] = "Id=1 UnlockLevel=39999 MapIcon=icons/coin BgName=icons/coin ThemeName=1 " + string.Join(' ', ThemeColours.Select(column => $"{column}=#FFF8EA")),
         ["BadgeLevelConfig"] = "Level=1 LevelIcon=icons/coin LevelColor=#FFC93C",
         ["ReturnRewardConfig"] = "Id=1 level=40000 rewardIDs=10010&20002 rewardCounts=5&5",
         ["ShopConfig"] = "ProductID=pack PorpID=10010,20002 Count=5,5",
@@ -26,6 +35,8 @@ public sealed class TableFaultTests : IDisposable
         ["AchievementConfig"] = "Id=1 startTime=2027-03-13 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1]",
         ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
     };
+
+    const string ItemColumns = "Id,NameId,DescribeId,Type,Icon,OriginalId,Price,Param1,Param2,Param3";
 
     readonly ScratchRepository scratch = new();
 
@@ -61,6 +72,12 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("UISystemConfig", "Name=Nowhere", "there is no Page")]
     [InlineData("UISystemConfig", "openSound=999", "there is no Sound")]
     [InlineData("UISystemConfig", "LevelID=15", "there is no Level \"15\"")]
+    [InlineData("UISystemConfig", "CloseOtherPage=false", "mainUIButton: only a full page carries the bar")]
+    [InlineData("UISystemConfig", "Name=UIHomePage NeedCache=false", "the home page must be a full page, and cached")]
+    [InlineData("UISystemConfig", "Name=UIGameMenu mainUIButton=", "mainUIButton: the level page shows the bar")]
+    [InlineData("ThemeConfig", "Id=2", "there is no theme 1")]
+    [InlineData("ThemeConfig", "UnlockLevel=40000", "the first theme of the main levels is unlocked from the start")]
+    [InlineData("ThemeConfig", "ThemeType=1 UnlockLevel=40000", "only a theme of the main levels is unlocked by one")]
     [InlineData("ConstantConfig", "Value=1", "there is no Level \"1\"")]
     [InlineData("ConstantConfig", "Id=11 Value=trente", "is not a whole number")]
     [InlineData("LevelConfig", "ChapterId=2", "there is no Chapter")]
@@ -83,6 +100,8 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("LevelNameConfig.more.csv", "Id,French\n2,\"Deux\nlignes\"\n\n3,Sel, poivre", 5, "the row has 3 cells and the header 2")]
     [InlineData("LevelNameConfig.more.csv", "Id,French\n1,Encore", 2, "the key 1 is already used at LevelNameConfig.csv(2)")]
     [InlineData("LevelNames.csv", "Id,French", 0, "no configuration table is called LevelNames")]
+    [InlineData("UISystemConfig.more.csv", $"{PageColumns}\nDictionary,,0,0,0,-1,,-1,0,0,,", 2, "Priority: 0 is already that of Rate")]
+    [InlineData("ItemConfig.more.csv", ItemColumns + "\n20003,1,,2,icons/coin,,,,,", 2, "a Shuffle item is kept as a count")]
     public void A_wrong_file_is_reported(string file, string text, int line, string reason)
     {
         scratch.Write($"tables/{file}", text);

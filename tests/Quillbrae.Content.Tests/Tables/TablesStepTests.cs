@@ -3,7 +3,9 @@ using Quillbrae.Content.Building;
 using Quillbrae.Content.Tables;
 using Quillbrae.Content.Tests.Building;
 using Quillbrae.Content.Words;
+using Quillbrae.Game.Core;
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
@@ -15,6 +17,8 @@ namespace Quillbrae.Content.Tests.Tables;
 
 public sealed class TablesStepTests : IDisposable
 {
+    const int FirstLevel = ConfigData.NORAML_GAME_START_ID;
+
     readonly ScratchRepository scratch = new();
 
     public void Dispose() => scratch.Dispose();
@@ -87,6 +91,35 @@ public sealed class TablesStepTests : IDisposable
         var worth = chapters.Sum(chapter => chapter.RewardNum * prices.GetValueOrDefault(chapter.RewardId));
         var spyglasses = (double)worth / prices[PropId.Spyglass];
         Assert.InRange(chapters.Sum(chapter => chapter.LevelCount) / spyglasses, 3, 5);
+    }
+
+    [Fact]
+    public void Props_come_one_at_a_time_in_the_first_dozen_levels_and_the_other_features_spaced_over_forty()
+    {
+        var tables = TableSet.Load(Repository.Find());
+        var constants = tables.Of<ConstantConfig>().ToDictionary(row => (ConstantID)row.Id, row => row.Value);
+        var unlocks = tables.Of<FunctionConfig>().ToDictionary(row => (E_FunctionConfig)row.ID, row => row.Level);
+
+        // The two tables share these names, under different numbers.
+        var shared = Enum.GetNames<ConstantID>().Intersect(Enum.GetNames<E_FunctionConfig>()).Except([nameof(ConstantID.E_Start)]);
+        Assert.All(shared, name => Assert.Equal(
+            $"{unlocks[Enum.Parse<E_FunctionConfig>(name)]}",
+            constants[Enum.Parse<ConstantID>(name)]));
+
+        E_FunctionConfig[] tutorial =
+        [
+            E_FunctionConfig.E_Swipe_Level, E_FunctionConfig.E_Spyglass_Level, E_FunctionConfig.E_Shuffle_Level,
+            E_FunctionConfig.E_Hint_Level,
+        ];
+        var lessons = tutorial.Select(row => unlocks[row]).ToList();
+        var lastLesson = CommonMethod.TryParseInt(constants[ConstantID.E_Guide_Finish_Level]);
+        var features = unlocks.Where(row => !tutorial.Contains(row.Key)).Select(row => row.Value).ToList();
+        Assert.Equal(FirstLevel, lessons[0]);
+        Assert.All(lessons, level => Assert.InRange(level, FirstLevel, lastLesson));
+        Assert.InRange(lastLesson, lessons.Max(), FirstLevel + 11);
+        Assert.All(features, level => Assert.InRange(level, lastLesson + 1, FirstLevel + 39));
+        var all = lessons.Concat(features).Order().ToList();
+        Assert.All(all.Zip(all.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 2, $"{pair} are too close together"));
     }
 
     T[] Read<T>(ConfigDatabase database) where T : SyncBase, new()

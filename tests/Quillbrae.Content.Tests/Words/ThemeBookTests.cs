@@ -30,6 +30,7 @@ public sealed class ThemeBookTests
     [InlineData($"# Soir|CAFÉ PAIN THÉ LAIT BOL CAFETIÈRE|{LongWords}", 1, "at most 5 letters")]
     [InlineData($"# MATIN|{ShortWords}|{LongWords}", 1, "already used at a.txt(1)")]
     [InlineData($"# Le premier repas de la journée|{ShortWords}|{LongWords}", 1, "1 to 26 characters")]
+    [InlineData($"# Le Bol du matin|{ShortWords}|{LongWords}", 1, "the title gives away BOL")]
     public void A_fault_is_named_with_its_file_and_line(string lines, int line, string reason)
     {
         book.Read("a.txt", ["# Matin", ShortWords, LongWords]);

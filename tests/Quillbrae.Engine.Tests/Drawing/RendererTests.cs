@@ -83,6 +83,23 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void A_sliced_picture_keeps_its_borders_and_a_round_one_its_corners_clear()
+    {
+        // A white square in a red frame a third of its side wide.
+        var framed = new Sprite("framed", new(30), canvas =>
+        {
+            canvas.Clear(SKColors.Red);
+            using var white = new SKPaint { Color = SKColors.White };
+            canvas.DrawRect(SKRect.Create(10, 10, 10, 10), white);
+        });
+        Root.Add(new Image(sprite: framed) { Size = new(600, 400), Position = new(0, 400), Slices = new Insets(10) });
+        Root.Add(new Image(sprite: framed) { Size = new(400), Position = new(0, -400), Radius = Box.Round });
+
+        Assert.Equal((SKColors.Red, SKColors.White, SKColors.Red), (PixelAt(-294, 400), PixelAt(-270, 400), PixelAt(0, 594)));
+        Assert.Equal((Stage.Renderer.Margin.ToSkia(), SKColors.White), (PixelAt(-190, -210), PixelAt(0, -400)));
+    }
+
+    [Fact]
     public void A_picture_that_throws_is_logged_and_the_rest_is_drawn()
     {
         Root.Add(new Image(sprite: new Sprite("bad", new(10), _ => throw new FormatException())) { Fill = 0.5f });

@@ -59,17 +59,27 @@ public sealed class FrameTaskTests : StageFixture
         Assert.True(follower.IsDone);
     }
 
-    [Fact]
-    public void A_task_that_ends_its_own_owner_runs_on_to_its_next_wait()
+    [Theory]
+    [InlineData("destroys its owner", 0)]
+    [InlineData("destroys its owner", 1)]
+    [InlineData("stops itself", 1)]
+    public void A_task_that_ends_itself_runs_on_to_its_next_wait(string how, int framesFirst)
     {
         var page = Root.Add(new Node());
-        page.StartTask(Guarded("outer", Wait.For(Close())));
-        Host.Step(2);
+        FrameTask? self = null;
+        self = page.StartTask(Guarded("outer", Wait.For(Close())));
+        Host.Step(3);
         AssertEvents("outer in", "closed", "outer out");
+        Assert.True(self.IsDone);
 
         IEnumerator<Wait> Close()
         {
-            page.Destroy();
+            for (int frame = 0; frame < framesFirst; frame++)
+                yield return Wait.NextFrame;
+            if (how == "stops itself")
+                self!.Stop();
+            else
+                page.Destroy();
             Events.Add("closed");
             yield return Wait.NextFrame;
             Events.Add("too far");

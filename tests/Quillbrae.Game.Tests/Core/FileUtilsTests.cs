@@ -16,6 +16,7 @@ public sealed class FileUtilsTests : IDisposable
         Assert.True(FileUtils.CreateTextFile(path, "one\r\ntwo"));
 
         Assert.False(FileUtils.CopyFile(game.PathOf("missing"), path));
+        Assert.Equal("one\ntwo\n", FileUtils.LoadTextFileByPath(path));
         Assert.Equal([path], PathUtils.GetDirectoryFilePath(game.PathOf("new")));
 
         Directory.CreateDirectory(path + ".part");

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Online.Downloads;
+
 namespace Quillbrae.Game.Tests.Core;
 
 public sealed class GameHelperTests : IDisposable
@@ -33,5 +36,20 @@ public sealed class GameHelperTests : IDisposable
         Assert.False(CommonMethod.IsPropUnlocked(PropId.Hint));
         DataManager.Player.CurrentLevelFinished();
         Assert.True(CommonMethod.IsPropUnlocked(PropId.Hint));
+    }
+
+    [Fact]
+    public void A_constant_that_a_newer_table_lacks_reads_as_minus_one_and_unlocks_its_prop()
+    {
+        const string Download = "Static-2.db";
+        File.Copy(game.PathOf("Static.db"), game.PathOf(Download));
+        using (var db = SQLite3Factory.OpenToWriteSpecialFile(game.PathOf(Download)))
+            Assert.True(db.Exec("DELETE FROM ConstantConfig WHERE Id = ?", (int)ConstantID.E_Hint_Level));
+        NetResources.SetLocalResourceName(ResourceID.StaticDB, Download);
+
+        game.Restart();
+
+        Assert.Equal(-1, ConstantData.Instance.GetConstantDataInt(ConstantID.E_Hint_Level));
+        Assert.Equal((true, false), (CommonMethod.IsPropUnlocked(PropId.Hint), CommonMethod.IsPropUnlocked(PropId.Shuffle)));
     }
 }

@@ -32,6 +32,15 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData(PropId.Spyglass, "Hint")]
+    [InlineData(PropId.Hint, "Spyglass")]
+    [InlineData(PropId.Shuffle, "Shuffle")]
+    [InlineData(PropId.Coins, "Coin")]
+    [InlineData(PropId.RemoveAds, null)]
+    public void The_cloud_record_keeps_its_crossed_names_of_the_two_hints(int propId, string? field) =>
+        Assert.Equal(field, CloudMirror.FieldOf(propId));
+
+    [Theory]
     [InlineData(PropId.Spyglass, 3, false)]
     [InlineData(PropId.RemoveAds, 3, false)]
     [InlineData(PropId.TimeLimitedSpyglass, 0, false)]

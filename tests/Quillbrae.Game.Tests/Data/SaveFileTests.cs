@@ -152,6 +152,17 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
     }
 
+    [Fact]
+    public void Quitting_closes_the_save_and_the_static_tables_and_leaves_the_others_to_the_process()
+    {
+        var data = DataManager.Instance;
+        data.CloseDb();
+
+        Assert.All([data.LocalSQLite3Operate, data.ConfigSQLite3Operate], db => Assert.Null(db.Handle));
+        Assert.All(
+            [data.LevelCfgSQL, data.EndlessLevelSQL, data.ADSQLite3Operate, data.LexiconSQLite3Operate], db => Assert.NotNull(db.Handle));
+    }
+
     static void Play()
     {
         DataManager.Player.OnSyncOne(PlayerDataEnum.CurrentLevel, 40007);

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Pictures;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Ui.Adapters;
 using SkiaSharp;
 
 namespace Quillbrae.Game.Tests.Online;
@@ -41,6 +42,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData("/functions/common-download", 200, """{"state":0}""", null)]
     [InlineData("/functions/common-download", 204, "", "CheckCanDownloadResource Code: 204")]
     [InlineData("/functions/common-download", 200, "[]", "CheckCanDownloadResource JsonConvert fail: []")]
+    [InlineData("/functions/common-download", 200, "<\u0000\n>", "CheckCanDownloadResource JsonConvert fail: <\\u0000\\u000a>")]
     [InlineData("/database/", 200, "null", null)]
     [InlineData("/database/", 200, "<html>", "GetResourceName faulted!")]
     [InlineData("/storage/", 404, "gone", "DownloadResource faulted! ID: StaticDB Name: new.db")]
@@ -110,12 +112,16 @@ public sealed class DownloadTests : IDisposable
         using var drawn = new Sprite("", new(30, 20), canvas => canvas.Clear(SKColors.Teal));
         server.On("/pictures/", "<html>").On("/pictures/Fenwarry/ChapterBg/bg7.png", drawn.EncodePng());
         var image = game.Host.Stage.Root.Add(new Image());
+        var backdrop = game.Host.Stage.Root.Add(new Image());
+        backdrop.AddComponent(new BackgroundAdapter());
 
         NetImage.Instance.LoadLocalImg(image, "bg7.png", scale: 2, useIcon: false);
         NetImage.Instance.DownloadFromNet(["bg8.png", "../bg9.png"]);
         game.Run(0.2f);
+        NetImage.Instance.LoadLocalImg(backdrop, "bg7.png", scale: 1, useIcon: false);
 
         Assert.Equal((30, 20, 2), (image.Size.X, image.Size.Y, image.Scale.X));
+        Assert.Equal(Stage.CanvasSize.Y, backdrop.ActualSize.Y * backdrop.Scale.Y);
         Assert.Equal(["bg7.png"], Directory.GetFiles(game.PathOf("ChapterBackground")).Select(Path.GetFileName));
         Assert.Equal(2, server.Requests.Length);
     }

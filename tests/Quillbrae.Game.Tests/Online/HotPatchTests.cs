@@ -47,6 +47,22 @@ public sealed class HotPatchTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // A restart after a wipe loads the same files again in the same process.
+    [Fact]
+    public void Patches_loaded_again_at_every_restart_are_undone_every_time()
+    {
+        Publish(Sign(Patch("code"), engine: Patch("engine")));
+        Assert.Equal("engine", StartUp());
+
+        for (var restart = 0; restart < 10; restart++)
+        {
+            game.Restart();
+            Assert.Equal(Unpatched, Answer);
+            IFixManager.Instance.LoadFixPatch();
+            Assert.Equal("engine", Answer);
+        }
+    }
+
     [Theory]
     [InlineData("tampered")]
     [InlineData("unsigned addition")]

@@ -5,6 +5,10 @@ namespace Quillbrae.Game.Tests.Platform;
 
 public sealed class GameEnvironmentTests : IDisposable
 {
+    // Of 256 bits, but not on the curve that keygen uses.
+    const string OtherCurveKey =
+        "MFowFAYHKoZIzj0CAQYJKyQDAwIIAQEHA0IABFc6wDQlr/t7n6lCSC0v1p2+JTkm3/c+6E+zIDTLUTCvgAN/RxGKy18HHTtcqKzFL2oxkJ7rOMGpU8Tf+I0f2kU=";
+
     readonly string folder = Directory.CreateTempSubdirectory("quillbrae-").FullName;
     int embeddedStarts;
 
@@ -31,6 +35,7 @@ public sealed class GameEnvironmentTests : IDisposable
     [InlineData("settings.json", """{ "storeLink": "file:///bin/sh" }""", "storeLink")]
     [InlineData("settings.json", """{ "showDataWipe": "yes" }""", "true or false")]
     [InlineData("settings.json", """{ "patchPublicKey": "AAAA" }""", "keygen")]
+    [InlineData("settings.json", "{ \"patchPublicKey\": \"" + OtherCurveKey + "\" }", "keygen")]
     [InlineData("device.json", """{ "id": "0123456789abcdef" }""", "secret")]
     public void A_file_that_cannot_be_used_stops_the_game_with_one_line_and_nothing_changed(string name, string content, string hint)
     {

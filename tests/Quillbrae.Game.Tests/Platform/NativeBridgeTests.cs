@@ -35,6 +35,20 @@ public sealed class NativeBridgeTests
     }
 
     [Fact]
+    public void Where_the_desktop_has_no_way_a_notification_becomes_a_line_of_the_log()
+    {
+        using var asked = new BlockingCollection<string>();
+        using var game = GameFixture.WithoutData(host => host.Stage.Provide(new GameEnvironment { Notifier = new NoWay(asked) }));
+        game.Host.Stage.Root.AddComponent(new SingletonTicker());
+        game.Host.Stage.SetFocus(false);
+
+        NativeBridge.SendNotification(0, id: 1, "Quillbrae", "Reviens !", NotifyID.Answer);
+        Assert.True(asked.TryTake(out _, TimeSpan.FromSeconds(30)));
+
+        game.Host.RunUntil(() => game.Host.Log.Any(entry => entry.Message == "Notification 1: Quillbrae: Reviens !"), within: 1);
+    }
+
+    [Fact]
     public void Parameters_are_written_as_plain_ascii() => Assert.Equal(
         "{\n\"a\\\"\":\"\\u00e9\\n\",\"b\":\"<'>\"}\n",
         NativeBridge.ConvertParameters(new Dictionary<string, string> { ["a\""] = "é\n", ["b"] = "<'>" }));
@@ -44,6 +58,11 @@ public sealed class NativeBridgeTests
         public int Reads { get; private set; }
 
         public DeviceDetails Describe() => ++Reads == 1 ? throw new IOException("Not now") : new DesktopDevice(1080, 2340).Describe();
+    }
+
+    sealed class NoWay(BlockingCollection<string> asked) : INotifier
+    {
+        public bool TryShow(string title, string text) => !asked.TryAdd(text);
     }
 
     sealed class Notifier(BlockingCollection<string> shown) : INotifier

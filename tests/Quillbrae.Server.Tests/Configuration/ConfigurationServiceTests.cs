@@ -12,11 +12,12 @@ public sealed class ConfigurationServiceTests : IDisposable
     {
         Assert.Equal(("", ""), await Notice());
 
-        Edit("""{ "announcement": "Joyeux Noël", "minVersion": "1.2.0" }""");
-        Assert.Equal(("Joyeux Noël", "1.2.0"), await Notice());
+        Edit("""{ "announcement": "Joyeux Noël <3 d’Anna & Léo", "minVersion": "1.2.0" }""");
+        Assert.Equal(("Joyeux Noël <3 d’Anna & Léo", "1.2.0"), await Notice());
+        Assert.Contains("Joyeux Noël <3 d’Anna & Léo", (await server.Function("common-getServerConfigNew", ("deviceId", "anna"))).Text);
 
         Edit("""{ "minVersion": "soon" }""");
-        Assert.Equal(("Joyeux Noël", "1.2.0"), await Notice());
+        Assert.Equal(("Joyeux Noël <3 d’Anna & Léo", "1.2.0"), await Notice());
         Assert.Contains("soon", Assert.Single(server.Log));
     }
 

@@ -22,9 +22,29 @@ static class LevelRules
     /// <summary>A chapter has two hard levels, each followed by an easier one.</summary>
     public static bool IsHard(int levelNumber) => levelNumber % (ChapterLength / 2) == 0;
 
+    /// <summary>A player may shuffle at any point of the level, so the shuffles start with none, then one, two… of its answers found.</summary>
     public static bool SurvivesShuffles(Level level)
     {
-        var map = level.Open();
-        return Enumerable.Range(0, ShuffleTrials).All(_ => map.Shuffle());
+        var (map, order) = (level.Open(), PlayOrder(level));
+        return Enumerable.Range(0, ShuffleTrials).All(trial =>
+        {
+            map.RemainAnswers.Clear();
+            map.RemainAnswers.AddRange(order.Skip(trial % order.Count));
+            return map.Shuffle();
+        });
+    }
+
+    /// <summary>The answers in the order of a player who always takes the first one that can be read.</summary>
+    static List<string> PlayOrder(Level level)
+    {
+        var (grid, left, order) = (level.Open().ToGrid(), level.Answers.ToList(), new List<string>());
+        while (grid.FindEveryPlace(left).FirstOrDefault() is { } next)
+        {
+            grid.Erase(next.Slots);
+            left.Remove(next.Answer);
+            order.Add(next.Answer);
+        }
+
+        return [.. order, .. left];
     }
 }

@@ -43,6 +43,14 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
 
     public void Save(Repository repository)
     {
+        SaveLevels(repository);
+        foreach (var table in OtherRows.GroupBy(row => row.GetType()))
+            WriteTable(TablePath(repository, table.Key.Name), [.. table]);
+    }
+
+    /// <summary>Writes the levels' rows, grids and titles alone, for a set whose other rows came from every table.</summary>
+    public void SaveLevels(Repository repository)
+    {
         Directory.CreateDirectory(repository.Source(Folder));
         foreach (var kind in LevelKind.All)
         {
@@ -50,8 +58,8 @@ sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<SyncBase> Othe
             GridFile.Write(GridFile.PathOf(repository, kind), Of(kind));
         }
 
-        foreach (var table in OtherRows.GroupBy(row => row.GetType()))
-            WriteTable(TablePath(repository, table.Key.Name), [.. table]);
+        WriteTable(TablePath(repository, nameof(LevelNameConfig)), [.. Of<LevelNameConfig>()]);
+        WriteTable(TablePath(repository, nameof(EndlessLevelNameConfig)), [.. Of<EndlessLevelNameConfig>()]);
     }
 
     T? Find<T>(Func<T, bool> matches) where T : SyncBase => OtherRows.OfType<T>().FirstOrDefault(matches);

@@ -22,6 +22,9 @@ static class Threads
     public static TResult[] Map<T, TResult>(IReadOnlyList<T> items, int threads, Func<T, TResult> work)
     {
         var results = new TResult[items.Count];
+        if (items.Count == 0)
+            return results;
+
         Parallel.ForEach(
             Partitioner.Create(0, items.Count, rangeSize: 1),
             new ParallelOptions { MaxDegreeOfParallelism = threads },

@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Quillbrae.Game.Core;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Content.Tables;
 
@@ -62,12 +65,27 @@ sealed partial class RowChecker(KnownIds known)
             .. In(nameof(level.ChapterId), level.IsMain ? Find(To.Chapter, level.ChapterId) : []),
         ],
         ThemeGeneratedLevelsConfig pool => In(nameof(pool.LevelsInfo), pool.LevelsInfo.Split('&').SelectMany(CheckEndlessGroup)),
-        // 0 and 1 are the two positions of a switch.
-        UISystemConfig { LevelID: > 1 } page => In(nameof(page.LevelID), Find(To.Level, page.LevelID)),
+        UISystemConfig page => [.. CheckPage(page), .. page.LevelID > 1 ? In(nameof(page.LevelID), Find(To.Level, page.LevelID)) : []],
+        ThemeConfig { ThemeType: not (int)ThemeType.CommonLevel } theme when CommonMethod.IsMainLevel(theme.UnlockLevel) =>
+            [$"{nameof(theme.UnlockLevel)}: only a theme of the main levels is unlocked by one"],
         ItemConfig item when known.Has(To.Theme, ConvertTypeUtility.PlainText(item.Id)) => ["Id: the item would hide the theme of that id"],
         ItemConfig item when !Enum.IsDefined((ItemType)item.Type) => [$"Type: there is no item type {item.Type}"],
+        // From this id on, a grant is taken for minutes of a time-limited prop, and no count is kept.
+        ItemConfig { Id: >= PropId.FirstTimeLimited } item when IsCounted((ItemType)item.Type) =>
+            [$"Id: a {(ItemType)item.Type} item is kept as a count, which needs an id below {PropId.FirstTimeLimited}"],
         _ => [],
     };
+
+    // 0 and 1 of LevelID are the two positions of a switch.
+    static IEnumerable<string> CheckPage(UISystemConfig page)
+    {
+        if (page is { Name: UiName.UI_HOME_PAGE_S } and not { CloseOtherPage: true, NeedCache: true })
+            yield return "the home page must be a full page, and cached";
+        if (page is { Name: UiName.UI_GAME_MENU_S, mainUIButton: "" })
+            yield return $"{nameof(page.mainUIButton)}: the level page shows the bar";
+        if (page is { CloseOtherPage: false, mainUIButton.Length: > 0 })
+            yield return $"{nameof(page.mainUIButton)}: only a full page carries the bar";
+    }
 
     IEnumerable<string> CheckConstant(ConstantConfig constant) => (ConstantID)constant.Id switch
     {
@@ -102,6 +120,10 @@ sealed partial class RowChecker(KnownIds known)
         As.Numbers when !Numbers.IsMatch(cell) => "a list of whole numbers",
         _ => null,
     };
+
+    static bool IsCounted(ItemType type) =>
+        type is ItemType.None or ItemType.Gold or ItemType.Shuffle or ItemType.Hint1 or ItemType.Hint2 or ItemType.BeeHint
+            or ItemType.HeadIconCoin;
 
     static IEnumerable<string> In(string column, IEnumerable<string> reasons) => reasons.Select(reason => $"{column}: {reason}");
 }

@@ -1,5 +1,9 @@
 using System.Reflection;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Config.Themes;
+using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Content.Tables;
@@ -38,6 +42,7 @@ sealed class TableSet
         {
             var checker = new RowChecker(new KnownIds(tables, repository));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
+            faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()));
         }
 
         return faults.Count == 0 ? tables : throw new AggregateException(faults);
@@ -59,6 +64,24 @@ sealed class TableSet
         }
 
         return rows;
+    }
+
+    // The queue of pop-ups takes the smallest first, and two alike would come in no set order.
+    IEnumerable<ContentException> RepeatedPriorities() =>
+        from source in this[typeof(UISystemConfig)]
+        group source by ((UISystemConfig)source.Row).Priority into samePriority
+        let first = (UISystemConfig)samePriority.First().Row
+        from repeat in samePriority.Skip(1)
+        select repeat.Fault($"Priority: {samePriority.Key} is already that of {first.Name}");
+
+    IEnumerable<ContentException> WrongFirstThemes()
+    {
+        var themes = this[typeof(ThemeConfig)].ToList();
+        if (themes.Count > 0 && !themes.Exists(source => ((ThemeConfig)source.Row).Id == ThemeManager.DefaultThemeId))
+            yield return themes[0].Fault($"there is no theme {ThemeManager.DefaultThemeId}, which every player starts with");
+        if (themes.FirstOrDefault(source => ((ThemeConfig)source.Row).ThemeType == (int)ThemeType.CommonLevel) is { } first
+            && ((ThemeConfig)first.Row).UnlockLevel != ConfigData.NORAML_GAME_START_ID - 1)
+            yield return first.Fault($"UnlockLevel: the first theme of the main levels is unlocked from the start, at {ConfigData.NORAML_GAME_START_ID - 1}");
     }
 
     IEnumerable<ContentException> RepeatedKeys() =>

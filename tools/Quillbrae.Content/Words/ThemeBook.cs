@@ -74,6 +74,12 @@ sealed class ThemeBook(IReadOnlySet<string> wordList)
 
     void CheckSize(WordTheme theme)
     {
+        // A title that names an answer gives it away.
+        var titleWords = theme.Title.Split([' ', '’', '\'', ',', '!', '?', '-', '\u00A0'], StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => Spelling.OnTiles(word.ToLowerInvariant()));
+        foreach (var word in theme.Words.Intersect(titleWords.OfType<string>()))
+            Report(theme, $"the title gives away {word}");
+
         if (theme.Words.Count < MinWords)
             Report(theme, $"a theme needs {MinWords} words, and this one has {theme.Words.Count}");
         if (theme.Words.Count(word => word.Length <= ShortWordLength) < MinShortWords)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
@@ -31,6 +32,7 @@ static class TourCommand
             Visit(stop, report, width);
         foreach (string key in BuiltPages().Where(key => only.Length == 0 || only.Contains(key)).Except(report.ShownPages))
             report.AddFaults(key, "is built, but the tour doesn't show it");
+        report.AddFaults("Sound", MissingSounds());
 
         ContactSheets.Write(report.Pictures, folder);
         report.Faults.ForEach(Console.Error.WriteLine);
@@ -55,6 +57,18 @@ static class TourCommand
         .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITourStop)))
         .OrderBy(type => type.FullName, StringComparer.Ordinal)
         .Select(type => (ITourStop)Activator.CreateInstance(type)!);
+
+    /// <summary>A page plays only some of the sounds while the tour looks at it, so every one is looked for.</summary>
+    static IEnumerable<string> MissingSounds()
+    {
+        using var game = new GameSession();
+        string[] names =
+        [
+            .. Enum.GetNames<AudioName>().Except([nameof(AudioName.None), nameof(AudioName.Max)]),
+            .. Enum.GetNames<MusicName>().Except([nameof(MusicName.Max)]),
+        ];
+        return [.. names.Where(name => game.Host.Stage.Assets.LoadSound(name) is null).Select(name => $"{name} is missing")];
+    }
 
     static List<string> BuiltPages()
     {

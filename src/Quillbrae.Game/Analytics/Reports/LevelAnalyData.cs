@@ -68,7 +68,9 @@ sealed class LevelAnalyData : Singleton<LevelAnalyData>
     /// <summary>The store is about to open for lack of coins, and to count itself.</summary>
     public void NoMoney()
     {
-        ClickShopBtnTimes--;
+        // Without a store in the game nothing opens to make up for this.
+        if (PageFactory.HasPage(UiName.UI_SHOP_S))
+            ClickShopBtnTimes--;
         noMoneyTime++;
     }
 

@@ -4,8 +4,20 @@ using Quillbrae.Game.Competitions.Championships;
 namespace Quillbrae.Game.LevelPages.Menu;
 
 /// <summary>What a word earns beyond the level, flown to the main bar once the word has landed: a championship star or a medal.</summary>
-sealed class ProgressFlights(EffectLayer effects)
+sealed class ProgressFlights
 {
+    /// <summary>What the championship says of the level being played.</summary>
+    public interface ICup
+    {
+        bool IsRunning { get; }
+
+        /// <summary>Open, running and allowed on screen.</summary>
+        bool IsShown { get; }
+
+        /// <summary>The points that the level has earned so far.</summary>
+        int Score { get; }
+    }
+
     const float StarWait = 0.2f;
     const float SecondsFromExtraWord = 0.65f;
     const float StarSecondsFromAnswer = 0.5f;
@@ -15,13 +27,22 @@ sealed class ProgressFlights(EffectLayer effects)
 
     readonly Dictionary<string, ProgressEvent> needFlyMedal = [];
 
+    readonly EffectLayer effects;
+    readonly ICup cup;
+
     /// <summary>The points of this level that have left for the cup, and those that have reached it.</summary>
-    int sent = Score;
-    int shown = Score;
+    int sent;
+    int shown;
 
-    public static bool IsCupShown => Championship.IsOnProgressing() && Championship.IsSystemOpened() && Championship.IsShowChampion();
+    public ProgressFlights(EffectLayer effects, ICup? cup = null)
+    {
+        (this.effects, this.cup) = (effects, cup ?? new TheChampionship());
+        sent = shown = this.cup.Score;
+    }
 
-    public static int Score => Championship.LocalScore(DataManager.Player.PlayLevel);
+    public static bool IsCupShown => new TheChampionship().IsShown;
+
+    public static int Score => new TheChampionship().Score;
 
     static ChampionshipManager Championship => ChampionshipManager.Instance;
 
@@ -39,14 +60,14 @@ sealed class ProgressFlights(EffectLayer effects)
 
     public void FromAnswer(string word, Node box)
     {
-        if (IsCupShown && sent < Score)
+        if (cup.IsShown && sent < cup.Score)
             FlyStar(box, StarWait, StarSecondsFromAnswer, onArrival: null);
         FlyMedal(word, box, bend: null, MedalSecondsFromAnswer, Ease.InCubic);
     }
 
     public void FromExtraWord(string word, Node button)
     {
-        if (CommonMethod.IsPlayNewMainLevel() && Championship.IsOnProgressing() && sent < Score)
+        if (CommonMethod.IsPlayNewMainLevel() && cup.IsRunning && sent < cup.Score)
             FlyStar(button, delay: 0, SecondsFromExtraWord, () => EventDispatcher.TriggerEvent(EventKey.E_TourGetSore));
         FlyMedal(word, button, MedalBendFromExtraWord, SecondsFromExtraWord, Ease.Linear);
     }
@@ -73,4 +94,15 @@ sealed class ProgressFlights(EffectLayer effects)
             count: 1, from, MedalButton, bend ?? Vector2.Zero, isHaveControl: bend is not null, seconds, ease,
             complete: () => ShowOnMedalButton(progress), begin: null, isTrailEffect: true, isAudio: false);
     }
+}
+
+file sealed class TheChampionship : ProgressFlights.ICup
+{
+    static ChampionshipManager Championship => ChampionshipManager.Instance;
+
+    public bool IsRunning => Championship.IsOnProgressing();
+
+    public bool IsShown => Championship.IsOnProgressing() && Championship.IsSystemOpened() && Championship.IsShowChampion();
+
+    public int Score => Championship.LocalScore(DataManager.Player.PlayLevel);
 }

@@ -6,7 +6,7 @@ namespace Quillbrae.Game.Online.HotPatches;
 /// <summary>Checks what the server's <c>sign</c> command signs: the game's version, then each patch's name and digest.</summary>
 static class PatchSignature
 {
-    const int KeyBits = 256;
+    static readonly ECCurve P256 = ECCurve.NamedCurves.nistP256;
 
     public static bool IsPublicKey(string text)
     {
@@ -30,7 +30,7 @@ static class PatchSignature
         try
         {
             key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(text), out _);
-            if (key.KeySize == KeyBits)
+            if (key.ExportParameters(includePrivateParameters: false).Curve.Oid.Value == P256.Oid.Value)
                 return key;
         }
         catch (Exception e) when (e is FormatException or CryptographicException)

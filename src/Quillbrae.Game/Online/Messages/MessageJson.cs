@@ -16,8 +16,12 @@ static class MessageJson
 
     public static string Write(object message) => JsonConvert.SerializeObject(message);
 
-    /// <summary>As much of a server's text as a line of the log can bear.</summary>
-    public static string Excerpt(string text) => text.Length <= ExcerptLength ? text : $"{text[..ExcerptLength]}…";
+    /// <summary>As much of a server's text as a line of the log can bear, with its control characters spelt out.</summary>
+    public static string Excerpt(string text)
+    {
+        var excerpt = text.Length <= ExcerptLength ? text : $"{text[..ExcerptLength]}…";
+        return string.Concat(excerpt.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+    }
 
     /// <returns>The reply, or null when the text is empty or isn't one.</returns>
     public static T? Read<T>(string text) where T : class

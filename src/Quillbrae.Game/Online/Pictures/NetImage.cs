@@ -3,6 +3,7 @@ using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Ui.Adapters;
 
 namespace Quillbrae.Game.Online.Pictures;
 
@@ -91,6 +92,7 @@ sealed class NetImage : MonoSingleton<NetImage>
         image.Sprite = sprite;
         image.Size = sprite.Size;
         image.Scale = new(scale);
+        image.Get<BackgroundAdapter>()?.Adapter();
         return true;
     }
 

@@ -4,7 +4,8 @@ namespace Quillbrae.Game.Ui.Adapters;
 /// <param name="scale">Keeps a smaller distance.</param>
 sealed class IPhoneXAdapter(bool bottom = false, bool scale = false) : Component
 {
-    float Distance => bottom ? (scale ? 68 : 102) : (scale ? 73 : 110);
+    // Half as much again as on a screen 720 wide, where these were measured.
+    float Distance => bottom ? (scale ? 102 : 153) : (scale ? 110 : 165);
 
     protected override void OnCreated()
     {

@@ -3,7 +3,8 @@ namespace Quillbrae.Game.Ui.Effects;
 /// <summary>Lets a decoration wander about the middle of its parent, resting now and then.</summary>
 sealed class ButterFly : Component
 {
-    static readonly Vector2 Reach = new(500, 300);
+    // Units of the canvas, half as much again as on a screen 720 wide.
+    static readonly Vector2 Reach = new(750, 450);
 
     protected override void OnEnabled() => StartTask(Wander(new Chance((int)Stage.Current.Time.Frame + Node.SiblingIndex)));
 
@@ -11,7 +12,7 @@ sealed class ButterFly : Component
     {
         while (true)
         {
-            var step = new Vector2(chance.Range(0.1f, 1), chance.Range(0.1f, 1));
+            var step = new Vector2(chance.Range(0.15f, 1.5f), chance.Range(0.15f, 1.5f));
             for (int frames = chance.Range(1, 20) * GameTime.FramesPerSecond; frames > 0; frames--)
             {
                 var wanted = Node.Position + step;

@@ -12,7 +12,8 @@ sealed class Ribbon : Node
         Size = new(width, 130);
         Add(new Tail(1) { Anchor = Anchor.Left.Centred, X = -8 });
         Add(new Tail(-1) { Anchor = Anchor.Right.Centred, X = 8 });
-        Add(new Slab("Band", Tone.Coral, radius: 28, Lip) { Anchor = Anchor.Fill });
+        // Its ends fold behind it onto the tails, so a shadow would show only between them, as a grey strip on the paper.
+        Add(new Slab("Band", Tone.Coral, radius: 28, Lip, castsShadow: false) { Anchor = Anchor.Fill });
         Label = Add(new Headline("Text", text)
         {
             Anchor = Anchor.Fill,

@@ -7,9 +7,10 @@ class Slab : Node
 
     readonly Box shadow;
 
-    public Slab(string name, Tone tone, float radius = 40, float lip = 12) : base(name)
+    /// <param name="castsShadow">False for one that lies flat on what is under it.</param>
+    public Slab(string name, Tone tone, float radius = 40, float lip = 12, bool castsShadow = true) : base(name)
     {
-        shadow = Add(new Box("Shadow") { Anchor = Anchor.Fill, Y = -ShadowDrop, Color = Color.Clear, LipColor = Palette.Shadow });
+        shadow = Add(new Box("Shadow") { Anchor = Anchor.Fill, Y = -ShadowDrop, Color = Color.Clear, LipColor = Palette.Shadow, Active = castsShadow });
         Face = Add(new Box("Face") { Anchor = Anchor.Fill });
         (Face.Radius, Face.Lip, shadow.Radius, shadow.Lip) = (radius, lip, radius, lip);
         Tone = tone;

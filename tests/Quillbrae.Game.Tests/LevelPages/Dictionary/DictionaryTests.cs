@@ -80,6 +80,23 @@ public sealed class DictionaryTests : IDisposable
         Assert.Equal("/dico/..%2Fa?b#c?action=render", sites.Requests[0].Path);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sites_that_never_answer_or_are_not_there_end_in_not_found(bool silent)
+    {
+        if (silent)
+            sites.Silent();
+        else
+            sites.Dispose();
+        game.Host.Patience = TimeSpan.Zero;
+        var view = LookUp("CAFÉ");
+
+        game.Run(30);
+
+        Assert.Equal((true, DictionaryView.NotFound), (view.Status.Active, view.Status.Text));
+    }
+
     [Fact]
     public void Closing_the_page_abandons_the_look_up()
     {

@@ -60,6 +60,36 @@ public sealed class GameMenuTests
     }
 
     [Fact]
+    public void Each_point_of_the_championship_flies_to_the_cup_as_one_star()
+    {
+        using var level = new LevelPageSession();
+        var cup = new Cup();
+        var flights = new ProgressFlights(level.Page.View.Effects, cup);
+        List<int> shown = [];
+        int fromExtraWords = 0;
+        using var scores = EventDispatcher.AddEventListener<int>(EventKey.E_UpdateTourPlayingScore, shown.Add);
+        using var extra = EventDispatcher.AddEventListener(EventKey.E_TourGetSore, () => fromExtraWords++);
+
+        cup.Score = 2;
+        flights.FromExtraWord("PIN", level.Page.View.ExtraWord);
+        flights.FromExtraWord("NIP", level.Page.View.ExtraWord);
+        flights.FromAnswer("PAIN", level.Page.View.ExtraWord);
+        level.Game.Run(2);
+
+        Assert.Equal([1, 2], shown);
+        Assert.Equal(2, fromExtraWords);
+    }
+
+    sealed class Cup : ProgressFlights.ICup
+    {
+        public bool IsRunning => true;
+
+        public bool IsShown => true;
+
+        public int Score { get; set; }
+    }
+
+    [Fact]
     public void A_refused_word_lingers_but_does_not_take_the_next_swipe_away_with_it()
     {
         using var level = new LevelPageSession();

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Game.Tests.LevelPages.Props;
@@ -47,6 +48,7 @@ public sealed class PropTests
 
         Assert.Equal((39, 0), (level.Coins, level.MarkedTiles));
         Assert.NotEqual(UiName.UI_GAME_MENU_S, level.Game.CurrentPage);
+        Assert.Equal((0, 1), (LevelAnalyData.Instance.ClickShopBtnTimes, LevelAnalyData.Instance.GetNoMoneyTime()));
     }
 
     [Theory]

@@ -110,5 +110,22 @@ public sealed class HomeTests
         Assert.Equal((due, due ? 0 : 1), (SignInGift.CheckDue(), UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)));
     }
 
+    [Fact]
+    public void The_page_hears_its_standing_events_once_however_often_it_opens()
+    {
+        using var game = GameSession.AtLevel(27);
+        var before = Listeners();
+        for (int visit = 0; visit < 3; visit++)
+        {
+            game.Tap("Map");
+            game.Tap("Back");
+        }
+
+        Assert.Equal(before, Listeners());
+
+        static (int, int) Listeners() => (
+            EventDispatcher.TheRouter[EventKey.E_RefreshHomeUI].Length, EventDispatcher.TheRouter[EventKey.E_FB_LOGOUT].Length);
+    }
+
     static UIHomePage Home(GameSession game) => game.WaitFor<UIHomePage>(UiName.UI_HOME_PAGE_S);
 }

@@ -30,6 +30,26 @@ public sealed class PageManagerTests : IDisposable
     }
 
     [Fact]
+    public void Taps_open_pop_ups_over_one_another_and_a_page_over_them_and_go_back()
+    {
+        rig.Tap($"{Home}/Open{First}");
+        rig.Tap($"{First}/Open{Second}");
+        Assert.Equal([Home, First, Second], rig.Screen);
+        Assert.False(rig.Driver.CanTap($"{First}/Open{Map}"));
+
+        rig.Tap($"{Second}/Open{Map}");
+        Assert.Equal([Map], rig.Screen);
+        rig.Tap("Back");
+
+        Assert.Equal([Home, Second], rig.Screen);
+        Assert.Equal([$"{Home} covered", $"{First} covered"], rig.Hooks.Where(hook => hook.EndsWith("covered", StringComparison.Ordinal)));
+        Assert.Contains($"{Home} back with ", rig.Hooks);
+        rig.Tap($"{Second}/Close");
+        Assert.Equal([Home], rig.Screen);
+        Assert.True(rig.Driver.CanTap($"{Home}/Open{First}"));
+    }
+
+    [Fact]
     public void Escape_closes_the_top_pop_up_and_then_goes_back()
     {
         rig.Open(Map);

@@ -9,7 +9,13 @@ sealed class ProbePage(PageRig rig) : Page<ProbePage.Frame>
 
     public override void OnCoverPageRemove(string closedPageKey) => Note($"rid of {closedPageKey}");
 
-    protected override void OnAwake() => Note("awake");
+    protected override void OnAwake()
+    {
+        // Buttons that open other pages, as a player would.
+        foreach (string key in new[] { PageRig.Map, PageRig.First, PageRig.Second })
+            View.Body.Add(new PillButton($"Open{key}", Tone.Blue, key) { Size = PillButton.Small }).Clicked += () => PageManager.Instance.OpenUI(key);
+        Note("awake");
+    }
 
     protected override void OnBeginOpen(bool isBack) => Note(isBack ? $"back with {pageParam}" : "opening");
 

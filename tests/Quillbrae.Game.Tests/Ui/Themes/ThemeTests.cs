@@ -49,6 +49,30 @@ public sealed class ThemeTests : IDisposable
     }
 
     [Fact]
+    public void The_letters_of_plain_and_selected_tiles_stand_out_on_every_theme()
+    {
+        var themes = DataManager.Instance.SelectConfigArrayT<ThemeConfig>();
+        Assert.Equal(11, themes.Length);
+
+        // Large bold letters need 3:1 to be read; plain tiles, which are read the longest, keep to 4.5:1.
+        Assert.All(themes, theme => Assert.True(
+            Contrast(theme.ColorOf(ThemeConfigEnum.CharColor), theme.ColorOf(ThemeConfigEnum.Cell)) >= 4.5
+                && Contrast(theme.ColorOf(ThemeConfigEnum.SelectCellBg), theme.Accent.Face) >= 3,
+            $"theme {theme.Id}"));
+
+        static double Contrast(Color one, Color other)
+        {
+            var (lighter, darker) = (Math.Max(Luminance(one), Luminance(other)), Math.Min(Luminance(one), Luminance(other)));
+            return (lighter + 0.05) / (darker + 0.05);
+        }
+
+        static double Luminance(Color colour) =>
+            (0.2126 * Linear(colour.R)) + (0.7152 * Linear(colour.G)) + (0.0722 * Linear(colour.B));
+
+        static double Linear(float channel) => channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+    }
+
+    [Fact]
     public void A_parked_element_catches_up_with_the_theme()
     {
         var box = game.Host.Stage.Root.Add(new Box { new ThemeConfigColor(ThemeConfigEnum.CellSelected) });

@@ -56,7 +56,7 @@ static class CheckCommand
             [.. check.Faults(level, wordsByTitle.GetValueOrDefault(set.TitleOf(level) ?? "")).Select(reason => new Fault(level, reason))];
     }
 
-    static IEnumerable<Fault> SetFaults(LevelSet set, IReadOnlyList<WordTheme> themes)
+    internal static IEnumerable<Fault> SetFaults(LevelSet set, IReadOnlyList<WordTheme> themes)
     {
         var (main, daily) = (set.Of(LevelKind.Main), set.Of(LevelKind.Daily));
         var lessons = new LessonCheck([.. themes.SelectMany(theme => theme.Words).Distinct()]);

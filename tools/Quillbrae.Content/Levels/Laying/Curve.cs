@@ -27,6 +27,9 @@ static class Curve
         (801, 12, 40, StrongRhythm),
     ];
 
+    public static Difficulty For(LevelKind kind, int index) =>
+        kind == LevelKind.Main ? ForMain(index + 1) : kind == LevelKind.Daily ? ForDaily(index) : ForEndless(EndlessGrade(index));
+
     public static Difficulty ForMain(int levelNumber)
     {
         var place = (levelNumber - 1) % LevelRules.ChapterLength;

@@ -28,9 +28,9 @@ static class LevelsCommand
         var chooser = new WordChooser(themes, new Chance(seed));
         List<LevelPlan> plans =
         [
-            .. Plan(LevelKind.Main, index => Curve.ForMain(index + 1)),
-            .. Plan(LevelKind.Daily, Curve.ForDaily),
-            .. Plan(LevelKind.Endless, index => Curve.ForEndless(Curve.EndlessGrade(index))),
+            .. Plan(LevelKind.Main),
+            .. Plan(LevelKind.Daily),
+            .. Plan(LevelKind.Endless),
         ];
 
         var layer = new LevelLayer(rudeWords, seed);
@@ -38,9 +38,9 @@ static class LevelsCommand
             plans, threads, plan => lessons.TryGetValue(plan.Id, out var lesson) ? LevelLayer.Make(plan, lesson.Layout) : layer.Lay(plan));
         return new(levels, [.. LevelTables.Rows(plans, themes)]);
 
-        IEnumerable<LevelPlan> Plan(LevelKind kind, Func<int, Difficulty> difficultyAt) =>
+        IEnumerable<LevelPlan> Plan(LevelKind kind) =>
             Enumerable.Range(0, kind.Count).Select(index => lessons.TryGetValue(kind.FirstId + index, out var lesson)
                 ? chooser.Record(lesson.PlanAmong(themes))
-                : chooser.Choose(kind, index, difficultyAt(index)));
+                : chooser.Choose(kind, index, Curve.For(kind, index)));
     }
 }

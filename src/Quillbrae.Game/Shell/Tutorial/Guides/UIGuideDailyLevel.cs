@@ -6,8 +6,8 @@ namespace Quillbrae.Game.Shell.Tutorial.Guides;
 [Template("UI/Guide/UIGuideDailyLevel")]
 sealed class UIGuideDailyLevel : GridGuide
 {
-    const string ExtraWord = "AIL";
-    const string Answer = "LAIT";
+    internal const string ExtraWord = "AIL";
+    internal const string Answer = "LAIT";
     const float CardY = 550;
     const float GridHalo = 16;
 

@@ -6,8 +6,8 @@ namespace Quillbrae.Game.Shell.Tutorial.Guides;
 [Template("UI/Guide/UIGuideSwipe")]
 sealed class UIGuideSwipe : GridGuide
 {
-    const string WORD_1 = "CAFÉ";
-    const string WORD_2 = "PAIN";
+    internal const string WORD_1 = "CAFÉ";
+    internal const string WORD_2 = "PAIN";
     const float CardY = 20;
 
     protected override void OnBeginOpen(bool isBack)

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Quillbrae.Content.Words;
+using Quillbrae.Game.Data.Config.Endless;
+using Quillbrae.Game.Data.Config.Levels;
+
+namespace Quillbrae.Content.Levels.Laying;
+
+/// <summary>
+/// After a theme has lost some words, finds the levels that still ask for them and gives each as many others of the same
+/// theme in their place. Every other level stays as it was, so that a correction changes no more than it must; a title that was
+/// mended changes only the name shown.
+/// </summary>
+sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
+{
+    readonly Dictionary<string, int> uses = set.Levels.SelectMany(level => level.Answers).CountBy(word => word).ToDictionary();
+
+    /// <summary>One plan for each level to lay again, in the order of the levels.</summary>
+    public IEnumerable<LevelPlan> Plans()
+    {
+        var lessons = Lesson.All.Select(lesson => lesson.Id).ToHashSet();
+        foreach (var kind in LevelKind.All)
+        {
+            var levels = set.Of(kind);
+            foreach (var (index, level) in levels.Index())
+            {
+                var theme = ThemeOf(level);
+                if (!level.Answers.All(theme.Words.Contains))
+                {
+                    yield return lessons.Contains(level.Id)
+                        ? throw new ContentException(theme.File, theme.Line, $"level {level.Id} teaches the game and needs all its words")
+                        : PlanFor(levels, index, theme);
+                }
+            }
+        }
+    }
+
+    LevelPlan PlanFor(IReadOnlyList<Level> levels, int index, WordTheme theme)
+    {
+        var (level, difficulty) = (levels[index], Curve.For(LevelKind.Of(levels[index].Id), index));
+
+        // Nearby levels of the same kind keep their answers to themselves, as when the levels were first laid out.
+        var nearby = levels.Take(new Range(Math.Max(0, index - LevelRules.AnswerGap), Math.Min(levels.Count, index + LevelRules.AnswerGap + 1)))
+            .Where(other => other != level)
+            .SelectMany(other => other.Answers)
+            .ToHashSet();
+        var words = level.Answers.Where(theme.Words.Contains).ToList();
+        foreach (var lost in level.Answers.Except(words))
+        {
+            var letters = words.Sum(word => word.Length) + level.Answers.Except(words).Where(other => other != lost).Sum(other => other.Length);
+            var replacement = theme.Words
+                .Where(word => !words.Contains(word) && !nearby.Contains(word) && word.Length <= difficulty.LongestWord)
+                .Where(word => letters + word.Length <= difficulty.MaxLetters && !words.Exists(kept => AnswerClash.Between(kept, word)))
+                .OrderBy(word => Math.Abs(word.Length - lost.Length))
+                .ThenBy(word => uses.GetValueOrDefault(word))
+                .ThenBy(word => word, StringComparer.Ordinal)
+                .FirstOrDefault()
+                ?? throw new ContentException(theme.File, theme.Line, $"« {theme.Title} » has no word to put in place of {lost} in level {level.Id}");
+            words.Add(replacement);
+            uses[replacement] = uses.GetValueOrDefault(replacement) + 1;
+        }
+
+        return new(LevelKind.Of(level.Id), index, ThemeIdOf(level), words, difficulty);
+    }
+
+    /// <summary>Gives every level the title that its theme has now.</summary>
+    public void Retitle()
+    {
+        foreach (var name in set.Of<LevelNameConfig>())
+            name.French = themes[name.Id - 1].Title;
+        foreach (var name in set.Of<EndlessLevelNameConfig>())
+            name.Text = themes[name.Id - 1].Title;
+    }
+
+    WordTheme ThemeOf(Level level) => themes.ElementAtOrDefault(ThemeIdOf(level) - 1)
+        ?? throw new ContentException($"content/{LevelSet.Folder}", $"level {level.Id} has no theme {level.Row.Theme}");
+
+    static int ThemeIdOf(Level level) => int.Parse(level.Row.Theme, CultureInfo.InvariantCulture);
+}
