@@ -1,4 +1,7 @@
 using System.CommandLine;
+using Quillbrae.Playtest.Benchmarks;
+using Quillbrae.Playtest.Crashing;
+using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Touring;
 
@@ -11,5 +14,9 @@ static class Program
         {
             TourCommand.Create(),
             PlayCommand.Create(),
+            MonkeyCommand.Create(),
+            CrashCommand.Create(),
+            CrashChild.Create(),
+            BenchCommand.Create(),
         }.Parse(args).Invoke();
 }

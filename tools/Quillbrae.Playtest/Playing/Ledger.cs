@@ -42,6 +42,9 @@ sealed class Ledger
     public int CoinsSpent { get; private set; }
     public int Coins => owned[PropId.Coins];
 
+    public string Summary =>
+        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {CoinsEarned} coins earned, {CoinsSpent} spent";
+
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
 
@@ -90,6 +93,26 @@ sealed class Ledger
         MainLevels++;
         if (chapters.TryGetValue(level.Id, out var ended))
             Earn(ended.RewardId, ended.RewardNum);
+    }
+
+    /// <summary>The books of a player who has come as far as the save says, and has bought nothing.</summary>
+    public static Ledger Replaying(PlayerData save)
+    {
+        var ledger = new Ledger();
+        while (ledger.NextMainLevel is { } id && id < save.CurrentLevel)
+            ledger.Won(new LevelConfig { Id = id });
+        for (int i = 0; i < save.EndlessLevelIndex; i++)
+            ledger.Won(new LevelConfig { Id = ConfigData.ENDLESS_LEVEL_START_ID });
+        for (int i = 0; i < save.ExtraWordCount; i++)
+            ledger.FoundExtraWord();
+        return ledger;
+    }
+
+    /// <exception cref="FaultException">The save holds other coins than the books.</exception>
+    public void AuditCoins(PlayerData save)
+    {
+        if (save.GetBalance() != Coins)
+            throw new FaultException($"The player holds {save.GetBalance()} coins, and should hold {Coins}: {Summary}.");
     }
 
     /// <exception cref="FaultException">The save says otherwise.</exception>

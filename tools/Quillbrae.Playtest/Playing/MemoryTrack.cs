@@ -13,6 +13,11 @@ sealed class MemoryTrack
 
     readonly List<(double Heap, double Process)> samples = [];
 
+    /// <summary>In megabytes.</summary>
+    public (double Heap, double Process) First => samples[0];
+
+    public (double Heap, double Process) Last => samples[^1];
+
     public string Summary => samples is [var first, ..]
         ? $"heap {first.Heap:0.0} to {samples[^1].Heap:0.0} MB, process {first.Process:0} to {samples[^1].Process:0} MB"
         : "memory not measured";

@@ -24,6 +24,8 @@ sealed class Playthrough
         player.WasHelped += ledger.UsedProp;
     }
 
+    public MemoryTrack Memory => memory;
+
     public int LevelsWon => ledger.MainLevels + ledger.EndlessLevels;
 
     public IEnumerable<string> Figures =>

@@ -35,10 +35,14 @@ sealed class Autoplayer(GameSession game, Chance chance)
     /// <summary>The share of moves that swipe any run of letters.</summary>
     public float GuessShare { get; init; } = 0.05f;
 
+    public LevelConfig Level => player.Controller.GameLevelData.LevelConfig;
+    public MapData Map => player.Map;
+
     /// <summary>Whether an answer could be swiped in this very frame.</summary>
     public bool IsAtGrid => SwipableAnswers().Count > 0;
 
-    bool IsInLevel => GameScenes.IsStarted && game.IsSaveOpen && GameSceneController.IsInstanceUseful && player.Controller.Board.IsLive;
+    /// <summary>A level is on the screen, and its grid alive.</summary>
+    public bool IsInLevel => GameScenes.IsStarted && game.IsSaveOpen && GameSceneController.IsInstanceUseful && player.Controller.Board.IsLive;
 
     public void ReachGrid() => PlayUntil(() => IsAtGrid, SecondsToReachGrid, "a level that can be played");
 

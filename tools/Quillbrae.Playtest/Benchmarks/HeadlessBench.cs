@@ -1,0 +1,242 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Quillbrae.Engine.Hosting;
+using Quillbrae.Engine.Input;
+using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Playtest.Playing;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Benchmarks;
+
+/// <summary>What can be measured on the windowless host: the same game, stepped and drawn as fast as the machine goes.</summary>
+sealed class HeadlessBench(int seed, Action<Figure> report)
+{
+    Action<Figure> report = report;
+
+    public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+
+    const int FramesAfterSwipe = 45;
+    const int Shuffles = 100;
+    const int FramesPerScroll = 60;
+    const int Scrolls = 6;
+    const int PopUps = 10;
+    const int FramesPerPopUp = 40;
+    const int FramesAtRest = 600;
+    const int FloorCopies = 300;
+
+    readonly Samples fingerUp = new();
+
+    /// <summary>The main level with the most letters to find.</summary>
+    public static LevelConfig FullestLevel() => (DataManager.Instance.LevelCfgSQL.SelectArrayT<LevelConfig>() ?? [])
+        .Where(level => level.IsMain)
+        .MaxBy(level => (level.Answers.Sum(answer => answer.Length), level.Id))!;
+
+    public void FirstOpenings()
+    {
+        using var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27), Online = true });
+        var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name)
+            .Where(key => PageFactory.HasPage(key) && !key.StartsWith("UIGuide", StringComparison.Ordinal)).ToList();
+        var all = new Samples();
+        foreach (string key in keys)
+        {
+            game.Host.Log.Clear();
+            var time = new Samples();
+            time.Time(() =>
+            {
+                game.Pages.OpenUI(key);
+                game.Host.Step();
+                game.Host.Draw();
+            });
+            if (game.Exceptions.Any())
+            {
+                Console.WriteLine($"  {key} can't be opened alone");
+                continue;
+            }
+
+            all.Add(time.Max);
+            report(new Figure($"first opening of {key}", time.Max, "ms", 50));
+            game.Run(1);
+            game.Pages.BackToHomeUI();
+            game.Host.RunFor(1);
+        }
+
+        report(new Figure($"first opening of a page, the slowest of {all.Count}", all.Max, "ms", 50));
+    }
+
+    /// <summary>Plays the frames once unmeasured, so that what is timed after runs code that has been run before.</summary>
+    public void WarmUp()
+    {
+        var reportFigure = report;
+        report = _ => { };
+        try
+        {
+            Frames(Sizes[0]);
+        }
+        finally
+        {
+            report = reportFigure;
+            fingerUp.Clear();
+        }
+    }
+
+    public void Frames((int Width, int Height) size)
+    {
+        string at = $"{size.Width}x{size.Height}";
+        double floor = Floor(size);
+        LevelConfig level;
+        using (new GameSession())
+            level = FullestLevel();
+        Samples erasing = new(), shuffling = new(), scrolling = new(), opening = new();
+
+        var rich = Saves.AtLevel(level.Id - ConfigData.NORAML_GAME_START_ID + 1, coins: 1_000_000);
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = rich }))
+        {
+            var player = new Player(game).Open(level.Id);
+            game.Host.Resize(size.Width, size.Height);
+            game.Host.Draw();
+            // The first of each is left out: it runs code for the first time, which the first openings measure.
+            Shuffle(game, player, new Samples());
+            for (int i = 0; i < Shuffles; i++)
+                Shuffle(game, player, shuffling);
+            Swipe(game, player, new Samples());
+            while (player.Map.RemainAnswers.Count > 1)
+            {
+                Swipe(game, player, fingerUp);
+                for (int frame = 0; frame < FramesAfterSwipe; frame++)
+                    erasing.Time(() => Frame(game.Host));
+            }
+
+            if (size == Sizes[0])
+                AtRest(game);
+        }
+
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(500) }))
+        {
+            game.Tap("Map");
+            game.Host.Resize(size.Width, size.Height);
+            game.Run(0.5f);
+            var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
+                ?? throw new InvalidOperationException("The map has no list to scroll.");
+            var middle = list.WorldCentre;
+            var (lowest, highest) = (list.Offset, list.Offset);
+            list.Scrolled += () => (lowest, highest) = (Math.Min(lowest, list.Offset), Math.Max(highest, list.Offset));
+            for (int scroll = 0; scroll < Scrolls; scroll++)
+            {
+                float way = scroll % 2 == 0 ? 1 : -1;
+                game.Host.Stage.Input.Post(new PointerPressed(middle));
+                for (int frame = 0; frame < FramesPerScroll; frame++)
+                {
+                    game.Host.Stage.Input.Post(new PointerMoved(middle + new Vector2(0, way * 14 * frame)));
+                    scrolling.Time(() => Frame(game.Host));
+                }
+
+                game.Host.Stage.Input.Post(new PointerReleased(middle + new Vector2(0, way * 14 * FramesPerScroll)));
+                for (int frame = 0; frame < FramesPerScroll / 2; frame++)
+                    scrolling.Time(() => Frame(game.Host));
+            }
+
+            if (highest - lowest < FramesPerScroll)
+                throw new InvalidOperationException($"The map hardly scrolled, from {lowest} to {highest}.");
+            Console.WriteLine($"  the map scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
+            game.Pages.BackToHomeUI();
+            game.Run(1);
+            for (int popUp = 0; popUp <= PopUps; popUp++)
+            {
+                game.Pages.OpenUI(UiName.UI_SETTIPS);
+
+                // The first opening builds the page, and is counted with the first openings.
+                for (int frame = 0; frame < FramesPerPopUp; frame++)
+                {
+                    if (popUp == 0)
+                        Frame(game.Host);
+                    else
+                        opening.Time(() => Frame(game.Host));
+                }
+
+                game.Pages.CloseCurrentPage();
+                game.Run(1);
+            }
+        }
+
+        report(new Figure($"frame while a word is erased on the fullest grid, p99, {at}", erasing.P99, "ms", size.Width > 540 ? 14 : 5, floor));
+        report(new Figure($"frame on the scrolling map, p99, {at}", scrolling.P99, "ms", size.Width > 540 ? 14 : 5, floor));
+        report(new Figure($"frame under an opening pop-up, p99, {at}", opening.P99, "ms", size.Width > 540 ? 14 : 5, floor));
+        report(new Figure($"shuffle of the largest level ({level.Id}), p99, {at}", shuffling.P99, "ms", 5));
+        if (size == Sizes[^1])
+        {
+            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 3));
+            report(new Figure("finger up to word judged and saved, median", fingerUp.Median, "ms"));
+        }
+    }
+
+    public void Growth(int levels)
+    {
+        using var game = new GameSession(new SessionOptions { Seed = seed, Online = true });
+        var playthrough = new Playthrough(game, seed);
+        playthrough.Play(levels);
+        var memory = playthrough.Memory;
+        report(new Figure("memory, embedded server included, headless, after warming up", memory.First.Process, "MB", 200));
+        // Past its allowance the play itself fails.
+        report(new Figure($"growth of the process from level 50 to {levels}", memory.Last.Process - memory.First.Process, "MB"));
+        report(new Figure($"growth of the managed heap from level 50 to {levels}", memory.Last.Heap - memory.First.Heap, "MB"));
+    }
+
+    static void Frame(HeadlessHost host)
+    {
+        host.Step();
+        host.Draw();
+    }
+
+    void AtRest(GameSession game)
+    {
+        game.Run(5);
+        for (int frame = 0; frame < 60; frame++)
+            Frame(game.Host);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < FramesAtRest; frame++)
+            Frame(game.Host);
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesAtRest;
+        report(new Figure("allocated in a frame at rest in a level (bytes)", perFrame, "B", 1024));
+    }
+
+    /// <summary>The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged.</summary>
+    static void Swipe(GameSession game, Player player, Samples fingerUp)
+    {
+        player.WaitForGrid();
+        var answer = player.Controller.NextAnswer ?? throw new InvalidOperationException("No answer can be read.");
+        var (from, to) = (player.PointOf(answer.SlotOf(0)), player.PointOf(answer.SlotOf(answer.Answer.Length - 1)));
+        game.Driver.Press(from);
+        for (int frame = 1; frame <= answer.Answer.Length; frame++)
+            game.Driver.MoveTo(Vector2.Lerp(from, to, (float)frame / answer.Answer.Length));
+        int left = player.Map.RemainAnswers.Count;
+        game.Host.Stage.Input.Post(new PointerReleased(to));
+        long start = Stopwatch.GetTimestamp();
+        game.Host.RunUntil(() => player.Map.RemainAnswers.Count < left, within: 1, $"{answer} to be judged");
+        fingerUp.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    static void Shuffle(GameSession game, Player player, Samples times)
+    {
+        player.WaitForGrid();
+        var button = game.Reachable<PropButton>().Find(prop => prop.PropId == PropId.Shuffle)
+            ?? throw new InvalidOperationException("The shuffle can't be reached.");
+        game.Driver.Press(button.WorldCentre);
+        game.Host.Stage.Input.Post(new PointerReleased(button.WorldCentre));
+        times.Time(() => game.Host.Step());
+    }
+
+    /// <summary>The least that showing a frame can cost: copying its pixels once.</summary>
+    static double Floor((int Width, int Height) size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Teal);
+        using var pixels = surface.PeekPixels();
+        var copy = new byte[pixels.BytesSize];
+        var times = new Samples();
+        for (int i = 0; i < FloorCopies; i++)
+            times.Time(() => pixels.GetPixelSpan().CopyTo(copy));
+        return times.P99;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Benchmarks;
+
+/// <summary>
+/// Times the Release build of the game in its real window, with its embedded server, on a display of its own when there is none.
+/// It reads the game's log to tell when things happened.
+/// </summary>
+/// <param name="pictures">Where to leave a picture of the window in a level, to see that the figures were taken there.</param>
+sealed class WindowBench(string game, int seed, string? pictures, Action<Figure> report) : IDisposable
+{
+    const int Starts = 3;
+    const int SecondsToWait = 60;
+    const int SecondsMeasured = 5;
+
+    readonly List<Process> helpers = [];
+    readonly DirectoryInfo work = Directory.CreateTempSubdirectory("quillbrae-bench-");
+    string? display = Environment.GetEnvironmentVariable("DISPLAY");
+
+    public void Run()
+    {
+        if (!File.Exists(game))
+            throw new FileNotFoundException($"There is no game at {game}: build it first, with dotnet build -c Release.");
+        display ??= StartDisplay();
+
+        Samples firstFrame = new(), launchGone = new();
+        for (int start = 0; start < Starts; start++)
+        {
+            using var run = Start(Path.Combine(work.FullName, $"new-{start}"));
+            firstFrame.Add(run.Await("First frame after").Milliseconds);
+            launchGone.Add(run.Await("launch screen has gone").Milliseconds);
+            run.Quit();
+        }
+
+        report(new Figure($"process start to first frame, median of {Starts}", firstFrame.Median, "ms", 600));
+        report(new Figure($"process start to launch screen gone, median of {Starts}", launchGone.Median, "ms", 2500));
+
+        // A player past the tutorial, who taps the level button on the home page.
+        string data = Path.Combine(work.FullName, "in-a-level");
+        var button = LevelButtonAt(data);
+        using var level = Start(data);
+        level.Await("launch screen has gone");
+        Thread.Sleep(1000);
+        Xdotool("mousemove", "--window", level.Window, $"{button.X}", $"{button.Y}", "click", "1");
+        Thread.Sleep(4000);
+        Xdotool("mousemove", "--window", level.Window, "5", "5");
+        Thread.Sleep(2000);
+        if (pictures is not null)
+            Run("import", "-window", level.Window, Path.Combine(pictures, "bench-in-a-level.png"));
+        report(new Figure("memory of the game in its window, embedded server included", level.MegabytesInUse, "MB", 200));
+        report(new Figure("processor in a level at rest, % of a core", level.ProcessorShare(SecondsMeasured), "%", 20));
+        Xdotool("windowminimize", level.Window);
+        level.Await("Paused.");
+        Thread.Sleep(500);
+        report(new Figure("processor minimised, % of a core", level.ProcessorShare(SecondsMeasured), "%", 2));
+        level.Quit();
+    }
+
+    public void Dispose()
+    {
+        foreach (var helper in helpers)
+        {
+            if (!helper.HasExited)
+                helper.Kill();
+            helper.Dispose();
+        }
+
+        work.Delete(recursive: true);
+    }
+
+    /// <summary>Where the home page's level button is in the window's pixels, for a save at level 27 made in that folder.</summary>
+    (int X, int Y) LevelButtonAt(string data)
+    {
+        using var session = new GameSession(new SessionOptions { DataFolder = data, Seed = seed, Save = Saves.AtLevel(27) });
+        session.Host.Resize(WindowSize.Width, WindowSize.Height);
+        var centre = session.Host.Stage.Viewport.ToScreen(session.Driver.Find("LevelButton").WorldCentre);
+        return ((int)centre.X, (int)centre.Y);
+    }
+
+    static (int Width, int Height) WindowSize => (540, 960);
+
+    Running Start(string data)
+    {
+        Directory.CreateDirectory(data);
+        var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in (string[])["--data-dir", data, "--size", $"{WindowSize.Width}x{WindowSize.Height}", "--seed", $"{seed}"])
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var process = Process.Start(start)!;
+        return new Running(process, Path.Combine(data, "logs", "quillbrae.log"), this);
+    }
+
+    string StartDisplay()
+    {
+        int number = 90 + (Environment.ProcessId % 100);
+        while (File.Exists($"/tmp/.X11-unix/X{number}"))
+            number++;
+        string name = $":{number}";
+        var server = new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1100x24", "-nolisten", "tcp"]) { RedirectStandardError = true };
+        helpers.Add(Process.Start(server)!);
+        WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the display");
+        var manager = new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true };
+        manager.Environment["DISPLAY"] = name;
+        helpers.Add(Process.Start(manager)!);
+        Thread.Sleep(500);
+        return name;
+    }
+
+    void Xdotool(params string[] arguments) => Run("xdotool", arguments);
+
+    void Run(string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+    }
+
+    string? FindWindow(int processId)
+    {
+        var start = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--pid", $"{processId}"]) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        string found = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+    }
+
+    static void WaitFor(Func<bool> condition, string what)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (deadline.Elapsed.TotalSeconds > SecondsToWait)
+                throw new TimeoutException($"Waited in vain for {what}.");
+            Thread.Sleep(5);
+        }
+    }
+
+    sealed class Running(Process process, string log, WindowBench bench) : IDisposable
+    {
+        readonly DateTime started = process.StartTime.ToUniversalTime();
+
+        public string Window => bench.FindWindow(process.Id) ?? throw new InvalidOperationException("The game has no window.");
+
+        public double MegabytesInUse => double.Parse(
+            File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+            CultureInfo.InvariantCulture) / 1024;
+
+        /// <summary>When the line first appeared in the log, counted from the start of the process.</summary>
+        public (double Milliseconds, string Line) Await(string text)
+        {
+            string? line = null;
+            WaitFor(() => (line = Lines().FirstOrDefault(candidate => candidate.Contains(text, StringComparison.Ordinal))) is not null, text);
+            var at = DateTime.ParseExact(
+                line![..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+
+            // The game measures its first frame itself, from the same start.
+            if (text == "First frame after" && line.Split(' ') is [.., var ms, "ms."])
+                return (double.Parse(ms, CultureInfo.InvariantCulture), line);
+            return ((at - started).TotalMilliseconds, line);
+        }
+
+        public double ProcessorShare(int seconds)
+        {
+            double before = ProcessorSeconds();
+            var watch = Stopwatch.StartNew();
+            Thread.Sleep(seconds * 1000);
+            return 100 * (ProcessorSeconds() - before) / watch.Elapsed.TotalSeconds;
+        }
+
+        /// <summary>As a signal from the system asks it to; killed if it won't.</summary>
+        public void Quit()
+        {
+            using (var signal = Process.Start("kill", ["-TERM", $"{process.Id}"]))
+                signal.WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+                process.Kill();
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                Quit();
+            process.Dispose();
+        }
+
+        // utime and stime, in ticks of a hundredth of a second, after the name in brackets.
+        double ProcessorSeconds()
+        {
+            string stat = File.ReadAllText($"/proc/{process.Id}/stat");
+            string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+
+        string[] Lines()
+        {
+            if (!File.Exists(log))
+                return [];
+            using var stream = File.Open(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd().Split('\n');
+        }
+    }
+}

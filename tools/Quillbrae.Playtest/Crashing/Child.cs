@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quillbrae.Playtest.Crashing;
+
+/// <summary>A run of <see cref="CrashChild"/> in a process of its own, and the lines it wrote.</summary>
+sealed class Child : IDisposable
+{
+    readonly Process process;
+    readonly List<string> lines = [];
+    readonly List<string> errors = [];
+    readonly ManualResetEventSlim saveOpen = new();
+
+    public Child(string dataFolder, int seed, int seconds = 0)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+
+        // Run as "dotnet Quillbrae.Playtest.dll", the library comes first.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(Child).Assembly.Location);
+        foreach (string argument in (string[])[CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}"])
+            start.ArgumentList.Add(argument);
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, line) =>
+        {
+            Keep(lines, line.Data);
+            if (line.Data?.StartsWith("S ", StringComparison.Ordinal) == true)
+                saveOpen.Set();
+        };
+        process.ErrorDataReceived += (_, line) => Keep(errors, line.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>What it said of the save, oldest first.</summary>
+    public List<StateLine> States => [.. Lines().Select(StateLine.TryParse).OfType<StateLine>()];
+
+    public string? Fault => Lines().FirstOrDefault(line => line.StartsWith("F ", StringComparison.Ordinal))?[2..]
+        ?? (Errors() is [_, ..] errors ? string.Join(" | ", errors) : null);
+
+    /// <summary>The first error that the game logged, if any.</summary>
+    public string? Error =>
+        LoggedErrors().FirstOrDefault(line => line.Contains("full", StringComparison.Ordinal)) ?? LoggedErrors().FirstOrDefault();
+
+    IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
+
+    public string? Refusal => Lines().FirstOrDefault(line => line.StartsWith("E ", StringComparison.Ordinal))?[2..];
+
+    /// <returns>Whether it ended by itself within that time.</returns>
+    public bool WaitForExit(TimeSpan time)
+    {
+        if (!process.WaitForExit(time))
+            return false;
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <returns>Whether the game said that its save is open within that time.</returns>
+    public bool WaitForSave(TimeSpan time)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!saveOpen.Wait(TimeSpan.FromMilliseconds(50)))
+        {
+            if (process.HasExited || deadline.Elapsed > time)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>SIGKILL: nothing of the game runs after it.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            Kill();
+        process.Dispose();
+        saveOpen.Dispose();
+    }
+
+    static void Keep(List<string> list, string? line)
+    {
+        if (line is null)
+            return;
+        lock (list)
+            list.Add(line);
+    }
+
+    string[] Lines()
+    {
+        lock (lines)
+            return [.. lines];
+    }
+
+    string[] Errors()
+    {
+        lock (errors)
+            return [.. errors];
+    }
+}
+
+/// <summary>The save as a child reported it: "S level endless extra coins [levelId:found,words]".</summary>
+sealed record StateLine(int Level, int Endless, int ExtraWords, int Coins, int? LevelInPlay, string[] Found)
+{
+    public static StateLine? TryParse(string line)
+    {
+        string[] parts = line.Split(' ');
+        if (parts is not ["S", var level, var endless, var extra, var coins, .. var rest])
+            return null;
+        (int? LevelInPlay, string[] Found) play = rest is [var inPlay] && inPlay.Split(':') is [var id, var words]
+            ? (Number(id), words.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            : (null, []);
+        return new(Number(level), Number(endless), Number(extra), Number(coins), play.LevelInPlay, play.Found);
+
+        static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    }
+
+    public override string ToString() =>
+        $"next level {Level}, {Endless} endless won, {ExtraWords} extra words, {Coins} coins"
+        + (LevelInPlay is { } id ? $", in the level {id} with {Found.Length} answers found" : "");
+
+    /// <summary>What the next start lost of this one, or null.</summary>
+    public string? LostIn(StateLine next) =>
+        next.Level < Level ? $"the next level went back from {Level} to {next.Level}"
+        : next.Endless < Endless ? $"the endless levels won went back from {Endless} to {next.Endless}"
+        : next.ExtraWords < ExtraWords ? $"the extra words went back from {ExtraWords} to {next.ExtraWords}"
+        : null;
+
+    public string? LostAnswersIn(StateLine next) =>
+        next.LevelInPlay == LevelInPlay && LevelInPlay is not null && Found.Except(next.Found).ToList() is [_, ..] lost
+            ? $"the level {LevelInPlay} lost the answers {string.Join(", ", lost)}"
+            : null;
+}

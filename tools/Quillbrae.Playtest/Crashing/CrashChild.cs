@@ -1,0 +1,101 @@
+using System.CommandLine;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Playtest.Commands;
+using Quillbrae.Playtest.Playing;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Crashing;
+
+/// <summary>
+/// The game that <see cref="CrashCommand"/> kills. It plays on a data folder and writes a line after each frame that changed the
+/// save, so that whatever it wrote was stored before the kill. Its own books are checked at the start of every level.
+/// </summary>
+/// <remarks>
+/// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1;
+/// "E" and the message with which the game refused to start, after which it ends with 2.
+/// </remarks>
+static class CrashChild
+{
+    public const string Name = "crash-child";
+
+    public static Command Create()
+    {
+        var folder = new Option<DirectoryInfo>("--data-dir") { Required = true };
+        var seconds = new Option<int>("--seconds") { Description = "Of game time, after which it quits; 0 plays on until killed." };
+        var seed = new SeedOption();
+        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed };
+        command.Hidden = true;
+        command.SetAction(given => Run(given.GetRequiredValue(folder).FullName, given.GetValue(seconds), given.GetValue(seed)));
+        return command;
+    }
+
+    static int Run(string folder, int seconds, int seed)
+    {
+        try
+        {
+            using var game = new GameSession(new SessionOptions { DataFolder = folder, Seed = seed, Online = true, WaitForFirstPage = false });
+            foreach (var entry in game.Host.Log.Where(entry => entry.Kind == LogKind.Error))
+                Console.WriteLine($"L {entry.Message}");
+            game.Host.Stage.Journal.Written += entry =>
+            {
+                if (entry.Kind == LogKind.Error)
+                    Console.WriteLine($"L {entry.Message.ReplaceLineEndings(" ")}");
+            };
+            var watchdog = new Watchdog(game);
+            var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0 };
+            var report = new StoredState(player);
+            game.Stepped += () =>
+            {
+                if (game.IsSaveOpen)
+                    report.AfterFrame();
+            };
+            long lastFrame = seconds * GameTime.FramesPerSecond;
+            while (seconds == 0 || watchdog.Frames < lastFrame)
+            {
+                if (GameScenes.IsStarted)
+                    player.Act();
+                else
+                    game.Host.Step();
+            }
+
+            watchdog.SeeOff();
+            return 0;
+        }
+        catch (StartupException refusal)
+        {
+            Console.WriteLine($"E {refusal.Message}");
+            return 2;
+        }
+        catch (Exception fault)
+        {
+            Console.WriteLine($"F {fault.ToString().ReplaceLineEndings(" | ")}");
+            return 1;
+        }
+    }
+
+    sealed class StoredState(Autoplayer player)
+    {
+        readonly HashSet<int> auditedLevels = [];
+        string last = "";
+
+        public void AfterFrame()
+        {
+            var save = DataManager.Player;
+            string found = "";
+            if (player.IsInLevel)
+            {
+                var (level, map) = (player.Level, player.Map);
+                var answers = map.AllAnswers.Except(map.RemainAnswers).Order(StringComparer.Ordinal);
+                found = $" {level.Id}:{string.Join(",", answers)}";
+
+                // Where nothing is found yet, every gift of the level before is paid.
+                if (player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
+                    Ledger.Replaying(save).AuditCoins(save);
+            }
+
+            string now = $"S {save.CurrentLevel} {save.EndlessLevelIndex} {save.ExtraWordCount} {save.GetBalance()}{found}";
+            if (now != last)
+                Console.WriteLine(last = now);
+        }
+    }
+}
