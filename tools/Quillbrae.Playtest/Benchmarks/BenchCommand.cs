@@ -24,20 +24,29 @@ static class BenchCommand
             Description = "The game's Release build, timed in its window.",
             DefaultValueFactory = _ => new FileInfo(Path.Combine(AppContext.BaseDirectory, "..", "..", "Quillbrae.Desktop", "release", "Quillbrae")),
         };
+        var only = new Option<string[]>("--only")
+        {
+            Description = "Measures only these parts, to iterate on one figure: openings, frames, window, memory.",
+            AllowMultipleArgumentsPerToken = true,
+        };
         var seed = new SeedOption();
         var command = new Command("bench", "Measures the Release build, and reports each figure beside what it is to reach.")
         {
             json,
             levels,
             game,
+            only,
             seed,
         };
         command.SetAction(given =>
-            Run(given.GetValue(json)?.FullName, given.GetValue(levels), given.GetRequiredValue(game).FullName, given.GetValue(seed)));
+            Run(given.GetValue(json)?.FullName, given.GetValue(levels), given.GetRequiredValue(game).FullName, given.GetValue(seed),
+                new HashSet<string>(given.GetValue(only) is { Length: > 0 } parts ? parts : Parts)));
         return command;
     }
 
-    static int Run(string? json, int levels, string game, int seed)
+    static readonly string[] Parts = ["openings", "frames", "window", "memory"];
+
+    static int Run(string? json, int levels, string game, int seed, HashSet<string> parts)
     {
         var verdict = new Verdict("bench", seed);
         if (typeof(GameScenes).Assembly.GetCustomAttribute<DebuggableAttribute>() is { IsJITOptimizerDisabled: true })
@@ -53,17 +62,32 @@ static class BenchCommand
             Console.WriteLine(figure);
         }
 
-        var headless = new HeadlessBench(seed, Report);
-        Measure(verdict, "the first openings", headless.FirstOpenings, seed);
-        Measure(verdict, "the frames as they warm up", headless.WarmUp, seed);
-        foreach (var size in HeadlessBench.Sizes)
-            Measure(verdict, $"the frames at {size.Width}x{size.Height}", () => headless.Frames(size), seed);
-        Measure(verdict, "the game in its window", () =>
+        if (parts.Except(Parts).FirstOrDefault() is { } unknown)
         {
-            using var window = new WindowBench(game, seed, json is null ? null : Path.GetDirectoryName(json), Report);
-            window.Run();
-        }, seed);
-        if (levels > 0)
+            verdict.Fail($"there is no part called {unknown}; the parts are {string.Join(", ", Parts)}", $"--seed {seed}");
+            return verdict.Close("nothing measured");
+        }
+
+        var headless = new HeadlessBench(seed, Report);
+        if (parts.Contains("openings"))
+            Measure(verdict, "the first openings", headless.FirstOpenings, seed);
+        if (parts.Contains("frames"))
+        {
+            Measure(verdict, "the frames as they warm up", headless.WarmUp, seed);
+            foreach (var size in HeadlessBench.Sizes)
+                Measure(verdict, $"the frames at {size.Width}x{size.Height}", () => headless.Frames(size), seed);
+        }
+
+        if (parts.Contains("window"))
+        {
+            Measure(verdict, "the game in its window", () =>
+            {
+                using var window = new WindowBench(game, seed, json is null ? null : Path.GetDirectoryName(json), Report);
+                window.Run();
+            }, seed);
+        }
+
+        if (levels > 0 && parts.Contains("memory"))
             Measure(verdict, $"the memory over {levels} levels", () => headless.Growth(levels), seed);
 
         if (json is not null)

@@ -39,15 +39,23 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name)
             .Where(key => PageFactory.HasPage(key) && !key.StartsWith("UIGuide", StringComparison.Ordinal)).ToList();
         var all = new Samples();
+
+        // A player meets the first page on a window that has shown the launch screen and the home page; this host draws
+        // only when asked, so the home page is drawn once before anything is timed.
+        game.Host.Draw();
         foreach (string key in keys)
         {
             game.Host.Log.Clear();
             var time = new Samples();
+            var jit = System.Runtime.JitInfo.GetCompilationTime();
+            double draw = 0;
             time.Time(() =>
             {
                 game.Pages.OpenUI(key);
                 game.Host.Step();
+                long start = Stopwatch.GetTimestamp();
                 game.Host.Draw();
+                draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             });
             if (game.Exceptions.Any())
             {
@@ -57,6 +65,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
 
             all.Add(time.Max);
             report(new Figure($"first opening of {key}", time.Max, "ms", 50));
+            Console.WriteLine($"  of which compiling code {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0.0} ms, the first draw {draw:0.0} ms");
             game.Run(1);
             game.Pages.BackToHomeUI();
             game.Host.RunFor(1);
