@@ -69,6 +69,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             game.Run(1);
             game.Pages.BackToHomeUI();
             game.Host.RunFor(1);
+            game.Host.Draw();
         }
 
         report(new Figure($"first opening of a page, the slowest of {all.Count}", all.Max, "ms", 50));

@@ -1,0 +1,56 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Quillbrae.Game.Shell.Startup;
+
+/// <summary>
+/// Compiles the game's own code on another thread while the launch screen shows, so that the first opening of a page
+/// doesn't stop to compile what it runs. The start-up waits for it before the home page comes.
+/// </summary>
+sealed class CodeWarmUp : InitWaittingInterface
+{
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // Once in a process: what is compiled stays compiled through a restart.
+    static readonly Lazy<Task> Compiling = new(() => Task.Run(CompileAll));
+
+    public static CodeWarmUp Instance { get; } = new();
+
+    Pending<bool>? compiling;
+
+    public void Start() => compiling = Stage.Current.Background.Run(async _ =>
+    {
+        await Compiling.Value.ConfigureAwait(false);
+        return true;
+    });
+
+    public IEnumerator<Wait> WattingInit()
+    {
+        yield return Wait.Until(() => compiling is not { IsDone: false });
+    }
+
+    static void CompileAll()
+    {
+        foreach (var type in new[] { typeof(CodeWarmUp), typeof(Stage) }.SelectMany(type => type.Assembly.GetTypes()))
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+                Prepare(method);
+        }
+    }
+
+    static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+            return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception failure) when (failure is ArgumentException or BadImageFormatException or TypeLoadException)
+        {
+            // It is compiled when it is first called, as it would have been.
+        }
+    }
+}
