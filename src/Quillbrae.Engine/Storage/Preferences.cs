@@ -18,8 +18,11 @@ public sealed class Preferences : IDisposable
     Preferences(PreferenceFile file, Dictionary<string, object> values, Journal journal) =>
         (this.file, this.values, this.journal) = (file, values, journal);
 
-    /// <summary>Raised with the reason when a change couldn't be stored; it then holds until the game quits.</summary>
-    public event Action<string>? WriteFailed;
+    /// <summary>
+    /// Raised with the failure, a <see cref="DiskFullException"/> on a full disk, when a change couldn't be stored; it then holds
+    /// until the game quits.
+    /// </summary>
+    public event Action<Exception>? WriteFailed;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -37,6 +40,10 @@ public sealed class Preferences : IDisposable
                 journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {PreferenceFile.SetAside(path)}.");
                 return Read();
             }
+        }
+        catch (DiskFullException full)
+        {
+            throw new StartupException($"The disk is full. Free some space for {path} and start the game again.", full);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -91,7 +98,7 @@ public sealed class Preferences : IDisposable
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {
             journal.Write(LogKind.Error, $"Can't write {FileName}: {failure.Message}.");
-            WriteFailed?.Invoke(failure.Message);
+            WriteFailed?.Invoke(failure);
             return false;
         }
     }

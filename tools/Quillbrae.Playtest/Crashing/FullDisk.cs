@@ -78,7 +78,13 @@ static class FullDisk
         : child.ExitCode is 0 or 2 ? null
         : $"the game ended with {child.ExitCode}: {child.Fault}";
 
-    static string Said(Child child) => child.Error is { } error ? $"logging \"{error}\"" : "logging no error";
+    static string Said(Child child)
+    {
+        string logged = child.Error is { } error ? $"logging \"{error}\"" : "logging no error";
+        return child.Told.ToList() is [_, ..] told
+            ? $"{logged} and telling \"{string.Join("\" then \"", told)}\""
+            : $"{logged} and telling nothing";
+    }
 
     static void Fill(string path)
     {
