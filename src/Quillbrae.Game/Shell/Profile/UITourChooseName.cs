@@ -13,6 +13,7 @@ sealed class UITourChooseName : Page<ChooseNameView>
     {
         var field = View.InputName;
         (field.MaxLength, field.Accepts) = (MaxNameLength, SuitsAName);
+        View.FitLongest(MaxNameLength);
         field.Changed += _ => ShowLength();
         field.Refused += () => View.Rule.Shake(new(10, 0), 0.3f);
         field.Submitted += Confirm;

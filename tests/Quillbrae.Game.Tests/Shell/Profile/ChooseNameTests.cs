@@ -20,4 +20,15 @@ public sealed class ChooseNameTests : IDisposable
         var view = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single();
         Assert.Equal(("Marie", true), (view.InputName.Text, view.InputClose.Active));
     }
+
+    [Fact]
+    public void The_longest_name_shows_whole()
+    {
+        rig.Open(UiName.UI_TOUR_CHOOSE_NAME);
+        rig.Driver.Type(new string('W', 20));
+        rig.Host.Step();
+
+        var field = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single().InputName;
+        Assert.Equal((15, 0f), (field.Text.Length, field.Label.X));
+    }
 }
