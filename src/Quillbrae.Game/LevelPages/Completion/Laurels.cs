@@ -60,7 +60,8 @@ sealed class Laurels : Node
         halo.FadeTo(1, 0.5f).From(0).Delay(0.25f);
         praise.ScaleTo(1, 0.4f, Ease.OutBack).From(0.4f).With(praise.FadeTo(1, 0.15f).From(0)).Delay(0.35f);
         captions.FadeTo(1, 0.3f).From(0).Delay(0.6f);
-        After(0.3f, () => confetti.Burst(60));
+        // A tween rather than a task: the level may be won while another page hides this one.
+        Tween.Call(() => confetti.Burst(60)).Delay(0.3f).OwnedBy(this);
 
         // The rays wind down, since a player may linger here and they take half the screen to repaint.
         rays.KillTweens();

@@ -67,6 +67,20 @@ public sealed class LevelCompleteTests
     }
 
     [Fact]
+    public void A_level_won_under_another_page_celebrates_once_it_is_uncovered()
+    {
+        using var game = GameSession.AtLevel(15);
+        new Player(game).Open().SwipeAllAnswers();
+        game.Pages.OpenUI(UiName.UI_MAP);
+        game.Run(3);
+        game.Pages.CloseCurrentPage();
+
+        Assert.Empty(game.Exceptions);
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Message.Contains("inactive", StringComparison.Ordinal));
+        game.Host.RunUntil(() => game.Driver.TryFind("NextLevel") is { IsLive: true }, what: "the next level's button");
+    }
+
+    [Fact]
     public void A_win_is_not_stored_without_its_gift()
     {
         using var game = GameSession.AtLevel(10, coins: 0);
