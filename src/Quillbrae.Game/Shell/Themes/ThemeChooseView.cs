@@ -2,7 +2,7 @@ namespace Quillbrae.Game.Shell.Themes;
 
 sealed class ThemeChooseView : ListPageView
 {
-    public ThemeChooseView() : this(new ScrollList("List", new GridLayout(columns: 2, gap: 28) { Padding = new Insets(0, 40) }) { FadeHeight = 0 }) { }
+    public ThemeChooseView() : this(new ScrollList("List", new GridLayout(columns: 2, gap: 28) { Padding = new Insets(0, 40) })) { }
 
     ThemeChooseView(ScrollList list) : base(Texts.Themes, list)
     {

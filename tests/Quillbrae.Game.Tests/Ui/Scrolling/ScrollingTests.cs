@@ -54,7 +54,7 @@ public sealed class ScrollingTests : IDisposable
     [InlineData(500, 0, 0, 0)]
     public void A_list_fades_out_only_at_an_end_that_hides_more(float contentHeight, float offset, float top, float bottom)
     {
-        var list = game.Host.Stage.Root.Add(new ScrollList("List", new Node { Size = new(600, contentHeight) }) { Size = new(600) });
+        var list = game.Host.Stage.Root.Add(new ScrollList("List", new Node { Size = new(600, contentHeight) }) { Size = new(600), FadeInto = Tone.Paper.Face });
         game.Run(0.1f);
         list.JumpTo(offset);
         game.Run(0.1f);
