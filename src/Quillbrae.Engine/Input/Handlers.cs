@@ -1,15 +1,9 @@
 using Quillbrae.Engine.Hosting;
-using Quillbrae.Engine.Scene;
 
 namespace Quillbrae.Engine.Input;
 
 // A node or a component takes input by implementing these. Each kind goes to the nearest handler at or above the node
 // that stopped the pointer.
-
-/// <param name="Point">Where the pointer is, in world coordinates.</param>
-/// <param name="Origin">Where it was pressed.</param>
-/// <param name="Under">The node that stops the pointer at <paramref name="Point"/>.</param>
-public readonly record struct PointerEvent(Vector2 Point, Vector2 Origin, Node? Under);
 
 public interface IPressHandler
 {

@@ -3,7 +3,7 @@ using Quillbrae.Engine.Scene;
 namespace Quillbrae.Engine.Widgets;
 
 /// <summary>Children in rows from the top left, each in the middle of a cell as large as the largest of them.</summary>
-public class GridLayout(int columns, float gap = 0) : LayoutGroup
+public sealed class GridLayout(int columns, float gap = 0) : LayoutGroup
 {
     Vector2 cell;
     int count;

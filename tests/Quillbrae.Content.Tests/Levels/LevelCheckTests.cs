@@ -5,7 +5,7 @@ using Quillbrae.Game.Puzzle.Grid.Building;
 
 namespace Quillbrae.Content.Tests.Levels;
 
-public class LevelCheckTests
+public sealed class LevelCheckTests
 {
     static readonly RudeWords Rude = new(["ZUT"]);
 

@@ -45,7 +45,8 @@ public sealed class NativeBridgeTests
         NativeBridge.SendNotification(0, id: 1, "Quillbrae", "Reviens !", NotifyID.Answer);
         Assert.True(asked.TryTake(out _, TimeSpan.FromSeconds(30)));
 
-        game.Host.RunUntil(() => game.Host.Log.Any(entry => entry.Message == "Notification 1: Quillbrae: Reviens !"), within: 1);
+        // The timer's thread queues the line just after the notifier has refused, and frames run much faster than real time.
+        game.Host.RunUntil(() => game.Host.Log.Any(entry => entry.Message == "Notification 1: Quillbrae: Reviens !"));
     }
 
     [Fact]

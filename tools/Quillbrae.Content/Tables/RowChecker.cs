@@ -24,7 +24,7 @@ sealed partial class RowChecker(KnownIds known)
         (from rowClass in TableSet.RowClasses
          from column in SyncFactory.GetSyncProperty(rowClass).Infos
          from rule in column.GetCustomAttributes<CellAttribute>()
-         select (column, rule)).ToLookup(declared => declared.column.DeclaringType!);
+         select (rowClass, column, rule)).ToLookup(declared => declared.rowClass, declared => (declared.column, declared.rule));
 
     [GeneratedRegex("^#([0-9A-Fa-f]{6}|[0-9A-Fa-f]{8})$")]
     private static partial Regex Colour { get; }

@@ -3,7 +3,7 @@ using Quillbrae.Game.Puzzle.Endless;
 
 namespace Quillbrae.Game.Tests.Puzzle.Endless;
 
-public class EndlessPickerTests
+public sealed class EndlessPickerTests
 {
     static readonly ThemeGeneratedLevelsConfig[] Themes =
     [

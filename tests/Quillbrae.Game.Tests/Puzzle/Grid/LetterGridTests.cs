@@ -3,7 +3,7 @@ using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Game.Tests.Puzzle.Grid;
 
-public class LetterGridTests
+public sealed class LetterGridTests
 {
     [Theory]
     [InlineData(".PAI./CAFÉN", "CAFÉ", ".PAIN")]

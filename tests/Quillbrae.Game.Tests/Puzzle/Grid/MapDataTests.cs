@@ -5,7 +5,7 @@ using Quillbrae.Game.Puzzle.Grid.Building;
 
 namespace Quillbrae.Game.Tests.Puzzle.Grid;
 
-public class MapDataTests
+public sealed class MapDataTests
 {
     const string Lune = "1,0,1,0,0,1";
 

@@ -2,21 +2,10 @@ namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A pack for a dated holiday. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>
 [ConfigTable]
-sealed class HolidayPackConfig : SyncBase
+sealed class HolidayPackConfig : PackOffer
 {
     [Sync(0), Key] public int Id { get; set; }
     [Sync(1), Refers(To.Product)] public string ProductID { get; set; } = "";
-    [Sync(2)] public int OrderID { get; set; }
-    [Sync(3)] public float Price { get; set; }
-    [Sync(4)] public string PorpID { get; set; } = "";
-    [Sync(5)] public string Count { get; set; } = "";
-    [Sync(6)] public float OriginalPrice { get; set; }
-    [Sync(7)] public int SellRepeat { get; set; }
-    [Sync(8)] public int Type { get; set; }
-    [Sync(9)] public int OnlyOne { get; set; }
-    [Sync(10)] public int GiftName { get; set; }
-    [Sync(11)] public string GiftIcon { get; set; } = "";
-    [Sync(12)] public int LimitTime_I { get; set; }
     [Sync(13), Written(As.Date)] public string StartTime { get; set; } = "";
     [Sync(14), Written(As.Date)] public string EndTime { get; set; } = "";
 

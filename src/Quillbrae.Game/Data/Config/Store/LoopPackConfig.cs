@@ -2,23 +2,12 @@ namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A rung of the ladder of repeating packs. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>
 [ConfigTable]
-sealed class LoopPackConfig : SyncBase
+sealed class LoopPackConfig : PackOffer
 {
     [Sync(0), Key, Refers(To.Product)] public string ProductID { get; set; } = "";
     [Sync(1)] public int Id { get; set; }
-    [Sync(2)] public int OrderID { get; set; }
-    [Sync(3)] public float Price { get; set; }
-    [Sync(4)] public string PorpID { get; set; } = "";
-    [Sync(5)] public string Count { get; set; } = "";
-    [Sync(6)] public float OriginalPrice { get; set; }
-    [Sync(7)] public int SellRepeat { get; set; }
-    [Sync(8)] public int Type { get; set; }
-    [Sync(9)] public int OnlyOne { get; set; }
-    [Sync(10)] public int GiftName { get; set; }
-    [Sync(11)] public string GiftIcon { get; set; } = "";
 
-    // Seconds on offer, then seconds until the next pack.
-    [Sync(12)] public int LimitTime_I { get; set; }
+    /// <summary>Seconds from the end of one offer to the next.</summary>
     [Sync(13)] public int IntervalTime { get; set; }
 
     [Sync(14)] public int PurchItemShowInterval_I { get; set; }

@@ -6,7 +6,7 @@ using Quillbrae.Game.Ui.Pages;
 namespace Quillbrae.Game.Core;
 
 /// <summary>Small things that many pages ask or do.</summary>
-static class PageHelpers
+static class PageShortcuts
 {
     extension(CommonMethod)
     {

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Quillbrae.Game.Core;
 
 /// <summary>The screen, and what lies outside the game.</summary>
-static class DeviceHelpers
+static class DeviceQueries
 {
     const string UnknownCity = "Unknow";
     const float LookUpSeconds = 2;

@@ -3,7 +3,7 @@ using Quillbrae.Game.Online.Downloads;
 
 namespace Quillbrae.Game.Tests.Core;
 
-public sealed class GameHelperTests : IDisposable
+public sealed class SharedMethodsTests : IDisposable
 {
     readonly GameFixture game = new();
 
