@@ -4,7 +4,7 @@ sealed class DictionaryView : Dialog
 {
     const float Width = 840;
     const float Inset = 40;
-    public const string NotFound = "Oups! Il semble que ce soit un mot spécial, car je ne le trouve pas dans le dictionnaire...";
+    public const string NotFound = "Oups\u00A0! Il semble que ce soit un mot spécial, car je ne le trouve pas dans le dictionnaire…";
 
     readonly ScrollList card;
 
@@ -14,7 +14,7 @@ sealed class DictionaryView : Dialog
         Definition = new Paragraph("Definition") { Size = new(Width - (2 * Inset), 0), Align = Align.Start, Color = Palette.Ink };
         var margins = new Column { Padding = new(Inset, 0) };
         margins.Add(Definition);
-        card = well.Add(new ScrollList("Card", margins) { Anchor = Anchor.Fill, Size = new(0, -16) });
+        card = well.Add(new ScrollList("Card", margins) { Anchor = Anchor.Fill, Size = new(0, -16), FadeInto = Palette.Well });
         Status = well.Add(new StatusNote());
     }
 
