@@ -3,14 +3,17 @@ using static SQLitePCL.raw;
 
 namespace Quillbrae.Engine.Storage;
 
-/// <summary>The SQLite file behind <see cref="Preferences"/>. Damage is an <see cref="InvalidDataException"/>, other trouble an <see cref="IOException"/>.</summary>
-sealed class PreferenceFile(sqlite3 connection) : IDisposable
+/// <summary>
+/// The SQLite file behind <see cref="Preferences"/>. Damage is an <see cref="InvalidDataException"/>, a full disk a
+/// <see cref="DiskFullException"/>, other trouble an <see cref="IOException"/>.
+/// </summary>
+sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
 {
     public static PreferenceFile Open(string path, out Dictionary<string, object> values)
     {
         Batteries_V2.Init();
         int opened = sqlite3_open_v2(path, out var connection, SQLITE_OPEN_READWRITE | SQLITE_OPEN_CREATE, null);
-        var file = new PreferenceFile(connection);
+        var file = new PreferenceFile(connection, path);
         try
         {
             file.Check(opened);
@@ -85,6 +88,7 @@ sealed class PreferenceFile(sqlite3 connection) : IDisposable
     {
         SQLITE_OK or SQLITE_ROW or SQLITE_DONE => result,
         SQLITE_CORRUPT or SQLITE_NOTADB or SQLITE_ERROR => throw new InvalidDataException(sqlite3_errstr(result).utf8_to_string()),
+        _ when DiskSpace.IsFull(result, path) => throw new DiskFullException(sqlite3_errstr(result).utf8_to_string()),
         _ => throw new IOException(sqlite3_errstr(result).utf8_to_string()),
     };
 }

@@ -1,8 +1,8 @@
 namespace Quillbrae.Engine.Storage;
 
 /// <summary>
-/// Small values by key. Every change is on disk when the call returns. A value read as another type than it was stored
-/// gives the fallback.
+/// Small values by key. Every change is on disk when the call returns; one that the disk refused is written again with the next
+/// change. A value read as another type than it was stored gives the fallback.
 /// </summary>
 public sealed class Preferences : IDisposable
 {
@@ -14,12 +14,16 @@ public sealed class Preferences : IDisposable
     readonly PreferenceFile file;
     readonly Journal journal;
     readonly Dictionary<string, object> values;
+    readonly HashSet<string> unsaved = [];
 
     Preferences(PreferenceFile file, Dictionary<string, object> values, Journal journal) =>
         (this.file, this.values, this.journal) = (file, values, journal);
 
-    /// <summary>Raised with the reason when a change couldn't be stored; it then holds until the game quits.</summary>
-    public event Action<string>? WriteFailed;
+    /// <summary>
+    /// Raised with the failure, a <see cref="DiskFullException"/> on a full disk, when a change couldn't be stored; it then holds
+    /// until the game quits.
+    /// </summary>
+    public event Action<Exception>? WriteFailed;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -37,6 +41,10 @@ public sealed class Preferences : IDisposable
                 journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {PreferenceFile.SetAside(path)}.");
                 return Read();
             }
+        }
+        catch (DiskFullException full)
+        {
+            throw new StartupException($"The disk is full. Free some space for {path} and start the game again.", full);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -63,13 +71,14 @@ public sealed class Preferences : IDisposable
     public void Delete(string key)
     {
         if (values.Remove(key))
-            Store("DELETE FROM Preferences WHERE Key = ?", key);
+            Write(key);
     }
 
     /// <summary>Erases everything, leaving no trace of it in the file. False if the file couldn't be written.</summary>
     public bool DeleteAll()
     {
         values.Clear();
+        unsaved.Clear();
         return Store("DELETE FROM Preferences") && Store("VACUUM") && Store("PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
@@ -78,7 +87,22 @@ public sealed class Preferences : IDisposable
     void Set(string key, object value)
     {
         values[key] = value;
-        Store("INSERT OR REPLACE INTO Preferences VALUES (?, ?)", key, value);
+        Write(key);
+    }
+
+    /// <summary>Stores the key as it now is, after those that the disk refused before, and stops at the first refusal.</summary>
+    void Write(string key)
+    {
+        unsaved.Add(key);
+        foreach (string waiting in unsaved.ToArray())
+        {
+            bool stored = values.TryGetValue(waiting, out object? value)
+                ? Store("INSERT OR REPLACE INTO Preferences VALUES (?, ?)", waiting, value)
+                : Store("DELETE FROM Preferences WHERE Key = ?", waiting);
+            if (!stored)
+                return;
+            unsaved.Remove(waiting);
+        }
     }
 
     bool Store(string sql, params ReadOnlySpan<object> arguments)
@@ -91,7 +115,7 @@ public sealed class Preferences : IDisposable
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {
             journal.Write(LogKind.Error, $"Can't write {FileName}: {failure.Message}.");
-            WriteFailed?.Invoke(failure.Message);
+            WriteFailed?.Invoke(failure);
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using SQLitePCL;
 using Quillbrae.Engine.Storage;
 
 namespace Quillbrae.Engine.Tests.Storage;
@@ -56,6 +57,28 @@ public sealed class PreferencesTests : StageFixture
     }
 
     [Fact]
+    public void A_change_that_the_disk_refused_is_stored_with_the_next_one()
+    {
+        using var preferences = Open();
+        preferences.SetInt("kept", 1);
+        List<Exception> refusals = [];
+        preferences.WriteFailed += refusals.Add;
+
+        using (Lock())
+        {
+            preferences.SetInt("coins", 5);
+            preferences.Delete("kept");
+        }
+        preferences.SetString("name", "Marguerite");
+
+        using var again = Open();
+        Assert.Equal((5, false, "Marguerite"), (again.GetInt("coins"), again.Has("kept"), again.GetString("name")));
+        Assert.Equal(2, refusals.Count);
+        Assert.All(Host.Log, entry => Assert.Equal(LogKind.Error, entry.Kind));
+        Host.Log.Clear();
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_stops_the_start()
     {
         Directory.CreateDirectory(FilePath);
@@ -63,4 +86,12 @@ public sealed class PreferencesTests : StageFixture
     }
 
     Preferences Open() => Preferences.Open(FilePath, Stage.Journal);
+
+    /// <summary>Keeps every write out of the file, as another program might.</summary>
+    sqlite3 Lock()
+    {
+        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open(FilePath, out var other));
+        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(other, "BEGIN EXCLUSIVE"));
+        return other;
+    }
 }

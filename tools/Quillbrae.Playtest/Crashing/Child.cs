@@ -52,6 +52,9 @@ sealed class Child : IDisposable
 
     IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
 
+    /// <summary>The notices that the player saw, in order.</summary>
+    public IEnumerable<string> Told => Lines().Where(line => line.StartsWith("T ", StringComparison.Ordinal)).Select(line => line[2..]);
+
     public string? Refusal => Lines().FirstOrDefault(line => line.StartsWith("E ", StringComparison.Ordinal))?[2..];
 
     /// <returns>Whether it ended by itself within that time.</returns>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
@@ -12,7 +13,7 @@ namespace Quillbrae.Playtest.Crashing;
 /// </summary>
 /// <remarks>
 /// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1;
-/// "E" and the message with which the game refused to start, after which it ends with 2.
+/// "E" and the message with which the game refused to start, after which it ends with 2; "T" and a notice shown to the player.
 /// </remarks>
 static class CrashChild
 {
@@ -44,10 +45,13 @@ static class CrashChild
             var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0 };
             var report = new StoredState(player);
+            string? toast = null;
             game.Stepped += () =>
             {
                 if (game.IsSaveOpen)
                     report.AfterFrame();
+                if (Toast.IsInstanceUseful && Toast.Instance.Showing is { } shown && shown != toast)
+                    Console.WriteLine($"T {toast = shown}");
             };
             long lastFrame = seconds * GameTime.FramesPerSecond;
             while (seconds == 0 || watchdog.Frames < lastFrame)

@@ -72,13 +72,24 @@ static class FullDisk
         }
     }
 
-    /// <returns>What was wrong with the way the game ended: quitting, or refusing plainly, is right.</returns>
+    /// <returns>
+    /// What was wrong with the way the game ended: quitting, or refusing plainly, is right, but not playing on in silence once
+    /// nothing more can be stored.
+    /// </returns>
     static string? Ending(Child child) =>
         !child.WaitForExit(TimeSpan.FromSeconds(60)) ? "the game hung"
+        : child.ExitCode == 0 && child.Error is { } error && error.Contains("full", StringComparison.Ordinal) && !child.Told.Any()
+            ? $"the game played on without telling the player that its progress can't be stored (it logged \"{error}\")"
         : child.ExitCode is 0 or 2 ? null
         : $"the game ended with {child.ExitCode}: {child.Fault}";
 
-    static string Said(Child child) => child.Error is { } error ? $"logging \"{error}\"" : "logging no error";
+    static string Said(Child child)
+    {
+        string logged = child.Error is { } error ? $"logging \"{error}\"" : "logging no error";
+        return child.Told.ToList() is [_, ..] told
+            ? $"{logged} and telling \"{string.Join("\" then \"", told)}\""
+            : $"{logged} and telling nothing";
+    }
 
     static void Fill(string path)
     {

@@ -1,3 +1,4 @@
+using Quillbrae.Engine.Storage;
 using SQLitePCL;
 
 namespace Quillbrae.Game.Data.Sqlite;
@@ -20,7 +21,7 @@ sealed class SQLite3Operate : IDisposable
             throw new ArgumentNullException(nameof(path));
 
         Path = path;
-        LastFailure = (SQLite3Result)raw.sqlite3_open_v2(path, out var handle, (int)flags, null);
+        LastFailure = Reason(raw.sqlite3_open_v2(path, out var handle, (int)flags, null));
         if (LastFailure == SQLite3Result.OK)
         {
             Handle = handle;
@@ -32,7 +33,7 @@ sealed class SQLite3Operate : IDisposable
         Log.Error("Database failed to open.");
     }
 
-    /// <summary>Raised for each statement that fails.</summary>
+    /// <summary>Raised for each statement that fails. A full disk is always <see cref="SQLite3Result.Full"/>.</summary>
     public event Action<SQLite3Result>? Failed;
 
     public string Path { get; }
@@ -132,12 +133,16 @@ sealed class SQLite3Operate : IDisposable
     internal bool Fail(string sql, SQLite3Result result)
     {
         Log.Error($"{sql}\nError: {(Handle is null ? "the database is not open" : raw.sqlite3_errmsg(Handle).utf8_to_string())}");
+        result = Reason((int)result);
         if (!transactionFailed)
             LastFailure = result;
         transactionFailed |= transactionDepth > 0;
         Failed?.Invoke(result);
         return false;
     }
+
+    // SQLite gives an input-output error where a journal can't grow on a full disk.
+    SQLite3Result Reason(int result) => DiskSpace.IsFull(result, Path) ? SQLite3Result.Full : (SQLite3Result)result;
 
     bool EndTransaction()
     {

@@ -14,7 +14,7 @@ sealed class DictionaryView : Dialog
         Definition = new Paragraph("Definition") { Size = new(Width - (2 * Inset), 0), Align = Align.Start, Color = Palette.Ink };
         var margins = new Column { Padding = new(Inset, 0) };
         margins.Add(Definition);
-        card = well.Add(new ScrollList("Card", margins) { Anchor = Anchor.Fill, Size = new(0, -16) });
+        card = well.Add(new ScrollList("Card", margins) { Anchor = Anchor.Fill, Size = new(0, -16), FadeInto = Palette.Well });
         Status = well.Add(new StatusNote());
     }
 

@@ -25,7 +25,7 @@ sealed class ExtraWordView : Dialog
 
         var well = Body.Add(new Well { Size = new(Width, 458) });
         words = new GridLayout(columns: 3, gap: 16) { Name = "Words", Padding = new(24) };
-        list = well.Add(new ScrollList("List", words) { Anchor = Anchor.Fill });
+        list = well.Add(new ScrollList("List", words) { Anchor = Anchor.Fill, FadeInto = Palette.Well });
         empty = well.Add(new StatusNote());
 
         Tier = Body.Add(new Node("Tier") { Size = new(Width, 110) });

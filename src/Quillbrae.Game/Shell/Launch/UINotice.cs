@@ -25,7 +25,7 @@ sealed class UINotice : LaunchPanel
     {
         picture = Body.Add(new Icon("Icon", null, 180));
         content = new Paragraph("Content") { ReadsTags = false };
-        scroll = Body.Add(new ScrollList("Scroll", content) { Size = new(BodyWidth + ThumbRoom, 0) });
+        scroll = Body.Add(new ScrollList("Scroll", content) { Size = new(BodyWidth + ThumbRoom, 0), FadeInto = Tone.Paper.Face });
         content.Size = new(-ThumbRoom, 0);
         tip = Body.Add(new Paragraph("Tip", NoStorePage) { FontSize = 34, Color = Tone.Coral.Lip, Active = false });
         button = Body.Add(new PillButton("Button", Tone.Green));

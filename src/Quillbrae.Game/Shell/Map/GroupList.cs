@@ -29,6 +29,7 @@ sealed class GroupList() : ScrollList("Groups", new Node("Content"))
         FitContent();
         JumpTo(OffsetShowing(UnFoldChapterIndex ?? 0));
         LayOut();
+        BuildSpareCells();
     }
 
     public void OnClickChapterGroup(int group)
@@ -76,6 +77,23 @@ sealed class GroupList() : ScrollList("Groups", new Node("Content"))
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Builds, while the page opens, the cells that a scroll over folded groups will want, so that the first pass over the
+    /// list builds none.
+    /// </summary>
+    void BuildSpareCells()
+    {
+        int wanted = Math.Min(journey.GroupCount, (int)MathF.Ceiling((ActualSize.Y + Spacing) / Pitch) + 2);
+        List<UIChapterGroup> spares = [];
+        for (int group = 0; cells.Count < wanted && group < journey.GroupCount; group++)
+        {
+            if (Find(group) is null)
+                spares.Add(CellOf(group));
+        }
+
+        spares.ForEach(cell => cell.PutAway());
     }
 
     UIChapterGroup CellOf(int group)

@@ -6,6 +6,9 @@ sealed class ChooseNameView : Dialog
 {
     const float ClearWidth = 96;
 
+    // The field's own padding on either side, and the caret after the last letter.
+    const float TextRoom = Dialog.BodyWidth - (2 * 28) - (ClearWidth - 20) - 8;
+
     public ChooseNameView() : base(Texts.NameTitle)
     {
         Body.Gap = 24;
@@ -27,4 +30,13 @@ sealed class ChooseNameView : Dialog
     public Label Rule { get; }
     public Label Length { get; }
     public PillButton OKButton { get; }
+
+    /// <summary>Sizes the name so that the longest that can be typed, in the widest letter, shows whole.</summary>
+    public void FitLongest(int letters)
+    {
+        var label = InputName.Label;
+        float width = new Label(text: new string('W', letters)) { FontSize = label.FontSize, Weight = label.Weight, ReadsTags = false }.TextSize.X;
+        if (width > TextRoom)
+            label.FontSize = MathF.Floor(label.FontSize * TextRoom / width);
+    }
 }

@@ -13,6 +13,7 @@ sealed class UITourChooseName : Page<ChooseNameView>
     {
         var field = View.InputName;
         (field.MaxLength, field.Accepts) = (MaxNameLength, SuitsAName);
+        View.FitLongest(MaxNameLength);
         field.Changed += _ => ShowLength();
         field.Refused += () => View.Rule.Shake(new(10, 0), 0.3f);
         field.Submitted += Confirm;
@@ -20,9 +21,8 @@ sealed class UITourChooseName : Page<ChooseNameView>
         View.OKButton.Clicked += Confirm;
     }
 
-    protected override void OnBeginOpen(bool isBack) => Empty();
-
-    protected override void OnOpened(bool isBack) => View.InputName.BeginEdit();
+    // The keyboard is the field's from the first frame: letters typed while the dialog scales in are kept.
+    protected override void OnBeginOpen(bool isBack) => StartAfresh();
 
     // A letter that the typeface lacks would show as an empty box, to everyone.
     bool SuitsAName(Rune letter) => Rune.IsLetterOrDigit(letter) && View.InputName.Label.CanShow(letter);

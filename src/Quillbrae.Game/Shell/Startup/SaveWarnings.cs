@@ -1,3 +1,4 @@
+using Quillbrae.Engine.Storage;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Ui.Tips;
 
@@ -12,6 +13,7 @@ sealed class SaveWarnings : Component
     const float ToastSeconds = 6;
 
     bool hasWriteFailed;
+    bool isDiskFull;
 
     protected override void OnCreated()
     {
@@ -23,9 +25,11 @@ sealed class SaveWarnings : Component
     // The preferences outlive the scene.
     protected override void OnDestroyed() => Stage.Current.Preferences.WriteFailed -= OnPreferencesFailed;
 
-    void OnSaveFailed(SQLite3Result failure) => hasWriteFailed = true;
+    void OnSaveFailed(SQLite3Result failure) => Note(failure == SQLite3Result.Full);
 
-    void OnPreferencesFailed(string reason) => hasWriteFailed = true;
+    void OnPreferencesFailed(Exception failure) => Note(failure is DiskFullException);
+
+    void Note(bool diskFull) => (hasWriteFailed, isDiskFull) = (true, isDiskFull || diskFull);
 
     IEnumerator<Wait> Watch()
     {
@@ -39,6 +43,6 @@ sealed class SaveWarnings : Component
         }
 
         yield return Wait.Until(() => hasWriteFailed && data.IsReady);
-        Toast.Instance.ShowMessage(Texts.SaveWriteFailed, ToastSeconds);
+        Toast.Instance.ShowMessage(isDiskFull ? Texts.SaveDiskFull : Texts.SaveWriteFailed, ToastSeconds);
     }
 }

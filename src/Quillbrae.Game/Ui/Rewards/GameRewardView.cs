@@ -40,7 +40,7 @@ sealed class GameRewardView : Dialog
         var grid = new GridLayout(columns: count == 4 ? 2 : 3, Gap) { cells };
         grid.Align = Align.Centre;
         if (count > MostWithoutScrolling)
-            shelf.Add(new ScrollList("Rewards", grid) { Size = new(BodyWidth + ScrollBarRoom, ScrollingHeight) });
+            shelf.Add(new ScrollList("Rewards", grid) { Size = new(BodyWidth + ScrollBarRoom, ScrollingHeight), FadeInto = Tone.Paper.Face });
         else
             shelf.Add(grid);
         return cells;

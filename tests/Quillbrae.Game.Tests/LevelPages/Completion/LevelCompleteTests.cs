@@ -122,6 +122,12 @@ public sealed class LevelCompleteTests
         Assert.Equal(("7 / 10", "13 / 20"), (TextOf(game, "LevelGift/Count"), TextOf(game, "ThemeGift/Count")));
         Assert.Equal("Niveau 28", TextOf(game, "NextLevel/Text"));
 
+        // The bar's back button stays hidden over the panel: it is left by its one button.
+        game.Driver.PressKey(Key.Escape);
+        game.Run(0.5f);
+        Assert.False(game.Driver.CanTap("Back"));
+        Assert.True(game.Driver.CanTap("NextLevel"));
+
         game.Tap("NextLevel");
         player.WaitForGrid();
 

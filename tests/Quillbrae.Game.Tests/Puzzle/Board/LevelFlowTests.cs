@@ -85,6 +85,18 @@ public sealed class LevelFlowTests
         Assert.Equal("CHAT", table.Player.SwipeAnswer());
     }
 
+    [Theory]
+    [InlineData(27)]
+    [InlineData(400)]
+    public void The_grid_takes_no_swipe_until_every_tile_has_landed(int level)
+    {
+        using var table = new Table();
+        table.Player.Open(level + 40000 - 1);
+
+        Assert.All(table.Controller.Board.Grid.Tiles, entry =>
+            Assert.InRange(Vector2.Distance(table.Player.PointOf(entry.Slot), entry.Tile.WorldPosition), 0, 0.1f));
+    }
+
     [Fact]
     public void A_level_that_opens_on_a_dead_end_drops_its_tiles_once_onto_a_readable_grid()
     {

@@ -67,11 +67,12 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void The_whole_map_scrolls_by_with_a_screenful_of_cells_and_no_gap()
+    public void The_whole_map_scrolls_by_with_the_cells_built_as_it_opened_and_no_gap()
     {
         using var game = new GameSession(new() { Save = Saves.Endless(levelsWon: 0) });
         var list = OpenMap(game);
         Assert.True(game.Driver.CanTap("19/Lev9/Play"));
+        int built = list.FindAll<UIChapterGroup>().Count();
 
         for (int turn = 0; turn < 12; turn++)
         {
@@ -86,7 +87,8 @@ public sealed class MapTests
         Assert.Equal(list.MaxOffset, list.Offset, tolerance: 1);
         Assert.Equal(19, list.UnFoldChapterIndex);
         AssertFilled(list);
-        Assert.InRange(list.FindAll<UIChapterGroup>().Count(), 1, 13);
+        Assert.InRange(built, 1, 13);
+        Assert.Equal(built, list.FindAll<UIChapterGroup>().Count());
     }
 
     [Fact]

@@ -74,4 +74,29 @@ public sealed class StartupTests
         DataManager.Instance.SetInt(SaveKeys.FavourAchiveId, 1);
         game.Host.RunUntil(() => game.Shows(Texts.SaveWriteFailed), within: 1);
     }
+
+    [Fact]
+    public void The_player_hears_once_of_a_full_disk_and_what_waited_is_stored_once_there_is_room()
+    {
+        using var game = GameSession.AtLevel(27);
+        var data = DataManager.Instance;
+        string large = new('x', 100_000);
+        data.LocalSQLite3Operate.SelectScalar("PRAGMA max_page_count = 1");
+
+        data.SetString("large", large);
+        game.Host.RunUntil(() => game.Shows(Texts.SaveDiskFull), within: 1);
+        game.Host.RunUntil(() => !game.Shows(Texts.SaveDiskFull), within: 10);
+        data.SetInt(SaveKeys.FavourAchiveId, 1);
+        game.Run(2);
+        Assert.False(game.Shows(Texts.SaveDiskFull));
+
+        data.LocalSQLite3Operate.SelectScalar("PRAGMA max_page_count = 1000000");
+        data.SetBool(SaveKeys.GuideLevelsActive, false);
+        game.Restart();
+
+        data = DataManager.Instance;
+        var stored = (data.GetString("large"), data.GetInt(SaveKeys.FavourAchiveId), data.GetBool(SaveKeys.GuideLevelsActive, true));
+        Assert.Equal((large, 1, false), stored);
+        Assert.Empty(game.Exceptions);
+    }
 }

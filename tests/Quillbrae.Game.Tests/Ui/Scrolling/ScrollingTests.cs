@@ -46,4 +46,21 @@ public sealed class ScrollingTests : IDisposable
 
         static Node NewRow() => new() { Size = new(600, 100) };
     }
+
+    [Theory]
+    [InlineData(2000, 0, 0, 1)]
+    [InlineData(2000, 700, 1, 1)]
+    [InlineData(2000, 1400, 1, 0)]
+    [InlineData(500, 0, 0, 0)]
+    public void A_list_fades_out_only_at_an_end_that_hides_more(float contentHeight, float offset, float top, float bottom)
+    {
+        var list = game.Host.Stage.Root.Add(new ScrollList("List", new Node { Size = new(600, contentHeight) }) { Size = new(600), FadeInto = Tone.Paper.Face });
+        game.Run(0.1f);
+        list.JumpTo(offset);
+        game.Run(0.1f);
+
+        Assert.Equal((top, bottom), (Alpha("TopFade"), Alpha("BottomFade")));
+
+        float Alpha(string name) => list.Children.Single(child => child.Name == name).Alpha;
+    }
 }

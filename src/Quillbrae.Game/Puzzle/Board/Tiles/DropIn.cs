@@ -15,11 +15,12 @@ static class DropIn
         for (int row = 0; ; row++)
         {
             yield return Wait.While(isHeld);
-            DropRow(board, row);
+            float lastDelay = DropRow(board, row);
             int first = FirstColumnIn(board.Grid, row) ?? 0;
             if (FirstColumnIn(board.Grid, row + 1) is not { } next)
             {
-                yield return Wait.Seconds(ConfigData.ANIM_TIME_F + WaveTimeOver(first));
+                // The grid takes swipes once this ends, so it waits for the last tile of the row to land.
+                yield return Wait.Seconds(ConfigData.ANIM_TIME_F + lastDelay);
                 yield break;
             }
 
@@ -27,16 +28,21 @@ static class DropIn
         }
     }
 
-    static void DropRow(BoardView board, int row)
+    /// <returns>The delay of the row's last tile.</returns>
+    static float DropRow(BoardView board, int row)
     {
+        float lastDelay = 0;
         foreach (var (index, tile) in board.Tiles.Where(tile => tile.PosY == row).Index())
         {
             // The first two start one by one, the others in pairs.
             float delay = index < 2 ? index * PairInterval : WaveTimeOver(index);
+            lastDelay = Math.Max(lastDelay, delay);
             tile.DropTo(board.PlaceOf(tile.Slot), delay, landed: () => AudioManager.Instance.PlaySound(AudioName.word_down));
             if (row == 0)
                 board.Shadows.ShowCellShadow(tile.PosX, board.Layout, animate: true);
         }
+
+        return lastDelay;
     }
 
     static float WaveTimeOver(int columns) => ((columns / 2) + 1) * PairInterval;

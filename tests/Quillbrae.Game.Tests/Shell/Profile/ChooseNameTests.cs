@@ -1,0 +1,34 @@
+using Quillbrae.Game.Shell.Profile;
+using Quillbrae.Game.Tests.Ui.Pages;
+
+namespace Quillbrae.Game.Tests.Shell.Profile;
+
+public sealed class ChooseNameTests : IDisposable
+{
+    readonly PageRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Letters_typed_while_the_dialog_scales_in_are_kept()
+    {
+        rig.Pages.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
+        rig.Driver.Type("Ma");
+        rig.Driver.Type("rie");
+        rig.Settle();
+
+        var view = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single();
+        Assert.Equal(("Marie", true), (view.InputName.Text, view.InputClose.Active));
+    }
+
+    [Fact]
+    public void The_longest_name_shows_whole()
+    {
+        rig.Open(UiName.UI_TOUR_CHOOSE_NAME);
+        rig.Driver.Type(new string('W', 20));
+        rig.Host.Step();
+
+        var field = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single().InputName;
+        Assert.Equal((15, 0f), (field.Text.Length, field.Label.X));
+    }
+}
