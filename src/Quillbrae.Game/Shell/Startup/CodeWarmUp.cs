@@ -5,29 +5,16 @@ namespace Quillbrae.Game.Shell.Startup;
 
 /// <summary>
 /// Compiles the game's own code on another thread while the launch screen shows, so that the first opening of a page
-/// doesn't stop to compile what it runs. The start-up waits for it before the home page comes.
+/// doesn't stop to compile what it runs. Nothing waits for it: a method that is called first is compiled then, as always.
 /// </summary>
-sealed class CodeWarmUp : InitWaittingInterface
+static class CodeWarmUp
 {
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     // Once in a process: what is compiled stays compiled through a restart.
     static readonly Lazy<Task> Compiling = new(() => Task.Run(CompileAll));
 
-    public static CodeWarmUp Instance { get; } = new();
-
-    Pending<bool>? compiling;
-
-    public void Start() => compiling = Stage.Current.Background.Run(async _ =>
-    {
-        await Compiling.Value.ConfigureAwait(false);
-        return true;
-    });
-
-    public IEnumerator<Wait> WattingInit()
-    {
-        yield return Wait.Until(() => compiling is not { IsDone: false });
-    }
+    public static void Start() => _ = Compiling.Value;
 
     static void CompileAll()
     {

@@ -91,6 +91,7 @@ sealed class GApplication : MonoSingleton<GApplication>
 
     IEnumerator<Wait> Run()
     {
+        CodeWarmUp.Start();
         StartupTasks.Register(this);
         yield return Wait.For(RunInitTasks());
         while (true)

@@ -37,7 +37,6 @@ static class StartupTasks
     // Lambdas rather than method groups, so that a service isn't created before its turn.
     public static void Register(GApplication app)
     {
-        app.AddInitTask(() => CodeWarmUp.Instance.Start());
         app.AddInitTask(() => ResourcesManager.Instance.Init());
         app.AddInitTask(() => IFixManager.Instance.Init(), wait: IFixManager.Instance);
         app.AddInitTask(() => DataManager.Instance.Init());
@@ -77,7 +76,6 @@ static class StartupTasks
         app.AddInitTask(() => PurchaseBQReportManager.Instance.Init());
         app.AddInitTask(() => CompensateManager.Instance.Init());
         app.AddInitTask(() => GameAuthManager.Instance.StartLogin2(), wait: GameAuthManager.Instance);
-        app.AddInitTask(() => { }, wait: CodeWarmUp.Instance);
         app.AddInitTask(() => GameManager.Instance.StartGame());
         app.AddInitTask(() => ShopManager.Instance.Init());
         app.AddInitTask(() => FirebaseSyncManager.Instance.StartUp());

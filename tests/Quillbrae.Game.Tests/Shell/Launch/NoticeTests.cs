@@ -19,8 +19,7 @@ public sealed class NoticeTests : IDisposable
         game.Run(10);
         Assert.True(game.Shows("Bonne <b>année</b>"));
         Assert.False(DataManager.Instance.IsReady);
-        // The head start is a tenth of the 44 tasks, held until the announcement is dismissed.
-        Assert.Equal(4.4f / 48, GApplication.Instance.LaunchScreen.Progress, precision: 5);
+        Assert.Equal(4.2f / 46, GApplication.Instance.LaunchScreen.Progress, precision: 5);
 
         game.Driver.Tap("UINotice/Button");
         game.WaitForFirstPage();
