@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Quillbrae.Game.Ui.Effects;
 
 /// <summary>A rounded rectangle that shades from one colour at its top to another at its bottom.</summary>
-class Gradient(string name = "") : Graphic(name)
+sealed class Gradient(string name = "") : Graphic(name)
 {
     public Color TopColor { get; set => Set(ref field, value); } = Color.White;
     public Color BottomColor { get; set => Set(ref field, value); } = Color.Black;

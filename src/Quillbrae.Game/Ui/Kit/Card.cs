@@ -1,7 +1,7 @@
 namespace Quillbrae.Game.Ui.Kit;
 
 /// <summary>A paper panel that is as tall as the column of things on it.</summary>
-class Card : Column
+sealed class Card : Column
 {
     const float Lip = 16;
 

@@ -1,7 +1,7 @@
 namespace Quillbrae.Game.Ui.Kit;
 
 /// <summary>A short white text in a dark pill that fits it, perhaps after an icon: a price, a count-down.</summary>
-class Chip : Row
+sealed class Chip : Row
 {
     readonly Icon icon;
 

@@ -8,26 +8,26 @@ class Heading : Label
 }
 
 /// <summary>Running text on paper. It wraps at the width of a dialog's body.</summary>
-class Paragraph : Label
+sealed class Paragraph : Label
 {
     public Paragraph(string name, string text = "") : base(name, text) =>
         (Size, Weight, Color, LineSpacing) = (new(Dialog.BodyWidth, 0), FontWeight.SemiBold, Palette.SoftInk, 1.35f);
 }
 
 /// <summary>Small print on paper.</summary>
-class Caption : Label
+sealed class Caption : Label
 {
     public Caption(string name, string text = "") : base(name, text) => (FontSize, Color) = (32, Palette.SoftInk);
 }
 
 /// <summary>White text straight on the landscape.</summary>
-class SceneLabel : Label
+sealed class SceneLabel : Label
 {
     public SceneLabel(string name, string text = "") : base(name, text) => (Shadow, ShadowOffset) = (Palette.TextShadow, new(0, -3));
 }
 
 /// <summary>The large words of a full page.</summary>
-class Headline : Label
+sealed class Headline : Label
 {
     public Headline(string name, string text = "") : base(name, text) =>
         (FontSize, Weight, Shadow, ShadowOffset) = (104, FontWeight.ExtraBold, Palette.TextShadow, new(0, -7));

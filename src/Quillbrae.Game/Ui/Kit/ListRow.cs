@@ -1,7 +1,7 @@
 namespace Quillbrae.Game.Ui.Kit;
 
 /// <summary>A line of a list on paper: a glyph, a name, and on the right a control or a value.</summary>
-class ListRow : Well
+sealed class ListRow : Well
 {
     const float Margin = 28;
     const float GlyphSize = 60;

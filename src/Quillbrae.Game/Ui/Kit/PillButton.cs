@@ -1,7 +1,7 @@
 namespace Quillbrae.Game.Ui.Kit;
 
 /// <summary>The glossy button with a word on it. Its lettering follows its height, and shrinks to its width.</summary>
-class PillButton : RaisedButton
+sealed class PillButton : RaisedButton
 {
     readonly Box gloss;
     readonly Icon icon;

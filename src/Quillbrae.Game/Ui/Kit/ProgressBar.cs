@@ -1,7 +1,7 @@
 namespace Quillbrae.Game.Ui.Kit;
 
 /// <summary>A glossy bar in a hollow track.</summary>
-class ProgressBar : Slider
+sealed class ProgressBar : Slider
 {
     readonly Box gloss;
 
