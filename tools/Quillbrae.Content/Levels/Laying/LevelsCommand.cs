@@ -6,18 +6,24 @@ namespace Quillbrae.Content.Levels.Laying;
 
 static class LevelsCommand
 {
-    public static Command Create()
+    public static Command Create() => Laying("levels", "Lays out every level anew from the themes, into content/levels.", run =>
+    {
+        var set = Lay(run.Themes, run.RudeWords, run.Seed, run.Threads);
+        set.Save(run.Repository);
+        Console.WriteLine($"Laid out {set.Levels.Count} levels from {run.Themes.Count} themes.");
+    });
+
+    /// <summary>A command that lays out levels from the themes as they are now, with a seed and a number of threads.</summary>
+    public static Command Laying(string name, string description, Action<LayingRun> lay)
     {
         var seed = new Option<int>("--seed") { Description = "The same seed and themes give the same levels.", Required = true };
         var threads = Threads.CreateOption();
-        var command = new Command("levels", "Lays out every level anew from the themes, into content/levels.") { seed, threads };
+        var command = new Command(name, description) { seed, threads };
         command.SetAction(arguments =>
         {
             var repository = Repository.Find();
             var themes = ThemeBook.Load(repository, WordList.Load(repository)).Themes;
-            var set = Lay(themes, RudeWords.Load(repository), arguments.GetValue(seed), arguments.GetValue(threads));
-            set.Save(repository);
-            Console.WriteLine($"Laid out {set.Levels.Count} levels from {themes.Count} themes.");
+            lay(new(repository, themes, RudeWords.Load(repository), arguments.GetValue(seed), arguments.GetValue(threads)));
         });
         return command;
     }
@@ -44,3 +50,6 @@ static class LevelsCommand
                 : chooser.Choose(kind, index, Curve.For(kind, index)));
     }
 }
+
+/// <summary>What a laying command works from.</summary>
+sealed record LayingRun(Repository Repository, IReadOnlyList<WordTheme> Themes, RudeWords RudeWords, int Seed, int Threads);
