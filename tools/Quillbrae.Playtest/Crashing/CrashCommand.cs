@@ -43,10 +43,10 @@ static class CrashCommand
         {
             for (int round = 0; round < rounds; round++)
             {
-                string repeat = $"--rounds {round + 1} --seed {seed}";
+                string repeat = Repeat(round + 1);
                 if (round % RoundsPerPlayer == 0)
                 {
-                    levels += stored?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
+                    levels += MainLevelsWon(stored);
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
                 }
@@ -85,24 +85,24 @@ static class CrashCommand
                 Console.WriteLine($"round {round}: killed {waitMs} ms after {(inStart ? "the start" : "the save opened")}, {state}");
             }
 
-            levels += stored?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
-            string again2 = $"--rounds {rounds} --seed {seed}";
+            levels += MainLevelsWon(stored);
+            string repeatAll = Repeat(rounds);
             if (CalmPlay(folder, seed, out var calm) is { } trouble)
-                verdict.Fail($"after the last kill: {trouble}", again2);
+                verdict.Fail($"after the last kill: {trouble}", repeatAll);
             else
             {
                 foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, chance, calm))
                 {
                     refusals += outcome.Refused ? 1 : 0;
                     if (outcome.Fault is { } fault)
-                        verdict.Fail(fault, again2);
+                        verdict.Fail(fault, repeatAll);
                 }
 
                 if (FullDisk.Try(folder, seed) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
                     if (full.Fault is { } fault)
-                        verdict.Fail($"on a full disk: {fault}", again2);
+                        verdict.Fail($"on a full disk: {fault}", repeatAll);
                 }
             }
         }
@@ -112,7 +112,11 @@ static class CrashCommand
         }
 
         return verdict.Close($"{kills} kills", $"{levels} levels won between them", $"{StoredFiles.Tried} damaged files", $"{refusals} refused");
+
+        string Repeat(int upTo) => $"--rounds {upTo} --seed {seed}";
     }
+
+    static int MainLevelsWon(StateLine? last) => last?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
 
     /// <summary>Plays on without a kill, and quits.</summary>
     /// <returns>What went wrong, or null.</returns>
