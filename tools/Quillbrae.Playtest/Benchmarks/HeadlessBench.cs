@@ -222,9 +222,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             game.Driver.MoveTo(Vector2.Lerp(from, to, (float)frame / answer.Answer.Length));
         int left = player.Map.RemainAnswers.Count;
         game.Host.Stage.Input.Post(new PointerReleased(to));
-        long start = Stopwatch.GetTimestamp();
-        game.Host.RunUntil(() => player.Map.RemainAnswers.Count < left, within: 1, $"{answer} to be judged");
-        fingerUp.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        fingerUp.Time(() => game.Host.RunUntil(() => player.Map.RemainAnswers.Count < left, within: 1, $"{answer} to be judged"));
     }
 
     static void Shuffle(GameSession game, Player player, Samples times)
