@@ -29,7 +29,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     readonly Samples fingerUp = new();
 
     /// <summary>The main level with the most letters to find.</summary>
-    public static LevelConfig FullestLevel() => (DataManager.Instance.LevelCfgSQL.SelectArrayT<LevelConfig>() ?? [])
+    static LevelConfig FullestLevel() => (DataManager.Instance.LevelCfgSQL.SelectArrayT<LevelConfig>() ?? [])
         .Where(level => level.IsMain)
         .MaxBy(level => (level.Answers.Sum(answer => answer.Length), level.Id))!;
 

@@ -120,7 +120,7 @@ static class CrashCommand
 
     /// <summary>Plays on without a kill, and quits.</summary>
     /// <returns>What went wrong, or null.</returns>
-    public static string? CalmPlay(string folder, int seed, out StateLine? last)
+    static string? CalmPlay(string folder, int seed, out StateLine? last)
     {
         using var child = new Child(folder, seed, SecondsOfCalmPlay);
         last = null;
