@@ -15,8 +15,13 @@ static class FrDictionaryTextParser
         if (WikiMarkup.FrenchSection(html) is not { } section)
             return null;
 
+        // A French section that holds no definition, as when the markup has moved on, defines nothing.
+        var parts = WikiMarkup.PartsOfSpeech(section).Where(part => part.Senses.Count > 0).ToList();
+        if (parts.Count == 0)
+            return null;
+
         var card = new StringBuilder(Gap(20)).Append(Line(80, $"<b>{word.ToUpperInvariant()}</b>"));
-        foreach (var (title, senses) in WikiMarkup.PartsOfSpeech(section))
+        foreach (var (title, senses) in parts)
         {
             card.Append(Gap(44));
             if (title.Length > 0)

@@ -73,6 +73,16 @@ public sealed class DictionaryTests : IDisposable
     }
 
     [Fact]
+    public void A_French_section_without_definitions_is_passed_over()
+    {
+        sites.On("/dico/café", WikiPages.FrenchWithoutSenses).On("/pedia/", "<p>Une boisson.</p>");
+
+        var view = Answered(LookUp("CAFÉ"));
+
+        Assert.Equal(["Une boisson.", "—", Texts.WikipediaCredit], Lines(view.Definition.Text));
+    }
+
+    [Fact]
     public void A_word_cannot_change_the_address()
     {
         Answered(LookUp("../A?B#C"));

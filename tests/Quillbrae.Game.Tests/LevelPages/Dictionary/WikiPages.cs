@@ -40,5 +40,8 @@ static class WikiPages
         + """<section><h4>Synonymes</h4><ol><li>Petit noir</li></ol></section></section>"""
         + """<section><h3><span class="titredef">Adjectif</span></h3><ol id="g"><li>Brun &amp; chaud.</li></ol></section></section>""";
 
+    public const string FrenchWithoutSenses =
+        """<h2><span class="sectionlangue" id="fr">Français</span></h2><h3><span class="titredef">Nom commun</span></h3><p>Voir ailleurs.</p>""";
+
     public const string NotFrench = """<h2><span class="sectionlangue" id="frm">Ancien</span></h2><ol><li>Autre langue.</li></ol>""";
 }
