@@ -9,7 +9,7 @@ static class StoredFiles
 
     public static int Tried { get; private set; }
 
-    public sealed record Outcome(bool Refused, string? Fault);
+    public sealed record Outcome(bool Refused, string? Fault, string? Refusal = null);
 
     /// <param name="folder">A data folder that the game has quit cleanly.</param>
     /// <param name="stored">What the save held as the game quit.</param>
@@ -25,7 +25,7 @@ static class StoredFiles
                 CopyFolder(folder, copy);
                 File.WriteAllBytes(Path.Combine(copy, relative), bytes);
                 var outcome = Start(copy, seed, $"{relative} {damage}", relative, stored);
-                Console.WriteLine($"{relative} {damage}: {(outcome.Fault is null ? outcome.Refused ? "refused" : "started" : "FAULT")}");
+                Console.WriteLine($"{relative} {damage}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
                 yield return outcome;
                 Directory.Delete(copy, recursive: true);
             }
@@ -70,7 +70,7 @@ static class StoredFiles
         {
             return damaged.Keys.Where(file => !IsKept(file)).ToList() is [_, ..] changed
                 ? new(true, $"with {what}, the game refused to start (\"{child.Refusal}\") but changed {string.Join(", ", changed)}")
-                : new(true, null);
+                : new(true, null, child.Refusal);
         }
 
         if (child.ExitCode != 0)
