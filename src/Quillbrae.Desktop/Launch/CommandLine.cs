@@ -13,15 +13,7 @@ static class CommandLine
     public const int Failed = 1;
     public const int Misused = 2;
 
-    // The years in which a Unix time fits 32 bits, with room for time zones.
-    const int FirstYear = 1971;
-    const int LastYear = 2037;
-
-    static readonly string[] IsoForms = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK"];
-
     static string SizeRule => $"a size such as 540x960, each side from {GameWindow.ShortestSide} to {GameWindow.LongestSide}";
-
-    static string ClockRule => $"a time such as 2026-07-14T09:30:00Z, in the years {FirstYear} to {LastYear}";
 
     public static int Run(string[] args, Action<LaunchOptions> play, TextWriter output, TextWriter error)
     {
@@ -29,7 +21,7 @@ static class CommandLine
         var size = Define("--size", "WxH", "The window's size; by default it fits the desktop.", SizeRule, ParseSize);
         var server = Define("--server", "URL", "Use this server, not the embedded one.", WebAddress.Rule, ParseServer);
         var offline = new Option<bool>("--offline") { Description = "Send no request at all." };
-        var clock = Define("--clock", "ISO-TIME", "Where the game's and the embedded server's clocks start.", ClockRule, ParseClock);
+        var clock = Define("--clock", "ISO-TIME", "Where the game's and the embedded server's clocks start.", ClockText.Rule, ClockText.Parse);
         var seed = Define("--seed", "N", "The seed of everything left to chance.", "a whole number", ParseSeed);
         var root = new RootCommand("Quillbrae, a French word puzzle game.") { data, size, server, offline, clock, seed };
         root.SetAction(given => play(new LaunchOptions(
@@ -83,11 +75,5 @@ static class CommandLine
     static int? ParseSide(string text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out int side) && side is >= GameWindow.ShortestSide and <= GameWindow.LongestSide
             ? side
-            : null;
-
-    static DateTimeOffset? ParseClock(string text) =>
-        DateTimeOffset.TryParseExact(text, IsoForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time)
-        && time.Year is >= FirstYear and <= LastYear
-            ? time
             : null;
 }

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Playtest.Commands;
-using Quillbrae.Playtest.Playing;
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Crashing;

@@ -17,15 +17,25 @@ static class PlayCommand
                 given.AddError($"{used.FullName} isn't empty, and play starts from a new save.");
         });
         var seed = new SeedOption();
-        var command = new Command("play", "Plays level after level from a new save, and checks the books.") { levels, folder, seed };
-        command.SetAction(given => Run(given.GetValue(levels), given.GetValue(folder)?.FullName, given.GetValue(seed)));
+        var server = new ServerOption();
+        var clock = new ClockOption();
+        var command = new Command("play", "Plays level after level from a new save, and checks the books.") { levels, folder, seed, server, clock };
+        command.SetAction(given => Run(given.GetValue(levels), new SessionOptions
+        {
+            DataFolder = given.GetValue(folder)?.FullName,
+            Seed = given.GetValue(seed),
+            Online = true,
+            Server = given.GetValue(server),
+            Start = given.GetValue(clock),
+        }));
         return command;
     }
 
-    static int Run(int levels, string? folder, int seed)
+    static int Run(int levels, SessionOptions options)
     {
+        int seed = options.Seed;
         var verdict = new Verdict("play", seed);
-        using var game = new GameSession(new SessionOptions { DataFolder = folder, Seed = seed, Online = true });
+        using var game = new GameSession(options);
         var playthrough = new Playthrough(game, seed);
         try
         {

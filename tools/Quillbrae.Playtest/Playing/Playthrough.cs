@@ -1,3 +1,4 @@
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Playing;

@@ -61,7 +61,7 @@ sealed class GameSession : IDisposable
         Quit();
         host = new HeadlessHost(DataFolder, options.Seed, clock);
         host.Stepped += () => Stepped?.Invoke();
-        var environment = GameEnvironment.Load(DataFolder, server: null, offline: !options.Online, StartServer) with { Notifier = null };
+        var environment = GameEnvironment.Load(DataFolder, options.Server?.AbsoluteUri, offline: !options.Online && options.Server is null, StartServer) with { Notifier = null };
         host.Stage.Provide(options.Environment?.Invoke(environment) ?? environment);
         GameScenes.LoadGame(host.Stage);
         if (options.WaitForFirstPage)

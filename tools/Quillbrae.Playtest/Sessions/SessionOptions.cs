@@ -12,8 +12,11 @@ sealed record SessionOptions
     public int Seed { get; init; } = 1;
     public DateTimeOffset Start { get; init; } = HeadlessHost.DefaultStart;
 
-    /// <summary>Runs the embedded server beside the game.</summary>
+    /// <summary>Runs the embedded server beside the game, unless <see cref="Server"/> names another.</summary>
     public bool Online { get; init; }
+
+    /// <summary>A server run alone, which the game talks to instead of an embedded one.</summary>
+    public Uri? Server { get; init; }
 
     /// <summary>Changes what the host tells the game: its settings, its server.</summary>
     public Func<GameEnvironment, GameEnvironment>? Environment { get; init; }

@@ -2,7 +2,7 @@ using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Playtest.Sessions;
 
-namespace Quillbrae.Playtest.Playing;
+namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// What a new player ought to own, worked out from the tables and from what they have done. It uses none of the game's arithmetic
