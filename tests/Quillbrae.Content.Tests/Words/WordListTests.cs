@@ -21,15 +21,55 @@ public sealed class WordListTests : IDisposable
             "SFX S. Y 1", "SFX S. 0 s/L' [^sxz]",
             "SFX a0 Y 2", "SFX a0 er ons [^g]er", "SFX a0 ger geons ger");
         scratch.Write("hunspell/index.dic",
-            "12", "œuf/S.L'", "nez/S.", "nager/a0", "lier/a0()", "watt/Um", "cal/||", "fote/{}", "Lyon", "XIV", "xxᵉ", "os", "févr");
-        scratch.Write("array/index.json", """["oeuf", "e\u0301te\u0301", "arc-en-ciel", "aujourd'hui", "extraordinaire"]""");
+            "13", "œuf/S.L'", "nez/S.", "nager/a0", "lier/a0()", "watt/Um", "cal/||", "fote/{}", "Lyon", "XIV", "xxᵉ", "os", "févr",
+            "e\u0301te\u0301");
+        scratch.Write("array/index.json", """["oeuf", "nez", "arc-en-ciel", "aujourd'hui", "extraordinaire"]""");
         scratch.Write($"{WordList.Folder}/added.txt", "# Missing", "YOYO");
         scratch.Write($"{WordList.Folder}/excluded.txt", "# Abbreviations", "FÉVR");
 
         WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
 
         Assert.Equal(
-            ["LIONS", "NAGEONS", "NAGER", "NEZ", "OEUF", "OEUFS", "WATT", "WATTS", "YOYO", "ÉTÉ"], WordList.Read(scratch.Repository));
+            ["LIONS", "NAGEONS", "NAGER", "NEZ", "WATT", "WATTS", "YOYO", "ÉTÉ", "ŒUF", "ŒUFS"], WordList.Read(scratch.Repository));
+    }
+
+    [Fact]
+    public void A_word_of_the_array_alone_is_kept_only_when_the_conjugation_rules_back_it()
+    {
+        scratch.Write("hunspell/index.aff",
+            "SFX S. Y 1", "SFX S. 0 s .",
+            "SFX a0 Y 3", "SFX a0 er ons er", "SFX a0 er assions er", "SFX a0 er é er",
+            "SFX f0 Y 2", "SFX f0 ir issons ir", "SFX f0 ir issions ir");
+        scratch.Write("hunspell/index.dic", "4", "nager/a0", "chérir/f0", "raidir/f0", "peignoir/S.");
+
+        // Verbs that the dictionary lacks, some misspelt, some conjugated by hand, and nouns given an ending they can't take.
+        scratch.Write("array/index.json", """
+            ["jerker", "jerkons", "jerkassions", "jerkerions", "chérer", "chérassions", "raidirassions", "peignoires",
+             "oeuf", "nagé"]
+            """);
+        scratch.Write($"{WordList.Folder}/added.txt", "");
+        scratch.Write($"{WordList.Folder}/excluded.txt", "");
+
+        WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
+
+        Assert.Equal(
+            ["CHÉRIR", "CHÉRISSIONS", "CHÉRISSONS", "JERKASSIONS", "JERKER", "JERKONS", "NAGASSIONS", "NAGER", "NAGONS", "NAGÉ",
+             "PEIGNOIR", "PEIGNOIRS", "RAIDIR", "RAIDISSIONS", "RAIDISSONS"],
+            WordList.Read(scratch.Repository));
+    }
+
+    [Fact]
+    public void An_excluded_word_takes_its_forms_with_it()
+    {
+        scratch.Write("hunspell/index.aff", "SFX S. Y 1", "SFX S. 0 s .", "SFX a0 Y 2", "SFX a0 er ons er", "SFX a0 er é er");
+        scratch.Write("hunspell/index.dic", "3", "romano/S.", "empapaouter/a0", "roman/S.");
+        scratch.Write("array/index.json", """["romanos"]""");
+        scratch.Write($"{WordList.Folder}/added.txt", "");
+        scratch.Write($"{WordList.Folder}/excluded.txt", "# Slurs", "ROMANO EMPAPAOUTER");
+
+        WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
+
+        Assert.Equal(["ROMAN", "ROMANS"], WordList.Read(scratch.Repository));
     }
 
     [Fact]
@@ -61,8 +101,11 @@ public sealed class WordListTests : IDisposable
     {
         var words = WordList.Load(Repository.Find());
 
-        Assert.InRange(words.Count, 380_000, int.MaxValue);
-        Assert.All(["BLOG", "WIFI", "AXIAL", "CHEVAUX", "IRONT", "COEUR", "YOYO"], word => Assert.True(words.Contains(word), word));
-        Assert.All(["LYON", "SNCF", "XIV", "KCAL", "ETC", "JUSQU"], word => Assert.False(words.Contains(word), word));
+        Assert.InRange(words.Count, 375_000, int.MaxValue);
+        Assert.All(["BLOG", "WIFI", "AXIAL", "CHEVAUX", "IRONT", "CŒUR", "ŒUF", "YOYO", "JERKER"], word => Assert.True(words.Contains(word), word));
+        Assert.All(
+            ["LYON", "SNCF", "XIV", "KCAL", "ETC", "JUSQU", "COEUR", "OEUF", "CHÉRASSIONS", "PEIGNOIRES", "RAIDIRASSIONS",
+             "EMPAPAOUTÉ", "EMPAPAOUTER", "ROMANO", "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES"],
+            word => Assert.False(words.Contains(word), word));
     }
 }

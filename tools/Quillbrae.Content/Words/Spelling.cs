@@ -2,13 +2,13 @@ using System.Buffers;
 
 namespace Quillbrae.Content.Words;
 
-/// <summary>How a word is written on tiles: in capitals, accents kept and precomposed, ligatures spelt out.</summary>
+/// <summary>How a word is written on tiles: in capitals, accents kept and precomposed, Œ on one tile and Æ spelt out.</summary>
 static class Spelling
 {
     public const int MinLength = 3;
     public const int MaxLength = 13;
 
-    static readonly SearchValues<char> TileLetters = SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZÀÂÄÇÉÈÊËÎÏÔÖÙÛÜŸ");
+    static readonly SearchValues<char> TileLetters = SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZÀÂÄÇÉÈÊËÎÏÔÖÙÛÜŸŒ");
 
     /// <summary>The tile spelling of a dictionary form, or null when the form has no place in the game.</summary>
     public static string? OnTiles(string form)
@@ -17,7 +17,7 @@ static class Spelling
         if (form.Any(char.IsUpper))
             return null;
 
-        var word = form.Normalize().ToUpperInvariant().Replace("Œ", "OE").Replace("Æ", "AE");
+        var word = form.Normalize().ToUpperInvariant().Replace("Æ", "AE");
         return IsOnTiles(word) ? word : null;
     }
 

@@ -5,7 +5,7 @@ namespace Quillbrae.Content.Levels.Checking;
 
 static class CheckCommand
 {
-    const int MinWordListSize = 380_000;
+    const int MinWordListSize = 375_000;
     const int MinThemes = 300;
     const int MinDistinctAnswers = 4000;
 
