@@ -15,6 +15,7 @@ public sealed class LevelCheckTests
     [InlineData("MER COQ AIL", 5, "0,0,1,1,0,0-1,0,0,3,0,1-2,0,1,0,0,0", "nothing is readable after (1,2) ->Down<-COQ")]
     [InlineData("AIL BUS COQ DOS ÉTÉ", 5, "0,0,0,2,0,0-1,0,0,2,0,1-2,0,0,2,0,2-3,0,0,2,0,3-4,0,0,2,0,4", "5 of its 5 answers")]
     [InlineData("ZOO UNI THÉ", 5, "0,0,0,2,0,0-1,0,0,2,0,1-2,0,0,2,0,2", "rude word")]
+    [InlineData("ZOO UNI THÉ MER", 5, "0,0,0,2,0,0-1,0,0,2,0,1-2,0,0,2,0,2-3,0,0,2,0,1", "rude word after (2,2) ->Down<-MER: (1,2) ->Right<-ZUT")]
     [InlineData("AZUTE", 5, "0,0,1,1,0,0", null)]
     [InlineData("CHAT CHATON", 6, "1,0,1,1,0,0-0,0,1,1,1,0", "too alike")]
     [InlineData("CROISSANT PAIN LAIT MIEL THON BRIE KIWI POIS SOJA CAKE", 5, "0,0,0,2,0,0-1,0,1,0,0,1-2,0,1,0,0,1-3,0,1,0,0,1-4,0,1,0,0,1-5,0,1,0,0,1-6,0,1,0,0,1-7,0,1,0,0,1-8,0,1,0,0,1-9,0,1,0,0,1", "shuffles found no room")]

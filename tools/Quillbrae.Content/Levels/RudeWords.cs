@@ -12,11 +12,15 @@ sealed class RudeWords(IReadOnlyList<string> words)
             .SelectMany(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)),
     ]);
 
-    /// <summary>The first that reads on the grid, other than inside an answer that lies whole, as in FLOCON.</summary>
-    public WordAnswer? FindIn(IReadOnlyList<MapCellData> cells, IReadOnlyList<string> answers)
+    /// <summary>The first that reads on the grid, either way, other than inside an answer that lies whole, as in FLOCON.</summary>
+    public WordAnswer? FindIn(LetterGrid<MapCellData> grid, IReadOnlyList<string> answers)
     {
-        var grid = new LetterGrid<MapCellData>(Slot.MaxColumns, cells, cell => cell with { Letter = Letters.Bare(cell.Letter) });
-        return grid.FindEveryPlace(words)
-            .Find(rude => !grid.FindEveryPlace([.. answers.Select(Letters.Bare)]).Exists(answer => rude.Slots.All(answer.Covers)));
+        var bare = new LetterGrid<MapCellData>(
+            Slot.MaxColumns, grid.Tiles.Select(entry => entry.Tile with
+            {
+                Column = entry.Slot.Column, Row = entry.Slot.Row, Letter = Letters.Bare(entry.Tile.Letter),
+            }), cell => cell);
+        return bare.FindEveryPlace(words)
+            .Find(rude => !bare.FindEveryPlace([.. answers.Select(Letters.Bare)]).Exists(answer => rude.Slots.All(answer.Covers)));
     }
 }

@@ -31,15 +31,13 @@ sealed class LevelCheck(RudeWords rudeWords)
             yield break;
         }
 
-        if (new DeadEndSearch().Find(map.ToGrid(), level.Answers) is { } swipes)
-            yield return $"nothing is readable after {(swipes is [] ? "the drop" : string.Join(", ", swipes))}";
+        // A rude word may line up only once some answers are found, so every position of play is read.
+        if (new PlaySearch(rudeWords).Find(map.ToGrid(), level.Answers) is { } trap)
+            yield return trap.ToString();
 
         var readable = LevelRules.ReadableAtStart(level);
         if (readable > LevelRules.MaxReadableAtStart(level.Answers.Count))
             yield return $"{readable} of its {level.Answers.Count} answers are readable at the start";
-
-        if (rudeWords.FindIn(map.CellsData, level.Answers) is { } rude)
-            yield return $"its grid spells a rude word: {rude}";
 
         if (!LevelRules.SurvivesShuffles(level))
             yield return $"one of {LevelRules.ShuffleTrials} shuffles found no room";

@@ -18,13 +18,12 @@ sealed class GridSearch
     readonly string[] answers;
     readonly HashSet<int> reversed;
     readonly Outline outline;
-    readonly RudeWords rudeWords;
     readonly Chance chance;
-    readonly DeadEndSearch deadEnds = new();
+    readonly PlaySearch traps;
 
     public GridSearch(LevelPlan plan, int columns, RudeWords rudeWords, Chance chance)
     {
-        (this.rudeWords, this.chance) = (rudeWords, chance);
+        (traps, this.chance) = (new(rudeWords), chance);
 
         // Laid from the end of the list: long words make the base, and short ones even out the top.
         answers = [.. plan.Words.OrderBy(word => 2 * word.Length + chance.Range(0, 7))];
@@ -107,8 +106,7 @@ sealed class GridSearch
         return 0.2 * Math.Pow(horizontal - HorizontalShare * steps.Length, 2) + (isOneWay ? 1.5 : 0);
     }
 
-    bool IsSound(Draft draft, string[] laid) =>
-        rudeWords.FindIn(draft.Board.CellsCentredIn(outline.Columns), answers) is null && deadEnds.Find(GridOf(draft.Board), laid) is null;
+    bool IsSound(Draft draft, string[] laid) => traps.Find(GridOf(draft.Board), laid) is null;
 
     LevelMapBuilder Replay(LevelMapBuildStep[] steps) => new LevelMapDataInfo(steps, []).GenerateByBuildSteps(answers, outline.Columns);
 

@@ -7,10 +7,11 @@ namespace Quillbrae.Content.Levels.Laying;
 
 /// <summary>
 /// After a theme has lost some words, finds the levels that still ask for them and gives each as many others of the same
-/// theme in their place. Every other level stays as it was, so that a correction changes no more than it must; a title that was
-/// mended changes only the name shown.
+/// theme in their place: the same word newly spelt if the theme has it, as CŒUR for COEUR. A level whose grid spells a rude
+/// word in some order of play keeps its words and is laid out again. Every other level stays as it was, so that a correction
+/// changes no more than it must; a title that was mended changes only the name shown.
 /// </summary>
-sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
+sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set, RudeWords rudeWords)
 {
     readonly Dictionary<string, int> uses = set.Levels.SelectMany(level => level.Answers).CountBy(word => word).ToDictionary();
 
@@ -30,6 +31,12 @@ sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
                         ? throw new ContentException(theme.File, theme.Line, $"level {level.Id} teaches the game and needs all its words")
                         : PlanFor(levels, index, theme);
                 }
+                else if (SpellsRudeWord(level))
+                {
+                    yield return lessons.Contains(level.Id)
+                        ? throw new ContentException($"content/{LevelSet.Folder}", $"level {level.Id} teaches the game and spells a rude word")
+                        : new(LevelKind.Of(level.Id), index, ThemeIdOf(level), level.Answers, Curve.For(LevelKind.Of(level.Id), index));
+                }
             }
         }
     }
@@ -46,6 +53,12 @@ sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
         var words = level.Answers.Where(theme.Words.Contains).ToList();
         foreach (var lost in level.Answers.Except(words))
         {
+            if (theme.Words.Contains(lost.Replace("OE", "Œ", StringComparison.Ordinal)))
+            {
+                words.Add(lost.Replace("OE", "Œ", StringComparison.Ordinal));
+                continue;
+            }
+
             var letters = words.Sum(word => word.Length) + level.Answers.Except(words).Where(other => other != lost).Sum(other => other.Length);
             var replacement = theme.Words
                 .Where(word => !words.Contains(word) && !nearby.Contains(word) && word.Length <= difficulty.LongestWord)
@@ -61,6 +74,8 @@ sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set)
 
         return new(LevelKind.Of(level.Id), index, ThemeIdOf(level), words, difficulty);
     }
+
+    bool SpellsRudeWord(Level level) => new PlaySearch(rudeWords).Find(level.Open().ToGrid(), level.Answers) is { RudeWord: not null };
 
     /// <summary>Gives every level the title that its theme has now.</summary>
     public void Retitle()

@@ -6,11 +6,11 @@ static class MendCommand
 {
     public static Command Create() => LevelsCommand.Laying(
         "mend",
-        "Lays out again only the levels that ask for words their themes no longer hold, and renames the levels of retitled themes.",
+        "Lays out again only the levels that ask for words their themes no longer hold or spell a rude word in play, and renames the levels of retitled themes.",
         run =>
         {
             var set = LevelSet.Load(run.Repository);
-            var mender = new LevelMender(run.Themes, set);
+            var mender = new LevelMender(run.Themes, set, run.RudeWords);
             var plans = mender.Plans().ToList();
             mender.Retitle();
             var layer = new LevelLayer(run.RudeWords, run.Seed);
