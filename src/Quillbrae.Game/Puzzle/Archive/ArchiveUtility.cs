@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Puzzle.Archive;
 
@@ -36,7 +37,7 @@ static class ArchiveUtility
     /// <returns>Null when there is nothing to resume. The level then starts afresh, with a new record and no extra words.</returns>
     public static NormalArchiveCache? GetArchiveMapData(MapData map)
     {
-        if (Read() is { } archive && IsArchiveValid(archive, map))
+        if (Read() is { } stored && LigatureRespelling.Respell(stored, map) is var archive && IsArchiveValid(archive, map))
             return archive;
 
         SaveArchiveMapData(map, foundAnswers: []);
