@@ -18,7 +18,9 @@ sealed class RudeWords(IReadOnlyList<string> words)
         var bare = new LetterGrid<MapCellData>(
             Slot.MaxColumns, grid.Tiles.Select(entry => entry.Tile with
             {
-                Column = entry.Slot.Column, Row = entry.Slot.Row, Letter = Letters.Bare(entry.Tile.Letter),
+                Column = entry.Slot.Column,
+                Row = entry.Slot.Row,
+                Letter = Letters.Bare(entry.Tile.Letter),
             }), cell => cell);
         return bare.FindEveryPlace(words)
             .Find(rude => !bare.FindEveryPlace([.. answers.Select(Letters.Bare)]).Exists(answer => rude.Slots.All(answer.Covers)));
