@@ -68,6 +68,20 @@ public sealed class SwipeTests
     }
 
     [Fact]
+    public void Œ_is_one_tile_and_one_letter_of_an_answer_and_of_an_extra_word()
+    {
+        using var table = Table.With("BŒUF CHAT", "CHAT/BŒUF");
+        List<FindWordParam> found = [];
+        using var listening = EventDispatcher.AddEventListener<FindWordParam>(EventKey.FindWord, found.Add);
+
+        table.Player.Swipe("ŒUF");
+        table.Player.Swipe("BŒUF");
+
+        Assert.Equal([("ŒUF", WordType.Bonus), ("BŒUF", WordType.Answer)], found.Select(each => (each.word, each.wordType)));
+        Assert.Equal("CHAT", table.Picture);
+    }
+
+    [Fact]
     public void An_answer_found_before_is_neither_erased_nor_wrong()
     {
         using var table = Table.With("MER MERLE", "MER../MERLE");
