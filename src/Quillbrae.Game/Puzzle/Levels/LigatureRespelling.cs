@@ -13,6 +13,10 @@ static class LigatureRespelling
     const string Old = "OE";
     const char Ligature = 'Œ';
 
+    /// <summary>Whether a word kept by an earlier version, as a found extra word, is this one.</summary>
+    public static bool SpellsAlike(string saved, string word) =>
+        saved == word || saved == word.Replace(Ligature.ToString(), Old, StringComparison.Ordinal);
+
     /// <returns>The archive as it stands when it holds no answer spelt the old way, or cannot be respelt.</returns>
     public static NormalArchiveCache Respell(NormalArchiveCache archive, MapData map)
     {

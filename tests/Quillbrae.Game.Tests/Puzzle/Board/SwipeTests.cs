@@ -82,6 +82,18 @@ public sealed class SwipeTests
     }
 
     [Fact]
+    public void An_extra_word_found_with_Œ_spelt_OE_before_an_update_is_a_repeat()
+    {
+        using var table = Table.With("BŒUF CHAT", "CHAT/BŒUF");
+        DataManager.Player.AddExtraWord("OEUF");
+
+        table.Player.Swipe("ŒUF");
+
+        Assert.Equal((0, 0), (table.Controller.Tally.ExtraWordCount, table.Controller.Tally.WrongTimesTotal));
+        Assert.Equal(["OEUF"], DataManager.Player.GetExtraWord());
+    }
+
+    [Fact]
     public void An_answer_found_before_is_neither_erased_nor_wrong()
     {
         using var table = Table.With("MER MERLE", "MER../MERLE");

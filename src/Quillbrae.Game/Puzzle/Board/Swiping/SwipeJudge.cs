@@ -30,7 +30,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
             return TakeAnswer(swipe);
         if (controller.FoundAnswerList.Contains(swipe.Word))
             return PointAtFoundAnswer(swipe);
-        if (DataManager.Player.GetExtraWord().Contains(swipe.Word))
+        if (DataManager.Player.GetExtraWord().Any(found => LigatureRespelling.SpellsAlike(found, swipe.Word)))
             return RepeatExtraWord(swipe);
         return IsExtraWord(swipe.Word) ? TakeExtraWord(swipe) : Refuse(swipe);
     }
