@@ -31,6 +31,13 @@ sealed class PopUpQueue(PageManager pages)
         }
     }
 
+    /// <summary>Takes on what another queue still holds. It is served when a full page has opened.</summary>
+    public void TakeOver(PopUpQueue other)
+    {
+        waiting.AddRange(other.waiting);
+        other.waiting.Clear();
+    }
+
     public void Serve()
     {
         if (pump is not { IsDone: false })
