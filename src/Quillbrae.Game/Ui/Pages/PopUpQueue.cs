@@ -23,7 +23,7 @@ sealed class PopUpQueue(PageManager pages)
         {
             Log.Error($"AddOpenTask failed: Should Add level 2 UI , open task name = {task.pageName}");
         }
-        else if (!waiting.Exists(queued => queued.pageName == task.pageName && queued.wantRootFullPageName == root))
+        else if (!waiting.Exists(queued => IsRepeat(queued, task, root)))
         {
             int priority = task.priority == OpenTask.RowPriority ? config.Priority : task.priority;
             waiting.Add(task with { wantRootFullPageName = root, priority = priority });
@@ -43,6 +43,10 @@ sealed class PopUpQueue(PageManager pages)
         if (pump is not { IsDone: false })
             pump = pages.StartTask(Pump());
     }
+
+    /// <summary>A page asked for again over the same page waits once, but two different messages are both shown.</summary>
+    static bool IsRepeat(OpenTask queued, OpenTask task, string root) =>
+        queued.pageName == task.pageName && queued.wantRootFullPageName == root && Equals(queued.openParams, task.openParams);
 
     bool IsForCurrentPage(OpenTask task) => task.wantRootFullPageName == pages.GetCurrentFullPage()?.Key;
 
