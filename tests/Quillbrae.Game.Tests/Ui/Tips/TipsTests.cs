@@ -23,6 +23,19 @@ public sealed class TipsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_toast_finds_a_place_where_it_hides_no_button()
+    {
+        var page = rig.Pages.CurrentPage!.Node;
+        Node[] buttons = [.. new[] { -520f, -300f }.Select(y => page.Add(new PillButton($"At{y}", Tone.Green, "Se connecter") { Y = y }))];
+
+        Toast.Instance.ShowMessage(Texts.UserIdCopied);
+        rig.Host.RunFor(0.5f);
+
+        var toast = rig.Driver.Find("Toasts/Message").WorldRect;
+        Assert.All(buttons, button => Assert.False(toast.Overlaps(button.WorldRect), $"{toast} hides {button.WorldRect}"));
+    }
+
     [Theory]
     [InlineData("Button", 1)]
     [InlineData("Close", 0)]
