@@ -28,6 +28,7 @@ static class PrefKeys
     public const string PreferName = "PreferName";
     public const string NormalArchive = "NormalArchiveProgress";
     public const string DailyArchive = "DailyArchiveProgress";
+    public const string ReplayArchive = "ReplayArchiveProgress";
     public const string NormalArchiveBackUp = "NormalArchiveProgressBackUp";
     public const string MaxNormalLevelWrongTimes = "MaxNormalLevelWrongTimes";
     public const string DailyLevelWrongTimesInfo = "DailyLevelWrongTimesInfo";

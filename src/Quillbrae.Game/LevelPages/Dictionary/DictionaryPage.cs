@@ -21,13 +21,16 @@ sealed class DictionaryPage : Page<DictionaryView>
 
         if (CommonMethod.IsPlayNewMainLevel() || CommonMethod.IsPlayLevelDailyGame())
             BQAnalyReport.PutBlackSpot(string.Join(',', words));
-        View.ShowSearching(word.ToUpperInvariant());
-        StartTask(WordLookUp.GetFrenchWordInfos(word, card =>
+        string written = FrenchSpelling.Written(word);
+        View.ShowSearching(written.ToUpperInvariant());
+        StartTask(WordLookUp.GetFrenchWordInfos(written, found =>
         {
-            if (card is null)
+            if (found.Card is { } card)
+                View.ShowDefinition(card);
+            else if (found.IsReached)
                 View.ShowNotFound();
             else
-                View.ShowDefinition(card);
+                View.ShowUnreachable();
         }));
     }
 }

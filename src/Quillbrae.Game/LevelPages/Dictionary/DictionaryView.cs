@@ -35,6 +35,8 @@ sealed class DictionaryView : Dialog
 
     public void ShowNotFound() => Status.Show(Icons.Dictionary, NotFound);
 
+    public void ShowUnreachable() => Status.Show(Icons.Cloud, Texts.DictionaryUnreachable);
+
     public void ShowDefinition(string text)
     {
         Status.Hide();

@@ -12,9 +12,12 @@ static class ExtraWordTiers
     /// <summary>The words found since the current tier began.</summary>
     public static int Found => Player.GetExtraWordTotalCount() - Current.MinWordNum;
 
-    public static float Share => CommonMethod.GetPercent(Found, (int)Current.WordNum);
+    public static float Share => ShareOf(Current, Found);
 
     static PlayerData Player => DataManager.Player;
+
+    /// <summary>How full the tier's bar is. A tier of 7.9 words is complete at 7, with its bar at 7 / 7.9.</summary>
+    public static float ShareOf(ExtraWordConfig tier, int found) => CommonMethod.GetPercent(found, tier.WordNum);
 
     /// <summary>Past the last row, that row repeats for ever. Null only without rows.</summary>
     public static ExtraWordConfig? Find(int id, IReadOnlyList<ExtraWordConfig> rows)
@@ -24,7 +27,8 @@ static class ExtraWordTiers
         if (rows.LastOrDefault(row => row.Id > 0) is not { } last)
             return null;
 
-        int start = last.MinWordNum + (int)((id - last.Id) * last.WordNum);
+        // Each repeat starts where the one before was complete, at its whole words.
+        int start = last.MinWordNum + ((id - last.Id) * (int)last.WordNum);
         return new() { Id = id, MinWordNum = start, WordNum = last.WordNum, Gold = last.Gold };
     }
 

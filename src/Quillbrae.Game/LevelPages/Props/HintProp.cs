@@ -1,3 +1,4 @@
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.LevelPages.Answers;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.Puzzle.Archive;
@@ -39,6 +40,7 @@ sealed class HintProp(GameController controller, UiAnswerNew answers, EffectLaye
         {
             controller.TopWordHintInfoDic.TryAdd(answer, new TopWordHintInfo(answer));
             controller.TopWordHintInfoDic[answer].SetHintFlag(position);
+            LevelAnalyData.Instance.UseHint2();
         }
 
         controller.IsHint3UsedInThisLevel = true;

@@ -4,10 +4,16 @@ using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Puzzle.Archive;
 
-/// <summary>Keeps the level in progress, so that it resumes where it stopped. Daily levels have a record of their own.</summary>
+/// <summary>
+/// Keeps the level in progress, so that it resumes where it stopped. Daily levels have a record of their own, and so has an
+/// earlier main level played again: the newest level's record holds what the player paid for, and waits while the other is played.
+/// </summary>
 static class ArchiveUtility
 {
-    static string Key => CommonMethod.IsPlayLevelDailyGame() ? PrefKeys.DailyArchive : PrefKeys.NormalArchive;
+    static string Key =>
+        CommonMethod.IsPlayLevelDailyGame() ? PrefKeys.DailyArchive
+        : CommonMethod.IsPlayNewMainLevel() ? PrefKeys.NormalArchive
+        : PrefKeys.ReplayArchive;
 
     public static void SaveArchiveMapData(
         MapData map,
@@ -59,6 +65,12 @@ static class ArchiveUtility
     public static void ClearNormalArchive() => UPlayerPrefs.DeleteKey(PrefKeys.NormalArchive);
 
     public static void ClearDailyArchive() => UPlayerPrefs.DeleteKey(PrefKeys.DailyArchive);
+
+    /// <summary>
+    /// The record of the level being played. Taken before a win is recorded, it still names that level's record once the
+    /// player has moved on to the next.
+    /// </summary>
+    public static ArchiveSlot Played => new(Key);
 
     static NormalArchiveCache? Read()
     {

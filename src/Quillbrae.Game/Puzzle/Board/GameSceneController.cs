@@ -79,7 +79,7 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
     /// <summary>Starts the open level from nothing: the way out when its remaining answers can't be laid.</summary>
     public void RestartLevel()
     {
-        ClearArchive();
+        ArchiveUtility.Played.Clear();
         InitLevel(Level.LevelConfig, needOpenMenu: false, needShowInter: false);
     }
 
@@ -103,14 +103,6 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
     }
 
     protected override void OnDestroyed() => offerAfterReward?.Dispose();
-
-    static void ClearArchive()
-    {
-        if (CommonMethod.IsPlayDailyLevel())
-            ArchiveUtility.ClearDailyArchive();
-        else
-            ArchiveUtility.ClearNormalArchive();
-    }
 
     IEnumerator<Wait> PlayStartAnim(bool needShowInter, bool needUseTimeLimitProp)
     {
@@ -145,8 +137,9 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
 
         // Late enough for all who hear of the last word to see its level as the current one, and before the player sees it burst.
         yield return Wait.EndOfFrame;
+        var archive = ArchiveUtility.Played;
         var win = GameSucceedParam.RecordWin(Level.LevelConfig);
-        ClearArchive();
+        archive.Clear();
 
         var patience = Tween.Pause(LongestAnswerFlight).OwnedBy(this);
         yield return Wait.Until(() => isListFull || patience.IsDone);

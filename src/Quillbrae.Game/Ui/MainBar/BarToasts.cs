@@ -3,12 +3,16 @@ using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Ui.MainBar;
 
-/// <summary>The toasts that drop in at the top of the screen. A new one replaces the one before at once.</summary>
+/// <summary>
+/// The toasts that drop in under the bar. A new one replaces the one before at once. Taps go through the short one; the banner
+/// keeps them from what it covers, and a tap puts it away.
+/// </summary>
 sealed class BarToasts : Node
 {
     const float ShortSeconds = 1.5f;
     const float LongSeconds = 4;
     const float RestingY = -34;
+    const float FadeSeconds = 0.25f;
 
     readonly ToastBubble bubble;
     readonly ThemeText words;
@@ -17,10 +21,12 @@ sealed class BarToasts : Node
 
     public BarToasts() : base("Toast")
     {
-        (Anchor, SortingOrder, TakesInput, Alpha) = (Anchor.Top, Layers.Toasts, false, 0);
-        bubble = Add(new ToastBubble("Short") { Anchor = Anchor.Top, Y = -PageView.BarHeight - RestingY, Active = false });
+        (Anchor, SortingOrder, Alpha) = (Anchor.Top, Layers.Toasts, 0);
+        float underTheBar = -PageView.BarHeight - RestingY;
+        bubble = Add(new ToastBubble("Short") { Anchor = Anchor.Top, Y = underTheBar, TakesInput = false, Active = false });
         words = bubble.Label.AddComponent(new ThemeText());
-        banner = Add(new ToastType2 { Anchor = Anchor.Top, Active = false });
+        banner = Add(new ToastType2 { Anchor = Anchor.Top, Y = underTheBar, Active = false });
+        banner.Add(new PointerArea("PutAway") { Anchor = Anchor.Fill }).Clicked += _ => PutAway();
     }
 
     public void Show(int id, string? param)
@@ -43,6 +49,12 @@ sealed class BarToasts : Node
         showing = Tween.Together(
             this.MoveYTo(RestingY, 0.3f, Ease.OutBack).From(RestingY + 60),
             this.FadeTo(1, 0.12f),
-            this.FadeTo(0, 0.25f).Delay(seconds)).OnComplete(() => toast.Active = false);
+            this.FadeTo(0, FadeSeconds).Delay(seconds)).OnComplete(() => toast.Active = false);
+    }
+
+    void PutAway()
+    {
+        showing?.Kill();
+        showing = this.FadeTo(0, FadeSeconds).OnComplete(() => banner.Active = false);
     }
 }

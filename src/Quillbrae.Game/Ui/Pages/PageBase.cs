@@ -119,7 +119,8 @@ abstract class PageBase : AnimationUI
     public virtual void OnCoverPageRemove(string closedPageKey) { }
 
     /// <summary>A page that <see cref="ShowsEveryRequest"/> was asked for again, and will show this parameter later.</summary>
-    public virtual void OnRequestQueued(object? param) { }
+    /// <returns>The parameter to show it with.</returns>
+    public virtual object? OnRequestQueued(object? param) => param;
 
     /// <summary>Whether this pop-up comes back with the full page that it stood on.</summary>
     public virtual bool IsStillNeedBackByCloseOther() => true;

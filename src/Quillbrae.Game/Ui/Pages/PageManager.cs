@@ -32,6 +32,18 @@ sealed class PageManager : MonoSingleton<PageManager>
     UiRoot Root => Node as UiRoot ?? throw new InvalidOperationException("The user interface hasn't been created yet.");
     PageStack Stack => stack ?? throw new InvalidOperationException("PageManager.Init hasn't run.");
 
+    protected override void OnCreated()
+    {
+        // Asked for before the interface was built, a manager stood in for this one: it hands over what it holds, and goes.
+        if (Node is UiRoot && IsInstanceUseful && Instance is { Node: not UiRoot } standIn)
+        {
+            PopUps.TakeOver(standIn.PopUps);
+            standIn.Node.Destroy();
+        }
+
+        base.OnCreated();
+    }
+
     public void Init()
     {
         if (stack is not null)

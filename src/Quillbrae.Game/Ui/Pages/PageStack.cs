@@ -122,8 +122,7 @@ sealed class PageStack(PageManager manager, UiRoot root)
             return;
         if (page.ShowsEveryRequest)
         {
-            nextInLine.Add(new OpenTask(page.Key, param));
-            page.OnRequestQueued(param);
+            nextInLine.Add(new OpenTask(page.Key, page.OnRequestQueued(param)));
             return;
         }
 

@@ -23,7 +23,7 @@ sealed class PopUpQueue(PageManager pages)
         {
             Log.Error($"AddOpenTask failed: Should Add level 2 UI , open task name = {task.pageName}");
         }
-        else if (!waiting.Exists(queued => queued.pageName == task.pageName && queued.wantRootFullPageName == root))
+        else if (!waiting.Exists(queued => IsRepeat(queued, task, root)))
         {
             int priority = task.priority == OpenTask.RowPriority ? config.Priority : task.priority;
             waiting.Add(task with { wantRootFullPageName = root, priority = priority });
@@ -31,11 +31,22 @@ sealed class PopUpQueue(PageManager pages)
         }
     }
 
+    /// <summary>Takes on what another queue still holds. It is served when a full page has opened.</summary>
+    public void TakeOver(PopUpQueue other)
+    {
+        waiting.AddRange(other.waiting);
+        other.waiting.Clear();
+    }
+
     public void Serve()
     {
         if (pump is not { IsDone: false })
             pump = pages.StartTask(Pump());
     }
+
+    /// <summary>A page asked for again over the same page waits once, but two different messages are both shown.</summary>
+    static bool IsRepeat(OpenTask queued, OpenTask task, string root) =>
+        queued.pageName == task.pageName && queued.wantRootFullPageName == root && Equals(queued.openParams, task.openParams);
 
     bool IsForCurrentPage(OpenTask task) => task.wantRootFullPageName == pages.GetCurrentFullPage()?.Key;
 

@@ -23,7 +23,11 @@ sealed class UiGameReward : Page<GameRewardView>
 
     GameRewardParam? Reward => pageParam as GameRewardParam;
 
-    public override void OnRequestQueued(object? param) => (param as GameRewardParam)?.Secure();
+    public override object? OnRequestQueued(object? param)
+    {
+        (param as GameRewardParam)?.Secure();
+        return param;
+    }
 
     public void OnClickClaimButton() => Claim(multiple: 1);
 

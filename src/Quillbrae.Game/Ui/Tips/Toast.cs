@@ -6,8 +6,11 @@ sealed class Toast : MonoSingleton<Toast>
     public const float UsualDuration = 2.5f;
     const float HIDE_ANIMATION_DURATION = 1;
 
+    /// <summary>Where a toast may show, best first: low on the screen, then nearer its edges, then higher up.</summary>
+    static readonly float[] Heights = [-520, -700, -840, -330, 700, -140, 60, 260, 480];
+
     readonly Queue<ToastInfo> waiting = [];
-    readonly ToastBubble bubble = new("Message") { Y = -520 };
+    readonly ToastBubble bubble = new("Message") { Y = Heights[0] };
 
     /// <summary>The message on screen.</summary>
     public string? Showing { get; private set; }
@@ -35,6 +38,7 @@ sealed class Toast : MonoSingleton<Toast>
         {
             (Showing, bubble.Label.Text, bubble.Active) = (toast.message, toast.message, true);
             bubble.FitText();
+            bubble.Y = ClearHeight();
             bubble.FadeTo(1, 0.15f).From(0).With(bubble.ScaleTo(1, 0.3f, Ease.OutBack).From(0.85f));
             yield return Wait.Seconds(toast.duration);
             bubble.FadeTo(0, HIDE_ANIMATION_DURATION / 2, Ease.InQuad);
@@ -42,6 +46,16 @@ sealed class Toast : MonoSingleton<Toast>
         }
 
         (Showing, bubble.Active) = (null, false);
+    }
+
+    /// <summary>The first height at which the toast hides no button that can be tapped, or else hides the fewest.</summary>
+    float ClearHeight()
+    {
+        var stage = Stage.Current;
+        stage.Root.LayOut();
+        var size = bubble.ActualSize;
+        var reachable = stage.Root.FindAll<Button>().Where(stage.Input.CanReach).Select(button => button.WorldRect).ToList();
+        return Heights.MinBy(y => reachable.Count(Rect.Around(new(0, y), size).Overlaps));
     }
 
     readonly record struct ToastInfo(string message, float duration);

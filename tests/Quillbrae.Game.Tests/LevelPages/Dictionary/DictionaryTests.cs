@@ -91,20 +91,51 @@ public sealed class DictionaryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Sites_that_never_answer_or_are_not_there_end_in_not_found(bool silent)
+    [InlineData("silent")]
+    [InlineData("gone")]
+    [InlineData("failing")]
+    public void A_dictionary_that_cant_be_reached_says_so_rather_than_blame_the_word(string how)
     {
-        if (silent)
+        if (how == "silent")
             sites.Silent();
-        else
+        else if (how == "gone")
             sites.Dispose();
+        else
+            sites.On("/dico/", "", status: 503);
         game.Host.Patience = TimeSpan.Zero;
         var view = LookUp("CAFÉ");
 
         game.Run(30);
 
+        Assert.Equal((true, Texts.DictionaryUnreachable.ToString()), (view.Status.Active, view.Status.Text));
+    }
+
+    [Fact]
+    public void A_word_that_no_site_knows_is_not_found()
+    {
+        sites.On("/dico/", "", status: 404).On("/pedia/", "", status: 404);
+
+        var view = Answered(LookUp("CAFÉ"));
+
         Assert.Equal((true, DictionaryView.NotFound), (view.Status.Active, view.Status.Text));
+        Assert.Equal(EveryStage, sites.Requests.Select(request => request.Path));
+    }
+
+    [Theory]
+    [InlineData("OEUF", "œuf", "ŒUF")]
+    [InlineData("ŒUF", "œuf", "ŒUF")]
+    [InlineData("COEUR", "cœur", "CŒUR")]
+    [InlineData("OEILLET", "œillet", "ŒILLET")]
+    [InlineData("MOELLEUX", "moelleux", "MOELLEUX")]
+    [InlineData("COEXISTER", "coexister", "COEXISTER")]
+    public void A_word_is_looked_up_as_French_writes_it(string answer, string asked, string title)
+    {
+        sites.On($"/dico/{asked}", WikiPages.Headlines);
+
+        var view = Answered(LookUp(answer));
+
+        Assert.Equal(($"/dico/{asked}?action=render", title), (sites.Requests[0].Path, view.Title.Text));
+        Assert.False(view.Status.Active);
     }
 
     [Fact]

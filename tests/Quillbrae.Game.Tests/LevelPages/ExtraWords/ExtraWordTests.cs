@@ -25,6 +25,18 @@ public sealed class ExtraWordTests
     }
 
     [Theory]
+    [InlineData(2, 7)]
+    [InlineData(4, 21)]
+    public void A_tier_of_a_fractional_size_is_filled_by_its_whole_words(int id, int start)
+    {
+        ExtraWordConfig[] rows = [new() { Id = 1, WordNum = 7.9f, Gold = 25 }];
+
+        var tier = ExtraWordTiers.Find(id, rows)!;
+
+        Assert.Equal((start, 7 / 7.9f), (tier.MinWordNum, ExtraWordTiers.ShareOf(tier, found: 7)));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 0)]
     [InlineData(3.4f, FirstTierCoins)]

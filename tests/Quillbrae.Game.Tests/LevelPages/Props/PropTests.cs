@@ -113,6 +113,19 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void Every_letter_that_a_hint_shows_counts_as_a_use()
+    {
+        using var level = new LevelPageSession();
+
+        level.TapProp(PropId.Hint);
+        level.TapProp(PropId.Spyglass);
+
+        int shown = level.Player.Controller.TopWordHintInfoDic.Values.Sum(record => record.GetExposedSlots().Count);
+        Assert.InRange(shown, 2, ConstantData.Instance.GetConstantDataInt(ConstantID.E_Hint3PromptLetterCount));
+        Assert.Equal((shown, 1), (LevelAnalyData.Instance.UseHint2Count, LevelAnalyData.Instance.UseHint1Count));
+    }
+
+    [Fact]
     public void After_a_hint_the_white_frames_follow_the_answers_that_can_be_swiped()
     {
         using var level = new LevelPageSession();

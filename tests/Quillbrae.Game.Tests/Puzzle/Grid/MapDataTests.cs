@@ -87,7 +87,7 @@ public sealed class MapDataTests
     [InlineData(2, 50, 50, 1, 0, 3, 2, 1)]
     [InlineData(3, 50, 50, 1, 0, 2, 1, 1)]
     [InlineData(0, 20, 0, 1, 0, 5, 1, 0)]
-    [InlineData(5, 0, 20, 1, 0, 0, 0, 1)]
+    [InlineData(5, 0, 20, 1, 0, 0, 0, 0)]
     [InlineData(2, 20, 20, 2, 1, 2, 1, 1)]
     [InlineData(2, 50, 50, 0, 9, 0, 0, 0)]
     public void Five_answers_are_shared_between_the_stages(

@@ -49,6 +49,24 @@ public sealed class MainBarTests : IDisposable
     }
 
     [Fact]
+    public void The_achievement_banner_leaves_the_bar_free_and_a_tap_on_it_only_puts_it_away()
+    {
+        Bar.ShowToast2(ToastId.AchievementComplete, ToastId.AchievementTitle, "Belle plume", new Icon("Medal", Icons.Medal, 150), []);
+        rig.Host.RunFor(0.5f);
+        var banner = rig.Driver.Find("ToastType2");
+        var setting = rig.Driver.Find("Setting");
+
+        Assert.True(banner.WorldRect.Max.Y < setting.WorldRect.Min.Y, $"{banner.WorldRect} covers {setting.WorldRect}");
+        Assert.True(rig.Driver.CanTap("Setting"));
+        Assert.True(rig.Host.Stage.Input.NodeAt(banner.WorldCentre)?.IsWithin(banner));
+        rig.Driver.Tap(banner);
+        rig.Host.RunFor(0.5f);
+
+        Assert.Equal([PageRig.Home], rig.Screen);
+        Assert.Null(rig.Driver.TryFind("ToastType2"));
+    }
+
+    [Fact]
     public void A_toast_replaces_the_one_before_and_has_its_full_time()
     {
         rig.Pages.ShowToast(ToastId.HintUnavailable);

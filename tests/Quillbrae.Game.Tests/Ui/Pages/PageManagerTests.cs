@@ -254,3 +254,19 @@ public sealed class PageManagerTests : IDisposable
         }
     }
 }
+
+public sealed class EarlyPageManagerTests
+{
+    [Fact]
+    public void Pages_asked_about_before_the_interface_exists_still_open_once_it_does()
+    {
+        using var rig = new PageRig(beforeTheRoot: () =>
+        {
+            Assert.Equal("", PageManager.Instance.GetCurrentUIName());
+            PageManager.Instance.AddOpenTask(First, fullPageKey: Home);
+        });
+        rig.Settle();
+
+        Assert.Equal([Home, First], rig.Screen);
+    }
+}

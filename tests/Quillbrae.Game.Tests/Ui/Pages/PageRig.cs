@@ -19,7 +19,8 @@ sealed class PageRig : IDisposable
 
     readonly Dictionary<string, Action> reactions = [];
 
-    public PageRig()
+    /// <param name="beforeTheRoot">Runs before the user interface is built.</param>
+    public PageRig(Action? beforeTheRoot = null)
     {
         using (var tables = new SQLite3Operate(DataManager.Instance.ConfigSQLite3Operate.Path, SQLite3OpenFlags.ReadWrite))
         {
@@ -37,6 +38,7 @@ sealed class PageRig : IDisposable
         }
 
         Host.Stage.Assets.Templates.Register(Template, () => new ProbePage.Frame { new ProbePage(this) });
+        beforeTheRoot?.Invoke();
         Host.Stage.Root.Add(new UiRoot());
         Pages.Init();
         Open(Home);

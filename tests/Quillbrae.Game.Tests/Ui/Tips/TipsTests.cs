@@ -23,6 +23,19 @@ public sealed class TipsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_toast_finds_a_place_where_it_hides_no_button()
+    {
+        var page = rig.Pages.CurrentPage!.Node;
+        Node[] buttons = [.. new[] { -520f, -300f }.Select(y => page.Add(new PillButton($"At{y}", Tone.Green, "Se connecter") { Y = y }))];
+
+        Toast.Instance.ShowMessage(Texts.UserIdCopied);
+        rig.Host.RunFor(0.5f);
+
+        var toast = rig.Driver.Find("Toasts/Message").WorldRect;
+        Assert.All(buttons, button => Assert.False(toast.Overlaps(button.WorldRect), $"{toast} hides {button.WorldRect}"));
+    }
+
     [Theory]
     [InlineData("Button", 1)]
     [InlineData("Close", 0)]
@@ -36,6 +49,48 @@ public sealed class TipsTests : IDisposable
         rig.Tap($"{UiName.UI_WINDOW_TIPS}/{control}");
 
         Assert.Equal(expected, calls);
+        Assert.Equal([PageRig.Home], rig.Screen);
+    }
+
+    [Fact]
+    public void A_window_tip_asked_for_while_one_is_open_waits_its_turn_with_its_own_words_and_callback()
+    {
+        List<string> calls = [];
+        var first = (UIWindowTips)rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS)!;
+        first.Init("", "Un", "OK", TipIcons.Star, callback: (_, _) => calls.Add("un"));
+        rig.Settle();
+        rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
+        {
+            [UIWindowTips.Content] = "Deux",
+            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => calls.Add("deux")),
+        });
+        (rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS) as UIWindowTips)?.Init("", "Trois", "OK", TipIcons.Star, callback: (_, _) => calls.Add("trois"));
+        rig.Settle();
+
+        foreach (string words in new[] { "Un", "Deux", "Trois" })
+        {
+            Assert.Equal(words, (rig.Pages.CurrentPage as UIWindowTips)?.View.Content.Text);
+            rig.Tap($"{UiName.UI_WINDOW_TIPS}/Button");
+        }
+
+        Assert.Equal(["un", "deux", "trois"], calls);
+        Assert.Equal([PageRig.Home], rig.Screen);
+    }
+
+    [Fact]
+    public void Text_tips_queued_together_are_all_shown()
+    {
+        rig.Pages.AddOpenTask(UiName.UI_TEXT_TIPS, new UITextTipsData("", "Un", "OK"));
+        rig.Pages.AddOpenTask(UiName.UI_TEXT_TIPS, new UITextTipsData("", "Deux", "OK"));
+        rig.Pages.AddOpenTask(UiName.UI_TEXT_TIPS, new UITextTipsData("", "Deux", "OK"));
+        rig.Settle();
+
+        foreach (string words in new[] { "Un", "Deux" })
+        {
+            Assert.Equal(words, (rig.Pages.CurrentPage as UITextTips)?.View.Content.Text);
+            rig.Tap($"{UiName.UI_TEXT_TIPS}/Button");
+        }
+
         Assert.Equal([PageRig.Home], rig.Screen);
     }
 

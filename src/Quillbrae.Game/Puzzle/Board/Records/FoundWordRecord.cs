@@ -1,7 +1,7 @@
 namespace Quillbrae.Game.Puzzle.Board.Records;
 
 /// <summary>
-/// Every word found in the new main or endless level. It outlasts the level's archive, which replaying an old level overwrites, so
+/// Every word found in the new main or endless level. It outlasts the level's archive, which a rebuild of the level clears, so
 /// that the achievements count no word twice. In other levels it stays empty.
 /// </summary>
 sealed class FoundWordRecord

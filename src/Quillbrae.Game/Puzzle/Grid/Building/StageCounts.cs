@@ -17,9 +17,15 @@ readonly record struct StageCounts(int FreeStageBegin, int ContinuousWordCount, 
         return new(
             FreeStageBegin: Math.Clamp(level.WordsCount - free, 0, level.WordsCount),
             ContinuousWordCount: row.AnswerNum,
-            LineStageReversed: (int)MathF.Ceiling((level.WordsCount - free) * (row.ReverseRate / 100f * factor)),
-            FreeStageReversed: (int)MathF.Floor(free * (row.FreeReverseRate / 100f * factor)));
+            LineStageReversed: (int)MathF.Ceiling((level.WordsCount - free) * Fraction(row.ReverseRate, factor)),
+            FreeStageReversed: (int)MathF.Floor(free * Fraction(row.FreeReverseRate, factor)));
     }
+
+    /// <summary>
+    /// In single precision, as the levels were tuned: 20 % comes out just below 0.2, so that five free answers at 20 % have none
+    /// reversed.
+    /// </summary>
+    static float Fraction(int percent, int factor) => percent * 0.01f * factor;
 
     /// <param name="turn">Answers already found count as laid.</param>
     public BuildStage StageAt(int turn) =>

@@ -22,9 +22,11 @@ sealed class DictionaryStop : ITourStop
         var game = visit.Start();
         new Player(game).Open();
         var view = game.Open<DictionaryPage>(Key, new List<string> { "PHARE" }).View;
-        visit.Shoot("not-found");
+        visit.Shoot("unreachable");
 
         // The tour is offline, so the other states are set by hand.
+        view.ShowNotFound();
+        visit.Shoot("not-found");
         view.ShowSearching("PHARE");
         visit.Shoot("waiting");
         view.ShowDefinition(FrDictionaryTextParser.Parse("phare", Entry, isDictionary: true)!);
