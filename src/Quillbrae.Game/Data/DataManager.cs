@@ -52,7 +52,7 @@ sealed class DataManager : Singleton<DataManager>
     public void Init()
     {
         ConfigSQLite3Operate = Own(StaticDBLoadUtility.LoadLocalStaticDB());
-        LexiconSQLite3Operate = Own(PackagedDatabase.OpenInstalled(LexiconFile, needCheck: false));
+        LexiconSQLite3Operate = Own(PackagedDatabase.OpenInstalled(LexiconFile));
         LevelCfgSQL = Own(LevelConfigLoadUtility.LoadLocalLevelConfig());
         EndlessLevelSQL = Own(EndlessLevelConfigLoadUtility.LoadLocal());
         ADSQLite3Operate = Own(ADConfigLoadUtility.LoadLocalADConfig());
