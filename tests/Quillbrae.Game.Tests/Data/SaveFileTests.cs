@@ -116,6 +116,39 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("UPDATE OwedRewardData SET PropCounts = '2|lots'", "OwedRewardData", "'2|lots'", 40007, 250)]
+    [InlineData("UPDATE OwedRewardData SET PropCounts = '2'", "OwedRewardData", "'2'", 40007, 250)]
+    [InlineData("UPDATE OwedRewardData SET ThemeIds = '99999999999'", "OwedRewardData", "'99999999999'", 40007, 250)]
+    [InlineData("UPDATE PropLocalData SET Count = 'lots' WHERE Id = 10010", "PropLocalData", "10010, 'lots'", 40007, 200)]
+    [InlineData("UPDATE PropLocalData SET Count = -5 WHERE Id = 10010", "PropLocalData", "10010, -5", 40007, 200)]
+    [InlineData("UPDATE PropLocalData SET Count = 4294967546 WHERE Id = 10010", "PropLocalData", "10010, 4294967546", 40007, 200)]
+    [InlineData("UPDATE PlayerData SET CurrentLevel = 7", "PlayerData", "0, 7, ", 40000, 250)]
+    [InlineData("UPDATE PlayerData SET CurrentLevel = 4294967296 + 40007", "PlayerData", "0, 4295007303, ", 40000, 250)]
+    [InlineData("UPDATE PlayerData SET CurrentLevel = 40007.5", "PlayerData", "0, 40007.5, ", 40000, 250)]
+    [InlineData("UPDATE PlayerData SET ExtraWordCount = -1", "PlayerData", "0, 40007, 1, -1, ", 40000, 250)]
+    [InlineData("UPDATE PlayerPrefsData SET NumValue = 'lots' WHERE PrefsKey = 'GuideLevelsActive'", "PlayerPrefsData", "'lots'", 40007, 250)]
+    public void A_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_save_goes_on(
+        string damage, string table, string kept, int level, int coins)
+    {
+        Play();
+        OwedRewards.Instance.Owe([new(PropId.Hint, 2), new(PropId.Coins, 1)], [3], PropFrom.Chapter);
+        Tamper(damage);
+
+        game.Restart();
+        OwedRewards.Instance.PayAll();
+        game.Restart();
+
+        var paid = table == nameof(OwedRewardData) ? 0 : 1;
+        Assert.Equal((level, coins + paid), Progress);
+        Assert.Equal(table, DataManager.Instance.DamagedTables);
+        var keptAs = Assert.Single(SqliteFile.Query(SavePath, $"SELECT TableName || ':' || Cells FROM {DamagedRows.Table}"));
+        Assert.StartsWith($"{table}:", keptAs);
+        Assert.Contains(kept, keptAs);
+        DataManager.Instance.AcknowledgeDamagedTables();
+        Assert.Null(DataManager.Instance.DamagedTables);
+    }
+
+    [Theory]
     [InlineData("BounsLevelCount CurPhase CompleteNum RewardedNum", 1)]
     [InlineData("CreateTick", 0)]
     public void Older_achievement_tables_are_migrated(string lacking, int rowsKept)

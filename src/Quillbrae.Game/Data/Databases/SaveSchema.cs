@@ -23,12 +23,13 @@ static class SaveSchema
         typeof(ChampionshipRecord), typeof(PlayerData), typeof(PropLocalData), typeof(DiscountLocalData), typeof(OwedRewardData),
     ];
 
-    /// <summary>True when the save was new.</summary>
-    public static bool Complete(SQLite3Operate save)
+    /// <summary>True when the save was new. A row that can't be read is set aside first, and its table named in <paramref name="damaged"/>.</summary>
+    public static bool Complete(SQLite3Operate save, out List<string> damaged)
     {
         Migrate(save);
         foreach (var table in Tables.Where(table => !save.TableExists(table.Name)))
             save.CreateTable(table);
+        damaged = DamagedRows.SetAside(save, Tables);
 
         AddIfMissing(save, new DailyLevelLocalData());
         AddIfMissing(save, new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage });

@@ -192,6 +192,13 @@ sealed class PlayerData : SyncBase
         DataMgr.UpdatePlayerData();
     }
 
+    public override string? FindDamage() => this switch
+    {
+        { CurrentLevel: var level } when !CommonMethod.IsMainLevel(level) => $"CurrentLevel {level} is not a main level",
+        { ExtraWordCount: < 0 } or { EndlessLevelIndex: < 0 } or { ExtraRewardId: < 0 } => "a count is below 0",
+        _ => null,
+    };
+
     public override string ToString() => $"CurLevel = {CurrentLevel}, Extra word = {ExtraWordCount}, Select level = {PlayLevel}";
 
     void FinishMainOrEndlessLevel()
