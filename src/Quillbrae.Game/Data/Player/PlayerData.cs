@@ -170,7 +170,7 @@ sealed class PlayerData : SyncBase
     {
         SetExtraWords(string.IsNullOrEmpty(CurrentExtraWords) ? word : $"{CurrentExtraWords}{WordSeparator}{word}");
         if (CommonMethod.IsPlayNewMainLevel())
-            OnSyncOne(PlayerDataEnum.ExtraWordCount, ExtraWordCount + 1);
+            OnSyncOne(PlayerDataEnum.ExtraWordCount, ExtraWordCount == int.MaxValue ? int.MaxValue : ExtraWordCount + 1);
     });
 
     public void ClearExtraWord() => SetExtraWords("");
