@@ -149,6 +149,29 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ALTER TABLE PropLocalData ADD Later TEXT", "PropLocalData")]
+    [InlineData("ALTER TABLE PlayerData RENAME COLUMN CurrentLevel TO Level", "PlayerData")]
+    [InlineData("ALTER TABLE PlayerPrefsData RENAME COLUMN PrefsKey TO Key", "PlayerPrefsData")]
+    public void A_table_of_another_shape_is_rebuilt_with_its_rows_and_kept_aside(string change, string table)
+    {
+        Play();
+        Tamper(change);
+        var before = SqliteFile.Query(SavePath, $"SELECT * FROM {table}");
+
+        game.Restart();
+        DataManager.Player.AddProp(PropId.Hint, 2, PropFrom.Chapter);
+        DataManager.Player.OnSyncOne(PlayerDataEnum.CurrentLevel, 40008);
+        DataManager.Instance.SetInt("later", 3);
+        game.Restart();
+
+        Assert.Equal((40008, 250, 2), (Progress.Level, Progress.Coins, DataManager.Player.GetPropCount(PropId.Hint)));
+        Assert.Equal(3, DataManager.Instance.GetInt("later"));
+        Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
+        Assert.Equal(table, DataManager.Instance.DamagedTables);
+        Assert.Equal(before, SqliteFile.Query(SavePath, $"SELECT * FROM \"{table}.damaged-1\""));
+    }
+
+    [Theory]
     [InlineData("BounsLevelCount CurPhase CompleteNum RewardedNum", 1)]
     [InlineData("CreateTick", 0)]
     public void Older_achievement_tables_are_migrated(string lacking, int rowsKept)

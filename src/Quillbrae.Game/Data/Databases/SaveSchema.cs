@@ -23,13 +23,16 @@ static class SaveSchema
         typeof(ChampionshipRecord), typeof(PlayerData), typeof(PropLocalData), typeof(DiscountLocalData), typeof(OwedRewardData),
     ];
 
-    /// <summary>True when the save was new. A row that can't be read is set aside first, and its table named in <paramref name="damaged"/>.</summary>
+    /// <summary>
+    /// True when the save was new. A table of another shape is rebuilt and a row that can't be read set aside first, and their
+    /// tables named in <paramref name="damaged"/>.
+    /// </summary>
     public static bool Complete(SQLite3Operate save, out List<string> damaged)
     {
         Migrate(save);
         foreach (var table in Tables.Where(table => !save.TableExists(table.Name)))
             save.CreateTable(table);
-        damaged = DamagedRows.SetAside(save, Tables);
+        damaged = [.. MisshapenTables.Rebuild(save, Tables).Union(DamagedRows.SetAside(save, Tables))];
 
         AddIfMissing(save, new DailyLevelLocalData());
         AddIfMissing(save, new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage });
