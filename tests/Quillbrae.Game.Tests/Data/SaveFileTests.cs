@@ -97,11 +97,11 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("DROP TABLE PlayerData", 40000, 250)]
-    [InlineData("DELETE FROM PlayerData", 40000, 250)]
-    [InlineData("DROP TABLE PropLocalData", 40007, 200)]
-    [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250)]
-    public void What_is_missing_is_repaired_and_the_rest_left_alone(string loss, int level, int coins)
+    [InlineData("DROP TABLE PlayerData", 40000, 250, "PlayerData")]
+    [InlineData("DELETE FROM PlayerData", 40000, 250, "PlayerData")]
+    [InlineData("DROP TABLE PropLocalData", 40007, 200, "PropLocalData")]
+    [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250, null)]
+    public void What_is_missing_is_repaired_the_rest_left_alone_and_a_loss_told(string loss, int level, int coins, string? told)
     {
         Play();
         Tamper(loss);
@@ -113,6 +113,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((level, coins), Progress);
         Assert.Equal(1, DataManager.Player.EndlessLevelIndex);
         Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
+        Assert.Equal(told, DataManager.Instance.DamagedTables);
     }
 
     [Theory]
