@@ -15,7 +15,7 @@ static partial class UnixFolderLock
     const int LockNonBlocking = 4;
 
     static UnixFolderLock() => NativeLibrary.SetDllImportResolver(Assembly.GetExecutingAssembly(), (name, assembly, paths) =>
-        name == Libc ? NativeLibrary.Load(OperatingSystem.IsMacOS() ? "libSystem.dylib" : "libc.so.6") : IntPtr.Zero);
+        name == Libc ? NativeLibrary.Load(OperatingSystem.IsMacOS() ? "/usr/lib/libSystem.dylib" : "libc.so.6") : IntPtr.Zero);
 
     // Not inherited by the processes that the game starts, such as its server: they would hold the folder after the game.
     static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
