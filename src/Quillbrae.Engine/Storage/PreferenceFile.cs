@@ -20,6 +20,7 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
             file.Execute("PRAGMA journal_mode = WAL");
             file.Execute("PRAGMA synchronous = NORMAL");
             file.Execute("CREATE TABLE IF NOT EXISTS Preferences(Key TEXT PRIMARY KEY, Value)");
+            file.CheckTable();
             values = file.ReadAll();
             return file;
         }
@@ -60,6 +61,17 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
     }
 
     public void Dispose() => connection.Dispose();
+
+    // Every write names two columns and relies on the key being unique: a table of another shape would refuse them all.
+    void CheckTable()
+    {
+        using var shape = Prepare(
+            "SELECT (SELECT type FROM sqlite_master WHERE name = 'Preferences') || ' ' || "
+            + "(SELECT group_concat(name || ':' || pk, ',') FROM (SELECT name, pk FROM pragma_table_info('Preferences') ORDER BY cid))");
+        string? found = Check(sqlite3_step(shape)) == SQLITE_ROW ? sqlite3_column_text(shape, 0).utf8_to_string() : null;
+        if (found != "table Key:1,Value:0")
+            throw new InvalidDataException($"its table is not Preferences(Key TEXT PRIMARY KEY, Value) but {found ?? "something else"}");
+    }
 
     Dictionary<string, object> ReadAll()
     {

@@ -48,11 +48,14 @@ sealed class DataManager : Singleton<DataManager>
     /// <summary>The name under which an unreadable save was kept, until the player has been told; otherwise null.</summary>
     public string? SetAsideSave => GetString(SaveKeys.SetAsideSave) is { Length: > 0 } name ? name : null;
 
+    /// <summary>The tables of the save that had rows set aside as unreadable, until the player has been told; otherwise null.</summary>
+    public string? DamagedTables => GetString(SaveKeys.DamagedTables) is { Length: > 0 } tables ? tables : null;
+
     /// <exception cref="StartupException">A database that the game needs can't be opened. Nothing has been lost.</exception>
     public void Init()
     {
         ConfigSQLite3Operate = Own(StaticDBLoadUtility.LoadLocalStaticDB());
-        LexiconSQLite3Operate = Own(PackagedDatabase.OpenInstalled(LexiconFile, needCheck: false));
+        LexiconSQLite3Operate = Own(PackagedDatabase.OpenInstalled(LexiconFile));
         LevelCfgSQL = Own(LevelConfigLoadUtility.LoadLocalLevelConfig());
         EndlessLevelSQL = Own(EndlessLevelConfigLoadUtility.LoadLocal());
         ADSQLite3Operate = Own(ADConfigLoadUtility.LoadLocalADConfig());
@@ -88,6 +91,8 @@ sealed class DataManager : Singleton<DataManager>
     }
 
     public void AcknowledgeSetAsideSave() => SetString(SaveKeys.SetAsideSave, "");
+
+    public void AcknowledgeDamagedTables() => SetString(SaveKeys.DamagedTables, "");
 
     /// <summary>Makes one write of all that <paramref name="work"/> writes to the save. Calls may nest.</summary>
     public bool InTransaction(Action work) => Writer.InTransaction(work);

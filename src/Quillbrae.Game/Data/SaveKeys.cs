@@ -72,4 +72,5 @@ static class SaveKeys
     public const string WordLocalMapData = "WordLocalMapData";
     public const string WordLocalLevelData = "WordLocalLevelData";
     public const string SetAsideSave = "SetAsideSave";
+    public const string DamagedTables = "DamagedTables";
 }

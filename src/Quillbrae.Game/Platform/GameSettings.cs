@@ -49,6 +49,6 @@ sealed record GameSettings
     public static GameSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        return File.Exists(path) ? StartupFile.Read(path, SettingsReader.Read) : new GameSettings();
+        return StartupFile.IsThere(path) ? StartupFile.Read(path, SettingsReader.Read) : new GameSettings();
     }
 }

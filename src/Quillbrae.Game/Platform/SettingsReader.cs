@@ -1,6 +1,7 @@
 using System.Net.Mail;
 using System.Text.Json;
 using Quillbrae.Game.Online.HotPatches;
+using Quillbrae.Game.Online.Messages;
 
 namespace Quillbrae.Game.Platform;
 
@@ -28,7 +29,7 @@ static class SettingsReader
         "feedbackMail" => settings with { FeedbackMail = Mail(member) },
         "patchPublicKey" => settings with { PatchPublicKey = Key(member) },
         "showDataWipe" => settings with { ShowDataWipe = Switch(member) },
-        _ => throw new FormatException($"there is no setting \"{member.Name}\"."),
+        _ => throw new FormatException($"there is no setting \"{MessageJson.Excerpt(member.Name)}\"."),
     };
 
     static Uri Service(JsonProperty member) => WebAddress.ParseBase(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);

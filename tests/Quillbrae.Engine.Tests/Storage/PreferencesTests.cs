@@ -56,6 +56,34 @@ public sealed class PreferencesTests : StageFixture
         Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
     }
 
+    [Theory]
+    [InlineData("ALTER TABLE Preferences ADD Later TEXT")]
+    [InlineData("ALTER TABLE Preferences RENAME Value TO Other")]
+    [InlineData("DROP TABLE Preferences", "CREATE TABLE Preferences(Key TEXT, Value)")]
+    [InlineData("DROP TABLE Preferences", "CREATE VIEW Preferences AS SELECT 'coins' AS Key, 1 AS Value")]
+    public void A_file_whose_table_is_not_the_right_one_is_kept_aside_and_a_new_one_begun(params string[] changes)
+    {
+        using (var sound = Open())
+            sound.SetString("name", "Marguerite");
+        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open(FilePath, out var other));
+        using (other)
+            Assert.All(changes, sql => Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(other, sql)));
+        List<Exception> refusals = [];
+
+        using (var fresh = Open())
+        {
+            fresh.WriteFailed += refusals.Add;
+            fresh.SetInt("coins", 3);
+        }
+
+        using var again = Open();
+        Assert.Equal(["coins"], again.Keys);
+        Assert.Equal(3, again.GetInt("coins"));
+        Assert.Empty(refusals);
+        Assert.True(File.Exists($"{FilePath}.damaged-1"));
+        Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
+    }
+
     [Fact]
     public void A_change_that_the_disk_refused_is_stored_with_the_next_one()
     {

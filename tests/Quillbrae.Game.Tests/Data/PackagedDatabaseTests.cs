@@ -33,6 +33,21 @@ public sealed class PackagedDatabaseTests : IDisposable
     }
 
     [Theory]
+    [InlineData("DELETE FROM Lexicon")]
+    [InlineData("DROP TABLE Lexicon", "CREATE TABLE Other(Word TEXT)")]
+    public void An_installed_lexicon_that_is_well_formed_but_wrong_is_installed_again(params string[] changes)
+    {
+        game.Stop();
+        var whole = File.ReadAllBytes(game.PathOf("Lexicon.db"));
+        Edit("Lexicon.db", changes);
+
+        game.Restart();
+
+        Assert.True(whole.AsSpan().SequenceEqual(File.ReadAllBytes(game.PathOf("Lexicon.db"))));
+        Assert.True(DataManager.Instance.LexiconSQLite3Operate.ValueExists("Lexicon", "Word", "MAISON"));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_stale_copy_gives_way_to_the_packaged_one_and_is_never_half_replaced(bool canWrite)

@@ -75,6 +75,19 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void The_total_of_extra_words_stops_at_its_largest_value()
+    {
+        Player.OnSyncOne(PlayerDataEnum.ExtraWordCount, int.MaxValue - 1);
+        Player.AddExtraWord("THÉ");
+        Player.AddExtraWord("EAU");
+
+        game.Restart();
+
+        Assert.Equal(int.MaxValue, Player.GetExtraWordTotalCount());
+        Assert.Equal("THÉ|EAU", Player.ExtraWord);
+    }
+
+    [Fact]
     public void After_the_last_level_progress_waits_for_new_ones()
     {
         Player.SkipLevel(LastLevel, true, false);

@@ -36,6 +36,33 @@ public sealed class RowMappingTests : IDisposable
         Assert.Equal(expected, db.SelectTbyId<Sample>(1)!.Flag);
     }
 
+    [Theory]
+    [InlineData("Id", "'12'", true)]
+    [InlineData("Id", "12.0", true)]
+    [InlineData("Id", "'lots'", false)]
+    [InlineData("Id", "12.5", false)]
+    [InlineData("Id", "4294967308", false)]
+    [InlineData("Id", "x'0c'", false)]
+    [InlineData("Big", "4294967308", true)]
+    [InlineData("Big", "'-7'", true)]
+    [InlineData("Big", "1e30", false)]
+    [InlineData("Ratio", "'0.5'", true)]
+    [InlineData("Ratio", "'half'", false)]
+    [InlineData("Ratio", "1e300", false)]
+    [InlineData("Text", "12", true)]
+    [InlineData("Grid", "'1|2&3'", true)]
+    [InlineData("Grid", "'1|x'", false)]
+    [InlineData("Grid", "'1|99999999999'", false)]
+    public void A_row_with_a_cell_that_its_type_cannot_hold_is_passed_over(string column, string stored, bool read)
+    {
+        db.Exec($"INSERT INTO Sample(Id, Text) VALUES(1, 'kept')");
+        db.Exec($"INSERT INTO Sample(Id, Text) VALUES(12, 'tampered')");
+        db.Exec($"UPDATE Sample SET {column} = {stored} WHERE Text = 'tampered'");
+
+        Assert.Equal(read ? ["kept", "tampered"] : ["kept"], db.SelectArrayT<Sample>()!.Select(row => row.Text == "12" ? "tampered" : row.Text));
+        Assert.Equal(read ? [] : [2L], db.UnreadableRows(typeof(Sample))!.Select(row => row.RowId));
+    }
+
     [Fact]
     public void A_bulk_insert_that_fails_stores_nothing_and_leaves_no_transaction_open()
     {

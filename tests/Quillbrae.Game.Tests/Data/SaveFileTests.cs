@@ -97,11 +97,11 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("DROP TABLE PlayerData", 40000, 250)]
-    [InlineData("DELETE FROM PlayerData", 40000, 250)]
-    [InlineData("DROP TABLE PropLocalData", 40007, 200)]
-    [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250)]
-    public void What_is_missing_is_repaired_and_the_rest_left_alone(string loss, int level, int coins)
+    [InlineData("DROP TABLE PlayerData", 40000, 250, "PlayerData")]
+    [InlineData("DELETE FROM PlayerData", 40000, 250, "PlayerData")]
+    [InlineData("DROP TABLE PropLocalData", 40007, 200, "PropLocalData")]
+    [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250, null)]
+    public void What_is_missing_is_repaired_the_rest_left_alone_and_a_loss_told(string loss, int level, int coins, string? told)
     {
         Play();
         Tamper(loss);
@@ -113,6 +113,63 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((level, coins), Progress);
         Assert.Equal(1, DataManager.Player.EndlessLevelIndex);
         Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
+        Assert.Equal(told, DataManager.Instance.DamagedTables);
+    }
+
+    [Theory]
+    [InlineData("UPDATE OwedRewardData SET PropCounts = '2|lots'", "OwedRewardData", "'2|lots'", 40007, 250)]
+    [InlineData("UPDATE OwedRewardData SET PropCounts = '2'", "OwedRewardData", "'2'", 40007, 250)]
+    [InlineData("UPDATE OwedRewardData SET ThemeIds = '99999999999'", "OwedRewardData", "'99999999999'", 40007, 250)]
+    [InlineData("UPDATE PropLocalData SET Count = 'lots' WHERE Id = 10010", "PropLocalData", "10010, 'lots'", 40007, 200)]
+    [InlineData("UPDATE PropLocalData SET Count = -5 WHERE Id = 10010", "PropLocalData", "10010, -5", 40007, 200)]
+    [InlineData("UPDATE PropLocalData SET Count = 4294967546 WHERE Id = 10010", "PropLocalData", "10010, 4294967546", 40007, 200)]
+    [InlineData("UPDATE PlayerData SET CurrentLevel = 7", "PlayerData", "0, 7, ", 40000, 250)]
+    [InlineData("UPDATE PlayerData SET CurrentLevel = 4294967296 + 40007", "PlayerData", "0, 4295007303, ", 40000, 250)]
+    [InlineData("UPDATE PlayerData SET CurrentLevel = 40007.5", "PlayerData", "0, 40007.5, ", 40000, 250)]
+    [InlineData("UPDATE PlayerData SET ExtraWordCount = -1", "PlayerData", "0, 40007, 1, -1, ", 40000, 250)]
+    [InlineData("UPDATE PlayerPrefsData SET NumValue = 'lots' WHERE PrefsKey = 'GuideLevelsActive'", "PlayerPrefsData", "'lots'", 40007, 250)]
+    public void A_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_save_goes_on(
+        string damage, string table, string kept, int level, int coins)
+    {
+        Play();
+        OwedRewards.Instance.Owe([new(PropId.Hint, 2), new(PropId.Coins, 1)], [3], PropFrom.Chapter);
+        Tamper(damage);
+
+        game.Restart();
+        OwedRewards.Instance.PayAll();
+        game.Restart();
+
+        var paid = table == nameof(OwedRewardData) ? 0 : 1;
+        Assert.Equal((level, coins + paid), Progress);
+        Assert.Equal(table, DataManager.Instance.DamagedTables);
+        var keptAs = Assert.Single(SqliteFile.Query(SavePath, $"SELECT TableName || ':' || Cells FROM {DamagedRows.Table}"));
+        Assert.StartsWith($"{table}:", keptAs);
+        Assert.Contains(kept, keptAs);
+        DataManager.Instance.AcknowledgeDamagedTables();
+        Assert.Null(DataManager.Instance.DamagedTables);
+    }
+
+    [Theory]
+    [InlineData("ALTER TABLE PropLocalData ADD Later TEXT", "PropLocalData")]
+    [InlineData("ALTER TABLE PlayerData RENAME COLUMN CurrentLevel TO Level", "PlayerData")]
+    [InlineData("ALTER TABLE PlayerPrefsData RENAME COLUMN PrefsKey TO Key", "PlayerPrefsData")]
+    public void A_table_of_another_shape_is_rebuilt_with_its_rows_and_kept_aside(string change, string table)
+    {
+        Play();
+        Tamper(change);
+        var before = SqliteFile.Query(SavePath, $"SELECT * FROM {table}");
+
+        game.Restart();
+        DataManager.Player.AddProp(PropId.Hint, 2, PropFrom.Chapter);
+        DataManager.Player.OnSyncOne(PlayerDataEnum.CurrentLevel, 40008);
+        DataManager.Instance.SetInt("later", 3);
+        game.Restart();
+
+        Assert.Equal((40008, 250, 2), (Progress.Level, Progress.Coins, DataManager.Player.GetPropCount(PropId.Hint)));
+        Assert.Equal(3, DataManager.Instance.GetInt("later"));
+        Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideLevelsActive, true));
+        Assert.Equal(table, DataManager.Instance.DamagedTables);
+        Assert.Equal(before, SqliteFile.Query(SavePath, $"SELECT * FROM \"{table}.damaged-1\""));
     }
 
     [Theory]

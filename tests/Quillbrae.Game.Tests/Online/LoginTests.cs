@@ -35,6 +35,22 @@ public sealed class LoginTests
         Assert.NotEqual(gameId, GoOnline(game));
     }
 
+    [Fact]
+    public void A_stored_name_longer_than_any_name_is_passed_over_and_the_login_goes_through()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(Connected.To(server.Address));
+        var damaged = new string('é', 1 << 20);
+        UPlayerPrefs.SetString(PrefKeys.PreferName, damaged);
+        game.Restart();
+
+        Assert.NotEmpty(GoOnline(game));
+        Assert.DoesNotContain(game.Errors, error => error.Contains("/game/login", StringComparison.Ordinal));
+        Assert.Equal(NativeBridge.GetUserId(), GameAuthManager.Instance.GUserProfile.LocalName);
+        Assert.Equal(damaged, UPlayerPrefs.GetString(PrefKeys.PreferName));
+        Assert.Contains(game.Errors, error => error.Contains("name", StringComparison.Ordinal) && error.Length < 300);
+    }
+
     [Theory]
     [InlineData("down")]
     [InlineData("silent")]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Device;
 
@@ -46,6 +47,46 @@ public sealed class GameEnvironmentTests : IDisposable
         Assert.Matches($@"\A.*{name}.*{hint}.*\z", message);
         Assert.Equal([path], Directory.GetFileSystemEntries(folder));
         Assert.Equal((content, 0), (File.ReadAllText(path), embeddedStarts));
+    }
+
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("device.json")]
+    public void A_file_that_is_not_a_plain_one_stops_the_start_at_once(string name)
+    {
+        var path = Path.Combine(folder, name);
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Process.Start("mkfifo", path).WaitForExit();
+
+        var loading = Task.Run(() => Load());
+
+        Assert.True(((IAsyncResult)loading).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(5)), "The start waits for a writer.");
+        Assert.Contains(path, Assert.IsType<StartupException>(loading.Exception?.InnerException).Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1_000_000, "sever")]
+    [InlineData(50_000_000, "larger")]
+    public void A_huge_settings_file_is_refused_in_one_short_line(int length, string hint)
+    {
+        Write(GameSettings.FileName, $$"""{ "sever{{new string('x', length)}}": 1 }""");
+
+        var message = Assert.Throws<StartupException>(() => Load()).Message;
+
+        Assert.Contains(hint, message, StringComparison.Ordinal);
+        Assert.InRange(message.Length, 1, 300);
+    }
+
+    [Fact]
+    public void A_draft_of_the_identity_left_by_an_earlier_start_is_removed()
+    {
+        var identity = Load().Identity;
+        var draft = Write(DeviceIdentity.FileName + ".tmp", """{ "id": "0123456789abcdef", "secret": "" }""");
+
+        Assert.Equal(identity.Id, Load().Identity.Id);
+        Assert.False(File.Exists(draft));
     }
 
     [Fact]

@@ -7,9 +7,10 @@ namespace Quillbrae.Game.Data.Databases;
 /// <summary>A read-only database that ships with the game, and that a newer download may replace.</summary>
 sealed record PackagedDatabase(string FileName, ResourceID Resource, string DownloadFolder)
 {
-    public static SQLite3Operate OpenInstalled(string fileName, bool needCheck)
+    /// <summary>Opens the installed copy of a packaged file, after copying it anew if it differs from the package in any byte.</summary>
+    public static SQLite3Operate OpenInstalled(string fileName)
     {
-        var installed = SQLite3Factory.OpenToRead(fileName, needCheck);
+        var installed = SQLite3Factory.OpenToRead(fileName, needCheck: true);
         if (installed.TableNames().Count > 0)
             return installed;
 
@@ -31,7 +32,7 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
             // Forgotten, so that the same file can be fetched again.
             NetResources.SetLocalResourceName(Resource, "");
         }
-        return OpenInstalled(FileName, needCheck: true);
+        return OpenInstalled(FileName);
     }
 
     /// <summary>Asks for a newer copy. The callback runs only once a usable one is stored.</summary>

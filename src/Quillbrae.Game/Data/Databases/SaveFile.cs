@@ -63,11 +63,21 @@ static class SaveFile
         OpenSave? save = null;
         var stored = connection.InTransaction(() =>
         {
-            var isNew = SaveSchema.Complete(connection);
+            var isNew = SaveSchema.Complete(connection, out var damaged);
+            if (damaged.Count > 0)
+                NoteDamage(connection, damaged);
             if (connection.SelectTbyId<PlayerData>(0) is { } player && connection.SelectDictT<PropLocalData>() is { } props)
                 save = new OpenSave(connection, player, props, isNew);
         });
         return stored ? save : null;
+    }
+
+    // Kept until the player has been told, with the tables of earlier starts that he hasn't been told of yet.
+    static void NoteDamage(SQLite3Operate connection, List<string> damaged)
+    {
+        var earlier = connection.SelectTbyId<PlayerPrefsData>(SaveKeys.DamagedTables)?.GetString() ?? "";
+        var tables = earlier.Split(", ", StringSplitOptions.RemoveEmptyEntries).Union(damaged);
+        connection.UpdateOrInsert(new PlayerPrefsData(SaveKeys.DamagedTables).SetString(string.Join(", ", tables)));
     }
 
     static string SetAside()

@@ -23,16 +23,31 @@ static class SaveSchema
         typeof(ChampionshipRecord), typeof(PlayerData), typeof(PropLocalData), typeof(DiscountLocalData), typeof(OwedRewardData),
     ];
 
-    /// <summary>True when the save was new.</summary>
-    public static bool Complete(SQLite3Operate save)
+    /// <summary>
+    /// True when the save was new. A table of another shape is rebuilt and a row that can't be read set aside first; their
+    /// tables are named in <paramref name="damaged"/>, with those of progress or coins missing from a save begun before.
+    /// </summary>
+    public static bool Complete(SQLite3Operate save, out List<string> damaged)
     {
         Migrate(save);
         foreach (var table in Tables.Where(table => !save.TableExists(table.Name)))
             save.CreateTable(table);
+        damaged = [.. MisshapenTables.Rebuild(save, Tables).Union(DamagedRows.SetAside(save, Tables))];
+        var wasBegun = save.ValueExists(new PlayerPrefsData(SaveKeys.InstallApkTime), 0);
 
         AddIfMissing(save, new DailyLevelLocalData());
-        AddIfMissing(save, new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage });
-        AddIfMissing(save, new PropLocalData(PropId.Coins, StartingCoins));
+
+        // The progress and the coins are there from the first start on: in a save begun before, they were lost.
+        SyncBase[] progress =
+        [
+            new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage },
+            new PropLocalData(PropId.Coins, StartingCoins),
+        ];
+        foreach (var row in progress)
+        {
+            if (AddIfMissing(save, row) && wasBegun && !damaged.Contains(row.GetType().Name))
+                damaged.Add(row.GetType().Name);
+        }
         AddIfMissing(save, new PlayerPrefsData(SaveKeys.GuideLevelsActive).SetBool(true));
         AddIfMissing(save, new PlayerPrefsData(SaveKeys.WordLocalMapData));
         AddIfMissing(save, new PlayerPrefsData(SaveKeys.WordLocalLevelData));

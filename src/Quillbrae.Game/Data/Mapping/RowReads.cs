@@ -52,8 +52,28 @@ static class RowReads
 
             List<T> rows = [];
             while (query.Read())
-                rows.Add(GetT<T>(query, table));
+            {
+                if (GetT<T>(query, table) is { } row)
+                    rows.Add(row);
+            }
             return [.. rows];
+        }
+
+        /// <summary>The rows of a table that can't be read as its row class, each by its rowid with what is wrong with it.</summary>
+        public List<(long RowId, string Damage)>? UnreadableRows(Type rowClass)
+        {
+            var table = SyncFactory.GetSyncProperty(rowClass);
+            using var query = db.ExecuteQuery($"SELECT rowid, * FROM {table.ClassName}");
+            if (query is null)
+                return null;
+
+            List<(long, string)> damaged = [];
+            while (query.Read())
+            {
+                if (Fill((SyncBase)Activator.CreateInstance(rowClass)!, query, table, first: 1) is { } damage)
+                    damaged.Add((query.GetLong(0), damage));
+            }
+            return damaged;
         }
 
         public T[]? SelectArrayT<T>(string[] names, string[] operators, object[] values, string[]? connectors = null)
@@ -93,27 +113,32 @@ static class RowReads
     }
 
     // By position. A downloaded table may have gained columns that this version doesn't know: they are passed over.
-    static T GetT<T>(SQLite3Statement query, SyncProperty table) where T : SyncBase, new()
+    static T? GetT<T>(SQLite3Statement query, SyncProperty table) where T : SyncBase, new()
     {
         var row = new T();
-        var columns = Math.Min(query.ColumnCount, table.InfosLength);
-        for (var column = 0; column < columns; column++)
-            table.Infos[column].SetValue(row, ReadCell(query, column, table.Infos[column].PropertyType));
-        return row;
+        if (Fill(row, query, table, first: 0) is not { } damage)
+            return row;
+
+        Log.Error($"A row of {table.ClassName} can't be read, and is passed over: {damage}.");
+        return null;
     }
 
-    static object? ReadCell(SQLite3Statement query, int column, Type type) => Type.GetTypeCode(type) switch
+    /// <summary>Reads the row from the result column <paramref name="first"/> on. Gives what is wrong with it, or null.</summary>
+    static string? Fill(SyncBase row, SQLite3Statement query, SyncProperty table, int first)
     {
-        TypeCode.Int32 => query.GetInt(column),
-        TypeCode.Int64 => query.GetLong(column),
-        TypeCode.Single => (float)query.GetDouble(column),
-        TypeCode.Double => query.GetDouble(column),
-        TypeCode.String => query.GetText(column),
-        TypeCode.Char => query.GetText(column)?.FirstOrDefault(),
-        TypeCode.Boolean => query.GetObject(column) is string text
-            ? text.Equals("true", StringComparison.OrdinalIgnoreCase)
-            : query.GetLong(column) == 1,
-        _ when type.IsArray => ConvertTypeUtility.StringToArray(query.GetText(column), type),
-        _ => throw new FormatException("Can not convert this type."),
-    };
+        var columns = Math.Min(query.ColumnCount - first, table.InfosLength);
+        try
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var property = table.Infos[column];
+                property.SetValue(row, CellReader.Read(query, first + column, property.PropertyType, property.Name));
+            }
+        }
+        catch (UnreadableCellException unreadable)
+        {
+            return unreadable.Message;
+        }
+        return row.FindDamage();
+    }
 }

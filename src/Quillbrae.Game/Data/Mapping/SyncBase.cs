@@ -35,6 +35,9 @@ abstract class SyncBase
     public void OnPropertyChanged(string name, object? oldValue, object? newValue) =>
         listeners?.GetValueOrDefault(name)?.Invoke(oldValue, newValue);
 
+    /// <summary>What makes the values just read impossible for the game to have written, or null when they may be its own.</summary>
+    public virtual string? FindDamage() => null;
+
     public override string ToString()
     {
         var table = SyncFactory.GetSyncProperty(this);

@@ -11,4 +11,7 @@ sealed class OwedRewardData : SyncBase
     [Sync(2)] public int[]? PropIds { get; set; }
     [Sync(3)] public int[]? PropCounts { get; set; }
     [Sync(4)] public int[]? ThemeIds { get; set; }
+
+    public override string? FindDamage() =>
+        (PropIds?.Length ?? 0) != (PropCounts?.Length ?? 0) ? "its props and their amounts are not as many" : null;
 }

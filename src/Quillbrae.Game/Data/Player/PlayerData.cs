@@ -170,7 +170,7 @@ sealed class PlayerData : SyncBase
     {
         SetExtraWords(string.IsNullOrEmpty(CurrentExtraWords) ? word : $"{CurrentExtraWords}{WordSeparator}{word}");
         if (CommonMethod.IsPlayNewMainLevel())
-            OnSyncOne(PlayerDataEnum.ExtraWordCount, ExtraWordCount + 1);
+            OnSyncOne(PlayerDataEnum.ExtraWordCount, ExtraWordCount == int.MaxValue ? int.MaxValue : ExtraWordCount + 1);
     });
 
     public void ClearExtraWord() => SetExtraWords("");
@@ -191,6 +191,13 @@ sealed class PlayerData : SyncBase
         base.OnSyncOne(index, value);
         DataMgr.UpdatePlayerData();
     }
+
+    public override string? FindDamage() => this switch
+    {
+        { CurrentLevel: var level } when !CommonMethod.IsMainLevel(level) => $"CurrentLevel {level} is not a main level",
+        { ExtraWordCount: < 0 } or { EndlessLevelIndex: < 0 } or { ExtraRewardId: < 0 } => "a count is below 0",
+        _ => null,
+    };
 
     public override string ToString() => $"CurLevel = {CurrentLevel}, Extra word = {ExtraWordCount}, Select level = {PlayLevel}";
 

@@ -8,6 +8,9 @@ sealed class PropLocalData(int id, int count) : SyncBase
     [Sync(0)] public int Id { get; set; } = id;
     [Sync(1)] public int Count { get; set; } = count;
 
+    // Spending stops at 0.
+    public override string? FindDamage() => Count < 0 ? $"the amount of {Id} is {Count}" : null;
+
     /// <summary>Changes the amount in memory only, and tells nobody.</summary>
     public void SetCount(int count) => Count = count;
 }

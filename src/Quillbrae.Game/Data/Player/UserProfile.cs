@@ -12,6 +12,9 @@ sealed class UserProfile
 {
     public const int MaxHeadIconNum = 11;
 
+    // What the server takes in a text; a chosen name has 15 at most, and one from Facebook a few dozen.
+    const int MaxNameLength = 128;
+
     public UserProfile()
     {
         UpdateName();
@@ -47,7 +50,17 @@ sealed class UserProfile
         AdoptTournamentName();
         var facebookName = FbManager.Instance.IsFbLogin ? Save.GetString(SaveKeys.FbName) : "";
         string[] names = [UPlayerPrefs.GetString(PrefKeys.PreferName), facebookName];
-        LocalName = Array.Find(names, name => name.Length > 0) ?? NativeBridge.GetUserId();
+        LocalName = Array.Find(names, IsUsableName) ?? NativeBridge.GetUserId();
+    }
+
+    // A name longer than the server takes is damage: it would have every login refused. It stays stored as it is.
+    static bool IsUsableName(string name)
+    {
+        if (name.Length <= MaxNameLength)
+            return name.Length > 0;
+
+        Log.Error($"A stored name of {name.Length} characters is longer than any name can be, and is passed over.");
+        return false;
     }
 
     public void SetPreferName(string? name)

@@ -43,10 +43,10 @@ sealed class SQLite3Statement(SQLite3Operate connection, sqlite3_stmt handle, st
     public double GetDouble(int column) => raw.sqlite3_column_double(handle, column);
 
     public string? GetText(int column) =>
-        TypeOf(column) == SQLite3DataType.Null ? null : raw.sqlite3_column_text(handle, column).utf8_to_string();
+        StoredType(column) == SQLite3DataType.Null ? null : raw.sqlite3_column_text(handle, column).utf8_to_string();
 
     /// <summary>A cell as the type that it is stored in.</summary>
-    public object? GetObject(int column) => TypeOf(column) switch
+    public object? GetObject(int column) => StoredType(column) switch
     {
         SQLite3DataType.Integer => GetInt(column),
         SQLite3DataType.Real => GetDouble(column),
@@ -55,11 +55,11 @@ sealed class SQLite3Statement(SQLite3Operate connection, sqlite3_stmt handle, st
         _ => null,
     };
 
+    public SQLite3DataType StoredType(int column) => (SQLite3DataType)raw.sqlite3_column_type(handle, column);
+
     public void Dispose() => handle.Dispose();
 
     SQLite3Result Step() => (SQLite3Result)raw.sqlite3_step(handle);
-
-    SQLite3DataType TypeOf(int column) => (SQLite3DataType)raw.sqlite3_column_type(handle, column);
 
     int Bind(int position, object? value) => value switch
     {

@@ -26,8 +26,12 @@ sealed class DeviceIdentity(string id, string secret)
     public static DeviceIdentity LoadOrCreate(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (File.Exists(path))
-            return StartupFile.Read(path, file => new DeviceIdentity(Hex(file, "id", IdDigits), Hex(file, "secret", SecretDigits)));
+        if (StartupFile.IsThere(path))
+        {
+            var stored = StartupFile.Read(path, file => new DeviceIdentity(Hex(file, "id", IdDigits), Hex(file, "secret", SecretDigits)));
+            RemoveDraft(path);
+            return stored;
+        }
 
         var identity = new DeviceIdentity(RandomHex(IdDigits), RandomHex(SecretDigits));
         try
@@ -38,6 +42,21 @@ sealed class DeviceIdentity(string id, string secret)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"{path} can't be written: {e.Message}");
+        }
+    }
+
+    static string DraftOf(string path) => path + ".tmp";
+
+    // One left by a start that died before renaming it. It holds a secret that nothing will ever use.
+    static void RemoveDraft(string path)
+    {
+        try
+        {
+            File.Delete(DraftOf(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{DraftOf(path)} can't be removed: {e.Message}");
         }
     }
 
@@ -54,7 +73,7 @@ sealed class DeviceIdentity(string id, string secret)
         if (!OperatingSystem.IsWindows())
             privately.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        var draft = path + ".tmp";
+        var draft = DraftOf(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(draft);
         using (var file = new FileStream(draft, privately))

@@ -1,4 +1,5 @@
 using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Ui.Tips;
 
@@ -39,6 +40,12 @@ sealed class SaveWarnings : Component
         {
             string news = Texts.SaveSetAside.Format(keptAs);
             var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeSetAsideSave);
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
+        if (data.DamagedTables is not null)
+        {
+            string news = Texts.SaveRowsSetAside.Format(SaveFile.Name);
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeDamagedTables);
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
 

@@ -67,6 +67,26 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void A_reward_whose_row_cannot_be_read_is_set_aside_and_the_game_opens_and_says_so()
+    {
+        using var game = GameSession.AtLevel(27, coins: 100);
+        OwedRewards.Instance.Owe(PropId.Coins, 25, PropFrom.ExtraWord);
+        DataManager.Instance.LocalSQLite3Operate.Exec("UPDATE OwedRewardData SET PropCounts = 'lots'");
+        game.Restart();
+
+        Assert.Equal(UiName.UI_HOME_PAGE_S, game.Pages.GetCurrentFullPage()?.Key);
+        game.Driver.TapWhenReady("UITextTips/Button");
+        Assert.True(game.Shows(Texts.SaveRowsSetAside.Format(SaveFile.Name)));
+        Assert.Equal(100, DataManager.Player.GetBalance());
+        game.Settle();
+
+        game.Restart();
+        game.Run(1);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
     public void The_player_hears_of_progress_that_cannot_be_stored()
     {
         using var game = GameSession.AtLevel(27);
