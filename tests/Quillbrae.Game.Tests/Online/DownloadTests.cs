@@ -67,6 +67,11 @@ public sealed class DownloadTests : IDisposable
     [InlineData("device.json.")]
     [InlineData("Static.db")]
     [InlineData("nul.db")]
+    [InlineData("TourFbPic")]
+    [InlineData("Preferences.db.damaged-1")]
+    [InlineData("Dynamic.unreadable-2-wal")]
+    [InlineData("Lexicon.db-journal")]
+    [InlineData("ChapterBackground")]
     [InlineData("")]
     public void A_name_that_is_not_plain_or_is_the_games_own_is_refused_from_the_server_and_in_an_archive(string name)
     {
