@@ -28,7 +28,7 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
 
         string? name = null;
         yield return Wait.For(NetResources.GetNetResourceName(id, published => name = published));
-        if (name is null)
+        if (name is null || NetResources.IsRefused(id, name))
             yield break;
 
         if (!PlainFileName.IsAcceptable(name))
@@ -65,6 +65,7 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
         }
 
         NetResources.SetLocalResourceName(id, name);
+        DownloadTrial.Adopted(id, name);
         storedPath = path;
     }
 
