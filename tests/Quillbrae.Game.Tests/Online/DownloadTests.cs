@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Microsoft.AspNetCore.Http;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Pictures;
 using Quillbrae.Game.Platform;
@@ -95,6 +96,7 @@ public sealed class DownloadTests : IDisposable
 
     [Theory]
     [InlineData("too large")]
+    [InlineData("too large inflated")]
     [InlineData("unusable")]
     [InlineData("unwritable")]
     public void A_file_that_cannot_be_kept_leaves_the_earlier_one_in_force(string trouble)
@@ -104,6 +106,8 @@ public sealed class DownloadTests : IDisposable
         server.Publishing("new.db", new byte[trouble == "too large" ? NetResources.MAX_RESOURCE_BYTE_SIZE + 1 : 1]);
         if (trouble == "unwritable")
             Directory.CreateDirectory(game.PathOf("new.db"));
+        if (trouble == "too large inflated")
+            server.On("/storage/", Inflating(NetResources.MAX_RESOURCE_BYTE_SIZE + 1));
 
         Assert.Null(Download(isUsable: _ => trouble != "unusable"));
 
@@ -129,6 +133,27 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(Stage.CanvasSize.Y, backdrop.ActualSize.Y * backdrop.Scale.Y);
         Assert.Equal(["bg7.png"], Directory.GetFiles(game.PathOf("ChapterBackground")).Select(Path.GetFileName));
         Assert.Equal(2, server.Requests.Length);
+    }
+
+    [Fact]
+    public void A_file_that_inflates_to_the_limit_is_taken_whole()
+    {
+        server.Publishing("new.db", []).On("/storage/", Inflating(NetResources.MAX_RESOURCE_BYTE_SIZE));
+
+        Assert.Equal(NetResources.MAX_RESOURCE_BYTE_SIZE, new FileInfo(Download()!).Length);
+    }
+
+    static RequestDelegate Inflating(int length)
+    {
+        using var packed = new MemoryStream();
+        using (var packer = new GZipStream(packed, CompressionLevel.SmallestSize))
+            packer.Write(new byte[length]);
+        var body = packed.ToArray();
+        return context =>
+        {
+            context.Response.Headers.ContentEncoding = "gzip";
+            return context.Response.Body.WriteAsync(body).AsTask();
+        };
     }
 
     /// <returns>The path that the success callback got; null when the other one ran.</returns>

@@ -33,7 +33,7 @@ static class PlainFileName
     ];
 
     // The damaged files that were set aside, under names that keep what they were.
-    static readonly string[] SetAsidePrefixes = [.. new[] { SaveFile.SetAsidePattern, Preferences.SetAsidePattern }.Select(p => p.TrimEnd('*'))];
+    static readonly string[] SetAsidePrefixes = [SaveFile.SetAsidePattern.TrimEnd('*'), Preferences.SetAsidePattern.TrimEnd('*')];
 
     // A file in the making, and Windows drops a final dot.
     static readonly string[] ReservedEndings = [".tmp", ".part", ".download", "."];

@@ -67,7 +67,7 @@ sealed class NetImage : MonoSingleton<NetImage>
     {
         if (!Path.IsPathRooted(picture.RemotePath))
         {
-            var request = NetRequest.Get(picture.RemotePath);
+            var request = NetRequest.Get(picture.RemotePath, NetRequest.PageBytes);
             yield return Wait.For(NetAPI.Send(request, timeout: 0, reply => Keep(picture, reply.Bytes, reply.Error)));
             yield break;
         }
