@@ -99,7 +99,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData("too large inflated")]
     [InlineData("unusable")]
     [InlineData("unwritable")]
-    public void A_file_that_cannot_be_kept_leaves_the_earlier_one_in_force(string trouble)
+    public void A_file_that_cannot_be_kept_leaves_the_earlier_one_in_force_and_an_unfit_one_is_not_fetched_again(string trouble)
     {
         server.Publishing("old.db", [1]);
         Download();
@@ -113,6 +113,11 @@ public sealed class DownloadTests : IDisposable
 
         Assert.Equal("old.db", Remembered);
         Assert.Empty(Directory.GetFiles(game.PathOf(""), "new.db*"));
+
+        var fetches = server.Requests.Length;
+        Assert.Null(Download(isUsable: _ => true));
+        var fetchedAgain = server.Requests.Length - fetches == 3;
+        Assert.Equal(trouble != "unusable", fetchedAgain);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ sealed class DownloadTrial : Singleton<DownloadTrial>
     static void Refuse(ResourceID id, string name, string reason)
     {
         Log.Error($"The download {name} of {id} is refused: {reason}. The packaged copy serves again.");
-        UPlayerPrefs.SetString(NetResources.RefusedKey(id), name);
+        NetResources.Refuse(id, name);
         UPlayerPrefs.DeleteKey(NetResources.TryingKey(id));
         UPlayerPrefs.DeleteKey(NetResources.UntriedKey(id));
         NetResources.SetLocalResourceName(id, "");

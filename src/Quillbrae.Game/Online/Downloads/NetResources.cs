@@ -73,8 +73,10 @@ static class NetResources
         });
     }
 
-    /// <summary>A name that failed its trial, and that isn't taken again.</summary>
+    /// <summary>A file that its user found unfit, or on which a start failed, and that isn't fetched again.</summary>
     public static bool IsRefused(ResourceID id, string name) => UPlayerPrefs.GetString(RefusedKey(id)) == name;
+
+    public static void Refuse(ResourceID id, string name) => UPlayerPrefs.SetString(RefusedKey(id), name);
 
     internal static string NameKey(ResourceID id) => $"{PrefKeys.LocalResourceName}{AppInfo.Version}{id}";
 
@@ -82,5 +84,5 @@ static class NetResources
 
     internal static string TryingKey(ResourceID id) => $"LocalResourceTrying{AppInfo.Version}{id}";
 
-    internal static string RefusedKey(ResourceID id) => $"LocalResourceRefused{AppInfo.Version}{id}";
+    static string RefusedKey(ResourceID id) => $"LocalResourceRefused{AppInfo.Version}{id}";
 }

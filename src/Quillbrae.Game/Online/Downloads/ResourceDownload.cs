@@ -56,8 +56,12 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
         var address = GameEnvironment.Current.Addresses.StorageObject($"{NetResources.PLATFORM_NAME}{NetResources.ResourceKey(id)}/{name}");
         yield return Wait.For(NetAPI.Download(
             NetRequest.Get(address), draft, NetResources.MAX_RESOURCE_BYTE_SIZE, reply => fetched = reply.IsSuccess));
-        if (!fetched || !TryAdopt(draft, path))
+        var isUnfit = false;
+        if (!fetched || !TryAdopt(draft, path, out isUnfit))
         {
+            // Fetching it again at every start would end the same way.
+            if (isUnfit)
+                NetResources.Refuse(id, name);
             LogFailure(name);
             if (File.Exists(draft))
                 FileUtils.DeleteFile(draft);
@@ -83,11 +87,13 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
         }
     }
 
-    bool TryAdopt(string draft, string path)
+    bool TryAdopt(string draft, string path, out bool isUnfit)
     {
+        isUnfit = false;
         try
         {
-            if (new FileInfo(draft).Length == 0 || isUsable?.Invoke(draft) == false)
+            isUnfit = new FileInfo(draft).Length == 0 || isUsable?.Invoke(draft) == false;
+            if (isUnfit)
                 return false;
             File.Move(draft, path, overwrite: true);
             Log.Info($"File written: {path}");
