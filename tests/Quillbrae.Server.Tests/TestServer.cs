@@ -45,6 +45,8 @@ sealed class TestServer : IDisposable
         server = Start();
     }
 
+    public Uri Address => server.Address;
+
     public Task<HttpResponseMessage> Get(string path) => client.GetAsync(new Uri(server.Address, path));
 
     public Task<Reply> Message(string path, JsonObject message, string? secret = Secret) =>

@@ -33,6 +33,9 @@ static class Publications
     public static string? NameOf(Transaction database, string key) =>
         database.Scalar<string>($"SELECT Name FROM Publications WHERE ResourceKey = {key}");
 
-    public static byte[]? ContentOf(Transaction database, string key, string name) =>
-        database.Scalar<byte[]>($"SELECT Content FROM Publications WHERE ResourceKey = {key} AND Name = {name}");
+    /// <summary>Streams a file to <paramref name="send"/>, which is not called when there is none of that name.</summary>
+    /// <returns>False when there is no such file.</returns>
+    public static Task<bool> SendContent(ServerDatabase database, string key, string name, Func<Stream, Task> send) =>
+        database.ReadBlobAsync(
+            "Publications", "Content", $"SELECT rowid FROM Publications WHERE ResourceKey = {key} AND Name = {name}", send);
 }

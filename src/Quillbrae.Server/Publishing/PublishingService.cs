@@ -31,14 +31,17 @@ static class PublishingService
         // Routing decodes every escape but that of the slash.
         var path = RouteValue(context, "path").Replace("%2F", "/", StringComparison.OrdinalIgnoreCase);
         if (path.Split('/') is not ["android", var key, var name]
-            || database.Transact(transaction => Publications.ContentOf(transaction, key, name)) is not { } content)
+            || !await Publications.SendContent(database, key, name, content => Send(context, content)))
         {
             throw RefusalException.NotFound();
         }
+    }
 
+    static Task Send(HttpContext context, Stream content)
+    {
         context.Response.ContentType = "application/octet-stream";
         context.Response.ContentLength = content.Length;
-        await context.Response.Body.WriteAsync(content, context.RequestAborted);
+        return content.CopyToAsync(context.Response.Body, context.RequestAborted);
     }
 
     static string RouteValue(HttpContext context, string name) => (string)context.Request.RouteValues[name]!;

@@ -9,6 +9,7 @@ sealed class ServerDatabase : IDisposable
 
     readonly SqliteConnection connection;
     readonly Lock turn = new();
+    readonly string readOnlySource;
 
     public ServerDatabase(string folder)
     {
@@ -16,6 +17,7 @@ sealed class ServerDatabase : IDisposable
         SQLitePCL.Batteries_V2.Init();
         var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), ForeignKeys = true, Pooling = false };
         connection = new SqliteConnection(source.ConnectionString);
+        readOnlySource = new SqliteConnectionStringBuilder(source.ConnectionString) { Mode = SqliteOpenMode.ReadOnly }.ConnectionString;
         try
         {
             connection.Open();
@@ -42,6 +44,26 @@ sealed class ServerDatabase : IDisposable
     }
 
     public void Define(FormattableString tables) => Transact(transaction => transaction.Execute(tables));
+
+    /// <summary>
+    /// Hands one stored value to <paramref name="read"/> as a stream, piece by piece rather than whole, and on a connection of
+    /// its own, so that a slow reader holds up no other request.
+    /// </summary>
+    /// <param name="findRow">Gives the rowid of the row that holds the value.</param>
+    /// <returns>False when there is no such row.</returns>
+    public async Task<bool> ReadBlobAsync(string table, string column, FormattableString findRow, Func<Stream, Task> read)
+    {
+        await using var reader = new SqliteConnection(readOnlySource);
+        await reader.OpenAsync();
+        // One snapshot from the look-up to the last byte, whatever is published meanwhile.
+        await using var snapshot = await reader.BeginTransactionAsync();
+        if (new Transaction(reader).Scalar<object>(findRow) is not long row)
+            return false;
+
+        await using var blob = new SqliteBlob(reader, table, column, row, readOnly: true);
+        await read(blob);
+        return true;
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Microsoft.AspNetCore.Http;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Pictures;
 using Quillbrae.Game.Platform;
@@ -67,6 +68,11 @@ public sealed class DownloadTests : IDisposable
     [InlineData("device.json.")]
     [InlineData("Static.db")]
     [InlineData("nul.db")]
+    [InlineData("TourFbPic")]
+    [InlineData("Preferences.db.damaged-1")]
+    [InlineData("Dynamic.unreadable-2-wal")]
+    [InlineData("Lexicon.db-journal")]
+    [InlineData("ChapterBackground")]
     [InlineData("")]
     public void A_name_that_is_not_plain_or_is_the_games_own_is_refused_from_the_server_and_in_an_archive(string name)
     {
@@ -90,20 +96,28 @@ public sealed class DownloadTests : IDisposable
 
     [Theory]
     [InlineData("too large")]
+    [InlineData("too large inflated")]
     [InlineData("unusable")]
     [InlineData("unwritable")]
-    public void A_file_that_cannot_be_kept_leaves_the_earlier_one_in_force(string trouble)
+    public void A_file_that_cannot_be_kept_leaves_the_earlier_one_in_force_and_an_unfit_one_is_not_fetched_again(string trouble)
     {
         server.Publishing("old.db", [1]);
         Download();
         server.Publishing("new.db", new byte[trouble == "too large" ? NetResources.MAX_RESOURCE_BYTE_SIZE + 1 : 1]);
         if (trouble == "unwritable")
             Directory.CreateDirectory(game.PathOf("new.db"));
+        if (trouble == "too large inflated")
+            server.On("/storage/", Inflating(NetResources.MAX_RESOURCE_BYTE_SIZE + 1));
 
         Assert.Null(Download(isUsable: _ => trouble != "unusable"));
 
         Assert.Equal("old.db", Remembered);
         Assert.Empty(Directory.GetFiles(game.PathOf(""), "new.db*"));
+
+        var fetches = server.Requests.Length;
+        Assert.Null(Download(isUsable: _ => true));
+        var fetchedAgain = server.Requests.Length - fetches == 3;
+        Assert.Equal(trouble != "unusable", fetchedAgain);
     }
 
     [Fact]
@@ -124,6 +138,27 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(Stage.CanvasSize.Y, backdrop.ActualSize.Y * backdrop.Scale.Y);
         Assert.Equal(["bg7.png"], Directory.GetFiles(game.PathOf("ChapterBackground")).Select(Path.GetFileName));
         Assert.Equal(2, server.Requests.Length);
+    }
+
+    [Fact]
+    public void A_file_that_inflates_to_the_limit_is_taken_whole()
+    {
+        server.Publishing("new.db", []).On("/storage/", Inflating(NetResources.MAX_RESOURCE_BYTE_SIZE));
+
+        Assert.Equal(NetResources.MAX_RESOURCE_BYTE_SIZE, new FileInfo(Download()!).Length);
+    }
+
+    static RequestDelegate Inflating(int length)
+    {
+        using var packed = new MemoryStream();
+        using (var packer = new GZipStream(packed, CompressionLevel.SmallestSize))
+            packer.Write(new byte[length]);
+        var body = packed.ToArray();
+        return context =>
+        {
+            context.Response.Headers.ContentEncoding = "gzip";
+            return context.Response.Body.WriteAsync(body).AsTask();
+        };
     }
 
     /// <returns>The path that the success callback got; null when the other one ran.</returns>

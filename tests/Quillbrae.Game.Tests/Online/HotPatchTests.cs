@@ -82,8 +82,9 @@ public sealed class HotPatchTests : IDisposable
             _ => Sign(Patch("evil"), key: "other.pem"),
         });
 
-        Assert.Equal(("good", "good"), (StartUp(), StartUp()));
+        Assert.Equal("good", StartUp());
         Assert.Contains(game.Errors, error => error.Contains("not signed"));
+        Assert.Equal("good", StartUp());
     }
 
     [Fact]

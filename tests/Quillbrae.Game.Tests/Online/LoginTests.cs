@@ -58,8 +58,12 @@ public sealed class LoginTests
     [InlineData("\u0001rubbish")]
     [InlineData("""{"code":500,"error":"no"}""")]
     [InlineData("""{"state":1,"gameId":{},"serverTime":-5,"championship":7,"champUserInfo":"x"}""")]
+    [InlineData("""{"code":0,"gameId":"10000001\u0000"}""")]
+    [InlineData("a game id of 200,000 digits")]
     public void A_useless_server_costs_no_more_than_the_time_out_and_changes_nothing(string behaviour)
     {
+        if (behaviour.StartsWith("a game id", StringComparison.Ordinal))
+            behaviour = $$"""{"code":0,"gameId":"{{new string('7', 200_000)}}"}""";
         using var server = behaviour == "silent" ? new FakeServer().Silent() : new FakeServer().On("/", behaviour);
         using var game = new GameFixture(Connected.To(behaviour == "down" ? new Uri("http://127.0.0.1:1/") : server.Address));
         if (behaviour == "silent")

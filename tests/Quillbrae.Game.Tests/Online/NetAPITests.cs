@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 
@@ -31,6 +32,26 @@ public sealed class NetAPITests : IDisposable
         Assert.Equal([outcome], outcomes);
         var request = Assert.Single(server.Requests);
         Assert.Equal(("application/x-www-form-urlencoded", "z=1&a=%C3%A9+%26%3D"), (request.ContentType, request.Body));
+    }
+
+    [Theory]
+    [InlineData("gzip", NetRequest.MessageBytes + 1, "error")]
+    [InlineData("gzip", NetRequest.MessageBytes, "reply")]
+    [InlineData("br", 64 << 20, "error")]
+    [InlineData("", NetRequest.MessageBytes + 1, "error")]
+    public void A_reply_longer_than_a_message_once_inflated_is_a_failure(string encoding, int length, string outcome)
+    {
+        server.On("/", context =>
+        {
+            if (encoding != "")
+                context.Response.Headers.ContentEncoding = encoding;
+            return context.Response.Body.WriteAsync(Compressed(encoding, new byte[length])).AsTask();
+        });
+
+        Post(ConfigData.FunctionURL("f"), []);
+        game.Settle();
+
+        Assert.StartsWith(outcome, Assert.Single(outcomes), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -101,4 +122,20 @@ public sealed class NetAPITests : IDisposable
 
     void Post(string url, WebForm? form = null) =>
         NetAPI.Instance.PostForm(url, form ?? [], text => outcomes.Add($"reply {text}"), error => outcomes.Add($"error {error}"), 0);
+
+    static byte[] Compressed(string encoding, byte[] content)
+    {
+        using var packed = new MemoryStream();
+        using (Stream packer = encoding switch
+        {
+            "gzip" => new GZipStream(packed, CompressionLevel.SmallestSize),
+            "br" => new BrotliStream(packed, CompressionLevel.SmallestSize),
+            _ => new BufferedStream(packed),
+        })
+        {
+            packer.Write(content);
+        }
+
+        return packed.ToArray();
+    }
 }

@@ -27,6 +27,30 @@ public sealed class CommandTests : IDisposable
     }
 
     [Fact]
+    public async Task A_file_being_downloaded_arrives_whole_as_it_was_when_another_is_published_meanwhile()
+    {
+        var first = Database(fill: 1, 8 << 20);
+        await Run("publish --data-dir ~ --resource LevelConfig --app-version 1.2.3 --file ~/LevelConfig.db");
+        var name = (string)JsonNode.Parse(await Read("database/clientConfig/android/12313.json"))!;
+        using var client = new HttpClient();
+        using var reply = await client.GetAsync(
+            new Uri(server.Address, $"storage/o/android%2F12313%2F{name}?alt=media"), HttpCompletionOption.ResponseHeadersRead);
+        await using var body = await reply.Content.ReadAsStreamAsync();
+        var received = new MemoryStream();
+        var start = new byte[64 << 10];
+        await body.ReadExactlyAsync(start);
+        received.Write(start);
+
+        var second = Database(fill: 2, 1 << 20);
+        Assert.Equal((0, ""), await Run("publish --data-dir ~ --resource LevelConfig --app-version 1.2.3 --file ~/LevelConfig.db"));
+        await body.CopyToAsync(received);
+
+        Assert.Equal((first.Length, true), (reply.Content.Headers.ContentLength, first.SequenceEqual(received.ToArray())));
+        var newName = (string)JsonNode.Parse(await Read("database/clientConfig/android/12313.json"))!;
+        Assert.Equal(second, await (await server.Get($"storage/o/android%2F12313%2F{newName}?alt=media")).Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
     public async Task Serve_answers_with_its_own_clock_until_it_is_stopped()
     {
         using var stop = new CancellationTokenSource();
@@ -70,6 +94,15 @@ public sealed class CommandTests : IDisposable
         var args = commandLine.Split(' ').Select(word => word.Replace("~", server.Folder));
         var exit = await Program.RunAsync([.. args], TextWriter.Null, error);
         return (exit, error.ToString());
+    }
+
+    byte[] Database(byte fill, int length)
+    {
+        var content = new byte[length];
+        Array.Fill(content, fill);
+        "SQLite format 3\0"u8.CopyTo(content);
+        File.WriteAllBytes(Path.Combine(server.Folder, "LevelConfig.db"), content);
+        return content;
     }
 
     async Task<int> MayDownload(string key) =>

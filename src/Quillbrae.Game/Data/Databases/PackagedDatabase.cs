@@ -62,6 +62,7 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
 
         using var packaged = SQLite3Factory.OpenToRead(packagedPath);
         return packaged.TableNames().Select(table => (Needed: packaged.ColumnNames(table), Offered: candidate.ColumnNames(table)))
-            .All(columns => columns.Offered.Take(columns.Needed.Count).SequenceEqual(columns.Needed, StringComparer.OrdinalIgnoreCase));
+            .All(columns => columns.Offered.Take(columns.Needed.Count).SequenceEqual(columns.Needed, StringComparer.OrdinalIgnoreCase))
+            && PublishedDatabase.FillsTheTablesOf(candidate, packaged);
     }
 }

@@ -21,7 +21,7 @@ static class WordLookUp
         foreach (var (form, isDictionary) in stages.TakeWhile(_ => card is null))
         {
             string site = isDictionary ? ConfigData.DictionaryURLFr : ConfigData.WikiPediaURLFr;
-            var request = NetRequest.Get(site + Uri.EscapeDataString(form) + ConfigData.DictionaryFrSuffix);
+            var request = NetRequest.Get(site + Uri.EscapeDataString(form) + ConfigData.DictionaryFrSuffix, NetRequest.PageBytes);
             yield return Wait.For(NetAPI.Send(request, TimeoutSeconds, reply =>
             {
                 // Our own server may answer while the rest of the network doesn't: only the dictionary's reply tells.

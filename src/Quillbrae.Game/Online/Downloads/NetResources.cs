@@ -23,8 +23,12 @@ static class NetResources
         ResourceID id, string folder, Action<string>? pOnSuccess, Action? pOnFaulted = null, Func<string, bool>? isUsable = null) =>
         NetAPI.Instance.StartTask(new ResourceDownload(id, folder, isUsable).Run(pOnSuccess, pOnFaulted));
 
-    /// <summary>The name of the file taken last; empty when there is none.</summary>
-    public static string GetLocalResourceName(ResourceID id) => UPlayerPrefs.GetString(NameKey(id));
+    /// <summary>The name of the file taken last; empty when there is none, or when its trial has just failed.</summary>
+    public static string GetLocalResourceName(ResourceID id)
+    {
+        _ = DownloadTrial.Instance;
+        return UPlayerPrefs.GetString(NameKey(id));
+    }
 
     public static void SetLocalResourceName(ResourceID id, string name) => UPlayerPrefs.SetString(NameKey(id), name);
 
@@ -69,5 +73,16 @@ static class NetResources
         });
     }
 
-    static string NameKey(ResourceID id) => $"{PrefKeys.LocalResourceName}{AppInfo.Version}{id}";
+    /// <summary>A file that its user found unfit, or on which a start failed, and that isn't fetched again.</summary>
+    public static bool IsRefused(ResourceID id, string name) => UPlayerPrefs.GetString(RefusedKey(id)) == name;
+
+    public static void Refuse(ResourceID id, string name) => UPlayerPrefs.SetString(RefusedKey(id), name);
+
+    internal static string NameKey(ResourceID id) => $"{PrefKeys.LocalResourceName}{AppInfo.Version}{id}";
+
+    internal static string UntriedKey(ResourceID id) => $"LocalResourceUntried{AppInfo.Version}{id}";
+
+    internal static string TryingKey(ResourceID id) => $"LocalResourceTrying{AppInfo.Version}{id}";
+
+    static string RefusedKey(ResourceID id) => $"LocalResourceRefused{AppInfo.Version}{id}";
 }

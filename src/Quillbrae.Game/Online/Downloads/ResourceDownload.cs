@@ -5,7 +5,7 @@ using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Online.Downloads;
 
-/// <summary>One download: ask leave, read the name, fetch, write beside the place, check, rename, and only then remember.</summary>
+/// <summary>One download: ask leave, read the name, stream it beside its place, check, rename, and only then remember.</summary>
 sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? isUsable)
 {
     string? storedPath;
@@ -28,7 +28,7 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
 
         string? name = null;
         yield return Wait.For(NetResources.GetNetResourceName(id, published => name = published));
-        if (name is null)
+        if (name is null || NetResources.IsRefused(id, name))
             yield break;
 
         if (!PlainFileName.IsAcceptable(name))
@@ -44,20 +44,24 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
 
     IEnumerator<Wait> Take(string name, string path)
     {
-        byte[]? bytes = null;
-        var address = GameEnvironment.Current.Addresses.StorageObject($"{NetResources.PLATFORM_NAME}{NetResources.ResourceKey(id)}/{name}");
-        yield return Wait.For(NetAPI.Send(NetRequest.Get(address), timeout: 0, reply => bytes = reply.IsSuccess ? reply.Bytes : null));
-        if (bytes is not { Length: > 0 and <= NetResources.MAX_RESOURCE_BYTE_SIZE })
+        // Written beside its place, and only moved there once it has been checked.
+        var draft = $"{path}.download";
+        if (!TryMakeFolder(path))
         {
             LogFailure(name);
             yield break;
         }
 
-        var draft = $"{path}.download";
-        var writing = Stage.Current.Background.Run(() => Write(draft, bytes));
-        yield return writing;
-        if (!TryAdopt(writing, draft, path))
+        var fetched = false;
+        var address = GameEnvironment.Current.Addresses.StorageObject($"{NetResources.PLATFORM_NAME}{NetResources.ResourceKey(id)}/{name}");
+        yield return Wait.For(NetAPI.Download(
+            NetRequest.Get(address), draft, NetResources.MAX_RESOURCE_BYTE_SIZE, reply => fetched = reply.IsSuccess));
+        var isUnfit = false;
+        if (!fetched || !TryAdopt(draft, path, out isUnfit))
         {
+            // Fetching it again at every start would end the same way.
+            if (isUnfit)
+                NetResources.Refuse(id, name);
             LogFailure(name);
             if (File.Exists(draft))
                 FileUtils.DeleteFile(draft);
@@ -65,14 +69,31 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
         }
 
         NetResources.SetLocalResourceName(id, name);
+        DownloadTrial.Adopted(id, name);
         storedPath = path;
     }
 
-    bool TryAdopt(Pending<bool> writing, string draft, string path)
+    static bool TryMakeFolder(string path)
     {
         try
         {
-            if (!writing.Value || isUsable?.Invoke(draft) == false)
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return true;
+        }
+        catch (Exception e) when (e.IsFileFailure)
+        {
+            Log.Error($"File written fail: {path}  ---:{e.Message}");
+            return false;
+        }
+    }
+
+    bool TryAdopt(string draft, string path, out bool isUnfit)
+    {
+        isUnfit = false;
+        try
+        {
+            isUnfit = new FileInfo(draft).Length == 0 || isUsable?.Invoke(draft) == false;
+            if (isUnfit)
                 return false;
             File.Move(draft, path, overwrite: true);
             Log.Info($"File written: {path}");
@@ -83,16 +104,6 @@ sealed class ResourceDownload(ResourceID id, string folder, Func<string, bool>? 
             Log.Error($"File written fail: {path}  ---:{e.Message}");
             return false;
         }
-    }
-
-    // Off the game's thread, where nothing may be logged.
-    static bool Write(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var file = File.Create(path);
-        file.Write(bytes);
-        file.Flush(flushToDisk: true);
-        return file.Length == bytes.Length;
     }
 
     void LogFailure(string name) => Log.Error($"DownloadResource faulted! ID: {id} Name: {name}");

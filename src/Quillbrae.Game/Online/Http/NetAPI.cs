@@ -36,7 +36,8 @@ sealed class NetAPI : MonoSingleton<NetAPI>
         StartTask(PostJSONTask(url, json, pOnResponse, pOnError, timeout: 0));
 
     public void DownLoadFile(string url, Action<bool, byte[]?>? pCallback) =>
-        StartTask(Send(NetRequest.Get(url), timeout: 0, reply => pCallback?.Invoke(reply.IsSuccess, reply.IsSuccess ? reply.Bytes : null)));
+        StartTask(Send(NetRequest.Get(url, NetRequest.PageBytes), timeout: 0, reply =>
+            pCallback?.Invoke(reply.IsSuccess, reply.IsSuccess ? reply.Bytes : null)));
 
     public IEnumerator<Wait> PostFormTask(string url, WebForm form, Action<string>? pOnResponse, Action<string>? pOnError, int timeout) =>
         RequestTask(NetRequest.Form(url, form), (text, _) => pOnResponse?.Invoke(text), pOnError, timeout);
@@ -61,7 +62,15 @@ sealed class NetAPI : MonoSingleton<NetAPI>
     /// For a caller that needs the status or the bytes. Every request of the game comes through here rather than going to the
     /// engine, since this is what keeps an offline game quiet and proves to our servers who is asking.
     /// </summary>
-    public static IEnumerator<Wait> Send(NetRequest request, int timeout, Action<WebReply> onEnded)
+    public static IEnumerator<Wait> Send(NetRequest request, int timeout, Action<WebReply> onEnded) =>
+        Call(request, timeout, onEnded, (web, message) => web.Send(message, timeout, request.LargestReply));
+
+    /// <summary>Streams the answer into a file, which is there, whole and flushed, only when the reply is a success.</summary>
+    public static IEnumerator<Wait> Download(NetRequest request, string path, long largestFile, Action<WebReply> onEnded) =>
+        Call(request, timeout: 0, onEnded, (web, message) => web.Download(message, path, largestFile));
+
+    static IEnumerator<Wait> Call(
+        NetRequest request, int timeout, Action<WebReply> onEnded, Func<WebRequests, HttpRequestMessage, WebCall> send)
     {
         var environment = GameEnvironment.Current;
         if (environment.Offline || WebAddress.Parse(request.Url) is not { } address)
@@ -78,7 +87,7 @@ sealed class NetAPI : MonoSingleton<NetAPI>
         if (isOwnService)
             message.Headers.Authorization = new("Bearer", environment.Identity.Secret);
 
-        using var call = Stage.Current.Web.Send(message, timeout);
+        using var call = send(Stage.Current.Web, message);
         yield return call;
         if (isOwnService)
             Reachability.Instance.Witness(call.Reply);

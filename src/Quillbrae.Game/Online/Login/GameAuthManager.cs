@@ -15,6 +15,9 @@ sealed class GameAuthManager : Singleton<GameAuthManager>, InitWaittingInterface
 {
     const int TimeoutSeconds = 5;
 
+    // Ours are eight digits; the rest is room for another server's ids, which go into the save and onto the screen.
+    const int MaxGameIdLength = 64;
+
     public static string GET_GAMEID_URL => ConfigData.FunctionURL("reg-getGameIdAndroid");
 
     public static string LOGIN_URL => ConfigData.NewFunctionURL("login");
@@ -78,9 +81,16 @@ sealed class GameAuthManager : Singleton<GameAuthManager>, InitWaittingInterface
 
     void OnRegistered(string text)
     {
-        if (MessageJson.Read<MesageReceive>(text) is { gameId: { Length: > 0 } gameId })
+        if (MessageJson.Read<MesageReceive>(text) is not { gameId: { Length: > 0 } gameId })
+            return;
+        if (IsPlausibleGameId(gameId))
             GUserProfile.SetGameId(gameId);
+        else
+            Log.Error($"The game id given by the server is refused: {MessageJson.Excerpt(gameId)}");
     }
+
+    static bool IsPlausibleGameId(string gameId) =>
+        gameId.Length <= MaxGameIdLength && !gameId.Any(character => char.IsControl(character) || char.IsSurrogate(character));
 
     void OnLoggedIn(string text)
     {

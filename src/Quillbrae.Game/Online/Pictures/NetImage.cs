@@ -13,10 +13,13 @@ sealed class NetImage : MonoSingleton<NetImage>
     const string DefaultBackground = "bg1.jpg";
     const string DefaultIcon = "icon1.png";
 
+    /// <summary>Under the data folder.</summary>
+    public const string LocalFolderName = "ChapterBackground";
+
     readonly CircularQueue<NetImgInfo> queue = new(10);
     FrameTask? fetching;
 
-    static string LocalFolder => PathUtils.GetSpecialPath("ChapterBackground/", SpecialPathType.Persistent);
+    static string LocalFolder => PathUtils.GetSpecialPath($"{LocalFolderName}/", SpecialPathType.Persistent);
 
     static string PackagedFolder => PathUtils.GetSpecialPath("", SpecialPathType.StreamingAssets);
 
@@ -64,7 +67,7 @@ sealed class NetImage : MonoSingleton<NetImage>
     {
         if (!Path.IsPathRooted(picture.RemotePath))
         {
-            var request = NetRequest.Get(picture.RemotePath);
+            var request = NetRequest.Get(picture.RemotePath, NetRequest.PageBytes);
             yield return Wait.For(NetAPI.Send(request, timeout: 0, reply => Keep(picture, reply.Bytes, reply.Error)));
             yield break;
         }

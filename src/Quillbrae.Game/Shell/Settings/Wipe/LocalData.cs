@@ -10,7 +10,7 @@ static class LocalData
 {
     public const string Successful = "Successful";
 
-    const string RemoteConfigFile = "remote_config_data";
+    public const string RemoteConfigFile = "remote_config_data";
 
     /// <summary>Whatever comes of it, the game must be restarted afterwards.</summary>
     /// <returns><see cref="Successful"/>, or what failed. The steps after a failure aren't taken.</returns>
