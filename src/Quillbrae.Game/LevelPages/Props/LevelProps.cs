@@ -26,8 +26,10 @@ sealed class LevelProps(GameController controller, GameMenuView view)
     public bool UseShuffle()
     {
         LevelAnalyData.Instance.UseShuffle();
+        if (!ShuffleProp.Use(controller))
+            return false;
         Spyglass.ClearPromptState();
-        return ShuffleProp.Use(controller);
+        return true;
     }
 
     public bool UseHint() => Hint.Use(view.Props.Hint, OfferExchange);
