@@ -18,6 +18,7 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         Prop(PropId.Spyglass, "spyglasses"),
         Prop(PropId.Shuffle, "shuffles"),
         Prop(PropId.Hint, "hints"),
+        Prop(PropId.RemoveAds, "ad removals"),
         .. Rows<HeadIconConfig>().Select(avatar => new Belonging(
             avatar.ChipID, $"pieces of the avatar {avatar.Id}",
             _ => HeadIconManager.Instance.GetCurrentChipCount(avatar.Id), avatar.NeedChipCount)),
