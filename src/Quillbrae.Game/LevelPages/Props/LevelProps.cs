@@ -36,6 +36,7 @@ sealed class LevelProps(GameController controller, GameMenuView view)
 
     public void OnShuffled()
     {
+        Spyglass.ForgetClearedMarks();
         Hint.TryMoveWhiteFrame();
         OfferExchange();
     }
