@@ -6,7 +6,8 @@ namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// What a new player ought to own, worked out from the tables and from what they have done. It uses none of the game's arithmetic
-/// and hears of none of its payments, so the two can disagree.
+/// and hears of none of its payments, so the two can disagree. Each deed comes down to <see cref="Earn"/> and <see cref="Spend"/>, on
+/// the things that <see cref="Belonging.All"/> lists: a new reward or price joins the books there.
 /// </summary>
 sealed class Ledger
 {
@@ -14,13 +15,8 @@ sealed class Ledger
     const int LevelsPerEndlessGift = 10;
     const int EndlessGiftCoins = 25;
 
-    readonly Dictionary<int, int> owned = new()
-    {
-        [PropId.Coins] = StartingCoins,
-        [PropId.Spyglass] = 0,
-        [PropId.Shuffle] = 0,
-        [PropId.Hint] = 0,
-    };
+    readonly IReadOnlyList<Belonging> belongings = Belonging.All();
+    readonly Dictionary<int, int> owned;
 
     readonly Dictionary<string, int> guideGiftsToCome = new()
     {
@@ -33,6 +29,12 @@ sealed class Ledger
     readonly Dictionary<int, ChapterConfig> chapters = Rows<ChapterConfig>().ToDictionary(row => row.StartLevelId + row.LevelCount - 1);
     readonly Queue<ExtraWordConfig> tiers = new(Rows<ExtraWordConfig>());
     int wordsInTier;
+
+    public Ledger()
+    {
+        owned = belongings.ToDictionary(belonging => belonging.Id, _ => 0);
+        owned[PropId.Coins] = StartingCoins;
+    }
 
     public int MainLevels { get; private set; }
     public int EndlessLevels { get; private set; }
@@ -69,13 +71,9 @@ sealed class Ledger
     {
         PropsUsed++;
         if (owned[propId] > 0)
-        {
-            owned[propId]--;
-            return;
-        }
-
-        owned[PropId.Coins] -= prices[propId];
-        CoinsSpent += prices[propId];
+            Spend(propId, 1);
+        else
+            Spend(PropId.Coins, prices[propId]);
     }
 
     public void Won(LevelConfig level)
@@ -108,22 +106,14 @@ sealed class Ledger
         return ledger;
     }
 
-    /// <exception cref="FaultException">The save holds other coins than the books.</exception>
-    public void AuditCoins(PlayerData save)
-    {
-        if (save.GetBalance() != Coins)
-            throw new FaultException($"The player holds {save.GetBalance()} coins, and should hold {Coins}: {Summary}.");
-    }
+    /// <exception cref="FaultException">The save holds other coins than the books, owed ones included.</exception>
+    public void AuditCoins(PlayerData save) => Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
 
+    /// <summary>Checks every belonging, with what the save still owes counted as held.</summary>
     /// <exception cref="FaultException">The save says otherwise.</exception>
     public void Audit(PlayerData save)
     {
-        foreach (var (propId, count) in owned)
-        {
-            if (save.GetPropCount(propId) != count)
-                throw new FaultException($"The player holds {save.GetPropCount(propId)} of the prop {propId}, and should hold {count}.");
-        }
-
+        Compare(save, belongings);
         if (save.ExtraWordCount != ExtraWords)
             throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");
         if (save.EndlessLevelIndex != EndlessLevels)
@@ -132,12 +122,45 @@ sealed class Ledger
 
     static T[] Rows<T>() where T : SyncBase, new() => DataManager.Instance.SelectConfigArrayT<T>();
 
-    // Pieces of avatars and frames aren't kept with the props.
-    void Earn(int propId, int count)
+    /// <summary>What the rewards that are earned and not yet paid will give, by id.</summary>
+    static Dictionary<int, int> Owed() =>
+        OwedRewards.Instance.Outstanding.SelectMany(reward => reward.Items)
+            .GroupBy(item => item.Id)
+            .ToDictionary(items => items.Key, items => items.Sum(item => item.Count));
+
+    void Compare(PlayerData save, IEnumerable<Belonging> which)
     {
-        if (owned.ContainsKey(propId))
-            owned[propId] += count;
-        if (propId == PropId.Coins)
+        var owed = Owed();
+        foreach (var (id, count) in owed)
+        {
+            if (!owned.ContainsKey(id))
+                throw new FaultException($"The save owes {count} of {id}, which the books don't follow.");
+        }
+
+        var wrong = which
+            .Select(belonging => (belonging.Name,
+                Held: Math.Min(belonging.Held(save) + owed.GetValueOrDefault(belonging.Id), belonging.Most),
+                Due: Math.Min(owned[belonging.Id], belonging.Most)))
+            .Where(count => count.Held != count.Due)
+            .Select(count => $"{count.Held} {count.Name} where the books say {count.Due}")
+            .ToList();
+        if (wrong.Count > 0)
+            throw new FaultException($"The player holds {string.Join(", ", wrong)}: {Summary}.");
+    }
+
+    void Earn(int id, int count)
+    {
+        if (!owned.ContainsKey(id))
+            throw new FaultException($"A reward pays {count} of {id}, which the books don't follow yet.");
+        owned[id] += count;
+        if (id == PropId.Coins)
             CoinsEarned += count;
+    }
+
+    void Spend(int id, int count)
+    {
+        owned[id] -= count;
+        if (id == PropId.Coins)
+            CoinsSpent += count;
     }
 }

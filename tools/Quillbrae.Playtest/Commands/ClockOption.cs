@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Platform;
 
@@ -19,4 +20,7 @@ sealed class ClockOption : Option<DateTimeOffset>
             return default;
         };
     }
+
+    /// <summary>The time as this option takes it back, to the tick and with its zone.</summary>
+    public static string Format(DateTimeOffset time) => time.ToString("yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", CultureInfo.InvariantCulture);
 }

@@ -7,45 +7,55 @@ namespace Quillbrae.Playtest.Playing;
 /// <summary>Plays from a new save as a good player would, and fails on a hang, an exception, a wrong balance or growing memory.</summary>
 static class PlayCommand
 {
+    static readonly CountOption Levels = new("--levels", "How many levels to win. The endless ones follow the last main level.");
+    static readonly Option<DirectoryInfo> Folder = NewFolderOption();
+    static readonly SeedOption Seed = new();
+    static readonly ServerOption Server = new();
+    static readonly ClockOption Clock = new();
+
     public static Command Create()
     {
-        var levels = new CountOption("--levels", "How many levels to win. The endless ones follow the last main level.");
+        var command = new Command("play", "Plays level after level from a new save, and checks the books.") { Levels, Folder, Seed, Server, Clock };
+        command.SetAction(given => Run(given.GetValue(Levels), OptionsOf(given)));
+        return command;
+    }
+
+    public static SessionOptions OptionsOf(ParseResult given) => new()
+    {
+        DataFolder = given.GetValue(Folder)?.FullName,
+        Seed = given.GetValue(Seed),
+        Online = true,
+        Server = given.GetValue(Server),
+        Start = given.GetValue(Clock),
+    };
+
+    static Option<DirectoryInfo> NewFolderOption()
+    {
         var folder = new Option<DirectoryInfo>("--data-dir") { Description = "A new or empty folder, in which the save is left." };
         folder.Validators.Add(given =>
         {
             if (given.GetValueOrDefault<DirectoryInfo>() is { Exists: true } used && used.EnumerateFileSystemInfos().Any())
                 given.AddError($"{used.FullName} isn't empty, and play starts from a new save.");
         });
-        var seed = new SeedOption();
-        var server = new ServerOption();
-        var clock = new ClockOption();
-        var command = new Command("play", "Plays level after level from a new save, and checks the books.") { levels, folder, seed, server, clock };
-        command.SetAction(given => Run(given.GetValue(levels), new SessionOptions
-        {
-            DataFolder = given.GetValue(folder)?.FullName,
-            Seed = given.GetValue(seed),
-            Online = true,
-            Server = given.GetValue(server),
-            Start = given.GetValue(clock),
-        }));
-        return command;
+        return folder;
     }
 
     static int Run(int levels, SessionOptions options)
     {
-        int seed = options.Seed;
-        var verdict = new Verdict("play", seed);
-        using var game = new GameSession(options);
-        var playthrough = new Playthrough(game, seed);
+        var verdict = new Verdict("play", options.Seed);
+        Playthrough? playthrough = null;
         try
         {
+            // The start can fail too, against a server that turns the game away for instance.
+            using var game = new GameSession(options);
+            playthrough = new Playthrough(game, options.Seed);
             playthrough.Play(levels);
         }
         catch (Exception fault)
         {
-            verdict.Fail($"after {playthrough.LevelsWon} levels: {fault}", $"--levels {levels} --seed {seed}");
+            verdict.Fail($"after {playthrough?.LevelsWon ?? 0} levels: {fault}", $"--levels {levels} {options.Arguments}");
         }
 
-        return verdict.Close(playthrough.Figures);
+        return verdict.Close(playthrough?.Figures ?? ["no level reached"]);
     }
 }

@@ -79,7 +79,7 @@ sealed class GameSession : IDisposable
 
     public void WaitForFirstPage()
     {
-        Host.RunUntil(() => GameScenes.IsStarted, within: 60);
+        Host.RunUntil(() => GameScenes.IsStarted, within: 60, what: "the game to open its first page");
         Settle();
     }
 

@@ -1,5 +1,6 @@
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Platform;
+using Quillbrae.Playtest.Commands;
 
 namespace Quillbrae.Playtest.Sessions;
 
@@ -26,4 +27,18 @@ sealed record SessionOptions
 
     /// <summary>False hands the session over before the first frame, for looking at the start itself.</summary>
     public bool WaitForFirstPage { get; init; } = true;
+
+    /// <summary>The seed, and the server and the clock where they aren't the defaults, as a command line gives them.</summary>
+    public string Arguments
+    {
+        get
+        {
+            List<string> given = [$"--seed {Seed}"];
+            if (Server is { } server)
+                given.Add($"--server {server}");
+            if (Start != HeadlessHost.DefaultStart)
+                given.Add($"--clock {ClockOption.Format(Start)}");
+            return string.Join(' ', given);
+        }
+    }
 }

@@ -26,14 +26,17 @@ sealed class LevelProps(GameController controller, GameMenuView view)
     public bool UseShuffle()
     {
         LevelAnalyData.Instance.UseShuffle();
+        if (!ShuffleProp.Use(controller))
+            return false;
         Spyglass.ClearPromptState();
-        return ShuffleProp.Use(controller);
+        return true;
     }
 
     public bool UseHint() => Hint.Use(view.Props.Hint, OfferExchange);
 
     public void OnShuffled()
     {
+        Spyglass.ForgetClearedMarks();
         Hint.TryMoveWhiteFrame();
         OfferExchange();
     }

@@ -71,6 +71,9 @@ sealed class SpyglassProp(GameController controller, EffectLayer effects)
         marked.ForEach(tile => tile.SetPromptActive(true));
     }
 
+    /// <summary>After a shuffle: it clears the marks of every tile that it moves, and those tiles aren't to be marked again.</summary>
+    public void ForgetClearedMarks() => marked.RemoveAll(tile => !tile.HintFind);
+
     public void ClearPromptState()
     {
         foreach (var tile in marked.Where(IsOnGrid))

@@ -57,8 +57,14 @@ sealed class Shuffler(GameController controller, BoardView board)
         var level = controller.GameLevelData;
         for (int tries = 1; level.ShuffleMap(shuffleCount); tries++)
         {
-            if (tries == TriesForAChange || level.MapData.CellsData.Any(IsChange))
+            if (level.MapData.CellsData.Any(IsChange))
                 return true;
+            if (tries == TriesForAChange)
+            {
+                // No letter moves, so the tiles keep what is on them: a spyglass mark was paid for.
+                level.MapData.UpdateMapByCells(board.Grid);
+                return true;
+            }
         }
 
         return false;

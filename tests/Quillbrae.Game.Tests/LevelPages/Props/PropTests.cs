@@ -95,6 +95,21 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void A_mark_that_a_shuffle_of_the_games_own_has_cleared_stays_cleared()
+    {
+        using var level = new LevelPageSession();
+        level.TapProp(PropId.Spyglass);
+        level.Player.WaitForGrid();
+
+        level.Player.Controller.Shuffle(isAuto: true);
+        level.Player.WaitForGrid();
+        level.Player.SwipeWrongWord();
+        level.Game.Run(1);
+
+        Assert.Equal(0, level.MarkedTiles);
+    }
+
+    [Fact]
     public void A_hint_is_refused_free_of_charge_while_one_is_on_its_way_and_when_no_letter_is_left()
     {
         using var level = new LevelPageSession(levelNumber: 1);

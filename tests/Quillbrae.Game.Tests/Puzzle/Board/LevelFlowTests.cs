@@ -85,6 +85,25 @@ public sealed class LevelFlowTests
         Assert.Equal("CHAT", table.Player.SwipeAnswer());
     }
 
+    [Fact]
+    public void A_shuffle_that_can_move_no_letter_is_free_and_keeps_the_spyglass_marks()
+    {
+        using var table = new Table();
+        var row = Table.Archive("RADAR", "RADAR");
+        table.Player.Open(row);
+        int coins = DataManager.Player.GetBalance();
+        table.Game.Driver.TapWhenReady($"{PropId.Spyglass}");
+        table.Player.WaitForGrid();
+
+        table.Game.Driver.TapWhenReady($"{PropId.Shuffle}");
+        table.Player.WaitForGrid();
+        table.Game.KillAndRestart();
+        table.Player.Open(row);
+
+        Assert.Equal(("RADAR", coins - 40), (table.Picture, DataManager.Player.GetBalance()));
+        Assert.Equal(['R'], table.Controller.Board.Tiles.Where(tile => tile.HintFind).Select(tile => tile.Character));
+    }
+
     [Theory]
     [InlineData(27)]
     [InlineData(400)]
