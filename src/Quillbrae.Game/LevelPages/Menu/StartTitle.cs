@@ -9,6 +9,7 @@ sealed class StartTitle : Node
     const float MoveSeconds = 0.3f;
     const float StaySeconds = 2;
     const float Drop = 80;
+    const float TitleWidth = 760;
 
     readonly Column poster;
     readonly Label heading;
@@ -42,13 +43,16 @@ sealed class StartTitle : Node
         if (caption.Day is null)
         {
             number.SetCurrentLevelText();
-            title.Text = caption.Title.Replace(' ', '\n').Replace("-", "-\n", StringComparison.Ordinal);
+            title.Text = caption.Title;
         }
         else
         {
             day.SetData(caption.Day, selected: false);
             (heading.Text, title.Text) = (Texts.DailyLevelHeading, CommonMethod.GetMonthName(caption.Day.Date.Month).ToUpperInvariant());
         }
+
+        // A title wraps only where it must, so that a short one stays on one line and "!" stays with its word.
+        title.Size = new(Math.Min(title.PreferredSize.X + 2, TitleWidth), 0);
 
         (poster.Active, poster.Y, poster.Scale, poster.Alpha) = (true, 0, Vector2.Zero, 0);
         poster.ScaleTo(1, MoveSeconds, Ease.OutBack);
