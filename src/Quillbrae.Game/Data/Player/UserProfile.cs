@@ -24,6 +24,9 @@ sealed class UserProfile
 
     public string LocalName { get; private set; } = "";
 
+    /// <summary>False while the player goes by a provisional name.</summary>
+    public bool HasChosenName { get; private set; }
+
     /// <summary>One of the game's own pictures, from 1 to <see cref="MaxHeadIconNum"/>, or one that is won with chips.</summary>
     public int CustomHeadIconId { get; private set; }
 
@@ -47,7 +50,18 @@ sealed class UserProfile
         AdoptTournamentName();
         var facebookName = FbManager.Instance.IsFbLogin ? Save.GetString(SaveKeys.FbName) : "";
         string[] names = [UPlayerPrefs.GetString(PrefKeys.PreferName), facebookName];
-        LocalName = Array.Find(names, name => name.Length > 0) ?? NativeBridge.GetUserId();
+        HasChosenName = Array.Exists(names, name => name.Length > 0);
+        LocalName = Array.Find(names, name => name.Length > 0) ?? ProvisionalName(NativeBridge.GetUserId());
+    }
+
+    /// <summary>A name that reads as one, the same for every start of an installation.</summary>
+    public static string ProvisionalName(string installationId)
+    {
+        // FNV-1a, since string hashes differ from one run to the next.
+        uint hash = 2166136261;
+        foreach (char letter in installationId)
+            hash = (hash ^ letter) * 16777619;
+        return Texts.ProvisionalName.Format(1000 + (hash % 9000));
     }
 
     public void SetPreferName(string? name)
