@@ -111,6 +111,7 @@ public sealed class GameMenuTests
     [InlineData("À TABLE\u00A0!", 1)]
     [InlineData("AU BORD DE MER", 1)]
     [InlineData("LE PANIER DE LÉGUMES", 2)]
+    [InlineData("ENTRE DANS LA DANSE", 2)]
     public void The_poster_breaks_a_title_only_where_it_must(string title, int lines)
     {
         using var level = new LevelPageSession();
