@@ -11,6 +11,8 @@ sealed unsafe class Speaker : IDisposable
     const int Channels = 2;
     const int SamplesPerBatch = 512 * Channels;
 
+    const string Needs = "On Linux, sound needs PipeWire, PulseAudio or ALSA, with its library (libpipewire-0.3-0, libpulse0 or libasound2).";
+
     readonly SDL_AudioStream* stream;
     GCHandle<AudioMixer> mixer;
 
@@ -29,13 +31,16 @@ sealed unsafe class Speaker : IDisposable
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio");
 
         var speaker = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? new Speaker(mixer) : null;
-        if (speaker is not null && speaker.stream is not null)
+        string? driver = SDL_GetCurrentAudioDriver();
+        if (speaker is not null && speaker.stream is not null && driver is not ("dummy" or "disk"))
         {
             speaker.Resume();
             return speaker;
         }
 
-        journal.Write(LogKind.Info, $"No sound: {SDL_GetError()}");
+        // These two drivers take the sound and play it nowhere.
+        string? why = speaker?.stream is not null ? $"the only audio driver is SDL's \"{driver}\", which plays nowhere" : SDL_GetError();
+        journal.Write(LogKind.Info, $"No sound: {why}. {Needs}");
         speaker?.Dispose();
         return null;
     }

@@ -68,7 +68,8 @@ static class ConfigData
     public static string DictionaryURL => NewFunctionURL("api/dictionary/searchvs");
     public static string DictionaryURLFr => Settings.Wiktionary.AbsoluteUri;
     public static string WikiPediaURLFr => Settings.Wikipedia.AbsoluteUri;
-    public static string? GoogleStoreURL => Settings.StoreLink?.AbsoluteUri;
+    /// <summary>The store's page of this game: the store link, with the game's identifier as its "id".</summary>
+    public static string? GoogleStoreURL => Settings.StoreLink is { } store ? WithQuery(store, "id", AppInfo.Identifier) : null;
     public static string? PRIVACY_POLICY_URL_S => Settings.PrivacyLink?.AbsoluteUri;
     public static string? TERMS_OF_SERVICE_URL_S => Settings.TermsLink?.AbsoluteUri;
     public static string? FB_FUNPAGE_URL_S => Settings.FanPageLink?.AbsoluteUri;
@@ -77,6 +78,14 @@ static class ConfigData
     public static string? AndroidMailTo => AndroidMail is null ? null : $"mailto:{AndroidMail}";
 
     static GameSettings Settings => GameEnvironment.Current.Settings;
+
+    // Whatever else the link asks for is kept; an "id" of its own gives way.
+    static string WithQuery(Uri link, string key, string value)
+    {
+        var fields = System.Web.HttpUtility.ParseQueryString(link.Query);
+        fields[key] = value;
+        return new UriBuilder(link) { Query = fields.ToString() }.Uri.AbsoluteUri;
+    }
 
     static ServiceAddresses Addresses => GameEnvironment.Current.Addresses;
 

@@ -12,9 +12,9 @@ public sealed class SharedMethodsTests : IDisposable
     [Fact]
     public void Times_and_months_are_written_in_French()
     {
-        Assert.Equal("1j 5h", GameTools.FormatLeftTime(new TimeSpan(1, 5, 3, 0)));
+        Assert.Equal("1\u00A0j\u00A05\u00A0h", GameTools.FormatLeftTime(new TimeSpan(1, 5, 3, 0)));
         Assert.Equal("05:03:09", GameTools.FormatLeftTime(new TimeSpan(5, 3, 9)));
-        Assert.Equal("2j 5h 3min", TimeUtility.GetLimitTimeDesc(new TimeSpan(2, 5, 3, 0)));
+        Assert.Equal("2\u00A0j\u00A05\u00A0h\u00A03\u00A0min", TimeUtility.GetLimitTimeDesc(new TimeSpan(2, 5, 3, 0)));
         Assert.Equal(("Janvier", "Décembre"), (CommonMethod.GetMonthName(1), CommonMethod.GetMonthName(12)));
     }
 

@@ -14,6 +14,7 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
     const int Starts = 3;
     const int SecondsToWait = 60;
     const int SecondsMeasured = 5;
+    const int SecondsToMinimise = 5;
 
     readonly List<Process> helpers = [];
     readonly DirectoryInfo work = Directory.CreateTempSubdirectory("quillbrae-bench-");
@@ -51,10 +52,20 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
             Run("import", "-window", level.Window, Path.Combine(pictures, "bench-in-a-level.png"));
         report(new Figure("memory of the game in its window, embedded server included", level.MegabytesInUse, "MB", 200));
         report(new Figure("processor in a level at rest, % of a core", level.ProcessorShare(SecondsMeasured), "%", 20));
+        // Only a window manager minimises a window: a bare X server leaves it as it is, and the game never pauses.
         Xdotool("windowminimize", level.Window);
-        level.Await("Paused.");
-        Thread.Sleep(500);
-        report(new Figure("processor minimised, % of a core", level.ProcessorShare(SecondsMeasured), "%", 2));
+        if (level.TryAwait("Paused.", SecondsToMinimise) is null)
+        {
+            Console.WriteLine(
+                $"processor minimised: not measured, since nothing minimised the window on {display}. It needs a window manager there; "
+                + "without DISPLAY the bench starts Xvfb with openbox itself.");
+        }
+        else
+        {
+            Thread.Sleep(500);
+            report(new Figure("processor minimised, % of a core", level.ProcessorShare(SecondsMeasured), "%", 2));
+        }
+
         level.Quit();
     }
 
@@ -100,13 +111,29 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
             number++;
         string name = $":{number}";
         var server = new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1100x24", "-nolisten", "tcp"]) { RedirectStandardError = true };
-        helpers.Add(Process.Start(server)!);
+        helpers.Add(StartTool(server));
         WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the display");
+
+        // The window manager is what minimises the window for the last figure.
         var manager = new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true };
         manager.Environment["DISPLAY"] = name;
-        helpers.Add(Process.Start(manager)!);
+        helpers.Add(StartTool(manager));
         Thread.Sleep(500);
         return name;
+    }
+
+    static Process StartTool(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException(
+                $"There is no {start.FileName}: the window's figures need Xvfb, openbox, xdotool and ImageMagick's import "
+                + "(apt-get install xvfb openbox xdotool imagemagick), or a display of your own with a window manager in DISPLAY.");
+        }
     }
 
     void Xdotool(params string[] arguments) => Run("xdotool", arguments);
@@ -150,6 +177,20 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
             File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
             CultureInfo.InvariantCulture) / 1024;
+
+        /// <summary>The line with that text, or null if none has come within the time.</summary>
+        public string? TryAwait(string text, int seconds)
+        {
+            var deadline = Stopwatch.StartNew();
+            string? line;
+            while ((line = Lines().FirstOrDefault(candidate => candidate.Contains(text, StringComparison.Ordinal))) is null
+                && deadline.Elapsed.TotalSeconds < seconds)
+            {
+                Thread.Sleep(5);
+            }
+
+            return line;
+        }
 
         /// <summary>When the line first appeared in the log, counted from the start of the process.</summary>
         public (double Milliseconds, string Line) Await(string text)

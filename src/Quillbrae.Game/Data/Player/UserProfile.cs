@@ -25,7 +25,17 @@ sealed class UserProfile
 
     public string GameId { get; private set; }
 
-    public string LocalName { get; private set; } = "";
+    string storedName = "";
+
+    /// <summary>The name that others see. A player who has none goes by a provisional one, made from the installation's id.</summary>
+    public string LocalName
+    {
+        get => HasChosenName ? storedName : ProvisionalName(storedName);
+        private set => storedName = value;
+    }
+
+    /// <summary>False while the player goes by a provisional name.</summary>
+    public bool HasChosenName => storedName != NativeBridge.GetUserId();
 
     /// <summary>One of the game's own pictures, from 1 to <see cref="MaxHeadIconNum"/>, or one that is won with chips.</summary>
     public int CustomHeadIconId { get; private set; }
@@ -105,6 +115,16 @@ sealed class UserProfile
             frameId = FrameId,
         };
         NetworkMsgHelper.SendMsg(ConfigData.NewFunctionURL("updateRoleinfo"), request, null, null, 0);
+    }
+
+    /// <summary>A name that reads as one, the same for every start of an installation.</summary>
+    public static string ProvisionalName(string installationId)
+    {
+        // FNV-1a, since string hashes differ from one run to the next.
+        uint hash = 2166136261;
+        foreach (char letter in installationId)
+            hash = (hash ^ letter) * 16777619;
+        return Texts.ProvisionalName.Format(1000 + (hash % 9000));
     }
 
     // Older saves keep the name and the picture under the tournament's keys.

@@ -208,12 +208,12 @@ sealed class UiGameSucceed : Node
 
     IEnumerator<Wait> ShowLevelButton()
     {
+        // The button names the level that it leads to from the start: the laurels already name the one just won.
         View.Next.TakesInput = false;
-        View.LevelButton.levelText.SetLastLevelText(Win.levelConfig);
+        View.LevelButton.levelText.SetLatestLevelText();
         View.FadeInButtons(0.5f);
         yield return Wait.Seconds(0.6f);
         View.PressNext();
-        View.LevelButton.levelText.SetLatestLevelText();
         Play(AudioName.progress_full);
         View.Next.TakesInput = true;
     }

@@ -4,7 +4,7 @@ sealed class DictionaryView : Dialog
 {
     const float Width = 840;
     const float Inset = 40;
-    public const string NotFound = "Oups! Il semble que ce soit un mot spécial, car je ne le trouve pas dans le dictionnaire...";
+    public const string NotFound = "Oups\u00A0! Il semble que ce soit un mot spécial, car je ne le trouve pas dans le dictionnaire…";
 
     readonly ScrollList card;
 

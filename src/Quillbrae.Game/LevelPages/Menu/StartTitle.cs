@@ -9,6 +9,7 @@ sealed class StartTitle : Node
     const float MoveSeconds = 0.3f;
     const float StaySeconds = 2;
     const float Drop = 80;
+    const float TitleWidth = 760;
 
     readonly Column poster;
     readonly Label heading;
@@ -42,7 +43,7 @@ sealed class StartTitle : Node
         if (caption.Day is null)
         {
             number.SetCurrentLevelText();
-            title.Text = caption.Title.Replace(' ', '\n').Replace("-", "-\n", StringComparison.Ordinal);
+            title.Text = caption.Title;
         }
         else
         {
@@ -50,12 +51,36 @@ sealed class StartTitle : Node
             (heading.Text, title.Text) = (Texts.DailyLevelHeading, CommonMethod.GetMonthName(caption.Day.Date.Month).ToUpperInvariant());
         }
 
+        FitTitle();
+
         (poster.Active, poster.Y, poster.Scale, poster.Alpha) = (true, 0, Vector2.Zero, 0);
         poster.ScaleTo(1, MoveSeconds, Ease.OutBack);
         poster.FadeTo(1, MoveSeconds);
         yield return Wait.Seconds(StaySeconds);
         poster.FadeTo(0.1f, MoveSeconds, Ease.InQuint);
         poster.MoveYTo(-Drop, MoveSeconds, Ease.InQuint).OnComplete(Hide);
+    }
+
+    // A title wraps only where it must, so that a short one stays on one line and "!" stays with its word. Its lines are then
+    // made as even as they can be: "ENTRE DANS / LA DANSE" rather than "ENTRE DANS LA / DANSE".
+    void FitTitle()
+    {
+        title.Size = new(Math.Min(title.PreferredSize.X + 2, TitleWidth), 0);
+        var (lines, fontSize) = (Lines(), title.ShownFontSize);
+        (float narrow, float wide) = (0, title.Size.X);
+        while (wide - narrow > 4)
+        {
+            float middle = (narrow + wide) / 2;
+            title.Size = new(middle, 0);
+            if (Lines() == lines && title.ShownFontSize >= fontSize && !title.Overflows)
+                wide = middle;
+            else
+                narrow = middle;
+        }
+
+        title.Size = new(wide, 0);
+
+        int Lines() => (int)MathF.Round(title.TextSize.Y / (title.ShownFontSize * title.LineSpacing));
     }
 
     public void Hide()

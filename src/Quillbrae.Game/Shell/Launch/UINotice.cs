@@ -4,11 +4,11 @@ namespace Quillbrae.Game.Shell.Launch;
 sealed class UINotice : LaunchPanel
 {
     public const string TITLE_TEXT = "Annonce";
-    public const string ANNOUNCEMENT_BUTTON_TEXT = "J'ai compris";
+    public const string ANNOUNCEMENT_BUTTON_TEXT = "J’ai compris";
     public const string UPDATE_APP_BUTTON_TEXT = "Mise à jour";
 
     public const string UPDATE_APP_CONTENT =
-        "Chers joueurs:\n\nLa dernière version est maintenant disponible, veuillez télécharger la mise à jour.\n\nÉquipe Tovre Ilmas";
+        "Chers joueurs\u00A0:\n\nLa dernière version est maintenant disponible, veuillez télécharger la mise à jour.\n\nÉquipe Quillbrae";
 
     const string NoStorePage = "Ce lien n’est pas disponible.\nRetourne là où tu as obtenu le jeu.";
     const float MaxContentHeight = 840;

@@ -1,7 +1,6 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Online.Login;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Values;
@@ -67,11 +66,11 @@ sealed class UIInfo : Page<ProfileView>
 
     void ShowMedals() => View.Medals.Show(AchivimentManager.Instance.GetOwnMedals(), DataManager.Instance.GetInt(SaveKeys.FavourAchiveId));
 
-    // A player who hasn't chosen a name goes by the installation's id.
+    // A player who hasn't chosen a name goes by a provisional one.
     void ShowName()
     {
-        string name = GameAuthManager.Instance.GUserProfile.LocalName;
-        bool isChosen = name != NativeBridge.GetUserId();
+        var profile = GameAuthManager.Instance.GUserProfile;
+        (string name, bool isChosen) = (profile.LocalName, profile.HasChosenName);
         (View.PlayerName.Text, View.PlayerName.Color) = isChosen ? (name, Palette.Ink) : (Texts.ProfileChooseName, Tone.Blue.Lip);
         (View.NameHint.Text, View.NameHint.Active) = (isChosen ? "" : Texts.ProfileNameForNow.Format(name), !isChosen);
     }

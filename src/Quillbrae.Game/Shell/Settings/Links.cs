@@ -4,7 +4,7 @@ namespace Quillbrae.Game.Shell.Settings;
 
 static class Links
 {
-    /// <summary>Opens an address outside the game, or tells the player why not. The settings may give none.</summary>
+    /// <summary>Opens an address outside the game, or tells the player why not. A button whose address is unset isn't shown.</summary>
     /// <param name="afterwards">Runs at once when the link opened, and otherwise when the tip has been closed.</param>
     public static void Open(string? address, Action? afterwards = null)
     {
@@ -14,6 +14,9 @@ static class Links
             return;
         }
 
+        // One tip says it: taps that come while it is up ask nothing more.
+        if (PageManager.Instance.GetActivePage(UiName.UI_TEXT_TIPS) is not null)
+            return;
         string reason = address is null ? Texts.LinkUnavailable : Texts.LinkNotOpened;
         PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, new UITextTipsData(Texts.TipTitle, reason, Texts.Ok, afterwards));
     }

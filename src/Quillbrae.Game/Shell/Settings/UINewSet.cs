@@ -86,6 +86,8 @@ sealed class UINewSet : Page<SettingsView>
         (View.Version.Text, View.Player.UserId.Text) = (GameManager.VersionName, NativeBridge.GetUserId());
         View.Music.SetWithoutNotice(AudioManager.Instance.MusicSwitch);
         View.Sound.SetWithoutNotice(AudioManager.Instance.SoundSwitch);
+        (View.PrivacyPolicy.Active, View.Terms.Active) = (ConfigData.PRIVACY_POLICY_URL_S is not null, ConfigData.TERMS_OF_SERVICE_URL_S is not null);
+        View.TalkToUs.Active = UISetTips.LeadsAnywhere(SetTipsEnum.TalkToUs);
         CheckFbState(isLogOut: false);
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_FB_GET_FB_PIC, () => CheckFbState(isLogOut: false)));
     }

@@ -14,7 +14,16 @@ sealed class UISetTips : Page<SetTipsView>
             UINewSet.OpenMail();
     }
 
-    public void OnBtnBottomClicked() => Links.Open(IsSupport ? ConfigData.FAQ_URL_S : ConfigData.FB_FUNPAGE_URL_S);
+    public void OnBtnBottomClicked() => Links.Open(WebLink(IsSupport ? SetTipsEnum.Support : SetTipsEnum.TalkToUs));
+
+    /// <summary>Whether the page would show a button: the team can be reached only where the settings say how.</summary>
+    public static bool LeadsAnywhere(SetTipsEnum type) =>
+        type == SetTipsEnum.Support || ConfigData.AndroidMailTo is not null || (ShowsWebLinks && WebLink(type) is not null);
+
+    // The row's level is a switch here: any level at all shows the button that leads to the web.
+    static bool ShowsWebLinks => PageFactory.GetPageConfig(UiName.UI_SETTIPS)?.LevelID > 0;
+
+    static string? WebLink(SetTipsEnum type) => type == SetTipsEnum.Support ? ConfigData.FAQ_URL_S : ConfigData.FB_FUNPAGE_URL_S;
 
     protected override void OnAwake()
     {
@@ -28,7 +37,8 @@ sealed class UISetTips : Page<SetTipsView>
             ? (Texts.Support, Icons.Book, Texts.HowToPlayEntry, Texts.Faq)
             : (Texts.TalkToUs, Icons.Feather, Texts.WriteToUs, Texts.FanPage);
 
-        // The row's level is a switch here: any level at all shows the button that leads to the web.
-        View.Bottom.Active = pageConfig.LevelID > 0;
+        var type = IsSupport ? SetTipsEnum.Support : SetTipsEnum.TalkToUs;
+        View.Top.Active = IsSupport || ConfigData.AndroidMailTo is not null;
+        View.Bottom.Active = ShowsWebLinks && WebLink(type) is not null;
     }
 }

@@ -6,13 +6,16 @@ namespace Quillbrae.Game.Shell.Sound;
 sealed class AudioManager : MonoSingleton<AudioManager>
 {
     public const string AudioPath = "Audio/";
-    public const string SoundSwitchKey = "SoundSwitchKey";
-    public const string MusicSwitchKey = "MusicSwitchKey";
+    public const string SoundSwitchKey = SaveKeys.SoundSwitchKey;
+    public const string MusicSwitchKey = SaveKeys.MusicSwitchKey;
 
     /// <summary>How many effects can overlap; one more cuts off the oldest.</summary>
     public const int SoundAsArrayLen = 9;
 
     const float MusicVolume = 0.5f;
+    const int On = 1;
+    const int Off = 0;
+    const int Absent = -1;
 
     readonly Dictionary<AudioName, SoundClip?> audioPools = [];
     readonly Dictionary<MusicName, SoundClip?> musicPools = [];
@@ -34,7 +37,7 @@ sealed class AudioManager : MonoSingleton<AudioManager>
                 BackToMusic();
             else
                 StopMusic();
-            UPlayerPrefs.SetBool(MusicSwitchKey, value);
+            Store(MusicSwitchKey, value);
         }
     }
 
@@ -46,14 +49,15 @@ sealed class AudioManager : MonoSingleton<AudioManager>
             soundSwitch = value;
             if (!value)
                 StopAudio();
-            UPlayerPrefs.SetBool(SoundSwitchKey, value);
+            Store(SoundSwitchKey, value);
         }
     }
 
+    /// <summary>Reads the switches from the save, where they are 1 for on and 0 for off, and on when absent.</summary>
     public void Init()
     {
-        musicSwitch = UPlayerPrefs.GetBool(MusicSwitchKey, true);
-        soundSwitch = UPlayerPrefs.GetBool(SoundSwitchKey, true);
+        musicSwitch = Read(MusicSwitchKey);
+        soundSwitch = Read(SoundSwitchKey);
         PlayMusic(MusicName.main_bgm);
     }
 
@@ -112,6 +116,27 @@ sealed class AudioManager : MonoSingleton<AudioManager>
         foreach (var source in soundSources)
             sounds.Add(source);
         Node.Add(new Node("MusicAudioSource") { musicSource });
+    }
+
+    // Older games kept the switches in the engine's preferences: a choice found there moves to the save, once.
+    static bool Read(string key)
+    {
+        if (!DataManager.HasInstance || !DataManager.Instance.IsReady)
+            return true;
+        if (UPlayerPrefs.HasKey(key))
+        {
+            if (DataManager.Instance.GetInt(key, Absent) == Absent)
+                DataManager.Instance.SetInt(key, UPlayerPrefs.GetBool(key, true) ? On : Off);
+            UPlayerPrefs.DeleteKey(key);
+        }
+
+        return DataManager.Instance.GetInt(key, On) == On;
+    }
+
+    static void Store(string key, bool on)
+    {
+        if (DataManager.HasInstance && DataManager.Instance.IsReady)
+            DataManager.Instance.SetInt(key, on ? On : Off);
     }
 
     static void Play(AudioSource source, SoundClip clip)

@@ -137,6 +137,24 @@ public sealed class LevelCompleteTests
     }
 
     [Fact]
+    public void The_button_never_shows_the_level_just_won()
+    {
+        using var game = GameSession.AtLevel(27);
+        new Player(game).Open().SwipeAllAnswers();
+        var shown = new HashSet<string>();
+        game.Stepped += () =>
+        {
+            if (game.Driver.TryFind("NextLevel/Text") is Label { IsLive: true } label)
+                shown.Add(label.Text.Replace('\u00A0', ' '));
+        };
+
+        game.Host.RunUntil(() => game.Driver.CanTap("NextLevel") && !game.IsInputLocked, what: "the next level's button");
+        game.Run(1);
+
+        Assert.Equal(["Niveau 28"], shown);
+    }
+
+    [Fact]
     public void A_replayed_level_shows_no_bars_and_earns_nothing()
     {
         using var game = GameSession.AtLevel(27, coins: 0);

@@ -107,6 +107,22 @@ public sealed class GameMenuTests
         Assert.False(selection.Active);
     }
 
+    [Theory]
+    [InlineData("À TABLE\u00A0!", 1)]
+    [InlineData("AU BORD DE MER", 1)]
+    [InlineData("LE PANIER DE LÉGUMES", 2)]
+    [InlineData("ENTRE DANS LA DANSE", 2)]
+    public void The_poster_breaks_a_title_only_where_it_must(string title, int lines)
+    {
+        using var level = new LevelPageSession();
+        var poster = level.Page.View.StartTitle;
+        poster.Play(new LevelCaption(title)).MoveNext();
+        level.Game.Host.Step();
+
+        var text = poster.FindAll<Label>().Single(label => label.Name == "Text");
+        Assert.Equal(lines, (int)Math.Round(text.TextSize.Y / (text.ShownFontSize * text.LineSpacing)));
+    }
+
     [Fact]
     public void Every_title_fits_the_main_bar_and_the_poster()
     {

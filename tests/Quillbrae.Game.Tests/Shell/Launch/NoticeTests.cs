@@ -38,7 +38,7 @@ public sealed class NoticeTests : IDisposable
         game.Run(10);
 
         Assert.True(game.Shows(UINotice.UPDATE_APP_CONTENT));
-        Assert.Equal(store, game.Host.OpenedLinks.SingleOrDefault()?.AbsoluteUri);
+        Assert.Equal(store is null ? null : $"{store}?id=fr.quillbrae.game", game.Host.OpenedLinks.SingleOrDefault()?.AbsoluteUri);
         Assert.Equal(store is null, game.Driver.TryFind("UINotice/Tip") is not null);
         Assert.False(DataManager.Instance.IsReady);
 

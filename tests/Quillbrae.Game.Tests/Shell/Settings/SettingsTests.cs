@@ -46,21 +46,52 @@ public sealed class SettingsTests
     [InlineData("https://example.org/faq", "NewSet/HowToPlay", "ButtonBottom")]
     [InlineData("https://example.org/fans", "TalkToUs", "ButtonBottom")]
     [InlineData("mailto:team@example.org?", "TalkToUs", "ButtonTop")]
-    public void A_link_opens_its_address_or_says_that_it_has_none(string address, params string[] taps)
+    public void A_link_opens_its_address_and_its_button_hides_without_one(string address, params string[] taps)
     {
-        using (var game = TapThrough(WithLinks))
-            Assert.StartsWith(address, Assert.Single(game.Host.OpenedLinks).AbsoluteUri, StringComparison.Ordinal);
-
-        using (var game = TapThrough(new GameSettings()))
-            Assert.True(game.Shows(Texts.LinkUnavailable));
-
-        GameSession TapThrough(GameSettings settings)
+        using (var game = ShellSessions.Started(settings: WithLinks))
         {
-            var game = ShellSessions.Started(settings: settings);
             game.Open<UINewSet>(UiName.UI_NewSet_S);
             Array.ForEach(taps, game.Tap);
-            return game;
+            Assert.StartsWith(address, Assert.Single(game.Host.OpenedLinks).AbsoluteUri, StringComparison.Ordinal);
         }
+
+        using (var game = ShellSessions.Started(settings: new GameSettings()))
+        {
+            game.Open<UINewSet>(UiName.UI_NewSet_S);
+            foreach (string tap in taps[..^1])
+            {
+                if (game.Driver.CanTap(tap))
+                    game.Tap(tap);
+            }
+
+            Assert.False(game.Driver.CanTap(taps[^1]));
+            Assert.Empty(game.Host.OpenedLinks);
+        }
+    }
+
+    [Fact]
+    public void Without_any_link_only_the_help_leads_on()
+    {
+        using var game = ShellSessions.Started(settings: new GameSettings());
+        game.Open<UINewSet>(UiName.UI_NewSet_S);
+        Assert.Equal([false, false, false], new[] { "PrivacyPolicy", "Terms", "TalkToUs" }.Select(game.Driver.CanTap));
+
+        game.Tap("NewSet/HowToPlay");
+        Assert.Equal((true, false), (game.Driver.CanTap("ButtonTop"), game.Driver.CanTap("ButtonBottom")));
+    }
+
+    [Fact]
+    public void A_link_that_cannot_be_opened_says_so_in_one_tip()
+    {
+        using var game = ShellSessions.Started(settings: new GameSettings());
+        int closed = 0;
+        for (int tap = 0; tap < 3; tap++)
+            Links.Open("ftp://example.org/rules", () => closed++);
+        game.Settle();
+
+        Assert.Single(game.Host.Stage.Root.FindAll<Node>(), node => node.Name == UiName.UI_TEXT_TIPS && node.IsLive);
+        game.Tap($"{UiName.UI_TEXT_TIPS}/Button");
+        Assert.Equal((UiName.UI_HOME_PAGE_S, 1), (game.CurrentPage, closed));
     }
 
     [Fact]
@@ -88,10 +119,20 @@ public sealed class SettingsTests
             game.Tap(star);
         game.Tap("Rate/Button");
 
-        Assert.Equal(toStore, game.Host.OpenedLinks.Contains(WithLinks.StoreLink!));
+        Assert.Equal(toStore, game.Host.OpenedLinks.Contains(new Uri("https://example.org/store?id=fr.quillbrae.game")));
         Assert.Equal(toStore, DataManager.Instance.GetBool(SaveKeys.GuideRateGotoStore));
         Assert.False(DataManager.Instance.GetBool(SaveKeys.GuideRateShow));
         Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/store", "https://example.org/store?id=fr.quillbrae.game")]
+    [InlineData("https://example.org/apps/details?hl=fr&id=other", "https://example.org/apps/details?hl=fr&id=fr.quillbrae.game")]
+    public void The_store_link_names_the_game(string link, string opened)
+    {
+        using var game = ShellSessions.Started(settings: new GameSettings { StoreLink = new(link) });
+        Assert.True(CommonMethod.OpenAppStore());
+        Assert.Equal(opened, game.Host.OpenedLinks.Single().AbsoluteUri);
     }
 
     [Fact]

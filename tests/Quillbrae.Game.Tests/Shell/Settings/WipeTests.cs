@@ -72,7 +72,12 @@ public sealed class WipeTests
     {
         using var server = new FakeServer().On("/game/revokeTokens", reply, status);
         using var game = ShellSessions.Started(server.Address, WipeShown);
-        Assert.Equal(Texts.WipeFailed.Format(error), Wipe(game).View.Content.Text);
+        string reason = error == "Request Post Failed" ? Texts.WipeServerUnreached : Texts.WipeServerRefused;
+        // The player is told what happened in French; the code is for the log.
+        string told = Wipe(game).View.Content.Text;
+        Assert.Equal(Texts.WipeFailed.Format(reason), told);
+        Assert.DoesNotContain(error, told, StringComparison.Ordinal);
+        Assert.Contains(game.Host.Log, entry => entry.Message.Contains(error, StringComparison.Ordinal));
         game.Tap("ButtonCancel");
         Assert.Equal(UiName.UI_NewSet_S, game.CurrentPage);
 
@@ -89,7 +94,7 @@ public sealed class WipeTests
         SqliteFile.Query(
             Path.Combine(game.DataFolder, "Preferences.db"),
             "CREATE TRIGGER Stuck BEFORE DELETE ON Preferences BEGIN SELECT RAISE(ABORT, 'stuck'); END");
-        string failure = Texts.WipeFailed.Format("Prefs Delete Failed");
+        string failure = Texts.WipeFailed.Format(Texts.WipeFileKept);
         var page = Wipe(game);
         game.Driver.Tap("ButtonSure");
         game.Run(1);

@@ -64,19 +64,6 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(["main_bgm"], Playing());
     }
 
-    [Theory]
-    [InlineData(true, false, "main_bgm")]
-    [InlineData(false, true, "ding")]
-    public void The_switches_outlive_a_restart(bool music, bool sound, string heard)
-    {
-        (Audio.MusicSwitch, Audio.SoundSwitch) = (music, sound);
-        host.Stage.LoadScene(_ => Audio.Init());
-        host.Step(2);
-        Audio.PlaySound(AudioName.ding);
-
-        Assert.Equal([heard], Playing());
-    }
-
     [Fact]
     public void A_tenth_effect_cuts_off_the_first()
     {

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Puzzle.Grid;
@@ -51,9 +52,10 @@ public sealed class GuideTests
     [InlineData(3, UiName.UI_GUIDE_SPYGLASS_S, PropId.Spyglass)]
     [InlineData(6, UiName.UI_GUIDE_SHUFFLE_S, PropId.Shuffle)]
     [InlineData(9, UiName.UI_GUIDE_HINT_S, PropId.Hint)]
-    public void A_prop_lesson_lets_through_its_prop_and_its_own_button_and_the_try_is_free(int levelNumber, string guide, int propId)
+    public void A_prop_lesson_lets_through_its_prop_and_its_own_button_and_the_try_is_paid_as_any_other(int levelNumber, string guide, int propId)
     {
-        using var game = new GameSession(new() { Save = Saves.AtLevel(levelNumber, coins: 0, guides: true) });
+        const int Coins = 200;
+        using var game = new GameSession(new() { Save = Saves.AtLevel(levelNumber, coins: Coins, guides: true) });
         var player = new Player(game);
         game.Tap("LevelButton");
         game.WaitFor<PageBase>(guide);
@@ -63,7 +65,9 @@ public sealed class GuideTests
         game.Driver.Tap(reachable.OfType<PropButton>().Single());
         game.Settle();
         Assert.Equal((UiName.UI_GAME_MENU_S, 0), (game.CurrentPage, DataManager.Player.GetPropCount(propId)));
-        Assert.Equal(0, DataManager.Player.GetBalance());
+        Assert.Equal(Coins - DataManager.Instance.SelectConfigById<PropConfig>(propId)!.Price, DataManager.Player.GetBalance());
+        Assert.False(DataManager.Instance.GetBool(guide == UiName.UI_GUIDE_SPYGLASS_S ? SaveKeys.GuideSpyglass
+            : guide == UiName.UI_GUIDE_SHUFFLE_S ? SaveKeys.GuideShuffle : SaveKeys.GuideHint, true));
         player.WaitForGrid();
         Assert.Empty(game.Exceptions);
     }

@@ -31,4 +31,17 @@ public sealed class HowToPlayTests
 
         (int, bool, bool) Leaf() => (book.pageIndex, book.View.Previous.IsLive, book.View.Next.IsLive);
     }
+
+    // A word that runs backwards is still traced from its first letter: "either way" would spell it backwards.
+    [Fact]
+    public void The_rules_say_which_way_a_backward_word_is_traced()
+    {
+        using var game = GameSession.AtLevel(27);
+        game.Open<UiHowToPlay>(UiName.UI_HowToPlay_S);
+
+        string rule = Texts.BookSwipe;
+        Assert.Contains(game.Host.Stage.Root.FindAll<Label>(), label => label.IsLive && label.Text == rule);
+        Assert.Contains("de la première lettre", rule, StringComparison.Ordinal);
+        Assert.Contains("de droite à gauche ou de bas en haut", rule, StringComparison.Ordinal);
+    }
 }

@@ -24,7 +24,7 @@ sealed class AccountWipe
         {
             Log.Info($"{LogPrefix}facebook is login");
             FbManager.Instance.RevokePermissions(
-                revoked => onEnded(revoked ? ClearFacebookPlayer() : "Facebook revoke permission: failed"));
+                revoked => onEnded(revoked ? ClearFacebookPlayer() : WipeFailure.FacebookFailed));
             return;
         }
 
@@ -58,8 +58,8 @@ sealed class AccountWipe
         }
         else
         {
-            Log.Error($"{LogPrefix}Revoke Request Failed{text}");
-            onEnded("Revoke Request Failed");
+            Log.Error($"{LogPrefix}{WipeFailure.RevokeFailed}{text}");
+            onEnded(WipeFailure.RevokeFailed);
         }
 
         Report(reply?.resultCode.ToString(CultureInfo.InvariantCulture) ?? "", localResult);
@@ -67,8 +67,8 @@ sealed class AccountWipe
 
     void OnFailure(string error, Action<string?> onEnded)
     {
-        Log.Error($"{LogPrefix}Request Post Failed:  {error}");
-        onEnded("Request Post Failed");
+        Log.Error($"{LogPrefix}{WipeFailure.RequestFailed}:  {error}");
+        onEnded(WipeFailure.RequestFailed);
         Report(error, localResult: "");
     }
 

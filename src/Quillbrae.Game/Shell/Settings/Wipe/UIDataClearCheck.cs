@@ -14,6 +14,9 @@ sealed class UIDataClearCheck : Page<DataClearView>
     readonly (string Waiting, string Done, string Restart, string Failed, string Retry, string Cancel) words =
         (Texts.WipeInProgress, Texts.WipeDone, Texts.WipeRestart, Texts.WipeFailed, Texts.WipeRetry, Texts.WipeCancel);
 
+    readonly Dictionary<string, string> reasons = new[] { WipeFailure.RequestFailed, WipeFailure.RevokeFailed, WipeFailure.FacebookFailed, "" }
+        .ToDictionary(code => code, code => (string)WipeFailure.Explain(code));
+
     string errorMsg = "";
 
     public DataClearCheckType State { get; private set; }
@@ -59,7 +62,7 @@ sealed class UIDataClearCheck : Page<DataClearView>
                 wipe.Start(OnWipeEnded);
                 break;
             case DataClearCheckType.clearFail:
-                View.Show(Icons.Warning, CommonMethod.GetText(words.Failed, errorMsg), words.Retry, words.Cancel);
+                View.Show(Icons.Warning, CommonMethod.GetText(words.Failed, reasons.GetValueOrDefault(errorMsg, reasons[""])), words.Retry, words.Cancel);
                 break;
             case DataClearCheckType.clearSuccess:
                 View.Show(Icons.Sparkle, words.Done, words.Restart);

@@ -20,17 +20,7 @@ abstract class PropGuide(int propId, string flag, string demonstration, TextId t
 
     protected override void OnBeginOpen(bool isBack)
     {
-        // The try that the guide asks for is a gift: it must neither cost coins nor fail for want of them.
-        var data = DataManager.Instance;
-        if (data.GetBool(flag, true))
-        {
-            data.InTransaction(() =>
-            {
-                data.SetBool(flag, false);
-                DataManager.Player.AddProp(propId, 1, PropFrom.UserGuide);
-            });
-        }
-
+        DataManager.Instance.SetBool(flag, false);
         EventDispatcher.TriggerEvent(EventKey.E_RefreshPropsActiveState);
         View.Explain(lesson, CardY);
         propButton = (PageManager.Instance.GetActivePage(UiName.UI_GAME_MENU_S) as UiGameMenu)?.GetPropItem(propId)?.Button;

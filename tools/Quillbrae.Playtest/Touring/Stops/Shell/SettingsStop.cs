@@ -1,21 +1,40 @@
 using Quillbrae.Game.Shell.Settings;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Shell;
 
 sealed class SettingsStop : ITourStop
 {
+    public static readonly SessionOptions WithLinks = new()
+    {
+        Save = Saves.AtLevel(27),
+        Environment = environment => environment with
+        {
+            Settings = new()
+            {
+                PrivacyLink = new("https://example.org/privacy"),
+                TermsLink = new("https://example.org/terms"),
+                FaqLink = new("https://example.org/faq"),
+                FanPageLink = new("https://example.org/fans"),
+                FeedbackMail = "team@example.org",
+            },
+        },
+    };
+
     public string Key => UiName.UI_NewSet_S;
 
     public void Visit(Visit visit)
     {
+        // Without settings, the buttons that lead out of the game are hidden.
         var game = visit.Start();
+        game.Open<UINewSet>(Key);
+        game.Run(0.3f);
+        visit.Shoot("no-link");
+
+        game = visit.Start(WithLinks);
         var view = game.Open<UINewSet>(Key).View;
         game.Run(0.3f);
         visit.Shoot();
-
-        game.Tap("PrivacyPolicy");
-        visit.Shoot("no-link");
-        game.Tap("UITextTips/Button");
 
         view.DataClear.Active = view.Connect.Active = true;
         game.Tap("MusicBtn");
@@ -31,12 +50,17 @@ sealed class SetTipsStop : ITourStop
 
     public void Visit(Visit visit)
     {
-        var game = visit.Start();
+        var game = visit.Start(SettingsStop.WithLinks);
         game.Open<UISetTips>(Key, new UISetTipsData(SetTipsEnum.Support));
         visit.Shoot("help");
         game.Tap("Close");
         game.Open<UISetTips>(Key, new UISetTipsData(SetTipsEnum.TalkToUs));
         visit.Shoot("contact");
+
+        // Without a FAQ, the help has one way left.
+        game = visit.Start();
+        game.Open<UISetTips>(Key, new UISetTipsData(SetTipsEnum.Support));
+        visit.Shoot("help-alone");
     }
 }
 
