@@ -46,7 +46,7 @@ public sealed class LoginTests
 
         Assert.NotEmpty(GoOnline(game));
         Assert.DoesNotContain(game.Errors, error => error.Contains("/game/login", StringComparison.Ordinal));
-        Assert.Equal(NativeBridge.GetUserId(), GameAuthManager.Instance.GUserProfile.LocalName);
+        Assert.Equal(UserProfile.ProvisionalName(NativeBridge.GetUserId()), GameAuthManager.Instance.GUserProfile.LocalName);
         Assert.Equal(damaged, UPlayerPrefs.GetString(PrefKeys.PreferName));
         Assert.Contains(game.Errors, error => error.Contains("name", StringComparison.Ordinal) && error.Length < 300);
     }

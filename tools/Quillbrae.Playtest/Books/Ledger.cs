@@ -18,13 +18,6 @@ sealed class Ledger
     readonly IReadOnlyList<Belonging> belongings = Belonging.All();
     readonly Dictionary<int, int> owned;
 
-    readonly Dictionary<string, int> guideGiftsToCome = new()
-    {
-        [UiName.UI_GUIDE_SPYGLASS_S] = PropId.Spyglass,
-        [UiName.UI_GUIDE_SHUFFLE_S] = PropId.Shuffle,
-        [UiName.UI_GUIDE_HINT_S] = PropId.Hint,
-    };
-
     readonly Dictionary<int, int> prices = Rows<PropConfig>().ToDictionary(prop => prop.Id, prop => prop.Price);
     readonly Dictionary<int, ChapterConfig> chapters = Rows<ChapterConfig>().ToDictionary(row => row.StartLevelId + row.LevelCount - 1);
     readonly Queue<ExtraWordConfig> tiers = new(Rows<ExtraWordConfig>());
@@ -49,12 +42,6 @@ sealed class Ledger
 
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
-
-    public void SawPage(string key)
-    {
-        if (guideGiftsToCome.Remove(key, out int propId))
-            Earn(propId, 1);
-    }
 
     public void FoundExtraWord()
     {

@@ -19,7 +19,6 @@ sealed class Playthrough
     public Playthrough(GameSession game, int seed)
     {
         (this.game, watchdog, player) = (game, new Watchdog(game), new Autoplayer(game, new Chance(~seed)));
-        game.Stepped += () => ledger.SawPage(game.CurrentPage);
         player.FoundAnswer += _ => answers++;
         player.FoundExtraWord += _ => ledger.FoundExtraWord();
         player.WasHelped += ledger.UsedProp;
