@@ -62,6 +62,12 @@ sealed class Child : IDisposable
     public string? Error =>
         LoggedErrors().FirstOrDefault(line => line.Contains("full", StringComparison.Ordinal)) ?? LoggedErrors().FirstOrDefault();
 
+    /// <summary>The first error that says a write failed, if any.</summary>
+    public string? WriteFailure => LoggedErrors().FirstOrDefault(line => line.StartsWith("Can't write", StringComparison.Ordinal)
+        || (Writes.Any(write => line.StartsWith(write, StringComparison.OrdinalIgnoreCase)) && line.Contains(" Error: ", StringComparison.Ordinal)));
+
+    static readonly string[] Writes = ["COMMIT", "INSERT", "UPDATE", "REPLACE", "DELETE"];
+
     IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
 
     /// <summary>The notices that the player saw, in order.</summary>

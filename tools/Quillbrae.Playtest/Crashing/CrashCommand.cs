@@ -67,9 +67,11 @@ static class CrashCommand
                 // The round after a window round starts a windowless game, which checks what the window left.
                 if (window.Program is { } program && round % RoundsPerWindowRound == RoundsPerWindowRound - 1)
                 {
-                    int windowMs = chance.Range(0, LongestWindowMs);
+                    // Now and then it is killed as it opens a level.
+                    int windowMs = chance.Range(0, LongestWindowMs), tapMs = chance.Range(0, windowMs + 1);
                     using var game = new WindowGame(program, window.Display!.Name, folder, (seed * 1000) + round, launch);
-                    if (game.WaitForExit(TimeSpan.FromMilliseconds(windowMs)))
+                    bool tapped = !game.WaitForExit(TimeSpan.FromMilliseconds(tapMs)) && game.Tap(WindowGame.PlayX, WindowGame.PlayY);
+                    if (game.WaitForExit(TimeSpan.FromMilliseconds(windowMs - tapMs)))
                     {
                         verdict.Fail($"round {round}: the game in its window ended by itself ({game.ExitCode}): {game.Said}", repeat);
                         continue;
@@ -80,7 +82,8 @@ static class CrashCommand
                     foreach (string fault in held.Compare(atKill, played: false))
                         verdict.Fail($"round {round}, the game in its window killed {windowMs} ms after its start: {fault}", repeat);
                     held = atKill;
-                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start, with {Described(atKill)}");
+                    string tap = tapped ? $", {windowMs - tapMs} ms after a tap on its play button" : "";
+                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start{tap}, with {Described(atKill)}");
                     continue;
                 }
 
@@ -123,7 +126,7 @@ static class CrashCommand
 
                 // Until the save is open, nothing is played; after it, the player only wins.
                 foreach (string fault in held.Compare(killed, played: opened))
-                    verdict.Fail($"round {round}, {when}: the save lost {fault}", repeat);
+                    verdict.Fail($"round {round}, {when}: what the save held changed: {fault}", repeat);
                 held = killed;
 
                 var states = child.States;

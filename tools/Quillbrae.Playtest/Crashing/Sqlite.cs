@@ -50,9 +50,9 @@ static class Sqlite
     public static List<string> Tables(string path) =>
         [.. Rows(path, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name").Select(row => (string)row[0]!)];
 
-    /// <summary>The columns of a table, with their declared types.</summary>
-    public static List<(string Name, string Type)> Columns(string path, string table) =>
-        [.. Rows(path, $"PRAGMA table_info({Quote(table)})").Select(row => ((string)row[1]!, (string?)row[2] ?? ""))];
+    /// <summary>The columns of a table, with their declared types, and whether each is part of the primary key.</summary>
+    public static List<(string Name, string Type, bool Key)> Columns(string path, string table) =>
+        [.. Rows(path, $"PRAGMA table_info({Quote(table)})").Select(row => ((string)row[1]!, (string?)row[2] ?? "", row[5] is long and > 0))];
 
     public static string Quote(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
 

@@ -117,7 +117,8 @@ static class StoredFiles
         // A store set aside whole keeps all it held, and the game begins anew beside it.
         if (setAside.Count == 0)
         {
-            faults.AddRange(held.Compare(atOpen, played: false).Select(fault => $"the start lost {fault}"));
+            // A damaged store may be given back what a new save begins with, but nothing that it held may be lost.
+            faults.AddRange(held.Compare(atOpen, played: true).Select(fault => $"at the start, {fault}"));
             faults.AddRange(held.Compare(Holdings.Read(folder), played: true).Select(fault => $"after {SecondsOfPlay} s of play, {fault}"));
         }
 
@@ -129,6 +130,13 @@ static class StoredFiles
                 || child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal));
             if (!kept)
                 faults.Add($"the damaged value {cell} was replaced by {now ?? "nothing"} and kept nowhere, not even in the log");
+        }
+
+        // The disk has room: a store that can't be written to was taken for a good one.
+        if (child.WriteFailure is { } failure)
+        {
+            string told = child.Told.ToList() is [var notice, ..] ? $", and told the player \"{notice}\"" : "";
+            faults.Add($"the game went on with a store that it can't write to: it logged \"{failure}\"{told}");
         }
 
         if (spoilt.IsPackaged && !after[spoilt.File].AsSpan().SequenceEqual(spoilt.Intact))
@@ -148,7 +156,7 @@ static class StoredFiles
     {
         try
         {
-            return Sqlite.Rows(path, $"SELECT {Sqlite.Quote(cell.Column)} FROM {Sqlite.Quote(cell.Table)} WHERE rowid = {cell.RowId}") is [[var value]]
+            return Sqlite.Rows(path, $"SELECT {Sqlite.Quote(cell.Column)} FROM {Sqlite.Quote(cell.Table)} WHERE {cell.Where}") is [[var value]]
                 ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "NULL"
                 : null;
         }

@@ -13,10 +13,12 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
     public const long Negative = -738291;
     public const long Huge = 9876543210123;
 
-    /// <summary>A value of a table, by its row id.</summary>
-    public sealed record Place(string Table, string Column, long RowId)
+    /// <summary>A value of a table, by its row's key, which outlives a row written anew; else by its row id.</summary>
+    public sealed record Place(string Table, string Column, string KeyColumn, object Key)
     {
-        public override string ToString() => $"{Table}.{Column} of the row {RowId}";
+        public string Where => $"{Sqlite.Quote(KeyColumn)} = {Sqlite.Literal(Key)}";
+
+        public override string ToString() => $"{Table}.{Column} of the row {KeyColumn} {Sqlite.Literal(Key)}";
     }
 
     public const string Preferences = "Preferences.db";
@@ -50,7 +52,7 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
             damages.Add(new("with an owed reward of 37 coins",
                 $"INSERT INTO OwedRewardData VALUES (9001, 0, '{PropId.Coins}', '37', '')"));
             damages.Add(new($"with an owed reward whose counts read '{Text}'",
-                $"INSERT INTO OwedRewardData VALUES (9002, 0, '{PropId.Coins}', '{Text}', '')", new("OwedRewardData", "PropCounts", 9002), Text));
+                $"INSERT INTO OwedRewardData VALUES (9002, 0, '{PropId.Coins}', '{Text}', '')", new("OwedRewardData", "PropCounts", "Id", 9002L), Text));
         }
 
         return damages;
@@ -64,7 +66,7 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
             if (NumberCell() is not { } cell)
                 return null;
             return new($"with {what} in {cell}",
-                $"UPDATE {Sqlite.Quote(cell.Table)} SET {Sqlite.Quote(cell.Column)} = {literal} WHERE rowid = {cell.RowId}", cell, marker);
+                $"UPDATE {Sqlite.Quote(cell.Table)} SET {Sqlite.Quote(cell.Column)} = {literal} WHERE {cell.Where}", cell, marker);
         }
 
         ValueDamage ColumnMore()
@@ -79,7 +81,7 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
             return new($"with the table {table.Name} emptied", $"DELETE FROM {Sqlite.Quote(table.Name)}");
         }
 
-        (string Name, List<(string Name, string Type)> Columns, List<object?[]> Rows) Pick() =>
+        (string Name, List<(string Name, string Type, bool Key)> Columns, List<object?[]> Rows) Pick() =>
             name == SaveFile.Name && chance.Value < 0.5f ? tables.First(table => table.Name == ((string[])["PlayerData", "PropLocalData"])[chance.Range(0, 2)])
             : tables[chance.Range(0, tables.Count)];
 
@@ -88,18 +90,25 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
             if (name == SaveFile.Name && chance.Value < 0.6f)
             {
                 var (table, column) = Belongings[chance.Range(0, Belongings.Length)];
-                var rows = tables.First(candidate => candidate.Name == table).Rows;
-                return new(table, column, (long)rows[chance.Range(0, rows.Count)][0]!);
+                return At(tables.First(candidate => candidate.Name == table), column);
             }
 
             // The preferences keep their values untyped: a number is one that reads as a number.
             var places = name == Preferences
-                ? Sqlite.Rows(path, "SELECT rowid FROM Preferences WHERE typeof(Value) IN ('integer', 'real') OR Value GLOB '[0-9]*'")
-                    .Select(row => new Place("Preferences", "Value", (long)row[0]!)).ToList()
+                ? Sqlite.Rows(path, "SELECT Key FROM Preferences WHERE typeof(Value) IN ('integer', 'real') OR Value GLOB '[0-9]*'")
+                    .Select(row => new Place("Preferences", "Value", "Key", row[0]!)).ToList()
                 : [.. tables.Where(table => table.Rows.Count > 0).SelectMany(table => table.Columns
                     .Where(column => IsNumber(column.Type))
-                    .Select(column => new Place(table.Name, column.Name, (long)table.Rows[chance.Range(0, table.Rows.Count)][0]!)))];
+                    .Select(column => At(table, column.Name)))];
             return places.Count == 0 ? null : places[chance.Range(0, places.Count)];
+        }
+
+        Place At((string Name, List<(string Name, string Type, bool Key)> Columns, List<object?[]> Rows) table, string column)
+        {
+            var row = table.Rows[chance.Range(0, table.Rows.Count)];
+            return table.Columns.Where(candidate => candidate.Key).ToList() is [var key]
+                ? new(table.Name, column, key.Name, Sqlite.Rows(path, $"SELECT {Sqlite.Quote(key.Name)} FROM {Sqlite.Quote(table.Name)} WHERE rowid = {row[0]}")[0][0]!)
+                : new(table.Name, column, "rowid", row[0]!);
         }
     }
 

@@ -9,17 +9,21 @@ namespace Quillbrae.Playtest.Crashing;
 sealed class WindowGame : IDisposable
 {
     const string Size = "540x960";
+
+    /// <summary>Where, at that size, the home page has its button that opens the next level.</summary>
+    public const int PlayX = 270, PlayY = 720;
     static readonly string ProgramPath = Path.Combine("artifacts", "bin", "Quillbrae.Desktop", "release", "Quillbrae");
 
     readonly Process process;
     readonly List<string> output = [];
+    readonly string display;
 
     public WindowGame(string program, string display, string dataFolder, int seed, Launch launch)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in (string[])["--data-dir", dataFolder, "--size", Size, "--seed", $"{seed}", .. launch.Arguments])
             start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display;
+        start.Environment["DISPLAY"] = this.display = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Keep(line.Data);
@@ -44,6 +48,30 @@ sealed class WindowGame : IDisposable
     public bool WaitForExit(TimeSpan time) => process.WaitForExit(time);
 
     public void Freeze() => Signals.Freeze(process);
+
+    /// <summary>Clicks at a point of the window, in its pixels, if the window is there.</summary>
+    /// <returns>Whether the click was made.</returns>
+    public bool Tap(int x, int y)
+    {
+        var start = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", "^Quillbrae$", "mousemove", "--window", "%1", $"{x}", $"{y}", "click", "1"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = display;
+        try
+        {
+            using var xdotool = Process.Start(start)!;
+            xdotool.StandardOutput.ReadToEnd();
+            xdotool.StandardError.ReadToEnd();
+            xdotool.WaitForExit();
+            return xdotool.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 
     public void Kill()
     {
