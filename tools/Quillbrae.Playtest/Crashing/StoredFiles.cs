@@ -85,9 +85,12 @@ static class StoredFiles
         var held = Holdings.Read(folder);
         using var child = new Child(folder, seed, launch, SecondsOfPlay, holdAtOpen: true, books: false);
         Holdings? atOpen = null;
+        string? valueAtOpen = null;
         if (child.WaitForSave(TimeSpan.FromSeconds(60)))
         {
             atOpen = Holdings.Read(folder);
+            if (spoilt.Value?.Cell is { } damagedCell && spoilt.IsStore)
+                valueAtOpen = ValueNow(folder, spoilt.File, damagedCell);
             child.Release();
         }
 
@@ -124,12 +127,14 @@ static class StoredFiles
 
         if (spoilt.Value is { Cell: { } cell, Marker: { } marker } && spoilt.IsStore && setAside.Count == 0)
         {
-            string? now = ValueNow(Path.Combine(folder, spoilt.File), cell);
-            bool kept = now == marker
-                || after.Where(file => !damaged.ContainsKey(file.Key)).Any(file => Contains(file.Value, marker))
-                || child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal));
-            if (!kept)
-                faults.Add($"the damaged value {cell} was replaced by {now ?? "nothing"} and kept nowhere, not even in the log");
+            // The preferences hold much that play writes anew; the save, belongings and progress that build on what was there.
+            string? now = ValueNow(folder, spoilt.File, cell);
+            bool lost = !after.Where(file => !damaged.ContainsKey(file.Key)).Any(file => Contains(file.Value, marker))
+                && !child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal));
+            if (lost && valueAtOpen != marker)
+                faults.Add($"the start replaced the damaged value {cell} by {valueAtOpen ?? "nothing"}, and kept it nowhere, not even in the log");
+            else if (lost && now != marker && spoilt.File == SaveFile.Name)
+                faults.Add($"play replaced the damaged value {cell} by {now ?? "nothing"}, and kept it nowhere, not even in the log");
         }
 
         // The disk has room: a store that can't be written to was taken for a good one.
@@ -152,17 +157,29 @@ static class StoredFiles
         return faults.Count == 0 ? new(false, null) : new(false, $"{spoilt}: {string.Join("; ", faults)}");
     }
 
-    static string? ValueNow(string path, ValueDamage.Place cell)
+    /// <summary>The value as a kill now would leave it, read from a copy of the store and its log.</summary>
+    static string? ValueNow(string folder, string file, ValueDamage.Place cell)
     {
+        var copy = Directory.CreateTempSubdirectory("quillbrae-value-");
         try
         {
-            return Sqlite.Rows(path, $"SELECT {Sqlite.Quote(cell.Column)} FROM {Sqlite.Quote(cell.Table)} WHERE {cell.Where}") is [[var value]]
+            foreach (string suffix in (string[])["", "-wal"])
+            {
+                if (File.Exists(Path.Combine(folder, file + suffix)))
+                    File.Copy(Path.Combine(folder, file + suffix), Path.Combine(copy.FullName, file + suffix));
+            }
+
+            return Sqlite.Rows(Path.Combine(copy.FullName, file), $"SELECT {Sqlite.Quote(cell.Column)} FROM {Sqlite.Quote(cell.Table)} WHERE {cell.Where}") is [[var value]]
                 ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "NULL"
                 : null;
         }
         catch (InvalidDataException)
         {
             return null;
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
         }
     }
 
