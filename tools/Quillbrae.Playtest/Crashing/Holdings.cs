@@ -26,7 +26,7 @@ sealed class Holdings
     /// <summary>What could not be read, and so is left out.</summary>
     public List<string> Unreadable { get; } = [];
 
-    /// <summary>Whether there was a save to read: before the first start, there is nothing to compare.</summary>
+    /// <summary>Whether there was a player's save to read: before the first start, there is nothing to compare.</summary>
     public bool HasSave { get; private set; }
 
     public static Holdings Read(string folder)
@@ -104,11 +104,12 @@ sealed class Holdings
     {
         if (!File.Exists(path))
             return;
-        HasSave = true;
         try
         {
+            // A first start killed early can leave tables with no player in them yet.
             if (Sqlite.Rows(path, "SELECT CurrentLevel, EndlessLevelIndex, ExtraWordCount FROM PlayerData") is [var player, ..])
             {
+                HasSave = true;
                 (Level, Endless, ExtraWords) = (Number(player[0], "PlayerData.CurrentLevel"), Number(player[1], "PlayerData.EndlessLevelIndex"),
                     Number(player[2], "PlayerData.ExtraWordCount"));
             }

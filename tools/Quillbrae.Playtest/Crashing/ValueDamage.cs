@@ -82,14 +82,16 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
         }
 
         (string Name, List<(string Name, string Type, bool Key)> Columns, List<object?[]> Rows) Pick() =>
-            name == SaveFile.Name && chance.Value < 0.5f ? tables.First(table => table.Name == ((string[])["PlayerData", "PropLocalData"])[chance.Range(0, 2)])
-            : tables[chance.Range(0, tables.Count)];
+            tables.Where(table => Belongings.Any(belonging => belonging.Table == table.Name)).ToList() is [_, ..] belongings && chance.Value < 0.5f
+                ? belongings[chance.Range(0, belongings.Count)]
+                : tables[chance.Range(0, tables.Count)];
 
         Place? NumberCell()
         {
-            if (name == SaveFile.Name && chance.Value < 0.6f)
+            var belongings = Belongings.Where(belonging => tables.Any(table => table.Name == belonging.Table && table.Rows.Count > 0)).ToList();
+            if (belongings.Count > 0 && chance.Value < 0.6f)
             {
-                var (table, column) = Belongings[chance.Range(0, Belongings.Length)];
+                var (table, column) = belongings[chance.Range(0, belongings.Count)];
                 return At(tables.First(candidate => candidate.Name == table), column);
             }
 
