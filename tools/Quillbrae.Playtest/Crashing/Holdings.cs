@@ -116,6 +116,7 @@ sealed class Holdings
 
             foreach (var row in Sqlite.Rows(path, "SELECT Id, Count FROM PropLocalData"))
             {
+                HasSave = true;
                 if (Number(row[0], "PropLocalData.Id") is { } id && Number(row[1], $"PropLocalData.Count of {id}") is { } count)
                     Add(PropName(id), count);
             }
