@@ -76,9 +76,12 @@ sealed class Holdings
             if (key.EndsWith(Pieces, StringComparison.Ordinal) && (after.Has(key[..^Pieces.Length]) || Has(key[..^Pieces.Length])))
                 continue;
             var (was, now) = (Totals.GetValueOrDefault(key), after.Totals.GetValueOrDefault(key));
+
+            // Pieces held or owed may make the whole as they are paid.
+            bool madeOfPieces = was == 0 && Totals.GetValueOrDefault(key + Pieces) > 0;
             if (now < was)
                 faults.Add($"{key} went from {was} to {now}");
-            else if (now > was && !played)
+            else if (now > was && !played && !madeOfPieces)
                 faults.Add($"{key} went from {was} to {now} with nothing played: paid twice");
         }
 
