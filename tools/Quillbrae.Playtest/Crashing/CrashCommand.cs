@@ -155,6 +155,13 @@ static class CrashCommand
                         verdict.Fail(fault, repeatAll);
                 }
 
+                foreach (var outcome in OddFiles.Try(folder, work.FullName, seed, launch, window))
+                {
+                    refusals += outcome.Refused ? 1 : 0;
+                    if (outcome.Fault is { } fault)
+                        verdict.Fail(fault, repeatAll);
+                }
+
                 if (FullDisk.Try(folder, seed, launch) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
@@ -169,7 +176,7 @@ static class CrashCommand
         }
 
         return verdict.Close(
-            $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried} damaged files",
+            $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried + OddFiles.Tried} damaged files",
             $"{refusals} refused");
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
