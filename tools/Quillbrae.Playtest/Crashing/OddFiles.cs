@@ -13,6 +13,7 @@ static class OddFiles
     const string Lock = "lock";
     const int SecondsOfPlay = 5;
     const int SecondsToHang = 30;
+    const int LongestMessage = 2000;
 
     public static int Tried { get; private set; }
 
@@ -35,6 +36,27 @@ static class OddFiles
             var outcome = Judge($"a {Device}.tmp left behind", copy, seed, launch);
             return outcome.Fault is null && !outcome.Refused && File.Exists(Path.Combine(copy, $"{Device}.tmp"))
                 ? new(false, $"with a {Device}.tmp left behind, the game started and kept it")
+                : outcome;
+        });
+
+        yield return InCopy("a name of 1 MB", copy =>
+        {
+            Sqlite.Exec(Path.Combine(copy, ValueDamage.Preferences),
+                $"INSERT OR REPLACE INTO Preferences (Key, Value) VALUES ('{PrefKeys.PreferName}', '{new string('Z', 1 << 20)}')");
+            using var child = new Child(copy, seed, launch, SecondsOfPlay, books: false);
+            if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToHang)))
+                return new(false, $"with a name of 1 MB, the game hung: nothing for {SecondsToHang} s");
+            if (child.Lines().FirstOrDefault(line => line.Contains("/login error", StringComparison.Ordinal)) is { } refused)
+                return new(false, $"with a name of 1 MB, the server refused the login: the game logged \"{refused[2..]}\"");
+            return child.ExitCode == 0 ? new(false, null) : new(child.ExitCode == 2, child.ExitCode == 2 ? null : $"with a name of 1 MB, the game ended with {child.ExitCode}: {child.Fault}", child.Refusal);
+        });
+
+        yield return InCopy($"{GameSettings.FileName} with an unknown member of 50 MB", copy =>
+        {
+            File.WriteAllText(Path.Combine(copy, GameSettings.FileName), $"{{ \"{new string('z', 50 << 20)}\": 1 }}");
+            var outcome = Judge($"{GameSettings.FileName} with an unknown member of 50 MB", copy, seed, launch);
+            return outcome.Refusal is { Length: > LongestMessage } refusal
+                ? new(true, $"with an unknown member of 50 MB in {GameSettings.FileName}, the game refused with the whole of it: a message of {refusal.Length} characters")
                 : outcome;
         });
 
