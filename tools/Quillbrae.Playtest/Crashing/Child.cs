@@ -6,10 +6,10 @@ namespace Quillbrae.Playtest.Crashing;
 /// <summary>Where the game is to find its server and its clock, as the game's own --server and --clock give them.</summary>
 sealed record Launch(Uri? Server, DateTimeOffset Clock)
 {
-    public string Clock8601 => Clock.ToString("yyyy-MM-dd'T'HH:mm:ssK", CultureInfo.InvariantCulture);
+    public string IsoClock => Clock.ToString("yyyy-MM-dd'T'HH:mm:ssK", CultureInfo.InvariantCulture);
 
     /// <summary>For the game's command line, and for the line that repeats a fault.</summary>
-    public IEnumerable<string> Arguments => [.. Server is { } server ? ["--server", server.ToString()] : (string[])[], "--clock", Clock8601];
+    public IEnumerable<string> Arguments => [.. Server is { } server ? ["--server", server.ToString()] : (string[])[], "--clock", IsoClock];
 }
 
 /// <summary>A run of <see cref="CrashChild"/> in a process of its own, and the lines it wrote.</summary>
