@@ -3,6 +3,15 @@ using System.Globalization;
 
 namespace Quillbrae.Playtest.Crashing;
 
+/// <summary>Where the game is to find its server and its clock, as the game's own --server and --clock give them.</summary>
+sealed record Launch(Uri? Server, DateTimeOffset Clock)
+{
+    public string IsoClock => Clock.ToString("yyyy-MM-dd'T'HH:mm:ssK", CultureInfo.InvariantCulture);
+
+    /// <summary>For the game's command line, and for the line that repeats a fault.</summary>
+    public IEnumerable<string> Arguments => [.. Server is { } server ? ["--server", server.ToString()] : (string[])[], "--clock", IsoClock];
+}
+
 /// <summary>A run of <see cref="CrashChild"/> in a process of its own, and the lines it wrote.</summary>
 sealed class Child : IDisposable
 {
@@ -11,7 +20,9 @@ sealed class Child : IDisposable
     readonly List<string> errors = [];
     readonly ManualResetEventSlim saveOpen = new();
 
-    public Child(string dataFolder, int seed, int seconds = 0)
+    /// <param name="holdAtOpen">Stops the game as soon as its save is open, until <see cref="Release"/>.</param>
+    /// <param name="books">Checks the coins against the books at each level: not for a save that was damaged on purpose.</param>
+    public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -23,7 +34,8 @@ sealed class Child : IDisposable
         // Run as "dotnet Quillbrae.Playtest.dll", the library comes first.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(Child).Assembly.Location);
-        foreach (string argument in (string[])[CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}"])
+        string[] arguments = [CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments];
+        foreach (string argument in (string[])[.. arguments, .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks]])
             start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>
@@ -49,6 +61,12 @@ sealed class Child : IDisposable
     /// <summary>The first error that the game logged, if any.</summary>
     public string? Error =>
         LoggedErrors().FirstOrDefault(line => line.Contains("full", StringComparison.Ordinal)) ?? LoggedErrors().FirstOrDefault();
+
+    /// <summary>The first error that says a write failed, if any.</summary>
+    public string? WriteFailure => LoggedErrors().FirstOrDefault(line => line.StartsWith("Can't write", StringComparison.Ordinal)
+        || (Writes.Any(write => line.StartsWith(write, StringComparison.OrdinalIgnoreCase)) && line.Contains(" Error: ", StringComparison.Ordinal)));
+
+    static readonly string[] Writes = ["COMMIT", "INSERT", "UPDATE", "REPLACE", "DELETE"];
 
     IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
 
@@ -79,6 +97,23 @@ sealed class Child : IDisposable
         return true;
     }
 
+    /// <summary>Lets a game held at the opening of its save play on.</summary>
+    public void Release()
+    {
+        try
+        {
+            process.StandardInput.WriteLine();
+            process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // It has ended already.
+        }
+    }
+
+    /// <summary>SIGSTOP: the files stay as a kill at this instant would leave them, for as long as it takes to read them.</summary>
+    public void Freeze() => Signals.Freeze(process);
+
     /// <summary>SIGKILL: nothing of the game runs after it.</summary>
     public void Kill()
     {
@@ -102,7 +137,7 @@ sealed class Child : IDisposable
             list.Add(line);
     }
 
-    string[] Lines()
+    public string[] Lines()
     {
         lock (lines)
             return [.. lines];
@@ -112,6 +147,19 @@ sealed class Child : IDisposable
     {
         lock (errors)
             return [.. errors];
+    }
+}
+
+/// <summary>Signals that .NET doesn't send.</summary>
+static class Signals
+{
+    public static void Freeze(Process process)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-STOP", $"{process.Id}"]) { RedirectStandardError = true })!;
+        string said = kill.StandardError.ReadToEnd();
+        kill.WaitForExit();
+        if (kill.ExitCode != 0 && !process.HasExited)
+            throw new InvalidOperationException($"The process {process.Id} can't be stopped: {said.Trim()}");
     }
 }
 

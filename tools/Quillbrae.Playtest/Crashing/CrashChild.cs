@@ -18,23 +18,38 @@ namespace Quillbrae.Playtest.Crashing;
 static class CrashChild
 {
     public const string Name = "crash-child";
+    public const string HoldAtOpen = "--hold-at-open";
+    public const string NoBooks = "--no-books";
 
     public static Command Create()
     {
         var folder = new Option<DirectoryInfo>("--data-dir") { Required = true };
         var seconds = new Option<int>("--seconds") { Description = "Of game time, after which it quits; 0 plays on until killed." };
         var seed = new SeedOption();
-        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed };
+        var server = new ServerOption();
+        var clock = new ClockOption();
+        var hold = new Option<bool>(HoldAtOpen) { Description = "Waits for a line on the standard input once the save is open." };
+        var noBooks = new Option<bool>(NoBooks) { Description = "Checks no books, for a save that was damaged on purpose." };
+        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks };
         command.Hidden = true;
-        command.SetAction(given => Run(given.GetRequiredValue(folder).FullName, given.GetValue(seconds), given.GetValue(seed)));
+        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), new SessionOptions
+        {
+            DataFolder = given.GetRequiredValue(folder).FullName,
+            Seed = given.GetValue(seed),
+            Online = true,
+            Server = given.GetValue(server),
+            Start = given.GetValue(clock),
+            WaitForFirstPage = false,
+        }));
         return command;
     }
 
-    static int Run(string folder, int seconds, int seed)
+    static int Run(int seconds, bool hold, bool books, SessionOptions options)
     {
+        int seed = options.Seed;
         try
         {
-            using var game = new GameSession(new SessionOptions { DataFolder = folder, Seed = seed, Online = true, WaitForFirstPage = false });
+            using var game = new GameSession(options);
             foreach (var entry in game.Host.Log.Where(entry => entry.Kind == LogKind.Error))
                 Console.WriteLine($"L {entry.Message}");
             game.Host.Stage.Journal.Written += entry =>
@@ -44,7 +59,7 @@ static class CrashChild
             };
             var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0 };
-            var report = new StoredState(player);
+            var report = new StoredState(player, hold, books);
             string? toast = null;
             game.Stepped += () =>
             {
@@ -77,7 +92,7 @@ static class CrashChild
         }
     }
 
-    sealed class StoredState(Autoplayer player)
+    sealed class StoredState(Autoplayer player, bool hold, bool books)
     {
         readonly HashSet<int> auditedLevels = [];
         string last = "";
@@ -93,13 +108,21 @@ static class CrashChild
                 found = $" {level.Id}:{string.Join(",", answers)}";
 
                 // Where nothing is found yet, every gift of the level before is paid.
-                if (player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
+                if (books && player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
                     Ledger.Replaying(save).AuditCoins(save);
             }
 
             string now = $"S {save.CurrentLevel} {save.EndlessLevelIndex} {save.ExtraWordCount} {save.GetBalance()}{found}";
-            if (now != last)
-                Console.WriteLine(last = now);
+            if (now == last)
+                return;
+            bool first = last.Length == 0;
+            Console.WriteLine(last = now);
+            if (first && hold)
+            {
+                // What the files hold now is what the start made of the last run's.
+                Console.Out.Flush();
+                Console.In.ReadLine();
+            }
         }
     }
 }

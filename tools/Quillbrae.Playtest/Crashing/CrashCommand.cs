@@ -1,20 +1,25 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Quillbrae.Playtest.Commands;
 
 namespace Quillbrae.Playtest.Crashing;
 
 /// <summary>
-/// Kills the game at random moments and starts it again, then starts it on damaged files and on a full disk. Every start must
-/// succeed or refuse plainly, and keep all that was stored.
+/// Kills the game at random moments and starts it again, now and then in its window, then starts it on damaged files and on a full
+/// disk. Every start must succeed or refuse plainly, and keep all that was stored: each prop, avatar, frame and theme, held or owed.
 /// </summary>
 static class CrashCommand
 {
     /// <summary>After this many rounds a new player begins, so that first starts are killed too.</summary>
     const int RoundsPerPlayer = 25;
 
+    /// <summary>One round in this many kills the real game in its window, where there is a display.</summary>
+    const int RoundsPerWindowRound = 4;
+
     // Starting a process, the game and its server takes a second or two; the first kills of a player land in the start.
     const int LongestStartMs = 2000;
     const int LongestPlayMs = 4000;
+    const int LongestWindowMs = 6000;
     const int SecondsToStart = 30;
     const int SecondsOfCalmPlay = 40;
 
@@ -22,23 +27,30 @@ static class CrashCommand
     {
         var rounds = new CountOption("--rounds", "How many times to kill the game.");
         var seed = new SeedOption();
+        var server = new ServerOption();
+        var clock = new ClockOption();
         var command = new Command("crash", "Kills the game at random and restarts it; starts it on damaged files and a full disk.")
         {
             rounds,
             seed,
+            server,
+            clock,
         };
-        command.SetAction(given => Run(given.GetValue(rounds), given.GetValue(seed)));
+        command.SetAction(given => Run(given.GetValue(rounds), given.GetValue(seed), new Launch(given.GetValue(server), given.GetValue(clock))));
         return command;
     }
 
-    static int Run(int rounds, int seed)
+    static int Run(int rounds, int seed, Launch launch)
     {
         var verdict = new Verdict("crash", seed);
         var chance = new Chance(seed);
         var work = Directory.CreateTempSubdirectory("quillbrae-crash-");
-        var (kills, refusals, levels) = (0, 0, 0);
+        var (kills, windowKills, refusals, levels) = (0, 0, 0, 0);
         string folder = "";
         StateLine? stored = null;
+        var held = new Holdings();
+        using var window = WindowRounds.Open();
+        Console.WriteLine(window.Description);
         try
         {
             for (int round = 0; round < rounds; round++)
@@ -49,56 +61,108 @@ static class CrashCommand
                     levels += MainLevelsWon(stored);
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
+                    held = new Holdings();
+                }
+
+                // The round after a window round starts a windowless game, which checks what the window left.
+                if (window.Program is { } program && round % RoundsPerWindowRound == RoundsPerWindowRound - 1)
+                {
+                    // Now and then it is killed as it opens a level.
+                    int windowMs = chance.Range(0, LongestWindowMs), tapMs = chance.Range(0, windowMs + 1);
+                    using var game = new WindowGame(program, window.Display!.Name, folder, (seed * 1000) + round, launch);
+                    bool tapped = !game.WaitForExit(TimeSpan.FromMilliseconds(tapMs)) && game.Tap(WindowGame.PlayX, WindowGame.PlayY);
+                    if (game.WaitForExit(TimeSpan.FromMilliseconds(windowMs - tapMs)))
+                    {
+                        verdict.Fail($"round {round}: the game in its window ended by itself ({game.ExitCode}): {game.Said}", repeat);
+                        continue;
+                    }
+
+                    var atKill = KillFrozen(game.Freeze, game.Kill, folder);
+                    (kills, windowKills) = (kills + 1, windowKills + 1);
+                    foreach (string fault in held.Compare(atKill, played: false))
+                        verdict.Fail($"round {round}, the game in its window killed {windowMs} ms after its start: {fault}", repeat);
+                    held = atKill;
+                    string tap = tapped ? $", {windowMs - tapMs} ms after a tap on its play button" : "";
+                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start{tap}, with {Described(atKill)}");
+                    continue;
                 }
 
                 // A kill in the start is timed from the process's start; one in play, from the opening of the save, since a busy
                 // machine can take seconds to get there.
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
                 int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
-                using var child = new Child(folder, (seed * 1000) + round);
-                if (!inStart && !child.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
+                var started = Stopwatch.StartNew();
+                using var child = new Child(folder, (seed * 1000) + round, launch, holdAtOpen: true);
+                bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
+                if (opened)
+                {
+                    // What the start found of the last run's save, before anything is played on it.
+                    var found = Holdings.Read(folder);
+                    foreach (string fault in held.Compare(found, played: false))
+                        verdict.Fail($"round {round}: the start found less or more than the save held ({Described(held)}): {fault}", repeat);
+                    if (found.Unreadable is [_, ..] unreadable)
+                        verdict.Fail($"round {round}: the save holds values that can't be read: {string.Join("; ", unreadable)}", repeat);
+                    held = found;
+                    child.Release();
+                }
+                else if (!inStart)
                 {
                     verdict.Fail($"round {round}: no save open {SecondsToStart} s after the start: {child.Fault ?? child.Refusal}", repeat);
                     continue;
                 }
 
-                if (child.WaitForExit(TimeSpan.FromMilliseconds(waitMs)))
+                int leftMs = inStart ? Math.Max(0, waitMs - (int)started.ElapsedMilliseconds) : waitMs;
+                if (child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
                     continue;
                 }
 
-                child.Kill();
+                var killed = KillFrozen(child.Freeze, child.Kill, folder);
                 kills++;
-                if (child.Fault is { } fault)
-                    verdict.Fail($"round {round}: {fault}", repeat);
+                string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}";
+                if (child.Fault is { } childFault)
+                    verdict.Fail($"round {round}: {childFault}", repeat);
+
+                // Until the save is open, nothing is played; after it, the player only wins.
+                foreach (string fault in held.Compare(killed, played: opened))
+                    verdict.Fail($"round {round}, {when}: what the save held changed: {fault}", repeat);
+                held = killed;
+
                 var states = child.States;
                 if (stored is not null && states is [var first, ..])
                 {
                     var again = states.FirstOrDefault(state => state.LevelInPlay is not null);
                     if ((stored.LostIn(first) ?? (again is null ? null : stored.LostAnswersIn(again))) is { } lost)
-                        verdict.Fail($"round {round}, killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}: {lost}", repeat);
+                        verdict.Fail($"round {round}, {when}: {lost}", repeat);
                 }
 
                 stored = states.LastOrDefault() ?? stored;
-                string state = states.Count == 0 ? "before the save was open" : $"with {stored}";
-                Console.WriteLine($"round {round}: killed {waitMs} ms after {(inStart ? "the start" : "the save opened")}, {state}");
+                string state = states.Count == 0 ? "before the save was open" : $"with {Described(killed)}";
+                Console.WriteLine($"round {round}: {when}, {state}");
             }
 
             levels += MainLevelsWon(stored);
             string repeatAll = Repeat(rounds);
-            if (CalmPlay(folder, seed, out var calm) is { } trouble)
+            if (CalmPlay(folder, seed, launch, held, out var calm) is { } trouble)
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
             else
             {
-                foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, chance, calm))
+                foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, launch, chance, calm))
                 {
                     refusals += outcome.Refused ? 1 : 0;
                     if (outcome.Fault is { } fault)
                         verdict.Fail(fault, repeatAll);
                 }
 
-                if (FullDisk.Try(folder, seed) is { } full)
+                foreach (var outcome in OddFiles.Try(folder, work.FullName, seed, launch, window))
+                {
+                    refusals += outcome.Refused ? 1 : 0;
+                    if (outcome.Fault is { } fault)
+                        verdict.Fail(fault, repeatAll);
+                }
+
+                if (FullDisk.Try(folder, seed, launch) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
                     if (full.Fault is { } fault)
@@ -111,22 +175,67 @@ static class CrashCommand
             work.Delete(recursive: true);
         }
 
-        return verdict.Close($"{kills} kills", $"{levels} levels won between them", $"{StoredFiles.Tried} damaged files", $"{refusals} refused");
+        return verdict.Close(
+            $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried + OddFiles.Tried} damaged files",
+            $"{refusals} refused");
 
-        string Repeat(int upTo) => $"--rounds {upTo} --seed {seed}";
+        string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
+    }
+
+    static string Described(Holdings holdings) => !holdings.HasSave ? "no save yet" : $"{holdings}";
+
+    /// <summary>Stops the game, reads what its files hold at that instant, and kills it.</summary>
+    static Holdings KillFrozen(Action freeze, Action kill, string folder)
+    {
+        freeze();
+        try
+        {
+            return Holdings.Read(folder);
+        }
+        finally
+        {
+            kill();
+        }
     }
 
     static int MainLevelsWon(StateLine? last) => last?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
 
     /// <summary>Plays on without a kill, and quits.</summary>
     /// <returns>What went wrong, or null.</returns>
-    static string? CalmPlay(string folder, int seed, out StateLine? last)
+    static string? CalmPlay(string folder, int seed, Launch launch, Holdings held, out StateLine? last)
     {
-        using var child = new Child(folder, seed, SecondsOfCalmPlay);
+        using var child = new Child(folder, seed, launch, SecondsOfCalmPlay, holdAtOpen: true);
         last = null;
+        if (!child.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
+            return $"the game didn't open its save: {child.Fault ?? child.Refusal}";
+        var found = Holdings.Read(folder);
+        child.Release();
+        if (held.Compare(found, played: false) is [_, ..] faults)
+            return $"the start found less or more than the save held ({Described(held)}): {string.Join("; ", faults)}";
         if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToStart + SecondsOfCalmPlay)))
             return $"the game didn't quit after {SecondsOfCalmPlay} s of play";
         last = child.States.LastOrDefault();
         return child.ExitCode != 0 ? $"the game ended with {child.ExitCode}: {child.Fault ?? child.Refusal}" : null;
     }
+}
+
+/// <summary>Whether the window rounds can be played here: the desktop program and a display.</summary>
+sealed class WindowRounds : IDisposable
+{
+    WindowRounds(string? program, Display? display, string description) => (Program, Display, Description) = (program, display, description);
+
+    public string? Program { get; }
+    public Display? Display { get; }
+    public string Description { get; }
+
+    public static WindowRounds Open()
+    {
+        if (WindowGame.FindProgram() is not { } program)
+            return new(null, null, "window rounds: skipped, since the desktop program isn't built (dotnet build -c Release)");
+        if (Display.Open(out string why) is not { } display)
+            return new(null, null, $"window rounds: skipped, since there is no display: {why}");
+        return new(program, display, $"window rounds: the game in its window, on {display}");
+    }
+
+    public void Dispose() => Display?.Dispose();
 }

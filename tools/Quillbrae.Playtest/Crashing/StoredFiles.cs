@@ -2,7 +2,11 @@ using Quillbrae.Game.Data.Databases;
 
 namespace Quillbrae.Playtest.Crashing;
 
-/// <summary>Starts the game on copies of a data folder in which one file is cut short or overwritten with rubbish.</summary>
+/// <summary>
+/// Starts the game on copies of a data folder in which one file is cut short or overwritten with rubbish, or one value inside a database
+/// is damaged. Each start must refuse plainly and change nothing, or start and lose nothing that could be read: a damaged value may be
+/// set aside, never replaced in silence; a damaged packaged file is copied anew.
+/// </summary>
 static class StoredFiles
 {
     const int SecondsOfPlay = 5;
@@ -13,23 +17,34 @@ static class StoredFiles
 
     /// <param name="folder">A data folder that the game has quit cleanly.</param>
     /// <param name="stored">What the save held as the game quit.</param>
-    public static IEnumerable<Outcome> Damage(string folder, string work, int seed, Chance chance, StateLine? stored)
+    public static IEnumerable<Outcome> Damage(string folder, string work, int seed, Launch launch, Chance chance, StateLine? stored)
     {
         var before = Contents(folder);
+        string pristine = Path.Combine(work, "pristine");
+        CopyFolder(folder, pristine);
         foreach (string relative in before.Keys.Order(StringComparer.Ordinal))
         {
             foreach (var (damage, bytes) in Damaged(before[relative], chance))
+                yield return Try(damage, copy => File.WriteAllBytes(Path.Combine(copy, relative), bytes));
+            if (!ValueDamage.IsDatabase(relative))
+                continue;
+            foreach (var damage in ValueDamage.For(Path.Combine(pristine, relative), chance))
+                yield return Try(damage.What, copy => Sqlite.Exec(Path.Combine(copy, relative), damage.Sql), damage);
+
+            Outcome Try(string what, Action<string> spoil, ValueDamage? value = null)
             {
                 Tried++;
                 string copy = Path.Combine(work, $"damaged-{Tried}");
                 CopyFolder(folder, copy);
-                File.WriteAllBytes(Path.Combine(copy, relative), bytes);
-                var outcome = Start(copy, seed, $"{relative} {damage}", relative, stored);
-                Console.WriteLine($"{relative} {damage}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
-                yield return outcome;
+                spoil(copy);
+                var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored);
+                Console.WriteLine($"{relative} {what}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
                 Directory.Delete(copy, recursive: true);
+                return outcome;
             }
         }
+
+        Directory.Delete(pristine, recursive: true);
     }
 
     public static Dictionary<string, byte[]> Contents(string folder) => Directory
@@ -56,12 +71,31 @@ static class StoredFiles
         yield return ("filled with rubbish", rubbish);
     }
 
-    static Outcome Start(string folder, int seed, string what, string damagedFile, StateLine? stored)
+    /// <summary>One damaged file: its name, the damage, what it held before.</summary>
+    sealed record Spoilt(string File, string What, byte[] Intact, ValueDamage? Value)
+    {
+        public bool IsStore => File is SaveFile.Name or ValueDamage.Preferences;
+        public bool IsPackaged => ValueDamage.IsDatabase(File) && !IsStore;
+        public override string ToString() => $"{File} {What}";
+    }
+
+    static Outcome Start(string folder, int seed, Launch launch, Spoilt spoilt, StateLine? stored)
     {
         var damaged = Contents(folder);
-        using var child = new Child(folder, seed, SecondsOfPlay);
+        var held = Holdings.Read(folder);
+        using var child = new Child(folder, seed, launch, SecondsOfPlay, holdAtOpen: true, books: false);
+        Holdings? atOpen = null;
+        string? valueAtOpen = null;
+        if (child.WaitForSave(TimeSpan.FromSeconds(60)))
+        {
+            atOpen = Holdings.Read(folder);
+            if (spoilt.Value?.Cell is { } damagedCell && spoilt.IsStore)
+                valueAtOpen = ValueNow(folder, spoilt.File, damagedCell);
+            child.Release();
+        }
+
         if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
-            return new(false, $"with {what}, the game hung");
+            return new(false, $"with {spoilt}, the game hung");
 
         // Whatever could be read is still there: as it was, or set aside under another name.
         var after = Contents(folder);
@@ -69,22 +103,85 @@ static class StoredFiles
         if (child.ExitCode == 2)
         {
             return damaged.Keys.Where(file => !IsKept(file)).ToList() is [_, ..] changed
-                ? new(true, $"with {what}, the game refused to start (\"{child.Refusal}\") but changed {string.Join(", ", changed)}")
+                ? new(true, $"{spoilt}: the game refused to start (\"{child.Refusal}\") but changed {string.Join(", ", changed)}")
                 : new(true, null, child.Refusal);
         }
 
         if (child.ExitCode != 0)
-            return new(false, $"with {what}, the game ended with {child.ExitCode}: {child.Fault}");
+            return new(false, $"{spoilt}: the game ended with {child.ExitCode}: {child.Fault}");
         var first = child.States.FirstOrDefault();
-        if (first is null)
-            return new(false, $"with {what}, the game started but never opened the save");
-        if (damagedFile != SaveFile.Name)
-            return stored?.LostIn(first) is { } loss ? new(false, $"with {what}, {loss}") : new(false, null);
+        if (first is null || atOpen is null)
+            return new(false, $"{spoilt}: the game started but never opened the save");
+
+        var faults = new List<string>();
+        var setAside = after.Keys.Where(file => !damaged.ContainsKey(file)
+            && (file.StartsWith("Dynamic.unreadable", StringComparison.Ordinal) || file.StartsWith("Preferences.db.damaged", StringComparison.Ordinal))).ToList();
+
+        // A store set aside whole keeps all it held, and the game begins anew beside it.
+        if (setAside.Count == 0)
+        {
+            // A damaged store may be given back what a new save begins with, but nothing that it held may be lost.
+            faults.AddRange(held.Compare(atOpen, played: true).Select(fault => $"at the start, {fault}"));
+            faults.AddRange(held.Compare(Holdings.Read(folder), played: true).Select(fault => $"after {SecondsOfPlay} s of play, {fault}"));
+        }
+
+        if (spoilt.Value is { Cell: { } cell, Marker: { } marker } && spoilt.IsStore && setAside.Count == 0)
+        {
+            // The preferences hold much that play writes anew; the save, belongings and progress that build on what was there.
+            string? now = ValueNow(folder, spoilt.File, cell);
+            bool lost = !after.Where(file => !damaged.ContainsKey(file.Key)).Any(file => Contains(file.Value, marker))
+                && !child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal));
+            if (lost && valueAtOpen != marker)
+                faults.Add($"the start replaced the damaged value {cell} by {valueAtOpen ?? "nothing"}, and kept it nowhere, not even in the log");
+            else if (lost && now != marker && spoilt.File == SaveFile.Name)
+                faults.Add($"play replaced the damaged value {cell} by {now ?? "nothing"}, and kept it nowhere, not even in the log");
+        }
+
+        // The disk has room: a store that can't be written to was taken for a good one.
+        if (child.WriteFailure is { } failure)
+        {
+            string told = child.Told.ToList() is [var notice, ..] ? $", and told the player \"{notice}\"" : "";
+            faults.Add($"the game went on with a store that it can't write to: it logged \"{failure}\"{told}");
+        }
+
+        if (spoilt.IsPackaged && !after[spoilt.File].AsSpan().SequenceEqual(spoilt.Intact))
+            faults.Add($"the game went on with the damaged {spoilt.File} rather than copying it anew");
+
+        if (spoilt.File != SaveFile.Name && stored?.LostIn(first) is { } loss)
+            faults.Add(loss);
 
         // A new save may be begun only beside the old one.
-        bool begunAgain = stored is not null && first.Level < stored.Level;
-        return begunAgain && !IsKept(damagedFile)
-            ? new(false, $"with {what}, the game began a new save and lost the old one")
-            : new(false, null);
+        if (spoilt.File == SaveFile.Name && stored is not null && first.Level < stored.Level && !IsKept(spoilt.File) && spoilt.Value is null)
+            faults.Add("the game began a new save and lost the old one");
+
+        return faults.Count == 0 ? new(false, null) : new(false, $"{spoilt}: {string.Join("; ", faults)}");
     }
+
+    /// <summary>The value as a kill now would leave it, read from a copy of the store and its log.</summary>
+    static string? ValueNow(string folder, string file, ValueDamage.Place cell)
+    {
+        var copy = Directory.CreateTempSubdirectory("quillbrae-value-");
+        try
+        {
+            foreach (string suffix in (string[])["", "-wal"])
+            {
+                if (File.Exists(Path.Combine(folder, file + suffix)))
+                    File.Copy(Path.Combine(folder, file + suffix), Path.Combine(copy.FullName, file + suffix));
+            }
+
+            return Sqlite.Rows(Path.Combine(copy.FullName, file), $"SELECT {Sqlite.Quote(cell.Column)} FROM {Sqlite.Quote(cell.Table)} WHERE {cell.Where}") is [[var value]]
+                ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "NULL"
+                : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
+    static bool Contains(byte[] bytes, string text) => bytes.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(text)) >= 0;
 }

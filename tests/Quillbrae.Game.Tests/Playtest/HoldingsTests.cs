@@ -1,0 +1,72 @@
+using Microsoft.Data.Sqlite;
+using Quillbrae.Playtest.Crashing;
+using Xunit;
+
+namespace Quillbrae.Game.Tests.Playtest;
+
+/// <summary>The crash test's judge: what a data folder holds, and what a start or a kill may change of it.</summary>
+public sealed class HoldingsTests : IDisposable
+{
+    readonly DirectoryInfo root = Directory.CreateTempSubdirectory("quillbrae-holdings-test-");
+
+    /// <summary>A save: its coins, one owed reward of coins or none, and the avatars' preferences.</summary>
+    public sealed record Folder(object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}");
+
+    public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
+    {
+        { "a debt paid at the start", new(100, OwedCoins: 37), new(137), false, null },
+        { "a debt struck off unpaid", new(100, OwedCoins: 37), new(100), false, "coins went from 137 to 100" },
+        { "a debt paid and still owed", new(100, OwedCoins: 37), new(137, OwedCoins: 37), false, "coins went from 137 to 174 with nothing played: paid twice" },
+        { "coins won in play", new(100), new(125), true, null },
+        { "pieces that made the avatar", new(100, Chips: """{"7":2}"""), new(100, Icons: """{"7":1}"""), false, null },
+        { "pieces lost", new(100, Chips: """{"7":2}"""), new(100, Chips: """{"7":1}"""), true, "avatar 7 pieces went from 2 to 1" },
+        { "an avatar lost", new(100, Icons: """{"7":3}"""), new(100), true, "avatar 7 went from 1 to 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Compares_what_is_held_and_owed_together(string name, Folder before, Folder after, bool played, string? fault)
+    {
+        var faults = Holdings.Read(Make($"{name} before", before)).Compare(Holdings.Read(Make($"{name} after", after)), played);
+
+        Assert.Equal(fault is null ? [] : [fault], faults);
+    }
+
+    [Fact]
+    public void Leaves_out_what_it_cannot_read_and_says_so()
+    {
+        var holdings = Holdings.Read(Make("unreadable", new("beaucoup")));
+
+        Assert.False(holdings.Totals.ContainsKey("coins"));
+        Assert.Equal(["PropLocalData.Count of 10010 ('beaucoup')"], holdings.Unreadable);
+    }
+
+    public void Dispose() => root.Delete(recursive: true);
+
+    string Make(string name, Folder folder)
+    {
+        string path = Directory.CreateDirectory(Path.Combine(root.FullName, name)).FullName;
+        Run(Path.Combine(path, "Dynamic.db"),
+            "CREATE TABLE PlayerData(Id, CurrentLevel, ExtraRewardId, ExtraWordCount, ExtraWord, DailyExtraWords, EndlessLevelIndex)",
+            "INSERT INTO PlayerData VALUES (0, 40010, 1, 5, '', '', 0)",
+            "CREATE TABLE PropLocalData(Id, Count)",
+            $"INSERT INTO PropLocalData VALUES ({PropId.Coins}, {Sqlite.Literal(folder.Coins)})",
+            "CREATE TABLE OwedRewardData(Id, Source, PropIds, PropCounts, ThemeIds)",
+            folder.OwedCoins > 0 ? $"INSERT INTO OwedRewardData VALUES (1, 0, '{PropId.Coins}', '{folder.OwedCoins}', '')" : "SELECT 1");
+        Run(Path.Combine(path, "Preferences.db"),
+            "CREATE TABLE Preferences(Key TEXT PRIMARY KEY, Value)",
+            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})");
+        return path;
+    }
+
+    static void Run(string path, params string[] statements)
+    {
+        using var database = new SqliteConnection($"Data Source={path};Pooling=False");
+        database.Open();
+        foreach (string sql in statements)
+        {
+            using var command = new SqliteCommand(sql, database);
+            command.ExecuteNonQuery();
+        }
+    }
+}

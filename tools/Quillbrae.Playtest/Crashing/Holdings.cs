@@ -1,0 +1,275 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Data.Config.Profile;
+using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Shell.Avatars;
+
+namespace Quillbrae.Playtest.Crashing;
+
+/// <summary>
+/// The progress, the belongings and the owed rewards that a data folder holds, read from its files rather than from a running game, so
+/// that the instant of a kill is caught whole. Each belonging counts what is held and what is owed of it together, since paying a debt
+/// moves one into the other: an avatar, a frame or a theme counts 1 once it is the player's, and its pieces no longer matter then.
+/// </summary>
+sealed class Holdings
+{
+    const string Pieces = " pieces";
+
+    public int? Level { get; private set; }
+    public int? Endless { get; private set; }
+    public int? ExtraWords { get; private set; }
+    public int Owed { get; private set; }
+
+    /// <summary>Held and owed, by name: "coins", "prop 10003", "avatar 6", "avatar 7 pieces", "frame 11001", "theme 2".</summary>
+    public SortedDictionary<string, long> Totals { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What could not be read, and so is left out.</summary>
+    public List<string> Unreadable { get; } = [];
+
+    /// <summary>Whether there was a player's save to read: before the first start, there is nothing to compare.</summary>
+    public bool HasSave { get; private set; }
+
+    public static Holdings Read(string folder)
+    {
+        var holdings = new Holdings();
+        var copy = Directory.CreateTempSubdirectory("quillbrae-holdings-");
+        try
+        {
+            // A copy, so that reading replays the log without touching the game's own files.
+            foreach (string name in (string[])[SaveFile.Name, "Preferences.db"])
+            {
+                foreach (string suffix in (string[])["", "-wal"])
+                {
+                    string path = Path.Combine(folder, name + suffix);
+                    if (File.Exists(path))
+                        File.Copy(path, Path.Combine(copy.FullName, name + suffix));
+                }
+            }
+
+            holdings.ReadSave(Path.Combine(copy.FullName, SaveFile.Name));
+            holdings.ReadPreferences(Path.Combine(copy.FullName, "Preferences.db"));
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+
+        return holdings;
+    }
+
+    public override string ToString() =>
+        $"next level {Level}, {Endless} endless won, {ExtraWords} extra words, {Owed} rewards owed, "
+        + string.Join(", ", Totals.Where(total => total.Value != 0).Select(total => $"{total.Key} {total.Value}"));
+
+    /// <summary>What <paramref name="after"/> lost of these holdings, or, when nothing was played between the two, what changed.</summary>
+    public List<string> Compare(Holdings after, bool played)
+    {
+        var faults = new List<string>();
+        if (!HasSave)
+            return faults;
+        Progress("the next level", Level, after.Level);
+        Progress("the endless levels won", Endless, after.Endless);
+        Progress("the extra words", ExtraWords, after.ExtraWords);
+        foreach (string key in Totals.Keys.Union(after.Totals.Keys).Order(StringComparer.Ordinal))
+        {
+            // Once the whole is the player's, the pieces are of no more use.
+            if (key.EndsWith(Pieces, StringComparison.Ordinal) && (after.Has(key[..^Pieces.Length]) || Has(key[..^Pieces.Length])))
+                continue;
+            var (was, now) = (Totals.GetValueOrDefault(key), after.Totals.GetValueOrDefault(key));
+
+            // Pieces held or owed may make the whole as they are paid.
+            bool madeOfPieces = was == 0 && Totals.GetValueOrDefault(key + Pieces) > 0;
+            if (now < was)
+                faults.Add($"{key} went from {was} to {now}");
+            else if (now > was && !played && !madeOfPieces)
+                faults.Add($"{key} went from {was} to {now} with nothing played: paid twice");
+        }
+
+        return faults;
+
+        void Progress(string what, int? was, int? now)
+        {
+            if (was is null || now is null || now == was)
+                return;
+            if (now < was)
+                faults.Add($"{what} went back from {was} to {now}");
+            else if (!played)
+                faults.Add($"{what} went from {was} to {now} with nothing played");
+        }
+    }
+
+    bool Has(string whole) => Totals.GetValueOrDefault(whole) > 0;
+
+    void Add(string key, long count, bool whole = false) =>
+        Totals[key] = whole ? Math.Min(1, Totals.GetValueOrDefault(key) + count) : Totals.GetValueOrDefault(key) + count;
+
+    void ReadSave(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            // A first start killed early can leave tables with no player in them yet.
+            if (Sqlite.Rows(path, "SELECT CurrentLevel, EndlessLevelIndex, ExtraWordCount FROM PlayerData") is [var player, ..])
+            {
+                HasSave = true;
+                (Level, Endless, ExtraWords) = (Number(player[0], "PlayerData.CurrentLevel"), Number(player[1], "PlayerData.EndlessLevelIndex"),
+                    Number(player[2], "PlayerData.ExtraWordCount"));
+            }
+
+            foreach (var row in Sqlite.Rows(path, "SELECT Id, Count FROM PropLocalData"))
+            {
+                HasSave = true;
+                if (Number(row[0], "PropLocalData.Id") is { } id && Number(row[1], $"PropLocalData.Count of {id}") is { } count)
+                    Add(PropName(id), count);
+            }
+
+            foreach (var row in Sqlite.Rows(path, "SELECT Id, PropIds, PropCounts, ThemeIds FROM OwedRewardData"))
+                ReadOwed(row);
+        }
+        catch (InvalidDataException unreadable)
+        {
+            Unreadable.Add($"{SaveFile.Name}: {unreadable.Message}");
+        }
+    }
+
+    void ReadOwed(object?[] row)
+    {
+        string what = $"the owed reward {row[0]}";
+        if (Numbers(row[1], what) is not { } ids || Numbers(row[2], what) is not { } counts || Numbers(row[3], what) is not { } themes)
+            return;
+        if (ids.Length != counts.Length)
+        {
+            Unreadable.Add($"{what}: {ids.Length} props and {counts.Length} counts");
+            return;
+        }
+
+        Owed++;
+        foreach (var (id, count) in ids.Zip(counts))
+        {
+            if (Avatars.Value.IconOfChip.TryGetValue(id, out int icon))
+                Add($"avatar {icon}{Pieces}", count);
+            else if (Avatars.Value.FrameOfChip.TryGetValue(id, out string? frame))
+                Add($"frame {frame}{Pieces}", count);
+            else if (Avatars.Value.Icons.Contains(id))
+                Add($"avatar {id}", 1, whole: true);
+            else if (Avatars.Value.Frames.Contains(id.ToString(CultureInfo.InvariantCulture)))
+                Add($"frame {id}", 1, whole: true);
+            else if (id < PropId.FirstTimeLimited)
+                Add(PropName(id), count);
+        }
+
+        foreach (int theme in themes)
+            Add($"theme {theme}", 1, whole: true);
+    }
+
+    void ReadPreferences(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        Dictionary<string, string> values;
+        try
+        {
+            values = Sqlite.Rows(path, "SELECT Key, Value FROM Preferences")
+                .Where(row => row[0] is string)
+                .ToDictionary(row => (string)row[0]!, row => Convert.ToString(row[1], CultureInfo.InvariantCulture) ?? "");
+        }
+        catch (InvalidDataException unreadable)
+        {
+            Unreadable.Add($"Preferences.db: {unreadable.Message}");
+            return;
+        }
+
+        Json(PrefKeys.HasTheme, themes =>
+        {
+            foreach (var theme in themes.Values<int>())
+                Add($"theme {theme}", 1, whole: true);
+        });
+        Json(PrefKeys.HeadIconStateInfos, states =>
+        {
+            foreach (var state in ((JObject)states).Properties().Where(state => (int)state.Value != (int)HeadIconState.Locked))
+                Add($"avatar {state.Name}", 1, whole: true);
+        });
+        Json(PrefKeys.HeadIconChipInfos, chips =>
+        {
+            foreach (var chip in ((JObject)chips).Properties())
+                Add($"avatar {chip.Name}{Pieces}", (int)chip.Value);
+        });
+        Json(PrefKeys.HeadFrameArchiveCache, cache =>
+        {
+            foreach (var task in cache["taskList"]?.Children() ?? [])
+            {
+                string frame = (string?)task["taskFrameId"] ?? "";
+                if ((int?)task["taskState"] is > (int)HeadFrameTaskState.E_NotUnlocked)
+                    Add($"frame {frame}", 1, whole: true);
+                else if ((int?)task["taskType"] == (int)HeadFrameTaskType.E_CHIP)
+                    Add($"frame {frame}{Pieces}", (int?)task["completeXnum"] ?? 0);
+            }
+        });
+
+        void Json(string key, Action<JToken> read)
+        {
+            if (!values.TryGetValue(key, out string? text) || text.Length == 0)
+                return;
+            try
+            {
+                read(JToken.Parse(text));
+            }
+            catch (Exception unreadable) when (unreadable is Newtonsoft.Json.JsonException or InvalidCastException or FormatException or OverflowException or ArgumentException)
+            {
+                Unreadable.Add($"the preference {key}: {unreadable.Message}");
+            }
+        }
+    }
+
+    int? Number(object? value, string what)
+    {
+        if (value is long number and >= 0 and <= int.MaxValue)
+            return (int)number;
+        Unreadable.Add($"{what} ({Sqlite.Literal(value)})");
+        return null;
+    }
+
+    int[]? Numbers(object? value, string what)
+    {
+        string text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        var parts = text.Length == 0 ? [] : text.Split(SQLite3Config.FIRST_ARRAY_SPLIT_C);
+        var numbers = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out numbers[i]))
+            {
+                Unreadable.Add($"{what} ({Sqlite.Literal(value)})");
+                return null;
+            }
+        }
+
+        return numbers;
+    }
+
+    static string PropName(int id) => id switch
+    {
+        PropId.Coins => "coins",
+        PropId.Spyglass => "spyglasses",
+        PropId.Shuffle => "shuffles",
+        PropId.Hint => "hints",
+        _ => $"prop {id}",
+    };
+
+    /// <summary>The ids of avatars, frames and their pieces, as the packaged tables give them.</summary>
+    sealed record AvatarIds(Dictionary<int, int> IconOfChip, Dictionary<int, string> FrameOfChip, HashSet<int> Icons, HashSet<string> Frames);
+
+    static readonly Lazy<AvatarIds> Avatars = new(() =>
+    {
+        string tables = Path.Combine(AppContext.BaseDirectory, "content", "Static.db");
+        var icons = Sqlite.Rows(tables, "SELECT Id, ChipID FROM HeadIconConfig", readOnly: true);
+        var frames = Sqlite.Rows(tables, "SELECT FrameID, ChipID FROM HeadFrameConfig", readOnly: true);
+        return new(
+            icons.Where(row => row[1] is long).DistinctBy(row => row[1]).ToDictionary(row => (int)(long)row[1]!, row => (int)(long)row[0]!),
+            frames.Where(row => int.TryParse(row[1] as string, out int chip) && chip > 0)
+                .DistinctBy(row => row[1])
+                .ToDictionary(row => int.Parse((string)row[1]!, CultureInfo.InvariantCulture), row => (string)row[0]!),
+            [.. icons.Select(row => (int)(long)row[0]!)],
+            [.. frames.Select(row => (string)row[0]!)]);
+    });
+}
