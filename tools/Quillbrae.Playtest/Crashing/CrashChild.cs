@@ -58,7 +58,7 @@ static class CrashChild
                     Console.WriteLine($"L {entry.Message.ReplaceLineEndings(" ")}");
             };
             var watchdog = new Watchdog(game);
-            var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0 };
+            var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0, TakesGuidedTries = false };
             var report = new StoredState(player, hold, books);
             string? toast = null;
             game.Stepped += () =>

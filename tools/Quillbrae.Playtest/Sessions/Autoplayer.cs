@@ -30,6 +30,9 @@ sealed class Autoplayer(GameSession game, Chance chance)
     /// <summary>The share of moves that go to props. Some of them can't be afforded, which is part of the game.</summary>
     public float PropShare { get; init; } = 0.05f;
 
+    /// <summary>Whether a guide that offers a prop's first try is taken up; the try costs the prop's price.</summary>
+    public bool TakesGuidedTries { get; init; } = true;
+
     public float ExtraWordShare { get; init; } = 0.2f;
 
     /// <summary>The share of moves that swipe any run of letters.</summary>
@@ -126,7 +129,8 @@ sealed class Autoplayer(GameSession game, Chance chance)
         if (onward is null && game.CurrentPage != UiName.UI_GAME_MENU_S)
         {
             // A prop that shows through a pop-up is the one that a guide asks for.
-            onward = buttons.Find(button => button is PropButton) ?? buttons.FindLast(button => button.IsBack) ?? buttons.LastOrDefault();
+            onward = (TakesGuidedTries ? buttons.Find(button => button is PropButton) : null)
+                ?? buttons.FindLast(button => button.IsBack) ?? buttons.LastOrDefault(button => button is not PropButton);
         }
 
         if (onward is PropButton prop)
