@@ -1,4 +1,4 @@
-using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Playtest.Sessions;
@@ -6,10 +6,11 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Playtest.Monkey;
 
 /// <summary>
-/// A careless hand: it taps, drags, goes back, pauses, resizes and restarts at random, from saves early and late in the game. The
-/// watchdog judges every frame; whatever throws out of a step ends the sitting.
+/// A careless hand: it taps, drags, types, goes back, pauses, resizes and restarts at random, from saves early and late in the game,
+/// and now and then plays on as a player would or takes the way to a page it hasn't seen for long. The watchdog judges every frame and
+/// the books every quiet moment at a grid; whatever throws out of a step ends the sitting.
 /// </summary>
-sealed class Monkey(int seed)
+sealed class Monkey
 {
     const int StepsPerSitting = 600;
     const int StepsPerPicture = 25;
@@ -17,19 +18,45 @@ sealed class Monkey(int seed)
 
     static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (1080, 1920), (800, 640), (360, 640), (1920, 1080), (320, 320)];
 
-    readonly Chance chance = new(seed);
+    // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first.
+    static readonly Sitting[] Sittings =
+    [
+        new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
+        new("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true), [UiName.UI_GUIDE_SPYGLASS_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        new("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true), [UiName.UI_GUIDE_SHUFFLE_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        new("level 12", Saves.AtLevel(12, coins: 40), []),
+        new("level 420", Saves.AtLevel(420, coins: 5000), []),
+        new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
+        new("endless level 31", Saves.Endless(30), []),
+    ];
+
+    readonly int seed;
+    readonly Chance chance;
+    readonly HashSet<string> openedByCode = [];
+    Steering? steering;
     GameSession? game;
     Watchdog? watchdog;
-    List<string> pages = [];
+    MonkeyBooks? books;
+    Autoplayer? autoplayer;
+    Typist? typist;
+    List<string> keys = [];
+    string? wanted;
+
+    public Monkey(int seed) => (this.seed, chance) = (seed, new Chance(seed));
 
     public long Steps { get; private set; }
     public long Frames { get; private set; }
-    public int Sittings { get; private set; }
+    public int SittingsBegun { get; private set; }
     public int Restarts { get; private set; }
-    public HashSet<string> PagesSeen { get; } = [];
+    public int Audits { get; private set; }
 
-    /// <summary>Every page that the game can build.</summary>
-    public HashSet<string> PagesBuilt { get; } = [];
+    /// <summary>Every page that a player can bring on top.</summary>
+    public IReadOnlyCollection<string> Pages => steering?.Pages ?? [];
+
+    /// <summary>The pages that came on top by the player's way, not over one that the monkey opened by its key.</summary>
+    public IEnumerable<string> PagesSeen => steering?.Seen ?? [];
+
     public Dictionary<string, int> Moves { get; } = [];
 
     /// <summary>The latest moves, each with the page it was made on, for telling how a fault came about.</summary>
@@ -37,6 +64,9 @@ sealed class Monkey(int seed)
 
     /// <summary>What the current sitting started from.</summary>
     public string Save { get; private set; } = "";
+
+    /// <summary>What the step under way was doing; read on another thread when the step hangs.</summary>
+    public string Doing { get; private set; } = "";
 
     /// <summary>Makes one move; a fault ends the sitting and is thrown.</summary>
     public void Step()
@@ -47,6 +77,7 @@ sealed class Monkey(int seed)
             if (game is null || Steps % StepsPerSitting == 1)
                 Sit();
             Move();
+            books!.AuditIfQuiet();
             if (Steps % StepsPerPicture == 0)
                 game!.Host.Draw();
         }
@@ -72,55 +103,74 @@ sealed class Monkey(int seed)
             if (watchdog is not null)
             {
                 Frames += watchdog.Frames;
-                PagesSeen.UnionWith(watchdog.Pages);
                 watchdog.SeeOff();
             }
         }
         finally
         {
+            Audits += books?.Audits ?? 0;
             game?.Dispose();
-            (game, watchdog) = (null, null);
+            (game, watchdog, books, autoplayer, typist) = (null, null, null, null, null);
+            openedByCode.Clear();
         }
     }
 
     void Sit()
     {
         StandUp();
-        Sittings++;
-        // The tutorial shows a prop at the levels 3, 6 and 9.
-        (Save, var write) = chance.Range(0, 8) switch
-        {
-            0 => ("a new save", (Action?)null),
-            1 => ("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true)),
-            2 => ("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true)),
-            3 => ("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true)),
-            4 => ("level 12", Saves.AtLevel(12, coins: 40)),
-            5 => ("level 420", Saves.AtLevel(420, coins: 5000)),
-            6 => ("the last main level", Saves.AtLastLevel()),
-            _ => ("endless level 31", Saves.Endless(30)),
-        };
-        game = new GameSession(new SessionOptions { Seed = seed + Sittings, Save = write, Online = chance.Value < 0.5f });
+        SittingsBegun++;
+        var sitting = ChooseSitting();
+        Save = sitting.Name;
+        game = new GameSession(new SessionOptions { Seed = seed + SittingsBegun, Save = sitting.Write, Online = chance.Value < 0.5f });
         watchdog = new Watchdog(game);
-        PagesBuilt.UnionWith(DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Where(PageFactory.HasPage));
-        pages = [.. PagesBuilt.Where(CanBeOpenedAnywhere).Order(StringComparer.Ordinal)];
+        steering ??= new Steering(ReachablePages.All());
+        keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
+        books = new MonkeyBooks(game, isNewSave: sitting.Write is null);
+        autoplayer = new Autoplayer(game, chance);
+        autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
+        autoplayer.WasHelped += books.Ledger.UsedProp;
+        typist = new Typist(game, chance);
+        game.Stepped += NotePage;
+    }
+
+    // A page that only a save of its own brings is sought by sitting down with that save, as often as not.
+    Sitting ChooseSitting()
+    {
+        wanted = steering?.Wanted(Steps);
+        var fitting = Array.FindAll(Sittings, sitting => wanted is not null && sitting.Shows.Contains(wanted));
+        return fitting.Length > 0 && chance.Value < 0.6f ? chance.Pick(fitting) : chance.Pick(Sittings);
+    }
+
+    void NotePage()
+    {
+        // Asked for too early, the page system would be made outside the interface.
+        if (!PageManager.IsInstanceUseful)
+            return;
+        openedByCode.RemoveWhere(key => game!.Pages.GetActivePage(key) is null);
+        if (openedByCode.Count == 0 && game!.CurrentPage is [_, ..] page)
+            steering!.Saw(page, Steps);
     }
 
     void Move()
     {
         var host = game!.Host;
         string page = game.CurrentPage;
+        wanted = steering!.Wanted(Steps);
         float roll = chance.Value;
-        string move = roll switch
+        Doing = $"step {Steps}, from {Save}, on '{page}'";
+        string move = typist!.Focused is { } field && roll < 0.7f ? typist.Type(field) : roll switch
         {
-            < 0.40f => TapButton(),
-            < 0.52f => Tap(),
-            < 0.70f => Drag(),
-            < 0.76f => Back(),
-            < 0.79f => Pause(),
-            < 0.81f => Blur(),
-            < 0.83f => Resize(),
-            < 0.835f => Restart(),
-            < 0.86f => OpenPage(),
+            < 0.36f => TapButton(),
+            < 0.46f => Tap(),
+            < 0.62f => Drag(),
+            < 0.68f => Back(),
+            < 0.71f => Pause(),
+            < 0.73f => Blur(),
+            < 0.75f => Resize(),
+            < 0.755f => Restart(),
+            < 0.765f => OpenPage(),
+            < 0.85f => PlayOn(),
+            < 0.92f when wanted is not null => Steer(wanted),
             _ => "wait",
         };
         string kind = move.Split(" ")[0];
@@ -129,7 +179,12 @@ sealed class Monkey(int seed)
         if (LatestMoves.Count > LatestMovesKept)
             LatestMoves.Dequeue();
         host.Step(chance.Range(1, 40));
+        if (move.StartsWith("tap ", StringComparison.Ordinal))
+            steering.Learn(page, move[4..], game.CurrentPage);
     }
+
+    /// <summary>What the hang watch tells of a step that never returned.</summary>
+    public string Describe() => $"at {Doing}, after: {string.Join(", ", LatestMoves.ToArray())}";
 
     string TapButton()
     {
@@ -137,23 +192,50 @@ sealed class Monkey(int seed)
         if (buttons.Count == 0)
             return Tap();
         var button = chance.Pick(buttons);
-        game.Driver.Tap(button);
+        return TapOn(button);
+    }
+
+    string TapOn(Button button)
+    {
+        Doing += $", tapping {button.Name}";
+        if (button is PropButton prop)
+            autoplayer!.Use(prop);
+        else
+            game!.Driver.Tap(button);
         return $"tap {button.Name}";
     }
 
     string Tap()
     {
-        game!.Driver.Tap(RandomPoint());
+        var point = RandomPoint();
+        if (PropAt(point) is { } prop)
+            return TapOn(prop);
+        game!.Driver.Tap(point);
         return "tap";
     }
 
     string Drag()
     {
         var (from, to) = IsOnGrid(out var board) ? (TilePoint(board), TilePoint(board)) : (RandomPoint(), RandomPoint());
-        game!.Driver.Drag(from, to, chance.Range(1, 20));
+        if (PropAt(from) is { } prop)
+            return TapOn(prop);
+        Doing += ", dragging";
+        books!.Drag(from, to, chance.Range(1, 20));
         if (chance.Value < 0.2f)
-            game.Driver.Wheel(RandomPoint(), chance.Range(-6f, 6f));
+            game!.Driver.Wheel(RandomPoint(), chance.Range(-6f, 6f));
         return IsOnGrid(out _) ? "swipe" : "drag";
+    }
+
+    // A press on a prop uses it, and the books must hear of that.
+    PropButton? PropAt(Vector2 point)
+    {
+        for (var node = game!.Host.Stage.Input.NodeAt(point); node is not null; node = node.Parent)
+        {
+            if (node is PropButton prop)
+                return prop;
+        }
+
+        return null;
     }
 
     string Back()
@@ -190,6 +272,7 @@ sealed class Monkey(int seed)
     string Restart()
     {
         Restarts++;
+        Doing += ", restarting";
         if (chance.Value < 0.5f)
         {
             game!.KillAndRestart();
@@ -200,12 +283,36 @@ sealed class Monkey(int seed)
         return "restart";
     }
 
-    /// <summary>As a link in the game would: a page over whatever is showing.</summary>
+    /// <summary>As a link in the game would: a page over whatever is showing. What comes on top over it isn't counted as reached.</summary>
     string OpenPage()
     {
-        string key = chance.Pick(pages);
+        string key = chance.Pick(keys);
+        openedByCode.Add(key);
         game!.Pages.OpenUI(key);
         return $"open {key}";
+    }
+
+    /// <summary>A move of a player who wants the next level: a word on the grid, or the button onward.</summary>
+    string PlayOn()
+    {
+        autoplayer!.Act();
+        return "play on";
+    }
+
+    /// <summary>
+    /// Takes the next tap on the known way to a page that has been away long. With no way known, a page that a save of its own brings
+    /// is played toward, and any other is looked for behind a button not tried yet.
+    /// </summary>
+    string Steer(string page)
+    {
+        string now = game!.CurrentPage;
+        var buttons = game.Reachable<Button>().FindAll(button => button.Interactable);
+        var known = steering!.NextTap(now, page) is { } name ? buttons.Find(button => button.Name == name) : null;
+        if (known is not null)
+            return TapOn(known);
+        if (Array.Exists(Sittings, sitting => sitting.Shows.Contains(page)))
+            return PlayOn();
+        return buttons.FindAll(button => steering.IsUntried(now, button.Name)) is [_, ..] untried ? TapOn(chance.Pick(untried)) : PlayOn();
     }
 
     // A guide points at what its moment put on the screen, so only the game opens one.
@@ -227,4 +334,7 @@ sealed class Monkey(int seed)
     }
 
     Vector2 RandomPoint() => new(chance.Range(0f, Stage.CanvasSize.X), chance.Range(0f, Stage.CanvasSize.Y));
+
+    /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
+    sealed record Sitting(string Name, Action? Write, string[] Shows);
 }

@@ -103,7 +103,8 @@ sealed class Autoplayer(GameSession game, Chance chance)
         game.Host.Step(chance.Range(0, 5 * GlanceFrames));
     }
 
-    void Use(PropButton prop)
+    /// <summary>Taps the prop, and raises <see cref="WasHelped"/> if that changed the level.</summary>
+    public void Use(PropButton prop)
     {
         // Looked at with the finger down, so that only the click lies between the two looks.
         game.Driver.Press(prop.WorldCentre);

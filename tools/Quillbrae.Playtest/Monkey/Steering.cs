@@ -1,0 +1,62 @@
+namespace Quillbrae.Playtest.Monkey;
+
+/// <summary>
+/// Keeps the monkey's wandering from leaving a page unseen for long. It learns, from the monkey's own taps, which button on which page
+/// brings which page on top; when a page has been away too long, it names the button on the way there, as a player would find it.
+/// </summary>
+sealed class Steering(IEnumerable<string> pages)
+{
+    /// <summary>After so many steps away, a page is looked for.</summary>
+    const int StepsAway = 1500;
+
+    readonly Dictionary<string, long> lastSeen = pages.ToDictionary(page => page, _ => -(long)StepsAway);
+    readonly Dictionary<string, Dictionary<string, string>> ways = [];
+    readonly HashSet<(string Page, string Button)> tried = [];
+
+    public IReadOnlyCollection<string> Pages => lastSeen.Keys;
+
+    public IEnumerable<string> Seen => lastSeen.Where(page => page.Value >= 0).Select(page => page.Key);
+
+    public void Saw(string page, long step)
+    {
+        if (lastSeen.ContainsKey(page))
+            lastSeen[page] = step;
+    }
+
+    /// <summary>A tap on <paramref name="button"/> on the page <paramref name="from"/> left <paramref name="to"/> on top.</summary>
+    public void Learn(string from, string button, string to)
+    {
+        tried.Add((from, button));
+        if (from != to && from.Length > 0 && to.Length > 0)
+            (ways.TryGetValue(from, out var taps) ? taps : ways[from] = [])[button] = to;
+    }
+
+    /// <summary>Whether nothing is known yet of what a tap on the button does there.</summary>
+    public bool IsUntried(string page, string button) => !tried.Contains((page, button));
+
+    /// <summary>The page that has been away longest, if it has been away too long; never-seen pages first.</summary>
+    public string? Wanted(long step) =>
+        lastSeen.Where(page => step - page.Value > StepsAway).OrderBy(page => page.Value).ThenBy(page => page.Key, StringComparer.Ordinal)
+            .Select(page => page.Key).FirstOrDefault();
+
+    /// <summary>The button to tap on <paramref name="page"/>, on the shortest known way to <paramref name="wanted"/>.</summary>
+    public string? NextTap(string page, string wanted)
+    {
+        // Breadth first over the taps seen so far, remembering the first tap of each way.
+        var firstTaps = new Dictionary<string, string>();
+        var queue = new Queue<string>([page]);
+        while (queue.TryDequeue(out string? from))
+        {
+            foreach (var (button, to) in ways.GetValueOrDefault(from) ?? [])
+            {
+                if (to == page || !firstTaps.TryAdd(to, from == page ? button : firstTaps[from]))
+                    continue;
+                if (to == wanted)
+                    return firstTaps[to];
+                queue.Enqueue(to);
+            }
+        }
+
+        return null;
+    }
+}
