@@ -18,7 +18,7 @@ sealed class Monkey
 
     static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (1080, 1920), (800, 640), (360, 640), (1920, 1080), (320, 320)];
 
-    // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first.
+    // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first; a rating is asked for after level 20.
     static readonly Sitting[] Sittings =
     [
         new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
@@ -26,9 +26,12 @@ sealed class Monkey
         new("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true), [UiName.UI_GUIDE_SHUFFLE_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
         new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
         new("level 12", Saves.AtLevel(12, coins: 40), []),
+        new("level 20, the end of a chapter", Saves.AtLevel(20, coins: 100), [UiName.UI_GAME_REWARD_S, UiName.UI_RATE_S]),
+        new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
+        new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
     ];
 
     readonly int seed;
@@ -41,7 +44,6 @@ sealed class Monkey
     Autoplayer? autoplayer;
     Typist? typist;
     List<string> keys = [];
-    string? wanted;
 
     public Monkey(int seed) => (this.seed, chance) = (seed, new Chance(seed));
 
@@ -53,6 +55,13 @@ sealed class Monkey
 
     /// <summary>Every page that a player can bring on top.</summary>
     public IReadOnlyCollection<string> Pages => steering?.Pages ?? [];
+
+    /// <summary>
+    /// The pages that a short run may miss: those that only a save of their own brings, and those behind an answer that has been found
+    /// (the dictionary, or the tip that it needs the network).
+    /// </summary>
+    public static IEnumerable<string> FarOff =>
+        Sittings.SelectMany(sitting => sitting.Shows).Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS]);
 
     /// <summary>The pages that came on top by the player's way, not over one that the monkey opened by its key.</summary>
     public IEnumerable<string> PagesSeen => steering?.Seen ?? [];
@@ -121,14 +130,20 @@ sealed class Monkey
         SittingsBegun++;
         var sitting = ChooseSitting();
         Save = sitting.Name;
-        game = new GameSession(new SessionOptions { Seed = seed + SittingsBegun, Save = sitting.Write, Online = chance.Value < 0.5f });
+        game = new GameSession(new SessionOptions
+        {
+            Seed = seed + SittingsBegun,
+            Save = sitting.Write,
+            Online = sitting.CanWipe || chance.Value < 0.5f,
+            Environment = environment => environment with { Settings = environment.Settings with { ShowDataWipe = sitting.CanWipe } },
+        });
         watchdog = new Watchdog(game);
         steering ??= new Steering(ReachablePages.All());
         keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
         books = new MonkeyBooks(game, isNewSave: sitting.Write is null);
         autoplayer = new Autoplayer(game, chance);
         autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
-        autoplayer.WasHelped += books.Ledger.UsedProp;
+        autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
         typist = new Typist(game, chance);
         game.Stepped += NotePage;
     }
@@ -136,8 +151,8 @@ sealed class Monkey
     // A page that only a save of its own brings is sought by sitting down with that save, as often as not.
     Sitting ChooseSitting()
     {
-        wanted = steering?.Wanted(Steps);
-        var fitting = Array.FindAll(Sittings, sitting => wanted is not null && sitting.Shows.Contains(wanted));
+        var wanted = steering?.Wanted(Steps) ?? [];
+        var fitting = Array.FindAll(Sittings, sitting => sitting.Shows.Any(wanted.Contains));
         return fitting.Length > 0 && chance.Value < 0.6f ? chance.Pick(fitting) : chance.Pick(Sittings);
     }
 
@@ -155,7 +170,7 @@ sealed class Monkey
     {
         var host = game!.Host;
         string page = game.CurrentPage;
-        wanted = steering!.Wanted(Steps);
+        var wanted = steering!.Wanted(Steps);
         float roll = chance.Value;
         Doing = $"step {Steps}, from {Save}, on '{page}'";
         string move = typist!.Focused is { } field && roll < 0.7f ? typist.Type(field) : roll switch
@@ -170,7 +185,7 @@ sealed class Monkey
             < 0.755f => Restart(),
             < 0.765f => OpenPage(),
             < 0.85f => PlayOn(),
-            < 0.92f when wanted is not null => Steer(wanted),
+            < 0.92f when wanted.Count > 0 => Steer(chance.Pick(wanted)),
             _ => "wait",
         };
         string kind = move.Split(" ")[0];
@@ -301,7 +316,7 @@ sealed class Monkey
 
     /// <summary>
     /// Takes the next tap on the known way to a page that has been away long. With no way known, a page that a save of its own brings
-    /// is played toward, and any other is looked for behind a button not tried yet.
+    /// is played toward, and any other is looked for behind the button that has been tried least.
     /// </summary>
     string Steer(string page)
     {
@@ -312,7 +327,10 @@ sealed class Monkey
             return TapOn(known);
         if (Array.Exists(Sittings, sitting => sitting.Shows.Contains(page)))
             return PlayOn();
-        return buttons.FindAll(button => steering.IsUntried(now, button.Name)) is [_, ..] untried ? TapOn(chance.Pick(untried)) : PlayOn();
+        if (buttons.Count == 0)
+            return PlayOn();
+        int fewest = buttons.Min(button => steering.Tries(now, button.Name));
+        return TapOn(chance.Pick(buttons.FindAll(button => steering.Tries(now, button.Name) == fewest)));
     }
 
     // A guide points at what its moment put on the screen, so only the game opens one.
@@ -336,5 +354,6 @@ sealed class Monkey
     Vector2 RandomPoint() => new(chance.Range(0f, Stage.CanvasSize.X), chance.Range(0f, Stage.CanvasSize.Y));
 
     /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
-    sealed record Sitting(string Name, Action? Write, string[] Shows);
+    /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
+    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false);
 }

@@ -15,6 +15,7 @@ sealed class MonkeyBooks
     readonly GameSession game;
     readonly Player player;
     bool wasWon;
+    bool isWiping;
 
     /// <param name="isNewSave">A new save is held to the books from its first coin; any other is taken over as it stands.</param>
     public MonkeyBooks(GameSession game, bool isNewSave)
@@ -24,7 +25,7 @@ sealed class MonkeyBooks
         game.Stepped += OnFrame;
     }
 
-    public Ledger Ledger { get; }
+    public Ledger Ledger { get; private set; }
     public int Audits { get; private set; }
 
     /// <summary>Whether the level on the screen is the one that the books expect next, whose extra words and win count.</summary>
@@ -78,14 +79,20 @@ sealed class MonkeyBooks
         IsInLevel && player.Controller.Board is { IsLive: true, TakesInput: true } && !player.Controller.IsWon && !game.IsInputLocked
         && (!OwedRewards.HasInstance || !OwedRewards.Instance.Outstanding.Any());
 
+    static bool IsWipeDone(Label label) => label.IsLive && label.Text == Texts.WipeDone;
+
     bool Counts(LevelConfig level) => Ledger.NextMainLevel is { } due
         ? CommonMethod.IsMainLevel(level.Id) && level.Id >= due
         : level.IsEndless;
 
     void OnFrame()
     {
+        // The wipe closes the save and deletes it before it says so; whatever opens next is a new save.
+        isWiping |= game.CurrentPage == UiName.UI_DATA_CLEAR_CHECK && game.Host.Stage.Root.FindAll<Label>().Any(IsWipeDone);
         if (!game.IsSaveOpen)
             return;
+        if (isWiping)
+            (Ledger, isWiping) = (new Ledger(), false);
         Ledger.SawPage(game.CurrentPage);
 
         // A level replayed from the map pays nothing; one past the due one is the ledger's to refuse.

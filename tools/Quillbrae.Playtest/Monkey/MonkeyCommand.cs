@@ -58,7 +58,7 @@ static class MonkeyCommand
 
         monkey.StandUp();
         var seen = monkey.PagesSeen.ToHashSet();
-        var missed = ReachablePages.Due(monkey.Pages, steps).Where(page => !seen.Contains(page)).ToList();
+        var missed = ReachablePages.Due(monkey.Pages, steps, Monkey.FarOff).Where(page => !seen.Contains(page)).ToList();
         if (missed.Count > 0 && monkey.Steps >= steps)
             verdict.Fail($"no way led to {string.Join(", ", missed)} in {steps} steps", $"--steps {steps} --seed {seed}");
 

@@ -11,7 +11,7 @@ sealed class Steering(IEnumerable<string> pages)
 
     readonly Dictionary<string, long> lastSeen = pages.ToDictionary(page => page, _ => -(long)StepsAway);
     readonly Dictionary<string, Dictionary<string, string>> ways = [];
-    readonly HashSet<(string Page, string Button)> tried = [];
+    readonly Dictionary<(string Page, string Button), int> tries = [];
 
     public IReadOnlyCollection<string> Pages => lastSeen.Keys;
 
@@ -26,18 +26,17 @@ sealed class Steering(IEnumerable<string> pages)
     /// <summary>A tap on <paramref name="button"/> on the page <paramref name="from"/> left <paramref name="to"/> on top.</summary>
     public void Learn(string from, string button, string to)
     {
-        tried.Add((from, button));
+        tries[(from, button)] = Tries(from, button) + 1;
         if (from != to && from.Length > 0 && to.Length > 0)
             (ways.TryGetValue(from, out var taps) ? taps : ways[from] = [])[button] = to;
     }
 
-    /// <summary>Whether nothing is known yet of what a tap on the button does there.</summary>
-    public bool IsUntried(string page, string button) => !tried.Contains((page, button));
+    /// <summary>How often the monkey has tapped the button on that page.</summary>
+    public int Tries(string page, string button) => tries.GetValueOrDefault((page, button));
 
-    /// <summary>The page that has been away longest, if it has been away too long; never-seen pages first.</summary>
-    public string? Wanted(long step) =>
-        lastSeen.Where(page => step - page.Value > StepsAway).OrderBy(page => page.Value).ThenBy(page => page.Key, StringComparer.Ordinal)
-            .Select(page => page.Key).FirstOrDefault();
+    /// <summary>The pages that have been away too long, never-seen ones among them.</summary>
+    public List<string> Wanted(long step) =>
+        [.. lastSeen.Where(page => step - page.Value > StepsAway).Select(page => page.Key).Order(StringComparer.Ordinal)];
 
     /// <summary>The button to tap on <paramref name="page"/>, on the shortest known way to <paramref name="wanted"/>.</summary>
     public string? NextTap(string page, string wanted)
