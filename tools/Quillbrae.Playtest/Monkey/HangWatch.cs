@@ -53,7 +53,7 @@ sealed class HangWatch : IDisposable
 
     void Watch()
     {
-        var look = limit / 10;
+        var look = TimeSpan.FromMilliseconds(Math.Max(limit.TotalMilliseconds / 10, 10));
         while (true)
         {
             Func<string> stuck;

@@ -81,6 +81,7 @@ sealed class Monkey
     public void Step()
     {
         Steps++;
+        Doing = $"step {Steps}, from {Save}";
         try
         {
             if (game is null || Steps % StepsPerSitting == 1)
@@ -130,6 +131,7 @@ sealed class Monkey
         SittingsBegun++;
         var sitting = ChooseSitting();
         Save = sitting.Name;
+        Doing = $"step {Steps}, sitting down with {Save}";
         game = new GameSession(new SessionOptions
         {
             Seed = seed + SittingsBegun,
@@ -199,7 +201,8 @@ sealed class Monkey
     }
 
     /// <summary>What the hang watch tells of a step that never returned.</summary>
-    public string Describe() => $"at {Doing}, after: {string.Join(", ", LatestMoves.ToArray())}";
+    public string Describe() =>
+        $"at {Doing}{(game is { } sitting ? $", the save in {sitting.DataFolder}" : "")}\n  after: {string.Join(", ", LatestMoves.ToArray())}";
 
     string TapButton()
     {

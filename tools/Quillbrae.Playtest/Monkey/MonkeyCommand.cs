@@ -11,29 +11,38 @@ static class MonkeyCommand
 {
     const int MostFaultsShown = 20;
 
-    /// <summary>Real time. A step takes milliseconds; one that waits on a silent server can take its patience of 30 s.</summary>
-    static readonly TimeSpan LongestStep = TimeSpan.FromSeconds(90);
-
     public static Command Create()
     {
         var steps = new CountOption("--steps", "How many random moves to make.");
         var seed = new SeedOption();
+
+        // A step takes milliseconds; one that waits on a silent server can take the host's patience of 30 s.
+        var hang = new Option<double>("--hang-seconds")
+        {
+            Description = "How long in real time a step may run before the run fails as hung.",
+            DefaultValueFactory = _ => 90,
+        };
+        hang.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<double>() is not > 0)
+                given.AddError("--hang-seconds must be more than 0.");
+        });
         var command = new Command("monkey", "Taps, drags, types, goes back, pauses, resizes and restarts at random, and keeps the books.")
         {
-            steps, seed,
+            steps, seed, hang,
         };
-        command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed)));
+        command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed), TimeSpan.FromSeconds(given.GetValue(hang))));
         return command;
     }
 
-    static int Run(int steps, int seed)
+    static int Run(int steps, int seed, TimeSpan longestStep)
     {
         var verdict = new Verdict("monkey", seed);
         var monkey = new Monkey(seed);
-        using var hangs = new HangWatch(LongestStep, (doing, spent) =>
+        using var hangs = new HangWatch(longestStep, (doing, spent) =>
         {
             // The step can't be stopped, so the run ends here, and the save is left for a look.
-            verdict.Fail($"{doing}: the step has not returned in {spent.TotalSeconds:0} s of real time", $"--steps {monkey.Steps} --seed {seed}");
+            verdict.Fail($"{doing}\n  The step has not returned in {spent.TotalSeconds:0.###} s of real time.", $"--steps {monkey.Steps} --seed {seed}");
             Environment.Exit(verdict.Close($"{monkey.Steps} steps, hung"));
         });
         while (monkey.Steps < steps && verdict.Faults < MostFaultsShown)
