@@ -1,3 +1,5 @@
+using System.Text;
+using Quillbrae.Game.Shell.Profile;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Sessions;
 
@@ -98,5 +100,37 @@ public sealed class MonkeyTests
         Assert.Superset(new HashSet<string> { UiName.UI_DATA_CLEAR_CHECK, UiName.UI_GUIDE_SWIPE_S, UiName.UI_TOUR_CHOOSE_NAME }, pages);
         Assert.Empty(pages.Intersect(
             [UiName.UI_GUIDE_SHOP_S, UiName.UI_GUIDE_DAILY_LEVEL, UiName.UI_THEME_PREVIEW, UiName.UI_Command_S, UiName.UI_SIGN_IN_CHOICE_PAGE_S]));
+    }
+
+    [Fact]
+    public void Careless_typing_in_the_name_dialog_keeps_and_stores_only_a_name()
+    {
+        using var game = GameSession.AtLevel(14);
+        game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME);
+        var typist = new Typist(game, new Chance(3));
+
+        for (int edit = 0; edit < 300; edit++)
+        {
+            if (typist.Focused is not { } field)
+                field = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME).View.InputName;
+            typist.Type(field);
+        }
+
+        string stored = UPlayerPrefs.GetString(PrefKeys.PreferName);
+        Assert.True(stored.Length > 0 && stored.EnumerateRunes().All(Rune.IsLetterOrDigit) && stored.IsNormalized(), stored);
+    }
+
+    [Theory]
+    [InlineData("Zoé Lou")]
+    [InlineData("Zoe\u0301")]
+    [InlineData("Anticonstitutionnellement")]
+    public void The_typist_tells_a_field_that_holds_what_it_should_not(string text)
+    {
+        using var game = GameSession.AtLevel(14);
+        var field = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME).View.InputName;
+
+        field.Text = text;
+
+        Assert.Throws<FaultException>(() => Typist.Check(field));
     }
 }

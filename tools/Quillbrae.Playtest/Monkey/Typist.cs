@@ -21,7 +21,9 @@ sealed class Typist(GameSession game, Chance chance)
         "\0", "^e", "Ǆ", new string('é', 40), "1234567890123456789",
     ];
 
-    static readonly string[] Marks = ["\u0301", "\u0300", "\u0302", "\u0308", "\u0327"];
+    /// <summary>French letters as a late accent makes them: the letter, then the mark.</summary>
+    static readonly (string Letter, string Mark)[] LateAccents =
+        [("e", "\u0301"), ("e", "\u0300"), ("e", "\u0302"), ("i", "\u0308"), ("c", "\u0327"), ("a", "\u0300"), ("o", "\u0302"), ("E", "\u0301")];
     static readonly Key[] CaretKeys = [Key.Left, Key.Right, Key.Home, Key.End, Key.Delete];
 
     /// <summary>The field that has the keyboard, if any.</summary>
@@ -42,10 +44,7 @@ sealed class Typist(GameSession game, Chance chance)
                 move = $"type {Shown(text)}";
                 break;
             case < 0.55f:
-                string letter = chance.Pick(["e", "a", "c", "i", "o", "u", "E"]);
-                driver.Type(letter);
-                driver.Type(chance.Pick(Marks));
-                move = "type a letter and its accent";
+                move = TypeLateAccent(field);
                 break;
             case < 0.65f:
                 game.Host.Clipboard = chance.Pick(Words) + (chance.Value < 0.5f ? "\n" : "");
@@ -74,7 +73,24 @@ sealed class Typist(GameSession game, Chance chance)
         return move;
     }
 
-    static string Shown(string text) => $"\"{string.Concat(text.Select(c => char.IsControl(c) || char.IsSurrogate(c) ? $"\\u{(int)c:X4}" : $"{c}"))}\"";
+    /// <summary>The mark joins the letter just typed, if the field took the letter.</summary>
+    string TypeLateAccent(TextField field)
+    {
+        var (letter, mark) = chance.Pick(LateAccents);
+        string accented = (letter + mark).Normalize();
+        int before = Count(field.Text, accented);
+        string text = field.Text;
+        game.Driver.Type(letter);
+        bool isTaken = field.Text != text;
+        game.Driver.Type(mark);
+        if (isTaken && Count(field.Text, accented) != before + 1)
+            throw new FaultException($"{Shown(letter)} then {Shown(mark)} left {Shown(field.Text)} in the field {field.Name}, without {accented}.");
+        return $"type {letter} and its accent";
+
+        static int Count(string text, string letter) => text.Split(letter).Length - 1;
+    }
+
+    static string Shown(string text) => $"\"{string.Concat(text.Select(c => char.IsControl(c) || char.IsSurrogate(c) || CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark ? $"\\u{(int)c:X4}" : $"{c}"))}\"";
 
     /// <summary>Enter stores the name that the field shows, or keeps the old one if the field is empty.</summary>
     string Submit(TextField field)
@@ -91,7 +107,8 @@ sealed class Typist(GameSession game, Chance chance)
         return $"type Enter on {Shown(shown)}";
     }
 
-    static void Check(TextField field)
+    /// <exception cref="FaultException">The field holds what it refuses, or more than it takes.</exception>
+    public static void Check(TextField field)
     {
         string text = field.Text;
         if (!text.IsNormalized())
