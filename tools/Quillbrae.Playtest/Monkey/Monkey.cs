@@ -16,6 +16,9 @@ sealed class Monkey
     const int StepsPerPicture = 25;
     const int LatestMovesKept = 6;
 
+    /// <summary>The share of moves, over the usual ones, that play on in a sitting for the pages that its save brings.</summary>
+    const float SeekingPlayShare = 0.2f;
+
     static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (1080, 1920), (800, 640), (360, 640), (1920, 1080), (320, 320)];
 
     // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first; a rating is asked for after level 20.
@@ -36,7 +39,6 @@ sealed class Monkey
 
     readonly int seed;
     readonly Chance chance;
-    readonly HashSet<string> openedByCode = [];
     Steering? steering;
     GameSession? game;
     Watchdog? watchdog;
@@ -44,6 +46,15 @@ sealed class Monkey
     Autoplayer? autoplayer;
     Typist? typist;
     List<string> keys = [];
+
+    // The page that the monkey opened by its key, until another comes on top.
+    string? openedByCode;
+
+    // The sitting is for the pages that its save brings.
+    bool isSeeking;
+
+    // The page that this step's steering looks for, and the one that the next step goes on looking for.
+    string? steered, following;
 
     public Monkey(int seed) => (this.seed, chance) = (seed, new Chance(seed));
 
@@ -57,13 +68,13 @@ sealed class Monkey
     public IReadOnlyCollection<string> Pages => steering?.Pages ?? [];
 
     /// <summary>
-    /// The pages that a short run may miss: those that only a save of their own brings, and those behind an answer that has been found
-    /// (the dictionary, or the tip that it needs the network).
+    /// The pages that a short run may miss: those that only a save of their own brings, those behind an answer that has been found
+    /// (the dictionary, or the tip that it needs the network), and the help, three taps into the settings through a page of two faces.
     /// </summary>
     public static IEnumerable<string> FarOff =>
-        Sittings.SelectMany(sitting => sitting.Shows).Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS]);
+        Sittings.SelectMany(sitting => sitting.Shows).Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S]);
 
-    /// <summary>The pages that came on top by the player's way, not over one that the monkey opened by its key.</summary>
+    /// <summary>The pages that came on top by the player's way, not by the monkey opening them by their key.</summary>
     public IEnumerable<string> PagesSeen => steering?.Seen ?? [];
 
     public Dictionary<string, int> Moves { get; } = [];
@@ -120,8 +131,7 @@ sealed class Monkey
         {
             Audits += books?.Audits ?? 0;
             game?.Dispose();
-            (game, watchdog, books, autoplayer, typist) = (null, null, null, null, null);
-            openedByCode.Clear();
+            (game, watchdog, books, autoplayer, typist, openedByCode) = (null, null, null, null, null, null);
         }
     }
 
@@ -150,12 +160,13 @@ sealed class Monkey
         game.Stepped += NotePage;
     }
 
-    // A page that only a save of its own brings is sought by sitting down with that save, as often as not.
+    // A page that only a save of its own brings is sought by sitting down with that save, as often as not, and playing on more.
     Sitting ChooseSitting()
     {
         var wanted = steering?.Wanted(Steps) ?? [];
         var fitting = Array.FindAll(Sittings, sitting => sitting.Shows.Any(wanted.Contains));
-        return fitting.Length > 0 && chance.Value < 0.6f ? chance.Pick(fitting) : chance.Pick(Sittings);
+        isSeeking = fitting.Length > 0 && chance.Value < 0.6f;
+        return isSeeking ? chance.Pick(fitting) : chance.Pick(Sittings);
     }
 
     void NotePage()
@@ -163,8 +174,11 @@ sealed class Monkey
         // Asked for too early, the page system would be made outside the interface.
         if (!PageManager.IsInstanceUseful)
             return;
-        openedByCode.RemoveWhere(key => game!.Pages.GetActivePage(key) is null);
-        if (openedByCode.Count == 0 && game!.CurrentPage is [_, ..] page)
+        string page = game!.CurrentPage;
+        if (page == openedByCode)
+            return;
+        openedByCode = null;
+        if (page.Length > 0)
             steering!.Saw(page, Steps);
     }
 
@@ -175,21 +189,12 @@ sealed class Monkey
         var wanted = steering!.Wanted(Steps);
         float roll = chance.Value;
         Doing = $"step {Steps}, from {Save}, on '{page}'";
-        string move = typist!.Focused is { } field && roll < 0.7f ? typist.Type(field) : roll switch
-        {
-            < 0.36f => TapButton(),
-            < 0.46f => Tap(),
-            < 0.62f => Drag(),
-            < 0.68f => Back(),
-            < 0.71f => Pause(),
-            < 0.73f => Blur(),
-            < 0.75f => Resize(),
-            < 0.755f => Restart(),
-            < 0.765f => OpenPage(),
-            < 0.85f => PlayOn(),
-            < 0.92f when wanted.Count > 0 => Steer(chance.Pick(wanted)),
-            _ => "wait",
-        };
+        string? sought = following;
+        following = null;
+        string move = typist!.Focused is { } field && roll < 0.7f ? typist.Type(field)
+            : sought is not null && sought != page ? Steer(sought)
+            : isSeeking && chance.Value < SeekingPlayShare ? PlayOn()
+            : Wander(roll, wanted);
         string kind = move.Split(" ")[0];
         Moves[kind] = Moves.GetValueOrDefault(kind) + 1;
         LatestMoves.Enqueue($"{move} on '{page}'");
@@ -198,7 +203,28 @@ sealed class Monkey
         host.Step(chance.Range(1, 40));
         if (move.StartsWith("tap ", StringComparison.Ordinal))
             steering.Learn(page, move[4..], game.CurrentPage);
+
+        // A tap that led on is followed up, as a player looking for a page goes on looking on the next one.
+        if (steered is not null && game.CurrentPage != page)
+            following = steered;
+        steered = null;
     }
+
+    string Wander(float roll, List<string> wanted) => roll switch
+    {
+        < 0.36f => TapButton(),
+        < 0.46f => Tap(),
+        < 0.62f => Drag(),
+        < 0.68f => Back(),
+        < 0.71f => Pause(),
+        < 0.73f => Blur(),
+        < 0.75f => Resize(),
+        < 0.755f => Restart(),
+        < 0.765f => OpenPage(),
+        < 0.85f => PlayOn(),
+        < 0.96f when wanted.Count > 0 => Steer(chance.Pick(wanted)),
+        _ => "wait",
+    };
 
     /// <summary>What the hang watch tells of a step that never returned.</summary>
     public string Describe() =>
@@ -301,11 +327,11 @@ sealed class Monkey
         return "restart";
     }
 
-    /// <summary>As a link in the game would: a page over whatever is showing. What comes on top over it isn't counted as reached.</summary>
+    /// <summary>As a link in the game would: a page over whatever is showing. It isn't counted as reached while it stays on top.</summary>
     string OpenPage()
     {
         string key = chance.Pick(keys);
-        openedByCode.Add(key);
+        openedByCode = key;
         game!.Pages.OpenUI(key);
         return $"open {key}";
     }
@@ -323,11 +349,12 @@ sealed class Monkey
     /// </summary>
     string Steer(string page)
     {
+        steered = page;
         string now = game!.CurrentPage;
         var buttons = game.Reachable<Button>().FindAll(button => button.Interactable);
-        var known = steering!.NextTap(now, page) is { } name ? buttons.Find(button => button.Name == name) : null;
-        if (known is not null)
-            return TapOn(known);
+        var taps = steering!.NextTaps(now, page);
+        if (buttons.FindAll(button => taps.Contains(button.Name)) is [_, ..] known)
+            return TapOn(chance.Pick(known));
         if (Array.Exists(Sittings, sitting => sitting.Shows.Contains(page)))
             return PlayOn();
         if (buttons.Count == 0)

@@ -10,7 +10,7 @@ sealed class Steering(IEnumerable<string> pages)
     const int StepsAway = 1500;
 
     readonly Dictionary<string, long> lastSeen = pages.ToDictionary(page => page, _ => -(long)StepsAway);
-    readonly Dictionary<string, Dictionary<string, string>> ways = [];
+    readonly Dictionary<string, Dictionary<string, HashSet<string>>> ways = [];
     readonly Dictionary<(string Page, string Button), int> tries = [];
 
     public IReadOnlyCollection<string> Pages => lastSeen.Keys;
@@ -27,8 +27,10 @@ sealed class Steering(IEnumerable<string> pages)
     public void Learn(string from, string button, string to)
     {
         tries[(from, button)] = Tries(from, button) + 1;
-        if (from != to && from.Length > 0 && to.Length > 0)
-            (ways.TryGetValue(from, out var taps) ? taps : ways[from] = [])[button] = to;
+        if (from == to || from.Length == 0 || to.Length == 0)
+            return;
+        var taps = ways.TryGetValue(from, out var known) ? known : ways[from] = [];
+        (taps.TryGetValue(button, out var leads) ? leads : taps[button] = []).Add(to);
     }
 
     /// <summary>How often the monkey has tapped the button on that page.</summary>
@@ -38,24 +40,36 @@ sealed class Steering(IEnumerable<string> pages)
     public List<string> Wanted(long step) =>
         [.. lastSeen.Where(page => step - page.Value > StepsAway).Select(page => page.Key).Order(StringComparer.Ordinal)];
 
-    /// <summary>The button to tap on <paramref name="page"/>, on the shortest known way to <paramref name="wanted"/>.</summary>
-    public string? NextTap(string page, string wanted)
+    /// <summary>
+    /// The buttons to tap on <paramref name="page"/> that begin the shortest known ways to <paramref name="wanted"/>. A page that shows
+    /// one of several faces, as the help and the contact choices do, can have ways that lead elsewhere, so there may be several.
+    /// </summary>
+    public List<string> NextTaps(string page, string wanted)
     {
-        // Breadth first over the taps seen so far, remembering the first tap of each way.
-        var firstTaps = new Dictionary<string, string>();
-        var queue = new Queue<string>([page]);
-        while (queue.TryDequeue(out string? from))
+        // Breadth first over the taps seen so far, keeping the first taps of each way.
+        var firstTaps = new Dictionary<string, HashSet<string>> { [page] = [] };
+        var frontier = new List<string> { page };
+        while (frontier.Count > 0)
         {
-            foreach (var (button, to) in ways.GetValueOrDefault(from) ?? [])
+            var next = new Dictionary<string, HashSet<string>>();
+            foreach (string from in frontier)
             {
-                if (to == page || !firstTaps.TryAdd(to, from == page ? button : firstTaps[from]))
-                    continue;
-                if (to == wanted)
-                    return firstTaps[to];
-                queue.Enqueue(to);
+                foreach (var (button, to) in (ways.GetValueOrDefault(from) ?? []).SelectMany(tap => tap.Value.Select(to => (tap.Key, to))))
+                {
+                    if (firstTaps.ContainsKey(to))
+                        continue;
+                    var taps = next.TryGetValue(to, out var known) ? known : next[to] = [];
+                    taps.UnionWith(from == page ? [button] : firstTaps[from]);
+                }
             }
+
+            if (next.TryGetValue(wanted, out var found))
+                return [.. found.Order(StringComparer.Ordinal)];
+            foreach (var (to, taps) in next)
+                firstTaps[to] = taps;
+            frontier = [.. next.Keys.Order(StringComparer.Ordinal)];
         }
 
-        return null;
+        return [];
     }
 }
