@@ -84,12 +84,22 @@ sealed class Ledger
     public static Ledger Replaying(PlayerData save)
     {
         var ledger = new Ledger();
-        while (ledger.NextMainLevel is { } id && id < save.CurrentLevel)
+        // Once every main level is won, the save stays on the last one.
+        while (ledger.NextMainLevel is { } id && (id < save.CurrentLevel || save.AllCommonLevelFinish))
             ledger.Won(new LevelConfig { Id = id });
         for (int i = 0; i < save.EndlessLevelIndex; i++)
             ledger.Won(new LevelConfig { Id = ConfigData.ENDLESS_LEVEL_START_ID });
         for (int i = 0; i < save.ExtraWordCount; i++)
             ledger.FoundExtraWord();
+        return ledger;
+    }
+
+    /// <summary>The books of a save written by hand: its progress as <see cref="Replaying"/> has it, and what it holds as it stands.</summary>
+    public static Ledger TakingOver(PlayerData save)
+    {
+        var ledger = Replaying(save);
+        foreach (var belonging in ledger.belongings)
+            ledger.owned[belonging.Id] = Math.Min(belonging.Held(save), belonging.Most);
         return ledger;
     }
 

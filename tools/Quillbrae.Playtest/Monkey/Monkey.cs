@@ -1,4 +1,4 @@
-using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Playtest.Sessions;
@@ -6,30 +6,77 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Playtest.Monkey;
 
 /// <summary>
-/// A careless hand: it taps, drags, goes back, pauses, resizes and restarts at random, from saves early and late in the game. The
-/// watchdog judges every frame; whatever throws out of a step ends the sitting.
+/// A careless hand: it taps, drags, types, goes back, pauses, resizes and restarts at random, from saves early and late in the game,
+/// and now and then plays on as a player would or takes the way to a page it hasn't seen for long. The watchdog judges every frame and
+/// the books every quiet moment at a grid; whatever throws out of a step ends the sitting.
 /// </summary>
-sealed class Monkey(int seed)
+sealed class Monkey
 {
     const int StepsPerSitting = 600;
     const int StepsPerPicture = 25;
     const int LatestMovesKept = 6;
 
+    /// <summary>The share of moves, over the usual ones, that play on in a sitting for the pages that its save brings.</summary>
+    const float SeekingPlayShare = 0.2f;
+
     static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (1080, 1920), (800, 640), (360, 640), (1920, 1080), (320, 320)];
 
-    readonly Chance chance = new(seed);
+    // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first; a rating is asked for after level 20.
+    static readonly Sitting[] Sittings =
+    [
+        new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
+        new("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true), [UiName.UI_GUIDE_SPYGLASS_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        new("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true), [UiName.UI_GUIDE_SHUFFLE_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        new("level 12", Saves.AtLevel(12, coins: 40), []),
+        new("level 20, the end of a chapter", Saves.AtLevel(20, coins: 100), [UiName.UI_GAME_REWARD_S, UiName.UI_RATE_S]),
+        new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
+        new("level 420", Saves.AtLevel(420, coins: 5000), []),
+        new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
+        new("endless level 31", Saves.Endless(30), []),
+        new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
+    ];
+
+    readonly int seed;
+    readonly Chance chance;
+    Steering? steering;
     GameSession? game;
     Watchdog? watchdog;
-    List<string> pages = [];
+    MonkeyBooks? books;
+    Autoplayer? autoplayer;
+    Typist? typist;
+    List<string> keys = [];
+
+    // The page that the monkey opened by its key, until another comes on top.
+    string? openedByCode;
+
+    // The sitting is for the pages that its save brings.
+    bool isSeeking;
+
+    // The page that this step's steering looks for, and the one that the next step goes on looking for.
+    string? steered, following;
+
+    public Monkey(int seed) => (this.seed, chance) = (seed, new Chance(seed));
 
     public long Steps { get; private set; }
     public long Frames { get; private set; }
-    public int Sittings { get; private set; }
+    public int SittingsBegun { get; private set; }
     public int Restarts { get; private set; }
-    public HashSet<string> PagesSeen { get; } = [];
+    public int Audits { get; private set; }
 
-    /// <summary>Every page that the game can build.</summary>
-    public HashSet<string> PagesBuilt { get; } = [];
+    /// <summary>Every page that a player can bring on top.</summary>
+    public IReadOnlyCollection<string> Pages => steering?.Pages ?? [];
+
+    /// <summary>
+    /// The pages that a short run may miss: those that only a save of their own brings, those behind an answer that has been found
+    /// (the dictionary, or the tip that it needs the network), and the help, three taps into the settings through a page of two faces.
+    /// </summary>
+    public static IEnumerable<string> FarOff =>
+        Sittings.SelectMany(sitting => sitting.Shows).Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S]);
+
+    /// <summary>The pages that came on top by the player's way, not by the monkey opening them by their key.</summary>
+    public IEnumerable<string> PagesSeen => steering?.Seen ?? [];
+
     public Dictionary<string, int> Moves { get; } = [];
 
     /// <summary>The latest moves, each with the page it was made on, for telling how a fault came about.</summary>
@@ -38,15 +85,20 @@ sealed class Monkey(int seed)
     /// <summary>What the current sitting started from.</summary>
     public string Save { get; private set; } = "";
 
+    /// <summary>What the step under way was doing; read on another thread when the step hangs.</summary>
+    public string Doing { get; private set; } = "";
+
     /// <summary>Makes one move; a fault ends the sitting and is thrown.</summary>
     public void Step()
     {
         Steps++;
+        Doing = $"step {Steps}, from {Save}";
         try
         {
             if (game is null || Steps % StepsPerSitting == 1)
                 Sit();
             Move();
+            books!.AuditIfQuiet();
             if (Steps % StepsPerPicture == 0)
                 game!.Host.Draw();
         }
@@ -72,64 +124,111 @@ sealed class Monkey(int seed)
             if (watchdog is not null)
             {
                 Frames += watchdog.Frames;
-                PagesSeen.UnionWith(watchdog.Pages);
                 watchdog.SeeOff();
             }
         }
         finally
         {
+            Audits += books?.Audits ?? 0;
             game?.Dispose();
-            (game, watchdog) = (null, null);
+            (game, watchdog, books, autoplayer, typist, openedByCode) = (null, null, null, null, null, null);
         }
     }
 
     void Sit()
     {
         StandUp();
-        Sittings++;
-        // The tutorial shows a prop at the levels 3, 6 and 9.
-        (Save, var write) = chance.Range(0, 8) switch
+        SittingsBegun++;
+        var sitting = ChooseSitting();
+        Save = sitting.Name;
+        Doing = $"step {Steps}, sitting down with {Save}";
+        game = new GameSession(new SessionOptions
         {
-            0 => ("a new save", (Action?)null),
-            1 => ("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true)),
-            2 => ("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true)),
-            3 => ("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true)),
-            4 => ("level 12", Saves.AtLevel(12, coins: 40)),
-            5 => ("level 420", Saves.AtLevel(420, coins: 5000)),
-            6 => ("the last main level", Saves.AtLastLevel()),
-            _ => ("endless level 31", Saves.Endless(30)),
-        };
-        game = new GameSession(new SessionOptions { Seed = seed + Sittings, Save = write, Online = chance.Value < 0.5f });
+            Seed = seed + SittingsBegun,
+            Save = sitting.Write,
+            Online = sitting.CanWipe || chance.Value < 0.5f,
+            Environment = environment => environment with { Settings = environment.Settings with { ShowDataWipe = sitting.CanWipe } },
+        });
         watchdog = new Watchdog(game);
-        PagesBuilt.UnionWith(DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Where(PageFactory.HasPage));
-        pages = [.. PagesBuilt.Where(CanBeOpenedAnywhere).Order(StringComparer.Ordinal)];
+        steering ??= new Steering(ReachablePages.All());
+        keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
+        books = new MonkeyBooks(game, isNewSave: sitting.Write is null);
+        autoplayer = new Autoplayer(game, chance);
+        autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
+        autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
+        typist = new Typist(game, chance);
+        game.Stepped += NotePage;
+    }
+
+    // A page that only a save of its own brings is sought by sitting down with that save, as often as not, and playing on more.
+    Sitting ChooseSitting()
+    {
+        var wanted = steering?.Wanted(Steps) ?? [];
+        var fitting = Array.FindAll(Sittings, sitting => sitting.Shows.Any(wanted.Contains));
+        isSeeking = fitting.Length > 0 && chance.Value < 0.6f;
+        return isSeeking ? chance.Pick(fitting) : chance.Pick(Sittings);
+    }
+
+    void NotePage()
+    {
+        // Asked for too early, the page system would be made outside the interface.
+        if (!PageManager.IsInstanceUseful)
+            return;
+        string page = game!.CurrentPage;
+        if (page == openedByCode)
+            return;
+        openedByCode = null;
+        if (page.Length > 0)
+            steering!.Saw(page, Steps);
     }
 
     void Move()
     {
         var host = game!.Host;
         string page = game.CurrentPage;
+        var wanted = steering!.Wanted(Steps);
         float roll = chance.Value;
-        string move = roll switch
-        {
-            < 0.40f => TapButton(),
-            < 0.52f => Tap(),
-            < 0.70f => Drag(),
-            < 0.76f => Back(),
-            < 0.79f => Pause(),
-            < 0.81f => Blur(),
-            < 0.83f => Resize(),
-            < 0.835f => Restart(),
-            < 0.86f => OpenPage(),
-            _ => "wait",
-        };
+        Doing = $"step {Steps}, from {Save}, on '{page}'";
+        string? sought = following;
+        following = null;
+        string move = typist!.Focused is { } field && roll < 0.7f ? typist.Type(field)
+            : sought is not null && sought != page ? Steer(sought)
+            : isSeeking && chance.Value < SeekingPlayShare ? PlayOn()
+            : Wander(roll, wanted);
         string kind = move.Split(" ")[0];
         Moves[kind] = Moves.GetValueOrDefault(kind) + 1;
         LatestMoves.Enqueue($"{move} on '{page}'");
         if (LatestMoves.Count > LatestMovesKept)
             LatestMoves.Dequeue();
         host.Step(chance.Range(1, 40));
+        if (move.StartsWith("tap ", StringComparison.Ordinal))
+            steering.Learn(page, move[4..], game.CurrentPage);
+
+        // A tap that led on is followed up, as a player looking for a page goes on looking on the next one.
+        if (steered is not null && game.CurrentPage != page)
+            following = steered;
+        steered = null;
     }
+
+    string Wander(float roll, List<string> wanted) => roll switch
+    {
+        < 0.36f => TapButton(),
+        < 0.46f => Tap(),
+        < 0.62f => Drag(),
+        < 0.68f => Back(),
+        < 0.71f => Pause(),
+        < 0.73f => Blur(),
+        < 0.75f => Resize(),
+        < 0.755f => Restart(),
+        < 0.765f => OpenPage(),
+        < 0.85f => PlayOn(),
+        < 0.96f when wanted.Count > 0 => Steer(chance.Pick(wanted)),
+        _ => "wait",
+    };
+
+    /// <summary>What the hang watch tells of a step that never returned.</summary>
+    public string Describe() =>
+        $"at {Doing}{(game is { } sitting ? $", the save in {sitting.DataFolder}" : "")}\n  after: {string.Join(", ", LatestMoves.ToArray())}";
 
     string TapButton()
     {
@@ -137,23 +236,50 @@ sealed class Monkey(int seed)
         if (buttons.Count == 0)
             return Tap();
         var button = chance.Pick(buttons);
-        game.Driver.Tap(button);
+        return TapOn(button);
+    }
+
+    string TapOn(Button button)
+    {
+        Doing += $", tapping {button.Name}";
+        if (button is PropButton prop)
+            autoplayer!.Use(prop);
+        else
+            game!.Driver.Tap(button);
         return $"tap {button.Name}";
     }
 
     string Tap()
     {
-        game!.Driver.Tap(RandomPoint());
+        var point = RandomPoint();
+        if (PropAt(point) is { } prop)
+            return TapOn(prop);
+        game!.Driver.Tap(point);
         return "tap";
     }
 
     string Drag()
     {
         var (from, to) = IsOnGrid(out var board) ? (TilePoint(board), TilePoint(board)) : (RandomPoint(), RandomPoint());
-        game!.Driver.Drag(from, to, chance.Range(1, 20));
+        if (PropAt(from) is { } prop)
+            return TapOn(prop);
+        Doing += ", dragging";
+        books!.Drag(from, to, chance.Range(1, 20));
         if (chance.Value < 0.2f)
-            game.Driver.Wheel(RandomPoint(), chance.Range(-6f, 6f));
+            game!.Driver.Wheel(RandomPoint(), chance.Range(-6f, 6f));
         return IsOnGrid(out _) ? "swipe" : "drag";
+    }
+
+    // A press on a prop uses it, and the books must hear of that.
+    PropButton? PropAt(Vector2 point)
+    {
+        for (var node = game!.Host.Stage.Input.NodeAt(point); node is not null; node = node.Parent)
+        {
+            if (node is PropButton prop)
+                return prop;
+        }
+
+        return null;
     }
 
     string Back()
@@ -190,6 +316,7 @@ sealed class Monkey(int seed)
     string Restart()
     {
         Restarts++;
+        Doing += ", restarting";
         if (chance.Value < 0.5f)
         {
             game!.KillAndRestart();
@@ -200,12 +327,40 @@ sealed class Monkey(int seed)
         return "restart";
     }
 
-    /// <summary>As a link in the game would: a page over whatever is showing.</summary>
+    /// <summary>As a link in the game would: a page over whatever is showing. It isn't counted as reached while it stays on top.</summary>
     string OpenPage()
     {
-        string key = chance.Pick(pages);
+        string key = chance.Pick(keys);
+        openedByCode = key;
         game!.Pages.OpenUI(key);
         return $"open {key}";
+    }
+
+    /// <summary>A move of a player who wants the next level: a word on the grid, or the button onward.</summary>
+    string PlayOn()
+    {
+        autoplayer!.Act();
+        return "play on";
+    }
+
+    /// <summary>
+    /// Takes the next tap on the known way to a page that has been away long. With no way known, a page that a save of its own brings
+    /// is played toward, and any other is looked for behind the button that has been tried least.
+    /// </summary>
+    string Steer(string page)
+    {
+        steered = page;
+        string now = game!.CurrentPage;
+        var buttons = game.Reachable<Button>().FindAll(button => button.Interactable);
+        var taps = steering!.NextTaps(now, page);
+        if (buttons.FindAll(button => taps.Contains(button.Name)) is [_, ..] known)
+            return TapOn(chance.Pick(known));
+        if (Array.Exists(Sittings, sitting => sitting.Shows.Contains(page)))
+            return PlayOn();
+        if (buttons.Count == 0)
+            return PlayOn();
+        int fewest = buttons.Min(button => steering.Tries(now, button.Name));
+        return TapOn(chance.Pick(buttons.FindAll(button => steering.Tries(now, button.Name) == fewest)));
     }
 
     // A guide points at what its moment put on the screen, so only the game opens one.
@@ -227,4 +382,8 @@ sealed class Monkey(int seed)
     }
 
     Vector2 RandomPoint() => new(chance.Range(0f, Stage.CanvasSize.X), chance.Range(0f, Stage.CanvasSize.Y));
+
+    /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
+    /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
+    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false);
 }

@@ -3,7 +3,10 @@ using Quillbrae.Playtest.Commands;
 
 namespace Quillbrae.Playtest.Monkey;
 
-/// <summary>Plays carelessly on every page, and fails on an exception, a negative balance or input locked for too long.</summary>
+/// <summary>
+/// Plays carelessly on every page, and fails on an exception, a negative balance, a reward lost or paid twice, a field that keeps
+/// what it shouldn't, input locked for too long, a step that hangs, or a page that the run never reached.
+/// </summary>
 static class MonkeyCommand
 {
     const int MostFaultsShown = 20;
@@ -12,17 +15,39 @@ static class MonkeyCommand
     {
         var steps = new CountOption("--steps", "How many random moves to make.");
         var seed = new SeedOption();
-        var command = new Command("monkey", "Taps, drags, goes back, pauses, resizes and restarts at random.") { steps, seed };
-        command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed)));
+
+        // A step takes milliseconds; one that waits on a silent server can take the host's patience of 30 s.
+        var hang = new Option<double>("--hang-seconds")
+        {
+            Description = "How long in real time a step may run before the run fails as hung.",
+            DefaultValueFactory = _ => 90,
+        };
+        hang.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<double>() is not > 0)
+                given.AddError("--hang-seconds must be more than 0.");
+        });
+        var command = new Command("monkey", "Taps, drags, types, goes back, pauses, resizes and restarts at random, and keeps the books.")
+        {
+            steps, seed, hang,
+        };
+        command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed), TimeSpan.FromSeconds(given.GetValue(hang))));
         return command;
     }
 
-    static int Run(int steps, int seed)
+    static int Run(int steps, int seed, TimeSpan longestStep)
     {
         var verdict = new Verdict("monkey", seed);
         var monkey = new Monkey(seed);
+        using var hangs = new HangWatch(longestStep, (doing, spent) =>
+        {
+            // The step can't be stopped, so the run ends here, and the save is left for a look.
+            verdict.Fail($"{doing}\n  The step has not returned in {spent.TotalSeconds:0.###} s of real time.", $"--steps {monkey.Steps} --seed {seed}");
+            Environment.Exit(verdict.Close($"{monkey.Steps} steps, hung"));
+        });
         while (monkey.Steps < steps && verdict.Faults < MostFaultsShown)
         {
+            hangs.Begin(monkey.Describe);
             try
             {
                 monkey.Step();
@@ -31,21 +56,31 @@ static class MonkeyCommand
             {
                 // The run up to here is the same for the same seed, so stopping at this step shows the fault again.
                 verdict.Fail(
-                    $"at step {monkey.Steps}, from {monkey.Save}: {fault}\n  after: {string.Join(", ", monkey.LatestMoves)}",
+                    $"at {monkey.Doing}: {fault}\n  after: {string.Join(", ", monkey.LatestMoves)}",
                     $"--steps {monkey.Steps} --seed {seed}");
+            }
+            finally
+            {
+                hangs.End();
             }
         }
 
         monkey.StandUp();
+        var seen = monkey.PagesSeen.ToHashSet();
+        var missed = ReachablePages.Due(monkey.Pages, steps, Monkey.FarOff).Where(page => !seen.Contains(page)).ToList();
+        if (missed.Count > 0 && monkey.Steps >= steps)
+            verdict.Fail($"no way led to {string.Join(", ", missed)} in {steps} steps", $"--steps {steps} --seed {seed}");
+
         string moves = string.Join(" ", monkey.Moves.OrderByDescending(move => move.Value).Select(move => $"{move.Key} {move.Value}"));
         Console.WriteLine($"moves: {moves}");
-        Console.WriteLine($"pages on top: {string.Join(" ", monkey.PagesSeen.Order(StringComparer.Ordinal))}");
-        Console.WriteLine($"pages never on top: {string.Join(" ", monkey.PagesBuilt.Except(monkey.PagesSeen).Order(StringComparer.Ordinal))}");
+        Console.WriteLine($"pages reached: {string.Join(" ", seen.Order(StringComparer.Ordinal))}");
+        Console.WriteLine($"pages never on top: {string.Join(" ", monkey.Pages.Except(seen).Order(StringComparer.Ordinal))}");
         return verdict.Close(
             $"{monkey.Steps} steps",
             $"{monkey.Frames} frames ({monkey.Frames / (double)GameTime.FramesPerSecond / 3600:0.0} h of play)",
-            $"{monkey.Sittings} sittings",
+            $"{monkey.SittingsBegun} sittings",
             $"{monkey.Restarts} restarts",
-            $"{monkey.PagesSeen.Count} pages");
+            $"{monkey.Audits} audits",
+            $"{seen.Count} of {monkey.Pages.Count} pages");
     }
 }

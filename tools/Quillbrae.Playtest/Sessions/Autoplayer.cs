@@ -106,21 +106,25 @@ sealed class Autoplayer(GameSession game, Chance chance)
         game.Host.Step(chance.Range(0, 5 * GlanceFrames));
     }
 
-    void Use(PropButton prop)
+    /// <summary>Taps the prop, and raises <see cref="WasHelped"/> if that did what the prop is paid for.</summary>
+    public void Use(PropButton prop)
     {
         // Looked at with the finger down, so that only the click lies between the two looks.
         game.Driver.Press(prop.WorldCentre);
-        var before = Look();
+        var before = Look(prop.PropId);
         game.Driver.Release(prop.WorldCentre);
-        if (Look() is var after && after.Map == before.Map && after != before)
+        if (Look(prop.PropId) is var after && after.Map == before.Map && after != before)
             WasHelped?.Invoke(prop.PropId);
     }
 
-    // All that a prop can change: where the letters lie, which are marked, and how many the answer list shows.
-    (MapData Map, string Tiles, int HintedLetters) Look() => (
-        player.Map,
-        string.Concat(player.Map.CellsData.Select(cell => $"{cell.Slot}{cell.Letter}{cell.HintFind}").Order(StringComparer.Ordinal)),
-        player.Controller.TopWordHintInfoDic.Values.Sum(hint => hint.GetExposedSlots().Count));
+    // What each prop is paid for: the shuffle moves letters, the spyglass marks them, the hint shows them in the answer list. A shuffle
+    // that moves nothing is free, though it clears the marks.
+    (MapData Map, string Change) Look(int propId) => (player.Map, propId switch
+    {
+        PropId.Shuffle => string.Concat(player.Map.CellsData.Select(cell => $"{cell.Slot}{cell.Letter}").Order(StringComparer.Ordinal)),
+        PropId.Spyglass => string.Concat(player.Map.CellsData.Where(cell => cell.HintFind).Select(cell => $"{cell.Slot}").Order(StringComparer.Ordinal)),
+        _ => $"{player.Controller.TopWordHintInfoDic.Values.Sum(hint => hint.GetExposedSlots().Count)}",
+    });
 
     bool TryTapOnward()
     {

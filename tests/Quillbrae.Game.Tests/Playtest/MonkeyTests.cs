@@ -1,0 +1,136 @@
+using System.Text;
+using Quillbrae.Game.Shell.Profile;
+using Quillbrae.Playtest.Monkey;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Playtest;
+
+/// <summary>The monkey's own instruments: its books, its wall clock and its list of pages.</summary>
+public sealed class MonkeyTests
+{
+    static PlayerData Save => DataManager.Player;
+
+    [Theory]
+    [InlineData(2000, true)]
+    [InlineData(0, false)]
+    public void A_step_that_outlasts_the_wall_clock_is_told_once_with_what_it_was_doing(int stepMilliseconds, bool isHang)
+    {
+        var told = new List<string>();
+        using var reported = new ManualResetEventSlim();
+        using (var watch = new HangWatch(TimeSpan.FromMilliseconds(200), (doing, _) =>
+        {
+            lock (told)
+                told.Add(doing);
+            reported.Set();
+        }))
+        {
+            watch.Begin(() => "step 7 on 'UIMap'");
+            reported.Wait(stepMilliseconds);
+            watch.End();
+
+            // Long enough for a second report, were there one.
+            reported.Wait(400);
+        }
+
+        Assert.Equal(isHang ? ["step 7 on 'UIMap'"] : [], told);
+    }
+
+    [Theory]
+    [InlineData(PropId.Hint, true, "1 hints where the books say 0")]
+    [InlineData(PropId.Coins, false, "260 coins where the books say 300")]
+    public void A_reward_paid_twice_or_lost_fails_the_next_quiet_moment(int propId, bool isPaidTwice, string told)
+    {
+        using var game = GameSession.AtLevel(14, coins: 300);
+        var books = new MonkeyBooks(game, isNewSave: false);
+        new Player(game).Open();
+        books.AuditIfQuiet();
+
+        if (isPaidTwice)
+            Save.AddProp(propId, 1, PropFrom.Unknown);
+        else
+            Save.UseProp(propId, 40);
+        game.Host.Step();
+
+        var fault = Assert.Throws<FaultException>(books.AuditIfQuiet);
+        Assert.Contains(told, fault.Message, StringComparison.Ordinal);
+        Assert.Contains("The books:", fault.Message, StringComparison.Ordinal);
+        Assert.Equal(2, books.Audits);
+    }
+
+    [Fact]
+    public void The_books_follow_wins_and_extra_words_from_what_the_monkey_did()
+    {
+        // The second level ends a chapter, whose gift is claimed on the way to the third.
+        using var game = GameSession.AtLevel(19, coins: 300);
+        var books = new MonkeyBooks(game, isNewSave: false);
+        var player = new Player(game).Open();
+        var word = player.Runs().First(run => player.IsNewExtraWord(run.Answer));
+        var autoplayer = new Autoplayer(game, new Chance(5)) { PropShare = 0, ExtraWordShare = 0, GuessShare = 0 };
+
+        books.Drag(player.PointOf(word.SlotOf(0)), player.PointOf(word.SlotOf(word.Answer.Length - 1)), frames: 6);
+        autoplayer.WinLevel();
+        autoplayer.WinLevel();
+        game.KillAndRestart();
+        autoplayer.ReachGrid();
+        game.Run(6);
+        books.AuditIfQuiet();
+
+        Assert.Equal((20, 1, 1), (books.Ledger.MainLevels, books.Ledger.ExtraWords, books.Audits));
+    }
+
+    [Fact]
+    public void A_save_past_the_last_main_level_is_taken_over_as_it_stands()
+    {
+        using var game = new GameSession(new SessionOptions { Save = Saves.Endless(30) });
+        var books = new MonkeyBooks(game, isNewSave: false);
+        new Player(game).OpenEndless();
+
+        books.AuditIfQuiet();
+
+        Assert.Equal((30, null, 1), (books.Ledger.EndlessLevels, books.Ledger.NextMainLevel, books.Audits));
+    }
+
+    [Fact]
+    public void Every_page_is_due_but_those_whose_feature_is_off()
+    {
+        using var game = new GameSession();
+
+        var pages = ReachablePages.All();
+
+        Assert.Superset(new HashSet<string> { UiName.UI_DATA_CLEAR_CHECK, UiName.UI_GUIDE_SWIPE_S, UiName.UI_TOUR_CHOOSE_NAME }, pages);
+        Assert.Empty(pages.Intersect(
+            [UiName.UI_GUIDE_SHOP_S, UiName.UI_GUIDE_DAILY_LEVEL, UiName.UI_THEME_PREVIEW, UiName.UI_Command_S, UiName.UI_SIGN_IN_CHOICE_PAGE_S]));
+    }
+
+    [Fact]
+    public void Careless_typing_in_the_name_dialog_keeps_and_stores_only_a_name()
+    {
+        using var game = GameSession.AtLevel(14);
+        game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME);
+        var typist = new Typist(game, new Chance(3));
+
+        for (int edit = 0; edit < 300; edit++)
+        {
+            if (typist.Focused is not { } field)
+                field = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME).View.InputName;
+            typist.Type(field);
+        }
+
+        string stored = UPlayerPrefs.GetString(PrefKeys.PreferName);
+        Assert.True(stored.Length > 0 && stored.EnumerateRunes().All(Rune.IsLetterOrDigit) && stored.IsNormalized(), stored);
+    }
+
+    [Theory]
+    [InlineData("Zoé Lou")]
+    [InlineData("Zoe\u0301")]
+    [InlineData("Anticonstitutionnellement")]
+    public void The_typist_tells_a_field_that_holds_what_it_should_not(string text)
+    {
+        using var game = GameSession.AtLevel(14);
+        var field = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME).View.InputName;
+
+        field.Text = text;
+
+        Assert.Throws<FaultException>(() => Typist.Check(field));
+    }
+}

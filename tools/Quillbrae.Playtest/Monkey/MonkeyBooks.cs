@@ -1,0 +1,103 @@
+using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.LevelPages.Menu;
+using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Playtest.Books;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Monkey;
+
+/// <summary>
+/// The ledger of one sitting, kept from what the monkey did and saw: the levels it won, the extra words its swipes spelt and the props its
+/// taps used or bought. Whenever a grid is reached and nothing is owed, the save must hold what the books say.
+/// </summary>
+sealed class MonkeyBooks
+{
+    readonly GameSession game;
+    readonly Player player;
+    bool wasWon;
+    bool isWiping;
+
+    /// <param name="isNewSave">A new save is held to the books from its first coin; any other is taken over as it stands.</param>
+    public MonkeyBooks(GameSession game, bool isNewSave)
+    {
+        (this.game, player) = (game, new Player(game));
+        Ledger = isNewSave ? new Ledger() : Ledger.TakingOver(DataManager.Player);
+        game.Stepped += OnFrame;
+    }
+
+    public Ledger Ledger { get; private set; }
+    public int Audits { get; private set; }
+
+    /// <summary>Whether the level on the screen is the one that the books expect next, whose extra words and win count.</summary>
+    public bool LevelCounts => IsInLevel && Counts(Level);
+
+    bool IsInLevel => game.IsSaveOpen && GameSceneController.IsInstanceUseful && GameSceneController.Instance.GameController?.Board is not null;
+    LevelConfig Level => player.Controller.GameLevelData.LevelConfig;
+
+    /// <summary>Drags the pointer as given, and books the extra word that the selection spelt if the level took it.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        var driver = game.Driver;
+        driver.Press(from);
+        for (int frame = 1; frame <= frames; frame++)
+            driver.MoveTo(Vector2.Lerp(from, to, (float)frame / frames));
+
+        // What the pill over the grid spells is what the release will judge.
+        string spelt = PageManager.IsInstanceUseful && game.Pages.GetActivePage(UiName.UI_GAME_MENU_S) is UiGameMenu { isOpened: true } menu ? menu.View.Selection.Text : "";
+        bool wasNew = spelt.Length > 0 && LevelCounts && player.IsNewExtraWord(spelt);
+        driver.Release(to);
+        if (wasNew && IsInLevel && !player.IsNewExtraWord(spelt))
+            Ledger.FoundExtraWord();
+    }
+
+    /// <summary>An extra word that a move other than <see cref="Drag"/> has found.</summary>
+    public void FoundExtraWord()
+    {
+        if (LevelCounts)
+            Ledger.FoundExtraWord();
+    }
+
+    /// <summary>Checks the save against the books, if this is a quiet moment at a grid.</summary>
+    /// <exception cref="FaultException">It holds more or less than the books say.</exception>
+    public void AuditIfQuiet()
+    {
+        if (!IsQuiet())
+            return;
+        Audits++;
+        try
+        {
+            Ledger.Audit(DataManager.Player);
+        }
+        catch (FaultException fault)
+        {
+            throw new FaultException($"{fault.Message} The books: {Ledger.Summary}, {Ledger.PropsUsed} props used.");
+        }
+    }
+
+    // A reward that is owed has left the books and not yet reached the save.
+    bool IsQuiet() =>
+        IsInLevel && player.Controller.Board is { IsLive: true, TakesInput: true } && !player.Controller.IsWon && !game.IsInputLocked
+        && (!OwedRewards.HasInstance || !OwedRewards.Instance.Outstanding.Any());
+
+    static bool IsWipeDone(Label label) => label.IsLive && label.Text == Texts.WipeDone;
+
+    bool Counts(LevelConfig level) => Ledger.NextMainLevel is { } due
+        ? CommonMethod.IsMainLevel(level.Id) && level.Id >= due
+        : level.IsEndless;
+
+    void OnFrame()
+    {
+        // The wipe closes the save and deletes it before it says so; whatever opens next is a new save.
+        isWiping |= game.CurrentPage == UiName.UI_DATA_CLEAR_CHECK && game.Host.Stage.Root.FindAll<Label>().Any(IsWipeDone);
+        if (!game.IsSaveOpen)
+            return;
+        if (isWiping)
+            (Ledger, isWiping) = (new Ledger(), false);
+
+        // A level replayed from the map pays nothing; one past the due one is the ledger's to refuse.
+        bool isWon = IsInLevel && player.Controller.IsWon;
+        if (isWon && !wasWon && Counts(Level))
+            Ledger.Won(Level);
+        wasWon = isWon;
+    }
+}

@@ -1,0 +1,43 @@
+using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Online.Facebook;
+
+namespace Quillbrae.Playtest.Monkey;
+
+/// <summary>The pages that a player can bring on top: every key that has a row and a template, unless its feature is off.</summary>
+static class ReachablePages
+{
+    /// <summary>
+    /// Pages that only open on the way through others: their feature is off while none of those has a page. The console has none in
+    /// a build for players.
+    /// </summary>
+    static readonly Dictionary<string, string[]> OnlyThrough = new()
+    {
+        [UiName.UI_GUIDE_SHOP_S] = [UiName.UI_SHOP_S],
+        [UiName.UI_GUIDE_DAILY_LEVEL] = [UiName.UI_DAILY_CALENDAR],
+        [UiName.UI_THEME_PREVIEW] = [UiName.UI_BATTLE_BUY, UiName.UI_DAILY_CALENDAR],
+        [UiName.UI_Command_S] = [],
+    };
+
+    /// <summary>Pages whose only way in is hidden while a service of the platform is missing.</summary>
+    static readonly Dictionary<string, Func<bool>> IsOff = new()
+    {
+        [UiName.UI_SIGN_IN_CHOICE_PAGE_S] = () => !FbManager.Instance.IsAvailable,
+    };
+
+    /// <summary>How many steps a run must make to be held to every page.</summary>
+    public const int StepsForAll = 100_000;
+
+    /// <summary>Read once the game has started.</summary>
+    public static SortedSet<string> All() => new(
+        DataManager.Instance.SelectConfigArrayT<UISystemConfig>()
+            .Select(row => row.Name)
+            .Where(PageFactory.HasPage)
+            .Where(key => !OnlyThrough.TryGetValue(key, out string[]? ways) || ways.Any(PageFactory.HasPage))
+            .Where(key => !IsOff.TryGetValue(key, out var isOff) || !isOff()),
+        StringComparer.Ordinal);
+
+    /// <summary>Those of the pages that a run of so many steps must have brought on top.</summary>
+    /// <param name="farOff">What a shorter run needn't reach.</param>
+    public static IEnumerable<string> Due(IEnumerable<string> pages, int steps, IEnumerable<string> farOff) =>
+        steps < StepsForAll ? pages.Except(farOff) : pages;
+}
