@@ -100,6 +100,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("DROP TABLE PlayerData", 40000, 250, "PlayerData")]
     [InlineData("DELETE FROM PlayerData", 40000, 250, "PlayerData")]
     [InlineData("DROP TABLE PropLocalData", 40007, 200, "PropLocalData")]
+    [InlineData("DELETE FROM PropLocalData", 40007, 200, "PropLocalData")]
     [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250, null)]
     public void What_is_missing_is_repaired_the_rest_left_alone_and_a_loss_told(string loss, int level, int coins, string? told)
     {
