@@ -154,6 +154,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("PlayerData", "ExtraWordCount = -738291", "-738291", "0|40007|1|0||1|2")]
     [InlineData("PlayerData", "ExtraWordCount = 'beaucoup', EndlessLevelIndex = 9876543210123", "'beaucoup'", "0|40007|1|0||1|0")]
     [InlineData("PlayerData", "ExtraRewardId = -2", "-2", "0|40007|1|3||1|2")]
+    [InlineData("PlayerData", "Id = -738291", "-738291", "0|40007|1|3||1|2")]
     [InlineData("DailyLevelLocalData", "LevelRandomIndex = 'beaucoup'", "'beaucoup'", "0|2026-06-01||0||0")]
     public void A_damaged_value_of_a_record_held_once_is_begun_anew_and_the_rest_of_it_kept(
         string table, string damage, string stored, string repaired)

@@ -194,6 +194,9 @@ sealed class PlayerData : SyncBase
 
     public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
     {
+        // The save holds one player, found by this key.
+        if (Id != 0)
+            yield return (nameof(Id), $"Id holds {Id}, where the player's record has 0");
         if (!CommonMethod.IsMainLevel(CurrentLevel))
             yield return (nameof(CurrentLevel), $"CurrentLevel holds {CurrentLevel}, which is not a main level");
         (string Column, int Count)[] counts =
