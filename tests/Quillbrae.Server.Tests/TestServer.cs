@@ -39,9 +39,11 @@ sealed class TestServer : IDisposable
         ["facebookId"] = "",
     };
 
-    public void Restart()
+    /// <param name="whileStopped">Done to the folder between the two runs.</param>
+    public void Restart(Action? whileStopped = null)
     {
         server.Dispose();
+        whileStopped?.Invoke();
         server = Start();
     }
 

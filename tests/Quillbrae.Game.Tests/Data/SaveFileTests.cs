@@ -100,6 +100,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("DROP TABLE PlayerData", 40000, 250, "PlayerData")]
     [InlineData("DELETE FROM PlayerData", 40000, 250, "PlayerData")]
     [InlineData("DROP TABLE PropLocalData", 40007, 200, "PropLocalData")]
+    [InlineData("DELETE FROM PropLocalData", 40007, 200, "PropLocalData")]
     [InlineData("ALTER TABLE PlayerData DROP COLUMN EndlessLevelIndex", 40007, 250, null)]
     public void What_is_missing_is_repaired_the_rest_left_alone_and_a_loss_told(string loss, int level, int coins, string? told)
     {
@@ -123,10 +124,6 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("UPDATE PropLocalData SET Count = 'lots' WHERE Id = 10010", "PropLocalData", "10010, 'lots'", 40007, 200)]
     [InlineData("UPDATE PropLocalData SET Count = -5 WHERE Id = 10010", "PropLocalData", "10010, -5", 40007, 200)]
     [InlineData("UPDATE PropLocalData SET Count = 4294967546 WHERE Id = 10010", "PropLocalData", "10010, 4294967546", 40007, 200)]
-    [InlineData("UPDATE PlayerData SET CurrentLevel = 7", "PlayerData", "0, 7, ", 40000, 250)]
-    [InlineData("UPDATE PlayerData SET CurrentLevel = 4294967296 + 40007", "PlayerData", "0, 4295007303, ", 40000, 250)]
-    [InlineData("UPDATE PlayerData SET CurrentLevel = 40007.5", "PlayerData", "0, 40007.5, ", 40000, 250)]
-    [InlineData("UPDATE PlayerData SET ExtraWordCount = -1", "PlayerData", "0, 40007, 1, -1, ", 40000, 250)]
     [InlineData("UPDATE PlayerPrefsData SET NumValue = 'lots' WHERE PrefsKey = 'GuideLevelsActive'", "PlayerPrefsData", "'lots'", 40007, 250)]
     public void A_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_save_goes_on(
         string damage, string table, string kept, int level, int coins)
@@ -147,6 +144,39 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(kept, keptAs);
         DataManager.Instance.AcknowledgeDamagedTables();
         Assert.Null(DataManager.Instance.DamagedTables);
+    }
+
+    // The player's record holds all of the progress: only what is damaged in it begins anew, and the row is kept as it was stored.
+    [Theory]
+    [InlineData("PlayerData", "CurrentLevel = 7", "7", "0|40000|1|3||1|2")]
+    [InlineData("PlayerData", "CurrentLevel = 4294967296 + 40007", "4295007303", "0|40000|1|3||1|2")]
+    [InlineData("PlayerData", "CurrentLevel = 40007.5", "40007.5", "0|40000|1|3||1|2")]
+    [InlineData("PlayerData", "ExtraWordCount = -738291", "-738291", "0|40007|1|0||1|2")]
+    [InlineData("PlayerData", "ExtraWordCount = 'beaucoup', EndlessLevelIndex = 9876543210123", "'beaucoup'", "0|40007|1|0||1|0")]
+    [InlineData("PlayerData", "ExtraRewardId = -2", "-2", "0|40007|1|3||1|2")]
+    [InlineData("PlayerData", "Id = -738291", "-738291", "0|40007|1|3||1|2")]
+    [InlineData("DailyLevelLocalData", "LevelRandomIndex = 'beaucoup'", "'beaucoup'", "0|2026-06-01||0||0")]
+    public void A_damaged_value_of_a_record_held_once_is_begun_anew_and_the_rest_of_it_kept(
+        string table, string damage, string stored, string repaired)
+    {
+        Play();
+        DataManager.Player.OnSyncOne(PlayerDataEnum.ExtraWordCount, 3);
+        DataManager.Player.OnSyncOne(PlayerDataEnum.DailyExtraWords, "1");
+        DataManager.Player.SetEndlessLevelIndex(2);
+        Tamper("UPDATE DailyLevelLocalData SET UnlockDate = '2026-06-01'", $"UPDATE {table} SET {damage}");
+
+        game.Restart();
+        var logged = game.Errors;
+        game.Restart();
+
+        Assert.Equal(repaired, Assert.Single(SqliteFile.Query(SavePath, $"SELECT * FROM {table}")));
+        Assert.Equal(250, DataManager.Player.GetBalance());
+        Assert.Equal(table, DataManager.Instance.DamagedTables);
+        var keptAs = Assert.Single(SqliteFile.Query(SavePath, $"SELECT TableName || ':' || Cells FROM {DamagedRows.Table}"));
+        Assert.StartsWith($"{table}:", keptAs);
+        Assert.Contains(stored, keptAs);
+        var column = damage[..damage.IndexOf(' ')];
+        Assert.Contains(logged, line => line.Contains(table) && line.Contains(column) && line.Contains(stored.Trim('\'')));
     }
 
     [Theory]

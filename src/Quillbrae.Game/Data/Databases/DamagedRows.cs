@@ -3,15 +3,17 @@ using Quillbrae.Game.Data.Sqlite;
 namespace Quillbrae.Game.Data.Databases;
 
 /// <summary>
-/// Moves the rows of the save that can't be read out of their tables, into one where each is kept as it was stored: its table's
-/// name, its cells as SQL literals, and what is wrong with it. What a row held is then missing, and repaired like any gap.
+/// Keeps the rows of the save that can't be read, each as it was stored, in a table of their own: its table's name, its cells as
+/// SQL literals, and what is wrong with it. A row of a list leaves its table, and what it held is missing and repaired like any gap.
+/// A record that the save holds once, such as the player's progress, stays: only its damaged values begin anew, as at a first start.
 /// </summary>
 static class DamagedRows
 {
     public const string Table = "SetAsideRows";
 
-    /// <summary>Within the caller's transaction. Gives the names of the tables that lost a row.</summary>
-    public static List<string> SetAside(SQLite3Operate save, IEnumerable<Type> rowClasses)
+    /// <summary>Within the caller's transaction. Gives the names of the tables that lost a row or a value.</summary>
+    /// <param name="records">The rows that a first start gives the tables that hold one record.</param>
+    public static List<string> SetAside(SQLite3Operate save, IEnumerable<Type> rowClasses, IReadOnlyCollection<SyncBase> records)
     {
         List<string> tables = [];
         foreach (var rowClass in rowClasses.Where(rowClass => save.TableExists(rowClass.Name)))
@@ -21,15 +23,34 @@ static class DamagedRows
                 return tables;
 
             var cells = string.Join(" || ', ' || ", save.ColumnNames(rowClass.Name).Select(column => $"quote(\"{column}\")"));
+            var firstRun = records.FirstOrDefault(record => record.GetType() == rowClass);
             foreach (var (rowId, damage) in damaged)
             {
-                Log.Error($"A row of {rowClass.Name} in the save can't be read ({damage}). It is kept in the table {Table}.");
                 save.Exec($"INSERT INTO {Table} SELECT ?, {cells}, ? FROM {rowClass.Name} WHERE rowid = ?", rowClass.Name, damage, rowId);
-                save.Exec($"DELETE FROM {rowClass.Name} WHERE rowid = ?", rowId);
+                if (firstRun is null || !Mend(save, rowClass, rowId, firstRun))
+                {
+                    Log.Error($"A row of {rowClass.Name} in the save can't be read ({damage}). It is kept in the table {Table}.");
+                    save.Exec($"DELETE FROM {rowClass.Name} WHERE rowid = ?", rowId);
+                }
             }
             if (damaged.Count > 0)
                 tables.Add(rowClass.Name);
         }
         return tables;
+    }
+
+    /// <summary>Gives each damaged value of the row the one it has at a first start. False when that doesn't make it readable.</summary>
+    static bool Mend(SQLite3Operate save, Type rowClass, long rowId, SyncBase firstRun)
+    {
+        var table = SyncFactory.GetSyncProperty(rowClass);
+        foreach (var (column, damage) in save.DamagedValues(rowClass, rowId) ?? [])
+        {
+            var index = table.Infos.Select(property => property.Name).ToList().IndexOf(column);
+            var value = table.ValueOf(firstRun, index);
+            Log.Error($"{rowClass.Name}.{column} in the save is damaged ({damage}). Its row is kept as it was in the table {Table}, "
+                + $"and {column} begins anew at {ConvertTypeUtility.PlainText(value)}.");
+            save.Exec($"UPDATE {rowClass.Name} SET \"{column}\" = ? WHERE rowid = ?", value, rowId);
+        }
+        return save.DamagedValues(rowClass, rowId) is [];
     }
 }

@@ -32,17 +32,15 @@ static class SaveSchema
         Migrate(save);
         foreach (var table in Tables.Where(table => !save.TableExists(table.Name)))
             save.CreateTable(table);
-        damaged = [.. MisshapenTables.Rebuild(save, Tables).Union(DamagedRows.SetAside(save, Tables))];
+        var player = new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage };
+        var daily = new DailyLevelLocalData();
+        damaged = [.. MisshapenTables.Rebuild(save, Tables).Union(DamagedRows.SetAside(save, Tables, [player, daily]))];
         var wasBegun = save.ValueExists(new PlayerPrefsData(SaveKeys.InstallApkTime), 0);
 
-        AddIfMissing(save, new DailyLevelLocalData());
+        AddIfMissing(save, daily);
 
         // The progress and the coins are there from the first start on: in a save begun before, they were lost.
-        SyncBase[] progress =
-        [
-            new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage },
-            new PropLocalData(PropId.Coins, StartingCoins),
-        ];
+        SyncBase[] progress = [player, new PropLocalData(PropId.Coins, StartingCoins)];
         foreach (var row in progress)
         {
             if (AddIfMissing(save, row) && wasBegun && !damaged.Contains(row.GetType().Name))

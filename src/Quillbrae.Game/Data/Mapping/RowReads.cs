@@ -76,6 +76,36 @@ static class RowReads
             return damaged;
         }
 
+        /// <summary>
+        /// The values of one row that can't be read as their column's type, or that the game can't have written, each by its column
+        /// with what is wrong with it. Null when there is no such row.
+        /// </summary>
+        public List<(string Column, string Damage)>? DamagedValues(Type rowClass, long rowId)
+        {
+            var table = SyncFactory.GetSyncProperty(rowClass);
+            using var query = db.ExecuteQuery($"SELECT * FROM {table.ClassName} WHERE rowid = ?", rowId);
+            if (query?.Read() != true)
+                return null;
+
+            var row = (SyncBase)Activator.CreateInstance(rowClass)!;
+            List<(string Column, string Damage)> damaged = [];
+            for (var column = 0; column < Math.Min(query.ColumnCount, table.InfosLength); column++)
+            {
+                var property = table.Infos[column];
+                try
+                {
+                    property.SetValue(row, CellReader.Read(query, column, property.PropertyType, property.Name));
+                }
+                catch (UnreadableCellException unreadable)
+                {
+                    damaged.Add((property.Name, unreadable.Message));
+                }
+            }
+
+            // A value that couldn't be read is left at its default, which may look wrong too: what was stored is what is named.
+            return [.. damaged.Concat(row.FindDamagedValues()).DistinctBy(value => value.Column)];
+        }
+
         public T[]? SelectArrayT<T>(string[] names, string[] operators, object[] values, string[]? connectors = null)
             where T : SyncBase, new() =>
             db.SelectArrayT<T>(SQLite3Utility.Condition(names, operators, values, connectors), values);

@@ -36,7 +36,10 @@ abstract class SyncBase
         listeners?.GetValueOrDefault(name)?.Invoke(oldValue, newValue);
 
     /// <summary>What makes the values just read impossible for the game to have written, or null when they may be its own.</summary>
-    public virtual string? FindDamage() => null;
+    public virtual string? FindDamage() => FindDamagedValues().Select(value => value.Damage).FirstOrDefault();
+
+    /// <summary>The values just read that the game can't have written, each by its column, for a row whose values stand apart.</summary>
+    public virtual IEnumerable<(string Column, string Damage)> FindDamagedValues() => [];
 
     public override string ToString()
     {

@@ -13,5 +13,7 @@ sealed class OwedRewardData : SyncBase
     [Sync(4)] public int[]? ThemeIds { get; set; }
 
     public override string? FindDamage() =>
-        (PropIds?.Length ?? 0) != (PropCounts?.Length ?? 0) ? "its props and their amounts are not as many" : null;
+        (PropIds?.Length ?? 0) != (PropCounts?.Length ?? 0)
+            ? $"PropIds holds {PropIds?.Length ?? 0} props and PropCounts {PropCounts?.Length ?? 0} amounts, which are not as many"
+            : null;
 }

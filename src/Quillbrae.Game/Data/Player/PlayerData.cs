@@ -192,12 +192,21 @@ sealed class PlayerData : SyncBase
         DataMgr.UpdatePlayerData();
     }
 
-    public override string? FindDamage() => this switch
+    public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
     {
-        { CurrentLevel: var level } when !CommonMethod.IsMainLevel(level) => $"CurrentLevel {level} is not a main level",
-        { ExtraWordCount: < 0 } or { EndlessLevelIndex: < 0 } or { ExtraRewardId: < 0 } => "a count is below 0",
-        _ => null,
-    };
+        // The save holds one player, found by this key.
+        if (Id != 0)
+            yield return (nameof(Id), $"Id holds {Id}, where the player's record has 0");
+        if (!CommonMethod.IsMainLevel(CurrentLevel))
+            yield return (nameof(CurrentLevel), $"CurrentLevel holds {CurrentLevel}, which is not a main level");
+        (string Column, int Count)[] counts =
+            [(nameof(ExtraRewardId), ExtraRewardId), (nameof(ExtraWordCount), ExtraWordCount), (nameof(EndlessLevelIndex), EndlessLevelIndex)];
+        foreach (var (column, count) in counts)
+        {
+            if (count < 0)
+                yield return (column, $"{column} holds {count}, which is below 0");
+        }
+    }
 
     public override string ToString() => $"CurLevel = {CurrentLevel}, Extra word = {ExtraWordCount}, Select level = {PlayLevel}";
 

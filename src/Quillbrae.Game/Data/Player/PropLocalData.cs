@@ -9,7 +9,7 @@ sealed class PropLocalData(int id, int count) : SyncBase
     [Sync(1)] public int Count { get; set; } = count;
 
     // Spending stops at 0.
-    public override string? FindDamage() => Count < 0 ? $"the amount of {Id} is {Count}" : null;
+    public override string? FindDamage() => Count < 0 ? $"Count holds {Count} for the prop {Id}, which is below 0" : null;
 
     /// <summary>Changes the amount in memory only, and tells nobody.</summary>
     public void SetCount(int count) => Count = count;
