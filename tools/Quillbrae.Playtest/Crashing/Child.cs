@@ -68,6 +68,9 @@ sealed class Child : IDisposable
 
     static readonly string[] Writes = ["COMMIT", "INSERT", "UPDATE", "REPLACE", "DELETE"];
 
+    /// <summary>What the game logged when it couldn't reach its server, if it couldn't.</summary>
+    public string? Unreached => LoggedErrors().FirstOrDefault(line => line.Contains("Connection refused", StringComparison.Ordinal));
+
     IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
 
     /// <summary>The notices that the player saw, in order.</summary>

@@ -144,6 +144,10 @@ static class StoredFiles
             faults.Add($"the game went on with a store that it can't write to: it logged \"{failure}\"{told}");
         }
 
+        // The embedded server keeps its own store in the data folder; damaged, it must still serve.
+        if (launch.Server is null && child.Unreached is { } unreached)
+            faults.Add($"the game played without its embedded server: it logged \"{unreached}\"");
+
         if (spoilt.IsPackaged && !after[spoilt.File].AsSpan().SequenceEqual(spoilt.Intact))
             faults.Add($"the game went on with the damaged {spoilt.File} rather than copying it anew");
 
