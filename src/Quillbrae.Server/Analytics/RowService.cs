@@ -17,6 +17,10 @@ static class RowService
     // A row with a long stack trace, every letter escaped, still fits; the form itself is capped by the gateway.
     const int MaxRowLength = 48 * 1024;
     const int MaxTableNameLength = 64;
+    const int MaxKeyLength = 128;
+
+    /// <summary>Names a row in the sender's outbox, so that one posted again is kept once.</summary>
+    public const string KeyHeader = "Idempotency-Key";
 
     public static void Define(ServerDatabase database)
     {
@@ -27,7 +31,9 @@ static class RowService
                 DeviceId TEXT NOT NULL REFERENCES Installations (DeviceId) ON DELETE CASCADE,
                 TableName TEXT NOT NULL,
                 ReceivedAt INTEGER NOT NULL,
-                Row TEXT NOT NULL);
+                Row TEXT NOT NULL,
+                IdempotencyKey TEXT,
+                UNIQUE (DeviceId, IdempotencyKey));
             CREATE INDEX IF NOT EXISTS AnalyticsRowsByTime ON AnalyticsRows (ReceivedAt);
             CREATE INDEX IF NOT EXISTS AnalyticsRowsByDevice ON AnalyticsRows (DeviceId)
             """);
@@ -39,9 +45,11 @@ static class RowService
         gateway.MapFunction(FunctionName, fields => Read(fields).Sender, call =>
         {
             var row = Read(call.Fields);
+            // A row sent again under the key of one already kept, because its reply was lost, is answered and not kept twice.
             call.Database.Execute($"""
-                INSERT INTO AnalyticsRows (DeviceId, TableName, ReceivedAt, Row)
-                VALUES ({call.DeviceId}, {row.Table}, {clock.GetUtcNow().ToUnixTimeMilliseconds()}, {row.Text})
+                INSERT INTO AnalyticsRows (DeviceId, TableName, ReceivedAt, Row, IdempotencyKey)
+                VALUES ({call.DeviceId}, {row.Table}, {clock.GetUtcNow().ToUnixTimeMilliseconds()}, {row.Text}, {KeyOf(call)})
+                ON CONFLICT (DeviceId, IdempotencyKey) DO NOTHING
                 """);
             return [];
         });
@@ -61,6 +69,19 @@ static class RowService
             return 0;
         });
     }
+
+    static string? KeyOf(Call call)
+    {
+        var keys = call.Headers[KeyHeader];
+        if (keys.Count == 0)
+            return null;
+        return keys is [{ Length: > 0 and <= MaxKeyLength } key] && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.')
+            ? key
+            : throw BadKey();
+    }
+
+    static RefusalException BadKey() =>
+        RefusalException.Malformed($"{KeyHeader} must be one run of at most {MaxKeyLength} letters, digits, '-', '_' and '.'.");
 
     static ReceivedRow Read(Fields fields)
     {

@@ -65,7 +65,7 @@ sealed class Gateway
         {
             var deviceId = sender(fields);
             Installations.Admit(transaction, deviceId, SecretOf(context.Request));
-            return answer(new Call(deviceId, fields, transaction));
+            return answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
         });
 
     static string SecretOf(HttpRequest request) =>

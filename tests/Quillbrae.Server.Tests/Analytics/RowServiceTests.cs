@@ -40,6 +40,19 @@ public sealed class RowServiceTests : IDisposable
         Assert.Equal((0, ""), await Rows(""));
     }
 
+    [Fact]
+    public async Task A_row_posted_again_under_its_key_is_answered_and_kept_once()
+    {
+        Assert.Equal(HttpStatusCode.OK, (await Upload(Entry, key: "row-7")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Upload(Entry, key: "row-7")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Upload(Entry, key: "row-8")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Upload(Failure)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Upload(Failure)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Upload(Entry, key: "row 9; --")).Status);
+
+        Assert.Equal((0, $"{Entry}\n{Entry}\n{Failure}\n{Failure}\n"), await Rows(""));
+    }
+
     [Theory]
     [InlineData("no secret", """{"table":"LevelEntry","userid":"anna"}""", null, HttpStatusCode.Unauthorized)]
     [InlineData("another's sender", """{"table":"LevelEntry","userid":"zoe"}""", TestServer.Secret, HttpStatusCode.Forbidden)]
@@ -91,7 +104,13 @@ public sealed class RowServiceTests : IDisposable
         Assert.False(Directory.Exists(elsewhere));
     }
 
-    Task<Reply> Upload(string row) => server.Function("bqdata-bqupload", ("row", row));
+    Task<Reply> Upload(string row, string? key = null)
+    {
+        var form = new FormUrlEncodedContent([KeyValuePair.Create("row", row)]);
+        if (key is not null)
+            form.Headers.Add("Idempotency-Key", key);
+        return server.Post("functions/bqdata-bqupload", form);
+    }
 
     async Task<(int Exit, string Printed)> Rows(string options)
     {
