@@ -17,6 +17,7 @@ static class Program
             PublishCommand.Create(),
             KeygenCommand.Create(),
             SignCommand.Create(),
+            RowsCommand.Create(),
         };
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         try

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Platform.Attribution;
 using Quillbrae.Game.Platform.Device;
+using Quillbrae.Game.Platform.RemoteConfig;
 
 namespace Quillbrae.Game.Platform;
 
@@ -28,6 +30,12 @@ sealed record GameEnvironment
     public INotifier? Notifier { get; init; }
 
     public IEventLogger EventLogger { get; init; } = new LogEventLogger();
+
+    /// <summary>Without one, the stand-in of the settings answers.</summary>
+    public IAttribution? Attribution { get; init; }
+
+    /// <summary>Without one, the remote-configuration service finds all that it needs.</summary>
+    public IServiceDependencies? RemoteConfigDependencies { get; init; }
 
     /// <param name="server">The command line's server, which takes the place of every service address in the settings.</param>
     /// <param name="startEmbeddedServer">Called, at most once and last of all, when no other server is named; gives its address.</param>

@@ -42,6 +42,15 @@ sealed record GameSettings
     /// <summary>What the server's <c>keygen</c> printed. Without it no hot patch is ever loaded.</summary>
     public string? PatchPublicKey { get; init; }
 
+    /// <summary>The attribution service's key for this game; the stand-in needs none.</summary>
+    public string AttributionKey { get; init; } = "";
+
+    /// <summary>How long, in the game's time, the stand-in for the attribution service takes to answer.</summary>
+    public TimeSpan AttributionDelay { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>When set, the stand-in answers that the install came from this campaign rather than that it was organic.</summary>
+    public string? AttributionCampaign { get; init; }
+
     /// <summary>Whether the settings page offers to erase all of the player's data.</summary>
     public bool ShowDataWipe { get; init; }
 

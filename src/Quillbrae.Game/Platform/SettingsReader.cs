@@ -29,8 +29,18 @@ static class SettingsReader
         "feedbackMail" => settings with { FeedbackMail = Mail(member) },
         "patchPublicKey" => settings with { PatchPublicKey = Key(member) },
         "showDataWipe" => settings with { ShowDataWipe = Switch(member) },
+        "attributionKey" => settings with { AttributionKey = member.Value.ToString() },
+        "attributionDelay" => settings with { AttributionDelay = Seconds(member, MaxAttributionDelay) },
+        "attributionCampaign" => settings with { AttributionCampaign = member.Value.ToString() },
         _ => throw new FormatException($"there is no setting \"{MessageJson.Excerpt(member.Name)}\"."),
     };
+
+    static readonly TimeSpan MaxAttributionDelay = TimeSpan.FromMinutes(10);
+
+    static TimeSpan Seconds(JsonProperty member, TimeSpan longest) =>
+        member.Value.ValueKind == JsonValueKind.Number && member.Value.GetDouble() is var seconds && seconds >= 0 && seconds <= longest.TotalSeconds
+            ? TimeSpan.FromSeconds(seconds)
+            : throw Wrong(member, $"a number of seconds from 0 to {longest.TotalSeconds}");
 
     static Uri Service(JsonProperty member) => WebAddress.ParseBase(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
 

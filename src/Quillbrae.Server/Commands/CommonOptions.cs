@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 
 namespace Quillbrae.Server.Commands;
@@ -15,6 +16,16 @@ static class CommonOptions
         CustomParser = result => Version.TryParse(result.Tokens[0].Value, out var version)
             ? version
             : Reject<Version>(result, "a version such as 1.0.0"),
+    };
+
+    /// <summary>An ISO time, UTC unless it has an offset.</summary>
+    public static Option<DateTimeOffset?> Moment(string name, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+            DateTimeOffset.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment)
+                ? moment
+                : Reject<DateTimeOffset?>(result, "a time such as 2030-01-31T18:00:00Z"),
     };
 
     public static Option<FileInfo> InputFile(string name, string description, bool required = true) =>

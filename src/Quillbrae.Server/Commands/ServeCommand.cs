@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Microsoft.AspNetCore.Hosting;
 using Quillbrae.Server.Hosting;
 
@@ -15,21 +14,14 @@ static class ServeCommand
             Description = "Where to listen; separate several with ';'. Beyond loopback, put an HTTPS proxy in front.",
             DefaultValueFactory = _ => "http://127.0.0.1:5180",
         };
-        var clock = new Option<TimeProvider>("--clock")
-        {
-            Description = "Start the server's clock at this ISO time (UTC unless it has an offset).",
-            CustomParser = result =>
-                DateTimeOffset.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var start)
-                    ? new ShiftedClock(start)
-                    : CommonOptions.Reject<TimeProvider>(result, "a time such as 2030-01-31T18:00:00Z"),
-        };
+        var clock = CommonOptions.Moment("--clock", "Start the server's clock at this ISO time (UTC unless it has an offset).");
 
         var command = new Command("serve", "Answer games until interrupted.") { dataFolder, urls, clock };
         command.SetAction((parsed, stop) =>
         {
             var log = TextWriter.Synchronized(parsed.InvocationConfiguration.Error);
             var folder = parsed.GetRequiredValue(dataFolder).FullName;
-            var options = new ServerOptions(folder, parsed.GetValue(clock) ?? TimeProvider.System, log.WriteLine);
+            var options = new ServerOptions(folder, parsed.GetValue(clock) is { } start ? new ShiftedClock(start) : TimeProvider.System, log.WriteLine);
             return ServeAsync(options, parsed.GetRequiredValue(urls).Split(';'), parsed.InvocationConfiguration.Output, stop);
         });
         return command;

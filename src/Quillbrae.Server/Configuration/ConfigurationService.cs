@@ -11,6 +11,28 @@ static class ConfigurationService
         gateway.MapFunction("common-getServerConfigNew", "deviceId", _ => Notice(file.Current));
         gateway.MapFunction("server-getcommonServerConfig", "userId", _ => Common(file.Current));
         gateway.MapFunction("server-getChampionshipConfig", "userId", _ => new JsonObject { ["championship"] = new JsonArray() });
+        gateway.MapPublicForm("api/plimKaret/initConfig", fields => Business(fields, file.Current.PlayerTags));
+    }
+
+    /// <summary>The business configuration: the player-tag texts that the operator set, under the names that the game reads.</summary>
+    static JsonObject Business(Fields fields, PlayerTagSettings tags)
+    {
+        foreach (var name in new[] { "appid", "ver", "platform" })
+            fields.Text(name);
+
+        var record = new JsonObject();
+        foreach (var (name, value) in new[]
+        {
+            (nameof(tags.HighiapToCampaign), tags.HighiapToCampaign),
+            (nameof(tags.CampaignToFreeCondition), tags.CampaignToFreeCondition),
+            (nameof(tags.BusinessTags), tags.BusinessTags),
+        })
+        {
+            if (value is not null)
+                record[name] = value;
+        }
+
+        return new JsonObject { ["data"] = record };
     }
 
     static JsonObject Notice(OperatorSettings settings) => new()

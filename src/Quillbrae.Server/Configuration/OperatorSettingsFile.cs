@@ -60,7 +60,9 @@ sealed class OperatorSettingsFile
             var read = JsonSerializer.Deserialize<OperatorSettings>(File.ReadAllText(path), Strict.Options) ?? new OperatorSettings();
             string[] versions = [read.MinVersion, read.RankMinVersion];
             var unreadable = Array.Find(versions, text => text != "" && !Version.TryParse(text, out _));
-            return unreadable is null ? read : throw new OperatorException($"{path}: \"{unreadable}\" is not a version such as 1.2.0.");
+            if (unreadable is not null)
+                throw new OperatorException($"{path}: \"{unreadable}\" is not a version such as 1.2.0.");
+            return read.PlayerTags.Fault() is { } fault ? throw new OperatorException($"{path}: {fault}") : read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Quillbrae.Server.Analytics;
 using Quillbrae.Server.Configuration;
 using Quillbrae.Server.Http;
 using Quillbrae.Server.Players;
@@ -29,6 +30,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
             PlayerService.Map(gateway, database);
             ConfigurationService.Map(gateway, settings);
             PublishingService.Map(gateway, database);
+            RowService.Map(gateway, database, options.Clock);
             await app.StartAsync();
             return server;
         }

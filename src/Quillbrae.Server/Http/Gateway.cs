@@ -34,14 +34,22 @@ sealed class Gateway
     /// <summary>A JSON message of the game server. The reply's result code is 0 unless the answer gives another.</summary>
     public void MapMessage(string path, Func<Call, JsonObject> answer) => app.MapPost($"/game/{path}", async context =>
     {
-        var reply = Answer(context, await Fields.ReadJsonAsync(context.Request), "uuid", answer);
+        var reply = Answer(context, await Fields.ReadJsonAsync(context.Request), fields => fields.Text("uuid"), answer);
         reply.TryAdd("resultCode", 0);
         await Reply(context, reply);
     });
 
     /// <summary>A form posted to a function; the functions don't agree on the name of the field that holds the sender.</summary>
-    public void MapFunction(string name, string senderField, Func<Call, JsonObject> answer) => app.MapPost($"/functions/{name}",
-        async context => await Reply(context, Answer(context, await Fields.ReadFormAsync(context.Request), senderField, answer)));
+    public void MapFunction(string name, string senderField, Func<Call, JsonObject> answer) =>
+        MapFunction(name, fields => fields.Text(senderField), answer);
+
+    /// <summary>A form posted to a function whose sender is found inside one of its fields.</summary>
+    public void MapFunction(string name, Func<Fields, string> sender, Func<Call, JsonObject> answer) => app.MapPost($"/functions/{name}",
+        async context => await Reply(context, Answer(context, await Fields.ReadFormAsync(context.Request), sender, answer)));
+
+    /// <summary>A form that anyone may post to the game server; it changes nothing.</summary>
+    public void MapPublicForm(string path, Func<Fields, JsonObject> answer) => app.MapPost($"/game/{path}",
+        async context => await Reply(context, answer(await Fields.ReadFormAsync(context.Request))));
 
     /// <summary>Something that anyone may read.</summary>
     public void MapPublic(string pattern, RequestDelegate answer) => app.MapGet(pattern, answer);
@@ -52,12 +60,12 @@ sealed class Gateway
         return context.Response.WriteAsync(json?.ToJsonString(Wire) ?? "null");
     }
 
-    JsonObject Answer(HttpContext context, Fields fields, string senderField, Func<Call, JsonObject> answer) =>
+    JsonObject Answer(HttpContext context, Fields fields, Func<Fields, string> sender, Func<Call, JsonObject> answer) =>
         database.Transact(transaction =>
         {
-            var deviceId = fields.Text(senderField);
+            var deviceId = sender(fields);
             Installations.Admit(transaction, deviceId, SecretOf(context.Request));
-            return answer(new Call(deviceId, fields, transaction));
+            return answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
         });
 
     static string SecretOf(HttpRequest request) =>

@@ -20,6 +20,15 @@ readonly struct Transaction(SqliteConnection connection)
         return command.ExecuteScalar() is T value ? value : default;
     }
 
+    /// <summary>Hands each row of the result to <paramref name="read"/> as it comes, so that no result is held whole.</summary>
+    public void Each(FormattableString sql, Action<SqliteDataReader> read)
+    {
+        using var command = Prepare(sql);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            read(reader);
+    }
+
     SqliteCommand Prepare(FormattableString sql)
     {
         var command = connection.CreateCommand();

@@ -35,6 +35,7 @@ public sealed class GameEnvironmentTests : IDisposable
     [InlineData("settings.json", """{ "server": "http://a.example" }""", "https")]
     [InlineData("settings.json", """{ "storeLink": "file:///bin/sh" }""", "storeLink")]
     [InlineData("settings.json", """{ "showDataWipe": "yes" }""", "true or false")]
+    [InlineData("settings.json", """{ "attributionDelay": -1 }""", "seconds")]
     [InlineData("settings.json", """{ "patchPublicKey": "AAAA" }""", "keygen")]
     [InlineData("settings.json", "{ \"patchPublicKey\": \"" + OtherCurveKey + "\" }", "keygen")]
     [InlineData("device.json", """{ "id": "0123456789abcdef" }""", "secret")]

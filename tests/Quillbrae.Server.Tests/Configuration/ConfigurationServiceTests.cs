@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Quillbrae.Server.Tests.Configuration;
 
 public sealed class ConfigurationServiceTests : IDisposable
@@ -31,6 +33,38 @@ public sealed class ConfigurationServiceTests : IDisposable
         await Assert.ThrowsAsync<HttpRequestException>(Notice);
         Assert.Contains("settings.json", Assert.Single(server.Log));
     }
+
+    [Fact]
+    public async Task The_business_configuration_gives_the_player_tags_of_the_settings_file_and_only_those()
+    {
+        Assert.Equal("{}", await Business());
+
+        Edit("""{ "playerTags": { "campaignToFreeCondition": "level:200;installDays:14", "businessTags": "pay_low:0,5;pay_mid:5,99999" } }""");
+        Assert.Equal("""{"CampaignToFreeCondition":"level:200;installDays:14","BusinessTags":"pay_low:0,5;pay_mid:5,99999"}""", await Business());
+
+        string[] mistakes = ["""{ "highiapToCampaign": "level:70" }""", """{ "businessTags": "pay_low:0,5;pay_low:5,9" }""", """{ "businessTags": "vip:0,5" }"""];
+        foreach (var mistake in mistakes)
+        {
+            Edit($$"""{ "playerTags": {{mistake}} }""");
+            Assert.Equal("""{"CampaignToFreeCondition":"level:200;installDays:14","BusinessTags":"pay_low:0,5;pay_mid:5,99999"}""", await Business());
+        }
+
+        Assert.Equal(3, server.Log.Count(line => line.Contains("playerTags", StringComparison.Ordinal)));
+
+        var incomplete = await server.Post("game/api/plimKaret/initConfig", Form(("appid", "quillbrae"), ("ver", "12310")), secret: null);
+        Assert.Equal(HttpStatusCode.BadRequest, incomplete.Status);
+    }
+
+    async Task<string> Business()
+    {
+        var reply = await server.Post(
+            "game/api/plimKaret/initConfig", Form(("appid", "quillbrae"), ("ver", "12310"), ("platform", "android")), secret: null);
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        return reply.Body["data"]!.ToJsonString();
+    }
+
+    static FormUrlEncodedContent Form(params (string Name, string Value)[] fields) =>
+        new(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
 
     void Edit(string json)
     {
