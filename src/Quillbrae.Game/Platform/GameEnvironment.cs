@@ -1,4 +1,5 @@
 using Quillbrae.Game.Platform.Device;
+using Quillbrae.Game.Platform.Sinks;
 
 namespace Quillbrae.Game.Platform;
 
@@ -27,7 +28,13 @@ sealed record GameEnvironment
     /// <summary>Without one, notifications go to the log.</summary>
     public INotifier? Notifier { get; init; }
 
-    public IEventLogger EventLogger { get; init; } = new LogEventLogger();
+    public IEventLogger EventLogger { get; init; } = new EventLogSink();
+
+    /// <summary>The social network's app events.</summary>
+    public IAppEvents AppEvents { get; init; } = new AppEventSink();
+
+    /// <summary>The event-analytics service that hears of revenue.</summary>
+    public IRevenueTracker RevenueTracker { get; init; } = new RevenueSink();
 
     /// <param name="server">The command line's server, which takes the place of every service address in the settings.</param>
     /// <param name="startEmbeddedServer">Called, at most once and last of all, when no other server is named; gives its address.</param>
