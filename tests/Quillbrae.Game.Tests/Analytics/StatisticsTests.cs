@@ -97,6 +97,18 @@ public sealed class StatisticsTests
         Assert.Equal("2026/06/13", ((DailyEvent)BehaviourRecords.Get(UserEventType.Daily)!).BuyDailyDate);
     }
 
+    [Fact]
+    public void A_record_that_cannot_be_read_begins_anew_rather_than_stopping_every_prop()
+    {
+        using var game = Started();
+        UPlayerPrefs.SetString(BehaviourRecords.KeyOf(UserEventType.UseProp), "{\"useShuffleTimes\":");
+
+        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Shuffle, 30);
+
+        var record = (UsePropEvent)BehaviourRecords.Get(UserEventType.UseProp)!;
+        Assert.Equal((1, 1, 30), (record.UseShuffleTimes, record.UsePaidPropTimes, record.PaidPropCoinTotal));
+    }
+
     [Theory]
     [InlineData(0, true, "baaaaaaaaaaaa")]
     [InlineData(13, false, null)]
