@@ -69,7 +69,9 @@ public sealed class AnalyticsRowTests
     [Theory]
     [InlineData(200, true, 0)]
     [InlineData(500, false, 1)]
-    public void Only_a_200_confirms_a_row_and_runs_its_callback(int status, bool confirmed, int waiting)
+    [InlineData(429, false, 1)]
+    [InlineData(404, false, 0)]
+    public void Only_a_200_confirms_a_row_and_runs_its_callback_and_a_refused_row_is_not_kept(int status, bool confirmed, int waiting)
     {
         using var server = new FakeServer().On(Route, "anything at all", status);
         using var game = new GameFixture(Connected.To(server.Address));
@@ -94,6 +96,31 @@ public sealed class AnalyticsRowTests
         Assert.Equal(
             $$"""{"table":"UserActiveNEW","userid":"{{NativeBridge.GetUserId()}}","userIDGroup":"U_A","version":"version_android_{{AppInfo.Version}}","fbLand":0,"userType":"unknown","normalLevel":40000,"leftCoin":{{DataManager.Player.GetBalance()}},"leftShuffle":{{DataManager.Player.GetPropCount(PropId.Shuffle)}},"leftHint1":{{DataManager.Player.GetPropCount(PropId.Spyglass)}},"leftHint2":{{DataManager.Player.GetPropCount(PropId.Hint)}},"madid":"Unknown","system":"{{DataManager.Instance.GetString(SaveKeys.DeviceOS)}}","firebaseUserid":"","IDFA":"","IDFV":"","gameId":"","user_pseudo_id":"None","appsflyer_id":"","masterLevel":0,"masterStatus":0}""",
             Assert.Single(Rows(server)).Row);
+    }
+
+    [Fact]
+    public void Only_a_message_that_names_an_exception_is_reported_and_in_its_own_form()
+    {
+        using var server = new FakeServer().On(Route, "");
+        using var game = new GameFixture(Connected.To(server.Address));
+        BQAnalyReport.ReportException("Object reference not set", "at Level.Open()");
+        BQAnalyReport.ReportException("NullReferenceException: Object reference not set", "at Level.Open()\n");
+        game.Settle();
+
+        Assert.Equal(
+            $$"""
+            {
+              "table": "tavol_log",
+              "userid": "{{NativeBridge.GetUserId()}}",
+              "appName": "fr.quillbrae.game",
+              "version": "Plome{{AppInfo.Version}}",
+              "errorType": "NullReferenceException: Object reference not set",
+              "errorLog": "at Level.Open()\n",
+              "appOS": "ANDROID",
+              "BuildType": "debug"
+            }
+            """.ReplaceLineEndings("\n"),
+            Assert.Single(Rows(server)).Row.ReplaceLineEndings("\n"));
     }
 
     static (string Table, string Row)[] Rows(FakeServer server) =>

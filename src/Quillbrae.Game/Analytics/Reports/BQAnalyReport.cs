@@ -140,6 +140,7 @@ static class BQAnalyReport
             .Set(BUILDTYPE, "debug"));
     }
 
+    // The builders below are still to be written, and send nothing yet.
     public static void PutGetreward_new(
         int limitItem, int leftLimitItme, int addGoldNum, int addHintNum, int addShuffleNum, int addHint2Num,
         string sourceType, string productId, string spentMoney, string payType,

@@ -4,8 +4,8 @@ using Quillbrae.Game.Platform;
 namespace Quillbrae.Game.Analytics.Reports;
 
 /// <summary>
-/// Posts rows, one a request, in the form field "row". Each waits in the outbox from before its post until a reply of 200;
-/// one that fails waits for the next start, which sends it once more.
+/// Posts rows, one a request, in the form field "row". Each waits in the outbox from before its post until a reply of 200,
+/// or one that refuses it for good; one that fails otherwise waits for the next start, which sends it once more.
 /// </summary>
 sealed class RowUpload : Singleton<RowUpload>
 {
@@ -50,6 +50,9 @@ sealed class RowUpload : Singleton<RowUpload>
         }
     }
 
+    // A server that refuses a row would refuse it at every start; one that is busy or timed out may take it later.
+    static bool IsRefused(int status) => status is >= 400 and < 500 and not (408 or 429);
+
     void Post(string text, string? name, Action<bool>? onEnded)
     {
         if (name is not null)
@@ -62,7 +65,7 @@ sealed class RowUpload : Singleton<RowUpload>
             bool confirmed = reply.Status == Confirmed;
             if (name is not null)
             {
-                if (confirmed)
+                if (confirmed || IsRefused(reply.Status))
                     outbox.Value.Sent(name);
                 posting.Remove(name);
             }

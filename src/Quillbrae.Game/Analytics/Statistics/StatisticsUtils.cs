@@ -49,6 +49,9 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
     /// <summary>Whole seconds of the local clock since 0001-01-01, the unit of the install moment.</summary>
     public static long LocalSeconds => Stage.Current.Clock.GetLocalNow().DateTime.Ticks / TimeSpan.TicksPerSecond;
 
+    // The window can change focus before the save is open, or after a wipe has erased it.
+    static bool IsRecording => DataManager.HasInstance && DataManager.Instance.IsReady;
+
     public long SecondsSinceInstall => LocalSeconds - installTick;
 
     /// <param name="host">Would carry the sends that wait for a frame; none does.</param>
@@ -205,12 +208,16 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
 
     public void OnTimer(int seconds)
     {
+        if (!IsRecording)
+            return;
         totalTimeInForegroud += seconds;
         UPlayerPrefs.SetInt(EnterForegroundTotal, totalTimeInForegroud);
     }
 
     public void OnApplicationFocus(bool focused)
     {
+        if (!IsRecording)
+            return;
         if (focused)
             BehaviourRecords.Update<EnterForegroundEvent>(UserEventType.EnterForeground, record => record.Times++);
         else if (BehaviourRecords.Get(UserEventType.EnterForeground) is not null)
