@@ -1,5 +1,4 @@
 using Quillbrae.Game.Platform.Device;
-using Quillbrae.Game.Platform.Sinks;
 
 namespace Quillbrae.Game.Platform;
 
@@ -28,13 +27,13 @@ sealed record GameEnvironment
     /// <summary>Without one, notifications go to the log.</summary>
     public INotifier? Notifier { get; init; }
 
-    public IEventLogger EventLogger { get; init; } = new EventLogSink();
-
     /// <summary>The social network's app events.</summary>
-    public IAppEvents AppEvents { get; init; } = new AppEventSink();
+    public Sinks.IAppEvents AppEvents { get; init; } = new Sinks.AppEventSink();
 
     /// <summary>The event-analytics service that hears of revenue.</summary>
-    public IRevenueTracker RevenueTracker { get; init; } = new RevenueSink();
+    public Sinks.IRevenueTracker RevenueTracker { get; init; } = new Sinks.RevenueSink();
+
+    public IEventLogger EventLogger { get; init; } = new Sinks.EventLogSink();
 
     /// <param name="server">The command line's server, which takes the place of every service address in the settings.</param>
     /// <param name="startEmbeddedServer">Called, at most once and last of all, when no other server is named; gives its address.</param>
