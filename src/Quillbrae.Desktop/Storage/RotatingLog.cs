@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quillbrae.Engine;
+using Quillbrae.Engine.Storage;
 
 namespace Quillbrae.Desktop.Storage;
 
@@ -10,65 +11,17 @@ namespace Quillbrae.Desktop.Storage;
 /// </summary>
 sealed class RotatingLog(string folder, TimeProvider clock, long bytesPerFile = 1 << 20) : IDisposable
 {
-    const int OlderFiles = 3;
+    readonly RotatingFile file = new(folder, "quillbrae", "log", bytesPerFile);
 
-    readonly Lock gate = new();
-    FileStream? file;
-
-    public string FilePath => PathOf(age: 0);
+    public string FilePath => file.FilePath;
 
     public void Write(LogEntry entry)
     {
         // Further lines are indented, so that no message can pass for another entry.
         string text = entry.ToString().ReplaceLineEndings("\n    ");
-        byte[] line = Encoding.UTF8.GetBytes(
-            string.Create(CultureInfo.InvariantCulture, $"{clock.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff}Z {entry.Kind,-9} {text}\n"));
-        lock (gate)
-        {
-            try
-            {
-                file ??= Open();
-                if (file.Position > 0 && file.Position + line.Length > bytesPerFile)
-                    file = Rotate();
-                file.Write(line);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                Close();
-            }
-        }
+        file.Append(Encoding.UTF8.GetBytes(
+            string.Create(CultureInfo.InvariantCulture, $"{clock.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff}Z {entry.Kind,-9} {text}\n")));
     }
 
-    public void Dispose()
-    {
-        lock (gate)
-            Close();
-    }
-
-    string PathOf(int age) => Path.Combine(folder, age == 0 ? "quillbrae.log" : $"quillbrae.{age}.log");
-
-    // Unbuffered, so that a crash loses nothing.
-    FileStream Open()
-    {
-        Directory.CreateDirectory(folder);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-    }
-
-    FileStream Rotate()
-    {
-        Close();
-        for (int age = OlderFiles; age > 0; age--)
-        {
-            if (File.Exists(PathOf(age - 1)))
-                File.Move(PathOf(age - 1), PathOf(age), overwrite: true);
-        }
-
-        return Open();
-    }
-
-    void Close()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => file.Dispose();
 }

@@ -29,7 +29,13 @@ sealed record GameEnvironment
     /// <summary>Without one, notifications go to the log.</summary>
     public INotifier? Notifier { get; init; }
 
-    public IEventLogger EventLogger { get; init; } = new LogEventLogger();
+    /// <summary>The social network's app events.</summary>
+    public Sinks.IAppEvents AppEvents { get; init; } = new Sinks.AppEventSink();
+
+    /// <summary>The event-analytics service that hears of revenue.</summary>
+    public Sinks.IRevenueTracker RevenueTracker { get; init; } = new Sinks.RevenueSink();
+
+    public IEventLogger EventLogger { get; init; } = new Sinks.EventLogSink();
 
     /// <summary>Without one, the stand-in of the settings answers.</summary>
     public IAttribution? Attribution { get; init; }

@@ -1,9 +1,146 @@
+using System.Globalization;
+using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.StoreAds.Store;
+
 namespace Quillbrae.Game.Analytics.Reports;
 
-/// <summary>The game's own analytics rows.</summary>
-[Placeholder]
+/// <summary>
+/// The game's own analytics: one row a table and event, posted to our server as it happens. Each table has its builder here,
+/// which sets the table's columns in their order and hands the row to <see cref="Put"/>.
+/// </summary>
 static class BQAnalyReport
 {
+    public const string TABLE = "table";
+    public const string USERID = "userid";
+    public const string USERIDGROUP = "userIDGroup";
+    public const string VERSION = "version";
+    public const string USERTYPE = "userType";
+    public const string LEVELNUM = "levelNum";
+    public const string SCENENAME = "sceneName";
+    public const string MASTERID = "masterid";
+    public const string LEVELVERSION = "levelVersion";
+    public const string LEFTCOIN = "leftCoin";
+    public const string LEFTHINT1 = "leftHint1";
+    public const string LEFTSHUFFLE = "leftShuffle";
+    public const string LEFTHINT2 = "leftHint2";
+    public const string FBLAND = "fbLand";
+    public const string NORMALLEVEL = "normalLevel";
+    public const string INSTALLDAYS = "installDays";
+    public const string ONLINEDAYS = "onlinedays";
+    public const string MADID = "madid";
+    public const string SYSTEM = "system";
+    public const string FIREBASEUSERID = "firebaseUserid";
+    public const string IDFA_KEY = "IDFA";
+    public const string IDFV = "IDFV";
+    public const string GAMEID = "gameId";
+    public const string USERPSEUDOID = "user_pseudo_id";
+    public const string APPSFLYERID = "appsflyer_id";
+    public const string MASTERLEVEL = "masterLevel";
+    public const string MASTERSTATUS = "masterStatus";
+    public const string APPNAME = "appName";
+    public const string ERRORTYPE = "errorType";
+    public const string ERRORLOG = "errorLog";
+    public const string APPOS = "appOS";
+    public const string BUILDTYPE = "BuildType";
+
+    public const string LevelVersionText = "french";
+
+    const int TrackingNotAsked = 3;
+
+    /// <summary>
+    /// Sends the row and returns at once. A reply of 200 runs the callback with true and the same row; nothing else is
+    /// reported, and a row that isn't confirmed is sent again at the next start.
+    /// </summary>
+    public static void Put(BQAnalyRow row, Action<bool, BQAnalyRow>? callback = null) => RowUpload.Instance.Send(row, callback);
+
+    /// <summary>Caches what every row says of the device, sends what an earlier run left waiting, then the activity row.</summary>
+    public static void LoadData()
+    {
+        var save = DataManager.Instance;
+        var cache = RowCache.Instance;
+        cache.Country = save.GetString(SaveKeys.UserCountry);
+        cache.ScreenSize = save.GetString(SaveKeys.ScreenSize);
+        cache.Brand = save.GetString(SaveKeys.DeviceBrand);
+        cache.Model = save.GetString(SaveKeys.DeviceModel);
+        cache.Language = save.GetString(SaveKeys.UserLanguage);
+        cache.UserId = NativeBridge.GetUserId();
+        cache.MadId = NativeBridge.GetAdId();
+        cache.UserIdGroup = NativeBridge.GetUserIDGroup.ToString();
+        RowUpload.Instance.SendWaiting();
+        PutUserActiveNew();
+    }
+
+    public static string Version => "version_" + "android_" + AppInfo.Version;
+
+    public static int LevelNumber => CommonMethod.IsPlayEndlessLevel() ? DataManager.Player.EndlessLevelIndex : DataManager.Player.PlayLevel;
+
+    public static int MasterLevelIndex => DataManager.Player.EndlessLevelIndex;
+
+    public static int MasterLevelID => CommonMethod.IsPlayEndlessLevel() ? DataManager.Player.PlayLevel : 0;
+
+    public static int MasterStatus => DataManager.Player.AllCommonLevelFinish ? 1 : 0;
+
+    public static string SceneName => ShopManager.Instance.CurrentScene switch
+    {
+        0 => "login",
+        1 => "normal",
+        2 => "daily",
+        3 => "master",
+        _ => "",
+    };
+
+    public static string IDFA => NativeBridge.GetAuthAdTraceState() is var state and not TrackingNotAsked
+        ? state.ToString(CultureInfo.InvariantCulture)
+        : "";
+
+    public static string UserType => UserTypeManager.Instance.GetUserTag().ToString();
+
+    /// <summary>Days since the installation, counting its own as the first.</summary>
+    public static int InstallDays
+    {
+        get
+        {
+            var installed = CommonMethod.TryParseDateTime(DataManager.Instance.GetString(SaveKeys.InstallApkTime), ConfigData.TIME_TYPE_S);
+            // A date that can't be read counts as today, not as two thousand years ago.
+            return installed == CommonMethod.ZeroDate ? 1 : (int)(GameManager.ServerTime - installed).TotalDays + 1;
+        }
+    }
+
+    public static void PutUserActiveNew() => Put(new BQAnalyRow("UserActiveNEW")
+        .UserId().UserIdGroup().Version().FbLand().UserType()
+        .NormalLevel()
+        .LeftCoin().LeftShuffle().LeftHint1().LeftHint2()
+        .Set(MADID, RowCache.Instance.MadId)
+        .Set(SYSTEM, DataManager.Instance.GetString(SaveKeys.DeviceOS))
+        .Set(FIREBASEUSERID, FirebaseSyncManager.Instance.SignedInUserId)
+        .Set(IDFA_KEY, IDFA)
+        .Set(IDFV, "")
+        .Set(GAMEID, GameAuthManager.Instance.GameUserId())
+        .Set(USERPSEUDOID, "None")
+        .Set(APPSFLYERID, RowCache.Instance.AttributionId)
+        .Set(MASTERLEVEL, MasterLevelIndex)
+        .Set(MASTERSTATUS, MasterStatus));
+
+    /// <summary>A logged exception, as its own row. A message that doesn't name an exception is not one.</summary>
+    public static void ReportException(string message, string stackTrace)
+    {
+        if (!message.Contains("Exception", StringComparison.Ordinal))
+            return;
+        Put(new BQAnalyRow("tavol_log") { Indented = true }
+            .Set(USERID, NativeBridge.GetUserId())
+            .Set(APPNAME, AppInfo.Identifier)
+            .Set(VERSION, "Plome" + AppInfo.Version)
+            .Set(ERRORTYPE, message)
+            .Set(ERRORLOG, stackTrace)
+            .Set(APPOS, "ANDROID")
+            .Set(BUILDTYPE, "debug"));
+    }
+
+    // The builders below are still to be written, and send nothing yet.
     public static void PutGetreward_new(
         int limitItem, int leftLimitItme, int addGoldNum, int addHintNum, int addShuffleNum, int addHint2Num,
         string sourceType, string productId, string spentMoney, string payType,
@@ -17,13 +154,7 @@ static class BQAnalyReport
     {
     }
 
-    public static void LoadData() { }
-
     public static void PutLevelError() { }
-
-    public static void ReportException(string message, string stackTrace) { }
-
-    public static void PutUserActiveNew() { }
 
     public static void PutAppleAccountDelete(string gameId, string appleId, string serverResult, string clientResult) { }
 

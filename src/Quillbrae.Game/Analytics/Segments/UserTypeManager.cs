@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Config.Tracking;
+
 namespace Quillbrae.Game.Analytics.Segments;
 
 /// <summary>Which kind of player this is.</summary>
@@ -5,4 +7,6 @@ namespace Quillbrae.Game.Analytics.Segments;
 sealed class UserTypeManager : Singleton<UserTypeManager>
 {
     public void Init() { }
+
+    public PlayerTag GetUserTag() => PlayerTag.unknown;
 }

@@ -6,6 +6,9 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 {
     public void UploadLocalUserBaseData(string key, object value) { }
 
+    /// <summary>A purchase, under "BuyIap/" and its id.</summary>
+    public void InsertIapData(string guid, object record) { }
+
     /// <summary>Empty while nobody is signed in to the cloud.</summary>
     public string SignedInUserId => "";
 

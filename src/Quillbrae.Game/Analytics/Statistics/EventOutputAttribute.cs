@@ -1,0 +1,31 @@
+using Quillbrae.Game.Data.Config.Tracking;
+
+namespace Quillbrae.Game.Analytics.Statistics;
+
+/// <summary>A configured marketing event: its row, and the services it goes to.</summary>
+class EventOutputAttribute(UserTrackConfig config)
+{
+    public UserTrackConfig config { get; } = config;
+
+    /// <summary>From the three switches of the row, in the order analytics, attribution, Facebook; a missing one is off.</summary>
+    public LogPlatform logPlatform { get; } = PlatformsOf(config.AndPlatform);
+
+    public int MinTag => config.AndUserTag;
+
+    public string EventName => config.EventName;
+
+    public CommonOutputEventType EventType => (CommonOutputEventType)config.EventType;
+
+    public int TargetValue => config.TargetValue;
+
+    /// <summary>Hours from the installation; a row without a limit never expires.</summary>
+    public int LimitTime => config.LimitTime > 0 ? config.LimitTime : int.MaxValue;
+
+    static LogPlatform PlatformsOf(string switches)
+    {
+        var parts = CommonMethod.TryParseListInt(switches, '&');
+        return (parts.ElementAtOrDefault(0) > 0 ? LogPlatform.Firebase : 0)
+            | (parts.ElementAtOrDefault(1) > 0 ? LogPlatform.Appsflyer : 0)
+            | (parts.ElementAtOrDefault(2) > 0 ? LogPlatform.Facebook : 0);
+    }
+}
