@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Login;
@@ -121,7 +122,7 @@ static class BQAnalyReport
         .Set(IDFV, "")
         .Set(GAMEID, GameAuthManager.Instance.GameUserId())
         .Set(USERPSEUDOID, "None")
-        .Set(APPSFLYERID, RowCache.Instance.AttributionId)
+        .Set(APPSFLYERID, AppsflyerManager.GetAppsFlyerId())
         .Set(MASTERLEVEL, MasterLevelIndex)
         .Set(MASTERSTATUS, MasterStatus));
 

@@ -18,7 +18,4 @@ sealed class RowCache : Singleton<RowCache>
     public string? UserId { get; set; }
     public string? MadId { get; set; }
     public string? UserIdGroup { get; set; }
-
-    /// <summary>The attribution service's own id of this device; it has none until that service gives one.</summary>
-    public string AttributionId { get; set; } = "";
 }
