@@ -20,5 +20,8 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 
     public void FirebaseUserDelete() { }
 
+    /// <summary>The player's kind, under "UserData/UserType", with the levels and days at which the campaign states began.</summary>
+    public void UpdateUserType() { }
+
     public void UpdateOrAddRecordWithOneString(string tableName, string relativePath, object value) { }
 }
