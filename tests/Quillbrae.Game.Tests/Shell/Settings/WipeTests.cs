@@ -1,3 +1,4 @@
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Settings.Wipe;
@@ -23,6 +24,10 @@ public sealed class WipeTests
         for (int round = 0; round < 2; round++)
         {
             Array.ForEach(Traces, name => File.WriteAllText(Path.Combine(game.DataFolder, name), "mine"));
+            // A row that waits to be sent, in the name of the player being forgotten.
+            string rows = Path.Combine(game.DataFolder, RowOutbox.FolderName);
+            Directory.CreateDirectory(rows);
+            File.WriteAllText(Path.Combine(rows, "0000000000000000001-000000-before.row"), """{"table":"UserActiveNEW"}""");
             AudioManager.Instance.MusicSwitch = false;
             UPlayerPrefs.SetString(PrefKeys.PreferName, "Camille");
             Assert.Equal(DataClearCheckType.clearSuccess, Wipe(game).State);
@@ -36,6 +41,7 @@ public sealed class WipeTests
             Assert.Empty(Directory.GetFiles(game.DataFolder, "Dynamic*"));
             Assert.DoesNotContain(Traces, name => File.Exists(Path.Combine(game.DataFolder, name)));
             Assert.Empty(game.Host.Stage.Preferences.Keys);
+            Assert.False(Directory.Exists(rows) && Directory.EnumerateFileSystemEntries(rows).Any());
 
             RestartBy(game, "ButtonSure");
             Assert.Equal(UiName.UI_GAME_MENU_S, game.Pages.GetCurrentFullPage()?.Key);

@@ -1,4 +1,5 @@
 using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Facebook;
@@ -28,12 +29,31 @@ static class LocalData
             return "Prefs Delete Failed";
         if (!Delete(RemoteConfigFile))
             return $"{RemoteConfigFile} Delete Failed";
+        // Rows still waiting to be sent speak of the player being forgotten: the next start would send them.
+        if (!DeleteFolder(RowOutbox.FolderName))
+            return $"{RowOutbox.FolderName} Delete Failed";
 
         Log.Error("local delete success");
         return Successful;
     }
 
     static bool Delete(string name) => FileUtils.DeleteFile(PathUtils.GetSpecialPath(name, SpecialPathType.Persistent));
+
+    static bool DeleteFolder(string name)
+    {
+        string path = Path.Combine(Stage.Current.Folders.Data, name);
+        try
+        {
+            if (Directory.Exists(path))
+                Directory.Delete(path, recursive: true);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} couldn't be deleted: {failure.Message}");
+            return false;
+        }
+    }
 
     static bool DeleteAll(string pattern) => Directory.GetFiles(Stage.Current.Folders.Data, pattern).All(FileUtils.DeleteFile);
 }
