@@ -1,6 +1,8 @@
+using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Attribution;
+using Quillbrae.Game.Platform.Sinks;
 
 namespace Quillbrae.Game.Tests.Analytics;
 
@@ -33,6 +35,13 @@ public sealed class AttributionTests : IDisposable
         listening.Dispose();
         manager.SetEditorData();
         Assert.Equal(2, heard.Count);
+
+        // Every answer goes to the revenue tracker as it came.
+        var tracked = File.ReadAllLines(SinkFile.PathOf(Stage.Current.Folders.Data, RevenueSink.Name)).Select(JObject.Parse)
+            .Where(call => (string?)call["name"] == AppsflyerManager.AttributionEvent).ToList();
+        Assert.Equal(["x_user_free", "highiap", "highiap"], tracked.Select(call => (string?)call["properties"]?["campaign"]));
+        Assert.All(tracked, call => Assert.Equal(("Track", "Non-organic", ""),
+            ((string?)call["call"], (string?)call["properties"]?["af_status"], (string?)call["projectId"])));
     }
 
     [Fact]

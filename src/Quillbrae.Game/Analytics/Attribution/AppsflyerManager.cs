@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Attribution;
 
@@ -13,6 +14,9 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
 {
     /// <summary>The preference that holds the first conversion ever received, as it came.</summary>
     public const string ConversionKey = "AppsflyerCallBack";
+
+    /// <summary>The revenue tracker's event that carries each answer, member by member.</summary>
+    public const string AttributionEvent = "sendagentattribute";
 
     // A non-organic install from a high-value campaign.
     const string SampleConversion =
@@ -57,8 +61,12 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
     public void onConversionDataSuccess(string conversionData)
     {
         Service.Log("didReceiveConversionData", conversionData);
+        TDAnalytics.Track(AttributionEvent, Parse(conversionData)?.ToDictionary(member => member.Key, member => (object)member.Value) ?? [], "");
         if (!UPlayerPrefs.HasKey(ConversionKey))
             UPlayerPrefs.SetString(ConversionKey, conversionData);
+        // Until the player first pauses in a level, each answer also sends the two start rows, built from the stored answer,
+        // once their builders exist:
+        // if (!DataManager.Instance.GetBool(SaveKeys.FirstSessionReported)) { BQAnalyReport.PutBaseData(); BQAnalyReport.PutInitialValue(); }
         latest = conversionData;
         EventDispatcher.TriggerEvent(EventKey.E_AfCallBack, conversionData);
     }
