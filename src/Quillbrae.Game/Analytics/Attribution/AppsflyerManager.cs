@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Attribution;
 
@@ -59,6 +60,13 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
         Service.Log("didReceiveConversionData", conversionData);
         if (!UPlayerPrefs.HasKey(ConversionKey))
             UPlayerPrefs.SetString(ConversionKey, conversionData);
+        // Until the first pause in a level, every answer tells where the install came from, from the first answer kept.
+        if (!DataManager.Instance.GetBool(SaveKeys.FirstSessionReported))
+        {
+            BQAnalyReport.PutBaseData();
+            BQAnalyReport.PutInitialValue();
+        }
+
         latest = conversionData;
         EventDispatcher.TriggerEvent(EventKey.E_AfCallBack, conversionData);
     }
