@@ -77,6 +77,30 @@ public sealed class LevelRowTests
             [row["WordMax1"], row["TimeMax1"], row["WordMax2"], row["TimeMax2"], row["WprdMax3"], row["TimeMax3"]]);
     }
 
+    [Fact]
+    public void The_first_pause_in_a_level_tells_once_how_long_ago_the_game_was_installed_by_the_servers_clock()
+    {
+        // The server's clock is years ahead of the device's, and the installation was timed by the server's.
+        using var server = new RealServer();
+        using var game = new GameSession(new() { Online = true, Server = server.Address });
+        new Autoplayer(game, new Chance(3)).WinLevel();
+        game.Run(10);
+        for (int pause = 0; pause < 2; pause++)
+        {
+            game.Host.Stage.SetPaused(true);
+            game.Host.Stage.SetPaused(false);
+        }
+
+        game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
+
+        var row = Assert.Single(Rows(server, "TestData"));
+        Assert.Equal(
+            ["table", "userid", "userIDGroup", "version", "userType", "determineNum", "correctNum", "clickShopNum", "exitWay", "sessionTime", "continuousLevelNum"],
+            row.Properties().Select(member => member.Name));
+        Assert.InRange(int.Parse((string)row["sessionTime"]!, System.Globalization.CultureInfo.InvariantCulture), 10, 600);
+        Assert.Equal((1, 1), ((int)row["exitWay"]!, (int)row["continuousLevelNum"]!));
+    }
+
     static List<JObject> Rows(RealServer server, string table) =>
     [
         .. RealServer.Command("rows", "--data-dir", server.PathOf(""), "--table", table)
