@@ -60,8 +60,9 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
         Service.Log("didReceiveConversionData", conversionData);
         if (!UPlayerPrefs.HasKey(ConversionKey))
             UPlayerPrefs.SetString(ConversionKey, conversionData);
-        // Until the first pause in a level, every answer tells where the install came from, from the first answer kept.
-        if (!DataManager.Instance.GetBool(SaveKeys.FirstSessionReported))
+        // Until the first pause in a level, every answer tells where the install came from, from the first answer kept. The
+        // rows read the save, which an answer may come before.
+        if (DataManager.HasInstance && DataManager.Instance.IsReady && !DataManager.Instance.GetBool(SaveKeys.FirstSessionReported))
         {
             BQAnalyReport.PutBaseData();
             BQAnalyReport.PutInitialValue();

@@ -30,6 +30,9 @@ static class LevelRows
 
     static GameController Level => GameSceneController.Instance.GameController;
 
+    // A win may be recorded with no level on the screen; its row then names no answer.
+    static IReadOnlyList<string> Answers => GameSceneController.Instance.CurrentLevelData?.MapData.AllAnswers ?? [];
+
     public static BQAnalyRow Entry(string dailyDate) => new BQAnalyRow("LevelEntry")
         .UserId().UserIdGroup().Version().SceneName().LevelNum().UserType().LevelVersion()
         .Set(DAILYDATE, dailyDate)
@@ -41,7 +44,7 @@ static class LevelRows
         (int AnswerIndex, int Seconds) max1, (int AnswerIndex, int Seconds) max2, (int AnswerIndex, int Seconds) max3, string dailyDate)
     {
         var level = Level;
-        var answers = level.GameLevelData.MapData.AllAnswers;
+        var answers = Answers;
         return new BQAnalyRow("LevelPass")
             .UserId().UserIdGroup().SceneName().LevelNum().UserType()
             .LeftCoin().LeftHint1().LeftShuffle().LeftHint2()

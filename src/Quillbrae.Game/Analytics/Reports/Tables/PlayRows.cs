@@ -46,7 +46,7 @@ static class PlayRows
             .UserId().UserIdGroup().Version().LevelNum().SceneName().UserType()
             .Set(HINTTYPE, itemType)
             .LeftCoin().LeftHint1().LeftShuffle()
-            .Set(ANSWERRIGHT, level.GameLevelData.MapData.AllAnswers.Count)
+            .Set(ANSWERRIGHT, GameSceneController.Instance.CurrentLevelData?.MapData.AllAnswers.Count ?? 0)
             .Set(ANSWERFOUND, level.FoundAnswerList.Count)
             .Set(ANSWERLEFT, rightAnswersKnown)
             .Set(ANSWEROPPOSITE, oppositeAnswersKnown)
