@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Attribution;
@@ -64,9 +65,14 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
         TDAnalytics.Track(AttributionEvent, Parse(conversionData)?.ToDictionary(member => member.Key, member => (object)member.Value) ?? [], "");
         if (!UPlayerPrefs.HasKey(ConversionKey))
             UPlayerPrefs.SetString(ConversionKey, conversionData);
-        // Until the player first pauses in a level, each answer also sends the two start rows, built from the stored answer,
-        // once their builders exist:
-        // if (!DataManager.Instance.GetBool(SaveKeys.FirstSessionReported)) { BQAnalyReport.PutBaseData(); BQAnalyReport.PutInitialValue(); }
+        // Until the first pause in a level, every answer tells where the install came from, from the first answer kept. The
+        // rows read the save, which an answer may come before.
+        if (DataManager.HasInstance && DataManager.Instance.IsReady && !DataManager.Instance.GetBool(SaveKeys.FirstSessionReported))
+        {
+            BQAnalyReport.PutBaseData();
+            BQAnalyReport.PutInitialValue();
+        }
+
         latest = conversionData;
         EventDispatcher.TriggerEvent(EventKey.E_AfCallBack, conversionData);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Attribution;
+using Quillbrae.Game.Analytics.Reports.Tables;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Login;
@@ -141,52 +142,92 @@ static class BQAnalyReport
             .Set(BUILDTYPE, "debug"));
     }
 
-    // The builders below are still to be written, and send nothing yet.
+    /// <summary>Goods received: the amounts granted and the balances as they were before.</summary>
     public static void PutGetreward_new(
         int limitItem, int leftLimitItme, int addGoldNum, int addHintNum, int addShuffleNum, int addHint2Num,
         string sourceType, string productId, string spentMoney, string payType,
         int preGetLeftCoinNum, int preGetLeftShuffleNum, int preGetLeftHint1Num, int preGetLeftHint2Num,
-        string frameId = "", string chipId = "", int chipNum = 0, string battlePassThemeId = "")
+        string frameId = "", string chipId = "", int chipNum = 0, string battlePassThemeId = "") => Put(EconomyRows.GetReward(
+        limitItem, leftLimitItme, addGoldNum, addHintNum, addShuffleNum, addHint2Num, sourceType, productId, spentMoney, payType,
+        preGetLeftCoinNum, preGetLeftShuffleNum, preGetLeftHint1Num, preGetLeftHint2Num, frameId, chipId, chipNum, battlePassThemeId));
+
+    /// <summary>A purchase; the callback hears of the row's confirmation, with the row itself.</summary>
+    public static void PutUserBuyNew(
+        string productId, string price, int addGoldNum, int addHintNum, int addShuffleNum, int addLeftHint2Num,
+        DateTime beforeBuyLastTime, string payType, string orderId, DateTime orderCreateTime, string buyFrom,
+        int currentGold, int currentHint1, int currentHint2, int currentShuffle, int orderType,
+        Action<bool, BQAnalyRow>? responseCallback) => Put(
+        EconomyRows.UserBuy(
+            productId, price, addGoldNum, addHintNum, addShuffleNum, addLeftHint2Num, beforeBuyLastTime, payType, orderId,
+            orderCreateTime, buyFrom, currentGold, currentHint1, currentHint2, currentShuffle, orderType),
+        responseCallback);
+
+    /// <summary>Where the install came from; nothing while no conversion has been stored.</summary>
+    public static void PutBaseData()
     {
+        if (AccountRows.BaseData() is { } row)
+            Put(row);
     }
+
+    /// <summary>The balances that the player began with.</summary>
+    public static void PutInitialValue() => Put(AccountRows.InitialValue());
+
+    /// <summary>The player's type has just changed; the row carries the new one.</summary>
+    public static void PutUserTagChange(int passLevel) => Put(AccountRows.UserTagChange(passLevel));
+
+    public static void PutFbBaseData() => Put(AccountRows.FbBaseData());
+
+    public static void PutAppleBaseData(string? fullName, string? email) => Put(AccountRows.AppleBaseData(fullName, email));
+
+    public static void PutEmptyTable(string pTableName) => Put(new BQAnalyRow(pTableName));
+
+    // The builders below are still to be written, and send nothing yet.
 
     public static void PutThemeSwitch(
         int playerSwitch, string switchFrom, string switchTo, int totalMainTheme, int totalDailyTheme, string listDailyTheme)
     {
     }
 
-    public static void PutLevelError() { }
+    /// <summary>The grid could not be shuffled, or a letter found no place in it.</summary>
+    public static void PutLevelError() => Put(LevelRows.Error());
 
-    public static void PutAppleAccountDelete(string gameId, string appleId, string serverResult, string clientResult) { }
+    public static void PutAppleAccountDelete(string gameId, string appleId, string serverResult, string clientResult) =>
+        Put(AccountRows.AppleAccountDelete(gameId, appleId, serverResult, clientResult));
 
-    public static void PutWordSwipe(string foundAnswerBefore, string foundAnswerAfter, string canStrokeAnswers) { }
+    /// <summary>Where the player stopped: the answers found, and those that could have been swiped.</summary>
+    public static void PutWordSwipe(string foundAnswerBefore, string foundAnswerAfter, string canStrokeAnswers) =>
+        Put(LevelRows.WordSwipe(foundAnswerBefore, foundAnswerAfter, canStrokeAnswers));
 
     public static void PutBadgeProcessInGame(
         int achievementID, string missionTitle, int missionPercent, string task, int curStage, int totalStage)
     {
     }
 
-    public static void PutLevelEnter(string dailyDate) { }
+    /// <param name="dailyDate">The daily level's date, or "" in any other level.</param>
+    public static void PutLevelEnter(string dailyDate) => Put(LevelRows.Entry(dailyDate));
 
+    /// <param name="max1">The slowest answer, taken out before the next is asked for; the other two follow it.</param>
     public static void PutLevelPass(
         bool result, int extraWords, int playTimes, int answerThisTime,
-        (int AnswerIndex, int Seconds) max1, (int AnswerIndex, int Seconds) max2, (int AnswerIndex, int Seconds) max3, string dailyDate)
-    {
-    }
+        (int AnswerIndex, int Seconds) max1, (int AnswerIndex, int Seconds) max2, (int AnswerIndex, int Seconds) max3, string dailyDate) =>
+        Put(LevelRows.Pass(result, extraWords, playTimes, answerThisTime, max1, max2, max3, dailyDate));
 
-    public static void PutTestData(int determineNum, int correctNum, int clickShopNum, int exitWay, string seconds, int levelsInARow) { }
+    /// <summary>How the installation's first session went, up to its first pause in a level.</summary>
+    public static void PutTestData(int determineNum, int correctNum, int clickShopNum, int exitWay, string seconds, int levelsInARow) =>
+        Put(PlayRows.TestData(determineNum, correctNum, clickShopNum, exitWay, seconds, levelsInARow));
 
-    public static void PutMotivationalWord(int code) { }
+    public static void PutMotivationalWord(int code) => Put(PlayRows.MotivationalWord(code));
 
-    public static void PutCoinConsumeNew(string itemKey, int coins) { }
+    public static void PutCoinConsumeNew(string itemKey, int coins) => Put(PlayRows.CoinConsume(itemKey, coins));
 
+    /// <summary>A prop used in a tracked level; the counts and lists are taken before the use, the balances after.</summary>
     public static void PutHintConsumeNew(
         string itemType, int rightAnswersKnown, int oppositeAnswersKnown, int coins,
-        string answerStage, string foundBefore, string canStroke)
-    {
-    }
+        string answerStage, string foundBefore, string canStroke) =>
+        Put(PlayRows.HintConsume(itemType, rightAnswersKnown, oppositeAnswersKnown, coins, answerStage, foundBefore, canStroke));
 
-    public static void PutBlackSpot(string words) { }
+    /// <param name="words">The words handed to the dictionary, joined by commas.</param>
+    public static void PutBlackSpot(string words) => Put(PlayRows.BlackSpot(words));
 
-    public static void PutBattlePassBuy(string buyType, string productId) { }
+    public static void PutBattlePassBuy(string buyType, string productId) => Put(EconomyRows.BattlePassBuy(buyType, productId));
 }

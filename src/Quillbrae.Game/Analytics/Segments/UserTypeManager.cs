@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Attribution;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Online.CloudSave;
@@ -81,8 +82,7 @@ sealed class UserTypeManager : Singleton<UserTypeManager>
         currentType = next;
         next.Enter();
 
-        // The "UserTagChange" row of the change belongs here, once its builder exists:
-        // BQAnalyReport.PutUserTagChange(DataManager.Player.PlayLevel);
+        BQAnalyReport.PutUserTagChange(DataManager.Player.PlayLevel);
         if (!isSyncFirebase)
             FirebaseSyncManager.Instance.UpdateUserType();
     }
@@ -373,8 +373,7 @@ sealed class UserPayState : BaseType
         currentTag = band;
         UPlayerPrefs.SetString(UserPayTag, band.ToString());
         EventDispatcher.TriggerEvent(EventKey.E_PlayerTagChange);
-        // The "UserTagChange" row of the new band belongs here, once its builder exists:
-        // BQAnalyReport.PutUserTagChange(DataManager.Player.PlayLevel);
+        BQAnalyReport.PutUserTagChange(DataManager.Player.PlayLevel);
     }
 
     public static PlayerTag SubUserPayTag() => Band(Thresholds.GetVipPlayerTag(PlayerBehaiverData.Instance.PlayerCost()));

@@ -13,4 +13,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>
     public bool IsExistGiftData() => false;
 
     public int CurrentScene { get; set; }
+
+    /// <summary>Whether the store page shows its shrunk layout.</summary>
+    public bool IsShrink { get; set; }
 }

@@ -56,7 +56,7 @@ static class BarNavigation
     static void NoteLevelLeft()
     {
         Level.ContinuousLevelNum = 0;
-        if (CommonMethod.IsPlayNewMainLevel())
+        if (CommonMethod.IsPlayNewMainLevel() || CommonMethod.IsPlayLevelDailyGame())
             WordSwipeReport.Put(Level);
     }
 }

@@ -28,9 +28,10 @@ sealed class SessionTally
         if (save.GetBool(SaveKeys.FirstSessionReported))
             return;
 
-        // The installation was timed by the local clock. A time that can't be read is reported as 0 seconds ago.
+        // The installation was timed by the server's clock, which the device's may be far from. A time that can't be read is
+        // reported as 0 seconds ago.
         var installed = CommonMethod.TryParseDateTime(save.GetString(SaveKeys.InstallApkTime), InstallTimeFormat);
-        double seconds = installed == GameManager.Zero ? 0 : (Stage.Current.Clock.GetLocalNow().DateTime - installed).TotalSeconds;
+        double seconds = installed == GameManager.Zero ? 0 : Math.Round((GameManager.ServerTime - installed).TotalSeconds, MidpointRounding.ToEven);
         string age = seconds.ToString("F0", CultureInfo.InvariantCulture);
         BQAnalyReport.PutTestData(DetermineNum, CorrectNum, ClickShopNum, LeftByPausing, age, ContinuousLevelNum);
         save.SetBool(SaveKeys.FirstSessionReported, true);
