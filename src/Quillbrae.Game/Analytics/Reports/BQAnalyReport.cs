@@ -13,7 +13,7 @@ namespace Quillbrae.Game.Analytics.Reports;
 /// The game's own analytics: one row a table and event, posted to our server as it happens. Each table has its builder here,
 /// which sets the table's columns in their order and hands the row to <see cref="Put"/>.
 /// </summary>
-static class BQAnalyReport
+static partial class BQAnalyReport
 {
     public const string TABLE = "table";
     public const string USERID = "userid";
@@ -150,21 +150,11 @@ static class BQAnalyReport
     {
     }
 
-    public static void PutThemeSwitch(
-        int playerSwitch, string switchFrom, string switchTo, int totalMainTheme, int totalDailyTheme, string listDailyTheme)
-    {
-    }
-
     public static void PutLevelError() { }
 
     public static void PutAppleAccountDelete(string gameId, string appleId, string serverResult, string clientResult) { }
 
     public static void PutWordSwipe(string foundAnswerBefore, string foundAnswerAfter, string canStrokeAnswers) { }
-
-    public static void PutBadgeProcessInGame(
-        int achievementID, string missionTitle, int missionPercent, string task, int curStage, int totalStage)
-    {
-    }
 
     public static void PutLevelEnter(string dailyDate) { }
 
