@@ -111,7 +111,7 @@ public sealed class NewUserEventTests
         UPlayerPrefs.SetDouble("DoubleEcpmLoopSum20", 15);
 
         events.OnAdEcpm(30);
-        events.OnAdEcpm(EcpmOfNoNetwork);
+        events.OnAdEcpm(EcpmTooHighToBeReal);
 
         Assert.Equal(4, Lines(game, EventLogSink.Name).Count(line => line.Contains("{\\\"value\\\":0.02,", StringComparison.Ordinal)));
         Assert.Equal(5, UPlayerPrefs.GetDouble("DoubleEcpmLoopSum20"));
@@ -141,12 +141,17 @@ public sealed class NewUserEventTests
         Assert.Equal((7.5, 0.0), (UPlayerPrefs.GetDouble("DoubleEcpmLoopSum10"), UPlayerPrefs.GetDouble("DoubleEcpmLoopSum01")));
     }
 
-    const double EcpmOfNoNetwork = 1000;
+    const double EcpmTooHighToBeReal = 1000;
 
-    static EventOutputAttribute Configured(int id, int type, string name, int target, string property = "") =>
+    static EventOutputAttribute Configured(int id, int type, string name, int target) =>
         EventOutputAttribute.Create(new UserTrackConfig
         {
-            Id = id, EventType = type, EventName = name, TargetValue = target, Property = property, AndPlatform = "1&0&0", AndUserTag = 0,
+            Id = id,
+            EventType = type,
+            EventName = name,
+            TargetValue = target,
+            AndPlatform = "1&0&0",
+            AndUserTag = 0,
         });
 
     static void Step(string name, int step)
