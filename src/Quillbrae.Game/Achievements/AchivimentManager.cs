@@ -8,6 +8,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     public int MedalOwnedPoint => 0;
 
+    public AchivClaimAddress claimAddress { get; set; }
+
     public void Init() { }
 
     public void OnTimer(int seconds) { }

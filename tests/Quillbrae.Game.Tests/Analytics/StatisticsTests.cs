@@ -121,7 +121,9 @@ public sealed class StatisticsTests
         Assert.False(FirstReportUtility.FirstReportPoint(point));
 
         Assert.Equal(stored, UPlayerPrefs.HasKey(FirstReportUtility.ConfigKey) ? UPlayerPrefs.GetString(FirstReportUtility.ConfigKey) : null);
-        Assert.Equal(reported ? ["gh_fb_first"] : [], Lines(game, EventLogSink.Name).Select(line => (string)JObject.Parse(line)["name"]!));
+        // The second start also sends the new player's second-session event.
+        Assert.Equal(reported ? ["gh_fb_first"] : [],
+            Lines(game, EventLogSink.Name).Select(line => (string)JObject.Parse(line)["name"]!).Where(name => name != "ads_first24h_session2"));
     }
 
     [Fact]
@@ -132,7 +134,7 @@ public sealed class StatisticsTests
         Restart(game);
         StatisticsUtils.Instance.LogFirstEvent("first_theme", null);
 
-        Assert.Single(Lines(game, EventLogSink.Name));
+        Assert.Single(Lines(game, EventLogSink.Name), line => line.Contains("first_theme", StringComparison.Ordinal));
     }
 
     static GameFixture Started()

@@ -14,7 +14,7 @@ namespace Quillbrae.Game.Analytics.Reports;
 /// The game's own analytics: one row a table and event, posted to our server as it happens. Each table has its builder here,
 /// which sets the table's columns in their order and hands the row to <see cref="Put"/>.
 /// </summary>
-static class BQAnalyReport
+static partial class BQAnalyReport
 {
     public const string TABLE = "table";
     public const string USERID = "userid";
@@ -181,13 +181,6 @@ static class BQAnalyReport
 
     public static void PutEmptyTable(string pTableName) => Put(new BQAnalyRow(pTableName));
 
-    // The builders below are still to be written, and send nothing yet.
-
-    public static void PutThemeSwitch(
-        int playerSwitch, string switchFrom, string switchTo, int totalMainTheme, int totalDailyTheme, string listDailyTheme)
-    {
-    }
-
     /// <summary>The grid could not be shuffled, or a letter found no place in it.</summary>
     public static void PutLevelError() => Put(LevelRows.Error());
 
@@ -197,11 +190,6 @@ static class BQAnalyReport
     /// <summary>Where the player stopped: the answers found, and those that could have been swiped.</summary>
     public static void PutWordSwipe(string foundAnswerBefore, string foundAnswerAfter, string canStrokeAnswers) =>
         Put(LevelRows.WordSwipe(foundAnswerBefore, foundAnswerAfter, canStrokeAnswers));
-
-    public static void PutBadgeProcessInGame(
-        int achievementID, string missionTitle, int missionPercent, string task, int curStage, int totalStage)
-    {
-    }
 
     /// <param name="dailyDate">The daily level's date, or "" in any other level.</param>
     public static void PutLevelEnter(string dailyDate) => Put(LevelRows.Entry(dailyDate));

@@ -19,7 +19,7 @@ sealed class TrackedEvents
     {
         foreach (var row in DataManager.Instance.SelectConfigArrayT<UserTrackConfig>("Id > ?", 0))
         {
-            var configured = new EventOutputAttribute(row);
+            var configured = EventOutputAttribute.Create(row);
             if (configured.MinTag > userTag || configured.logPlatform == LogPlatform.None)
                 continue;
             if (byName.ContainsKey(configured.EventName))

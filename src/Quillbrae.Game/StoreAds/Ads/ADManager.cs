@@ -8,6 +8,10 @@ sealed class ADManager : Singleton<ADManager>
 
     public AdAddress adAddress { get; set; }
 
+    public int VideoWatchedToday => 0;
+
+    public int InterShowedToday => 0;
+
     public bool CanShowBanner() => false;
 
     public bool IsRewardedVideoReady() => false;
