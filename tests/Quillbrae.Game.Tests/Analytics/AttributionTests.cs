@@ -80,6 +80,12 @@ public sealed class AttributionTests : IDisposable
             var conversion = AFConversionEntity.Read(manager.LatestConversion)!;
             Assert.Equal((status, campaign), (conversion.af_status, conversion.campaign));
             Assert.StartsWith("local-", AppsflyerManager.GetAppsFlyerId(), StringComparison.Ordinal);
+
+            // The stand-in's own file holds what it was told and what it answered.
+            var calls = File.ReadAllLines(SinkFile.PathOf(Stage.Current.Folders.Data, LocalAttribution.SinkName)).Select(JObject.Parse).ToList();
+            Assert.Equal(["Init", "SetCustomerUserId", "Start"], calls.Select(call => (string)call["call"]!).Where(call => call is "Init" or "SetCustomerUserId" or "Start").Take(3));
+            var answered = calls.FindAll(call => (string?)call["call"] == "onConversionDataSuccess");
+            Assert.Equal(manager.LatestConversion, (string?)Assert.Single(answered)["parameters"]!["conversionData"]);
         }
         finally
         {

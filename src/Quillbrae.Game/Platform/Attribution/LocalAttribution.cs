@@ -1,15 +1,18 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Platform.Sinks;
 
 namespace Quillbrae.Game.Platform.Attribution;
 
 /// <summary>
 /// Stands in for the attribution service: after a delay of the game's own time it answers that the install was organic, or,
-/// when the settings name a campaign, that it came from that campaign. What it is told goes to the game's log.
+/// when the settings name a campaign, that it came from that campaign. What it is told, and what it answers, goes to
+/// <c>sinks/attribution.jsonl</c>.
 /// </summary>
 sealed class LocalAttribution(TimeSpan delay, string? campaign) : IAttribution
 {
     public const string Source = "local_stand_in";
+    public const string SinkName = "attribution";
 
     IAttributionReceiver? receiver;
     SceneObject? owner;
@@ -33,25 +36,36 @@ sealed class LocalAttribution(TimeSpan delay, string? campaign) : IAttribution
     public void Init(string developerKey, string appId, IAttributionReceiver receiver, SceneObject owner)
     {
         (this.receiver, this.owner) = (receiver, owner);
-        Log("init", $"{appId}, answering after {delay.TotalSeconds:0.###} s");
+        Write("Init", new JObject { ["appId"] = appId, ["delaySeconds"] = delay.TotalSeconds });
     }
 
-    public void SetCustomerUserId(string id) => customerUserId = id;
+    public void SetCustomerUserId(string id)
+    {
+        customerUserId = id;
+        Write("SetCustomerUserId", new JObject { ["id"] = id });
+    }
 
     public void Start()
     {
         var (listener, host) = (receiver ?? throw NotInitialised(), owner ?? throw NotInitialised());
         var answer = Conversion;
-        host.After((float)delay.TotalSeconds, () => listener.onConversionDataSuccess(answer));
+        Write("Start", []);
+        host.After((float)delay.TotalSeconds, () =>
+        {
+            Write("onConversionDataSuccess", new JObject { ["conversionData"] = answer });
+            listener.onConversionDataSuccess(answer);
+        });
     }
 
-    public void SetImeiData(string imei) { }
+    public void SetImeiData(string imei) => Write("SetImeiData", new JObject { ["imei"] = imei });
 
-    public void SetAndroidId(string id) { }
+    public void SetAndroidId(string id) => Write("SetAndroidId", new JObject { ["id"] = id });
 
-    public void Log(string tag, string text) => Core.Log.Info($"Attribution (stand-in) {tag}: {text}");
+    public void Log(string tag, string text) => Write("Log", new JObject { ["tag"] = tag, ["text"] = text });
 
     public string GetDeviceId() => customerUserId == "" ? "" : $"local-{customerUserId}";
+
+    static void Write(string call, JObject parameters) => SinkFile.Write(SinkName, new JObject { ["call"] = call, ["parameters"] = parameters });
 
     static InvalidOperationException NotInitialised() => new("The attribution service starts only after its Init.");
 }
