@@ -1,3 +1,4 @@
+using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics;
@@ -197,25 +198,6 @@ public sealed class NewUserEventTests
         }
     }
 
-    static GameFixture Started()
-    {
-        var game = new GameFixture();
-        StartStatistics();
-        return game;
-    }
-
-    static void Restart(GameFixture game)
-    {
-        game.Restart();
-        StartStatistics();
-    }
-
-    static void StartStatistics()
-    {
-        StatisticsUtils.Instance.Init(GameManager.Instance);
-        StatisticsUtils.Instance.StartTrack();
-    }
-
     // What reached the event logger with a code; the revenue events' own form goes to analytics.
     static (int Code, string Name)[] Sent(GameFixture game, bool analyticsOnly = true) =>
     [
@@ -223,7 +205,4 @@ public sealed class NewUserEventTests
             .Select(line => ((string?)line["call"] == "logEventFirebaseAnalytics" ? 16 : (int?)line["code"] ?? 0, (string)line["name"]!))
             .Where(sent => sent.Item1 != 0 && (!analyticsOnly || sent.Item1 == 16)),
     ];
-
-    static string[] Lines(GameFixture game, string sink) =>
-        File.Exists(SinkFile.PathOf(game.PathOf(""), sink)) ? File.ReadAllLines(SinkFile.PathOf(game.PathOf(""), sink)) : [];
 }

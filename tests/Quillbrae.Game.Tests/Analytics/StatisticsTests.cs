@@ -1,3 +1,4 @@
+using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
@@ -137,28 +138,6 @@ public sealed class StatisticsTests
         Assert.Single(Lines(game, EventLogSink.Name), line => line.Contains("first_theme", StringComparison.Ordinal));
     }
 
-    static GameFixture Started()
-    {
-        var game = new GameFixture();
-        StartStatistics();
-        return game;
-    }
-
-    static void Restart(GameFixture game)
-    {
-        game.Restart();
-        StartStatistics();
-    }
-
-    static void StartStatistics()
-    {
-        StatisticsUtils.Instance.Init(GameManager.Instance);
-        StatisticsUtils.Instance.StartTrack();
-    }
-
     static (int Level, int Times) EntryRecord() =>
         BehaviourRecords.Get(UserEventType.EnterLevel) is EnterLevelEvent record ? (record.Level, record.EntryTimes) : default;
-
-    static string[] Lines(GameFixture game, string sink) =>
-        File.Exists(SinkFile.PathOf(game.PathOf(""), sink)) ? File.ReadAllLines(SinkFile.PathOf(game.PathOf(""), sink)) : [];
 }
