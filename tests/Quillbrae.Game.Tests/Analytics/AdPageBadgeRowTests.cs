@@ -93,10 +93,10 @@ public sealed class AdPageBadgeRowTests
         ThemeManager.Instance.SetCurrentUseTheme(ThemeManager.DefaultThemeId, switchByUser: true);
         game.Settle();
 
-        var row = Rows(server).Last(row => (string)row["table"]! == "ThemeSwitch");
+        // The start's own choice of theme sends a row too; the uploads may reach the server in either order.
+        var row = Assert.Single(Rows(server), row => (string)row["table"]! == "ThemeSwitch" && (int)row["playerSwitch"]! == 1);
         Assert.Equal(["table", "userIDGroup", "userid", "version", "normalLevel", "userType", "playerSwitch", "switchFrom", "switchTo",
             "totalMainTheme", "totalDailyTheme", "listDailyTheme"], row.Properties().Select(member => member.Name));
-        Assert.Equal(1, (int)row["playerSwitch"]!);
         Assert.Equal((string)row["switchFrom"]!, (string)row["switchTo"]!);
         Assert.NotEqual("", (string)row["switchTo"]!);
     }
