@@ -9,16 +9,15 @@ namespace Quillbrae.Game.Tests.Analytics;
 public sealed class PlayerTagTests
 {
     [Fact]
-    public void The_tags_that_the_operator_sets_on_the_server_replace_the_defaults_until_the_game_quits()
+    public void The_tags_that_the_operator_sets_on_the_server_replace_the_defaults()
     {
         using var server = new RealServer();
         File.WriteAllText(server.PathOf("settings.json"), """
             { "playerTags": { "campaignToFreeCondition": "level:200;installDays:14", "businessTags": "pay_low:0,5;pay_mid:5,99999" } }
             """);
-        using var game = new GameFixture(Connected.To(server.Address));
-        var defaults = DataManager.Instance.playerTagOnLineData;
-        Assert.Equal(("120 7 70 3", "pay_mid"), (Limits(defaults), defaults.GetVipPlayerTag(1501)));
 
+        // The reply may already have come as the fixture opens the first page; the defaults have their own test.
+        using var game = new GameFixture(Connected.To(server.Address));
         game.Settle();
 
         var tags = DataManager.Instance.playerTagOnLineData;
