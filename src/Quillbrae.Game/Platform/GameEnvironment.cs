@@ -40,6 +40,12 @@ sealed record GameEnvironment
     /// <summary>Without one, the stand-in of the settings answers.</summary>
     public IAttribution? Attribution { get; init; }
 
+    /// <summary>Without one, the stand-in of the settings sells, on a sheet of its own that says nothing is paid.</summary>
+    public Store.IStore? Store { get; init; }
+
+    /// <summary>Without one, the stand-in of the settings shows demonstration ads.</summary>
+    public Ads.IAdNetwork? Ads { get; init; }
+
     /// <summary>Without one, the remote-configuration service finds all that it needs.</summary>
     public IServiceDependencies? RemoteConfigDependencies { get; init; }
 

@@ -51,6 +51,21 @@ sealed record GameSettings
     /// <summary>When set, the stand-in answers that the install came from this campaign rather than that it was organic.</summary>
     public string? AttributionCampaign { get; init; }
 
+    /// <summary>How the stand-in for the store answers a purchase; without it, the player answers on its sheet.</summary>
+    public StoreAnswer? StoreAnswer { get; init; }
+
+    /// <summary>How a stand-in ad ends; without it, the player watches or closes it.</summary>
+    public AdAnswer? AdAnswer { get; init; }
+
+    /// <summary>How long a stand-in rewarded video plays, in the game's time.</summary>
+    public TimeSpan AdVideoLength { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a stand-in interstitial stays before it can be closed.</summary>
+    public TimeSpan AdInterstitialLength { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>The revenue, in US dollars a thousand views, that the stand-in ads report.</summary>
+    public double AdEcpm { get; init; } = 12;
+
     /// <summary>Whether the settings page offers to erase all of the player's data.</summary>
     public bool ShowDataWipe { get; init; }
 
@@ -60,4 +75,28 @@ sealed record GameSettings
         var path = Path.Combine(dataFolder, FileName);
         return StartupFile.IsThere(path) ? StartupFile.Read(path, SettingsReader.Read) : new GameSettings();
     }
+}
+
+/// <summary>The stand-in store's own answer to every purchase, for tests.</summary>
+enum StoreAnswer
+{
+    Confirm,
+    Cancel,
+    Fail,
+}
+
+/// <summary>The stand-in ads' own ending, for tests.</summary>
+enum AdAnswer
+{
+    /// <summary>Watched to the end: a video earns its reward.</summary>
+    Finish,
+
+    /// <summary>Closed early: no reward.</summary>
+    Skip,
+
+    /// <summary>Loaded, but it can't be shown.</summary>
+    Fail,
+
+    /// <summary>Nothing to show, ever.</summary>
+    NoFill,
 }

@@ -32,10 +32,28 @@ static class SettingsReader
         "attributionKey" => settings with { AttributionKey = member.Value.ToString() },
         "attributionDelay" => settings with { AttributionDelay = Seconds(member, MaxAttributionDelay) },
         "attributionCampaign" => settings with { AttributionCampaign = member.Value.ToString() },
+        "storeAnswer" => settings with { StoreAnswer = Choice<StoreAnswer>(member) },
+        "adAnswer" => settings with { AdAnswer = Choice<AdAnswer>(member) },
+        "adVideoSeconds" => settings with { AdVideoLength = Seconds(member, MaxAdLength) },
+        "adInterstitialSeconds" => settings with { AdInterstitialLength = Seconds(member, MaxAdLength) },
+        "adEcpm" => settings with { AdEcpm = Ecpm(member) },
         _ => throw new FormatException($"there is no setting \"{MessageJson.Excerpt(member.Name)}\"."),
     };
 
     static readonly TimeSpan MaxAttributionDelay = TimeSpan.FromMinutes(10);
+    static readonly TimeSpan MaxAdLength = TimeSpan.FromMinutes(1);
+    const double MaxEcpm = 10_000;
+
+    // "noFill" and "nofill" both name AdAnswer.NoFill.
+    static T Choice<T>(JsonProperty member) where T : struct, Enum =>
+        Enum.TryParse<T>(member.Value.ToString(), ignoreCase: true, out var choice) && Enum.IsDefined(choice) && !char.IsDigit(member.Value.ToString()[0])
+            ? choice
+            : throw Wrong(member, string.Join(", ", Enum.GetNames<T>().Select(name => $"\"{char.ToLowerInvariant(name[0])}{name[1..]}\"")));
+
+    static double Ecpm(JsonProperty member) =>
+        member.Value.ValueKind == JsonValueKind.Number && member.Value.GetDouble() is var ecpm && ecpm >= 0 && ecpm <= MaxEcpm
+            ? ecpm
+            : throw Wrong(member, $"a number from 0 to {MaxEcpm}");
 
     static TimeSpan Seconds(JsonProperty member, TimeSpan longest) =>
         member.Value.ValueKind == JsonValueKind.Number && member.Value.GetDouble() is var seconds && seconds >= 0 && seconds <= longest.TotalSeconds
