@@ -12,5 +12,8 @@ static class Layers
 
     public const int Toasts = 200;
     public const int InputLock = 300;
+
+    /// <summary>The platform's own sheets and ads, over everything the game draws but its launch screen.</summary>
+    public const int Platform = 350;
     public const int LaunchScreen = 400;
 }
