@@ -28,8 +28,9 @@ public sealed class EmbeddedServer : IDisposable
     /// <param name="dataFolder">Where the server keeps its state; created when missing.</param>
     /// <param name="clock">The time that replies carry. It is read from other threads.</param>
     /// <param name="log">Told, on any thread, of what goes wrong. The server writes nothing to the console.</param>
-    public static EmbeddedServer Start(string dataFolder, TimeProvider clock, Action<string>? log = null) =>
-        new(new ServerOptions(dataFolder, clock, log ?? (_ => { })));
+    /// <param name="postgres">A PostgreSQL connection string, for a store shared with other servers.</param>
+    public static EmbeddedServer Start(string dataFolder, TimeProvider clock, Action<string>? log = null, string? postgres = null) =>
+        new(new ServerOptions(dataFolder, clock, log ?? (_ => { }), postgres));
 
     public void Dispose()
     {

@@ -2,22 +2,47 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 using Quillbrae.Server.Storage;
 
 namespace Quillbrae.Server.Tests;
 
 sealed record Reply(HttpStatusCode Status, JsonNode Body, string Text);
 
-/// <summary>An embedded server on a folder of its own, with a clock that stands still, and a client for it.</summary>
+/// <summary>
+/// An embedded server on a folder of its own, with a clock that stands still, and a client for it. When
+/// <see cref="PostgresVariable"/> names a PostgreSQL server, each keeps its state in a new database there instead.
+/// </summary>
 sealed class TestServer : IDisposable
 {
     public const long Now = 1_900_000_000_123;
     public const string Secret = "0123456789abcdef0123456789abcdef";
 
+    /// <summary>A connection string with the right to create databases.</summary>
+    public const string PostgresVariable = "QUILLBRAE_TEST_POSTGRES";
+
     readonly HttpClient client = new();
     EmbeddedServer server;
 
-    public TestServer() => server = Start();
+    public TestServer()
+    {
+        if (PostgresServer is { } admin)
+        {
+            var database = $"quillbrae_test_{Guid.NewGuid():N}";
+            Admin(admin, $"CREATE DATABASE {database}");
+            Postgres = new NpgsqlConnectionStringBuilder(admin) { Database = database }.ConnectionString;
+        }
+
+        server = Start();
+    }
+
+    public static string? PostgresServer => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } given ? given : null;
+
+    /// <summary>This server's own PostgreSQL database; none when it keeps its state in its folder.</summary>
+    public string? Postgres { get; }
+
+    /// <summary>Where a command run on this server's state finds it, beyond its folder.</summary>
+    public string[] StoreArguments => Postgres is null ? [] : ["--postgres", Postgres];
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("quillbrae-server-").FullName;
 
@@ -69,6 +94,14 @@ sealed class TestServer : IDisposable
 
     public object? Query(string sql)
     {
+        if (Postgres is not null)
+        {
+            using var shared = new NpgsqlConnection(Postgres);
+            shared.Open();
+            using var query = new NpgsqlCommand(sql, shared);
+            return query.ExecuteScalar();
+        }
+
         using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, ServerDatabase.FileName)};Pooling=False");
         connection.Open();
         using var command = new SqliteCommand(sql, connection);
@@ -80,9 +113,25 @@ sealed class TestServer : IDisposable
         client.Dispose();
         server.Dispose();
         Directory.Delete(Folder, recursive: true);
+        if (Postgres is not null)
+        {
+            NpgsqlConnection.ClearAllPools();
+            Admin(PostgresServer!, $"DROP DATABASE IF EXISTS {new NpgsqlConnectionStringBuilder(Postgres).Database} WITH (FORCE)");
+        }
     }
 
-    EmbeddedServer Start() => EmbeddedServer.Start(Folder, new StoppedClock(), Log.Add);
+    /// <summary>Starts another server on the same state, as a second one behind the same address would be.</summary>
+    public EmbeddedServer StartAnother() => EmbeddedServer.Start(Folder, new StoppedClock(), Log.Add, Postgres);
+
+    EmbeddedServer Start() => StartAnother();
+
+    static void Admin(string connectionString, string sql)
+    {
+        using var connection = new NpgsqlConnection(connectionString);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
 
     sealed class StoppedClock : TimeProvider
     {

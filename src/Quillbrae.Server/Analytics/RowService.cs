@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Quillbrae.Server.Http;
 using Quillbrae.Server.Players;
 using Quillbrae.Server.Storage;
@@ -61,7 +61,7 @@ static class RowService
         var from = since?.ToUnixTimeMilliseconds() ?? long.MinValue;
         database.Transact(transaction =>
         {
-            Action<SqliteDataReader> read = reader => print(reader.GetString(0));
+            Action<DbDataReader> read = reader => print(reader.GetString(0));
             if (table is null)
                 transaction.Each($"SELECT Row FROM AnalyticsRows WHERE ReceivedAt >= {from} ORDER BY Number", read);
             else

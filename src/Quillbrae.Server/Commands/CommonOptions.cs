@@ -9,6 +9,18 @@ static class CommonOptions
     public static Option<DirectoryInfo> DataFolder() =>
         new("--data-dir") { Description = "The folder in which the server keeps its state.", Required = true };
 
+    public const string PostgresVariable = "QUILLBRAE_POSTGRES";
+
+    /// <summary>
+    /// A PostgreSQL connection string. Its password is better left to PostgreSQL's own <c>PGPASSWORD</c> or password file than
+    /// written on a command line that others can list.
+    /// </summary>
+    public static Option<string?> Postgres() => new("--postgres")
+    {
+        Description = $"Keep the state in this PostgreSQL database, given as a connection string, rather than in --data-dir. Defaults to ${PostgresVariable}.",
+        DefaultValueFactory = _ => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } given ? given : null,
+    };
+
     public static Option<Version> AppVersion() => new("--app-version")
     {
         Description = "The version of the game that this is for, such as 1.0.0.",

@@ -14,12 +14,13 @@ static class PublishCommand
         var appVersion = CommonOptions.AppVersion();
         var file = CommonOptions.InputFile("--file", "A database, or a zip archive for LevelMap and CodeFix.");
 
-        var command = new Command("publish", "Put a file up for games to download.") { dataFolder, resource, appVersion, file };
+        var postgres = CommonOptions.Postgres();
+        var command = new Command("publish", "Put a file up for games to download.") { dataFolder, resource, appVersion, file, postgres };
         command.SetAction(parsed =>
         {
             var (kind, version) = (parsed.GetValue(resource), parsed.GetRequiredValue(appVersion));
             var content = Read(parsed.GetRequiredValue(file), kind);
-            using var database = new ServerDatabase(parsed.GetRequiredValue(dataFolder).FullName);
+            using var database = ServerDatabase.Open(parsed.GetRequiredValue(dataFolder).FullName, parsed.GetValue(postgres));
             Publications.Define(database);
             var name = database.Transact(transaction => Publications.Put(transaction, kind, version, content));
             parsed.InvocationConfiguration.Output.WriteLine($"Published {name} for version {version}.");

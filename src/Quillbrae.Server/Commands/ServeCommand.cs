@@ -16,12 +16,14 @@ static class ServeCommand
         };
         var clock = CommonOptions.Moment("--clock", "Start the server's clock at this ISO time (UTC unless it has an offset).");
 
-        var command = new Command("serve", "Answer games until interrupted.") { dataFolder, urls, clock };
+        var postgres = CommonOptions.Postgres();
+        var command = new Command("serve", "Answer games until interrupted.") { dataFolder, urls, clock, postgres };
         command.SetAction((parsed, stop) =>
         {
             var log = TextWriter.Synchronized(parsed.InvocationConfiguration.Error);
             var folder = parsed.GetRequiredValue(dataFolder).FullName;
-            var options = new ServerOptions(folder, parsed.GetValue(clock) is { } start ? new ShiftedClock(start) : TimeProvider.System, log.WriteLine);
+            var time = parsed.GetValue(clock) is { } start ? new ShiftedClock(start) : TimeProvider.System;
+            var options = new ServerOptions(folder, time, log.WriteLine, parsed.GetValue(postgres));
             return ServeAsync(options, parsed.GetRequiredValue(urls).Split(';'), parsed.InvocationConfiguration.Output, stop);
         });
         return command;

@@ -21,7 +21,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
     public static async Task<RunningServer> StartAsync(ServerOptions options, Action<IWebHostBuilder> listen)
     {
         var settings = new OperatorSettingsFile(options.DataFolder, options.Log);
-        var database = ServerDatabase.OpenOrBeginAnew(options.DataFolder, options.Log);
+        var database = ServerDatabase.OpenOrBeginAnew(options.DataFolder, options.Postgres, options.Log);
         var app = Build(listen);
         var server = new RunningServer(app, database);
         try

@@ -30,10 +30,10 @@ static class Installations
 
         // A secret is long and random, so a fast hash without salt is enough.
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(secret));
+        // Two servers that admit the same new installation at once keep one row, and the second compares against it.
+        database.Execute($"INSERT INTO Installations (DeviceId, SecretHash) VALUES ({deviceId}, {hash}) ON CONFLICT (DeviceId) DO NOTHING");
         var bound = database.Scalar<byte[]>($"SELECT SecretHash FROM Installations WHERE DeviceId = {deviceId}");
-        if (bound is null)
-            database.Execute($"INSERT INTO Installations (DeviceId, SecretHash) VALUES ({deviceId}, {hash})");
-        else if (!CryptographicOperations.FixedTimeEquals(bound, hash))
+        if (bound is null || !CryptographicOperations.FixedTimeEquals(bound, hash))
             throw new RefusalException(StatusCodes.Status403Forbidden, "This device id belongs to another installation.");
     }
 

@@ -56,7 +56,7 @@ static class PlayerService
             INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel)
             VALUES ({deviceId}, {fields.Text("name")}, {fields.Text("picUrl", MaxAddressLength)},
                 {fields.Number("defaultIcon")}, {fields.Number("frameId")}, {fields.Number("crownLevel")})
-            ON CONFLICT DO UPDATE SET
+            ON CONFLICT (DeviceId) DO UPDATE SET
                 Name = excluded.Name, PicUrl = excluded.PicUrl,
                 DefaultIcon = excluded.DefaultIcon, FrameId = excluded.FrameId, CrownLevel = excluded.CrownLevel
             """);

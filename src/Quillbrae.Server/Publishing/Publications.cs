@@ -24,7 +24,10 @@ static class Publications
         var key = $"{appVersion.ToString().Replace(".", "", StringComparison.Ordinal)}{(int)resource}";
         var digest = Convert.ToHexStringLower(SHA256.HashData(content))[..DigestDigits];
         var name = $"{resource}-{digest}{(IsArchive(resource) ? ".zip" : ".db")}";
-        database.Execute($"INSERT OR REPLACE INTO Publications VALUES ({key}, {name}, {content})");
+        database.Execute($"""
+            INSERT INTO Publications VALUES ({key}, {name}, {content})
+            ON CONFLICT (ResourceKey) DO UPDATE SET Name = excluded.Name, Content = excluded.Content
+            """);
         return name;
     }
 
@@ -37,5 +40,5 @@ static class Publications
     /// <returns>False when there is no such file.</returns>
     public static Task<bool> SendContent(ServerDatabase database, string key, string name, Func<Stream, Task> send) =>
         database.ReadBlobAsync(
-            "Publications", "Content", $"SELECT rowid FROM Publications WHERE ResourceKey = {key} AND Name = {name}", send);
+            "Publications", "Content", $"ResourceKey = {key} AND Name = {name}", send);
 }

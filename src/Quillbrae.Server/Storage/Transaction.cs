@@ -1,10 +1,10 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Quillbrae.Server.Storage;
 
 /// <summary>Runs interpolated SQL. Every hole becomes a bound parameter, so no value can change a statement.</summary>
-readonly struct Transaction(SqliteConnection connection)
+readonly struct Transaction(DbConnection connection, DbTransaction? transaction = null)
 {
     /// <returns>The number of rows changed.</returns>
     public int Execute(FormattableString sql)
@@ -21,7 +21,7 @@ readonly struct Transaction(SqliteConnection connection)
     }
 
     /// <summary>Hands each row of the result to <paramref name="read"/> as it comes, so that no result is held whole.</summary>
-    public void Each(FormattableString sql, Action<SqliteDataReader> read)
+    public void Each(FormattableString sql, Action<DbDataReader> read)
     {
         using var command = Prepare(sql);
         using var reader = command.ExecuteReader();
@@ -29,12 +29,19 @@ readonly struct Transaction(SqliteConnection connection)
             read(reader);
     }
 
-    SqliteCommand Prepare(FormattableString sql)
+    public DbCommand Prepare(FormattableString sql)
     {
         var command = connection.CreateCommand();
+        command.Transaction = transaction;
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
-            names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
+        {
+            var parameter = command.CreateParameter();
+            (parameter.ParameterName, parameter.Value) = ($"@p{i}", sql.GetArgument(i) ?? DBNull.Value);
+            command.Parameters.Add(parameter);
+            names[i] = parameter.ParameterName;
+        }
+
         command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
         return command;
     }

@@ -97,7 +97,7 @@ public sealed class RowServiceTests : IDisposable
     {
         var elsewhere = Path.Combine(server.Folder, "elsewhere");
 
-        var (exit, error) = await Run($"rows --data-dir {elsewhere}", TextWriter.Null);
+        var (exit, error) = await Run(["rows", "--data-dir", elsewhere], TextWriter.Null);
 
         Assert.Equal(1, exit);
         Assert.Contains("holds no server data", error);
@@ -115,15 +115,15 @@ public sealed class RowServiceTests : IDisposable
     async Task<(int Exit, string Printed)> Rows(string options)
     {
         using var output = new StringWriter();
-        var (exit, error) = await Run($"rows --data-dir {server.Folder} {options}".Trim(), output);
+        var (exit, error) = await Run([.. $"rows --data-dir {server.Folder} {options}".Trim().Split(' '), .. server.StoreArguments], output);
         Assert.Equal("", error);
         return (exit, output.ToString());
     }
 
-    static async Task<(int Exit, string Error)> Run(string commandLine, TextWriter output)
+    static async Task<(int Exit, string Error)> Run(string[] args, TextWriter output)
     {
         using var error = new StringWriter();
-        var exit = await Program.RunAsync(commandLine.Split(' '), output, error);
+        var exit = await Program.RunAsync(args, output, error);
         return (exit, error.ToString());
     }
 }

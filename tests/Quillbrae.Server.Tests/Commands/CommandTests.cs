@@ -57,7 +57,7 @@ public sealed class CommandTests : IDisposable
         using var output = new LineWriter();
         using var client = new HttpClient();
         var folder = Path.Combine(server.Folder, "alone");
-        string[] args = ["serve", "--data-dir", folder, "--urls", "http://127.0.0.1:0", "--clock", "2031-05-01T12:00"];
+        string[] args = ["serve", "--data-dir", folder, "--urls", "http://127.0.0.1:0", "--clock", "2031-05-01T12:00", .. server.StoreArguments];
 
         var serving = Program.RunAsync(args, output, output, stop.Token);
         var address = (await output.Lines.Reader.ReadAsync()).Split(' ')[^1];
@@ -91,7 +91,8 @@ public sealed class CommandTests : IDisposable
     async Task<(int Exit, string Error)> Run(string commandLine)
     {
         using var error = new StringWriter();
-        var args = commandLine.Split(' ').Select(word => word.Replace("~", server.Folder));
+        string[] words = [.. commandLine.Split(' ').Select(word => word.Replace("~", server.Folder))];
+        string[] args = words[0] is "publish" or "rows" or "serve" ? [.. words, .. server.StoreArguments] : words;
         var exit = await Program.RunAsync([.. args], TextWriter.Null, error);
         return (exit, error.ToString());
     }

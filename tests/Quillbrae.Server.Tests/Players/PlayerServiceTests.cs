@@ -56,8 +56,8 @@ public sealed class PlayerServiceTests : IDisposable
 
         await server.Message("revokeTokens", new JsonObject { ["uuid"] = "anna", ["code"] = "" });
 
-        Assert.Equal("bob", server.Query("SELECT group_concat(DeviceId) FROM Players"));
-        Assert.Equal("bob", server.Query("SELECT group_concat(DeviceId) FROM Installations"));
+        Assert.Equal("bob", server.Query("SELECT string_agg(DeviceId, ',') FROM Players"));
+        Assert.Equal("bob", server.Query("SELECT string_agg(DeviceId, ',') FROM Installations"));
         Assert.NotEqual(oldId, await GameId("anna"));
     }
 

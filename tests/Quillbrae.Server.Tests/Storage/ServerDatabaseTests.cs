@@ -10,7 +10,7 @@ public sealed class ServerDatabaseTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
-    [Theory]
+    [SqliteOnlyTheory]
     [InlineData("filled with rubbish")]
     [InlineData("cut to half")]
     [InlineData("a page overwritten")]

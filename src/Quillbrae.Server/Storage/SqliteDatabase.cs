@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Data.Sqlite;
+
+namespace Quillbrae.Server.Storage;
+
+/// <summary>The store in the server's data folder. Work takes turns on one connection.</summary>
+sealed class SqliteDatabase : ServerDatabase
+{
+    public new const string FileName = "Server.db";
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    readonly SqliteConnection connection;
+    readonly Lock turn = new();
+    readonly string readOnlySource;
+
+    /// <summary>Opens the store as it is: one that is damaged throws.</summary>
+    public SqliteDatabase(string folder) : this(folder, setAside: null) { }
+
+    SqliteDatabase(string folder, Action<string>? setAside)
+    {
+        Directory.CreateDirectory(folder);
+        SQLitePCL.Batteries_V2.Init();
+        var path = Path.Combine(folder, FileName);
+        var source = new SqliteConnectionStringBuilder { DataSource = path, ForeignKeys = true, Pooling = false };
+        readOnlySource = new SqliteConnectionStringBuilder(source.ConnectionString) { Mode = SqliteOpenMode.ReadOnly }.ConnectionString;
+        if (setAside is null)
+        {
+            connection = Open(source.ConnectionString);
+            return;
+        }
+
+        try
+        {
+            connection = Open(source.ConnectionString, check: true);
+        }
+        catch (SqliteException damage) when (damage.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var keptAs = SetAside(path);
+            setAside($"The server's store {FileName} can't be read ({damage.Message}). It is kept as {keptAs}, and a new one is begun.");
+            connection = Open(source.ConnectionString);
+        }
+    }
+
+    /// <summary>
+    /// Opens the store to serve from it. One that is damaged is kept beside it under another name, told to <paramref name="log"/>,
+    /// and a new one is begun, so that the games are served from the start on.
+    /// </summary>
+    public static SqliteDatabase OpenOrBeginAnew(string folder, Action<string> log) => new(folder, log);
+
+    public override T Transact<T>(Func<Transaction, T> work)
+    {
+        lock (turn)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work(new Transaction(connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public override void Define(FormattableString tables) => Transact(transaction => transaction.Execute(tables));
+
+    public override async Task<bool> ReadBlobAsync(string table, string column, FormattableString where, Func<Stream, Task> read)
+    {
+        // The names are the caller's constants; the holes of the condition stay holes, and so parameters.
+        var findRow = FormattableStringFactory.Create($"SELECT rowid FROM {table} WHERE {where.Format}", where.GetArguments());
+        await using var reader = new SqliteConnection(readOnlySource);
+        await reader.OpenAsync();
+        // One snapshot from the look-up to the last byte, whatever is published meanwhile.
+        await using var snapshot = await reader.BeginTransactionAsync();
+        if (new Transaction(reader, snapshot).Scalar<object>(findRow) is not long row)
+            return false;
+
+        await using var blob = new SqliteBlob(reader, table, column, row, readOnly: true);
+        await read(blob);
+        return true;
+    }
+
+    public override void Dispose()
+    {
+        lock (turn)
+            connection.Dispose();
+    }
+
+    /// <param name="check">Reads every page once, so that damage shows now rather than in the middle of a request.</param>
+    static SqliteConnection Open(string source, bool check = false)
+    {
+        var connection = new SqliteConnection(source);
+        try
+        {
+            connection.Open();
+            // WAL lets `publish` write while another process serves.
+            new Transaction(connection).Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
+            if (check && new Transaction(connection).Scalar<string>($"PRAGMA quick_check(1)") is var found and not "ok")
+                throw new SqliteException($"the check found {found ?? "nothing"}", SqliteCorrupt);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Moves the store and its side files under a name that is free. Gives the store's new name.</summary>
+    static string SetAside(string path)
+    {
+        string[] suffixes = ["-wal", "-shm", ""];
+        var aside = Enumerable.Range(1, int.MaxValue)
+            .Select(number => $"{path}.damaged-{number}")
+            .First(candidate => !suffixes.Any(suffix => File.Exists(candidate + suffix)));
+        foreach (var suffix in suffixes.Where(suffix => File.Exists(path + suffix)))
+            File.Move(path + suffix, aside + suffix);
+        return Path.GetFileName(aside);
+    }
+}
