@@ -20,6 +20,7 @@ public sealed class SimulatedStoreTests : IDisposable
     readonly GameFixture game = new();
     readonly Listener heard = new();
     SimulatedStore store = new(answer: null);
+    Node? owner;
 
     public void Dispose() => game.Dispose();
 
@@ -135,6 +136,29 @@ public sealed class SimulatedStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_whose_owner_or_sheet_goes_unanswered_tells_no_one_and_leaves_the_store_free_to_sell()
+    {
+        Start(StoreAnswer.Confirm);
+        store.Purchase(Coins);
+        owner!.Destroy();
+        game.Run(1);
+        store.Initialize(Products, heard, game.Host.Stage.Root.Add(new Node("NextOwner")));
+        store.Purchase(NoAds);
+        game.Run(1);
+        Assert.Equal(["initialized", "initialized", $"completed {NoAds}"], heard.Calls);
+        store.Finish(heard.Completed[0].OrderId);
+
+        Start();
+        store.Purchase(Coins);
+        game.Run(0.5f);
+        game.Host.Driver.Find(nameof(StoreSheet)).Destroy();
+        store.Purchase(NoAds);
+        game.Run(0.5f);
+        Assert.Equal(["initialized"], heard.Calls);
+        Assert.NotNull(store.Sheet);
+    }
+
+    [Fact]
     public void A_completed_purchase_is_kept_before_it_is_told_and_told_again_at_every_start_until_it_is_finished()
     {
         Start(StoreAnswer.Confirm);
@@ -233,7 +257,7 @@ public sealed class SimulatedStoreTests : IDisposable
         heard.Clear();
         heard.BookPath = BookPath;
         store = new SimulatedStore(answer);
-        var owner = game.Host.Stage.Root.Add(new Node("StoreOwner"));
+        owner = game.Host.Stage.Root.Add(new Node("StoreOwner"));
         store.Initialize(Products, heard, owner);
         Assert.True(store.PurchasingInitialized);
         Assert.Equal("4,99 €", store.PriceOf(NoAds)?.Text);

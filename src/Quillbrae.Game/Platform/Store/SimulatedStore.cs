@@ -81,7 +81,7 @@ sealed class SimulatedStore(StoreAnswer? answer) : IStore
 
         underWay = productId;
         if (answer is { } given)
-            host.After(AnswerSeconds, () => Answer(product, given));
+            host.StartTask(AnswerLater(product, given));
         else
             Sheet = StoreSheet.Open(product, Euros(product.UsdPrice), chosen => Answer(product, chosen));
     }
@@ -92,7 +92,24 @@ sealed class SimulatedStore(StoreAnswer? answer) : IStore
         Sink("Finish", new JObject { ["orderId"] = orderId, ["known"] = known });
     }
 
-    /// <param name="given">Nothing when the sheet went with the scene, unanswered: no one is left to tell.</param>
+    IEnumerator<Wait> AnswerLater(StoreProduct product, StoreAnswer given)
+    {
+        bool answered = false;
+        try
+        {
+            yield return Wait.Seconds(AnswerSeconds);
+            answered = true;
+            Answer(product, given);
+        }
+        finally
+        {
+            // The owner went before the answer came: no one is left to tell, but the store must sell again.
+            if (!answered)
+                Answer(product, given: null);
+        }
+    }
+
+    /// <param name="given">Nothing when the owner or the sheet went, unanswered: no one is left to tell.</param>
     void Answer(StoreProduct product, StoreAnswer? given)
     {
         (underWay, Sheet) = (null, null);
