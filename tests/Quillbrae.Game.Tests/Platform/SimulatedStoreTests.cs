@@ -30,6 +30,10 @@ public sealed class SimulatedStoreTests : IDisposable
     public void The_sheet_says_that_nothing_is_paid_and_its_confirm_button_answers_like_the_kit_s_and_completes_the_purchase()
     {
         Start();
+
+        // The page that buys locks the game's input meanwhile; the sheet lies over that lock.
+        var ui = game.Host.Stage.Root.Add(new Node("Ui") { Anchor = Anchor.Fill });
+        ui.Add(new Node("InputLock") { Anchor = Anchor.Fill, SortingOrder = Layers.InputLock, BlocksPointer = true });
         store.Purchase(Coins);
         game.Run(0.5f);
 
