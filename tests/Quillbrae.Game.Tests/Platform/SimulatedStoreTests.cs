@@ -81,6 +81,7 @@ public sealed class SimulatedStoreTests : IDisposable
         Start();
         store.Purchase(NoAds);
         game.Run(0.5f);
+        var log = game.Host.Log;
         switch (way)
         {
             case "Escape":
@@ -102,6 +103,8 @@ public sealed class SimulatedStoreTests : IDisposable
         }
 
         Assert.False(File.Exists(BookPath) && File.ReadAllText(BookPath).Contains(NoAds, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, entry => entry.Kind != LogKind.Info && entry.Message.Contains("task", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(log, entry => entry.Kind == LogKind.Exception);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ sealed class StoreSheet : Dialog
     protected override void OnEnabled() => Panel.Play(Enter);
 
     // The window closing, or the game quitting, cancels: the purchase never went through.
-    protected override void OnQuit() => Answer(StoreAnswer.Cancel);
+    protected override void OnQuit() => Answer(StoreAnswer.Cancel, leaves: false);
 
     protected override void OnDestroyed()
     {
@@ -61,14 +61,15 @@ sealed class StoreSheet : Dialog
         }
     }
 
-    void Answer(StoreAnswer answer)
+    void Answer(StoreAnswer answer, bool leaves = true)
     {
         if (hasAnswered)
             return;
         hasAnswered = true;
         TakesInput = false;
         answered(answer);
-        StartTask(Go());
+        if (leaves)
+            StartTask(Go());
     }
 
     IEnumerator<Wait> Go()
