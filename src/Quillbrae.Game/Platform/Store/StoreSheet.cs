@@ -47,7 +47,11 @@ sealed class StoreSheet : Dialog
     public static StoreSheet Open(StoreProduct product, LocalPrice price, Action<StoreAnswer?> answered) =>
         Stage.Current.Root.Add(new StoreSheet(product, price, answered));
 
-    protected override void OnEnabled() => Panel.Play(Enter);
+    protected override void OnEnabled()
+    {
+        Panel.Play(Enter);
+        mask.FadeTo(MaskAlpha, 0.2f).From(0);
+    }
 
     // The window closing, or the game quitting, cancels: the purchase never went through.
     protected override void OnQuit() => Answer(StoreAnswer.Cancel, leaves: false);
