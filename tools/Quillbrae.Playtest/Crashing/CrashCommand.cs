@@ -49,6 +49,7 @@ static class CrashCommand
         string folder = "";
         StateLine? stored = null;
         var held = new Holdings();
+        var rows = new RowBooks();
         using var window = WindowRounds.Open();
         Console.WriteLine(window.Description);
         try
@@ -59,6 +60,14 @@ static class CrashCommand
                 if (round % RoundsPerPlayer == 0)
                 {
                     levels += MainLevelsWon(stored);
+                    if (round > 0)
+                    {
+                        // No start follows for the rows that the last kill left waiting: they are checked no further.
+                        foreach (string fault in rows.Check(folder, last: false))
+                            verdict.Fail($"by round {round}: {fault}", repeat);
+                        rows.Clear();
+                    }
+
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
                     held = new Holdings();
@@ -77,13 +86,13 @@ static class CrashCommand
                         continue;
                     }
 
-                    var atKill = KillFrozen(game.Freeze, game.Kill, folder);
+                    var atKill = KillFrozen(game.Freeze, game.Kill, folder, rows, out int waitingRows);
                     (kills, windowKills) = (kills + 1, windowKills + 1);
                     foreach (string fault in held.Compare(atKill, played: false))
                         verdict.Fail($"round {round}, the game in its window killed {windowMs} ms after its start: {fault}", repeat);
                     held = atKill;
                     string tap = tapped ? $", {windowMs - tapMs} ms after a tap on its play button" : "";
-                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start{tap}, with {Described(atKill)}");
+                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start{tap}, with {Described(atKill)}{Waiting(waitingRows)}");
                     continue;
                 }
 
@@ -118,7 +127,7 @@ static class CrashCommand
                     continue;
                 }
 
-                var killed = KillFrozen(child.Freeze, child.Kill, folder);
+                var killed = KillFrozen(child.Freeze, child.Kill, folder, rows, out int waiting);
                 kills++;
                 string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}";
                 if (child.Fault is { } childFault)
@@ -139,7 +148,7 @@ static class CrashCommand
 
                 stored = states.LastOrDefault() ?? stored;
                 string state = states.Count == 0 ? "before the save was open" : $"with {Described(killed)}";
-                Console.WriteLine($"round {round}: {when}, {state}");
+                Console.WriteLine($"round {round}: {when}, {state}{Waiting(waiting)}");
             }
 
             levels += MainLevelsWon(stored);
@@ -148,6 +157,9 @@ static class CrashCommand
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
             else
             {
+                foreach (string fault in rows.Check(folder, last: true))
+                    verdict.Fail($"after the last kill: {fault}", repeatAll);
+
                 foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, launch, chance, calm))
                 {
                     refusals += outcome.Refused ? 1 : 0;
@@ -177,19 +189,23 @@ static class CrashCommand
 
         return verdict.Close(
             $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried + OddFiles.Tried} damaged files",
-            $"{refusals} refused");
+            $"{refusals} refused", $"{rows.WaitingAtKills} rows waiting at the kills", $"{rows.Checked} of them checked on the server",
+            $"{rows.DraftsAtKills} rows cut off as they were written");
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
     }
 
     static string Described(Holdings holdings) => !holdings.HasSave ? "no save yet" : $"{holdings}";
 
+    static string Waiting(int rows) => rows == 0 ? "" : $", {rows} rows waiting to be sent";
+
     /// <summary>Stops the game, reads what its files hold at that instant, and kills it.</summary>
-    static Holdings KillFrozen(Action freeze, Action kill, string folder)
+    static Holdings KillFrozen(Action freeze, Action kill, string folder, RowBooks rows, out int waiting)
     {
         freeze();
         try
         {
+            waiting = rows.Note(folder);
             return Holdings.Read(folder);
         }
         finally
