@@ -16,6 +16,12 @@ static class CrashCommand
     /// <summary>One round in this many kills the real game in its window, where there is a display.</summary>
     const int RoundsPerWindowRound = 4;
 
+    /// <summary>
+    /// One round of play in about this many finds no server, so that the rows it makes wait in its outbox for a later start: with
+    /// the embedded server, a row seldom waits long enough to be there at a kill.
+    /// </summary>
+    const int RoundsPerUnreachedRound = 4;
+
     // Starting a process, the game and its server takes a second or two; the first kills of a player land in the start.
     const int LongestStartMs = 2000;
     const int LongestPlayMs = 4000;
@@ -50,6 +56,9 @@ static class CrashCommand
         StateLine? stored = null;
         var held = new Holdings();
         var rows = new RowBooks();
+        var unreached = launch.Server is null ? launch with { Server = RowBooks.Unreachable() } : null;
+        if (unreached is null)
+            Console.WriteLine("analytics rows: not checked, since they go to a server of its own, not the embedded one");
         using var window = WindowRounds.Open();
         Console.WriteLine(window.Description);
         try
@@ -60,7 +69,7 @@ static class CrashCommand
                 if (round % RoundsPerPlayer == 0)
                 {
                     levels += MainLevelsWon(stored);
-                    if (round > 0)
+                    if (round > 0 && unreached is not null)
                     {
                         // No start follows for the rows that the last kill left waiting: they are checked no further.
                         foreach (string fault in rows.Check(folder, last: false))
@@ -100,8 +109,9 @@ static class CrashCommand
                 // machine can take seconds to get there.
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
                 int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
+                bool away = !inStart && unreached is not null && chance.Range(0, RoundsPerUnreachedRound) == 0;
                 var started = Stopwatch.StartNew();
-                using var child = new Child(folder, (seed * 1000) + round, launch, holdAtOpen: true);
+                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -129,7 +139,7 @@ static class CrashCommand
 
                 var killed = KillFrozen(child.Freeze, child.Kill, folder, rows, out int waiting);
                 kills++;
-                string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}";
+                string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}{(away ? ", without its server" : "")}";
                 if (child.Fault is { } childFault)
                     verdict.Fail($"round {round}: {childFault}", repeat);
 
@@ -157,7 +167,7 @@ static class CrashCommand
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
             else
             {
-                foreach (string fault in rows.Check(folder, last: true))
+                foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
                     verdict.Fail($"after the last kill: {fault}", repeatAll);
 
                 foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, launch, chance, calm))
@@ -197,7 +207,7 @@ static class CrashCommand
 
     static string Described(Holdings holdings) => !holdings.HasSave ? "no save yet" : $"{holdings}";
 
-    static string Waiting(int rows) => rows == 0 ? "" : $", {rows} rows waiting to be sent";
+    static string Waiting(int rows) => rows switch { 0 => "", 1 => ", 1 row waiting to be sent", _ => $", {rows} rows waiting to be sent" };
 
     /// <summary>Stops the game, reads what its files hold at that instant, and kills it.</summary>
     static Holdings KillFrozen(Action freeze, Action kill, string folder, RowBooks rows, out int waiting)

@@ -5,14 +5,13 @@ namespace Quillbrae.Playtest.Crashing;
 
 /// <summary>
 /// The books of the analytics rows: what waited in the game's outbox at each kill, by its key and its text, and whether each
-/// reached the server once, as it was. The server must never hold one row twice for a device; purchase rows, which may repeat
-/// with the same order, are told apart by their key alone.
+/// reached the server once, as it was. The server must never hold one row twice for a device: a row is told by its key, since
+/// rows alike in every member are made often, and purchase rows repeat with the same order.
 /// </summary>
 sealed class RowBooks
 {
     const string Extension = ".row";
     const string Draft = ".row.new";
-    const string OrderMember = PurchaseBQReportManager.OrderMember;
 
     // Of the present player: each row seen waiting, by its key, until it is found on the server.
     readonly Dictionary<string, string> waiting = new(StringComparer.Ordinal);
@@ -86,13 +85,22 @@ sealed class RowBooks
                 Checked++;
         }
 
-        foreach (var twice in held.Where(row => !IsPurchase(row.Row)).GroupBy(row => (row.Device, row.Row)).Where(group => group.Count() > 1))
-        {
-            faults.Add($"the server holds the row {Table(twice.Key.Row)} {twice.Count()} times for one device, under the keys "
-                + $"{string.Join(", ", twice.Select(row => row.Key ?? "none"))}: {twice.Key.Row}");
-        }
+        // A row is told by its key: rows alike in every member are made again and again, a level entered again after a kill
+        // or a start that finds all as the last one left it, and purchase rows repeat with their order.
+        foreach (var twice in held.Where(row => row.Key is not null).GroupBy(row => (row.Device, row.Key)).Where(group => group.Count() > 1))
+            faults.Add($"the server holds the row {Table(twice.First().Row)} {twice.Count()} times for one device, under the key {twice.Key.Key}");
 
         return faults;
+    }
+
+    /// <summary>An address on this machine where nothing listens, for a game that is to find no server.</summary>
+    public static Uri Unreachable()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}/");
     }
 
     /// <summary>Whether the server of that folder holds a row under that key.</summary>
@@ -128,19 +136,6 @@ sealed class RowBooks
         finally
         {
             copy.Delete(recursive: true);
-        }
-    }
-
-    static bool IsPurchase(string row)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(row);
-            return document.RootElement.TryGetProperty(OrderMember, out _);
-        }
-        catch (JsonException)
-        {
-            return false;
         }
     }
 
