@@ -32,6 +32,8 @@ static class SettingsReader
         "attributionKey" => settings with { AttributionKey = member.Value.ToString() },
         "attributionDelay" => settings with { AttributionDelay = Seconds(member, MaxAttributionDelay) },
         "attributionCampaign" => settings with { AttributionCampaign = member.Value.ToString() },
+        "revenueProjectId" => settings with { RevenueProjectId = Project(member) },
+        "revenueReceiver" => settings with { RevenueReceiver = Link(member).AbsoluteUri },
         _ => throw new FormatException($"there is no setting \"{MessageJson.Excerpt(member.Name)}\"."),
     };
 
@@ -45,6 +47,10 @@ static class SettingsReader
     static Uri Service(JsonProperty member) => WebAddress.ParseBase(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
 
     static Uri Link(JsonProperty member) => WebAddress.Parse(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
+
+    static string Project(JsonProperty member) => member.Value.ToString() is { Length: 32 } id && id.All(char.IsAsciiHexDigitLower)
+        ? id
+        : throw Wrong(member, "32 lower-case hexadecimal digits");
 
     static string Mail(JsonProperty member) =>
         MailAddress.TryCreate(member.Value.ToString(), out var mail) ? mail.Address : throw Wrong(member, "an e-mail address");
