@@ -56,7 +56,8 @@ static class CrashCommand
         StateLine? stored = null;
         var held = new Holdings();
         var rows = new RowBooks();
-        var unreached = launch.Server is null ? launch with { Server = RowBooks.Unreachable() } : null;
+        using var noServer = launch.Server is null ? new NoServer() : null;
+        var unreached = noServer is null ? null : launch with { Server = noServer.Address };
         if (unreached is null)
             Console.WriteLine("analytics rows: not checked, since they go to a server of its own, not the embedded one");
         using var window = WindowRounds.Open();
@@ -199,7 +200,7 @@ static class CrashCommand
 
         return verdict.Close(
             $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried + OddFiles.Tried} damaged files",
-            $"{refusals} refused", $"{rows.WaitingAtKills} rows waiting at the kills", $"{rows.Checked} of them checked on the server",
+            $"{refusals} refused", $"{rows.WaitingAtKills} rows waiting at the kills", $"{rows.Checked} of them found once on the server",
             $"{rows.DraftsAtKills} rows cut off as they were written");
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
 using Quillbrae.Game.Analytics.Reports;
 
@@ -16,10 +18,10 @@ sealed class RowBooks
     // Of the present player: each row seen waiting, by its key, until it is found on the server.
     readonly Dictionary<string, string> waiting = new(StringComparer.Ordinal);
 
-    /// <summary>Rows found waiting, summed over the kills.</summary>
+    /// <summary>Rows found waiting at a kill, each counted once however many kills it waited through.</summary>
     public int WaitingAtKills { get; private set; }
 
-    /// <summary>Distinct rows found waiting at a kill, then found once on the server.</summary>
+    /// <summary>Rows found waiting at a kill, then found once on the server as they waited.</summary>
     public int Checked { get; private set; }
 
     /// <summary>Rows cut off by a kill as they were written, summed over the kills.</summary>
@@ -37,7 +39,8 @@ sealed class RowBooks
         {
             try
             {
-                waiting.TryAdd(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+                if (waiting.TryAdd(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path)))
+                    WaitingAtKills++;
                 count++;
             }
             catch (FileNotFoundException)
@@ -47,7 +50,6 @@ sealed class RowBooks
         }
 
         DraftsAtKills += Directory.EnumerateFiles(outbox, "*" + Draft).Count();
-        WaitingAtKills += count;
         return count;
     }
 
@@ -91,16 +93,6 @@ sealed class RowBooks
             faults.Add($"the server holds the row {Table(twice.First().Row)} {twice.Count()} times for one device, under the key {twice.Key.Key}");
 
         return faults;
-    }
-
-    /// <summary>An address on this machine where nothing listens, for a game that is to find no server.</summary>
-    public static Uri Unreachable()
-    {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return new Uri($"http://127.0.0.1:{port}/");
     }
 
     /// <summary>Whether the server of that folder holds a row under that key.</summary>
@@ -151,4 +143,23 @@ sealed class RowBooks
             return "that isn't JSON";
         }
     }
+}
+
+/// <summary>
+/// An address on this machine where nothing listens, for a game that is to find no server. Its port stays bound, and so taken,
+/// without listening, so that every connection to it is refused and no other program can come to listen there.
+/// </summary>
+sealed class NoServer : IDisposable
+{
+    readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    public NoServer()
+    {
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        Address = new Uri($"http://{socket.LocalEndPoint}/");
+    }
+
+    public Uri Address { get; }
+
+    public void Dispose() => socket.Dispose();
 }
