@@ -66,6 +66,15 @@ sealed record GameSettings
     /// <summary>The revenue, in US dollars a thousand views, that the stand-in ads report.</summary>
     public double AdEcpm { get; init; } = 12;
 
+    /// <summary>
+    /// The project, 32 lower-case hexadecimal digits, under which the event-analytics service keeps the revenue of purchases; the
+    /// stand-in needs none.
+    /// </summary>
+    public string RevenueProjectId { get; init; } = "";
+
+    /// <summary>Where the event-analytics service delivers what it is told; the stand-in needs none.</summary>
+    public string RevenueReceiver { get; init; } = "";
+
     /// <summary>Whether the settings page offers to erase all of the player's data.</summary>
     public bool ShowDataWipe { get; init; }
 

@@ -37,6 +37,8 @@ static class SettingsReader
         "adVideoSeconds" => settings with { AdVideoLength = Seconds(member, MaxAdLength) },
         "adInterstitialSeconds" => settings with { AdInterstitialLength = Seconds(member, MaxAdLength) },
         "adEcpm" => settings with { AdEcpm = Ecpm(member) },
+        "revenueProjectId" => settings with { RevenueProjectId = Project(member) },
+        "revenueReceiver" => settings with { RevenueReceiver = Link(member).AbsoluteUri },
         _ => throw new FormatException($"there is no setting \"{MessageJson.Excerpt(member.Name)}\"."),
     };
 
@@ -63,6 +65,10 @@ static class SettingsReader
     static Uri Service(JsonProperty member) => WebAddress.ParseBase(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
 
     static Uri Link(JsonProperty member) => WebAddress.Parse(member.Value.ToString()) ?? throw Wrong(member, WebAddress.Rule);
+
+    static string Project(JsonProperty member) => member.Value.ToString() is { Length: 32 } id && id.All(char.IsAsciiHexDigitLower)
+        ? id
+        : throw Wrong(member, "32 lower-case hexadecimal digits");
 
     static string Mail(JsonProperty member) =>
         MailAddress.TryCreate(member.Value.ToString(), out var mail) ? mail.Address : throw Wrong(member, "an e-mail address");

@@ -67,6 +67,25 @@ public sealed class AnalyticsRowTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("{\"table\":\"LevelEntry\",\"userid\":\"")]
+    [InlineData("[1,2]")]
+    public void A_damaged_waiting_row_is_dropped_unsent_and_so_is_a_draft_that_a_kill_cut_off(string damaged)
+    {
+        using var server = new FakeServer().On(Route, "");
+        using var game = new GameFixture(Connected.To(server.Address));
+        string rows = Directory.CreateDirectory(game.PathOf(RowOutbox.FolderName)).FullName;
+        File.WriteAllText(Path.Combine(rows, "0000000000000000001-000000-a.row"), damaged);
+        File.WriteAllText(Path.Combine(rows, "0000000000000000002-000000-b.row.new"), "{\"table\":\"Lev");
+
+        BQAnalyReport.LoadData();
+        game.Settle();
+
+        Assert.Equal(["UserActiveNEW"], Rows(server).Select(row => row.Table));
+        Assert.Empty(Directory.GetFiles(rows));
+    }
+
+    [Theory]
     [InlineData(200, true, 0)]
     [InlineData(500, false, 1)]
     [InlineData(429, false, 1)]

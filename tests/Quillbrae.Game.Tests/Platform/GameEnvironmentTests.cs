@@ -37,6 +37,8 @@ public sealed class GameEnvironmentTests : IDisposable
     [InlineData("settings.json", """{ "showDataWipe": "yes" }""", "true or false")]
     [InlineData("settings.json", """{ "attributionDelay": -1 }""", "seconds")]
     [InlineData("settings.json", """{ "patchPublicKey": "AAAA" }""", "keygen")]
+    [InlineData("settings.json", """{ "revenueProjectId": "0123456789ABCDEF0123456789ABCDEF" }""", "hexadecimal")]
+    [InlineData("settings.json", """{ "revenueReceiver": "ftp://receiver.example" }""", "revenueReceiver")]
     [InlineData("settings.json", "{ \"patchPublicKey\": \"" + OtherCurveKey + "\" }", "keygen")]
     [InlineData("device.json", """{ "id": "0123456789abcdef" }""", "secret")]
     public void A_file_that_cannot_be_used_stops_the_game_with_one_line_and_nothing_changed(string name, string content, string hint)

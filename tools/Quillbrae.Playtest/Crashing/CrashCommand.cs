@@ -16,6 +16,12 @@ static class CrashCommand
     /// <summary>One round in this many kills the real game in its window, where there is a display.</summary>
     const int RoundsPerWindowRound = 4;
 
+    /// <summary>
+    /// One round of play in about this many finds no server, so that the rows it makes wait in its outbox for a later start: with
+    /// the embedded server, a row seldom waits long enough to be there at a kill.
+    /// </summary>
+    const int RoundsPerUnreachedRound = 4;
+
     // Starting a process, the game and its server takes a second or two; the first kills of a player land in the start.
     const int LongestStartMs = 2000;
     const int LongestPlayMs = 4000;
@@ -49,6 +55,11 @@ static class CrashCommand
         string folder = "";
         StateLine? stored = null;
         var held = new Holdings();
+        var rows = new RowBooks();
+        using var noServer = launch.Server is null ? new NoServer() : null;
+        var unreached = noServer is null ? null : launch with { Server = noServer.Address };
+        if (unreached is null)
+            Console.WriteLine("analytics rows: not checked, since they go to a server of its own, not the embedded one");
         using var window = WindowRounds.Open();
         Console.WriteLine(window.Description);
         try
@@ -59,6 +70,14 @@ static class CrashCommand
                 if (round % RoundsPerPlayer == 0)
                 {
                     levels += MainLevelsWon(stored);
+                    if (round > 0 && unreached is not null)
+                    {
+                        // No start follows for the rows that the last kill left waiting: they are checked no further.
+                        foreach (string fault in rows.Check(folder, last: false))
+                            verdict.Fail($"by round {round}: {fault}", repeat);
+                        rows.Clear();
+                    }
+
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
                     held = new Holdings();
@@ -77,13 +96,13 @@ static class CrashCommand
                         continue;
                     }
 
-                    var atKill = KillFrozen(game.Freeze, game.Kill, folder);
+                    var atKill = KillFrozen(game.Freeze, game.Kill, folder, rows, out int waitingRows);
                     (kills, windowKills) = (kills + 1, windowKills + 1);
                     foreach (string fault in held.Compare(atKill, played: false))
                         verdict.Fail($"round {round}, the game in its window killed {windowMs} ms after its start: {fault}", repeat);
                     held = atKill;
                     string tap = tapped ? $", {windowMs - tapMs} ms after a tap on its play button" : "";
-                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start{tap}, with {Described(atKill)}");
+                    Console.WriteLine($"round {round}: killed the game in its window {windowMs} ms after its start{tap}, with {Described(atKill)}{Waiting(waitingRows)}");
                     continue;
                 }
 
@@ -91,8 +110,9 @@ static class CrashCommand
                 // machine can take seconds to get there.
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
                 int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
+                bool away = !inStart && unreached is not null && chance.Range(0, RoundsPerUnreachedRound) == 0;
                 var started = Stopwatch.StartNew();
-                using var child = new Child(folder, (seed * 1000) + round, launch, holdAtOpen: true);
+                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -118,9 +138,9 @@ static class CrashCommand
                     continue;
                 }
 
-                var killed = KillFrozen(child.Freeze, child.Kill, folder);
+                var killed = KillFrozen(child.Freeze, child.Kill, folder, rows, out int waiting);
                 kills++;
-                string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}";
+                string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}{(away ? ", without its server" : "")}";
                 if (child.Fault is { } childFault)
                     verdict.Fail($"round {round}: {childFault}", repeat);
 
@@ -139,7 +159,7 @@ static class CrashCommand
 
                 stored = states.LastOrDefault() ?? stored;
                 string state = states.Count == 0 ? "before the save was open" : $"with {Described(killed)}";
-                Console.WriteLine($"round {round}: {when}, {state}");
+                Console.WriteLine($"round {round}: {when}, {state}{Waiting(waiting)}");
             }
 
             levels += MainLevelsWon(stored);
@@ -148,6 +168,9 @@ static class CrashCommand
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
             else
             {
+                foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
+                    verdict.Fail($"after the last kill: {fault}", repeatAll);
+
                 foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, launch, chance, calm))
                 {
                     refusals += outcome.Refused ? 1 : 0;
@@ -177,19 +200,23 @@ static class CrashCommand
 
         return verdict.Close(
             $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried + OddFiles.Tried} damaged files",
-            $"{refusals} refused");
+            $"{refusals} refused", $"{rows.WaitingAtKills} rows waiting at the kills", $"{rows.Checked} of them found once on the server",
+            $"{rows.DraftsAtKills} rows cut off as they were written");
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
     }
 
     static string Described(Holdings holdings) => !holdings.HasSave ? "no save yet" : $"{holdings}";
 
+    static string Waiting(int rows) => rows switch { 0 => "", 1 => ", 1 row waiting to be sent", _ => $", {rows} rows waiting to be sent" };
+
     /// <summary>Stops the game, reads what its files hold at that instant, and kills it.</summary>
-    static Holdings KillFrozen(Action freeze, Action kill, string folder)
+    static Holdings KillFrozen(Action freeze, Action kill, string folder, RowBooks rows, out int waiting)
     {
         freeze();
         try
         {
+            waiting = rows.Note(folder);
             return Holdings.Read(folder);
         }
         finally

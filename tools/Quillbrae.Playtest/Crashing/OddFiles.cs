@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Playtest.Crashing;
@@ -58,6 +59,21 @@ static class OddFiles
             return outcome.Refusal is { Length: > LongestMessage } refusal
                 ? new(true, $"with an unknown member of 50 MB in {GameSettings.FileName}, the game refused with the whole of it: a message of {refusal.Length} characters")
                 : outcome;
+        });
+
+        yield return InCopy("a damaged row in the outbox", copy =>
+        {
+            // As a loss of power may leave a row that was renamed before its bytes were written.
+            const string Key = "0000000000000000001-000000-damaged";
+            string row = Path.Combine(Directory.CreateDirectory(Path.Combine(copy, RowOutbox.FolderName)).FullName, Key + ".row");
+            File.WriteAllText(row, "{\"table\":\"LevelEntry\",\"userid\":\"");
+            var outcome = Judge("a damaged row in the outbox", copy, seed, launch);
+            if (outcome.Fault is not null || outcome.Refused)
+                return outcome;
+            if (File.Exists(row))
+                return new(false, "with a damaged row in the outbox, the game started and kept it");
+            var books = new RowBooks();
+            return books.Holds(copy, Key) ? new(false, "with a damaged row in the outbox, the game sent it and the server kept it") : outcome;
         });
 
         if (window.Program is not { } program || window.Display is not { } display)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Quillbrae.Game.Analytics.Reports;
 
@@ -54,15 +55,26 @@ sealed class RowOutbox(string folder)
         }
     }
 
-    /// <summary>The rows that wait, oldest first; a file that can't be read is left where it is.</summary>
+    /// <summary>
+    /// The rows that wait, oldest first. A file that can't be read is left where it is; one that isn't a row, as a loss of power
+    /// may leave it, is dropped, and so are the drafts that a kill cut off before they became rows.
+    /// </summary>
     public IReadOnlyList<(string Name, string Row)> Waiting()
     {
+        DropDrafts();
         var waiting = new List<(string, string)>();
         foreach (var path in Names())
         {
             try
             {
-                waiting.Add((Path.GetFileName(path), File.ReadAllText(path, Encoding.UTF8)));
+                string row = File.ReadAllText(path, Encoding.UTF8);
+                if (IsRow(row))
+                    waiting.Add((Path.GetFileName(path), row));
+                else
+                {
+                    Log.Info($"A damaged waiting row was dropped: {Path.GetFileName(path)}");
+                    File.Delete(path);
+                }
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -71,6 +83,37 @@ sealed class RowOutbox(string folder)
         }
 
         return waiting;
+    }
+
+    static bool IsRow(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.EnumerateObject().FirstOrDefault() is { Name: "table", Value.ValueKind: JsonValueKind.String };
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    void DropDrafts()
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var path in Directory.EnumerateFiles(folder, "*" + Extension + ".new"))
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"A draft row couldn't be deleted: {failure.Message}");
+            }
+        }
     }
 
     List<string> Names() =>

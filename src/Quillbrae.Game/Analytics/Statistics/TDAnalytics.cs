@@ -5,11 +5,11 @@ namespace Quillbrae.Game.Analytics.Statistics;
 /// <summary>The event-analytics service, which hears of each purchase's revenue. Its stand-in keeps what it is told.</summary>
 static class TDAnalytics
 {
-    // No project is configured: the stand-in serves none.
-    const string ProjectId = "";
-    const string Receiver = "";
-
-    public static void Init() => GameEnvironment.Current.RevenueTracker.Init(ProjectId, Receiver);
+    public static void Init()
+    {
+        var settings = GameEnvironment.Current.Settings;
+        GameEnvironment.Current.RevenueTracker.Init(settings.RevenueProjectId, settings.RevenueReceiver);
+    }
 
     public static void SetSuperProperties(IReadOnlyDictionary<string, object> properties) =>
         GameEnvironment.Current.RevenueTracker.SetSuperProperties(properties);
