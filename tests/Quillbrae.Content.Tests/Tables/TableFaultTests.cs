@@ -130,9 +130,11 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,3,1" + RemoveAdsRest, 2, "Type: the remove-ads product is of type 1")]
     [InlineData("ShopConfig.ads.csv", RemoveAdsAs + "10010,100,,,,1,1" + RemoveAdsRest, 2, "PorpID: the remove-ads product holds 10024")]
     [InlineData("ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,1,0" + RemoveAdsRest, 2, "OnlyOne: the remove-ads product is bought once")]
-    [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n1,10010,5\n3,10010,5", 3, "ID: the gifts are given in turn from 1, so this is 2")]
+    [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n1,10010,5\n3,10010,5", 3,
+        "ID: the gifts are given in turn from 1, so this is 2")]
     [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n2,10010,5", 2, "so this is 1")]
     [InlineData("LoopPackConfig.csv", LoopPackColumns + "\npack,0,,,,,,,,,,,3600,3600,,5,,,1001", 2, "pack is sold as e_Common")]
+    [InlineData("IceBreakConfig.csv", "Id,ProductID,TagId,Level,Coins\n1,pack,1001,12,100", 2, "where an ice-break pack needs")]
     [InlineData("ItemConfig.more.csv", ItemColumns + "\n20003,1,,2,icons/coin,,,,,", 2, "a Shuffle item is kept as a count")]
     public void A_wrong_file_is_reported(string file, string text, int line, string reason)
     {

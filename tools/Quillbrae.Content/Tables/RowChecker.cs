@@ -73,6 +73,9 @@ sealed partial class RowChecker(KnownIds known)
         ADConfig ads when !Enum.IsDefined((PlayerTag)ads.TagId) => [$"{nameof(ads.TagId)}: there is no player tag {ads.TagId}"],
         LoopPackConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Loop, "a loop pack")),
         HolidayPackConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Holiday, "a holiday pack")),
+
+        // Announced as a gift offer, it lasts as long as a time-limited one.
+        IceBreakConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Limited, "an ice-break pack")),
         ThemeConfig { ThemeType: not (int)ThemeType.CommonLevel } theme when CommonMethod.IsMainLevel(theme.UnlockLevel) =>
             [$"{nameof(theme.UnlockLevel)}: only a theme of the main levels is unlocked by one"],
         ItemConfig item when known.Has(To.Theme, ConvertTypeUtility.PlainText(item.Id)) => ["Id: the item would hide the theme of that id"],
