@@ -32,7 +32,7 @@ public sealed class TableFaultTests : IDisposable
         ["BadgeLevelConfig"] = "Level=1 LevelIcon=icons/coin LevelColor=#FFC93C",
         ["ReturnRewardConfig"] = "Id=1 level=40000 rewardIDs=10010&20002 rewardCounts=5&5",
         ["ShopConfig"] = "ProductID=pack Price=1.99 Type=3 PorpID=10010,20002 Count=5,5",
-        ["ADConfig"] = "TagId=1001 FlyIconConditionPropID=10010 FreePropLimitLevel=40000",
+        ["ADConfig"] = "TagId=1001 FlyIconConditionPropID=10002 FreePropLimitLevel=40000",
         ["DailyLevelRewardConfig"] = "ID=2027/3 StarCounts=7 RewardIDs=10010&10010 RewardCounts=5&5",
         ["AchievementConfig"] = "Id=1 startTime=2027-03-13 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1]",
         ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
@@ -59,7 +59,7 @@ public sealed class TableFaultTests : IDisposable
     {
         scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces");
         scratch.Write("art/icons/coin.svg");
-        scratch.Write("tables/ItemConfig.ads.csv", ItemColumns, "10024,1,,0,icons/coin,,,,,");
+        scratch.Write("tables/ItemConfig.ads.csv", ItemColumns, "10002,1,,3,icons/coin,,,,,", "10024,1,,0,icons/coin,,,,,");
         scratch.Write("tables/ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,1,1" + RemoveAdsRest);
         foreach (var table in SoundRows.Keys)
             WriteRow(table);
@@ -92,6 +92,7 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("ShopConfig", "Type=4 PorpID=20002 Count=5", "PorpID: a coin pack holds coins")]
     [InlineData("ShopConfig", "Type=7", "PorpID: the season pass grants nothing itself")]
     [InlineData("ADConfig", "TagId=1011", "TagId: there is no player tag 1011")]
+    [InlineData("ADConfig", "FlyIconConditionPropID=10010", "FlyIconConditionPropID: the bee gives a prop of the level")]
     [InlineData("DailyLevelRewardConfig", "StarCounts=7&14", "RewardIDs: 2 where StarCounts calls for 3")]
     [InlineData("AchievementConfig", "PropReward=[10010,5][10099,1]", "there is no Item \"10099\"")]
     [InlineData("AchievementConfig", "PropReward=[10010]", "is not id,count")]
@@ -133,6 +134,7 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n1,10010,5\n3,10010,5", 3,
         "ID: the gifts are given in turn from 1, so this is 2")]
     [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n2,10010,5", 2, "so this is 1")]
+    [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n1,10010,0", 2, "propCount: a gift of nothing")]
     [InlineData("LoopPackConfig.csv", LoopPackColumns + "\npack,0,,,,,,,,,,,3600,3600,,5,,,1001", 2, "pack is sold as e_Common")]
     [InlineData("IceBreakConfig.csv", "Id,ProductID,TagId,Level,Coins\n1,pack,1001,12,100", 2, "where an ice-break pack needs")]
     [InlineData("ItemConfig.more.csv", ItemColumns + "\n20003,1,,2,icons/coin,,,,,", 2, "a Shuffle item is kept as a count")]

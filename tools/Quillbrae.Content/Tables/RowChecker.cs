@@ -70,7 +70,8 @@ sealed partial class RowChecker(KnownIds known)
         ThemeGeneratedLevelsConfig pool => In(nameof(pool.LevelsInfo), pool.LevelsInfo.Split('&').SelectMany(CheckEndlessGroup)),
         UISystemConfig page => [.. CheckPage(page), .. page.LevelID > 1 ? In(nameof(page.LevelID), Find(To.Level, page.LevelID)) : []],
         ShopConfig product => CheckProduct(product),
-        ADConfig ads when !Enum.IsDefined((PlayerTag)ads.TagId) => [$"{nameof(ads.TagId)}: there is no player tag {ads.TagId}"],
+        ADConfig ads => CheckAds(ads),
+        ADTVFreeGiftConfig { propCount: <= 0 } gift => [$"{nameof(gift.propCount)}: a gift of nothing"],
         LoopPackConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Loop, "a loop pack")),
         HolidayPackConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Holiday, "a holiday pack")),
 
@@ -129,6 +130,19 @@ sealed partial class RowChecker(KnownIds known)
             yield return $"{nameof(product.PorpID)}: a coin pack holds coins ({PropId.Coins})";
         if (type == ShopItemType.e_BattlePass && product.PorpID.Length > 0)
             yield return $"{nameof(product.PorpID)}: the season pass grants nothing itself; its page grants the pass";
+    }
+
+    static IEnumerable<string> CheckAds(ADConfig ads)
+    {
+        if (!Enum.IsDefined((PlayerTag)ads.TagId))
+            yield return $"{nameof(ads.TagId)}: there is no player tag {ads.TagId}";
+
+        // The level uses it for free once the video is watched; anything else would be watched for nothing.
+        if (ads.FlyIconConditionPropID is not (PropId.Spyglass or PropId.Shuffle or PropId.Hint))
+        {
+            yield return $"{nameof(ads.FlyIconConditionPropID)}: the bee gives a prop of the level: "
+                + $"{PropId.Spyglass}, {PropId.Shuffle} or {PropId.Hint}";
+        }
     }
 
     // A pack table only chooses the product; the store then sells it as its own row says.
