@@ -1,5 +1,6 @@
 using Quillbrae.Content.Tables;
 using Quillbrae.Content.Tests.Building;
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Content.Tests.Tables;
@@ -30,13 +31,27 @@ public sealed class TableFaultTests : IDisposable
         ["ThemeConfig"] = "Id=1 UnlockLevel=39999 MapIcon=icons/coin BgName=icons/coin ThemeName=1 " + string.Join(' ', ThemeColours.Select(column => $"{column}=#FFF8EA")),
         ["BadgeLevelConfig"] = "Level=1 LevelIcon=icons/coin LevelColor=#FFC93C",
         ["ReturnRewardConfig"] = "Id=1 level=40000 rewardIDs=10010&20002 rewardCounts=5&5",
-        ["ShopConfig"] = "ProductID=pack PorpID=10010,20002 Count=5,5",
+        ["ShopConfig"] = "ProductID=pack Price=1.99 Type=3 PorpID=10010,20002 Count=5,5",
+        ["ADConfig"] = "TagId=1001 FlyIconConditionPropID=10002 FreePropLimitLevel=40000",
         ["DailyLevelRewardConfig"] = "ID=2027/3 StarCounts=7 RewardIDs=10010&10010 RewardCounts=5&5",
         ["AchievementConfig"] = "Id=1 startTime=2027-03-13 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1]",
         ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
     };
 
     const string ItemColumns = "Id,NameId,DescribeId,Type,Icon,OriginalId,Price,Param1,Param2,Param3";
+    const string ShopColumns =
+        "ProductID,OrderID,Price,PorpID,Count,OriginalPrice,ExtraCoin,SellRepeat,Type,OnlyOne,GiftName,GiftIcon,GiftBg,LimitTime_I,"
+        + "PurchItemShowInterval_I,IntervalTime";
+
+    const string LoopPackColumns =
+        "ProductID,Id,OrderID,Price,PorpID,Count,OriginalPrice,SellRepeat,Type,OnlyOne,GiftName,GiftIcon,LimitTime_I,IntervalTime,"
+        + "PurchItemShowInterval_I,StartLevel,Hierarchy,Grade,TagId";
+
+    const string RemoveAds = ShopConfig.RemoveAdsProductID;
+
+    // The remove-ads product with its goods, type and kind; the rest of the columns are empty.
+    const string RemoveAdsAs = $"{ShopColumns}\n{RemoveAds},,3.99,";
+    const string RemoveAdsRest = ",,,,,,";
 
     readonly ScratchRepository scratch = new();
 
@@ -44,6 +59,8 @@ public sealed class TableFaultTests : IDisposable
     {
         scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces");
         scratch.Write("art/icons/coin.svg");
+        scratch.Write("tables/ItemConfig.ads.csv", ItemColumns, "10002,1,,3,icons/coin,,,,,", "10024,1,,0,icons/coin,,,,,");
+        scratch.Write("tables/ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,1,1" + RemoveAdsRest);
         foreach (var table in SoundRows.Keys)
             WriteRow(table);
     }
@@ -66,6 +83,16 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("ReturnRewardConfig", "rewardIDs=10010&10099", "there is no Item \"10099\"")]
     [InlineData("ReturnRewardConfig", "rewardCounts=5", "rewardCounts: 1 where rewardIDs calls for 2")]
     [InlineData("ShopConfig", "PorpID=10010&20002 Count=5&5", "PorpID: \"10010&20002\" must be joined by ,")]
+    [InlineData("ShopConfig", "Type=8", "Type: there is no product type 8")]
+    [InlineData("ShopConfig", "Type=1 PorpID=10024 Count=1", "Type: the store sells remove-ads alone only as " + RemoveAds)]
+    [InlineData("ShopConfig", "Price=0", "Price: a product without a price is never put on sale")]
+    [InlineData("ShopConfig", "OnlyOne=2", "OnlyOne: 0 for a product bought again and again, 1 for one bought once")]
+    [InlineData("ShopConfig", "Type=2", "LimitTime_I: a gift offer needs the seconds that it stays on sale")]
+    [InlineData("ShopConfig", "Type=6 LimitTime_I=-60", "LimitTime_I: a gift offer needs the seconds")]
+    [InlineData("ShopConfig", "Type=4 PorpID=20002 Count=5", "PorpID: a coin pack holds coins")]
+    [InlineData("ShopConfig", "Type=7", "PorpID: the season pass grants nothing itself")]
+    [InlineData("ADConfig", "TagId=1011", "TagId: there is no player tag 1011")]
+    [InlineData("ADConfig", "FlyIconConditionPropID=10010", "FlyIconConditionPropID: the bee gives a prop of the level")]
     [InlineData("DailyLevelRewardConfig", "StarCounts=7&14", "RewardIDs: 2 where StarCounts calls for 3")]
     [InlineData("AchievementConfig", "PropReward=[10010,5][10099,1]", "there is no Item \"10099\"")]
     [InlineData("AchievementConfig", "PropReward=[10010]", "is not id,count")]
@@ -101,12 +128,29 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("LevelNameConfig.more.csv", "Id,French\n1,Encore", 2, "the key 1 is already used at LevelNameConfig.csv(2)")]
     [InlineData("LevelNames.csv", "Id,French", 0, "no configuration table is called LevelNames")]
     [InlineData("UISystemConfig.more.csv", $"{PageColumns}\nDictionary,,0,0,0,-1,,-1,0,0,,", 2, "Priority: 0 is already that of Rate")]
+    [InlineData("ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,3,1" + RemoveAdsRest, 2, "Type: the remove-ads product is of type 1")]
+    [InlineData("ShopConfig.ads.csv", RemoveAdsAs + "10010,100,,,,1,1" + RemoveAdsRest, 2, "PorpID: the remove-ads product holds 10024")]
+    [InlineData("ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,1,0" + RemoveAdsRest, 2, "OnlyOne: the remove-ads product is bought once")]
+    [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n1,10010,5\n3,10010,5", 3,
+        "ID: the gifts are given in turn from 1, so this is 2")]
+    [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n2,10010,5", 2, "so this is 1")]
+    [InlineData("ADTVFreeGiftConfig.csv", "ID,propID,propCount\n1,10010,0", 2, "propCount: a gift of nothing")]
+    [InlineData("LoopPackConfig.csv", LoopPackColumns + "\npack,0,,,,,,,,,,,3600,3600,,5,,,1001", 2, "pack is sold as e_Common")]
+    [InlineData("IceBreakConfig.csv", "Id,ProductID,TagId,Level,Coins\n1,pack,1001,12,100", 2, "where an ice-break pack needs")]
     [InlineData("ItemConfig.more.csv", ItemColumns + "\n20003,1,,2,icons/coin,,,,,", 2, "a Shuffle item is kept as a count")]
     public void A_wrong_file_is_reported(string file, string text, int line, string reason)
     {
         scratch.Write($"tables/{file}", text);
 
         AssertFault(file, line, reason);
+    }
+
+    [Fact]
+    public void A_store_without_its_remove_ads_product_is_reported()
+    {
+        scratch.Write("tables/ShopConfig.ads.csv", ShopColumns);
+
+        AssertFault("ShopConfig.csv", 2, $"there is no row for {RemoveAds}, the remove-ads product that the store sells by that id");
     }
 
     void AssertFault(string file, int line, string reason)

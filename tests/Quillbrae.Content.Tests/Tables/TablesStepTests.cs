@@ -9,6 +9,7 @@ using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
@@ -91,6 +92,33 @@ public sealed class TablesStepTests : IDisposable
         var worth = chapters.Sum(chapter => chapter.RewardNum * prices.GetValueOrDefault(chapter.RewardId));
         var spyglasses = (double)worth / prices[PropId.Spyglass];
         Assert.InRange(chapters.Sum(chapter => chapter.LevelCount) / spyglasses, 3, 5);
+    }
+
+    [Fact]
+    public void Dearer_coin_packs_give_more_for_the_money_and_no_badge_promises_more_than_its_offer_holds()
+    {
+        var tables = TableSet.Load(Repository.Find());
+        var prices = tables.Of<PropConfig>().ToDictionary(prop => prop.Id, prop => (double)prop.Price);
+        prices[PropId.Coins] = 1;
+        prices[PropId.RemoveAds] = 0;
+
+        // The coin cards have a background for the first, the last and the odd and even ones between.
+        var packs = tables.Of<ShopConfig>().Where(product => product.Type == (int)ShopItemType.e_Gold).ToList();
+        var coinsPerDollar = packs.Select(pack => CommonMethod.TryParseInt(pack.Count) / pack.Price).ToList();
+        Assert.Equal(7, packs.Count);
+        Assert.Equal(packs.Select(pack => pack.Price).Order(), packs.Select(pack => pack.Price));
+        Assert.Equal(coinsPerDollar.Order(), coinsPerDollar);
+
+        // A badge says how much more an offer holds than the same money spent on the first pack.
+        var offers = tables.Of<ShopConfig>().Where(product => product.PorpID.Length > 0 && product.PorpID != $"{PropId.RemoveAds}");
+        Assert.All(offers, offer =>
+        {
+            var worth = offer.PorpID.Split(',')
+                .Zip(offer.Count.Split(','), (id, count) => prices[CommonMethod.TryParseInt(id)] * CommonMethod.TryParseInt(count))
+                .Sum();
+            var promised = offer.Price * coinsPerDollar[0] * (1 + (offer.OriginalPrice / 100));
+            Assert.True(worth >= promised - 1, $"{offer.ProductID} holds {worth} coins’ worth, and its badge promises {promised:0}");
+        });
     }
 
     [Fact]

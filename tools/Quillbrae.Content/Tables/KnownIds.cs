@@ -28,6 +28,9 @@ sealed class KnownIds(TableSet tables, Repository repository)
         return ids.Contains(id);
     }
 
+    public ShopConfig? Product(string productId) =>
+        tables.Of<ShopConfig>().FirstOrDefault(product => product.ProductID == productId);
+
     IEnumerable<object?> List(To target) => target switch
     {
         To.Text => Keys<LanguageConfig>(),

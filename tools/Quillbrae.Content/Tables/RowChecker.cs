@@ -7,8 +7,11 @@ using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Config.Themes;
+using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.Pages;
@@ -66,6 +69,14 @@ sealed partial class RowChecker(KnownIds known)
         ],
         ThemeGeneratedLevelsConfig pool => In(nameof(pool.LevelsInfo), pool.LevelsInfo.Split('&').SelectMany(CheckEndlessGroup)),
         UISystemConfig page => [.. CheckPage(page), .. page.LevelID > 1 ? In(nameof(page.LevelID), Find(To.Level, page.LevelID)) : []],
+        ShopConfig product => CheckProduct(product),
+        ADConfig ads => CheckAds(ads),
+        ADTVFreeGiftConfig { propCount: <= 0 } gift => [$"{nameof(gift.propCount)}: a gift of nothing"],
+        LoopPackConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Loop, "a loop pack")),
+        HolidayPackConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Holiday, "a holiday pack")),
+
+        // Announced as a gift offer, it lasts as long as a time-limited one.
+        IceBreakConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Limited, "an ice-break pack")),
         ThemeConfig { ThemeType: not (int)ThemeType.CommonLevel } theme when CommonMethod.IsMainLevel(theme.UnlockLevel) =>
             [$"{nameof(theme.UnlockLevel)}: only a theme of the main levels is unlocked by one"],
         ItemConfig item when known.Has(To.Theme, ConvertTypeUtility.PlainText(item.Id)) => ["Id: the item would hide the theme of that id"],
@@ -86,6 +97,59 @@ sealed partial class RowChecker(KnownIds known)
         if (page is { CloseOtherPage: false, mainUIButton.Length: > 0 })
             yield return $"{nameof(page.mainUIButton)}: only a full page carries the bar";
     }
+
+    // The store reads the kind of a product for what it shows and grants; a wrong one is sold silently as something else.
+    static IEnumerable<string> CheckProduct(ShopConfig product)
+    {
+        var type = (ShopItemType)product.Type;
+        var goods = product.PorpID.Split(',');
+        if (!Enum.IsDefined(type))
+            yield return $"{nameof(product.Type)}: there is no product type {product.Type}";
+        if (product.ProductID == ShopConfig.RemoveAdsProductID)
+        {
+            if (type != ShopItemType.e_RemoveAD)
+                yield return $"{nameof(product.Type)}: the remove-ads product is of type {(int)ShopItemType.e_RemoveAD}";
+            if (!goods.Contains($"{PropId.RemoveAds}"))
+                yield return $"{nameof(product.PorpID)}: the remove-ads product holds {PropId.RemoveAds}";
+            if (product.OnlyOne != 1)
+                yield return $"{nameof(product.OnlyOne)}: the remove-ads product is bought once, with 1";
+        }
+        else if (type == ShopItemType.e_RemoveAD)
+        {
+            yield return $"{nameof(product.Type)}: the store sells remove-ads alone only as {ShopConfig.RemoveAdsProductID}; "
+                + $"a bundle that holds it is of type {(int)ShopItemType.e_Common}";
+        }
+
+        if (product.Price <= 0)
+            yield return $"{nameof(product.Price)}: a product without a price is never put on sale";
+        if (product.OnlyOne is not (0 or 1))
+            yield return $"{nameof(product.OnlyOne)}: 0 for a product bought again and again, 1 for one bought once";
+        if (type is ShopItemType.e_Limited or ShopItemType.e_Loop or ShopItemType.e_Holiday && product.LimitTime_I <= 0)
+            yield return $"{nameof(product.LimitTime_I)}: a gift offer needs the seconds that it stays on sale, or it ends as it starts";
+        if (type == ShopItemType.e_Gold && !goods.Contains($"{PropId.Coins}"))
+            yield return $"{nameof(product.PorpID)}: a coin pack holds coins ({PropId.Coins})";
+        if (type == ShopItemType.e_BattlePass && product.PorpID.Length > 0)
+            yield return $"{nameof(product.PorpID)}: the season pass grants nothing itself; its page grants the pass";
+    }
+
+    static IEnumerable<string> CheckAds(ADConfig ads)
+    {
+        if (!Enum.IsDefined((PlayerTag)ads.TagId))
+            yield return $"{nameof(ads.TagId)}: there is no player tag {ads.TagId}";
+
+        // The level uses it for free once the video is watched; anything else would be watched for nothing.
+        if (ads.FlyIconConditionPropID is not (PropId.Spyglass or PropId.Shuffle or PropId.Hint))
+        {
+            yield return $"{nameof(ads.FlyIconConditionPropID)}: the bee gives a prop of the level: "
+                + $"{PropId.Spyglass}, {PropId.Shuffle} or {PropId.Hint}";
+        }
+    }
+
+    // A pack table only chooses the product; the store then sells it as its own row says.
+    IEnumerable<string> SoldAs(string productId, ShopItemType expected, string pack) =>
+        known.Product(productId) is { } product && product.Type != (int)expected
+            ? [$"{productId} is sold as {(ShopItemType)product.Type}, where {pack} needs {expected}"]
+            : [];
 
     IEnumerable<string> CheckConstant(ConstantConfig constant) => (ConstantID)constant.Id switch
     {

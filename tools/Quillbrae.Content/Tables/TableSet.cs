@@ -1,7 +1,9 @@
 using System.Reflection;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Data.Mapping;
@@ -42,7 +44,8 @@ sealed class TableSet
         {
             var checker = new RowChecker(new KnownIds(tables, repository));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
-            faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()));
+            faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()).Concat(tables.MissingRemoveAds())
+                .Concat(tables.GapsInTvGifts()));
         }
 
         return faults.Count == 0 ? tables : throw new AggregateException(faults);
@@ -83,6 +86,22 @@ sealed class TableSet
             && ((ThemeConfig)first.Row).UnlockLevel != ConfigData.NORAML_GAME_START_ID - 1)
             yield return first.Fault($"UnlockLevel: the first theme of the main levels is unlocked from the start, at {ConfigData.NORAML_GAME_START_ID - 1}");
     }
+
+    IEnumerable<ContentException> MissingRemoveAds()
+    {
+        const string RemoveAds = ShopConfig.RemoveAdsProductID;
+        var products = this[typeof(ShopConfig)].ToList();
+        if (products.Count > 0 && !products.Exists(source => ((ShopConfig)source.Row).ProductID == RemoveAds))
+            yield return products[0].Fault($"there is no row for {RemoveAds}, the remove-ads product that the store sells by that id");
+    }
+
+    // Each video gives the gift after the last one, and starts again at 1 where there is none: a gap cuts the rest off.
+    IEnumerable<ContentException> GapsInTvGifts() =>
+        this[typeof(ADTVFreeGiftConfig)]
+            .Select((source, index) => (Source: source, Expected: index + 1))
+            .Where(gift => ((ADTVFreeGiftConfig)gift.Source.Row).ID != gift.Expected)
+            .Take(1)
+            .Select(gift => gift.Source.Fault($"ID: the gifts are given in turn from 1, so this is {gift.Expected}"));
 
     IEnumerable<ContentException> RepeatedKeys() =>
         from source in Rows

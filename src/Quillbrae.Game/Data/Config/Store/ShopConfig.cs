@@ -4,6 +4,9 @@ namespace Quillbrae.Game.Data.Config.Store;
 [ConfigTable]
 sealed class ShopConfig : SyncBase
 {
+    /// <summary>The one product that the store knows by its id: remove-ads on its own.</summary>
+    public const string RemoveAdsProductID = "com.quorvelgames.quillbrae_fr_removeads_new_3.99";
+
     [Sync(0), Key] public string ProductID { get; set; } = "";
     [Sync(1)] public int OrderID { get; set; }
 
