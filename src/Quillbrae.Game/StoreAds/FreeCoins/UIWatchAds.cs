@@ -30,7 +30,10 @@ sealed class UIWatchAds : Page<WatchAdsView>
 
     public void OnClickWatchAds()
     {
+        // Only the store's placements pay coins, and the one left by the last video of another page may be any.
         var ads = ADManager.Instance;
+        if (ads.adAddress is not (AdAddress.BuyHint or AdAddress.BuySpyglass or AdAddress.BuyShuffle or AdAddress.BuyCoin))
+            ads.adAddress = AdAddress.BuyCoin;
         ads.ShowRewardVideo();
         UPlayerPrefs.SetInt(PrefKeys.WatchRewardAdFrom, FromFreeCoinsPage);
     }
