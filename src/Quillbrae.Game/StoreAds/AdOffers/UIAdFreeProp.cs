@@ -91,9 +91,10 @@ sealed class UIAdFreeProp : Page<AdFreePropView>
         _ => null,
     };
 
+    // A reward at another free-prop placement was earned for another page's prop.
     void OnADVideoGetReward(AdAddress placement)
     {
-        if (placement is not (AdAddress.shuffleAD or AdAddress.hint1AD or AdAddress.hint2AD))
+        if (placement != PlacementOf(PropID))
             return;
         GameSceneController.Instance.GameController.UseProp(PropID, isFree: true, isAdFlyIcon: false);
         Close();
