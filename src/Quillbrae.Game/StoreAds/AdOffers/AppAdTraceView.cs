@@ -6,7 +6,7 @@ sealed class AppAdTraceView : Dialog
     public AppAdTraceView() : base(Texts.AppAdTraceTitle)
     {
         Body.Add(new Icon("Icon", Icons.Shield, 180) { Color = Tone.Blue.Face });
-        Explanation = Body.Add(new LinkLabel("Text") { Size = new(BodyWidth - 20, 0), FontSize = 38, Color = Palette.Ink, LineSpacing = 1.15f });
+        Explanation = Body.Add(new LinkLabel("Text") { Size = new(BodyWidth - 20, 0), Weight = FontWeight.SemiBold, Color = Palette.SoftInk, LineSpacing = 1.3f });
         Button = Body.Add(new PillButton("Button", Tone.Green, Texts.AppAdTraceContinue));
     }
 

@@ -51,6 +51,8 @@ sealed class UIAdFreeProp : Page<AdFreePropView>
 
     protected override void OnBeginOpen(bool isBack)
     {
+        // Without a store there is nowhere to buy coins.
+        View.BuyButton.Active = PageFactory.HasPage(UiName.UI_SHOP_S);
         mPropConfig = pageParam as PropConfig;
         if (mPropConfig is null)
         {

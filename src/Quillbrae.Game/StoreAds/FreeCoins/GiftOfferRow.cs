@@ -6,7 +6,7 @@ sealed class GiftOfferRow : Well
     public const string PropKey = "Prop";
     public const float Height = 236;
 
-    const float CellSize = 128;
+    const float CellSize = 112;
 
     /// <summary>The goods in the offer's slot order: coins, shuffles, hints, spyglasses.</summary>
     static readonly int[] SlotProps = [PropId.Coins, PropId.Shuffle, PropId.Hint, PropId.Spyglass];
@@ -14,12 +14,12 @@ sealed class GiftOfferRow : Well
     public GiftOfferRow(string name = "Limit") : base(name)
     {
         Size = new(Dialog.BodyWidth, Height);
-        Title = Add(new Heading("Name") { Anchor = Anchor.TopLeft, Position = new(30, -22), Size = new(420, 50), FontSize = 38, Align = Align.Start });
+        Title = Add(new Heading("Name") { Anchor = Anchor.TopLeft, Position = new(30, -24), Size = new(440, 50), FontSize = 36, Align = Align.Start });
         Time = Add(new Chip("Time", height: 54) { Anchor = Anchor.TopRight, Position = new(-24, -20), Icon = Icons.Clock });
-        PropRoot = Add(new Row(gap: 12) { Name = "PropRoot", Anchor = Anchor.BottomLeft, Position = new(24, 22) });
+        PropRoot = Add(new Row(gap: 6) { Name = "PropRoot", Anchor = Anchor.BottomLeft, Position = new(20, 22) });
         for (int slot = 0; slot < SlotProps.Length; slot++)
             PropRoot.Add(Cell(slot));
-        BuyButton = Add(new PillButton("BuyButton", Tone.Green) { Anchor = Anchor.BottomRight, Position = new(-24, 26), Size = new(236, 112) });
+        BuyButton = Add(new PillButton("BuyButton", Tone.Green) { Anchor = Anchor.BottomRight, Position = new(-24, 26), Size = new(216, 112) });
         BuyButton.Label.Name = "Price";
     }
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;
 
@@ -28,7 +29,12 @@ sealed class UIGiftShopItem : UIShopItem
     public UIGiftShopItem(GiftOfferRow root, DataShopItem data, Action<string> buyCallback) : base(root, data, buyCallback)
     {
         root.BuyButton.Clicked += BuyShopItem;
-        root.Title.Text = data.Config.GiftName != 0 ? new TextId(data.Config.GiftName) : "";
+        root.Title.Text = data.Config.GiftName != 0 ? new TextId(data.Config.GiftName) : data.Type switch
+        {
+            ShopItemType.e_Holiday => Texts.GiftHoliday,
+            ShopItemType.e_Loop => Texts.GiftLoop,
+            _ => Texts.GiftLimited,
+        };
         root.Time.Active = IsLimited;
         foreach (var cell in root.PropRoot.Children)
             cell.Active = false;

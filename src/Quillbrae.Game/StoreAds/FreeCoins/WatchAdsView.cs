@@ -18,11 +18,10 @@ sealed class WatchAdsView : Dialog
         coins.Add(new Sunburst(260) { Color = Tone.Gold.Face.WithAlpha(0.35f) });
         coins.Add(new Icon("Icon", Icons.Coins, 190));
         vipIcon = block.Add(new Icon("VipIcon", Icons.Ticket, 76) { Anchor = Anchor.TopLeft, Position = new(16, -14), Rotation = 12 });
-        var reward = block.Add(new Column(gap: 4) { Name = "Reward", Anchor = Anchor.Top, Position = new(130, -34) });
+        var reward = block.Add(new Column(gap: 6) { Name = "Reward", Anchor = Anchor.Right, X = -40 });
         watchAdRewardCount = reward.Add(new Heading("Count") { FontSize = 78, Color = Tone.Gold.Lip, Wraps = false });
         reward.Add(new Caption("Each", Texts.FreeCoinsPerVideo) { FontSize = 32 });
-        AdButton = block.Add(new PillButton("AdButton", Tone.Blue, Texts.WatchVideo) { Icon = Icons.Video });
-        (AdButton.Anchor, AdButton.Position, AdButton.Size) = (Anchor.Bottom, new(130, 30), new(400, 120));
+        AdButton = reward.Add(new PillButton("AdButton", Tone.Blue, Texts.WatchVideo) { Icon = Icons.Video, Size = new(400, 120) });
         watchAdRoot = Body.Add(block);
 
         watchAdDoubleRoot = Body.Add(new Row(gap: 16) { Name = "PassBonus" });

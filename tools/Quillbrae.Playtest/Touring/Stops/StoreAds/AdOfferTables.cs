@@ -34,7 +34,13 @@ static class AdOfferTables
     /// <summary>A gift offer of some coins and props, on sale for <paramref name="hours"/>.</summary>
     public static ShopConfig Gift(string id, ShopItemType type, string props, string counts, float price, int nameId = 0, int hours = 24) => new()
     {
-        ProductID = id, Type = (int)type, PorpID = props, Count = counts, Price = price, GiftName = nameId, LimitTime_I = hours * 3600,
+        ProductID = id,
+        Type = (int)type,
+        PorpID = props,
+        Count = counts,
+        Price = price,
+        GiftName = nameId,
+        LimitTime_I = hours * 3600,
     };
 
     static void Write(Action<SQLite3Operate> write)
