@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.FreeCoins;
@@ -90,6 +91,27 @@ public sealed class WatchAdsTests : IDisposable
         Assert.Equal(UiName.UI_WINDOW_TIPS, game.CurrentPage);
         Assert.False(page.View.LockPanel.Active);
         Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void A_completed_purchase_unlocks_the_page_and_drops_the_offer_that_the_store_ended()
+    {
+        AdOfferTables.AddProducts(
+            AdOfferTables.Gift("early", ShopItemType.e_Limited, "10010", "100", 2.99f),
+            AdOfferTables.Gift("later", ShopItemType.e_Loop, "10003", "2", 0.99f));
+        List<ShopGiftData> running = [Started("early", GameManager.ServerTime), Started("later", GameManager.ServerTime)];
+        var page = game.Open<UIWatchAds>(Key, running);
+        page.View.SetLocked(true);
+
+        page.BuyFinishCallback(null);
+        Assert.Equal(2, page.Items.Count);
+        running.RemoveAt(0);
+        page.BuyFinishCallback(new StorePurchase("early", "order-1", "early", 2.99m, "EUR"));
+        game.Run(0.1f);
+
+        Assert.Equal(["later"], page.Items.Select(item => item.data.ProductID));
+        Assert.Single(game.Reachable<Button>(), button => button.Name == "BuyButton");
+        Assert.False(page.View.LockPanel.Active);
     }
 
     static ShopGiftData Started(string id, DateTime start) =>

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.FreeCoins;
 using Quillbrae.Game.StoreAds.Store;
@@ -19,7 +20,7 @@ sealed class WatchAdsStop : ITourStop
             AdOfferTables.Gift("tour_holiday", ShopItemType.e_Holiday, "10010,10003,10011,10002", "300,2,1,3", 4.99f, hours: 30),
             AdOfferTables.Gift("tour_limited", ShopItemType.e_Limited, "10010,10011", "120,2", 1.99f, hours: 2));
         var now = GameManager.ServerTime;
-        ShopGiftData[] gifts = [Started("tour_holiday", now.AddHours(-3)), Started("tour_limited", now.AddMinutes(-41))];
+        List<ShopGiftData> gifts = [Started("tour_holiday", now.AddHours(-3)), Started("tour_limited", now.AddMinutes(-41))];
 
         var page = Show(game, gifts);
         visit.Shoot();
@@ -34,7 +35,12 @@ sealed class WatchAdsStop : ITourStop
         page.View.SetLocked(true);
         game.Run(0.5f);
         visit.Shoot("loading");
-        page.View.SetLocked(false);
+
+        // The store ends a bought offer before it calls the page back.
+        gifts.RemoveAt(1);
+        page.BuyFinishCallback(new StorePurchase("tour_limited", "tour-order", "tour_limited", 1.99m, "EUR"));
+        game.Run(0.5f);
+        visit.Shoot("bought");
 
         game.Tap("BuyButton");
         game.Run(0.5f);
