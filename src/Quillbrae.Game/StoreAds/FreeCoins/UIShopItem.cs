@@ -14,11 +14,7 @@ class UIShopItem(GiftOfferRow root, DataShopItem data, Action<string> buyCallbac
 
     public virtual void UpdateTime() { }
 
-    public void BuyShopItem()
-    {
-        buyCallback(data.ProductID);
-        _ = ShopManager.Instance.GetShopGiftData(data.ProductID);
-    }
+    public void BuyShopItem() => buyCallback(data.ProductID);
 
     public void Destroy() => root.Destroy();
 }

@@ -54,10 +54,6 @@ sealed class UIWatchAds : Page<WatchAdsView>
             UpdateItem();
     }
 
-    public void OnClickOffers() => Close();
-
-    public void OnClickSurveys() => Close();
-
     protected override void OnAwake()
     {
         View.AdButton.Clicked += OnClickWatchAds;
