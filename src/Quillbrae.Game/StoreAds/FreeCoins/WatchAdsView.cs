@@ -26,7 +26,7 @@ sealed class WatchAdsView : Dialog
 
         watchAdDoubleRoot = Body.Add(new Row(gap: 16) { Name = "PassBonus" });
         watchAdDoubleRoot.Add(new Icon("Icon", Icons.Ticket, 64));
-        watchAdDoubleTimes = watchAdDoubleRoot.Add(new Label("Times") { FontSize = 32, Color = Palette.SoftInk, Size = new(480, 50) });
+        watchAdDoubleTimes = watchAdDoubleRoot.Add(new Label("Times") { FontSize = 32, Color = Palette.SoftInk, Size = new(500, 0), Align = Align.Start });
         PassTimes = watchAdDoubleTimes.AddComponent(new LocalizationAdapter(Texts.FreeCoinsPassBonus));
         watchAdRewardDoubleCount = watchAdDoubleRoot.Add(new Chip("Coins", height: 56) { Icon = Icons.Coin }).Label;
 
