@@ -52,6 +52,7 @@ sealed class WatchAdsView : Dialog
 
     /// <summary>Fills <see cref="watchAdDoubleTimes"/> with the videos left and the day's target.</summary>
     public LocalizationAdapter PassTimes { get; }
+
     public PillButton AdButton { get; }
     public Heading OffersTitle { get; }
 
