@@ -15,4 +15,16 @@ sealed class BattlePassManager : Singleton<BattlePassManager>
     public string GetProductId() => "";
 
     public void Check() { }
+
+    /// <summary>Whether the pass still pays a video today.</summary>
+    public bool HasAdDailyRight() => false;
+
+    /// <summary>The coins of a video that the pass pays.</summary>
+    public int BattlePassVideoCoins => 0;
+
+    /// <summary>The videos a day that the pass pays.</summary>
+    public int BattlePassAdTargetNum => 0;
+
+    /// <summary>The videos that the pass has paid today.</summary>
+    public int GetAdHasCompleteNum() => 0;
 }
