@@ -112,6 +112,21 @@ public sealed class ADManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_offer_wall_pays_only_a_positive_whole_count_of_coins_and_its_opening_is_a_page_shown()
+    {
+        Start(level: 12);
+        int coins = DataManager.Player.GetBalance();
+
+        foreach (string count in new[] { "12", "0", "-3", "2.5", "lots" })
+            network.Send("onUserEarnedTapjoyCurrency", count);
+        network.Send("onUserTapjoyViewOpen", "");
+
+        Assert.Equal(coins + 12, DataManager.Player.GetBalance());
+        var shown = Row("Pageshow");
+        Assert.Equal(("OfferWall", 1), ((string)shown["Page"]!, (int)shown["Pageaction"]!));
+    }
+
+    [Fact]
     public void Without_attribution_the_network_starts_after_ten_seconds_with_an_empty_one_and_unknown_for_what_is_missing()
     {
         var ads = Start(level: 12, attribution: new LocalAttribution(TimeSpan.FromHours(1), campaign: null), waitForAds: false);
