@@ -4,6 +4,7 @@ using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Platform.Attribution;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.StoreAds.Ads.Rules;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Playtest.Sessions;
@@ -21,8 +22,10 @@ public sealed class ADManagerTests : IDisposable
 
     public void Dispose()
     {
+        var exceptions = game?.Exceptions.Select(entry => entry.Message).ToList() ?? [];
         game?.Dispose();
         server.Dispose();
+        Assert.Empty(exceptions);
     }
 
     [Fact]
@@ -122,8 +125,28 @@ public sealed class ADManagerTests : IDisposable
         network.Send("onUserTapjoyViewOpen", "");
 
         Assert.Equal(coins + 12, DataManager.Player.GetBalance());
-        var shown = Row("Pageshow");
-        Assert.Equal(("OfferWall", 1), ((string)shown["Page"]!, (int)shown["Pageaction"]!));
+        AssertPageShown("OfferWall", 1);
+    }
+
+    [Fact]
+    public void When_videos_pay_well_the_bee_comes_once_over_the_level_and_its_tap_is_a_page_opened()
+    {
+        Start(level: 20);
+        Stage.Current.Assets.Templates.Register(FlyIconADLogic.FLY_ICON_PATH, Bee);
+        network.Ecpm = 60;
+        new Player(game!).Open();
+        game!.Run(1);
+
+        var icon = game.Driver.Find("ADFlyIcon");
+        Assert.Equal(UiName.UI_GAME_MENU_S, icon.Parent?.Name);
+        Assert.Equal(1, DataManager.Instance.GetInt(FlyIconADLogic.AppearedKey));
+        AssertPageShown("Bee", 1);
+        EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
+        Assert.Equal(1, DataManager.Instance.GetInt(FlyIconADLogic.AppearedKey));
+
+        game.Driver.TapWhenReady("ADFlyIcon/WatchButton_A");
+        Assert.False(icon.Active);
+        AssertPageShown("Bee", 2);
     }
 
     [Fact]
@@ -182,6 +205,18 @@ public sealed class ADManagerTests : IDisposable
         game!.Host.RunUntil(() => Rows().Any(row => (string)row["table"]! == table), within: 10, what: $"the row {table}");
         return Assert.Single(Rows(), row => (string)row["table"]! == table);
     }
+
+    // The look is another matter: this is only what the rule needs of it.
+    static Node Bee()
+    {
+        var bee = new Node("ADFlyIcon") { Size = new(300, 300) };
+        bee.Add(new Node("WatchButton_Pos") { Anchor = Anchor.Fill }).Add(new Button("WatchButton_A") { Anchor = Anchor.Fill });
+        return bee;
+    }
+
+    void AssertPageShown(string page, int action) => game!.Host.RunUntil(
+        () => Rows().Any(row => (string)row["table"]! == "Pageshow" && (string)row["Page"]! == page && (int)row["Pageaction"]! == action),
+        within: 10, what: $"the row of {page} {action}");
 
     JObject[] Rows() =>
     [
