@@ -2,6 +2,10 @@ using System.Net;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data.Config.Tracking;
+using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform.Attribution;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Ads.Rules;
@@ -147,6 +151,42 @@ public sealed class ADManagerTests : IDisposable
         game.Driver.TapWhenReady("ADFlyIcon/WatchButton_A");
         Assert.False(icon.Active);
         AssertPageShown("Bee", 2);
+    }
+
+    [Fact]
+    public void A_downloaded_ad_database_gives_the_rules_of_the_players_tag_and_a_lost_one_leaves_the_built_in_ones()
+    {
+        const string Download = "ads-2.db";
+        game = new GameSession(new SessionOptions
+        {
+            Save = () =>
+            {
+                Saves.AtLevel(5)();
+                Directory.CreateDirectory(PathUtils.GetSpecialPath(ConfigData.ADBFileDicName, SpecialPathType.Persistent));
+                string path = PathUtils.GetSpecialPath(ConfigData.ADBFileDicName + Download, SpecialPathType.Persistent);
+                File.Copy(PathUtils.GetSpecialPath("ADConfig.db", SpecialPathType.Persistent), path);
+                using var db = SQLite3Factory.OpenToWriteSpecialFile(path);
+                // Store videos pay 40 from level 5, and the banner shows from level 3.
+                foreach (var tag in Enum.GetValues<PlayerTag>())
+                {
+                    Assert.True(db.Exec(
+                        $"INSERT INTO ADConfig VALUES ({(int)tag}, 1, 5, 40, 300, 20, 5, 5, 15, 300, 5, 20, 3, 10002, 0, 100, 3, 10, 10, 60, 40099, 10, '', 0)"));
+                }
+                NetResources.SetLocalResourceName(ResourceID.ADConfig, Download);
+            },
+            Server = server.Address,
+            Environment = environment => environment with { Ads = network },
+        });
+        game.Host.RunUntil(() => network.Calls.Contains("Init"), within: 15, what: "the ads to start");
+
+        var ads = ADManager.Instance;
+        Assert.Equal((true, 40, 3), (ads.CanShowBanner(), ads.VideoShopGoldCount, ads.BannerUnlockLevel));
+
+        File.Delete(PathUtils.GetSpecialPath(ConfigData.ADBFileDicName + Download, SpecialPathType.Persistent));
+        game.Restart();
+        game.Host.RunUntil(() => ADManager.Instance.VideoShopGoldCount > 0, within: 15, what: "the ads to start");
+        Assert.Equal((false, 25), (ADManager.Instance.CanShowBanner(), ADManager.Instance.VideoShopGoldCount));
+        Assert.Contains(game.Host.Log, entry => entry.Message.EndsWith(ConfigData.ADBFileDicName + Download, StringComparison.Ordinal));
     }
 
     [Fact]
