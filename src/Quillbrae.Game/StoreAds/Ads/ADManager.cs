@@ -121,7 +121,7 @@ sealed class ADManager : Singleton<ADManager>
 
     public bool IsInterstitialReady() => mInitialized && ADUtil.IsInterstitialReady();
 
-    /// <summary>Asks for no leave: whoever calls asks <see cref="CanShowInter"/> first.</summary>
+    /// <summary>Tests nothing: whoever calls asks <see cref="CanShowInter"/> first.</summary>
     /// <param name="isPassLevel">Whether it follows a finished level, rather than a long pause on the level page.</param>
     public void ShowInterstitial(bool isPassLevel)
     {
