@@ -252,7 +252,8 @@ sealed class UiGameMenu : Page<GameMenuView>
         View.ExchangeGift.Refresh();
     }
 
-    void RefreshVideoGift() => View.VideoGift.Active = ADManager.Instance.CanShowTVIcon();
+    void RefreshVideoGift() =>
+        View.VideoGift.Active = ADManager.Instance.CanShowTVIcon() && PageFactory.HasPage(UiName.UI_AD_VIDEO_TV_GIFT);
 
     void OnAchivimentProgress(ProgressEvent progress) => level?.Progress.OnAchivimentProgress(progress);
 

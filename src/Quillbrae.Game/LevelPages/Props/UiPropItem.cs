@@ -79,7 +79,7 @@ sealed class UiPropItem : IDisposable
             _ => (AdAddress.BuySpyglass, BuyAddress.BuySpyglass),
         };
         ShopManager.Instance.BuyFrom = BoughtForLackOfCoins;
-        if (ADManager.Instance.CanShowFreePropPanel(Id))
+        if (ADManager.Instance.CanShowFreePropPanel(Id) && PageFactory.HasPage(UiName.UI_AD_FREE_PROP_S))
         {
             PageManager.Instance.OpenUI(UiName.UI_AD_FREE_PROP_S, config);
             return;

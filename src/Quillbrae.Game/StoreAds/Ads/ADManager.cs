@@ -1,49 +1,301 @@
-using Quillbrae.Game.Data.Player;
+using System.Globalization;
+using Quillbrae.Game.Analytics.Attribution;
+using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data.Config.Ads;
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.StoreAds.Ads.Bridge;
+using Quillbrae.Game.StoreAds.Ads.Rules;
 
 namespace Quillbrae.Game.StoreAds.Ads;
 
-/// <summary>Videos, interstitials and the banner.</summary>
-[Placeholder]
+/// <summary>
+/// Videos, interstitials and the banner: whether each may show, by the rules of the player's tag, and what happens once it has.
+/// A video's outcome comes back as events that carry its placement, <see cref="adAddress"/>: the reward, then the close.
+/// </summary>
 sealed class ADManager : Singleton<ADManager>
 {
-    public void Init() { }
+    /// <summary>How long the network waits for the install's attribution before it starts without it.</summary>
+    public const float AttributionWaitSeconds = 10;
 
+    const string OfferWallPage = "OfferWall";
+    const string InterstitialSource = "level_pass";
+
+    readonly List<IDisposable> subscriptions = [];
+    ShopVideoADLogic? mShopVideoADLogic;
+    InterADLogic? mInterADLogic;
+    BannerADLogic? mBannerADLogic;
+    FlyIconADLogic? mFlyIconADLogic;
+    FreePropADLogic? mFreePropADLogic;
+    TVVideoADLogic? mTVVideoADLogic;
+    OfferWallLogic? mOfferWallLogic;
+    bool mInitialized;
+
+    /// <summary>The placement of the video asked for; it stays until another is written.</summary>
     public AdAddress adAddress { get; set; }
 
-    public int VideoWatchedToday => 0;
+    /// <summary>The eCPM of the last ad completed.</summary>
+    public double ShownAdECPM { get; private set; }
 
-    public int InterShowedToday => 0;
-
-    public int VideoShopGoldCount => 0;
+    public int VideoMaxCount => Ready?.shop.shopVideoMaxCount ?? 0;
+    public int VideoWatchedToday => Ready?.shop.WatchedTimesToday ?? 0;
+    public bool VideoShopIsOpen => Ready?.shop.showShopVideo ?? false;
+    public int VideoShopUnlockLevel => Ready?.shop.shopVideoUnlockLevel ?? 0;
+    public int VideoShopGoldCount => Ready?.shop.shopVideoGoldCount ?? 0;
+    public float VideoShopIntervalTime => Ready?.shop.shopVideoIntervalTime ?? 0;
+    public int VideoTVUnlockLevel => Ready?.tv.unlockLevel ?? 0;
 
     /// <summary>Whether the day's last TV video has been watched.</summary>
-    public bool VideoTVTimesFinish => true;
+    public bool VideoTVTimesFinish => Ready?.tv.TimesFinish ?? true;
 
-    public double VideoECPM => 0;
+    public int InterMaxCount => Ready?.inter.interMaxCount ?? 0;
+    public int InterShowedToday => Ready?.inter.ShowTimesToday ?? 0;
+    public int InterUnlockLevel => Ready?.inter.interUnlockLevel ?? 0;
+    public float InterIntervalTime => Ready?.inter.interIntervalTime ?? 0;
+    public int InterIntervalLevel => Ready?.inter.interIntervalLevel ?? 0;
+    public int BannerUnlockLevel => mInitialized ? mBannerADLogic?.bannerUnlockLevel ?? 0 : 0;
 
-    public bool CanShowBanner() => false;
+    /// <summary>Why the last interstitial allowed was allowed.</summary>
+    public ShowInterReason InterShowReason => Ready?.inter.showInterReason ?? ShowInterReason.Level;
 
-    public bool IsRewardedVideoReady() => false;
+    /// <summary>The loaded video's, asked of the network at every read.</summary>
+    public double VideoECPM => ADUtil.FetchVideoAdEcpmDouble();
 
-    public void ShowRewardVideo() { }
+    /// <summary>The loaded interstitial's, asked of the network at every read.</summary>
+    public double InterECPM => ADUtil.FetchInterAdEcpmDouble();
 
-    public bool CanShowShopVideo() => false;
+    public bool IsBannerReady => false;
 
-    public bool CanShowInter() => false;
+    (ShopVideoADLogic shop, InterADLogic inter, TVVideoADLogic tv)? Ready =>
+        mInitialized ? (mShopVideoADLogic!, mInterADLogic!, mTVVideoADLogic!) : null;
 
-    public void ShowInterstitial(bool isPassLevel) { }
+    /// <summary>Starts the rules at once, and the network once the install's attribution is known, or after a while.</summary>
+    public void Init() => AdForAndroid.Instance.StartTask(Startup());
 
-    public bool CanShowTVIcon() => false;
+    public override void Dispose()
+    {
+        subscriptions.ForEach(subscription => subscription.Dispose());
+        AdEvents.RemoveOnVideoAdRewardedEvent(OnVideoAdRewarded);
+        AdEvents.RemoveOnAdClosedEvent(OnVideoAdClosed);
+        AdEvents.RemoveOnInterstitialAdClosedEvent(OnInterstitialAdClosed);
+        AdEvents.RemoveOnAdDisplayFailedEvent(OnAdShowFailed);
+        AdEvents.RemoveOnTapjoyViewOpenEvent(OnTapjoyViewOpen);
+        AdEvents.RemoveOnTapjoyEarnedTapjoyCurrencyEvent(OnTapjoyEarnedTapjoyCurrency);
+        base.Dispose();
+    }
 
-    public bool CanShowFreePropPanel(int propId) => false;
+    public bool IsRewardedVideoReady() => mInitialized && ADUtil.IsRewardVideoReady();
 
-    /// <summary>Grants the next TV gift; none before the ads have started.</summary>
-    public PropLocalData? GetVideoTVReward() => null;
+    /// <summary>Shows a video for <see cref="adAddress"/>; nothing at all when none is loaded.</summary>
+    public void ShowRewardVideo()
+    {
+        if (!IsRewardedVideoReady())
+            return;
+        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStartPlay, adAddress);
+        ADUtil.ShowRewardVideo();
+    }
 
-    public void SetBannerActive(bool active, string caller) { }
+    public bool CanShowShopVideo() =>
+        mInitialized && mShopVideoADLogic!.CanShowShopVideo(AdClock.LevelNumber, AdClock.Now) && IsRewardedVideoReady();
+
+    public bool CanShowTVIcon() => mInitialized && mTVVideoADLogic!.CanShowTVIcon(AdClock.LevelNumber, AdClock.Now);
+
+    public bool CanShowFreePropPanel(int propId) =>
+        mInitialized && mFreePropADLogic!.CanShowFreePropPanel(propId, DataManager.Player.CurrentLevel);
+
+    /// <summary>Grants the next TV gift; none before the ads have started, or when the table has none.</summary>
+    public PropLocalData? GetVideoTVReward() =>
+        mInitialized && mTVVideoADLogic!.NextGift(DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>) is { } gift
+            ? mTVVideoADLogic.GetReward(gift)
+            : null;
+
+    // The rule may note why it allows one, and unlock for good, so it is asked only once the cheaper answers are yes.
+    public bool CanShowInter() =>
+        mInitialized
+        && !CommonMethod.HaveRemoveAdsProp()
+        && mInterADLogic!.CanShowInter(AdClock.LevelNumber, AdClock.Now)
+        && IsInterstitialReady();
+
+    public bool IsInterstitialReady() => mInitialized && ADUtil.IsInterstitialReady();
+
+    /// <summary>Tests nothing: whoever calls asks <see cref="CanShowInter"/> first.</summary>
+    /// <param name="isPassLevel">Whether it follows a finished level, rather than a long pause on the level page.</param>
+    public void ShowInterstitial(bool isPassLevel)
+    {
+        ADUtil.ShowInterstitial();
+        EventDispatcher.TriggerEvent(EventKey.E_ADInterStartShow, isPassLevel);
+    }
+
+    /// <summary>Whether the banner may show now; before the network is up too.</summary>
+    public bool CanShowBanner() =>
+        mBannerADLogic is not null && !CommonMethod.HaveRemoveAdsProp() && mBannerADLogic.CanShowBanner(AdClock.LevelNumber);
+
+    /// <param name="caller">Who asks, for reading the code; unused.</param>
+    public void SetBannerActive(bool active, string caller)
+    {
+        if (active && CanShowBanner())
+            ADUtil.ShowBanner();
+        else
+            ADUtil.HideBanner();
+    }
 
     public void HideBanner() => SetBannerActive(false, "");
 
     /// <summary>Does nothing: the banner is only ever hidden.</summary>
-    public void RemoveBanner() { }
+    public void RemoveBanner() => ADUtil.RemoveBanner();
+
+    public bool CanShowOffWall() => mOfferWallLogic?.CanShowOffWall() ?? false;
+
+    public void ShowOfferWall() => ADUtil.ShowOfferWall();
+
+    /// <summary>Takes the rules of the player's tag, if the table has a row for it; otherwise the rules stay as they are.</summary>
+    public void RefreshADConfigs()
+    {
+        var tag = (int)UserTypeManager.Instance.GetUserTag();
+        if (DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADConfig>(tag) is not { } config)
+            return;
+
+        mShopVideoADLogic?.RefreshConfig(config);
+        mInterADLogic?.RefreshConfig(config, AdClock.LevelNumber);
+        mBannerADLogic?.RefreshConfig(config);
+        mFlyIconADLogic?.RefreshConfig(config);
+        mFreePropADLogic?.RefreshConfig(config);
+        mTVVideoADLogic?.RefreshConfig(config);
+        mOfferWallLogic?.RefreshConfig(config);
+        if (!CanShowBanner())
+            HideBanner();
+        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
+    }
+
+    IEnumerator<Wait> Startup()
+    {
+        StartRules();
+        Listen(EventDispatcher.AddEventListener(EventKey.E_PlayerTagChange, RefreshADConfigs));
+        Listen(EventDispatcher.AddEventListener(EventKey.E_ADConfigChange, RefreshADConfigs));
+        Listen(EventDispatcher.AddEventListener(EventKey.E_RemoveAD, HideBanner));
+        AdEvents.AddOnVideoAdRewardedEvent(OnVideoAdRewarded);
+        AdEvents.AddOnAdClosedEvent(OnVideoAdClosed);
+        AdEvents.AddOnInterstitialAdClosedEvent(OnInterstitialAdClosed);
+        AdEvents.AddOnAdDisplayFailedEvent(OnAdShowFailed);
+        AdEvents.AddOnTapjoyViewOpenEvent(OnTapjoyViewOpen);
+        AdEvents.AddOnTapjoyEarnedTapjoyCurrencyEvent(OnTapjoyEarnedTapjoyCurrency);
+        RefreshADConfigs();
+
+        yield return Wait.For(WaittingAfData());
+        ADUtil.InitAdlib(new Dictionary<string, string?>
+        {
+            ["facebook_id"] = FbManager.Instance.FbId,
+            ["firebase_id"] = FirebaseSyncManager.Instance.SignedInUserId,
+            ["stage"] = DataManager.Player.CurrentLevel.ToString(CultureInfo.InvariantCulture),
+            ["af_id"] = AppsflyerManager.GetAppsFlyerId(),
+        }, UPlayerPrefs.GetString(AppsflyerManager.ConversionKey));
+        mInitialized = true;
+    }
+
+    // Each rule hears what it counts before any page does, so that a page that hears the same event reads the new count.
+    void StartRules()
+    {
+        var counters = new SavedAdCounters();
+        var now = AdClock.Now;
+
+        var shop = mShopVideoADLogic = new ShopVideoADLogic(counters);
+        shop.GetRecordedWatchedData(now);
+        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, PayShopVideo));
+
+        var inter = mInterADLogic = new InterADLogic(counters);
+        inter.GetRecordedShowData(AdClock.LevelNumber, now);
+        Listen(EventDispatcher.AddEventListener<bool>(EventKey.E_ADInterStartShow, _ => inter.OnADInterStartShow(AdClock.Now)));
+        Listen(EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => inter.OnGameSuccess()));
+
+        mBannerADLogic = new BannerADLogic();
+
+        var bee = mFlyIconADLogic = new FlyIconADLogic(counters);
+        bee.GetRecordedWatchedData(now);
+        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
+            address => bee.OnADVideoWatched(address, AdClock.Now)));
+        Listen(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, bee.OnUseProp));
+        Listen(EventDispatcher.AddEventListener<int>(EventKey.E_SwipeWrongWord, bee.OnSwipeWrongWord));
+        Listen(EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, bee.OnLevelStartAnimFinish));
+        Listen(EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => bee.OnLevelSuccess()));
+
+        var freeProp = mFreePropADLogic = new FreePropADLogic(counters);
+        freeProp.GetRecordedWatchedData(now);
+        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
+            address => freeProp.OnADVideoWatched(address, DataManager.Player.CurrentLevel, AdClock.Now)));
+
+        var tv = mTVVideoADLogic = new TVVideoADLogic(counters);
+        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
+            address => tv.OnADVideoWatched(address, AdClock.Now)));
+        tv.GetRecordedData(now);
+
+        mOfferWallLogic = new OfferWallLogic();
+    }
+
+    IEnumerator<Wait> WaittingAfData()
+    {
+        if (UPlayerPrefs.GetString(AppsflyerManager.ConversionKey).Length > 0)
+            yield break;
+
+        bool heard = false;
+        using var listening = EventDispatcher.AddEventListener<string>(EventKey.E_AfCallBack, _ => heard = true);
+        for (float waited = 0; !heard && waited < AttributionWaitSeconds; waited += Stage.Current.Time.Delta)
+            yield return Wait.NextFrame;
+    }
+
+    // The coins are owed in the same write that counts the video, and the pop-up pays them.
+    void PayShopVideo(AdAddress address)
+    {
+        if (!ShopVideoADLogic.Pays(address))
+            return;
+        var shop = mShopVideoADLogic!;
+        var now = AdClock.Now;
+        var owed = OwedRewards.Instance.Owe(
+            PropId.Coins, shop.shopVideoGoldCount, PropFrom.WatchAds, cause: () => shop.RecordWatchedData(now));
+        CommonMethod.ShowReward(owed);
+    }
+
+    void OnVideoAdRewarded(string platform, string id, string videoId)
+    {
+        ShownAdECPM = VideoECPM;
+        EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, adAddress);
+        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
+        StatisticsUtils.Instance.FinishedWatchRewardVideo();
+        BQAnalyReport.PutAd_video_complete(adAddress.ToString(), platform, id, ShownAdECPM,
+            BQAnalyReport.NewEcpm(ShownAdECPM, rewarded: true), videoId, addCoin: 0);
+        Log.Info("OnVideoAdRewarded ShownAdECPM = " + ShownAdECPM.ToString(CultureInfo.InvariantCulture));
+        AdEcpmBooks.OnVideoOrInterstitialComplete(ShownAdECPM);
+    }
+
+    void OnVideoAdClosed(string adType, string platform, string videoId) =>
+        EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, adAddress);
+
+    void OnInterstitialAdClosed(string adType, string platform, string id, string videoId)
+    {
+        ShownAdECPM = InterECPM;
+        BQAnalyReport.PutAd_interstitial_complete(InterstitialSource, InterShowReason.ToString(), platform, id, ShownAdECPM,
+            BQAnalyReport.NewEcpm(ShownAdECPM, rewarded: false), videoId);
+        Log.Info("OnInterstitialAdShown ShownAdECPM = " + ShownAdECPM.ToString(CultureInfo.InvariantCulture));
+        AdEcpmBooks.OnVideoOrInterstitialComplete(ShownAdECPM);
+        StatisticsUtils.Instance.FinishedWatchInterVideo();
+    }
+
+    // A video that didn't show raises nothing: a page that waits for it hears neither a reward nor a close.
+    void OnAdShowFailed(string adType, AdError error, string platform, AdEvents.Param record)
+    {
+        if (adType == AdEvents.AdTypeRewardVideo)
+            BQAnalyReport.PutAd_video_fail(adAddress.ToString(), platform, record.id, record.videoId);
+    }
+
+    void OnTapjoyViewOpen(string info) => BQAnalyReport.PutPageshow(1, OfferWallPage, "");
+
+    void OnTapjoyEarnedTapjoyCurrency(string count)
+    {
+        if (CommonMethod.TryParseInt(count) is > 0 and var coins)
+            DataManager.Player.AddProp(PropId.Coins, coins, PropFrom.OfferWall);
+    }
+
+    void Listen(IDisposable subscription) => subscriptions.Add(subscription);
 }
