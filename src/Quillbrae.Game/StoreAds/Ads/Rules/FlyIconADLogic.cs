@@ -2,6 +2,7 @@ using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.StoreAds.AdOffers;
 
 namespace Quillbrae.Game.StoreAds.Ads.Rules;
 
