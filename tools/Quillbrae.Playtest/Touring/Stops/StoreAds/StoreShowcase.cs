@@ -152,7 +152,14 @@ sealed class StoreShowcase : IStoreShelf
     static ShopConfig Row(string id, float price, ShopItemType type, string props, string counts, float originalPrice = 0, int extraCoin = 0, int limit = 0) =>
         new()
         {
-            ProductID = id, Price = price, Type = (int)type, PorpID = props, Count = counts, OriginalPrice = originalPrice,
-            ExtraCoin = extraCoin, LimitTime_I = limit, OnlyOne = type is ShopItemType.e_RemoveAD ? 1 : 0,
+            ProductID = id,
+            Price = price,
+            Type = (int)type,
+            PorpID = props,
+            Count = counts,
+            OriginalPrice = originalPrice,
+            ExtraCoin = extraCoin,
+            LimitTime_I = limit,
+            OnlyOne = type is ShopItemType.e_RemoveAD ? 1 : 0,
         };
 }
