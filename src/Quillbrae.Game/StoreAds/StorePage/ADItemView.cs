@@ -15,7 +15,12 @@ sealed class ADItemView : Node
         words.Add(new Heading("Title", Texts.ShopNoAds) { Size = new(360, 64), Align = Align.Start, Wraps = false });
         words.Add(new Label("Detail", Texts.ShopNoAdsDetail)
         {
-            Size = new(360, 0), FontSize = 30, Weight = FontWeight.SemiBold, Color = Palette.SoftInk, Align = Align.Start, LineSpacing = 1.3f,
+            Size = new(360, 0),
+            FontSize = 30,
+            Weight = FontWeight.SemiBold,
+            Color = Palette.SoftInk,
+            Align = Align.Start,
+            LineSpacing = 1.3f,
         });
         BuyButton = face.Add(ShopCardParts.PriceButton("BuyButton", new(300, 124)));
         (BuyButton.Anchor, BuyButton.Position) = (Anchor.Right, new(-36, 8));
