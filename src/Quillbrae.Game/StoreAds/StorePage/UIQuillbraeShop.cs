@@ -21,6 +21,7 @@ sealed class UIQuillbraeShop : Page<QuillbraeShopView>
     int updateCount = UPDATE_RATE;
     bool isShrink = true;
     bool isWaitingForStore;
+    bool isRewardPending;
     IStoreShelf shelf = null!;
 
     public bool IsShrink => isShrink;
@@ -47,6 +48,7 @@ sealed class UIQuillbraeShop : Page<QuillbraeShopView>
     {
         shelf = IStoreShelf.Current;
         InPurchasing = false;
+        isRewardPending = false;
         isShrink = true;
         shelf.IsShrink = true;
         View.Battle.Active = shelf.HasShopDailyRight();
@@ -60,9 +62,13 @@ sealed class UIQuillbraeShop : Page<QuillbraeShopView>
         BQAnalyReport.PutPageshow(shelf.BuyFrom == 0 ? 2 : 1, "Shop", "");
     }
 
+    // The reward of a purchase shows over the store, and goes when the store closes before the player has seen it off.
+    public override void OnCoverPageRemove(string closedPageKey) => isRewardPending &= closedPageKey != UiName.UI_GAME_REWARD_S;
+
     protected override void OnClosed()
     {
-        if (shelf.CanShowShopVideo() && PageManager.Instance.GetCurrentUIName() != UiName.UI_GAME_REWARD_S)
+        bool isRewardOnTop = isRewardPending || PageManager.Instance.GetCurrentUIName() == UiName.UI_GAME_REWARD_S;
+        if (shelf.CanShowShopVideo() && !isRewardOnTop)
             PageManager.Instance.AddOpenTask(UiName.UI_WATCH_ADS_S, shelf.GiftDatas, "", priority: 0);
     }
 
@@ -107,6 +113,7 @@ sealed class UIQuillbraeShop : Page<QuillbraeShopView>
             return;
         }
 
+        isRewardPending = true;
         Rebuild();
     }
 
