@@ -159,6 +159,6 @@ sealed class UIGiftShopItem : UIShopItem
     {
         ShopItemType.e_Common => Icons.Chest,
         ShopItemType.e_RemoveAD => Icons.NoAds,
-        _ => Icons.GiftBox,
+        _ => Icons.Gift,
     };
 }

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.StorePage;
@@ -40,6 +41,7 @@ public sealed class StorePageTests
         page = store.Open();
         Assert.True(page.IsShrink && store.Shelf.IsShrink);
         Assert.Equal(7, page.Items.Count);
+        Assert.Equal(2, LevelAnalyData.Instance.ClickShopBtnTimes);
         Assert.Empty(store.Game.Exceptions);
     }
 
