@@ -153,16 +153,15 @@ sealed class UIQuillbraeShop : Page<QuillbraeShopView>
         int animated = 0;
         foreach (var offer in offers)
         {
-            if (MakeCard(offer) is not { } item)
+            if (MakeCard(offer) is not var (item, template))
                 continue;
-            if (offer.Type == ShopItemType.e_Gold)
+            if (template == View.NormalItem)
             {
                 View.NormalPanel.Active = true;
                 View.NormalPanel.Add(item.Root);
             }
             else
             {
-                var template = TemplateOf(item);
                 int placed = groupSizes.GetValueOrDefault(template);
                 int groupStart = template.SiblingIndex - placed;
                 template.Parent!.Add(item.Root);
@@ -182,24 +181,19 @@ sealed class UIQuillbraeShop : Page<QuillbraeShopView>
             View.HideStatus();
     }
 
-    UIShopItem? MakeCard(DataShopItem offer) => offer.Type switch
+    /// <summary>The card of an offer, and the template that says where it goes; none for what the store doesn't show.</summary>
+    (UIShopItem Item, Node Template)? MakeCard(DataShopItem offer) => offer.Type switch
     {
-        ShopItemType.e_Gold => new UINormalShopItem(new NormalItemView(), offer, BuyShopItem, shelf),
-        ShopItemType.e_Limited or ShopItemType.e_Loop or ShopItemType.e_Holiday => Gift(View.GiftItem.Name, offer),
-        ShopItemType.e_Common => Gift(View.CommonItem.Name, offer),
-        ShopItemType.e_RemoveAD when offer.Props.Count > 1 => Gift(View.GiftItem.Name, offer),
-        ShopItemType.e_RemoveAD => new UIADShopItem(new ADItemView(View.ADItem.Name), offer, BuyShopItem, shelf),
+        ShopItemType.e_Gold => (new UINormalShopItem(new NormalItemView(), offer, BuyShopItem, shelf), View.NormalItem),
+        ShopItemType.e_Limited or ShopItemType.e_Loop or ShopItemType.e_Holiday => Gift(View.GiftItem, offer),
+        ShopItemType.e_Common => Gift(View.CommonItem, offer),
+        ShopItemType.e_RemoveAD when offer.Props.Count > 1 => Gift(View.GiftItem, offer),
+        ShopItemType.e_RemoveAD => (new UIADShopItem(new ADItemView(View.ADItem.Name), offer, BuyShopItem, shelf), View.ADItem),
         _ => null,
     };
 
-    UIGiftShopItem Gift(string template, DataShopItem offer) => new(new GiftItemView(template), offer, BuyShopItem, shelf);
-
-    Node TemplateOf(UIShopItem item) => item.Root.Name switch
-    {
-        var name when name == View.ADItem.Name => View.ADItem,
-        var name when name == View.CommonItem.Name => View.CommonItem,
-        _ => View.GiftItem,
-    };
+    (UIShopItem, Node) Gift(GiftItemView template, DataShopItem offer) =>
+        (new UIGiftShopItem(new GiftItemView(template.Name), offer, BuyShopItem, shelf), template);
 
     static void Enter(Node card, float delay)
     {

@@ -8,34 +8,32 @@ namespace Quillbrae.Game.StoreAds.StorePage;
 /// <summary>One card of the store. A tap anywhere on it buys its offer.</summary>
 abstract class UIShopItem
 {
+    readonly Action<string> buyCallback;
+
     protected UIShopItem(Node root, GameButton panel, DataShopItem data, Action<string> buyCallback, IStoreShelf shelf)
     {
-        (this.root, this.data, this.buyCallback, Shelf) = (root, data, buyCallback, shelf);
+        (Root, Data, this.buyCallback, Shelf) = (root, data, buyCallback, shelf);
         panel.Clicked += BuyShopItem;
     }
 
-    protected readonly Node root;
-    protected readonly DataShopItem data;
-    readonly Action<string> buyCallback;
-
-    public Node Root => root;
-    public DataShopItem Data => data;
+    public Node Root { get; }
+    public DataShopItem Data { get; }
 
     /// <summary>A gift offer, which ends.</summary>
-    public bool IsLimited => data.EndTime != default;
+    public bool IsLimited => Data.EndTime != default;
 
     /// <summary>Whether the card comes in with a little movement.</summary>
     public virtual bool IsAnimated => true;
 
     protected IStoreShelf Shelf { get; }
 
-    protected string PriceText => Shelf.PriceText(data.Config);
+    protected string PriceText => Shelf.PriceText(Data.Config);
 
     public virtual void UpdateTime() { }
 
-    public void BuyShopItem() => buyCallback(data.ProductID);
+    public void BuyShopItem() => buyCallback(Data.ProductID);
 
-    public void Destroy() => root.Destroy();
+    public void Destroy() => Root.Destroy();
 }
 
 /// <summary>A coin pack.</summary>
@@ -141,7 +139,7 @@ sealed class UIGiftShopItem : UIShopItem
 
     public override void UpdateTime()
     {
-        var left = data.EndTime - GameManager.ServerTime;
+        var left = Data.EndTime - GameManager.ServerTime;
         view.LimitText.Text = TimeUtility.GetLimitTimeDesc(left > TimeSpan.Zero ? left : TimeSpan.Zero);
     }
 
