@@ -19,7 +19,8 @@ sealed class GiftItemView : Node
         Root = face.Add(new Row(gap: 10) { Name = "Root", Anchor = Anchor.TopLeft, Position = new(262, -112) });
         Prop0 = Root.Add(new GoodsSlot("Prop0", Icons.Coins));
         ExtraCount = Prop0.Image.Add(ShopCardParts.ExtraCoins("ExtraCount"));
-        (ExtraCount.Anchor, ExtraCount.Position) = (Anchor.TopRight.Centred, new(-2, -4));
+        // Under the count, with the season pass's mark beside it.
+        (ExtraCount.Anchor, ExtraCount.Position, ExtraCount.Size) = (Anchor.Bottom, new(0, -100), new(110, 46));
         PropRoot = Root.Add(new Row(gap: 10) { Name = "PropRoot" });
         PropRoot.Add(new GoodsSlot("Prop1", Icons.Shuffle));
         PropRoot.Add(new GoodsSlot("Prop2", Icons.Hint));
@@ -32,7 +33,7 @@ sealed class GiftItemView : Node
         Timer.Add(new Icon("Clock", Icons.Clock, 48) { Color = Tone.Coral.Face });
         LimitText = Timer.Add(new Label("LimitText") { FontSize = 34, Weight = FontWeight.ExtraBold, Color = Tone.Coral.Lip, Wraps = false });
 
-        Battle = face.Add(new Row(gap: 8) { Name = "Battle", Anchor = Anchor.BottomRight, Position = new(-52, 178), Active = false });
+        Battle = face.Add(new Row(gap: 8) { Name = "Battle", Anchor = Anchor.BottomLeft, Position = new(386, 124), Active = false });
         Battle.Add(new Icon("Ticket", Icons.Ticket, 40));
         Battle.Add(new Label("Text", Texts.ShopPassBonus) { FontSize = 28, Color = Tone.Blue.Lip, Wraps = false });
 

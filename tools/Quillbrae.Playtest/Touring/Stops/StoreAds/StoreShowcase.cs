@@ -32,7 +32,7 @@ sealed class StoreShowcase : IStoreShelf
     [
         Row(RemoveAds, 4.99f, ShopItemType.e_RemoveAD, "10024", "1"),
         Row("quillbrae.bundle.small", 2.99f, ShopItemType.e_Common, "10010,10003,10011", "1000,3,2"),
-        Row("quillbrae.bundle.large", 9.99f, ShopItemType.e_Common, "10010,10003,10011,10002", "5000,10,8,5", originalPrice: 30),
+        Row("quillbrae.bundle.large", 9.99f, ShopItemType.e_Common, "10010,10003,10011,10002", "5000,10,8,5", originalPrice: 30, extraCoin: 500),
         .. PackPrices.Select((price, index) => Row($"quillbrae.coins.{index + 1}", price, ShopItemType.e_Gold, "10010",
             FormattableString.Invariant($"{PackCoins[index]}"), originalPrice: index == 4 ? 20 : 0, extraCoin: PackCoins[index] / 10)),
         Row(IceBreak, 2.99f, ShopItemType.e_Limited, "10010,10003,10002,10024", "2000,5,3,1", originalPrice: 60, limit: 3 * 86400),
