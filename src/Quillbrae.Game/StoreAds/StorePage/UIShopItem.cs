@@ -88,9 +88,6 @@ sealed class UIADShopItem : UIShopItem
 /// <summary>A gift offer, a bundle, or remove-ads with goods.</summary>
 sealed class UIGiftShopItem : UIShopItem
 {
-    public const string PROP_KEY = "Prop";
-    public const string PROP_COUNT_KEY = "Prop{0}/Count";
-
     readonly GiftItemView view;
 
     public UIGiftShopItem(GiftItemView view, DataShopItem data, Action<string> buyCallback, IStoreShelf shelf)
