@@ -12,7 +12,7 @@ static class StoreSession
 {
     public const string Coins500 = "test.coins_500", Coins1200 = "test.coins_1200", Coins3000 = "test.coins_3000";
     public const string Bundle = "test.bundle_small", BigBundle = "test.bundle_big", NoAdsBundle = "test.bundle_noads";
-    public const string Gift = "test.gift_limited", Pass = "test.season_pass";
+    public const string Gift = "test.gift_limited", LoopPack = "test.loop_pack", Pass = "test.season_pass";
     public const int StartingCoins = 300;
 
     /// <summary>The catalogue: remove-ads, three bundles, three coin packs, a timed gift and the season pass.</summary>
@@ -26,15 +26,18 @@ static class StoreSession
         Row(Coins1200, 1.99f, "10010", "1200", ShopItemType.e_Gold),
         Row(Coins3000, 4.99f, "10010", "3000", ShopItemType.e_Gold),
         Row(Gift, 2.99f, "10010,10003", "1500,5", ShopItemType.e_Limited, limit: 3600),
+        Row(LoopPack, 1.99f, "10010", "900", ShopItemType.e_Loop, limit: 3600),
         Row(Pass, 7.99f, "", "", ShopItemType.e_BattlePass),
     ];
 
-    public static GameSession Start(FakeStore store, Uri? server = null) => new(new SessionOptions
+    /// <param name="save">Adds to the save that the first start finds.</param>
+    public static GameSession Start(FakeStore store, Uri? server = null, Action? save = null) => new(new SessionOptions
     {
         Save = () =>
         {
             Saves.AtLevel(10, StartingCoins)();
             UseCatalogue(Catalogue);
+            save?.Invoke();
         },
         Online = false,
         Server = server,
