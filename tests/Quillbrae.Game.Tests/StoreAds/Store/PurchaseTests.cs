@@ -1,6 +1,8 @@
+using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Tests.Online;
 using static Quillbrae.Game.Tests.StoreAds.Store.StoreSession;
 
 namespace Quillbrae.Game.Tests.StoreAds.Store;
@@ -9,11 +11,19 @@ public sealed class PurchaseTests
 {
     static int Coins => DataManager.Player.GetBalance();
 
+    static List<JObject> Rows(RealServer server, string table) =>
+    [
+        .. RealServer.Command("rows", "--data-dir", server.PathOf(""), "--table", table)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JObject.Parse(line)),
+    ];
+
     [Fact]
-    public void A_first_purchase_of_500_coins_gives_500_once_the_pop_up_has_shown_them_and_records_one_payment()
+    public void A_first_purchase_of_500_coins_gives_500_once_the_pop_up_has_shown_them_and_records_and_reports_one_payment()
     {
+        using var server = new RealServer();
         var store = new FakeStore();
-        using var game = Start(store);
+        using var game = Start(store, server.Address);
 
         var calls = game.Buy(Coins500);
 
@@ -22,10 +32,19 @@ public sealed class PurchaseTests
         Assert.Equal(UiName.UI_GAME_REWARD_S, game.CurrentPage);
         game.CloseReward();
         Assert.Equal(StartingCoins + 500, Coins);
+        // The counter counts up as the coins fly into it.
+        game.Run(3);
+        Assert.Equal(StartingCoins + 500, game.Pages.MainBar.Coins.Number.Shown);
         Assert.Equal([$"{Coins500}|unknown|99"], game.SaveRows("SELECT ProductId, PayFrom, UsCents FROM PlayerPayData"));
         Assert.Equal([$"ORDER-1|{Coins500}"], game.SaveRows("SELECT OrderId, ProductId FROM PaidOrder"));
         Assert.Equal(["ORDER-1"], store.Finished);
         Assert.Empty(store.Unfinished);
+
+        game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
+        var reward = Assert.Single(Rows(server, "getreward_new"), row => (string?)row["source"] == "Shop");
+        Assert.Equal((500, Coins500, "0.99", StartingCoins), ((int)reward["getCoin"]!, (string?)reward["buyItem"], (string?)reward["money"], (int)reward["leftCoin"]!));
+        var bought = Assert.Single(Rows(server, "UserBuyNew"));
+        Assert.Equal(("BuyCoin", Coins500, "ORDER-1", "e_Gold"), ((string?)bought["buyFrom"], (string?)bought["buyItem"], (string?)bought["order"], (string?)bought["payType"]));
         Assert.Empty(game.Exceptions);
     }
 
