@@ -101,7 +101,6 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         if (!sells)
         {
             Log.Error("No offer to buy: " + productId);
-            checkout.End(productId, null);
             callback?.Invoke(null);
             return;
         }

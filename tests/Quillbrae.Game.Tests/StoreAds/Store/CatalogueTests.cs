@@ -42,6 +42,23 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void Remove_ads_told_again_once_it_is_owned_is_finished_and_not_granted_twice()
+    {
+        var store = new FakeStore();
+        using var game = Start(store);
+        game.Buy(ShopManager.RemoveADProductID);
+        game.CloseReward();
+
+        store.Tell(new(ShopManager.RemoveADProductID, "ORDER-ELSEWHERE", "", 3.99m, "EUR"));
+        game.Run(1);
+
+        Assert.Equal(1, DataManager.Player.GetPropCount(PropId.RemoveAds));
+        Assert.Single(game.SaveRows("SELECT * FROM PlayerPayData"));
+        Assert.NotEqual(UiName.UI_GAME_REWARD_S, game.CurrentPage);
+        Assert.Empty(store.Unfinished);
+    }
+
+    [Fact]
     public void The_shrunk_layout_follows_what_the_player_buys()
     {
         using var game = Start(new FakeStore());

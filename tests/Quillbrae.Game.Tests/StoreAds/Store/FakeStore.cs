@@ -63,6 +63,13 @@ sealed class FakeStore : IStore
         host.After(0, () => hears.OnPurchaseCompleted(purchase));
     }
 
+    /// <summary>Tells of a purchase that the game didn't start, as a store does of one made on another device.</summary>
+    public void Tell(StorePurchase purchase)
+    {
+        Unfinished.Add(purchase);
+        listener!.OnPurchaseCompleted(purchase);
+    }
+
     public void Finish(string orderId)
     {
         Finished.Add(orderId);
