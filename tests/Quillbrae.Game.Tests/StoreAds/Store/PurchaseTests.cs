@@ -1,6 +1,8 @@
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
+using Quillbrae.Playtest.Sessions;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Tests.Online;
 using static Quillbrae.Game.Tests.StoreAds.Store.StoreSession;
@@ -10,6 +12,9 @@ namespace Quillbrae.Game.Tests.StoreAds.Store;
 public sealed class PurchaseTests
 {
     static int Coins => DataManager.Player.GetBalance();
+
+    static string[] Sink(GameSession game, string sink) =>
+        File.Exists(SinkFile.PathOf(game.DataFolder, sink)) ? File.ReadAllLines(SinkFile.PathOf(game.DataFolder, sink)) : [];
 
     static List<JObject> Rows(RealServer server, string table) =>
     [
@@ -45,6 +50,9 @@ public sealed class PurchaseTests
         Assert.Equal((500, Coins500, "0.99", StartingCoins), ((int)reward["getCoin"]!, (string?)reward["buyItem"], (string?)reward["money"], (int)reward["leftCoin"]!));
         var bought = Assert.Single(Rows(server, "UserBuyNew"));
         Assert.Equal(("BuyCoin", Coins500, "ORDER-1", "e_Gold"), ((string?)bought["buyFrom"], (string?)bought["buyItem"], (string?)bought["order"], (string?)bought["payType"]));
+        var revenue = JObject.Parse(Assert.Single(Sink(game, RevenueSink.Name), line => line.Contains("trackrevenue", StringComparison.Ordinal)))["properties"]!;
+        Assert.Equal((99, 99, "EUR", "ORDER-1"), ((int)revenue["usdprice"]!, (int)revenue["price"]!, (string?)revenue["currency"], (string?)revenue["bi_order_id"]));
+        Assert.Contains(Sink(game, EventLogSink.Name), line => line.Contains("\"pay\"", StringComparison.Ordinal) && line.Contains("\"amount\":\"99\"", StringComparison.Ordinal));
         Assert.Empty(game.Exceptions);
     }
 
