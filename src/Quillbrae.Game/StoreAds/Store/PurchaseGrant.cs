@@ -47,8 +47,8 @@ sealed class PurchaseGrant
         Config = config,
         PayType = payType,
         BuyAddress = shop.buyAddress,
-        Channel = Channel(shop),
-        IsTest = IsTest(shop),
+        Channel = shop.StoreName,
+        IsTest = shop.SellsForNothing,
         BeforeBuyLastTime = LastPayTime(),
         OrderCreateTime = GameManager.ServerTime,
     };
@@ -59,8 +59,8 @@ sealed class PurchaseGrant
         Config = Offer.Config,
         PayType = Offer.Type.ToString(),
         BuyAddress = shop.buyAddress,
-        Channel = Channel(shop),
-        IsTest = IsTest(shop),
+        Channel = shop.StoreName,
+        IsTest = shop.SellsForNothing,
         BeforeBuyLastTime = BeforeBuyLastTime,
         OrderCreateTime = OrderCreateTime,
         AddGold = Coins,
@@ -115,10 +115,6 @@ sealed class PurchaseGrant
             coins.SetCount(coins.Count + Offer.Config.ExtraCoin);
         EventDispatcher.TriggerEvent(EventKey.E_BattlePassConsumeDailyRight, BattlePassConsume.E_Shop);
     }
-
-    static string Channel(ShopManager shop) => shop.StoreName;
-
-    static bool IsTest(ShopManager shop) => shop.SellsForNothing;
 
     // The day of the purchase before this one; now for a first purchase.
     static DateTime LastPayTime() =>

@@ -58,6 +58,19 @@ public sealed class GiftOfferTests
     }
 
     [Fact]
+    public void A_player_who_owns_remove_ads_is_offered_no_gift_that_holds_it()
+    {
+        using var game = Start(new FakeStore());
+        DataManager.Player.AddProp(PropId.RemoveAds, 1, PropFrom.Shop);
+
+        Announce(ShopManager.RemoveADProductID);
+        Announce(NoAdsBundle);
+        Announce(Gift);
+
+        Assert.Equal([Gift], Running);
+    }
+
+    [Fact]
     public void An_offer_runs_to_its_end_inclusive_and_one_that_ended_while_the_game_was_stopped_goes_at_the_next_check()
     {
         using var game = Start(new FakeStore());
