@@ -132,6 +132,32 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void A_purchase_whose_grant_the_save_refuses_is_left_with_the_store_and_still_paid_once()
+    {
+        var store = new FakeStore();
+        using var game = Start(store);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(game.DataFolder, "Dynamic.db")};Pooling=False"))
+        {
+            other.Open();
+            using (var begin = new Microsoft.Data.Sqlite.SqliteCommand("BEGIN IMMEDIATE", other))
+                begin.ExecuteNonQuery();
+
+            game.Buy(Coins500);
+
+            Assert.Empty(store.Finished);
+        }
+
+        game.KillAndRestart();
+        game.Run(1);
+        if (game.CurrentPage == UiName.UI_GAME_REWARD_S)
+            game.CloseReward();
+
+        Assert.Equal(StartingCoins + 500, Coins);
+        Assert.Equal(["ORDER-1"], game.SaveRows("SELECT OrderId FROM PaidOrder"));
+        Assert.Empty(store.Unfinished);
+    }
+
+    [Fact]
     public void The_season_pass_only_calls_back_and_its_buyer_does_not_become_a_payer()
     {
         var store = new FakeStore();
