@@ -21,6 +21,7 @@ static class SaveSchema
         typeof(PlayerPrefsData), typeof(DailyLevelLocalData), typeof(DailyLevelDayLocalData), typeof(PlayerPayData),
         typeof(PlayerLoginData), typeof(ShopGiftData), typeof(PlayerAchivimentData), typeof(MedalOwned), typeof(TournamentSeasonData),
         typeof(ChampionshipRecord), typeof(PlayerData), typeof(PropLocalData), typeof(DiscountLocalData), typeof(OwedRewardData),
+        typeof(PaidOrder),
     ];
 
     /// <summary>

@@ -6,6 +6,9 @@ sealed class BattlePassManager : Singleton<BattlePassManager>
 {
     public void Init() { }
 
+    /// <summary>Whether today's purchase of coins earns the pass's bonus.</summary>
+    public bool HasShopDailyRight() => false;
+
     public bool IsInitSucess => false;
 
     public bool IsShowBeginPage => false;

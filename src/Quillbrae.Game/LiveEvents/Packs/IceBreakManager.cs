@@ -6,5 +6,7 @@ sealed class IceBreakManager : Singleton<IceBreakManager>
 {
     public void Init() { }
 
+    public bool IsIceBreakGift(string productId) => false;
+
     public void ShowIceBreakBundle(bool atLevelStart, int levelNumber) { }
 }

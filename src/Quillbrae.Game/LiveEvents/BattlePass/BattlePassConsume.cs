@@ -1,0 +1,7 @@
+namespace Quillbrae.Game.LiveEvents.BattlePass;
+
+/// <summary>What used up one of the pass's daily rights.</summary>
+enum BattlePassConsume
+{
+    E_Shop = 1,
+}
