@@ -7,6 +7,9 @@ namespace Quillbrae.Game.Ui.Adapters;
 sealed class BannerAdapter(bool scale = false) : Component
 {
     public const float OFFSET = 150;
+
+    /// <summary>The strip at the foot of the canvas that the pages leave to the banner while one can show, in world units.</summary>
+    public static readonly Rect Room = new(-Stage.CanvasSize / 2, new(Stage.CanvasSize.X / 2, (-Stage.CanvasSize.Y / 2) + OFFSET));
     const float SmallOffset = 100;
 
     static readonly EventKey[] Changes = [EventKey.E_RemoveAD, EventKey.E_PlayerTagChange, EventKey.E_ADConfigChange];
