@@ -20,7 +20,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     /// <summary>When told to skip, a video closes by itself after this long, or halfway through a shorter one.</summary>
     public const float SkipSeconds = 1;
 
-    readonly Dictionary<DemoAdKind, double> loadedAt = [];
+    readonly Dictionary<Kind, double> loadedAt = [];
     Action<string, string>? send;
     Node? showing;
     DemoBanner? banner;
@@ -38,21 +38,21 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         Record(new JObject { ["asked"] = "initAdLib", ["values"] = SinkFile.Parameters(values), ["attribution"] = attribution });
     }
 
-    public bool IsRewardVideoReady() => IsReady(DemoAdKind.RewardVideo);
+    public bool IsRewardVideoReady() => IsReady(Kind.RewardVideo);
 
-    public bool IsInterstitialReady() => IsReady(DemoAdKind.Interstitial);
+    public bool IsInterstitialReady() => IsReady(Kind.Interstitial);
 
     public void ShowRewardVideo()
     {
         Record(new JObject { ["asked"] = "showRewardVideo" });
-        if (Begin(DemoAdKind.RewardVideo) is { } show)
+        if (Begin(Kind.RewardVideo) is { } show)
             StartOnScreen(new DemoVideoView(), view => PlayVideo((DemoVideoView)view, show));
     }
 
     public void ShowInterstitial()
     {
         Record(new JObject { ["asked"] = "showInterstitial" });
-        if (Begin(DemoAdKind.Interstitial) is { } show)
+        if (Begin(Kind.Interstitial) is { } show)
             StartOnScreen(new DemoInterstitialView(), view => PlayInterstitial((DemoInterstitialView)view, show));
     }
 
@@ -77,12 +77,12 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
 
     public double InterstitialEcpm() => settings.AdEcpm;
 
-    bool IsReady(DemoAdKind kind) =>
+    bool IsReady(Kind kind) =>
         send is not null && settings.AdAnswer != AdAnswer.NoFill && Stage.Active is { } stage
         && stage.Time.UnscaledNow >= loadedAt.GetValueOrDefault(kind);
 
     /// <summary>The show that may begin, or none, with the failure already on its way.</summary>
-    Show? Begin(DemoAdKind kind)
+    Show? Begin(Kind kind)
     {
         if (send is null || Stage.Active is not { } stage)
             return null;
@@ -160,9 +160,9 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     {
         var json = new JObject
         {
-            ["adType"] = show.Kind == DemoAdKind.RewardVideo ? "rewardVideo" : "interstitial",
+            ["adType"] = show.Kind == Kind.RewardVideo ? "rewardVideo" : "interstitial",
             ["platform"] = Platform,
-            ["id"] = show.Kind == DemoAdKind.RewardVideo ? "demo-rewarded" : "demo-interstitial",
+            ["id"] = show.Kind == Kind.RewardVideo ? "demo-rewarded" : "demo-interstitial",
             ["videoId"] = show.VideoId,
         };
         if (failure is { } error)
@@ -174,28 +174,11 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
 
     static void Record(JObject line) => SinkFile.Write(SinkName, line);
 
-    readonly record struct Show(DemoAdKind Kind, string VideoId);
-}
+    enum Kind
+    {
+        RewardVideo,
+        Interstitial,
+    }
 
-enum DemoAdKind
-{
-    RewardVideo,
-    Interstitial,
-}
-
-/// <summary>The messages of the network, as the object that hears it names its methods.</summary>
-static class AdMethod
-{
-    public const string Displayed = "onAdDisplayed";
-    public const string Closed = "onAdClosed";
-    public const string FailedToDisplay = "onAdFailedToDisplay";
-    public const string EarnedReward = "onUserEarnedReward";
-}
-
-/// <summary>Why a demo ad didn't show; the codes are the demo network's own.</summary>
-sealed record DemoAdFailure(string Code, string Description)
-{
-    public static readonly DemoAdFailure Refused = new("1", "The demo ad was told to fail.");
-    public static readonly DemoAdFailure NotLoaded = new("2", "No demo ad of this kind is loaded.");
-    public static readonly DemoAdFailure AlreadyShowing = new("3", "Another ad is on screen.");
+    readonly record struct Show(Kind Kind, string VideoId);
 }

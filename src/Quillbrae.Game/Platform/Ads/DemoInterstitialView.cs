@@ -11,16 +11,19 @@ sealed class DemoInterstitialView : DemoAdSheet
     public DemoInterstitialView() : base("DemoInterstitial")
     {
         AddComponent(new HoldsFocus());
-        var poster = Content.Add(new Node("Poster") { Size = new(900, 1280), Y = 40 });
+        var poster = Content.Add(new Node("Poster") { Size = new(900, 1260), Y = 60 });
         poster.Add(new Slab("Paper", Tone.Paper, radius: 56, lip: 16) { Anchor = Anchor.Fill });
-        poster.Add(new Image("Landscape", Art.Load("themes/bretagne/background"))
+        var landscape = poster.Add(new Image("Landscape", Art.Load("themes/bretagne/background"))
         {
-            Anchor = Anchor.Fill, Fit = ImageFit.Cover, Radius = 44, Size = new(-48, -64), Y = 8,
+            Anchor = Anchor.AcrossTop,
+            Fit = ImageFit.Cover,
+            Radius = 40,
+            Size = new(-48, 900),
+            Y = -24,
         });
-        poster.Add(new Box("Shade") { Anchor = Anchor.AcrossBottom, Size = new(-48, 520), Y = 40, Radius = 44, Color = Palette.Mask.WithAlpha(0.5f) });
-        poster.Add(new Logo { Y = 300, Scale = new(0.85f) });
-        poster.Add(new Headline("Pitch", Texts.DemoInterPitch) { Size = new(780, 0), Y = -360, FontSize = 60 });
-        countdown = Content.Add(new Chip("Countdown", "", height: 72) { Y = -720 });
+        landscape.Add(new Logo { Anchor = Anchor.Top.Centred, Y = -190, Scale = new(0.72f) });
+        poster.Add(new Heading("Pitch", Texts.DemoInterPitch) { Anchor = Anchor.Bottom.Centred, Size = new(780, 0), Y = 176, FontSize = 54 });
+        countdown = Content.Add(new Chip("Countdown", "", height: 72) { Y = -700 });
         Content.Add(new SceneLabel("NotReal", Texts.DemoAdNotReal) { Size = new(900, 0), Y = -830, FontSize = 30, Weight = FontWeight.SemiBold, Color = Color.White.WithAlpha(0.8f) });
         CloseButton.Active = false;
     }

@@ -16,13 +16,13 @@ sealed class DemoVideoView : DemoAdSheet
     public DemoVideoView() : base("DemoRewardVideo")
     {
         film = Content.Add(new Image("Film", Art.Load("themes/corse/background")) { Anchor = Anchor.Fill, Fit = ImageFit.Cover, Drifts = true });
-        Content.Add(new Box("Shade") { Anchor = Anchor.AcrossBottom, Size = new(0, 620), Color = Palette.Mask.WithAlpha(0.55f) });
+        Content.Add(new Box("Backing") { Size = new(980, 560), Y = -610, Radius = 56, Color = Palette.Backing });
         Content.Add(new Logo { Y = 420, Scale = new(0.8f) });
-        Content.Add(new Headline("Pitch", Texts.DemoVideoPitch) { Size = new(900, 0), Y = -420, FontSize = 64 });
-        bar = Content.Add(new ProgressBar("Played", Tone.Gold) { Size = new(840, 40), Y = -600, Track = { Color = Palette.Backing } });
-        countdown = Content.Add(new SceneLabel("Countdown") { Y = -680, FontSize = 46, Weight = FontWeight.ExtraBold });
-        warning = Content.Add(new SceneLabel("EarlyClose", Texts.DemoVideoEarlyClose) { Size = new(900, 0), Y = -760, FontSize = 34, Weight = FontWeight.SemiBold });
-        Content.Add(new SceneLabel("NotReal", Texts.DemoAdNotReal) { Size = new(900, 0), Y = -850, FontSize = 30, Weight = FontWeight.SemiBold, Color = Color.White.WithAlpha(0.8f) });
+        Content.Add(new Headline("Pitch", Texts.DemoVideoPitch) { Size = new(900, 0), Y = -440, FontSize = 62 });
+        bar = Content.Add(new ProgressBar("Played", Tone.Gold) { Size = new(840, 40), Y = -580, Track = { Color = Palette.Backing } });
+        countdown = Content.Add(new SceneLabel("Countdown") { Y = -655, FontSize = 48, Weight = FontWeight.ExtraBold });
+        warning = Content.Add(new SceneLabel("EarlyClose", Texts.DemoVideoEarlyClose) { Size = new(900, 0), Y = -730, FontSize = 34, Weight = FontWeight.SemiBold });
+        Content.Add(new SceneLabel("NotReal", Texts.DemoAdNotReal) { Size = new(900, 0), Y = -855, FontSize = 30, Weight = FontWeight.SemiBold, Color = Color.White.WithAlpha(0.8f) });
     }
 
     /// <param name="played">Seconds of game time since it began.</param>
