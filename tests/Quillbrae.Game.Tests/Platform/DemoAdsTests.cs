@@ -132,6 +132,25 @@ public sealed class DemoAdsTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_throws_leaves_no_ad_on_screen()
+    {
+        var ads = DemoAds.From(new GameSettings { AdAnswer = AdAnswer.Finish, AdVideoLength = TimeSpan.FromSeconds(1) });
+        ads.Init(new Dictionary<string, string>(), "", (method, _) =>
+        {
+            heard.Add((method, []));
+            if (method == "onUserEarnedReward")
+                throw new InvalidOperationException("The reward went wrong.");
+        }, Stage.Root);
+
+        ads.ShowRewardVideo();
+        game.Run(2);
+
+        Assert.Equal(["onAdDisplayed", "onUserEarnedReward", "onAdClosed"], Methods);
+        Assert.Null(ads.Showing);
+        Assert.Contains(game.Errors, error => error.Contains("The reward went wrong."));
+    }
+
+    [Fact]
     public void The_sink_keeps_what_the_network_was_asked_and_answered()
     {
         var ads = Start(new GameSettings { AdAnswer = AdAnswer.Fail });

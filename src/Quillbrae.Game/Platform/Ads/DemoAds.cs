@@ -112,6 +112,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     {
         bool closed = false;
         view.CloseButton.Clicked += () => closed = true;
+        yield return Wait.NextFrame;
         Answer(AdMethod.Displayed, show);
 
         float length = (float)settings.AdVideoLength.TotalSeconds;
@@ -139,6 +140,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     {
         bool closed = false;
         view.CloseButton.Clicked += () => closed = true;
+        yield return Wait.NextFrame;
         Answer(AdMethod.Displayed, show);
 
         float length = (float)settings.AdInterstitialLength.TotalSeconds;
@@ -169,7 +171,15 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
             (json["error_code"], json["error_description"]) = (error.Code, error.Description);
         string text = json.ToString(Formatting.None);
         Record(new JObject { ["answered"] = method, ["text"] = text });
-        send?.Invoke(method, text);
+        try
+        {
+            send?.Invoke(method, text);
+        }
+        catch (Exception thrown)
+        {
+            // Each message reaches the game on its own, as on a device: a listener that throws mustn't leave the ad on screen.
+            Log.Exception(thrown);
+        }
     }
 
     static void Record(JObject line) => SinkFile.Write(SinkName, line);
