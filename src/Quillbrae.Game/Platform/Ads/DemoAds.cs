@@ -64,6 +64,8 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         if (banner is not { IsDestroyed: false })
             banner = stage.Root.Add(new DemoBanner());
         banner.Active = true;
+        // A video or an interstitial on screen stays over it.
+        Showing?.MoveToFront();
     }
 
     public void HideBanner()
