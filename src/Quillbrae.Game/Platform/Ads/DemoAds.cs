@@ -22,6 +22,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
 
     readonly Dictionary<Kind, double> loadedAt = [];
     Action<string, string>? send;
+    SceneObject? owner;
     Node? showing;
     DemoBanner? banner;
 
@@ -32,9 +33,9 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
 
     public DemoBanner? Banner => banner is { IsDestroyed: false, Active: true } ? banner : null;
 
-    public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> sendMessage, SceneObject owner)
+    public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> sendMessage, SceneObject adOwner)
     {
-        send = sendMessage;
+        (send, owner) = (sendMessage, adOwner);
         Record(new JObject { ["asked"] = "initAdLib", ["values"] = SinkFile.Parameters(values), ["attribution"] = attribution });
     }
 
@@ -46,14 +47,14 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     {
         Record(new JObject { ["asked"] = "showRewardVideo" });
         if (Begin(Kind.RewardVideo) is { } show)
-            StartOnScreen(new DemoVideoView(), view => PlayVideo((DemoVideoView)view, show));
+            StartOnScreen(new DemoVideoView(), view => PlayVideo(view, show));
     }
 
     public void ShowInterstitial()
     {
         Record(new JObject { ["asked"] = "showInterstitial" });
         if (Begin(Kind.Interstitial) is { } show)
-            StartOnScreen(new DemoInterstitialView(), view => PlayInterstitial((DemoInterstitialView)view, show));
+            StartOnScreen(new DemoInterstitialView(), view => PlayInterstitial(view, show));
     }
 
     public void ShowBanner()
@@ -86,7 +87,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     /// <summary>The show that may begin, or none, with the failure already on its way.</summary>
     Show? Begin(Kind kind)
     {
-        if (send is null || Stage.Active is not { } stage)
+        if (send is null || owner is null || Stage.Active is not { } stage)
             return null;
         var show = new Show(kind, $"{Platform}-{Guid.NewGuid():N}");
         var failure = !IsReady(kind) ? DemoAdFailure.NotLoaded
@@ -96,7 +97,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         if (failure is { } error)
         {
             // The library answers a failure later, as it answers everything.
-            stage.Root.After(0, () => Answer(AdMethod.FailedToDisplay, show, error));
+            owner.After(0, () => Answer(AdMethod.FailedToDisplay, show, error));
             return null;
         }
 
@@ -104,7 +105,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         return show;
     }
 
-    void StartOnScreen(Node view, Func<Node, IEnumerator<Wait>> play)
+    void StartOnScreen<TView>(TView view, Func<TView, IEnumerator<Wait>> play) where TView : Node
     {
         showing = Stage.Current.Root.Add(view);
         view.StartTask(play(view));
