@@ -154,13 +154,14 @@ public sealed class DemoAdsTests : IDisposable
     public void The_sink_keeps_what_the_network_was_asked_and_answered()
     {
         var ads = Start(new GameSettings { AdAnswer = AdAnswer.Fail });
+        Assert.True(ads.IsInterstitialReady() && ads.IsInterstitialReady());
         ads.ShowInterstitial();
         ads.ShowBanner();
         game.Run(0.1f);
 
         var lines = File.ReadAllLines(SinkFile.PathOf(Stage.Folders.Data, DemoAds.SinkName)).Select(JObject.Parse).ToList();
-        Assert.Equal(["initAdLib", "showInterstitial", "showBanner", "onAdFailedToDisplay"],
-            lines.Select(line => (string?)line["asked"] ?? (string?)line["answered"]));
+        Assert.Equal(["initAdLib", "isInterstitialReady 1", "showInterstitial", "showBanner", "onAdFailedToDisplay"],
+            lines.Select(line => line["asked"] is { } asked ? $"{asked} {line["answered"]}".TrimEnd() : (string?)line["answered"]));
         Assert.Equal("7", (string?)lines[0]["values"]?["stage"]);
         Assert.Equal(heard[0].Json.ToString(), JObject.Parse((string)lines[^1]["text"]!).ToString());
         Assert.Null(ads.Banner);

@@ -21,6 +21,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     public const float SkipSeconds = 1;
 
     readonly Dictionary<Kind, double> loadedAt = [];
+    readonly Dictionary<Kind, bool> toldReady = [];
     Action<string, string>? send;
     SceneObject? owner;
     Node? showing;
@@ -39,9 +40,9 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         Record(new JObject { ["asked"] = "initAdLib", ["values"] = SinkFile.Parameters(values), ["attribution"] = attribution });
     }
 
-    public bool IsRewardVideoReady() => IsReady(Kind.RewardVideo);
+    public bool IsRewardVideoReady() => TellReady(Kind.RewardVideo, "isRewardVideoReady");
 
-    public bool IsInterstitialReady() => IsReady(Kind.Interstitial);
+    public bool IsInterstitialReady() => TellReady(Kind.Interstitial, "isInterstitialReady");
 
     public void ShowRewardVideo()
     {
@@ -83,6 +84,17 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     bool IsReady(Kind kind) =>
         send is not null && settings.AdAnswer != AdAnswer.NoFill && Stage.Active is { } stage
         && stage.Time.UnscaledNow >= loadedAt.GetValueOrDefault(kind);
+
+    // The game asks often; the sink hears of a change only.
+    bool TellReady(Kind kind, string call)
+    {
+        bool ready = IsReady(kind);
+        if (toldReady.TryGetValue(kind, out bool told) && told == ready)
+            return ready;
+        toldReady[kind] = ready;
+        Record(new JObject { ["asked"] = call, ["answered"] = ready ? "1" : "0" });
+        return ready;
+    }
 
     /// <summary>The show that may begin, or none, with the failure already on its way.</summary>
     Show? Begin(Kind kind)
