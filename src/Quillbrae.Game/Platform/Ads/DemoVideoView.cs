@@ -11,7 +11,7 @@ sealed class DemoVideoView : DemoAdSheet
     readonly Image film;
     readonly ProgressBar bar;
     readonly Label countdown;
-    readonly Label warning;
+    readonly Label note;
 
     public DemoVideoView() : base("DemoRewardVideo")
     {
@@ -21,7 +21,7 @@ sealed class DemoVideoView : DemoAdSheet
         Content.Add(new Headline("Pitch", Texts.DemoVideoPitch) { Size = new(900, 0), Y = -440, FontSize = 62 });
         bar = Content.Add(new ProgressBar("Played", Tone.Gold) { Size = new(840, 40), Y = -580, Track = { Color = Palette.Backing } });
         countdown = Content.Add(new SceneLabel("Countdown") { Y = -655, FontSize = 48, Weight = FontWeight.ExtraBold });
-        warning = Content.Add(new SceneLabel("EarlyClose", Texts.DemoVideoEarlyClose) { Size = new(900, 0), Y = -730, FontSize = 34, Weight = FontWeight.SemiBold });
+        note = Content.Add(new SceneLabel("EarlyClose", Texts.DemoVideoEarlyClose) { Size = new(900, 0), Y = -730, FontSize = 34, Weight = FontWeight.SemiBold });
         Content.Add(new SceneLabel("NotReal", Texts.DemoAdNotReal) { Size = new(900, 0), Y = -855, FontSize = 30, Weight = FontWeight.SemiBold, Color = Color.White.WithAlpha(0.8f) });
     }
 
@@ -37,7 +37,7 @@ sealed class DemoVideoView : DemoAdSheet
     /// <summary>The reward is earned: the count-down gives way to the news, and the cross is all that is left to press.</summary>
     public void ShowRewarded()
     {
-        (countdown.Text, countdown.Color, warning.Active) = (Texts.DemoVideoRewarded, Tone.Gold.Face, false);
+        (countdown.Text, countdown.Color, note.Text) = (Texts.DemoVideoRewarded, Tone.Gold.Face, Texts.DemoVideoDone);
         countdown.Pulse(1.12f, 0.4f);
         CloseButton.Pulse(1.15f, 0.4f);
     }
