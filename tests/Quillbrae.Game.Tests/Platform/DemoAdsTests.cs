@@ -33,10 +33,13 @@ public sealed class DemoAdsTests : IDisposable
         Assert.Equal(answer != AdAnswer.NoFill, isVideo ? ads.IsRewardVideoReady() : ads.IsInterstitialReady());
         Show(ads, isVideo);
         bool appeared = ads.Showing is not null;
-        game.Run(isVideo ? 6 : 4);
+        game.Run(1.5f);
+        bool closedEarly = Methods.Contains("onAdClosed");
+        game.Run(isVideo ? 5 : 3);
 
         Assert.Equal(methods, string.Join(' ', Methods));
         Assert.Equal(answer is AdAnswer.Finish or AdAnswer.Skip, appeared);
+        Assert.Equal(answer == AdAnswer.Skip && isVideo, closedEarly);
         Assert.Null(ads.Showing);
         Assert.All(heard, message =>
         {
