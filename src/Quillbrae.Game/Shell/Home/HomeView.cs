@@ -3,6 +3,7 @@ using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui.Adapters;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Values;
 
@@ -20,7 +21,9 @@ sealed class HomeView : PageView
         Panel.Add(Side("Left", Anchor.TopLeft, x: 122, Championship, Achievements, MoreGames));
         Panel.Add(Side("Right", Anchor.TopRight, x: -122, Wheel, BattlePass, SignIn));
 
-        var play = Panel.Add(new Node("Play") { Y = -490 });
+        // Both stand where they stand while a banner shows, and come down into its room while none can.
+        var play = Panel.Add(new Node("Play") { Y = -490 + BannerAdapter.SmallOffset });
+        play.Add(new BannerAdapter(scale: true));
         play.Add(Play);
         LevelButton = UILevelButton.On(Play);
         var timeLeft = play.Add(new Chip("TimeLimitProp", height: 64) { Icon = Icons.SpyglassTimed, Y = 140, Active = false });
@@ -31,7 +34,8 @@ sealed class HomeView : PageView
         Crown = Profile.Content.Add(new Icon("Crown", null, 76) { Position = new(-52, 70), Rotation = 24, Active = false });
         Daily.Icon.Active = false;
         Daily.Content.Add(DailyDate).SiblingIndex = 0;
-        var foot = Panel.Add(new Node("Bottom") { Y = -760 });
+        var foot = Panel.Add(new Node("Bottom") { Y = -760 + BannerAdapter.SmallOffset });
+        foot.Add(new BannerAdapter(scale: true));
         foot.Add(new Row(gap: 84) { Profile, Daily, RankList, Themes }).Name = "Root";
 
         Panel.Clips.Add(Enter, () => Tween.Together(

@@ -7,11 +7,17 @@ namespace Quillbrae.Game.Ui.Adapters;
 sealed class BannerAdapter(bool scale = false) : Component
 {
     public const float OFFSET = 150;
-    const float SmallOffset = 100;
+
+    /// <summary>The strip at the foot of the canvas that the pages leave to the banner while one can show, in world units.</summary>
+    public static readonly Rect Room = new(-Stage.CanvasSize / 2, new(Stage.CanvasSize.X / 2, (-Stage.CanvasSize.Y / 2) + OFFSET));
+    public const float SmallOffset = 100;
 
     static readonly EventKey[] Changes = [EventKey.E_RemoveAD, EventKey.E_PlayerTagChange, EventKey.E_ADConfigChange];
 
     bool leavesRoom = true;
+
+    /// <summary>How far the node moves down while no banner can show.</summary>
+    public float Offset => scale ? SmallOffset : OFFSET;
 
     protected override void OnCreated()
     {
@@ -28,6 +34,6 @@ sealed class BannerAdapter(bool scale = false) : Component
         if (ADManager.Instance.CanShowBanner() == leavesRoom)
             return;
         leavesRoom = !leavesRoom;
-        Node.Y += (leavesRoom ? 1 : -1) * (scale ? SmallOffset : OFFSET);
+        Node.Y += (leavesRoom ? 1 : -1) * Offset;
     }
 }
