@@ -22,6 +22,9 @@ static class ReachablePages
     static readonly Dictionary<string, Func<bool>> IsOff = new()
     {
         [UiName.UI_SIGN_IN_CHOICE_PAGE_S] = () => !FbManager.Instance.IsAvailable,
+
+        // Only a platform that asks for leave to track the player opens it, and ours never asks.
+        [UiName.UI_APPADTRACE] = () => true,
     };
 
     /// <summary>How many steps a run must make to be held to every page.</summary>

@@ -62,6 +62,7 @@ sealed class GameSession : IDisposable
         host = new HeadlessHost(DataFolder, options.Seed, clock);
         host.Stepped += () => Stepped?.Invoke();
         var environment = GameEnvironment.Load(DataFolder, options.Server?.AbsoluteUri, offline: !options.Online && options.Server is null, StartServer) with { Notifier = null };
+        environment = environment with { Settings = environment.Settings with { AdAnswer = environment.Settings.AdAnswer ?? options.Ads } };
         host.Stage.Provide(options.Environment?.Invoke(environment) ?? environment);
         GameScenes.LoadGame(host.Stage);
         if (options.WaitForFirstPage)

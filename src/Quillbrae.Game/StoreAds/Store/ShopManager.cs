@@ -51,6 +51,9 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
     /// <summary>The channel that the revenue is reported under.</summary>
     public string StoreName => checkout.Store?.GetType().Name ?? "";
 
+    /// <summary>Whether the platform's store has answered, so that products can be bought.</summary>
+    public bool PurchasingInitialized => checkout.Store?.PurchasingInitialized ?? false;
+
     /// <summary>Whether purchases are simulated, so that nothing is paid.</summary>
     public bool SellsForNothing => checkout.Store is SimulatedStore;
 

@@ -47,8 +47,7 @@ sealed class GameShelf : IStoreShelf
 {
     static ShopManager Shop => ShopManager.Instance;
 
-    // The store has no wait of its own to tell of yet: its lists are empty until it has answered.
-    public bool IsReady => true;
+    public bool IsReady => Shop.PurchasingInitialized;
 
     public List<DataShopItem> Offers(bool shrunk) => shrunk ? Shop.ShrinkDataShopItems : Shop.DataShopItems;
 

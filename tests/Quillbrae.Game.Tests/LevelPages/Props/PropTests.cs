@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Tests.LevelPages.Props;
 
@@ -40,15 +42,17 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void One_coin_short_nothing_is_used_and_the_player_is_told()
+    public void One_coin_short_nothing_is_used_and_a_video_is_offered_instead()
     {
         using var level = new LevelPageSession(coins: 39);
 
         level.TapProp(PropId.Spyglass);
 
         Assert.Equal((39, 0), (level.Coins, level.MarkedTiles));
-        Assert.NotEqual(UiName.UI_GAME_MENU_S, level.Game.CurrentPage);
-        Assert.Equal((0, 1), (LevelAnalyData.Instance.ClickShopBtnTimes, LevelAnalyData.Instance.GetNoMoneyTime()));
+        Assert.Equal(UiName.UI_AD_FREE_PROP_S, level.Game.CurrentPage);
+        Assert.Equal((AdAddress.BuySpyglass, BuyAddress.BuySpyglass), (ADManager.Instance.adAddress, ShopManager.Instance.buyAddress));
+        // Running short is counted once the player turns to the store.
+        Assert.Equal(0, LevelAnalyData.Instance.GetNoMoneyTime());
     }
 
     [Theory]

@@ -170,7 +170,7 @@ public sealed class ADManagerTests : IDisposable
                 foreach (var tag in Enum.GetValues<PlayerTag>())
                 {
                     Assert.True(db.Exec(
-                        $"INSERT INTO ADConfig VALUES ({(int)tag}, 1, 5, 40, 300, 20, 5, 5, 15, 300, 5, 20, 3, 10002, 0, 100, 3, 10, 10, 60, 40099, 10, '', 0)"));
+                        $"INSERT OR REPLACE INTO ADConfig VALUES ({(int)tag}, 1, 5, 40, 300, 20, 5, 5, 15, 300, 5, 20, 3, 10002, 0, 100, 3, 10, 10, 60, 40099, 10, '', 0)"));
                 }
                 NetResources.SetLocalResourceName(ResourceID.ADConfig, Download);
             },

@@ -54,16 +54,9 @@ sealed class StoreShowcase : IStoreShelf
 
     public IReadOnlyList<ShopGiftData> GiftDatas => gifts;
 
-    /// <summary>Gives the stage this store, and the game the page's row if its tables have none yet.</summary>
+    /// <summary>Gives the stage this store.</summary>
     public static StoreShowcase OpenIn(GameSession game)
     {
-        if (PageFactory.GetPageConfig(UiName.UI_SHOP_S) is null)
-        {
-            using var tables = new SQLite3Operate(DataManager.Instance.ConfigSQLite3Operate.Path, SQLite3OpenFlags.ReadWrite);
-            tables.InsertAllT(
-                [new UISystemConfig { Name = UiName.UI_SHOP_S, Path = "UI/Shop/QuillbraeShop", CloseOtherPage = true, CanBack = true, Priority = 60, mainUIButton = "0&1&1&0&0&0" }]);
-        }
-
         var shelf = new StoreShowcase();
         game.Host.Stage.Provide<IStoreShelf>(shelf);
         return shelf;
