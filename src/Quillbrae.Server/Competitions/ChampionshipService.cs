@@ -108,10 +108,11 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
     {
         var now = Now;
         (Championship, Rooms.Entry)? running = null;
-        foreach (var chamId in Rooms.ChampionshipsOf(call.Database, call.DeviceId))
+        var open = Rooms.OpenChampionshipsOf(call.Database, call.DeviceId)
+            .Select(chamId => schedule.Find(call.Database, chamId)).OfType<Championship>().OrderBy(championship => championship.EndTime);
+        foreach (var championship in open)
         {
-            if (schedule.Find(call.Database, chamId) is not { } championship)
-                continue;
+            var chamId = championship.ChamId;
             if (championship.RunsAt(now))
                 running ??= (championship, Rooms.EntryOf(call.Database, call.DeviceId, chamId)!);
             if (!championship.HasEndedAt(now))
@@ -146,12 +147,11 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
     {
         var now = Now;
         var listed = schedule.Around(call.Database, now);
-        foreach (var chamId in Rooms.ChampionshipsOf(call.Database, call.DeviceId))
+        foreach (var chamId in Rooms.OpenChampionshipsOf(call.Database, call.DeviceId))
         {
             if (listed.Exists(championship => championship.ChamId == chamId) || schedule.Find(call.Database, chamId) is not { } championship)
                 continue;
-            var entry = Rooms.EntryOf(call.Database, call.DeviceId, chamId)!;
-            if (championship.RunsAt(now) || championship.HasEndedAt(now) && !entry.Claimed && (entry.FinalRank is null || entry.HasReward))
+            if (championship.StartTime <= now)
                 listed.Add(championship);
         }
 

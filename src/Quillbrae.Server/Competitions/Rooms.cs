@@ -52,11 +52,15 @@ static class Rooms
         return found;
     }
 
-    /// <summary>The championships that the player is in, oldest first.</summary>
-    public static List<int> ChampionshipsOf(Transaction database, string deviceId)
+    /// <summary>The championships of the player that may still matter, oldest first: all but those settled with nothing owed.</summary>
+    public static List<int> OpenChampionshipsOf(Transaction database, string deviceId)
     {
         var found = new List<int>();
-        database.Each($"SELECT ChamId FROM ChampionshipEntries WHERE DeviceId = {deviceId} ORDER BY ChamId", row => found.Add((int)row.GetInt64(0)));
+        database.Each($"""
+            SELECT ChamId FROM ChampionshipEntries
+            WHERE DeviceId = {deviceId} AND Claimed = 0 AND (FinalRank IS NULL OR Award <> '' OR WinPoints > 0)
+            ORDER BY ChamId
+            """, row => found.Add((int)row.GetInt64(0)));
         return found;
     }
 

@@ -140,6 +140,32 @@ public sealed class ChampionshipServiceTests : IDisposable
         Assert.Equal(5L, server.Query($"SELECT Score FROM ChampionshipEntries WHERE DeviceId = 'anna'"));
     }
 
+    [Fact]
+    public async Task The_games_are_given_the_championships_of_the_settings_and_the_login_names_the_one_the_player_is_in()
+    {
+        server.Settings(Weekly);
+        server.Clock = Start + 8 * 24 * Hour;
+        var listed = (await server.Function("server-getChampionshipConfig", ("userId", "anna"))).Body["championship"]!.AsArray();
+        Assert.Equal([400001, 400002, 400003], listed.Select(c => (int)c!["chamId"]!));
+        var running = listed[1]!;
+        Assert.Equal((Start + 7 * 24 * Hour, End + 7 * 24 * Hour, 24 * Hour, "10010_300,10011_2|10010_150", "30_20_10", "1"),
+            ((long)running["startTime"]!, (long)running["endTime"]!, (long)running["delayTime"]!, (string)running["award"]!,
+            (string)running["winPointReward"]!, (string)running["scoreTaskType"]!));
+        var common = (await server.Function("server-getcommonServerConfig", ("userId", "anna"))).Body["championship"]!;
+        Assert.Equal(listed.ToJsonString(), common.ToJsonString());
+
+        Assert.Null((await server.Message("login", TestServer.Login("anna"))).Body["champUserInfo"]);
+        var joined = await Send("anna", "enterGroup", new() { ["score"] = 4 });
+        var standing = (await server.Message("login", TestServer.Login("anna"))).Body["champUserInfo"]!;
+        Assert.Equal((400002, (int)joined["roomId"]!, 4L, 0, (int)joined["rank"]!),
+            ((int)standing["chamId"]!, (int)standing["roomId"]!, (long)standing["score"]!, (int)standing["isReward"]!, (int)standing["rank"]!));
+
+        // An edit that the game would misread is refused, and the championships stay as they were.
+        server.Settings(Weekly.Replace("10010_150", "10010:150", StringComparison.Ordinal));
+        Assert.Equal(listed.ToJsonString(), (await server.Function("server-getChampionshipConfig", ("userId", "anna"))).Body["championship"]!.ToJsonString());
+        Assert.Contains("10010:150", Assert.Single(server.Log));
+    }
+
     const string BobsSecret = "fedcba9876543210fedcba9876543210";
 
     async Task<List<JsonNode>> Rows(string id, int room) =>
