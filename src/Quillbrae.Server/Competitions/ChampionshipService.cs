@@ -30,8 +30,10 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
         var now = Now;
         if (schedule.Running(call.Database, now) is not { } championship)
             return Code(ChampResultCode.NoChampion);
+        // The game takes the score that it joins with as known to the server, so a second join raises it as an upload would.
         var entry = Rooms.EntryOf(call.Database, call.DeviceId, championship.ChamId)
             ?? Rooms.Join(call.Database, championship, call.DeviceId, score, now);
+        Rooms.Raise(call.Database, call.DeviceId, championship.ChamId, score, now);
         return new() { ["chamId"] = championship.ChamId, ["roomId"] = entry.RoomId, ["rank"] = RankOf(call, championship, entry, now) };
     }
 

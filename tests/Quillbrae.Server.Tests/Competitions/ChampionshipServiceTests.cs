@@ -156,8 +156,9 @@ public sealed class ChampionshipServiceTests : IDisposable
 
         Assert.Null((await server.Message("login", TestServer.Login("anna"))).Body["champUserInfo"]);
         var joined = await Send("anna", "enterGroup", new() { ["score"] = 4 });
+        Assert.Equal(joined["roomId"]!.ToJsonString(), (await Send("anna", "enterGroup", new() { ["score"] = 6 }))["roomId"]!.ToJsonString());
         var standing = (await server.Message("login", TestServer.Login("anna"))).Body["champUserInfo"]!;
-        Assert.Equal((400002, (int)joined["roomId"]!, 4L, 0, (int)joined["rank"]!),
+        Assert.Equal((400002, (int)joined["roomId"]!, 6L, 0, (int)joined["rank"]!),
             ((int)standing["chamId"]!, (int)standing["roomId"]!, (long)standing["score"]!, (int)standing["isReward"]!, (int)standing["rank"]!));
 
         // An edit that the game would misread is refused, and the championships stay as they were.
