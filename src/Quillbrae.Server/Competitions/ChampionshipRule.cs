@@ -30,7 +30,9 @@ sealed partial record ChampionshipRule
     /// <summary>How long after the end the game keeps showing the finished championship.</summary>
     public string Delay { get; init; } = "1d";
 
-    /// <summary>What each rank wins: room qualities joined by '*', ranks by '|', items by ',', each an id and a count joined by '_'.</summary>
+    /// <summary>
+    /// What each rank wins: room qualities joined by '*', ranks by '|', items by ',', each an id and a count joined by '_'.
+    /// </summary>
     public string Award { get; init; } = "";
 
     /// <summary>Crown points by rank, joined by '_'.</summary>
@@ -51,7 +53,7 @@ sealed partial record ChampionshipRule
     /// <summary>Places in a room; a quarter of them (rounded up) are kept for players, the others are simulated rivals.</summary>
     public int RoomSize { get; init; } = 20;
 
-    /// <summary>What a middling simulated rival scores in a day of championship; the others spread from a tenth of it to twice it.</summary>
+    /// <summary>What a middling simulated rival scores in a day of championship; rivals spread from a tenth of it to twice it.</summary>
     public int RivalDailyPoints { get; init; } = 60;
 
     public int ChamFly => Kind switch { "badge" => 1, "week" => 2, _ => 0 };
@@ -129,7 +131,8 @@ sealed partial record ChampionshipRule
             var match = Form().Match(text);
             if (!match.Success || text.Length == 0)
                 return null;
-            var length = TimeSpan.FromDays(Part(match, "d")) + TimeSpan.FromHours(Part(match, "h")) + TimeSpan.FromMinutes(Part(match, "m"));
+            var length = TimeSpan.FromDays(Part(match, "d")) + TimeSpan.FromHours(Part(match, "h"))
+                + TimeSpan.FromMinutes(Part(match, "m"));
             return length <= TimeSpan.FromDays(3660) ? length : null;
         }
 

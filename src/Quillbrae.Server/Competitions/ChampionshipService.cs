@@ -151,13 +151,15 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
         var listed = schedule.Around(call.Database, now);
         foreach (var chamId in Rooms.OpenChampionshipsOf(call.Database, call.DeviceId))
         {
-            if (listed.Exists(championship => championship.ChamId == chamId) || schedule.Find(call.Database, chamId) is not { } championship)
+            if (listed.Exists(championship => championship.ChamId == chamId)
+                || schedule.Find(call.Database, chamId) is not { } championship)
                 continue;
             if (championship.StartTime <= now)
                 listed.Add(championship);
         }
 
-        return [.. listed.OrderBy(championship => championship.StartTime).ThenBy(championship => championship.ChamId).Select(c => c.ToJson())];
+        return [.. listed.OrderBy(championship => championship.StartTime).ThenBy(championship => championship.ChamId)
+            .Select(championship => championship.ToJson())];
     }
 
     static JsonObject UserInfo(Championship championship, Rooms.Entry entry, int rank) => new()
@@ -188,7 +190,8 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
     {
         if (roomId is <= 0 or > int.MaxValue)
             return null;
-        var chamId = call.Database.Scalar<long?>($"SELECT ChamId FROM ChampionshipEntries WHERE DeviceId = {call.DeviceId} AND RoomId = {roomId}");
+        var chamId = call.Database.Scalar<long?>(
+            $"SELECT ChamId FROM ChampionshipEntries WHERE DeviceId = {call.DeviceId} AND RoomId = {roomId}");
         return chamId is { } found && schedule.Find(call.Database, (int)found) is { } championship
             ? (championship, Rooms.EntryOf(call.Database, call.DeviceId, (int)found)!)
             : null;

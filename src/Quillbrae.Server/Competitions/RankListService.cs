@@ -20,7 +20,8 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     enum Measure { Level = 0, Medals = 1, Cups = 2 }
 
     // The keys of an upload.
-    const string UserName = "0", DefaultHeadIcon = "1", FacebookId = "2", MaxLevel = "4", BadgePoints = "5", Cups = "6", Region = "7", HeadIconUrl = "8";
+    const string UserName = "0", DefaultHeadIcon = "1", FacebookId = "2", MaxLevel = "4", BadgePoints = "5", Cups = "6", Region = "7",
+        HeadIconUrl = "8";
 
     public static RankListService Map(Gateway gateway, ServerDatabase database, PictureAddresses pictures, TimeProvider clock)
     {

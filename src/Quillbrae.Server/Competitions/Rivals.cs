@@ -33,7 +33,8 @@ static class Rivals
         var looks = Hash(seed, index, 1);
         var frame = looks % 10 < 6 ? 0 : FirstFrame + (int)(looks / 10 % Frames);
         return new RoomMember(
-            Id: $"~r{Hash(seed, index, 2) % 1_000_000_000_000:x}", Name: Names[(int)((seed % Names.Length + Names.Length + index * 37L) % Names.Length)],
+            // Stepping by a number prime to the list's length gives each rival of a room a name of its own.
+            Id: $"~r{Hash(seed, index, 2) % 1_000_000_000_000:x}", Name: Names[(int)((seed % Names.Length + index * 37L) % Names.Length)],
             DefaultIcon: 1 + (int)(looks / 100 % Avatars), FrameId: frame, CrownLevel: (int)(looks / 1000 % (HighestCrown + 1)),
             Score: ScoreAt(championship, seed, index, now), ScoreAt: long.MaxValue, IsRobot: true, Place: index);
     }

@@ -77,7 +77,8 @@ static class Rooms
             SELECT RoomId FROM ChampionshipRooms WHERE ChamId = {chamId} AND Players < {places} ORDER BY RoomId DESC LIMIT 1
             """);
         // Another server may have filled it meanwhile: the place is taken only if it is still there.
-        if (roomId is not { } free || database.Execute($"UPDATE ChampionshipRooms SET Players = Players + 1 WHERE RoomId = {free} AND Players < {places}") == 0)
+        if (roomId is not { } free
+            || database.Execute($"UPDATE ChampionshipRooms SET Players = Players + 1 WHERE RoomId = {free} AND Players < {places}") == 0)
         {
             roomId = database.Scalar<long>($"""
                 INSERT INTO ChampionshipRooms (ChamId, Players) VALUES ({chamId}, 1)
@@ -86,7 +87,8 @@ static class Rooms
         }
 
         var joined = database.Execute($"""
-            INSERT INTO ChampionshipEntries (DeviceId, ChamId, RoomId, Score, ScoreAt) VALUES ({deviceId}, {chamId}, {roomId}, {score}, {now})
+            INSERT INTO ChampionshipEntries (DeviceId, ChamId, RoomId, Score, ScoreAt)
+            VALUES ({deviceId}, {chamId}, {roomId}, {score}, {now})
             ON CONFLICT (DeviceId, ChamId) DO NOTHING
             """);
         if (joined == 0)
@@ -102,7 +104,9 @@ static class Rooms
 
     /// <returns>False when it had been claimed already.</returns>
     public static bool Claim(Transaction database, string deviceId, int chamId) =>
-        database.Execute($"UPDATE ChampionshipEntries SET Claimed = 1 WHERE DeviceId = {deviceId} AND ChamId = {chamId} AND Claimed = 0") > 0;
+        database.Execute($"""
+            UPDATE ChampionshipEntries SET Claimed = 1 WHERE DeviceId = {deviceId} AND ChamId = {chamId} AND Claimed = 0
+            """) > 0;
 
     /// <summary>
     /// Everyone in the room at that time, best first. Of equal scores, a player comes before a rival, and the one who reached it

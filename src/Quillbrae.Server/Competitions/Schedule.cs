@@ -15,7 +15,8 @@ sealed class Schedule(Func<IReadOnlyList<ChampionshipRule>> rules)
     }
 
     /// <summary>The one that a game joins now: the first running in order of start, as the game chooses.</summary>
-    public Championship? Running(Transaction database, long now) => Around(database, now).FirstOrDefault(championship => championship.RunsAt(now));
+    public Championship? Running(Transaction database, long now) =>
+        Around(database, now).FirstOrDefault(championship => championship.RunsAt(now));
 
     /// <summary>A championship by id: as kept once played, or else as its rule makes it.</summary>
     public Championship? Find(Transaction database, int chamId)

@@ -58,9 +58,11 @@ sealed class Fields
         Find(name) is JsonElement { ValueKind: JsonValueKind.Object } members
         && members.EnumerateObject().Count() <= maxMembers
         && members.EnumerateObject().DistinctBy(member => member.Name).Count() == members.EnumerateObject().Count()
-        && members.EnumerateObject().All(member => member.Value.ValueKind == JsonValueKind.String && member.Value.GetString()!.Length <= maxLength)
+        && members.EnumerateObject().All(member =>
+            member.Value.ValueKind == JsonValueKind.String && member.Value.GetString()!.Length <= maxLength)
             ? members.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.GetString()!)
-            : throw RefusalException.Malformed($"\"{name}\" must be an object of at most {maxMembers} texts of at most {maxLength} characters.");
+            : throw RefusalException.Malformed(
+                $"\"{name}\" must be an object of at most {maxMembers} texts of at most {maxLength} characters.");
 
     /// <summary>An array of texts.</summary>
     public IReadOnlyList<string> Texts(string name, int maxCount, int maxLength = UsualMaxLength) =>
@@ -68,7 +70,8 @@ sealed class Fields
         && items.GetArrayLength() <= maxCount
         && items.EnumerateArray().All(item => item.ValueKind == JsonValueKind.String && item.GetString()!.Length <= maxLength)
             ? [.. items.EnumerateArray().Select(item => item.GetString()!)]
-            : throw RefusalException.Malformed($"\"{name}\" must be an array of at most {maxCount} texts of at most {maxLength} characters.");
+            : throw RefusalException.Malformed(
+                $"\"{name}\" must be an array of at most {maxCount} texts of at most {maxLength} characters.");
 
     object? Find(string name) =>
         values.TryGetValue(name, out var value) ? value : throw RefusalException.Malformed($"\"{name}\" is missing.");

@@ -19,13 +19,15 @@ sealed class PictureAddresses(Func<string> operatorRoot, Func<IEnumerable<string
             && Uri.TryCreate(address, UriKind.Absolute, out var uri)
             && uri is { Scheme: "http" or "https", UserInfo: "", Query: "", Fragment: "" }
             && !uri.OriginalString.Contains("..", StringComparison.Ordinal)
-            && Roots().Any(root => uri.AbsoluteUri.StartsWith(root, StringComparison.OrdinalIgnoreCase) && uri.AbsoluteUri.Length > root.Length);
+            && Roots().Any(root => uri.AbsoluteUri.StartsWith(root, StringComparison.Ordinal) && uri.AbsoluteUri.Length > root.Length);
         return acceptable
             ? address
-            : throw RefusalException.Malformed($"A picture must be on this server, under {string.Join(" or ", Roots())}, in at most {MaxLength} characters.");
+            : throw RefusalException.Malformed(
+                $"A picture must be on this server, under {string.Join(" or ", Roots())}, in at most {MaxLength} characters.");
     }
 
-    IEnumerable<string> Roots() => operatorRoot() is { Length: > 0 } root
-        ? [root.EndsWith('/') ? root : root + "/"]
-        : ownAddresses().Select(own => own.TrimEnd('/') + "/pictures/");
+    // In the form that a parsed address takes, so that they compare letter by letter.
+    IEnumerable<string> Roots() =>
+        (operatorRoot() is { Length: > 0 } root ? [root] : ownAddresses().Select(own => own.TrimEnd('/') + "/pictures/"))
+        .Select(root => new Uri(root.EndsWith('/') ? root : root + "/").AbsoluteUri);
 }

@@ -76,6 +76,19 @@ public sealed class RankListServiceTests : IDisposable
         Assert.Equal(kept ? address : "", server.Query("SELECT PicUrl FROM Players"));
     }
 
+    [Fact]
+    public async Task The_operator_may_name_another_picture_host_and_then_only_that_one_is_ours()
+    {
+        server.Settings("""{ "pictures": "https://Images.example.org/quillbrae" }""");
+        var profile = TestServer.Login("ana");
+
+        profile["picUrl"] = "https://images.example.org/quillbrae/ana.png";
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("login", profile)).Status);
+        profile["picUrl"] = $"{server.Address}pictures/ana.png";
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Message("login", profile)).Status);
+        Assert.Equal("https://images.example.org/quillbrae/ana.png", server.Query("SELECT PicUrl FROM Players"));
+    }
+
     async Task Player(string id, string name, int level, string region)
     {
         var login = TestServer.Login(id, name);
