@@ -84,8 +84,8 @@ static class Rivals
         var at = Fraction(seed, index, 8, day, session);
         var (from, span) = when switch
         {
-            < 0.65 => (17 * 60, 330),
-            < 0.85 => (11 * 60, 150),
+            < 0.55 => (17 * 60, 330),
+            < 0.70 => (11 * 60, 150),
             _ => (7 * 60, 600),
         };
         var length = (20 + (long)(50 * Fraction(seed, index, 9, day, session))) * Minute;
