@@ -44,7 +44,7 @@ sealed partial record ChampionshipRule
     public string ScoreTaskParams { get; init; } = "";
 
     /// <summary>The id of the game's text that describes how points are earned.</summary>
-    public string ScoreTaskDesc { get; init; } = "915000";
+    public string ScoreTaskDesc { get; init; } = "917000";
 
     public int ItemTask { get; init; }
 
