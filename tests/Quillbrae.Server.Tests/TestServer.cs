@@ -10,7 +10,7 @@ namespace Quillbrae.Server.Tests;
 sealed record Reply(HttpStatusCode Status, JsonNode Body, string Text);
 
 /// <summary>
-/// An embedded server on a folder of its own, with a clock that stands still, and a client for it. When
+/// An embedded server on a folder of its own, with a clock that stands still until a test moves it, and a client for it. When
 /// <see cref="PostgresVariable"/> names a PostgreSQL server, each keeps its state in a new database there instead.
 /// </summary>
 sealed class TestServer : IDisposable
@@ -22,6 +22,7 @@ sealed class TestServer : IDisposable
     public const string PostgresVariable = "QUILLBRAE_TEST_POSTGRES";
 
     readonly HttpClient client = new();
+    readonly SetClock clock = new();
     EmbeddedServer server;
 
     public TestServer()
@@ -44,6 +45,13 @@ sealed class TestServer : IDisposable
     /// <summary>Where a command run on this server's state finds it, beyond its folder.</summary>
     public string[] StoreArguments => Postgres is null ? [] : ["--postgres", Postgres];
 
+    /// <summary>The server's time, in milliseconds since 1970; <see cref="Now"/> at first. It stays where it is set.</summary>
+    public long Clock
+    {
+        get => clock.Milliseconds;
+        set => clock.Milliseconds = value;
+    }
+
     public string Folder { get; } = Directory.CreateTempSubdirectory("quillbrae-server-").FullName;
 
     public List<string> Log { get; } = [];
@@ -63,6 +71,16 @@ sealed class TestServer : IDisposable
         ["region"] = "FR",
         ["facebookId"] = "",
     };
+
+    /// <summary>Writes the server's settings file, which it reads again at its next request.</summary>
+    public void Settings(string json)
+    {
+        var path = Path.Combine(Folder, "settings.json");
+        File.WriteAllText(path, json);
+        File.SetLastWriteTimeUtc(path, DateTime.UnixEpoch.AddDays(++settingsWritten));
+    }
+
+    int settingsWritten;
 
     /// <param name="whileStopped">Done to the folder between the two runs.</param>
     public void Restart(Action? whileStopped = null)
@@ -121,7 +139,7 @@ sealed class TestServer : IDisposable
     }
 
     /// <summary>Starts another server on the same state, as a second one behind the same address would be.</summary>
-    public EmbeddedServer StartAnother() => EmbeddedServer.Start(Folder, new StoppedClock(), Log.Add, Postgres);
+    public EmbeddedServer StartAnother() => EmbeddedServer.Start(Folder, clock, Log.Add, Postgres);
 
     EmbeddedServer Start() => StartAnother();
 
@@ -133,8 +151,16 @@ sealed class TestServer : IDisposable
         command.ExecuteNonQuery();
     }
 
-    sealed class StoppedClock : TimeProvider
+    sealed class SetClock : TimeProvider
     {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds(Now);
+        long milliseconds = Now;
+
+        public long Milliseconds
+        {
+            get => Interlocked.Read(ref milliseconds);
+            set => Interlocked.Exchange(ref milliseconds, value);
+        }
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds(Milliseconds);
     }
 }

@@ -6,11 +6,12 @@ namespace Quillbrae.Server.Configuration;
 /// <summary>The start-up notice and the configurations that the game asks for.</summary>
 static class ConfigurationService
 {
-    public static void Map(Gateway gateway, OperatorSettingsFile file)
+    /// <param name="championships">The championships to give the player who asks.</param>
+    public static void Map(Gateway gateway, OperatorSettingsFile file, Func<Call, JsonArray> championships)
     {
         gateway.MapFunction("common-getServerConfigNew", "deviceId", _ => Notice(file.Current));
-        gateway.MapFunction("server-getcommonServerConfig", "userId", _ => Common(file.Current));
-        gateway.MapFunction("server-getChampionshipConfig", "userId", _ => new JsonObject { ["championship"] = new JsonArray() });
+        gateway.MapFunction("server-getcommonServerConfig", "userId", call => Common(file.Current, championships(call)));
+        gateway.MapFunction("server-getChampionshipConfig", "userId", call => new JsonObject { ["championship"] = championships(call) });
         gateway.MapPublicForm("api/plimKaret/initConfig", fields => Business(fields, file.Current.PlayerTags));
     }
 
@@ -42,11 +43,11 @@ static class ConfigurationService
         ["adTraceTipMode"] = settings.AdTraceTipMode,
     };
 
-    static JsonObject Common(OperatorSettings settings)
+    static JsonObject Common(OperatorSettings settings, JsonArray championships)
     {
         var reply = Notice(settings);
         reply["rankMinVersion"] = settings.RankMinVersion;
-        reply["championship"] = new JsonArray();
+        reply["championship"] = championships;
         return reply;
     }
 }

@@ -1,3 +1,5 @@
+using Quillbrae.Server.Competitions;
+
 namespace Quillbrae.Server.Configuration;
 
 /// <summary>What the operator may set in the server's <c>settings.json</c>.</summary>
@@ -13,6 +15,15 @@ sealed record OperatorSettings
     public string RankMinVersion { get; init; } = "1.0.0";
 
     public string AdTraceTipMode { get; init; } = "";
+
+    /// <summary>
+    /// The series of championships. By default one runs from Monday to Saturday and a short one over the weekend, each week, so
+    /// that one always runs.
+    /// </summary>
+    public IReadOnlyList<ChampionshipRule> Championships { get; init; } = DefaultChampionships.Rules;
+
+    /// <summary>Where players' pictures must be; empty for this server's own <c>pictures/</c>.</summary>
+    public string Pictures { get; init; } = "";
 
     /// <summary>Where the game draws the lines between kinds of player; what is left out keeps the game's own.</summary>
     public PlayerTagSettings PlayerTags { get; init; } = new();

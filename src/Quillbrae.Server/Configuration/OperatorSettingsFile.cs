@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Quillbrae.Server.Competitions;
 
 namespace Quillbrae.Server.Configuration;
 
@@ -62,13 +63,26 @@ sealed class OperatorSettingsFile
             var unreadable = Array.Find(versions, text => text != "" && !Version.TryParse(text, out _));
             if (unreadable is not null)
                 throw new OperatorException($"{path}: \"{unreadable}\" is not a version such as 1.2.0.");
-            return read.PlayerTags.Fault() is { } fault ? throw new OperatorException($"{path}: {fault}") : read;
+            var fault = read.PlayerTags.Fault() ?? ChampionshipsFault(read.Championships) ?? PicturesFault(read.Pictures);
+            return fault is not null ? throw new OperatorException($"{path}: {fault}") : read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             throw new OperatorException($"{path}: {e.Message}");
         }
     }
+
+    static string? ChampionshipsFault(IReadOnlyList<ChampionshipRule> rules)
+    {
+        if (rules.Select(rule => rule.Series).Distinct().Count() < rules.Count)
+            return "championships: each series must have a number of its own.";
+        return rules.Select(rule => rule.Fault()).FirstOrDefault(fault => fault is not null) is { } fault ? $"championships: {fault}" : null;
+    }
+
+    static string? PicturesFault(string root) =>
+        root.Length == 0 || Uri.TryCreate(root, UriKind.Absolute, out var address) && address is { Scheme: "http" or "https", Query: "" }
+            ? null
+            : $"pictures: \"{root}\" is not an http:// or https:// address.";
 
     /// <summary>A class apart, so that a server without a settings file never pays for the serialiser.</summary>
     static class Strict

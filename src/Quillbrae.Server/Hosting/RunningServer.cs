@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Quillbrae.Server.Analytics;
+using Quillbrae.Server.Competitions;
 using Quillbrae.Server.Configuration;
 using Quillbrae.Server.Http;
 using Quillbrae.Server.Players;
@@ -27,8 +28,15 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
         try
         {
             var gateway = new Gateway(app, database, options);
-            PlayerService.Map(gateway, database);
-            ConfigurationService.Map(gateway, settings);
+            var pictures = new PictureAddresses(() => settings.Current.Pictures, () => app.Urls);
+            var rankLists = RankListService.Map(gateway, database, pictures, options.Clock);
+            var championships = ChampionshipService.Map(gateway, database, new Schedule(() => settings.Current.Championships), options.Clock);
+            PlayerService.Map(gateway, database, pictures, (call, reply) =>
+            {
+                rankLists.OnLogin(call);
+                championships.AddStanding(call, reply);
+            });
+            ConfigurationService.Map(gateway, settings, championships.DefinitionsFor);
             PublishingService.Map(gateway, database);
             RowService.Map(gateway, database, options.Clock);
             await app.StartAsync();

@@ -53,6 +53,26 @@ sealed class Fields
 
     public long Number(string name) => Find(name) as long? ?? throw RefusalException.Malformed($"\"{name}\" must be a whole number.");
 
+    /// <summary>The distinct members of an object whose every value is a text, such as {"0": "Zoé", "4": "41"}.</summary>
+    public IReadOnlyDictionary<string, string> TextMembers(string name, int maxMembers, int maxLength = UsualMaxLength) =>
+        Find(name) is JsonElement { ValueKind: JsonValueKind.Object } members
+        && members.EnumerateObject().Count() <= maxMembers
+        && members.EnumerateObject().DistinctBy(member => member.Name).Count() == members.EnumerateObject().Count()
+        && members.EnumerateObject().All(member =>
+            member.Value.ValueKind == JsonValueKind.String && member.Value.GetString()!.Length <= maxLength)
+            ? members.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.GetString()!)
+            : throw RefusalException.Malformed(
+                $"\"{name}\" must be an object of at most {maxMembers} texts of at most {maxLength} characters.");
+
+    /// <summary>An array of texts.</summary>
+    public IReadOnlyList<string> Texts(string name, int maxCount, int maxLength = UsualMaxLength) =>
+        Find(name) is JsonElement { ValueKind: JsonValueKind.Array } items
+        && items.GetArrayLength() <= maxCount
+        && items.EnumerateArray().All(item => item.ValueKind == JsonValueKind.String && item.GetString()!.Length <= maxLength)
+            ? [.. items.EnumerateArray().Select(item => item.GetString()!)]
+            : throw RefusalException.Malformed(
+                $"\"{name}\" must be an array of at most {maxCount} texts of at most {maxLength} characters.");
+
     object? Find(string name) =>
         values.TryGetValue(name, out var value) ? value : throw RefusalException.Malformed($"\"{name}\" is missing.");
 

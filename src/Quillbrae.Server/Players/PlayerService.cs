@@ -9,9 +9,10 @@ namespace Quillbrae.Server.Players;
 static class PlayerService
 {
     const long GameIdBase = 10_000_000;
-    const int MaxAddressLength = 2048;
 
-    public static void Map(Gateway gateway, ServerDatabase database)
+    /// <param name="pictures">Which picture addresses a player may give.</param>
+    /// <param name="onLogin">Adds to the login's reply what other services tell of the player.</param>
+    public static void Map(Gateway gateway, ServerDatabase database, PictureAddresses pictures, Action<Call, JsonObject> onLogin)
     {
         database.Define($"""
             CREATE TABLE IF NOT EXISTS Players (
@@ -29,16 +30,16 @@ static class PlayerService
                 FacebookId TEXT NOT NULL DEFAULT '')
             """);
         gateway.MapMessage("serverTime", _ => []);
-        gateway.MapMessage("login", LogIn);
-        gateway.MapMessage("updateRoleinfo", UpdateProfile);
+        gateway.MapMessage("login", call => LogIn(call, pictures, onLogin));
+        gateway.MapMessage("updateRoleinfo", call => UpdateProfile(call, pictures));
         gateway.MapMessage("revokeTokens", Forget);
         gateway.MapFunction("reg-getGameIdAndroid", "clientId", GiveGameId);
     }
 
-    static JsonObject LogIn(Call call)
+    static JsonObject LogIn(Call call, PictureAddresses pictures, Action<Call, JsonObject> onLogin)
     {
         var (deviceId, fields, database) = call;
-        UpdateProfile(call);
+        UpdateProfile(call, pictures);
         database.Execute($"""
             UPDATE Players SET
                 Medals = {fields.Number("curMedal")}, Trophies = {fields.Number("curTrophy")},
@@ -46,15 +47,17 @@ static class PlayerService
                 Region = {fields.Text("region")}, FacebookId = {fields.Text("facebookId")}
             WHERE DeviceId = {deviceId}
             """);
-        return [];
+        var reply = new JsonObject();
+        onLogin(call, reply);
+        return reply;
     }
 
-    static JsonObject UpdateProfile(Call call)
+    static JsonObject UpdateProfile(Call call, PictureAddresses pictures)
     {
         var (deviceId, fields, database) = call;
         database.Execute($"""
             INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel)
-            VALUES ({deviceId}, {fields.Text("name")}, {fields.Text("picUrl", MaxAddressLength)},
+            VALUES ({deviceId}, {fields.Text("name")}, {pictures.Check(fields.Text("picUrl", PictureAddresses.MaxLength))},
                 {fields.Number("defaultIcon")}, {fields.Number("frameId")}, {fields.Number("crownLevel")})
             ON CONFLICT (DeviceId) DO UPDATE SET
                 Name = excluded.Name, PicUrl = excluded.PicUrl,

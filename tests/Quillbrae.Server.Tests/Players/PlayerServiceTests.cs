@@ -58,6 +58,7 @@ public sealed class PlayerServiceTests : IDisposable
 
         Assert.Equal("bob", server.Query("SELECT string_agg(DeviceId, ',') FROM Players"));
         Assert.Equal("bob", server.Query("SELECT string_agg(DeviceId, ',') FROM Installations"));
+        Assert.Equal(("bob", 3L), (server.Query("SELECT min(DeviceId) FROM RankValues"), server.Query("SELECT count(*) FROM RankValues")));
         Assert.NotEqual(oldId, await GameId("anna"));
     }
 

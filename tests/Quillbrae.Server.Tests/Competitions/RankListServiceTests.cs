@@ -1,0 +1,123 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Quillbrae.Server.Tests.Competitions;
+
+public sealed class RankListServiceTests : IDisposable
+{
+    readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public async Task Equal_values_stand_in_the_order_they_were_reached_and_others_are_shown_by_a_public_id()
+    {
+        // Cléo came before Bea, but Bea reached 9 first, and giving it again later keeps her place.
+        await Player("ana", "Ana", level: 5, region: "FR");
+        await Player("cleo", "Cléo", level: 3, region: "FR");
+        await Player("bea", "Bea", level: 9, region: "BE");
+        server.Clock += 60_000;
+        await Upload("cleo", new() { ["4"] = "9" });
+        server.Clock += 60_000;
+        await Upload("bea", new() { ["4"] = "9" });
+
+        var world = await List("ana", "getRankPersonalLevel", "-1");
+        Assert.Equal(["Bea 9 1", "Cléo 9 2", "Ana 5 3"], Rows(world));
+        Assert.Equal((3, 5), ((int)world["rank"]!, (int)world["maxValue"]!));
+        var uuids = world["list"]!.AsArray().Select(row => (string)row!["uuid"]!).ToList();
+        Assert.Equal("ana", uuids[2]);
+        Assert.All(uuids[..2], uuid => Assert.StartsWith("~", uuid));
+        Assert.DoesNotContain("bea", world.ToJsonString(), StringComparison.Ordinal);
+
+        Assert.Equal(["Cléo 9 1", "Ana 5 2"], Rows(await List("ana", "getRankPersonalLevel", "FR")));
+        var own = await List("bea", "getRankPersonalLevel", "BE");
+        Assert.Equal(["Bea 9 1"], Rows(own));
+        Assert.Equal(1, (int)own["rank"]!);
+    }
+
+    [Fact]
+    public async Task Badge_points_and_friends_come_from_merged_uploads()
+    {
+        await Player("ana", "Ana", level: 5, region: "FR");
+        await Player("bea", "Bea", level: 12, region: "FR");
+        await Upload("bea", new() { ["2"] = "fb-bea", ["5"] = "40", ["6"] = "3" });
+        await Upload("ana", new() { ["2"] = "fb-ana" });
+
+        Assert.Equal(["Bea 40 1"], Rows(await List("ana", "getMedalPersonalMedal", "-1")));
+        var friends = (await server.Message("getFriendData", Message("ana", new() { ["fbId"] = new JsonArray("fb-bea", "fb-nobody", "fb-ana") }))).Body;
+        Assert.Equal(["Bea 12 40 3", "Ana 5 0 2"], friends["list"]!.AsArray().Select(row =>
+            $"{row!["name"]} {row["maxLevel"]} {row["maxMedal"]} {row["maxTrophy"]}"));
+        Assert.Equal("ana", (string)friends["list"]![1]!["uuid"]!);
+
+        var tooMany = new JsonArray([.. Enumerable.Range(0, 201).Select(index => (JsonNode)$"fb-{index}")]);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Message("getFriendData", Message("ana", new() { ["fbId"] = tooMany }))).Status);
+    }
+
+    [Theory]
+    [InlineData("OWN/pictures/ana.png", true)]
+    [InlineData("", true)]
+    [InlineData("https://graph.example.com/ana/picture", false)]
+    [InlineData("OWN/pictures/../functions/x", false)]
+    [InlineData("OWN/game/login", false)]
+    [InlineData("OWN/pictures/ana.png?size=HUGE", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public async Task A_picture_that_others_will_fetch_must_be_on_our_own_picture_host(string address, bool kept)
+    {
+        address = address.Replace("OWN/", server.Address.AbsoluteUri).Replace("HUGE", new string('9', 600));
+        await Player("ana", "Ana", level: 5, region: "FR");
+        var profile = TestServer.Login("ana");
+        profile["picUrl"] = address;
+
+        var update = await server.Message("updateRoleinfo", profile);
+        var upload = await server.Message("uploadDataByType", Message("ana", new() { ["typeValue"] = new JsonObject { ["8"] = address } }));
+
+        var expected = kept ? HttpStatusCode.OK : HttpStatusCode.BadRequest;
+        Assert.Equal((expected, expected), (update.Status, upload.Status));
+        Assert.Equal(kept ? address : "", server.Query("SELECT PicUrl FROM Players"));
+    }
+
+    [Fact]
+    public async Task The_operator_may_name_another_picture_host_and_then_only_that_one_is_ours()
+    {
+        server.Settings("""{ "pictures": "https://Images.example.org/quillbrae" }""");
+        var profile = TestServer.Login("ana");
+
+        profile["picUrl"] = "https://images.example.org/quillbrae/ana.png";
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("login", profile)).Status);
+        profile["picUrl"] = $"{server.Address}pictures/ana.png";
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.Message("login", profile)).Status);
+        Assert.Equal("https://images.example.org/quillbrae/ana.png", server.Query("SELECT PicUrl FROM Players"));
+    }
+
+    async Task Player(string id, string name, int level, string region)
+    {
+        var login = TestServer.Login(id, name);
+        login["curLevel"] = level;
+        login["curMedal"] = 0;
+        login["region"] = region;
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("login", login)).Status);
+    }
+
+    async Task Upload(string id, JsonObject values) =>
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("uploadDataByType", Message(id, new() { ["typeValue"] = values }))).Status);
+
+    async Task<JsonNode> List(string id, string path, string region)
+    {
+        var reply = await server.Message(path, Message(id, new() { ["region"] = region }));
+        Assert.Equal((HttpStatusCode.OK, 0), (reply.Status, (int)reply.Body["resultCode"]!));
+        return reply.Body;
+    }
+
+    static string[] Rows(JsonNode list) =>
+        [.. list["list"]!.AsArray().Select(row => $"{row!["name"]} {row["maxValue"]} {row["rank"]}")];
+
+    static JsonObject Message(string id, JsonObject fields)
+    {
+        fields["uuid"] = id;
+        fields["version"] = "1.0.0";
+        fields["os"] = 0;
+        fields["platform"] = 2;
+        fields["clientTime"] = 1_900_000_000;
+        return fields;
+    }
+}
