@@ -12,6 +12,14 @@ public sealed class BadgeTableTests : IDisposable
     const string Tiers = "Level,LevelName,NeedbadgeNum,LevelIcon,LevelColor";
     const string Case = "id,parent,name,badge";
 
+    // A login mission, up to its medal.
+    const string Mission = "Id,startTime,endTime,duration,missionType,missionTitle,missionDescription,BadgeReward,keyReward,PropReward,"
+        + "BadgeAmount,ProcessScales,VisiableRule,bonusValid,loginDays,initialLetter,includeLetter,lenthWord,dailyInterval,reverseWord,"
+        + "horizonWord,bonusWord,valideWord,zeroFault,usedHint,tournamentRank,tournamentScore,newLevel,BonusLevel,MasterTimes,"
+        + "MasterLevel\n1,-1,-1,-1,0,1,1,";
+
+    const string MissionRest = ",0,-1,-1,-1,0,0,\"[1,1,7]\",,,,,,,,,,,,,,,,";
+
     // Four tabs, a group under each, and a shelf under each group; the first shelf holds both medals.
     static readonly string[] GoodCase =
     [
@@ -56,6 +64,7 @@ public sealed class BadgeTableTests : IDisposable
     [InlineData("BadgeLevelConfig.csv", Tiers + "\n0,Bronze,1,medals/phare,#E0975A\n1,Or,1,medals/phare,#FFC93C", 3,
         "NeedbadgeNum: 1 must be above 1, that of the tier before")]
     [InlineData("BadgeLevelConfig.csv", Tiers + "\n0,Bronze,2,medals/phare,#E0975A", 2, "NeedbadgeNum: the first tier is that of a single medal, 1")]
+    [InlineData("AchievementConfig.csv", Mission + "10010" + MissionRest, 2, "BadgeReward: 10010 is not a medal")]
     [InlineData("ChestConfig.csv", "Id,chestName,chestIcon\n1,1,medals/phare", 2, "Id: chests are numbered from 2")]
     public void A_slip_in_the_medal_tables_is_reported(string file, string text, int line, string reason)
     {

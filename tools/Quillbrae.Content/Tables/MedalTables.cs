@@ -39,6 +39,10 @@ static class MedalTables
                select fault,
             .. CheckCase(nodes, medals.Keys.ToHashSet()),
             .. CheckTiers(tables[typeof(BadgeLevelConfig)].ToList()),
+            .. from mission in tables[typeof(AchievementConfig)]
+               let medal = ((AchievementConfig)mission.Row).BadgeReward
+               where medal > 0 && !medals.ContainsKey(medal)
+               select mission.Fault($"BadgeReward: {medal} is not a medal (an item of type {(int)ItemType.Medal})"),
             .. from chest in tables[typeof(ChestConfig)]
                where ((ChestConfig)chest.Row).Id < FirstChest
                select chest.Fault($"Id: chests are numbered from {FirstChest}, as the entry button takes 1 for a medal"),
