@@ -29,7 +29,7 @@ public sealed class TableFaultTests : IDisposable
         ["ItemConfig"] = "Id=10010 NameId=1 Icon=icons/coin",
         ["UISystemConfig"] = "Name=Rate CloseOtherPage=true openSound=-1 mainUIButton=1&0 NeedCache=true LevelID=1",
         ["ThemeConfig"] = "Id=1 UnlockLevel=39999 MapIcon=icons/coin BgName=icons/coin ThemeName=1 " + string.Join(' ', ThemeColours.Select(column => $"{column}=#FFF8EA")),
-        ["BadgeLevelConfig"] = "Level=1 LevelIcon=icons/coin LevelColor=#FFC93C",
+        ["BadgeLevelConfig"] = "Level=0 NeedbadgeNum=1 LevelIcon=icons/coin LevelColor=#FFC93C",
         ["ReturnRewardConfig"] = "Id=1 level=40000 rewardIDs=10010&20002 rewardCounts=5&5",
         ["ShopConfig"] = "ProductID=pack Price=1.99 Type=3 PorpID=10010,20002 Count=5,5",
         ["ADConfig"] = "TagId=1001 FlyIconConditionPropID=10002 FreePropLimitLevel=40000",

@@ -45,7 +45,7 @@ sealed class TableSet
             var checker = new RowChecker(new KnownIds(tables, repository));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
             faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()).Concat(tables.MissingRemoveAds())
-                .Concat(tables.GapsInTvGifts()));
+                .Concat(tables.GapsInTvGifts()).Concat(MedalTables.Check(tables)));
         }
 
         return faults.Count == 0 ? tables : throw new AggregateException(faults);
