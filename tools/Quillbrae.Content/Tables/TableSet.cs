@@ -52,9 +52,10 @@ sealed class TableSet
         if (faults.Count == 0)
         {
             var checker = new RowChecker(new KnownIds(tables, repository));
+            faults.AddRange(AchievementRows.Overlaps(tables.Of<AchievementConfig>(), tables[typeof(AchievementConfig)]));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
             faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()).Concat(tables.MissingRemoveAds())
-                .Concat(tables.GapsInTvGifts()).Concat(AchievementRows.Overlaps(tables.Of<AchievementConfig>(), tables[typeof(AchievementConfig)])));
+                .Concat(tables.GapsInTvGifts()));
         }
 
         // The rows written from one template share its faults.
