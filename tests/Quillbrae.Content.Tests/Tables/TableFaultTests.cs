@@ -62,7 +62,7 @@ public sealed class TableFaultTests : IDisposable
 
     public TableFaultTests()
     {
-        scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces");
+        scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces", "3,,Trouve {0} mots {1}. {2}");
         scratch.Write("art/icons/coin.svg");
         scratch.Write("tables/ItemConfig.ads.csv", ItemColumns, "10002,1,,3,icons/coin,,,,,", "10024,1,,0,icons/coin,,,,,");
         scratch.Write("tables/ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,1,1" + RemoveAdsRest);
@@ -105,6 +105,8 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("AchievementConfig", $"{Endless} MasterLevel=1,1,7", "MasterLevel: \"1,1,7\" is not ranges written [start,step,end]")]
     [InlineData("AchievementConfig", $"{Endless} MasterTimes=[1,1,7]", "MasterTimes: an endless mission counts one thing, here")]
     [InlineData("AchievementConfig", $"{Endless} duration=1:00:00", "an endless mission has no window")]
+    [InlineData("AchievementConfig", "missionDescription=3", "text 3 asks for {2}, but valideWord, the first condition, gives {0} to {1}")]
+    [InlineData("AchievementConfig", $"{Endless} missionDescription=3", "text 3 asks for {2}, but MasterLevel, the first condition, gives {0} alone")]
     [InlineData("BattlePassConfig", "endTime=2027-04-01", "is not a date written")]
     [InlineData("ItemConfig", "NameId=2", "NameId: there is no Text \"2\"")]
     [InlineData("ItemConfig", "NameId=", "NameId: there is no Text \"0\"")]

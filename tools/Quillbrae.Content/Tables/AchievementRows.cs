@@ -59,6 +59,9 @@ static partial class AchievementRows
     [GeneratedRegex(@"^(\[[^\[\]]+\])+$")]
     private static partial Regex PropItems { get; }
 
+    [GeneratedRegex(@"\{(?<index>[0-9]+)[^}]*\}")]
+    private static partial Regex Placeholder { get; }
+
     [GeneratedRegex("^(?<hours>[0-9]{1,2}):(?<minutes>[0-5][0-9]):(?<seconds>[0-5][0-9])$")]
     private static partial Regex Duration { get; }
 
@@ -108,6 +111,28 @@ static partial class AchievementRows
                     $"startTime: the window meets that of mission {earlier.Mission.Id}, which ends at {earlier.Mission.endTime}");
             }
 
+        }
+    }
+
+    /// <summary>
+    /// Descriptions that ask for more than their mission's first condition gives. The game fills {0}, {1}… with that condition's
+    /// details, and shows a description that asks for one more unfilled.
+    /// </summary>
+    public static IEnumerable<ContentException> Placeholders(IEnumerable<SourceRow> missions, IReadOnlyDictionary<int, string> texts)
+    {
+        foreach (var source in missions)
+        {
+            var mission = (AchievementConfig)source.Row;
+            if (!int.TryParse(mission.missionDescription, CultureInfo.InvariantCulture, out var id) || !texts.TryGetValue(id, out var text)
+                || Details(mission) is not var (condition, count))
+                continue;
+
+            var asked = Placeholder.Matches(text).Select(match => Whole(match.Groups["index"].Value)).DefaultIfEmpty(-1).Max();
+            if (asked >= count)
+            {
+                yield return source.Fault($"{nameof(mission.missionDescription)}: text {id} asks for {{{asked}}}, but {condition}, "
+                    + $"the first condition, gives {(count == 1 ? "{0} alone" : $"{{0}} to {{{count - 1}}}")}");
+            }
         }
     }
 
@@ -210,6 +235,32 @@ static partial class AchievementRows
             }
 
         }
+    }
+
+    // The conditions in the order that the game adds them, with how many details each gives to its description.
+    static (string Condition, int Count)? Details(AchievementConfig mission)
+    {
+        string[] order =
+        [
+            nameof(mission.loginDays), nameof(mission.initialLetter), nameof(mission.includeLetter), nameof(mission.lenthWord),
+            nameof(mission.dailyInterval), nameof(mission.reverseWord), nameof(mission.horizonWord), nameof(mission.bonusWord),
+            nameof(mission.valideWord), nameof(mission.zeroFault), nameof(mission.usedHint), nameof(mission.newLevel),
+            nameof(mission.tournamentRank), nameof(mission.tournamentScore), nameof(mission.BonusLevel), nameof(mission.MasterLevel),
+            nameof(mission.MasterTimes),
+        ];
+        if (order.FirstOrDefault(column => Cell(mission, column) is not (Unset or "")) is not { } first)
+            return null;
+
+        // The target, each of the stage's letters, then the note on extra words.
+        var fewestLetters = Stages(Cell(mission, first)).Select(stage => stage.Split(',')[0].Length).DefaultIfEmpty(0).Min();
+        return (first, first switch
+        {
+            nameof(mission.initialLetter) or nameof(mission.includeLetter) => fewestLetters + 2,
+            nameof(mission.lenthWord) => 3,
+            nameof(mission.dailyInterval) or nameof(mission.reverseWord) or nameof(mission.horizonWord) or nameof(mission.valideWord)
+                or nameof(mission.newLevel) or nameof(mission.BonusLevel) => 2,
+            _ => 1,
+        });
     }
 
     static bool DaysInOrder(string column, string stage) =>

@@ -53,6 +53,8 @@ sealed class TableSet
         {
             var checker = new RowChecker(new KnownIds(tables, repository));
             faults.AddRange(AchievementRows.Overlaps(tables.Of<AchievementConfig>(), tables[typeof(AchievementConfig)]));
+            faults.AddRange(AchievementRows.Placeholders(tables[typeof(AchievementConfig)],
+                tables.Of<LanguageConfig>().ToDictionary(text => text.Id, text => text.French)));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
             faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()).Concat(tables.MissingRemoveAds())
                 .Concat(tables.GapsInTvGifts()));
