@@ -66,6 +66,17 @@ public sealed class RuleFileTests : IDisposable
         Assert.True(windows[^1].End >= Year2027.Until);
     }
 
+    [Fact]
+    public void A_rule_file_that_no_table_reads_is_refused()
+    {
+        scratch.Write("dated/seasons.txt", "spring: every year from 20 March for 90 days");
+        List<ContentException> faults = [];
+
+        Assert.Empty(DatedRows.Write(scratch.Repository, Year2027, faults));
+
+        Assert.Equal("seasons.txt: no dated table reads this file", $"{Path.GetFileName(Assert.Single(faults).File)}: {faults[0].Reason}");
+    }
+
     IReadOnlyList<DatedWindow> Expand(params string[] lines) => Expand(new DatedNeeds(TimeSpan.FromDays(2)), lines);
 
     IReadOnlyList<DatedWindow> Expand(DatedNeeds needs, params string[] lines)

@@ -9,8 +9,14 @@ static class DatedRows
 {
     public static readonly IReadOnlyList<DatedTable> Tables = [new AchievementSchedule()];
 
-    public static IEnumerable<SourceRow> Write(Repository repository, DatedSpan span, List<ContentException> faults) =>
-        Tables.SelectMany(table => Write(repository, table, span, faults)).ToList();
+    public static IEnumerable<SourceRow> Write(Repository repository, DatedSpan span, List<ContentException> faults)
+    {
+        // A file that no table reads would be left out without a word.
+        var read = Tables.SelectMany(table => new[] { table.Rules, table.Templates }).Select(repository.Source).ToHashSet();
+        faults.AddRange(repository.Sources("dated").Where(file => !read.Contains(file) && Path.GetFileName(file) != "README.md")
+            .Select(file => new ContentException(file, "no dated table reads this file")));
+        return Tables.SelectMany(table => Write(repository, table, span, faults)).ToList();
+    }
 
     static IEnumerable<SourceRow> Write(Repository repository, DatedTable table, DatedSpan span, List<ContentException> faults)
     {
