@@ -25,6 +25,8 @@ public sealed class RecurrenceTests
     [InlineData("every month from the 28th at 9:30 for 2 days", "2027-12-01", "2028-03-01",
         "2027-12-28 09:30|2028-01-28 09:30|2028-02-28 09:30")]
     [InlineData("every year from 28 February for 2 days", "2027-01-01", "2029-01-01", "2027-02-28 00:00|2028-02-28 00:00")]
+    [InlineData("every month on the 1st for 7 days", "2027-11-15", "2028-01-15", "2027-12-01 00:00|2028-01-01 00:00")]
+    [InlineData("every year on 21 June at 18:30 for 2 days", "2027-01-01", "2028-01-01", "2027-06-21 18:30")]
     [InlineData("Pâques from 2 days before for 4 days", "2026-01-01", "2028-01-01", "2026-04-03 00:00|2027-03-26 00:00")]
     [InlineData("Pentecôte for 2 days", "2026-01-01", "2027-01-01", "2026-05-24 00:00")]
     // A holiday moved back may open in the year before its own.

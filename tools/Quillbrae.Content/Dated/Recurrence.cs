@@ -6,7 +6,8 @@ namespace Quillbrae.Content.Dated;
 /// <summary>
 /// When something dated comes back, as a rule reads it: <c>every week from Monday 18:00 for 5 days</c>,
 /// <c>every month from the 1st for 7 days</c>, <c>every year from 20 December for 10 days</c>,
-/// <c>Pâques from 2 days before for 4 days</c>. Times are those of the server clock; a missing time is midnight.
+/// <c>Pâques from 2 days before for 4 days</c>; "on" may stand for "from", and "at" before a time. Times are those of the server
+/// clock; a missing time is midnight.
 /// </summary>
 abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
 {
@@ -36,16 +37,16 @@ abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
     [GeneratedRegex(@"^(?<when>.+?) for (?<count>[0-9]+) (?<unit>days?|hours?)$")]
     private static partial Regex Shape { get; }
 
-    [GeneratedRegex(@"^every week from (?<weekday>[A-Za-z]+)(?: (?<time>[0-9]{1,2}:[0-9]{2}))?$")]
+    [GeneratedRegex(@"^every week (?:from|on) (?<weekday>[A-Za-z]+)(?: (?:at )?(?<time>[0-9]{1,2}:[0-9]{2}))?$")]
     private static partial Regex Weekly { get; }
 
-    [GeneratedRegex(@"^every month from the (?<day>[0-9]{1,2})(?:st|nd|rd|th)(?: at (?<time>[0-9]{1,2}:[0-9]{2}))?$")]
+    [GeneratedRegex(@"^every month (?:from|on) the (?<day>[0-9]{1,2})(?:st|nd|rd|th)(?: (?:at )?(?<time>[0-9]{1,2}:[0-9]{2}))?$")]
     private static partial Regex Monthly { get; }
 
-    [GeneratedRegex(@"^every year from (?<day>[0-9]{1,2}) (?<month>[A-Za-z]+)(?: (?<time>[0-9]{1,2}:[0-9]{2}))?$")]
+    [GeneratedRegex(@"^every year (?:from|on) (?<day>[0-9]{1,2}) (?<month>[A-Za-z]+)(?: (?:at )?(?<time>[0-9]{1,2}:[0-9]{2}))?$")]
     private static partial Regex Yearly { get; }
 
-    [GeneratedRegex(@"^(?<holiday>.+?)(?: from (?<offset>[0-9]+) days? (?<side>before|after))?(?: at (?<time>[0-9]{1,2}:[0-9]{2}))?$")]
+    [GeneratedRegex(@"^(?<holiday>.+?)(?: from (?<offset>[0-9]+) days? (?<side>before|after))?(?: (?:at )?(?<time>[0-9]{1,2}:[0-9]{2}))?$")]
     private static partial Regex Holiday { get; }
 
     /// <summary>The starts of the windows that begin in [<paramref name="from"/>, <paramref name="until"/>), in order.</summary>
