@@ -33,6 +33,16 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Fact]
+    public void A_step_runs_again_when_what_else_decides_it_changes_such_as_the_year()
+    {
+        scratch.Build(steps);
+        ((CopyStep)steps[1]).Salt = "2027";
+
+        Assert.Equal(["b"], scratch.Build(steps));
+        Assert.Empty(scratch.Build(steps));
+    }
+
+    [Fact]
     public void What_is_no_longer_made_is_removed_and_other_files_are_left_alone()
     {
         scratch.Build(steps);
@@ -75,6 +85,7 @@ public sealed class ContentBuildTests : IDisposable
         public string Name => folder;
         public IReadOnlyList<string> Inputs => [$"content/{folder}"];
         public IReadOnlyList<string> After => after;
+        public string Salt { get; set; } = "";
 
         public void Run(BuildContext context)
         {

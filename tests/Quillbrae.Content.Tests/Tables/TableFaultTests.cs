@@ -1,5 +1,6 @@
 using Quillbrae.Content.Tables;
 using Quillbrae.Content.Tests.Building;
+using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Mapping;
 
@@ -34,9 +35,13 @@ public sealed class TableFaultTests : IDisposable
         ["ShopConfig"] = "ProductID=pack Price=1.99 Type=3 PorpID=10010,20002 Count=5,5",
         ["ADConfig"] = "TagId=1001 FlyIconConditionPropID=10002 FreePropLimitLevel=40000",
         ["DailyLevelRewardConfig"] = "ID=2027/3 StarCounts=7 RewardIDs=10010&10010 RewardCounts=5&5",
-        ["AchievementConfig"] = "Id=1 startTime=2027-03-13 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1]",
+        ["AchievementConfig"] = UnsetTexts<AchievementConfig>()
+            + " Id=2 startTime=2027-03-13 endTime=2027-03-20 duration=12:00:00;23:59:59 missionTitle=1 missionDescription=1 PropReward=-1;[10010,50][5000001,1] valideWord=10;20",
         ["BattlePassConfig"] = "Id=1 startTime=2027/3/1~00:00:00 endTime=2027/4/1~00:00:00 unlockLevel=40000 levelCountToReward=2&3",
     };
+
+    /// <summary>An endless mission, from the sound dated one.</summary>
+    const string Endless = "startTime=-1 endTime=-1 duration=-1 valideWord=-1 MasterLevel=[1,1,7][10,5,30]";
 
     const string ItemColumns = "Id,NameId,DescribeId,Type,Icon,OriginalId,Price,Param1,Param2,Param3";
     const string ShopColumns =
@@ -57,7 +62,7 @@ public sealed class TableFaultTests : IDisposable
 
     public TableFaultTests()
     {
-        scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces");
+        scratch.Write("texts/items.csv", "Id,Name,Text", "1,Coins,Pièces", "3,,Trouve {0} mots {1}. {2}");
         scratch.Write("art/icons/coin.svg");
         scratch.Write("tables/ItemConfig.ads.csv", ItemColumns, "10002,1,,3,icons/coin,,,,,", "10024,1,,0,icons/coin,,,,,");
         scratch.Write("tables/ShopConfig.ads.csv", RemoveAdsAs + "10024,1,,,,1,1" + RemoveAdsRest);
@@ -75,6 +80,33 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("UISystemConfig", "mainUIButton=1&&0", "is not a list of whole numbers")]
     [InlineData("BadgeLevelConfig", "LevelColor=FFC93C", "is not a colour")]
     [InlineData("AchievementConfig", "startTime=13/03/2027", "is not a date")]
+    [InlineData("AchievementConfig", "duration=48:00:00;1:00:00", "hours:minutes:seconds, with hours from 0 to 23")]
+    [InlineData("AchievementConfig", "duration=12:00;12:00", "is not stage lengths written hours:minutes:seconds")]
+    [InlineData("AchievementConfig", "duration=1.12:00:00;1:00:00", "is not stage lengths written hours:minutes:seconds")]
+    [InlineData("AchievementConfig", "duration=1:00:00 PropReward=[10010,5]", "valideWord: 2 stages where duration has 1")]
+    [InlineData("AchievementConfig", "duration=-1 valideWord=10", "PropReward: 2 stages where duration has 1")]
+    [InlineData("AchievementConfig", "duration=1:00:00;1:00:00;1:00:00;1:00:00 valideWord=1;2;3;4 PropReward=-1 BadgeAmount=1;1;1;1",
+        "a mission has from 1 to 3 stages, not 4")]
+    [InlineData("AchievementConfig", "endTime=2027-03-14~11:59:59", "is not longer than its stages, 1.11:59:59, so it never opens")]
+    [InlineData("AchievementConfig", "valideWord=-1", "a dated mission needs a condition counted by stage")]
+    [InlineData("AchievementConfig", "PropReward=-1", "the mission pays nothing")]
+    [InlineData("AchievementConfig", "valideWord=", "valideWord: an unused text is written -1")]
+    [InlineData("AchievementConfig", "valideWord=-1 initialLetter=p,3;p,6", "initialLetter: \"p,3\" is not LETTERS,count")]
+    [InlineData("AchievementConfig", "valideWord=-1 newLevel=1,3;3,2", "newLevel: \"3,2\" is not levelType,count")]
+    [InlineData("AchievementConfig", "valideWord=-1 dailyInterval=2027-03-13,2027-03-14;2027-03-20,2027-03-13", "is not firstDay,lastDay")]
+    [InlineData("AchievementConfig", "loginDays=[1,1,7]", "loginDays: an endless rule has no place in a dated mission")]
+    [InlineData("AchievementConfig", "Id=1", "mission 1, the only one that opens before achievements are unlocked, is the login task")]
+    [InlineData("AchievementConfig", "ProcessScales=100,50", "is not rising percentages from 1 to 100")]
+    [InlineData("AchievementConfig", "PropReward=-1;10010,50", "stage 2, \"10010,50\", is not -1 or items written [id,count]")]
+    [InlineData("AchievementConfig", "startTime=-1 endTime=-1 valideWord=-1", "the mission has no kind")]
+    [InlineData("AchievementConfig", $"{Endless} valideWord=10", "valideWord: an endless mission has no stages")]
+    [InlineData("AchievementConfig", $"{Endless} MasterLevel=[1,1,7][5,5,30]", "MasterLevel: each range starts after the end of the one")]
+    [InlineData("AchievementConfig", $"{Endless} MasterLevel=[1,0,7]", "each range [start,step,end] starts above 0, steps forward")]
+    [InlineData("AchievementConfig", $"{Endless} MasterLevel=1,1,7", "MasterLevel: \"1,1,7\" is not ranges written [start,step,end]")]
+    [InlineData("AchievementConfig", $"{Endless} MasterTimes=[1,1,7]", "MasterTimes: an endless mission counts one thing, here")]
+    [InlineData("AchievementConfig", $"{Endless} duration=1:00:00", "an endless mission has no window")]
+    [InlineData("AchievementConfig", "missionDescription=3", "text 3 asks for {2}, but valideWord, the first condition, gives {0} to {1}")]
+    [InlineData("AchievementConfig", $"{Endless} missionDescription=3", "text 3 asks for {2}, but MasterLevel, the first condition, gives {0} alone")]
     [InlineData("BattlePassConfig", "endTime=2027-04-01", "is not a date written")]
     [InlineData("ItemConfig", "NameId=2", "NameId: there is no Text \"2\"")]
     [InlineData("ItemConfig", "NameId=", "NameId: there is no Text \"0\"")]
@@ -94,8 +126,8 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("ADConfig", "TagId=1011", "TagId: there is no player tag 1011")]
     [InlineData("ADConfig", "FlyIconConditionPropID=10010", "FlyIconConditionPropID: the bee gives a prop of the level")]
     [InlineData("DailyLevelRewardConfig", "StarCounts=7&14", "RewardIDs: 2 where StarCounts calls for 3")]
-    [InlineData("AchievementConfig", "PropReward=[10010,5][10099,1]", "there is no Item \"10099\"")]
-    [InlineData("AchievementConfig", "PropReward=[10010]", "is not id,count")]
+    [InlineData("AchievementConfig", "PropReward=-1;[10010,5][10099,1]", "there is no Item \"10099\"")]
+    [InlineData("AchievementConfig", "PropReward=-1;[10010]", "is not id,count")]
     [InlineData("UISystemConfig", "Name=Nowhere", "there is no Page")]
     [InlineData("UISystemConfig", "openSound=999", "there is no Sound")]
     [InlineData("UISystemConfig", "LevelID=15", "there is no Level \"15\"")]
@@ -153,6 +185,22 @@ public sealed class TableFaultTests : IDisposable
         AssertFault("ShopConfig.csv", 2, $"there is no row for {RemoveAds}, the remove-ads product that the store sells by that id");
     }
 
+    [Fact]
+    public void Dated_missions_whose_windows_meet_are_reported()
+    {
+        WriteRow("AchievementConfig");
+        var columns = SyncFactory.GetSyncProperty<AchievementConfig>().Infos.Select(column => column.Name).ToList();
+        var row = ToCells(columns, $"{SoundRows["AchievementConfig"]} Id=3 startTime=2027-03-19~23:00:00 endTime=2027-03-25");
+        scratch.Write("tables/AchievementConfig.more.csv", string.Join(',', columns), row);
+
+        AssertFault("AchievementConfig.more.csv", 2, "startTime: the window meets that of mission 2, which ends at 2027-03-20");
+    }
+
+    static string UnsetTexts<T>() where T : SyncBase =>
+        string.Join(' ', SyncFactory.GetSyncProperty<T>().Infos
+            .Where(column => column.PropertyType == typeof(string))
+            .Select(column => $"{column.Name}=-1"));
+
     void AssertFault(string file, int line, string reason)
     {
         var faults = Assert.Throws<AggregateException>(() => TableSet.Load(scratch.Repository)).InnerExceptions;
@@ -164,13 +212,16 @@ public sealed class TableFaultTests : IDisposable
 
     void WriteRow(string table, string changes = "")
     {
-        var cells = $"{SoundRows[table]} {changes}".Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(pair => pair.Split('='))
+        var rowClass = TableSet.RowClasses.Single(type => type.Name == table);
+        var columns = SyncFactory.GetSyncProperty(rowClass).Infos.Select(column => column.Name).ToList();
+        scratch.Write($"tables/{table}.csv", string.Join(',', columns), ToCells(columns, $"{SoundRows[table]} {changes}"));
+    }
+
+    static string ToCells(List<string> columns, string pairs)
+    {
+        var cells = pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('=', 2))
             .ToLookup(pair => pair[0], pair => $"\"{pair[1].Replace('~', ' ')}\"");
-        var columns = SyncFactory.GetSyncProperty(TableSet.RowClasses.Single(type => type.Name == table)).Infos;
-        scratch.Write(
-            $"tables/{table}.csv",
-            string.Join(',', columns.Select(column => column.Name)),
-            string.Join(',', columns.Select(column => cells[column.Name].LastOrDefault())));
+        return string.Join(',', columns.Select(column => cells[column].LastOrDefault()));
     }
 }

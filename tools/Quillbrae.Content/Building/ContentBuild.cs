@@ -65,6 +65,7 @@ sealed class ContentBuild(Repository repository, string outputFolder)
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         foreach (var outcome in earlier)
             hash.AppendData(Encoding.UTF8.GetBytes(outcome.Fingerprint));
+        hash.AppendData(Encoding.UTF8.GetBytes(step.Salt));
 
         var inputs = step.Inputs.Append(PackageVersions).Select(input => Path.Combine(repository.Root, input));
         foreach (var file in inputs.SelectMany(input => File.Exists(input) ? [input] : Repository.FilesUnder(input)))

@@ -12,6 +12,9 @@ interface IBuildStep
     /// </summary>
     IReadOnlyList<string> Inputs { get; }
 
+    /// <summary>What else decides the result, such as the year for dated content; the step runs again when it changes.</summary>
+    string Salt => "";
+
     /// <summary>The names of the steps, listed before this one, whose outputs it reads. All others run beside it.</summary>
     IReadOnlyList<string> After => [];
 

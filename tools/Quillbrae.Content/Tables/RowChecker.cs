@@ -7,6 +7,7 @@ using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Data.Config.Store;
@@ -69,6 +70,7 @@ sealed partial class RowChecker(KnownIds known)
         ],
         ThemeGeneratedLevelsConfig pool => In(nameof(pool.LevelsInfo), pool.LevelsInfo.Split('&').SelectMany(CheckEndlessGroup)),
         UISystemConfig page => [.. CheckPage(page), .. page.LevelID > 1 ? In(nameof(page.LevelID), Find(To.Level, page.LevelID)) : []],
+        AchievementConfig mission => AchievementRows.Check(mission),
         ShopConfig product => CheckProduct(product),
         ADConfig ads => CheckAds(ads),
         ADTVFreeGiftConfig { propCount: <= 0 } gift => [$"{nameof(gift.propCount)}: a gift of nothing"],

@@ -12,11 +12,15 @@ sealed class TableReader(List<ContentException> faults)
     public IEnumerable<SourceRow> ReadTable(string file, Type rowClass) =>
         Read(file, rowClass, [.. SyncFactory.GetSyncProperty(rowClass).Infos.Select(column => column.Name)], cells => cells);
 
+    /// <summary>Templates of rows: one more column comes first, which the caller reads itself, and the key may be left to the caller.</summary>
+    public IEnumerable<SourceRow> ReadTemplates(string file, Type rowClass, string firstColumn) =>
+        Read(file, rowClass, [firstColumn, .. SyncFactory.GetSyncProperty(rowClass).Infos.Select(column => column.Name)], cells => cells[1..], keyed: false);
+
     /// <summary>A text's name is for the compiler alone. In the text, <c>\n</c> breaks the line.</summary>
     public IEnumerable<SourceRow> ReadTexts(string file) =>
         Read(file, typeof(LanguageConfig), TextColumns, cells => [cells[0], cells[2].Replace(@"\n", "\n")]);
 
-    IEnumerable<SourceRow> Read(string file, Type rowClass, string[] header, Func<string[], string[]> toColumns)
+    IEnumerable<SourceRow> Read(string file, Type rowClass, string[] header, Func<string[], string[]> toColumns, bool keyed = true)
     {
         var lines = CsvFile.Read(file);
         if (WrongColumn(header, lines is [var first, ..] ? first.Cells : []) is { } reason)
@@ -30,15 +34,15 @@ sealed class TableReader(List<ContentException> faults)
             var source = new SourceRow((SyncBase)Activator.CreateInstance(rowClass)!, file, line);
             if (cells.Length != header.Length)
                 faults.Add(source.Fault($"the row has {cells.Length} cells and the header {header.Length}"));
-            else if (Fill(source, toColumns(cells)))
+            else if (Fill(source, toColumns(cells), keyed))
                 yield return source;
         }
     }
 
-    bool Fill(SourceRow source, string[] cells)
+    bool Fill(SourceRow source, string[] cells, bool keyed)
     {
         var faultsBefore = faults.Count;
-        if (cells[0].Length == 0)
+        if (keyed && cells[0].Length == 0)
             faults.Add(source.Fault("the key is empty"));
 
         foreach (var (column, cell) in SyncFactory.GetSyncProperty(source.Row).Infos.Zip(cells))

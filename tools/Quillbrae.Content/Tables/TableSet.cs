@@ -1,6 +1,8 @@
 using System.Reflection;
+using Quillbrae.Content.Dated;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
+using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Data.Config.Store;
@@ -12,7 +14,8 @@ namespace Quillbrae.Content.Tables;
 
 /// <summary>
 /// Every configuration table. A table's rows come from the files <c>RowClass.csv</c> and <c>RowClass.part.csv</c> under
-/// content/tables and content/levels; those of <see cref="LanguageConfig"/> come from content/texts.
+/// content/tables and content/levels; those of <see cref="LanguageConfig"/> come from content/texts, and dated rows from the rules of
+/// content/dated.
 /// </summary>
 sealed class TableSet
 {
@@ -33,22 +36,32 @@ sealed class TableSet
     public IEnumerable<SourceRow> this[Type rowClass] => tables[rowClass];
 
     /// <exception cref="AggregateException">Holds a <see cref="ContentException"/> for each fault.</exception>
-    public static TableSet Load(Repository repository)
+    public static TableSet Load(Repository repository) => Load(repository, DatedSpan.OfToday());
+
+    /// <param name="span">What the dated rows cover.</param>
+    /// <exception cref="AggregateException">Holds a <see cref="ContentException"/> for each fault.</exception>
+    public static TableSet Load(Repository repository, DatedSpan span)
     {
         List<ContentException> faults = [];
-        var tables = new TableSet(ReadRows(repository, faults));
+        var rows = ReadRows(repository, faults);
+        rows.AddRange(DatedRows.Write(repository, span, faults));
+        var tables = new TableSet(rows);
         faults.AddRange(tables.RepeatedKeys());
 
         // A row that could not be read would make every id that points at it look wrong too.
         if (faults.Count == 0)
         {
             var checker = new RowChecker(new KnownIds(tables, repository));
+            faults.AddRange(AchievementRows.Overlaps(tables.Of<AchievementConfig>(), tables[typeof(AchievementConfig)]));
+            faults.AddRange(AchievementRows.Placeholders(tables[typeof(AchievementConfig)],
+                tables.Of<LanguageConfig>().ToDictionary(text => text.Id, text => text.French)));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
             faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()).Concat(tables.MissingRemoveAds())
                 .Concat(tables.GapsInTvGifts()).Concat(MedalTables.Check(tables)));
         }
 
-        return faults.Count == 0 ? tables : throw new AggregateException(faults);
+        // The rows written from one template share its faults.
+        return faults.Count == 0 ? tables : throw new AggregateException(faults.DistinctBy(fault => fault.Message));
     }
 
     public IEnumerable<T> Of<T>() where T : SyncBase => tables[typeof(T)].Select(source => (T)source.Row);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quillbrae.Content.Building;
+using Quillbrae.Content.Dated;
 using Quillbrae.Game.Data.Config;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Mapping;
@@ -22,10 +23,14 @@ sealed class TablesStep : IBuildStep
 
     public IReadOnlyList<string> Inputs =>
     [
-        "content/tables", "content/texts", "content/levels", "content/art", "tools/Quillbrae.Content/Tables",
+        "content/tables", "content/texts", "content/levels", "content/art", "content/dated", "tools/Quillbrae.Content/Tables",
+        "tools/Quillbrae.Content/Dated",
         "src/Quillbrae.Game/Data/Config", "src/Quillbrae.Game/Data/Mapping", "src/Quillbrae.Game/Data/Player/PropId.cs",
         "src/Quillbrae.Game/Shell/Sound/AudioName.cs", "src/Quillbrae.Game/Ui/Pages/UiName.cs",
     ];
+
+    // The dated rows start with the year.
+    public string Salt => $"{DatedSpan.OfToday().From.Year}";
 
     public void Run(BuildContext context)
     {
