@@ -18,7 +18,7 @@ public sealed class BadgeTableTests : IDisposable
         + "horizonWord,bonusWord,valideWord,zeroFault,usedHint,tournamentRank,tournamentScore,newLevel,BonusLevel,MasterTimes,"
         + "MasterLevel\n1,-1,-1,-1,0,1,1,";
 
-    const string MissionRest = ",0,-1,-1,-1,0,0,\"[1,1,7]\",,,,,,,,,,,,,,,,";
+    const string MissionRest = ",0,-1,-1,-1,0,0,\"[1,1,7]\",-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1";
 
     // Four tabs, a group under each, and a shelf under each group; the first shelf holds both medals.
     static readonly string[] GoodCase =
