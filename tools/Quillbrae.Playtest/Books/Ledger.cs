@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;
@@ -19,6 +20,7 @@ sealed class Ledger
     readonly Dictionary<int, int> owned;
 
     readonly Dictionary<int, int> prices = Rows<PropConfig>().ToDictionary(prop => prop.Id, prop => prop.Price);
+    readonly Dictionary<string, ShopConfig> products = Rows<ShopConfig>().ToDictionary(row => row.ProductID, StringComparer.Ordinal);
     readonly Dictionary<int, ChapterConfig> chapters = Rows<ChapterConfig>().ToDictionary(row => row.StartLevelId + row.LevelCount - 1);
     readonly Queue<ExtraWordConfig> tiers = new(Rows<ExtraWordConfig>());
     int wordsInTier;
@@ -33,12 +35,13 @@ sealed class Ledger
     public int EndlessLevels { get; private set; }
     public int ExtraWords { get; private set; }
     public int PropsUsed { get; private set; }
+    public int Purchases { get; private set; }
     public int CoinsEarned { get; private set; }
     public int CoinsSpent { get; private set; }
     public int Coins => owned[PropId.Coins];
 
     public string Summary =>
-        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {CoinsEarned} coins earned, {CoinsSpent} spent";
+        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {Purchases} purchases, {CoinsEarned} coins earned, {CoinsSpent} spent";
 
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
@@ -63,6 +66,19 @@ sealed class Ledger
             Spend(PropId.Coins, prices[propId]);
     }
 
+    /// <summary>A completed purchase earns the goods of its row, as many as it lists: no bonus of any pass.</summary>
+    public void Bought(string productId)
+    {
+        if (!products.TryGetValue(productId, out var row))
+            throw new FaultException($"A purchase of {productId}, which the store doesn't sell, was completed.");
+        Purchases++;
+        var (ids, counts) = (Numbers(row.PorpID), Numbers(row.Count));
+        if (ids.Length != counts.Length)
+            throw new FaultException($"The product {productId} lists {ids.Length} goods and {counts.Length} counts.");
+        foreach (var (id, count) in ids.Zip(counts))
+            Earn(id, count);
+    }
+
     public void Won(LevelConfig level)
     {
         if (NextMainLevel is { } due ? level.Id != due : !level.IsEndless)
@@ -80,10 +96,12 @@ sealed class Ledger
             Earn(ended.RewardId, ended.RewardNum);
     }
 
-    /// <summary>The books of a player who has come as far as the save says, and has bought nothing.</summary>
-    public static Ledger Replaying(PlayerData save)
+    /// <summary>The books of a player who has come as far as the save says, and has bought these products.</summary>
+    public static Ledger Replaying(PlayerData save, IEnumerable<string>? bought = null)
     {
         var ledger = new Ledger();
+        foreach (string product in bought ?? [])
+            ledger.Bought(product);
         // Once every main level is won, the save stays on the last one.
         while (ledger.NextMainLevel is { } id && (id < save.CurrentLevel || save.AllCommonLevelFinish))
             ledger.Won(new LevelConfig { Id = id });
@@ -118,6 +136,9 @@ sealed class Ledger
     }
 
     static T[] Rows<T>() where T : SyncBase, new() => DataManager.Instance.SelectConfigArrayT<T>();
+
+    static int[] Numbers(string list) =>
+        list.Length == 0 ? [] : [.. list.Split(',').Select(part => int.Parse(part, System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>What the rewards that are earned and not yet paid will give, by id.</summary>
     static Dictionary<int, int> Owed() =>
