@@ -149,8 +149,8 @@ static class CrashChild
         }
 
         // What the save says that it has been paid for.
-        static IEnumerable<string> Paid() =>
-            (DataManager.Instance.LocalSQLite3Operate.SelectArrayT<PaidOrder>() ?? []).Select(order => order.ProductId);
+        static IEnumerable<(string, string)> Paid() =>
+            (DataManager.Instance.LocalSQLite3Operate.SelectArrayT<PaidOrder>() ?? []).Select(order => (order.OrderId, order.ProductId));
     }
 
     /// <summary>Buys coins, a bundle or remove-ads through the store, at the start of a level.</summary>

@@ -28,6 +28,9 @@ static class CrashCommand
 
     const int SecondsToHold = 40;
 
+    static readonly PurchaseWindow[] Turns =
+        [PurchaseWindow.BeforeGrant, PurchaseWindow.BeforeFinish, PurchaseWindow.BeforeAnswer, PurchaseWindow.Anywhere];
+
     // Starting a process, the game and its server takes a second or two; the first kills of a player land in the start.
     const int LongestStartMs = 2000;
     const int LongestPlayMs = 4000;
@@ -120,8 +123,9 @@ static class CrashCommand
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
                 int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
                 bool away = !inStart && unreached is not null && chance.Range(0, RoundsPerUnreachedRound) == 0;
+                // The moments take turns, those inside the purchase first, so that a short run has them all.
                 PurchaseWindow? buying = !inStart && chance.Range(0, RoundsPerBuyingRound) == 0
-                    ? chance.Pick(Enum.GetValues<PurchaseWindow>())
+                    ? Turns[buyingRounds % Turns.Length]
                     : null;
                 var started = Stopwatch.StartNew();
                 using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying);
