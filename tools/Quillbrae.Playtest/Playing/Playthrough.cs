@@ -12,7 +12,7 @@ sealed class Playthrough
     const int SecondsForCoinsToLand = 6;
 
     /// <summary>After every so many levels the player visits the store, buys, and watches the videos that it is offered.</summary>
-    const int LevelsPerVisit = 6;
+    const int LevelsPerVisit = 10;
 
     const int SecondsToBuy = 10;
 
