@@ -59,6 +59,9 @@ sealed class Monkey
     // The page that the monkey opened by its key, until another comes on top.
     string? openedByCode;
 
+    Deeds? deeds;
+    int purchases, videos;
+
     // The sitting is for the pages that its save brings.
     bool isSeeking;
 
@@ -72,6 +75,12 @@ sealed class Monkey
     public int SittingsBegun { get; private set; }
     public int Restarts { get; private set; }
     public int Audits { get; private set; }
+
+    /// <summary>The purchases that the store completed and the videos watched to their end, over all sittings.</summary>
+    public int Purchases => purchases + (deeds?.Purchases ?? 0);
+
+    /// <inheritdoc cref="Purchases"/>
+    public int Videos => videos + (deeds?.Videos ?? 0);
 
     /// <summary>Every page that a player can bring on top.</summary>
     public IReadOnlyCollection<string> Pages => steering?.Pages ?? [];
@@ -142,6 +151,8 @@ sealed class Monkey
         finally
         {
             Audits += books?.Audits ?? 0;
+            (purchases, videos) = (Purchases, Videos);
+            deeds = null;
             game?.Dispose();
             (game, watchdog, books, autoplayer, typist, openedByCode) = (null, null, null, null, null, null);
         }
@@ -156,7 +167,7 @@ sealed class Monkey
         Doing = $"step {Steps}, sitting down with {Save}";
         // The ads fill, and most sittings have them watched or closed by hand, as the store's sheet is answered.
         // An ad network that pays well has the bee fly at every level.
-        var deeds = new Deeds();
+        var deeds = this.deeds = new Deeds();
         double adEcpm = chance.Value < RichAdsShare ? RichAdEcpm : new GameSettings().AdEcpm;
         game = new GameSession(new SessionOptions
         {
