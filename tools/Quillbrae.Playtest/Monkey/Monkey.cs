@@ -35,7 +35,8 @@ sealed class Monkey
         new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
         new("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true), [UiName.UI_GUIDE_SPYGLASS_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
         new("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true), [UiName.UI_GUIDE_SHUFFLE_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
-        new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        // With no coins, a prop that is out offers its video.
+        new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S, UiName.UI_AD_FREE_PROP_S]),
         new("level 12", Saves.AtLevel(12, coins: 40), []),
         new("level 20, the end of a chapter", Saves.AtLevel(20, coins: 100), [UiName.UI_GAME_REWARD_S, UiName.UI_RATE_S]),
         new("level 16, after the first interstitial", Saves.AfterFirstInterstitial(16), [UiName.UI_GUIDE_SHOP_S]),
@@ -184,7 +185,7 @@ sealed class Monkey
         steering ??= new Steering(ReachablePages.All());
         keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
         books = new MonkeyBooks(game, isNewSave: sitting.Write is null, deeds);
-        autoplayer = new Autoplayer(game, chance);
+        autoplayer = new Autoplayer(game, chance) { WatchesVideos = true };
         autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
         autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
         typist = new Typist(game, chance);
