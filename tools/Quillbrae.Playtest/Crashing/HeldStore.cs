@@ -19,14 +19,16 @@ enum PurchaseWindow
 }
 
 /// <summary>
-/// The stand-in store, which stops the game for good at one moment of the first purchase that reaches it, after saying so in a line
-/// "K window order", so that the kill lands there and nowhere else.
+/// The stand-in store, which stops the game for good at one moment of the first purchase started in this run, after saying so in a
+/// line "K window order", so that the kill lands there and nowhere else. A purchase told again at the start is let through: the
+/// game would stop before it says that its save is open.
 /// </summary>
 sealed class HeldStore(IStore store, PurchaseWindow window) : IStore, IStoreListener
 {
     public const string Line = "K ";
 
     IStoreListener? listener;
+    string? product, order;
     bool held;
 
     public bool PurchasingInitialized => store.PurchasingInitialized;
@@ -41,13 +43,15 @@ sealed class HeldStore(IStore store, PurchaseWindow window) : IStore, IStoreList
 
     public void Purchase(string productId)
     {
+        product ??= productId;
         store.Purchase(productId);
         HoldAt(PurchaseWindow.BeforeAnswer, productId);
     }
 
     public void Finish(string orderId)
     {
-        HoldAt(PurchaseWindow.BeforeFinish, orderId);
+        if (orderId == order)
+            HoldAt(PurchaseWindow.BeforeFinish, orderId);
         store.Finish(orderId);
     }
 
@@ -55,7 +59,12 @@ sealed class HeldStore(IStore store, PurchaseWindow window) : IStore, IStoreList
 
     void IStoreListener.OnPurchaseCompleted(StorePurchase purchase)
     {
-        HoldAt(PurchaseWindow.BeforeGrant, purchase.OrderId);
+        if (order is null && purchase.ProductId == product)
+        {
+            order = purchase.OrderId;
+            HoldAt(PurchaseWindow.BeforeGrant, purchase.OrderId);
+        }
+
         listener?.OnPurchaseCompleted(purchase);
     }
 
