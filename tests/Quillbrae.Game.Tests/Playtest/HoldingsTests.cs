@@ -28,7 +28,7 @@ public sealed class HoldingsTests : IDisposable
         { "an avatar lost", new(100, Icons: """{"7":3}"""), new(100), true, "avatar 7 went from 1 to 0" },
         { "a purchase paid at the start", new(100, Unfinished: "A"), new(600, Paid: "A", Unfinished: "A"), false, null },
         { "a purchase finished", new(600, Paid: "A", Unfinished: "A"), new(600, Paid: "A"), false, null },
-        { "a purchase paid again", new(600, Paid: "A", Unfinished: "A"), new(1100, Paid: "A"), false, "coins went from 600 to 1100 with nothing played: paid twice" },
+        { "a purchase paid again", new(600, Paid: "A", Unfinished: "A"), new(1100, Paid: "A"), false, "coins went from 600 to 1100 with nothing played: paid twice; the store told again of A of 500 coins, which had been paid already" },
         { "a purchase lost", new(100, Unfinished: "A"), new(100), true, "coins went from 600 to 100; the purchase A of 500 coins was lost" },
         { "a purchase recorded twice", new(100), new(1100, Paid: "A,A"), true, "the purchase A of 500 coins is recorded as paid 2 times" },
     };

@@ -33,6 +33,9 @@ sealed class Holdings
     /// <summary>The orders that the save has paid, with how many times it has recorded each.</summary>
     readonly Dictionary<string, int> paid = new(StringComparer.Ordinal);
 
+    /// <summary>The orders that the save has paid and the store will tell again, not having been told that they were.</summary>
+    readonly HashSet<string> unfinishedPaid = new(StringComparer.Ordinal);
+
     /// <summary>Held and owed, by name: "coins", "prop 10003", "avatar 6", "avatar 7 pieces", "frame 11001", "theme 2".</summary>
     public SortedDictionary<string, long> Totals { get; } = new(StringComparer.Ordinal);
 
@@ -100,6 +103,9 @@ sealed class Holdings
                 faults.Add($"{key} went from {was} to {now} with nothing played: paid twice");
         }
 
+        // Goods that came from nowhere, where the store was to tell again of a purchase that had been paid, were paid for it again.
+        if (faults.Any(fault => fault.EndsWith(": paid twice", StringComparison.Ordinal)) && unfinishedPaid.Order(StringComparer.Ordinal).ToList() is [_, ..] again)
+            faults.Add($"the store told again of {string.Join(", ", again.Select(order => $"{order} of {Goods.Describe(Orders[order])}"))}, which had been paid already");
         foreach (var (order, product) in Orders.Where(order => !after.Orders.ContainsKey(order.Key)))
             faults.Add($"the purchase {order} of {Goods.Describe(product)} was lost");
         foreach (var (order, times) in after.paid.Where(order => order.Value > 1))
@@ -222,6 +228,8 @@ sealed class Holdings
                 continue;
             }
 
+            if (paid.ContainsKey(order))
+                unfinishedPaid.Add(order);
             if (paid.ContainsKey(order) || !Orders.TryAdd(order, product))
                 continue;
             if (Goods.Of(product) is not { } goods)
