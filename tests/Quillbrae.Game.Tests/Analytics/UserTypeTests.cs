@@ -112,4 +112,23 @@ public sealed class UserTypeTests
         UserTypeManager.Instance.Init();
         Assert.Equal(PlayerTag.pay_mid, UserTypeManager.Instance.GetUserTag());
     }
+
+    [Fact]
+    public void A_payer_whose_purchases_the_save_no_longer_holds_counts_in_the_lowest_band()
+    {
+        using var game = new GameFixture();
+        PlayerBehaiverData.Instance.Init();
+        PlayerBehaiverData.Instance.UserBuy("coins_1", 1999);
+        UserTypeManager.Instance.ChangeType(PlayerTag.pay_high, isSyncFirebase: true);
+
+        // A save that was damaged, or replaced, since.
+        DataManager.Instance.LocalSQLite3Operate.Exec("DELETE FROM PlayerPayData");
+        game.Restart();
+        PlayerBehaiverData.Instance.Init();
+        UserTypeManager.Instance.Init();
+        EventDispatcher.TriggerEvent(EventKey.E_ArchiveLevel, 40001);
+
+        Assert.Equal(PlayerTag.pay_low, UserTypeManager.Instance.GetUserTag());
+        Assert.DoesNotContain(game.Errors, error => error.Contains("Unknown VIPPlayer Level", StringComparison.Ordinal));
+    }
 }

@@ -9,8 +9,13 @@ public sealed class HoldingsTests : IDisposable
 {
     readonly DirectoryInfo root = Directory.CreateTempSubdirectory("quillbrae-holdings-test-");
 
-    /// <summary>A save: its coins, one owed reward of coins or none, and the avatars' preferences.</summary>
-    public sealed record Folder(object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}");
+    const string CoinPack = "com.quorvelgames.quillbrae_fr_coins_500_1.99";
+
+    /// <summary>
+    /// A save: its coins, one owed reward of coins or none, the avatars' preferences, the orders of 500 coins that the save has
+    /// paid, and those that the store holds unfinished.
+    /// </summary>
+    public sealed record Folder(object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}", string Paid = "", string Unfinished = "");
 
     public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
     {
@@ -21,6 +26,11 @@ public sealed class HoldingsTests : IDisposable
         { "pieces that made the avatar", new(100, Chips: """{"7":2}"""), new(100, Icons: """{"7":1}"""), false, null },
         { "pieces lost", new(100, Chips: """{"7":2}"""), new(100, Chips: """{"7":1}"""), true, "avatar 7 pieces went from 2 to 1" },
         { "an avatar lost", new(100, Icons: """{"7":3}"""), new(100), true, "avatar 7 went from 1 to 0" },
+        { "a purchase paid at the start", new(100, Unfinished: "A"), new(600, Paid: "A", Unfinished: "A"), false, null },
+        { "a purchase finished", new(600, Paid: "A", Unfinished: "A"), new(600, Paid: "A"), false, null },
+        { "a purchase paid again", new(600, Paid: "A", Unfinished: "A"), new(1100, Paid: "A"), false, "coins went from 600 to 1100 with nothing played: paid twice; the store told again of A of 500 coins, which had been paid already" },
+        { "a purchase lost", new(100, Unfinished: "A"), new(100), true, "coins went from 600 to 100; the purchase A of 500 coins was lost" },
+        { "a purchase recorded twice", new(100), new(1100, Paid: "A,A"), true, "the purchase A of 500 coins is recorded as paid 2 times" },
     };
 
     [Theory]
@@ -29,7 +39,7 @@ public sealed class HoldingsTests : IDisposable
     {
         var faults = Holdings.Read(Make($"{name} before", before)).Compare(Holdings.Read(Make($"{name} after", after)), played);
 
-        Assert.Equal(fault is null ? [] : [fault], faults);
+        Assert.Equal(fault is null ? [] : fault.Split("; "), faults);
     }
 
     [Fact]
@@ -46,20 +56,32 @@ public sealed class HoldingsTests : IDisposable
     string Make(string name, Folder folder)
     {
         string path = Directory.CreateDirectory(Path.Combine(root.FullName, name)).FullName;
-        Run(Path.Combine(path, "Dynamic.db"),
+        Run(Path.Combine(path, "Dynamic.db"), [
             "CREATE TABLE PlayerData(Id, CurrentLevel, ExtraRewardId, ExtraWordCount, ExtraWord, DailyExtraWords, EndlessLevelIndex)",
             "INSERT INTO PlayerData VALUES (0, 40010, 1, 5, '', '', 0)",
             "CREATE TABLE PropLocalData(Id, Count)",
             $"INSERT INTO PropLocalData VALUES ({PropId.Coins}, {Sqlite.Literal(folder.Coins)})",
             "CREATE TABLE OwedRewardData(Id, Source, PropIds, PropCounts, ThemeIds)",
-            folder.OwedCoins > 0 ? $"INSERT INTO OwedRewardData VALUES (1, 0, '{PropId.Coins}', '{folder.OwedCoins}', '')" : "SELECT 1");
-        Run(Path.Combine(path, "Preferences.db"),
+            folder.OwedCoins > 0 ? $"INSERT INTO OwedRewardData VALUES (1, 0, '{PropId.Coins}', '{folder.OwedCoins}', '')" : "SELECT 1",
+            "CREATE TABLE PaidOrder(OrderId, ProductId)",
+            .. Orders(folder.Paid).Select(order => $"INSERT INTO PaidOrder VALUES ('{order}', '{CoinPack}')")]);
+        if (folder.Unfinished.Length > 0)
+        {
+            var purchases = Orders(folder.Unfinished).Select(order =>
+                $$"""{"productId": "{{CoinPack}}", "orderId": "{{order}}", "title": "500", "localPrice": 1.99, "currency": "EUR"}""");
+            Directory.CreateDirectory(Path.Combine(path, "store"));
+            File.WriteAllText(Path.Combine(path, "store", "purchases.json"), $$"""{"unfinished": [{{string.Join(", ", purchases)}}]}""");
+        }
+
+        Run(Path.Combine(path, "Preferences.db"), [
             "CREATE TABLE Preferences(Key TEXT PRIMARY KEY, Value)",
-            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})");
+            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})"]);
         return path;
     }
 
-    static void Run(string path, params string[] statements)
+    static string[] Orders(string list) => list.Length == 0 ? [] : list.Split(',');
+
+    static void Run(string path, string[] statements)
     {
         using var database = new SqliteConnection($"Data Source={path};Pooling=False");
         database.Open();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
@@ -25,5 +27,47 @@ public sealed class LedgerTests
             DataManager.Player.AddProp(id, 1, PropFrom.Unknown);
 
         Assert.Contains(fault, Assert.Throws<FaultException>(() => books.Audit(DataManager.Player)).Message);
+    }
+
+    /// <summary>Deeds: "buy ORDER PRODUCT", "video PLACEMENT TAG"; what the save is given: "ID:COUNT".</summary>
+    [Theory]
+    [InlineData("buy A com.quorvelgames.quillbrae_fr_coins_500_1.99", "10010:500", null)]
+    [InlineData("buy A com.quorvelgames.quillbrae_fr_coins_500_1.99; buy A com.quorvelgames.quillbrae_fr_coins_500_1.99", "10010:1000", "1200 coins where the books say 700")]
+    [InlineData("buy A com.quorvelgames.quillbrae_fr_bundle_satchel_1.99", "10010:250 10003:3 10002:3", "0 hints where the books say 1")]
+    [InlineData("buy A com.quorvelgames.quillbrae_fr_removeads_new_3.99; buy B com.quorvelgames.quillbrae_fr_removeads_new_3.99", "10024:1", null)]
+    [InlineData("buy A com.quorvelgames.quillbrae_fr_seasonpass_4.99", "", null)]
+    [InlineData("video BuyCoin 1001; video BuyHint 0", "10010:50", null)]
+    [InlineData("video shuffleAD 1001; video Bee 1001", "", null)]
+    [InlineData("video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0", "10010:95 10003:1 10002:1", null)]
+    [InlineData("video AdIcon 0", "10010:25", "225 coins where the books say 220")]
+    [InlineData("video DailyDouble 0", "", "A video at DailyDouble paid, which the books don't follow yet.")]
+    public void Purchases_and_videos_earn_what_their_rows_give(string deeds, string given, string? fault)
+    {
+        using var game = new GameSession();
+        var books = new Ledger();
+        void Act()
+        {
+            foreach (string deed in deeds.Split("; "))
+            {
+                switch (deed.Split(' '))
+                {
+                    case ["buy", var order, var product]: books.Bought(order, product); break;
+                    case ["video", var placement, var tag]: books.WatchedVideo(Enum.Parse<AdAddress>(placement), int.Parse(tag, CultureInfo.InvariantCulture)); break;
+                }
+            }
+
+            foreach (string good in given.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (id, count) = (good.Split(':')[0], good.Split(':')[1]);
+                DataManager.Player.AddProp(int.Parse(id, CultureInfo.InvariantCulture), int.Parse(count, CultureInfo.InvariantCulture), PropFrom.Unknown);
+            }
+
+            books.Audit(DataManager.Player);
+        }
+
+        if (fault is null)
+            Act();
+        else
+            Assert.Contains(fault, Assert.Throws<FaultException>(Act).Message);
     }
 }

@@ -18,7 +18,8 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         Prop(PropId.Spyglass, "spyglasses"),
         Prop(PropId.Shuffle, "shuffles"),
         Prop(PropId.Hint, "hints"),
-        Prop(PropId.RemoveAds, "ad removals"),
+        // Owned once: a second one is never granted.
+        new(PropId.RemoveAds, "ad removals", save => save.GetPropCount(PropId.RemoveAds), Most: 1),
         .. Rows<HeadIconConfig>().Select(avatar => new Belonging(
             avatar.ChipID, $"pieces of the avatar {avatar.Id}",
             _ => HeadIconManager.Instance.GetCurrentChipCount(avatar.Id), avatar.NeedChipCount)),

@@ -1,5 +1,8 @@
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.Ads;
+using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;
@@ -15,13 +18,19 @@ sealed class Ledger
     const int LevelsPerEndlessGift = 10;
     const int EndlessGiftCoins = 25;
 
+    /// <summary>What a store video pays where the player's tag has no row.</summary>
+    public const int StoreVideoCoins = 25;
+
     readonly IReadOnlyList<Belonging> belongings = Belonging.All();
     readonly Dictionary<int, int> owned;
 
     readonly Dictionary<int, int> prices = Rows<PropConfig>().ToDictionary(prop => prop.Id, prop => prop.Price);
+    readonly Dictionary<string, ShopConfig> products = Rows<ShopConfig>().ToDictionary(row => row.ProductID, StringComparer.Ordinal);
     readonly Dictionary<int, ChapterConfig> chapters = Rows<ChapterConfig>().ToDictionary(row => row.StartLevelId + row.LevelCount - 1);
     readonly Queue<ExtraWordConfig> tiers = new(Rows<ExtraWordConfig>());
+    readonly HashSet<string> orders = new(StringComparer.Ordinal);
     int wordsInTier;
+    int lastTvGift;
 
     public Ledger()
     {
@@ -33,12 +42,14 @@ sealed class Ledger
     public int EndlessLevels { get; private set; }
     public int ExtraWords { get; private set; }
     public int PropsUsed { get; private set; }
+    public int Purchases => orders.Count;
+    public int Videos { get; private set; }
     public int CoinsEarned { get; private set; }
     public int CoinsSpent { get; private set; }
     public int Coins => owned[PropId.Coins];
 
     public string Summary =>
-        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {CoinsEarned} coins earned, {CoinsSpent} spent";
+        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {Purchases} purchases, {Videos} videos, {CoinsEarned} coins earned, {CoinsSpent} spent";
 
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
@@ -63,6 +74,51 @@ sealed class Ledger
             Spend(PropId.Coins, prices[propId]);
     }
 
+    /// <summary>
+    /// A completed purchase earns the goods of its row, as many as it lists: no bonus of any pass. An order that the store tells again
+    /// earns nothing more.
+    /// </summary>
+    public void Bought(string orderId, string productId)
+    {
+        if (!products.TryGetValue(productId, out var row))
+            throw new FaultException($"A purchase of {productId}, which the store doesn't sell, was completed.");
+        if (!orders.Add(orderId))
+            return;
+        var (ids, counts) = (Numbers(row.PorpID), Numbers(row.Count));
+        if (ids.Length != counts.Length)
+            throw new FaultException($"The product {productId} lists {ids.Length} goods and {counts.Length} counts.");
+        foreach (var (id, count) in ids.Zip(counts))
+            Earn(id, count);
+    }
+
+    /// <summary>A rewarded video watched to its end, where it was offered, by a player of this tag.</summary>
+    /// <exception cref="FaultException">A video that pays at a placement that the books don't follow.</exception>
+    public void WatchedVideo(AdAddress placement, int tagId)
+    {
+        Videos++;
+        switch (placement)
+        {
+            case AdAddress.BuyHint or AdAddress.BuySpyglass or AdAddress.BuyShuffle or AdAddress.BuyCoin:
+                Earn(PropId.Coins, Ads<ADConfig>().FirstOrDefault(row => row.TagId == tagId)?.ShopVideoRewardCoin ?? StoreVideoCoins);
+                break;
+            case AdAddress.AdIcon:
+                // The gifts come in turn, and begin again after the last.
+                var gifts = Ads<ADTVFreeGiftConfig>();
+                var gift = Array.Find(gifts, row => row.ID == lastTvGift + 1) ?? gifts.MinBy(row => row.ID)
+                    ?? throw new FaultException("A TV video was watched, and there are no TV gifts.");
+                lastTvGift = gift.ID;
+                Earn(gift.propID, gift.propCount);
+                break;
+
+            // A prop used for a video costs nothing.
+            case AdAddress.shuffleAD or AdAddress.hint1AD or AdAddress.hint2AD or AdAddress.Bee or AdAddress.BeeECPM:
+                PropsUsed++;
+                break;
+            default:
+                throw new FaultException($"A video at {placement} paid, which the books don't follow yet.");
+        }
+    }
+
     public void Won(LevelConfig level)
     {
         if (NextMainLevel is { } due ? level.Id != due : !level.IsEndless)
@@ -80,10 +136,12 @@ sealed class Ledger
             Earn(ended.RewardId, ended.RewardNum);
     }
 
-    /// <summary>The books of a player who has come as far as the save says, and has bought nothing.</summary>
-    public static Ledger Replaying(PlayerData save)
+    /// <summary>The books of a player who has come as far as the save says, and has bought these products.</summary>
+    public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null)
     {
         var ledger = new Ledger();
+        foreach (var (order, product) in bought ?? [])
+            ledger.Bought(order, product);
         // Once every main level is won, the save stays on the last one.
         while (ledger.NextMainLevel is { } id && (id < save.CurrentLevel || save.AllCommonLevelFinish))
             ledger.Won(new LevelConfig { Id = id });
@@ -118,6 +176,12 @@ sealed class Ledger
     }
 
     static T[] Rows<T>() where T : SyncBase, new() => DataManager.Instance.SelectConfigArrayT<T>();
+
+    // The ad tables may be replaced while the game runs, so they are read as they stand.
+    static T[] Ads<T>() where T : SyncBase, new() => DataManager.Instance.ADSQLite3Operate.SelectArrayT<T>() ?? [];
+
+    static int[] Numbers(string list) =>
+        list.Length == 0 ? [] : [.. list.Split(',').Select(part => int.Parse(part, System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>What the rewards that are earned and not yet paid will give, by id.</summary>
     static Dictionary<int, int> Owed() =>

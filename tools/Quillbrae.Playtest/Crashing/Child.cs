@@ -22,7 +22,8 @@ sealed class Child : IDisposable
 
     /// <param name="holdAtOpen">Stops the game as soon as its save is open, until <see cref="Release"/>.</param>
     /// <param name="books">Checks the coins against the books at each level: not for a save that was damaged on purpose.</param>
-    public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true)
+    /// <param name="buying">Buys now and then; the game waits to be killed at this moment of its first purchase.</param>
+    public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -35,7 +36,8 @@ sealed class Child : IDisposable
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(Child).Assembly.Location);
         string[] arguments = [CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments];
-        foreach (string argument in (string[])[.. arguments, .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks]])
+        foreach (string argument in (string[])[.. arguments, .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
+            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[]])
             start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>
@@ -75,6 +77,25 @@ sealed class Child : IDisposable
 
     /// <summary>The notices that the player saw, in order.</summary>
     public IEnumerable<string> Told => Lines().Where(line => line.StartsWith("T ", StringComparison.Ordinal)).Select(line => line[2..]);
+
+    /// <summary>The products that it set out to buy.</summary>
+    public IEnumerable<string> Bought => Lines().Where(line => line.StartsWith(CrashChild.BuyLine, StringComparison.Ordinal)).Select(line => line[2..]);
+
+    /// <summary>Waits for the game to stop at the moment of a purchase that it was given.</summary>
+    /// <returns>The moment and the product or the order, or null if it didn't get there within that time.</returns>
+    public string? WaitForHold(TimeSpan time)
+    {
+        var deadline = Stopwatch.StartNew();
+        string? held;
+        while ((held = Array.Find(Lines(), line => line.StartsWith(HeldStore.Line, StringComparison.Ordinal))) is null)
+        {
+            if (process.HasExited || deadline.Elapsed > time)
+                return null;
+            Thread.Sleep(20);
+        }
+
+        return held[HeldStore.Line.Length..];
+    }
 
     public string? Refusal => Lines().FirstOrDefault(line => line.StartsWith("E ", StringComparison.Ordinal))?[2..];
 

@@ -1,5 +1,9 @@
 using System.CommandLine;
+using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Books;
@@ -13,13 +17,19 @@ namespace Quillbrae.Playtest.Crashing;
 /// </summary>
 /// <remarks>
 /// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1;
-/// "E" and the message with which the game refused to start, after which it ends with 2; "T" and a notice shown to the player.
+/// "E" and the message with which the game refused to start, after which it ends with 2; "T" and a notice shown to the player;
+/// "B" and a product that it set out to buy; "K", the moment of a purchase and its product or order, after which it waits to be killed.
 /// </remarks>
 static class CrashChild
 {
     public const string Name = "crash-child";
     public const string HoldAtOpen = "--hold-at-open";
     public const string NoBooks = "--no-books";
+    public const string Buy = "--buy";
+    public const string BuyLine = "B ";
+
+    /// <summary>A player who buys does so at the first level's start, and then at one level start in this many.</summary>
+    const int LevelsPerPurchase = 2;
 
     public static Command Create()
     {
@@ -30,9 +40,10 @@ static class CrashChild
         var clock = new ClockOption();
         var hold = new Option<bool>(HoldAtOpen) { Description = "Waits for a line on the standard input once the save is open." };
         var noBooks = new Option<bool>(NoBooks) { Description = "Checks no books, for a save that was damaged on purpose." };
-        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks };
+        var buy = new Option<PurchaseWindow?>(Buy) { Description = "Buys now and then, and waits to be killed at this moment of the first purchase." };
+        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks, buy };
         command.Hidden = true;
-        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), new SessionOptions
+        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), new SessionOptions
         {
             DataFolder = given.GetRequiredValue(folder).FullName,
             Seed = given.GetValue(seed),
@@ -40,11 +51,19 @@ static class CrashChild
             Server = given.GetValue(server),
             Start = given.GetValue(clock),
             WaitForFirstPage = false,
+            Environment = given.GetValue(buy) is { } moment ? environment => Buying(environment, moment) : null,
         }));
         return command;
     }
 
-    static int Run(int seconds, bool hold, bool books, SessionOptions options)
+    // The store answers for the player, as one who confirms at once.
+    static GameEnvironment Buying(GameEnvironment environment, PurchaseWindow window)
+    {
+        var settings = environment.Settings with { StoreAnswer = StoreAnswer.Confirm };
+        return environment with { Settings = settings, Store = new HeldStore(SimulatedStore.From(settings), window) };
+    }
+
+    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, SessionOptions options)
     {
         int seed = options.Seed;
         try
@@ -60,6 +79,7 @@ static class CrashChild
             var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0, TakesGuidedTries = false };
             var report = new StoredState(player, hold, books);
+            var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
             string? toast = null;
             game.Stepped += () =>
             {
@@ -72,7 +92,10 @@ static class CrashChild
             while (seconds == 0 || watchdog.Frames < lastFrame)
             {
                 if (GameScenes.IsStarted)
+                {
+                    buyer?.MaybeBuy();
                     player.Act();
+                }
                 else
                     game.Host.Step();
             }
@@ -109,7 +132,7 @@ static class CrashChild
 
                 // Where nothing is found yet, every gift of the level before is paid.
                 if (books && player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
-                    Ledger.Replaying(save).AuditCoins(save);
+                    Ledger.Replaying(save, Paid()).AuditCoins(save);
             }
 
             string now = $"S {save.CurrentLevel} {save.EndlessLevelIndex} {save.ExtraWordCount} {save.GetBalance()}{found}";
@@ -123,6 +146,34 @@ static class CrashChild
                 Console.Out.Flush();
                 Console.In.ReadLine();
             }
+        }
+
+        // What the save says that it has been paid for.
+        static IEnumerable<(string, string)> Paid() =>
+            (DataManager.Instance.LocalSQLite3Operate.SelectArrayT<PaidOrder>() ?? []).Select(order => (order.OrderId, order.ProductId));
+    }
+
+    /// <summary>Buys coins, a bundle or remove-ads through the store, at the start of a level.</summary>
+    sealed class Buyer(Autoplayer player, Chance chance)
+    {
+        readonly HashSet<int> levelsSeen = [];
+        bool underWay;
+
+        public void MaybeBuy()
+        {
+            if (underWay || !player.IsInLevel || !player.IsAtGrid || !levelsSeen.Add(player.Level.Id) || !ShopManager.Instance.PurchasingInitialized)
+                return;
+            if (levelsSeen.Count > 1 && chance.Range(0, LevelsPerPurchase) != 0)
+                return;
+            var sold = ShopManager.Instance.DataShopItems
+                .Where(item => item.Type is ShopItemType.e_Common or ShopItemType.e_Gold || item.RemoveAD)
+                .ToList();
+            if (sold.Count == 0)
+                return;
+            string product = chance.Pick(sold).ProductID;
+            Console.WriteLine($"{BuyLine}{product}");
+            underWay = true;
+            ShopManager.Instance.BuyProduct(product, _ => underWay = false);
         }
     }
 }

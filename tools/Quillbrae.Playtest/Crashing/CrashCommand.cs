@@ -6,7 +6,8 @@ namespace Quillbrae.Playtest.Crashing;
 
 /// <summary>
 /// Kills the game at random moments and starts it again, now and then in its window, then starts it on damaged files and on a full
-/// disk. Every start must succeed or refuse plainly, and keep all that was stored: each prop, avatar, frame and theme, held or owed.
+/// disk. Every start must succeed or refuse plainly, and keep all that was stored: each prop, avatar, frame and theme, held or owed,
+/// and each purchase, paid exactly once.
 /// </summary>
 static class CrashCommand
 {
@@ -21,6 +22,14 @@ static class CrashCommand
     /// the embedded server, a row seldom waits long enough to be there at a kill.
     /// </summary>
     const int RoundsPerUnreachedRound = 4;
+
+    /// <summary>One round of play in about this many buys; most of those are killed at a chosen moment of the first purchase.</summary>
+    const int RoundsPerBuyingRound = 2;
+
+    const int SecondsToHold = 40;
+
+    static readonly PurchaseWindow[] Turns =
+        [PurchaseWindow.BeforeGrant, PurchaseWindow.BeforeFinish, PurchaseWindow.BeforeAnswer, PurchaseWindow.Anywhere];
 
     // Starting a process, the game and its server takes a second or two; the first kills of a player land in the start.
     const int LongestStartMs = 2000;
@@ -52,6 +61,9 @@ static class CrashCommand
         var chance = new Chance(seed);
         var work = Directory.CreateTempSubdirectory("quillbrae-crash-");
         var (kills, windowKills, refusals, levels) = (0, 0, 0, 0);
+        var (buyingRounds, purchases) = (0, 0);
+        var purchaseKills = Enum.GetValues<PurchaseWindow>().ToDictionary(window => window, _ => 0);
+        var orders = new HashSet<string>(StringComparer.Ordinal);
         string folder = "";
         StateLine? stored = null;
         var held = new Holdings();
@@ -111,8 +123,12 @@ static class CrashCommand
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
                 int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
                 bool away = !inStart && unreached is not null && chance.Range(0, RoundsPerUnreachedRound) == 0;
+                // The moments take turns, those inside the purchase first, so that a short run has them all.
+                PurchaseWindow? buying = !inStart && chance.Range(0, RoundsPerBuyingRound) == 0
+                    ? Turns[buyingRounds % Turns.Length]
+                    : null;
                 var started = Stopwatch.StartNew();
-                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true);
+                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -132,7 +148,15 @@ static class CrashCommand
                 }
 
                 int leftMs = inStart ? Math.Max(0, waitMs - (int)started.ElapsedMilliseconds) : waitMs;
-                if (child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
+                string? heldAt = null;
+                if (opened && buying is { } moment and not PurchaseWindow.Anywhere
+                    && (heldAt = child.WaitForHold(TimeSpan.FromSeconds(SecondsToHold))) is null)
+                {
+                    verdict.Fail($"round {round}: no purchase came to the moment {moment} within {SecondsToHold} s: {child.Fault ?? child.Refusal ?? $"{child.Bought.Count()} bought"}", repeat);
+                    continue;
+                }
+
+                if (heldAt is null && child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
                     continue;
@@ -140,7 +164,18 @@ static class CrashCommand
 
                 var killed = KillFrozen(child.Freeze, child.Kill, folder, rows, out int waiting);
                 kills++;
-                string when = $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}{(away ? ", without its server" : "")}";
+                if (buying is { } bought)
+                {
+                    (buyingRounds, purchases) = (buyingRounds + 1, purchases + child.Bought.Count());
+                    purchaseKills[heldAt is null ? PurchaseWindow.Anywhere : bought]++;
+                }
+
+                orders.UnionWith(killed.Orders.Keys);
+                string when = heldAt is not null
+                    ? $"killed at {heldAt}"
+                    : $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}{(away ? ", without its server" : "")}";
+                if (buying is not null)
+                    when += $", having bought {child.Bought.Count()}";
                 if (child.Fault is { } childFault)
                     verdict.Fail($"round {round}: {childFault}", repeat);
 
@@ -201,7 +236,9 @@ static class CrashCommand
         return verdict.Close(
             $"{kills} kills", $"{windowKills} of them in the window", $"{levels} levels won between them", $"{StoredFiles.Tried + OddFiles.Tried} damaged files",
             $"{refusals} refused", $"{rows.WaitingAtKills} rows waiting at the kills", $"{rows.Checked} of them found once on the server",
-            $"{rows.DraftsAtKills} rows cut off as they were written");
+            $"{rows.DraftsAtKills} rows cut off as they were written",
+            $"{buyingRounds} rounds that bought", $"{purchases} purchases started", $"{orders.Count} completed",
+            string.Join(", ", purchaseKills.Select(window => $"{window.Value} killed {window.Key}")));
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
     }

@@ -2,6 +2,8 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Platform.Store;
+using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Playtest.Crashing;
@@ -10,6 +12,8 @@ namespace Quillbrae.Playtest.Crashing;
 /// The progress, the belongings and the owed rewards that a data folder holds, read from its files rather than from a running game, so
 /// that the instant of a kill is caught whole. Each belonging counts what is held and what is owed of it together, since paying a debt
 /// moves one into the other: an avatar, a frame or a theme counts 1 once it is the player's, and its pieces no longer matter then.
+/// A purchase that the store has completed and the save hasn't paid (its order id isn't among the save's paid orders) is owed too,
+/// with the goods of its product's row.
 /// </summary>
 sealed class Holdings
 {
@@ -19,6 +23,18 @@ sealed class Holdings
     public int? Endless { get; private set; }
     public int? ExtraWords { get; private set; }
     public int Owed { get; private set; }
+
+    /// <summary>The purchases that the store has completed and the save not yet paid.</summary>
+    public int OwedPurchases { get; private set; }
+
+    /// <summary>Every purchase known, paid or owed, by order id, with its product.</summary>
+    public SortedDictionary<string, string> Orders { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The orders that the save has paid, with how many times it has recorded each.</summary>
+    readonly Dictionary<string, int> paid = new(StringComparer.Ordinal);
+
+    /// <summary>The orders that the save has paid and the store will tell again, not having been told that they were.</summary>
+    readonly HashSet<string> unfinishedPaid = new(StringComparer.Ordinal);
 
     /// <summary>Held and owed, by name: "coins", "prop 10003", "avatar 6", "avatar 7 pieces", "frame 11001", "theme 2".</summary>
     public SortedDictionary<string, long> Totals { get; } = new(StringComparer.Ordinal);
@@ -48,6 +64,7 @@ sealed class Holdings
 
             holdings.ReadSave(Path.Combine(copy.FullName, SaveFile.Name));
             holdings.ReadPreferences(Path.Combine(copy.FullName, "Preferences.db"));
+            holdings.ReadPurchases(Path.Combine(folder, PurchaseBook.Folder, PurchaseBook.FileName));
         }
         finally
         {
@@ -59,6 +76,7 @@ sealed class Holdings
 
     public override string ToString() =>
         $"next level {Level}, {Endless} endless won, {ExtraWords} extra words, {Owed} rewards owed, "
+        + (Orders.Count > 0 ? $"{Orders.Count} purchases of which {OwedPurchases} owed, " : "")
         + string.Join(", ", Totals.Where(total => total.Value != 0).Select(total => $"{total.Key} {total.Value}"));
 
     /// <summary>What <paramref name="after"/> lost of these holdings, or, when nothing was played between the two, what changed.</summary>
@@ -84,6 +102,14 @@ sealed class Holdings
             else if (now > was && !played && !madeOfPieces)
                 faults.Add($"{key} went from {was} to {now} with nothing played: paid twice");
         }
+
+        // Goods that came from nowhere, where the store was to tell again of a purchase that had been paid, were paid for it again.
+        if (faults.Any(fault => fault.EndsWith(": paid twice", StringComparison.Ordinal)) && unfinishedPaid.Order(StringComparer.Ordinal).ToList() is [_, ..] again)
+            faults.Add($"the store told again of {string.Join(", ", again.Select(order => $"{order} of {Goods.Describe(Orders[order])}"))}, which had been paid already");
+        foreach (var (order, product) in Orders.Where(order => !after.Orders.ContainsKey(order.Key)))
+            faults.Add($"the purchase {order} of {Goods.Describe(product)} was lost");
+        foreach (var (order, times) in after.paid.Where(order => order.Value > 1))
+            faults.Add($"the purchase {order} of {Goods.Describe(after.Orders[order])} is recorded as paid {times} times");
 
         return faults;
 
@@ -121,11 +147,26 @@ sealed class Holdings
             {
                 HasSave = true;
                 if (Number(row[0], "PropLocalData.Id") is { } id && Number(row[1], $"PropLocalData.Count of {id}") is { } count)
-                    Add(PropName(id), count);
+                    Add(PropName(id), count, whole: id == PropId.RemoveAds);
             }
 
             foreach (var row in Sqlite.Rows(path, "SELECT Id, PropIds, PropCounts, ThemeIds FROM OwedRewardData"))
                 ReadOwed(row);
+
+            // A save from before the store knows no paid orders.
+            if (Sqlite.Tables(path).Contains(nameof(PaidOrder)))
+            {
+                foreach (var row in Sqlite.Rows(path, "SELECT OrderId, ProductId FROM PaidOrder"))
+                {
+                    if (row is [string order, string product])
+                    {
+                        paid[order] = paid.GetValueOrDefault(order) + 1;
+                        Orders[order] = product;
+                    }
+                    else
+                        Unreadable.Add($"a paid order ({string.Join(", ", row.Select(Sqlite.Literal))})");
+                }
+            }
         }
         catch (InvalidDataException unreadable)
         {
@@ -161,6 +202,46 @@ sealed class Holdings
 
         foreach (int theme in themes)
             Add($"theme {theme}", 1, whole: true);
+    }
+
+    /// <summary>The store's unfinished purchases: those that the save hasn't paid are owed.</summary>
+    void ReadPurchases(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        JToken file;
+        try
+        {
+            file = JToken.Parse(File.ReadAllText(path));
+        }
+        catch (Exception unreadable) when (unreadable is IOException or Newtonsoft.Json.JsonException)
+        {
+            Unreadable.Add($"{PurchaseBook.FileName}: {unreadable.Message}");
+            return;
+        }
+
+        foreach (var purchase in (file as JObject)?["unfinished"] as JArray ?? [])
+        {
+            if ((string?)purchase["orderId"] is not { Length: > 0 } order || (string?)purchase["productId"] is not { } product)
+            {
+                Unreadable.Add($"{PurchaseBook.FileName}: {purchase.ToString(Newtonsoft.Json.Formatting.None)}");
+                continue;
+            }
+
+            if (paid.ContainsKey(order))
+                unfinishedPaid.Add(order);
+            if (paid.ContainsKey(order) || !Orders.TryAdd(order, product))
+                continue;
+            if (Goods.Of(product) is not { } goods)
+            {
+                Unreadable.Add($"{PurchaseBook.FileName}: the order {order} of {product}, which the store doesn't sell");
+                continue;
+            }
+
+            OwedPurchases++;
+            foreach (var (id, count) in goods)
+                Add(PropName(id), count, whole: id == PropId.RemoveAds);
+        }
     }
 
     void ReadPreferences(string path)
@@ -245,6 +326,28 @@ sealed class Holdings
         }
 
         return numbers;
+    }
+
+    /// <summary>What each product of the packaged store table gives, by id, with no bonus.</summary>
+    static class Goods
+    {
+        static readonly Lazy<Dictionary<string, (int Id, int Count)[]>> Products = new(() =>
+            Sqlite.Rows(Path.Combine(AppContext.BaseDirectory, "content", "Static.db"), "SELECT ProductID, PorpID, Count FROM ShopConfig", readOnly: true)
+                .ToDictionary(row => (string)row[0]!, row => Pairs(Convert.ToString(row[1], CultureInfo.InvariantCulture), Convert.ToString(row[2], CultureInfo.InvariantCulture)), StringComparer.Ordinal));
+
+        public static (int Id, int Count)[]? Of(string product) => Products.Value.GetValueOrDefault(product);
+
+        public static string Describe(string product) => Of(product) is { Length: > 0 } goods
+            ? string.Join(" and ", goods.Select(good => $"{good.Count} {PropName(good.Id)}"))
+            : product;
+
+        static (int Id, int Count)[] Pairs(string? ids, string? counts)
+        {
+            var (idList, countList) = (Split(ids), Split(counts));
+            return idList.Length == countList.Length ? [.. idList.Zip(countList)] : [];
+        }
+
+        static int[] Split(string? list) => string.IsNullOrEmpty(list) ? [] : [.. list.Split(',').Select(part => int.Parse(part, CultureInfo.InvariantCulture))];
     }
 
     static string PropName(int id) => id switch

@@ -1,6 +1,8 @@
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Platform;
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Monkey;
@@ -16,6 +18,12 @@ sealed class Monkey
     const int StepsPerPicture = 25;
     const int LatestMovesKept = 6;
 
+    /// <summary>The share of sittings whose ads the monkey watches or closes itself; in the others they play to their end.</summary>
+    const float ByHandShare = 0.7f;
+
+    const float RichAdsShare = 0.5f;
+    const double RichAdEcpm = 80;
+
     /// <summary>The share of moves, over the usual ones, that play on in a sitting for the pages that its save brings.</summary>
     const float SeekingPlayShare = 0.2f;
 
@@ -27,9 +35,11 @@ sealed class Monkey
         new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
         new("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true), [UiName.UI_GUIDE_SPYGLASS_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
         new("level 6 with the tutorial", Saves.AtLevel(6, coins: 200, guides: true), [UiName.UI_GUIDE_SHUFFLE_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
-        new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
+        // With no coins, a prop that is out offers its video.
+        new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S, UiName.UI_AD_FREE_PROP_S]),
         new("level 12", Saves.AtLevel(12, coins: 40), []),
         new("level 20, the end of a chapter", Saves.AtLevel(20, coins: 100), [UiName.UI_GAME_REWARD_S, UiName.UI_RATE_S]),
+        new("level 16, after the first interstitial", Saves.AfterFirstInterstitial(16), [UiName.UI_GUIDE_SHOP_S]),
         new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
@@ -50,6 +60,9 @@ sealed class Monkey
     // The page that the monkey opened by its key, until another comes on top.
     string? openedByCode;
 
+    Deeds? deeds;
+    int purchases, videos;
+
     // The sitting is for the pages that its save brings.
     bool isSeeking;
 
@@ -64,15 +77,24 @@ sealed class Monkey
     public int Restarts { get; private set; }
     public int Audits { get; private set; }
 
+    /// <summary>The purchases that the store completed and the videos watched to their end, over all sittings.</summary>
+    public int Purchases => purchases + (deeds?.Purchases ?? 0);
+
+    /// <inheritdoc cref="Purchases"/>
+    public int Videos => videos + (deeds?.Videos ?? 0);
+
     /// <summary>Every page that a player can bring on top.</summary>
     public IReadOnlyCollection<string> Pages => steering?.Pages ?? [];
 
     /// <summary>
     /// The pages that a short run may miss: those that only a save of their own brings, those behind an answer that has been found
     /// (the dictionary, or the tip that it needs the network), and the help, three taps into the settings through a page of two faces.
+    /// The tip that says how to earn coins gives way to the store where there is one, so that its other ways are far off too: a damaged
+    /// save, new main levels during an endless one, a link that doesn't open.
     /// </summary>
     public static IEnumerable<string> FarOff =>
-        Sittings.SelectMany(sitting => sitting.Shows).Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S]);
+        Sittings.SelectMany(sitting => sitting.Shows)
+            .Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S, UiName.UI_TEXT_TIPS]);
 
     /// <summary>The pages that came on top by the player's way, not by the monkey opening them by their key.</summary>
     public IEnumerable<string> PagesSeen => steering?.Seen ?? [];
@@ -130,6 +152,8 @@ sealed class Monkey
         finally
         {
             Audits += books?.Audits ?? 0;
+            (purchases, videos) = (Purchases, Videos);
+            deeds = null;
             game?.Dispose();
             (game, watchdog, books, autoplayer, typist, openedByCode) = (null, null, null, null, null, null);
         }
@@ -142,18 +166,26 @@ sealed class Monkey
         var sitting = ChooseSitting();
         Save = sitting.Name;
         Doing = $"step {Steps}, sitting down with {Save}";
+        // The ads fill, and most sittings have them watched or closed by hand, as the store's sheet is answered.
+        // An ad network that pays well has the bee fly at every level.
+        var deeds = this.deeds = new Deeds();
+        double adEcpm = chance.Value < RichAdsShare ? RichAdEcpm : new GameSettings().AdEcpm;
         game = new GameSession(new SessionOptions
         {
             Seed = seed + SittingsBegun,
             Save = sitting.Write,
             Online = sitting.CanWipe || chance.Value < 0.5f,
-            Environment = environment => environment with { Settings = environment.Settings with { ShowDataWipe = sitting.CanWipe } },
+            Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
+            Environment = environment => deeds.Watching(environment with
+            {
+                Settings = environment.Settings with { ShowDataWipe = sitting.CanWipe, AdEcpm = adEcpm },
+            }),
         });
         watchdog = new Watchdog(game);
         steering ??= new Steering(ReachablePages.All());
         keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
-        books = new MonkeyBooks(game, isNewSave: sitting.Write is null);
-        autoplayer = new Autoplayer(game, chance);
+        books = new MonkeyBooks(game, isNewSave: sitting.Write is null, deeds);
+        autoplayer = new Autoplayer(game, chance) { WatchesVideos = true };
         autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
         autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
         typist = new Typist(game, chance);

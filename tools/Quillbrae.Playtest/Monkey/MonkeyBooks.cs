@@ -7,25 +7,32 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Playtest.Monkey;
 
 /// <summary>
-/// The ledger of one sitting, kept from what the monkey did and saw: the levels it won, the extra words its swipes spelt and the props its
-/// taps used or bought. Whenever a grid is reached and nothing is owed, the save must hold what the books say.
+/// The ledger of one sitting, kept from what the monkey did and saw: the levels it won, the extra words its swipes spelt, the props its
+/// taps used or bought, and what it bought in the store and earned by watching videos. Whenever a grid is reached and nothing is owed, the
+/// save must hold what the books say.
 /// </summary>
 sealed class MonkeyBooks
 {
     readonly GameSession game;
     readonly Player player;
+    readonly Deeds deeds;
     bool wasWon;
     bool isWiping;
 
     /// <param name="isNewSave">A new save is held to the books from its first coin; any other is taken over as it stands.</param>
-    public MonkeyBooks(GameSession game, bool isNewSave)
+    /// <param name="deeds">What the store and the ads of the sitting see: the books hear of it.</param>
+    public MonkeyBooks(GameSession game, bool isNewSave, Deeds? deeds = null)
     {
-        (this.game, player) = (game, new Player(game));
+        (this.game, this.deeds, player) = (game, deeds ?? new(), new Player(game));
         Ledger = isNewSave ? new Ledger() : Ledger.TakingOver(DataManager.Player);
         game.Stepped += OnFrame;
     }
 
-    public Ledger Ledger { get; private set; }
+    public Ledger Ledger
+    {
+        get;
+        private set => deeds.Ledger = field = value;
+    }
     public int Audits { get; private set; }
 
     /// <summary>Whether the level on the screen is the one that the books expect next, whose extra words and win count.</summary>

@@ -81,6 +81,8 @@ static class MonkeyCommand
             $"{monkey.SittingsBegun} sittings",
             $"{monkey.Restarts} restarts",
             $"{monkey.Audits} audits",
+            $"{monkey.Purchases} purchases",
+            $"{monkey.Videos} videos",
             $"{seen.Count} of {monkey.Pages.Count} pages");
     }
 }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Quillbrae.Game.Platform;
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
@@ -47,8 +49,14 @@ static class PlayCommand
         try
         {
             // The start can fail too, against a server that turns the game away for instance.
-            using var game = new GameSession(options);
-            playthrough = new Playthrough(game, options.Seed);
+            // It buys, and has the videos watched to their end.
+            var deeds = new Deeds();
+            using var game = new GameSession(options with
+            {
+                Ads = AdAnswer.Finish,
+                Environment = environment => deeds.Watching(environment, StoreAnswer.Confirm),
+            });
+            playthrough = new Playthrough(game, options.Seed, deeds);
             playthrough.Play(levels);
         }
         catch (Exception fault)

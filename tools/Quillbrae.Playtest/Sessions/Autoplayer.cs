@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Startup;
@@ -18,7 +19,14 @@ sealed class Autoplayer(GameSession game, Chance chance)
 
     static readonly string[] PlayButtons = ["NextLevel", "LevelButton"];
 
+    /// <summary>The pages that offer a rewarded video for a reward of their own, and the names of their video buttons.</summary>
+    static readonly string[] VideoPages = [UiName.UI_WATCH_ADS_S, UiName.UI_AD_VIDEO_TV_GIFT, UiName.UI_AD_FREE_PROP_S, UiName.UI_AD_FLY_ICON_PANEL_S];
+    static readonly string[] VideoButtons = ["AdButton", "WatchButton", "WatchAgainButton", "FreeButton", "UseButton"];
+
     readonly Player player = new(game);
+
+    // The pages whose video was watched since the last grid: one each, as a page may offer its video again at once.
+    readonly HashSet<string> watchedOn = new(StringComparer.Ordinal);
 
     public event Action<string>? FoundAnswer;
 
@@ -32,6 +40,9 @@ sealed class Autoplayer(GameSession game, Chance chance)
 
     /// <summary>Whether a guide that offers a prop's first try is taken up; the try costs the prop's price.</summary>
     public bool TakesGuidedTries { get; init; } = true;
+
+    /// <summary>Whether a page that offers a video for its reward has it watched, rather than closed.</summary>
+    public bool WatchesVideos { get; init; }
 
     public float ExtraWordShare { get; init; } = 0.2f;
 
@@ -70,11 +81,20 @@ sealed class Autoplayer(GameSession game, Chance chance)
         }
     }
 
+    /// <summary>Whether a demo video or interstitial is on the screen, over whatever page is on top.</summary>
+    public bool IsAdShowing => game.Host.Stage.Root.FindAll<Node>().Any(node => node is DemoVideoView or DemoInterstitialView && node.IsLive);
+
     /// <summary>Makes one move, or waits a moment when there is none to make.</summary>
+    /// <remarks>An ad is let play to its end: the pages under it are out of reach.</remarks>
     public void Act()
     {
-        if (SwipableAnswers() is [_, ..] answers)
+        if (IsAdShowing)
+            game.Host.Step(GlanceFrames);
+        else if (SwipableAnswers() is [_, ..] answers)
+        {
+            watchedOn.Clear();
             PlayOnGrid(answers);
+        }
         else if (game.IsInputLocked || !TryTapOnward())
             game.Host.Step(GlanceFrames);
     }
@@ -130,6 +150,12 @@ sealed class Autoplayer(GameSession game, Chance chance)
     {
         var buttons = game.Reachable<Button>().FindAll(button => button.Interactable);
         var onward = buttons.Find(button => PlayButtons.Contains(button.Name));
+        if (WatchesVideos && VideoPages.Contains(game.CurrentPage) && !watchedOn.Contains(game.CurrentPage)
+            && buttons.Find(button => button is PillButton { Icon: not null } && VideoButtons.Contains(button.Name)) is { } video)
+        {
+            onward = video;
+            watchedOn.Add(game.CurrentPage);
+        }
         if (onward is null && game.CurrentPage != UiName.UI_GAME_MENU_S)
         {
             // A prop that shows through a pop-up is the one that a guide asks for.

@@ -42,4 +42,11 @@ static class Saves
         DataManager.Player.SetEndlessLevelIndex(levelsWon);
         EndlessLevelManager.Instance.NeedShowBeginPage = levelsWon == 0;
     };
+
+    /// <summary>A player at this level who has seen the first interstitial, so that the next level opens with the store's guide.</summary>
+    public static Action AfterFirstInterstitial(int levelNumber) => () =>
+    {
+        AtLevel(levelNumber, coins: 300)();
+        DataManager.Instance.SetBool(SaveKeys.GuideShopCanShow, true);
+    };
 }

@@ -23,10 +23,10 @@ sealed record SessionOptions
     public Func<GameEnvironment, GameEnvironment>? Environment { get; init; }
 
     /// <summary>
-    /// How the demo ads end, unless the data folder's settings say. By default none ever fills, so that no ad stands in the way
-    /// of what a session sets out to do.
+    /// How the demo ads end, unless the data folder's settings say; null, and the player watches or closes them. By default none
+    /// ever fills, so that no ad stands in the way of what a session sets out to do.
     /// </summary>
-    public AdAnswer Ads { get; init; } = AdAnswer.NoFill;
+    public AdAnswer? Ads { get; init; } = AdAnswer.NoFill;
 
     /// <summary>Writes the save that the first start finds. It runs with the data layer open and nothing else; see <see cref="Saves"/>.</summary>
     public Action? Save { get; init; }

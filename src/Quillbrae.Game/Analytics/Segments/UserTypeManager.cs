@@ -376,7 +376,9 @@ sealed class UserPayState : BaseType
         BQAnalyReport.PutUserTagChange(DataManager.Player.PlayLevel);
     }
 
-    public static PlayerTag SubUserPayTag() => Band(Thresholds.GetVipPlayerTag(PlayerBehaiverData.Instance.PlayerCost()));
+    // A payer whose purchases the save no longer holds, after it was damaged or replaced, is in the lowest band.
+    public static PlayerTag SubUserPayTag() =>
+        PlayerBehaiverData.Instance.PlayerCost() is > 0 and var cents ? Band(Thresholds.GetVipPlayerTag(cents)) : PlayerTag.pay_low;
 
     // A band that the business configuration names but the game doesn't know counts as the lowest.
     static PlayerTag Band(string name) =>

@@ -1,0 +1,103 @@
+using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Ads;
+using Quillbrae.Game.Platform.Store;
+using Quillbrae.Game.StoreAds.Ads;
+
+namespace Quillbrae.Playtest.Books;
+
+/// <summary>
+/// What the player did with the store and the ads, as the stand-ins saw it: each purchase that the store completed and each video
+/// that was watched to its end, where it was offered. The books hear of these deeds, never of what the game paid for them.
+/// </summary>
+sealed class Deeds
+{
+    /// <summary>The books that hear of the deeds from now on; none, and they are let pass.</summary>
+    public Ledger? Ledger { get; set; }
+
+    public int Purchases { get; private set; }
+    public int Videos { get; private set; }
+
+    /// <summary>The game's environment, with its store and ads seen by these deeds.</summary>
+    /// <param name="store">How the store answers, unless the data folder's settings say.</param>
+    public GameEnvironment Watching(GameEnvironment environment, StoreAnswer? store = null)
+    {
+        var settings = environment.Settings with { StoreAnswer = environment.Settings.StoreAnswer ?? store };
+        return environment with
+        {
+            Settings = settings,
+            Store = new WatchedStore(environment.Store ?? SimulatedStore.From(settings), this),
+            Ads = new WatchedAds(environment.Ads ?? DemoAds.From(settings), this),
+        };
+    }
+
+    void Bought(StorePurchase purchase)
+    {
+        Purchases++;
+        Ledger?.Bought(purchase.OrderId, purchase.ProductId);
+    }
+
+    void Watched()
+    {
+        Videos++;
+        Ledger?.WatchedVideo(ADManager.Instance.adAddress, (int)UserTypeManager.Instance.GetUserTag());
+    }
+
+    sealed class WatchedStore(IStore store, Deeds deeds) : IStore, IStoreListener
+    {
+        IStoreListener? listener;
+
+        public bool PurchasingInitialized => store.PurchasingInitialized;
+
+        public void Initialize(IReadOnlyList<StoreProduct> products, IStoreListener storeListener, SceneObject owner)
+        {
+            listener = storeListener;
+            store.Initialize(products, this, owner);
+        }
+
+        public LocalPrice? PriceOf(string productId) => store.PriceOf(productId);
+
+        public void Purchase(string productId) => store.Purchase(productId);
+
+        public void Finish(string orderId) => store.Finish(orderId);
+
+        void IStoreListener.OnInitialized() => listener?.OnInitialized();
+
+        // Told before the game is, as the game may fault on it.
+        void IStoreListener.OnPurchaseCompleted(StorePurchase purchase)
+        {
+            deeds.Bought(purchase);
+            listener?.OnPurchaseCompleted(purchase);
+        }
+
+        void IStoreListener.OnPurchaseEnded(string productId, PurchaseEnd reason) => listener?.OnPurchaseEnded(productId, reason);
+    }
+
+    sealed class WatchedAds(IAdNetwork ads, Deeds deeds) : IAdNetwork
+    {
+        public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> send, SceneObject owner) =>
+            ads.Init(values, attribution, (method, text) =>
+            {
+                // The placement is the one that the game set before it showed the video.
+                if (method == AdMethod.EarnedReward)
+                    deeds.Watched();
+                send(method, text);
+            }, owner);
+
+        public bool IsRewardVideoReady() => ads.IsRewardVideoReady();
+
+        public void ShowRewardVideo() => ads.ShowRewardVideo();
+
+        public bool IsInterstitialReady() => ads.IsInterstitialReady();
+
+        public void ShowInterstitial() => ads.ShowInterstitial();
+
+        public void ShowBanner() => ads.ShowBanner();
+
+        public void HideBanner() => ads.HideBanner();
+
+        public double RewardVideoEcpm() => ads.RewardVideoEcpm();
+
+        public double InterstitialEcpm() => ads.InterstitialEcpm();
+    }
+}
