@@ -69,7 +69,7 @@ sealed class StorePageStop : ITourStop
     }
 
     /// <summary>A save at level 27 whose first gift offer of each kind is running, with this long to go.</summary>
-    static Action WithGifts(params (ShopItemType Kind, TimeSpan Left)[] gifts) => () =>
+    public static Action WithGifts(params (ShopItemType Kind, TimeSpan Left)[] gifts) => () =>
     {
         Saves.AtLevel(27)();
         var data = DataManager.Instance;
