@@ -71,6 +71,21 @@ public sealed class WatchAdsTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_runs_out_at_the_time_that_the_store_gives_it_even_from_an_older_save()
+    {
+        AdOfferTables.AddProducts(AdOfferTables.Gift("dated", ShopItemType.e_Limited, "10010", "100", 2.99f, hours: 2));
+        var start = GameManager.ServerTime.AddHours(-1);
+        var saved = new ShopGiftData { GiftId = "dated", StartTime = start.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) };
+
+        var page = game.Open<UIWatchAds>(Key, new[] { saved });
+        game.Run(0.1f);
+
+        var row = Assert.Single(page.Items);
+        Assert.Equal(ShopManager.GiftItemOf(saved)!.EndTime, row.data.EndTime);
+        Assert.Matches("^(01:00:00|00:59:[0-5][0-9])$", row.root.Time.Text);
+    }
+
+    [Fact]
     public void Without_offers_and_without_a_video_the_page_says_to_come_back()
     {
         var page = game.Open<UIWatchAds>(Key, Array.Empty<ShopGiftData>());

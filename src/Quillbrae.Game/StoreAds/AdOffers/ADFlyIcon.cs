@@ -8,14 +8,14 @@ sealed class ADFlyIcon : Node
 
     static readonly Vector2 Perch = new(400, 330);
 
-    readonly BeeDrawing bee;
+    readonly FlyingBee bee;
 
     public ADFlyIcon() : base("ADFlyIcon")
     {
         (Anchor, Position, Size) = (Anchor.Centre, Perch, new(230, 210));
         var place = Add(new Node("WatchButton_Pos") { Anchor = Anchor.Fill });
         WatchButton_A = place.Add(new GameButton("WatchButton_A") { Anchor = Anchor.Fill });
-        bee = WatchButton_A.Content.Add(new BeeDrawing(size: 220));
+        bee = WatchButton_A.Content.Add(new FlyingBee(size: 220));
     }
 
     /// <summary>The bee itself, which the ad rules give its click.</summary>

@@ -99,15 +99,6 @@ sealed class UIWatchAds : Page<WatchAdsView>
 
     static void OnClickOfferWall() { }
 
-    /// <summary>The offer of a running gift; none when its product has no row.</summary>
-    static DataShopItem? OfferOf(ShopGiftData gift)
-    {
-        if (DataManager.Instance.SelectConfigById<ShopConfig>(gift.GiftId) is not { } config)
-            return null;
-        var start = new DateTime(long.TryParse(gift.StartTime, out long ticks) ? ticks : 0);
-        return new DataShopItem(config, start, start.AddSeconds(config.LimitTime_I));
-    }
-
     void UpdateItem()
     {
         items.ForEach(item => item.Destroy());
@@ -115,7 +106,7 @@ sealed class UIWatchAds : Page<WatchAdsView>
 
         int place = View.Limit.SiblingIndex;
         var list = View.Limit.Parent!;
-        foreach (var offer in (giftDatas ?? []).Select(OfferOf).OfType<DataShopItem>().Where(offer => GiftKinds.Contains(offer.Type)))
+        foreach (var offer in (giftDatas ?? []).Select(ShopManager.GiftItemOf).OfType<DataShopItem>().Where(offer => GiftKinds.Contains(offer.Type)))
         {
             var row = list.Add(new GiftOfferRow());
             row.SiblingIndex = place;

@@ -206,9 +206,11 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         }
     }
 
-    IEnumerable<DataShopItem> GiftItems() =>
-        gifts.List.Select(gift => gift.ShopCfg is { } config ? new DataShopItem(config, gift.GetStartTime(), gift.GetEndTime()) : null)
-            .OfType<DataShopItem>();
+    IEnumerable<DataShopItem> GiftItems() => gifts.List.Select(GiftItemOf).OfType<DataShopItem>();
+
+    /// <summary>The offer of a running gift, from its start as saved; none when the catalogue lacks its product.</summary>
+    public static DataShopItem? GiftItemOf(ShopGiftData gift) =>
+        gift.ShopCfg is { } config ? new DataShopItem(config, gift.GetStartTime(), gift.GetEndTime()) : null;
 
     List<DataShopItem> GetShrinkItems()
     {

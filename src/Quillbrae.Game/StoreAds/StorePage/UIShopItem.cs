@@ -50,7 +50,7 @@ sealed class UINormalShopItem : UIShopItem
         view.ItemDownBG.Active = index == END_INDEX;
         view.ItemBG.Active = index != 0 && index != END_INDEX && index % 2 == 1;
         view.ItemBGDeep.Active = index != 0 && index != END_INDEX && index % 2 == 0;
-        view.Pile.Sprite = PileOf(index);
+        view.Pile.Sprite = PileArt(data) ?? PileOf(index);
         view.Count.Text = ConvertTypeUtility.PlainText(data.Gold);
 
         if (shelf.HasShopDailyRight() && data.Config.ExtraCoin >= 1)
@@ -66,6 +66,10 @@ sealed class UINormalShopItem : UIShopItem
         if (isDiscounted)
             view.OriginalPrice.Text = Texts.ShopDiscount.Format(data.Config.OriginalPrice);
     }
+
+    // The packs' own pictures grow with the pack: the row's, or else the one of its place among the packs.
+    static Sprite? PileArt(DataShopItem data) =>
+        ResourcesManager.Instance.Load<Sprite>(string.IsNullOrEmpty(data.Config.GiftIcon) ? $"shop/coins-{data.GoldIndex + 1}" : data.Config.GiftIcon);
 
     static Sprite PileOf(int goldIndex) => goldIndex switch
     {

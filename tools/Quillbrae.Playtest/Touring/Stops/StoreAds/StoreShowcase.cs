@@ -11,8 +11,8 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Playtest.Touring.Stops.StoreAds;
 
 /// <summary>
-/// A store with a catalogue of its own, for showing the store page in every state: it answers when told to, and keeps
-/// a purchase waiting until it is confirmed or cancelled.
+/// A store with a catalogue of its own, for the states that the game's store can't be held in (preparing, or with nothing
+/// to sell) and for the page's tests: it answers when told to, and keeps a purchase waiting until it is confirmed or cancelled.
 /// </summary>
 sealed class StoreShowcase : IStoreShelf
 {
