@@ -710,6 +710,13 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     public MedalOwned? GetOwnedLoginMedal() => GetMedalOwned(MedalBook.LoginMedalId);
 
+    /// <summary>The medal that the player shows first, 0 for none. It lives in the save, with the medals.</summary>
+    public int FavouriteMedalId
+    {
+        get => DataManager.Instance.GetInt(SaveKeys.FavourAchiveId);
+        set => DataManager.Instance.SetInt(SaveKeys.FavourAchiveId, value);
+    }
+
     /// <summary>
     /// Merges medals granted from outside. Login days come only from the login medal's own records, and no count is ever lowered.
     /// </summary>
