@@ -36,7 +36,6 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     DateTime lastLogin = CommonMethod.ZeroDate;
     bool isGetServerTime;
     int check2;
-    bool wonLevelCounts;
 
     /// <summary>Where the missions come from; a test gives its own.</summary>
     internal Func<AchievementConfig[]> ReadMissions { get; set; } = AchievementTables.ReadMissions;
@@ -563,14 +562,12 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     /// <summary>
     /// Words count on a new main level or a daily level, unless found on an earlier visit. The last answer is told after the win,
-    /// when the level no longer reads as new: what the win found then still holds.
+    /// while the level still reads as the one being won.
     /// </summary>
-    bool WordsCountHere(string word)
-    {
-        var board = Puzzle.Board.GameSceneController.IsInstanceUseful ? Puzzle.Board.GameSceneController.Instance.GameController : null;
-        var isNew = board is { IsWon: true } ? wonLevelCounts : IsNewOrDaily();
-        return isNew && board?.IsAlreadyFoundWordInMaxNormalLevel(word) != true;
-    }
+    static bool WordsCountHere(string word) =>
+        IsNewOrDaily()
+        && !(Puzzle.Board.GameSceneController.IsInstanceUseful
+            && Puzzle.Board.GameSceneController.Instance.GameController.IsAlreadyFoundWordInMaxNormalLevel(word));
 
     static bool IsNewOrDaily() => CommonMethod.IsPlayNewMainLevel() || CommonMethod.IsPlayLevelDailyGame();
 
@@ -586,8 +583,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     {
         if (UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) > MedalGuideDue)
             CheckOpenNewTaskOnEvent();
-        wonLevelCounts = IsNewOrDaily();
-        if (!wonLevelCounts)
+        if (!IsNewOrDaily())
             return;
 
         var param = new AchivimentCheckArgument
@@ -613,7 +609,6 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     void OnEnterLevel()
     {
-        wonLevelCounts = false;
         var level = DataManager.Player.CurrentLevel;
         if (!CommonMethod.IsPlayEndlessLevel() || UPlayerPrefs.GetInt(PrefKeys.MainLevelOnTheLastEndlessMode) >= level)
             return;
