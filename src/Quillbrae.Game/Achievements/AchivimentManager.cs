@@ -534,7 +534,10 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     {
         var param = new AchivimentCheckArgument
         {
-            Word = pWord, IsBouns = isbouns, IsHorizontal = isHorizontal || SetWordGM, IsReverse = isReverse || SetWordGM,
+            Word = pWord,
+            IsBouns = isbouns,
+            IsHorizontal = isHorizontal || SetWordGM,
+            IsReverse = isReverse || SetWordGM,
         };
         if (param.IsHorizontal)
             Check(condition_horizonWord, param);

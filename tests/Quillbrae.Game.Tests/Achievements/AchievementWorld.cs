@@ -38,11 +38,32 @@ sealed class AchievementWorld : IDisposable
     {
         var row = new AchievementConfig
         {
-            Id = id, missionTitle = "70242", missionDescription = "70243", startTime = "-1", endTime = "-1", duration = "-1",
-            PropReward = "-1", BadgeAmount = "-1", ProcessScales = "-1", loginDays = "-1", initialLetter = "-1", includeLetter = "-1",
-            lenthWord = "-1", dailyInterval = "-1", reverseWord = "-1", horizonWord = "-1", bonusWord = "-1", valideWord = "-1",
-            zeroFault = "-1", usedHint = "-1", tournamentRank = "-1", tournamentScore = "-1", newLevel = "-1", BonusLevel = "-1",
-            MasterTimes = "-1", MasterLevel = "-1",
+            Id = id,
+            missionTitle = "70242",
+            missionDescription = "70243",
+            startTime = "-1",
+            endTime = "-1",
+            duration = "-1",
+            PropReward = "-1",
+            BadgeAmount = "-1",
+            ProcessScales = "-1",
+            loginDays = "-1",
+            initialLetter = "-1",
+            includeLetter = "-1",
+            lenthWord = "-1",
+            dailyInterval = "-1",
+            reverseWord = "-1",
+            horizonWord = "-1",
+            bonusWord = "-1",
+            valideWord = "-1",
+            zeroFault = "-1",
+            usedHint = "-1",
+            tournamentRank = "-1",
+            tournamentScore = "-1",
+            newLevel = "-1",
+            BonusLevel = "-1",
+            MasterTimes = "-1",
+            MasterLevel = "-1",
         };
         set(row);
         return row;
