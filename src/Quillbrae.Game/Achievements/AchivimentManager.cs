@@ -669,13 +669,14 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         int stage = -1, pointsBefore = MedalOwnedPoint;
         IReadOnlyList<PropLocalData> props = [];
         var medalsInStage = 0;
-        var paid = DataManager.Instance.InTransaction(() =>
+        // A write that fails is kept and goes with the next one, so what was paid in the game stays paid.
+        DataManager.Instance.InTransaction(() =>
         {
             var next = task.Progress.RewardedNum;
             (medalsInStage, props) = (task.GetMedalCountInStage(next), task.GetRewardListInStage(next));
             stage = task.DoReward();
         });
-        if (!paid || stage < 0)
+        if (stage < 0)
             return null;
 
         AchivimentSyncHelper.UpdateAchivimentProgressData(task.Id, task.Progress);

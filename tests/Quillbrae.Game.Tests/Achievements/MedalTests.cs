@@ -76,4 +76,22 @@ public sealed class MedalTests
 
         Assert.Equal((9, 8, 1), (Manager.GetAchivimentLoginDays(), Manager.GetMedalCount(1), Manager.GetMedalCount(13003)));
     }
+
+    [Fact]
+    public void Each_endless_claim_pays_and_tells_its_own_stages_props_and_one_medal()
+    {
+        var paying = AchievementWorld.Mission(1, row => (row.loginDays, row.BadgeReward, row.PropReward) = ("[1,1,7]", 1, "[10010,10];[10010,20];[10010,30]"));
+        using var world = new AchievementWorld(March10, unlocked: false, paying);
+        world.Restart(March10.AddDays(1));
+        world.Restart(March10.AddDays(2));
+        var coins = DataManager.Player.GetBalance();
+        var login = Manager.GetAchivimentLoginTask()!;
+
+        var claims = Enumerable.Range(0, 3).Select(_ => Manager.DoReward(login)!).ToList();
+
+        Assert.Equal([10, 20, 30], claims.Select(claim => claim.Props.Single().Count));
+        Assert.Equal([1, 1, 1], claims.Select(claim => claim.MedalCount));
+        Assert.Equal(coins + 60, DataManager.Player.GetBalance());
+        Assert.Equal(("3", 3), (Manager.GetOwnedLoginMedal()!.Extral, Manager.GetMedalCount(1)));
+    }
 }
