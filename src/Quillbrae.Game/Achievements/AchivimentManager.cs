@@ -29,13 +29,15 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     readonly List<int> newOpenedTaskList = [];
     readonly List<int> haveNewCompleteTask = [];
     readonly MedalBook medals = new();
+    readonly AchivimentEventRouter events;
     readonly List<IDisposable> lifeListeners = [];
-    readonly List<IDisposable> eventListeners = [];
     AchivimentTaskBase? newestTask;
     AchivimentTaskBase? newestEntryTask;
     DateTime lastLogin = CommonMethod.ZeroDate;
     bool isGetServerTime;
     int check2;
+
+    public AchivimentManager() => events = new(this);
 
     /// <summary>Where the missions come from; a test gives its own.</summary>
     internal Func<AchievementConfig[]> ReadMissions { get; set; } = AchievementTables.ReadMissions;
@@ -67,7 +69,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     static string NowText => Now.ToString(PlayerAchivimentData.TimeFormat, CultureInfo.InvariantCulture);
 
-    static bool IsGuideShown => UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) == MedalGuideShown;
+    internal static bool IsGuideShown => UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) == MedalGuideShown;
 
     // ---- Start and stop ----
 
@@ -103,7 +105,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         for (var kind = condition_loginDays; kind < condition_end; kind++)
             pendingTask[kind] = [];
         Load();
-        RegistEvent();
+        events.Attach();
         SetLoginDay();
         IsSuccessStartUp = true;
         TaskListVersion++;
@@ -121,14 +123,14 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         allHistoryTaskProgresses.Clear();
         IsSuccessStartUp = false;
         (newestTask, newestEntryTask) = (null, null);
-        UnRegistEvent();
+        events.Detach();
         TaskListVersion++;
         EventDispatcher.TriggerEvent(EventKey.E_AchivimentSystemShutDown);
     }
 
     public override void Dispose()
     {
-        UnRegistEvent();
+        events.Detach();
         lifeListeners.ForEach(listener => listener.Dispose());
         lifeListeners.Clear();
         base.Dispose();
@@ -474,38 +476,6 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     // ---- Events ----
 
-    void RegistEvent()
-    {
-        eventListeners.AddRange(
-        [
-            EventDispatcher.AddEventListener<string, bool, bool, List<Puzzle.Board.Cell>>(EventKey.E_FindExtraWord, OnFoundBouns),
-            EventDispatcher.AddEventListener<string, bool, bool, List<Puzzle.Board.Cell>>(EventKey.E_FindAnswer, OnFoundAnswer),
-            EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUseProp),
-            EventDispatcher.AddEventListener<string>(EventKey.E_FinishDailyLevel, OnfinishedDailyLevel),
-            EventDispatcher.AddEventListener<Puzzle.Board.LevelCompleteDetail>(EventKey.E_LevelSuccess, OnLevelSuccess),
-            EventDispatcher.AddEventListener<int, int>(EventKey.E_TourFinish, OnTourFinised),
-            EventDispatcher.AddEventListener(EventKey.E_TourGetSore, OnTourRecieveStar),
-            EventDispatcher.AddEventListener<int, string, float>(EventKey.E_AchivimentFirstDoing, OnFirstDoing),
-            EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnEnterLevel),
-            EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, (page, _) =>
-            {
-                if (page == UiName.UI_GUIDE_ACHIEVEMENT)
-                    CheckOpenNewTaskOnEvent();
-            }),
-            EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, (page, _) =>
-            {
-                if (page == UiName.UI_HOME_PAGE_S && UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) > MedalGuideDue)
-                    CheckOpenNewTaskOnEvent();
-            }),
-        ]);
-    }
-
-    void UnRegistEvent()
-    {
-        eventListeners.ForEach(listener => listener.Dispose());
-        eventListeners.Clear();
-    }
-
     /// <summary>Counts one event of a kind on the missions that listen to it.</summary>
     public void Check(AchivimentConditionType type, AchivimentCheckArgument? param)
     {
@@ -549,81 +519,6 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         Check(condition_lenthWord, param);
         Check(condition_initialLetter, param);
         Check(condition_includeLetter, param);
-    }
-
-    void OnFoundAnswer(string word, bool isHorizontal, bool isReverse, List<Puzzle.Board.Cell> cells)
-    {
-        if (WordsCountHere(word))
-            CheckWord(false, word, isHorizontal, isReverse);
-    }
-
-    void OnFoundBouns(string word, bool isHorizontal, bool isReverse, List<Puzzle.Board.Cell> cells)
-    {
-        if (WordsCountHere(word))
-            CheckWord(true, word, isHorizontal, isReverse);
-    }
-
-    /// <summary>
-    /// Words count on a new main level or a daily level, unless found on an earlier visit. The last answer is told after the win,
-    /// while the level still reads as the one being won.
-    /// </summary>
-    static bool WordsCountHere(string word) =>
-        IsNewOrDaily()
-        && !(Puzzle.Board.GameSceneController.IsInstanceUseful
-            && Puzzle.Board.GameSceneController.Instance.GameController.IsAlreadyFoundWordInMaxNormalLevel(word));
-
-    static bool IsNewOrDaily() => CommonMethod.IsPlayNewMainLevel() || CommonMethod.IsPlayLevelDailyGame();
-
-    void OnUseProp(int propId, int coins) => Check(condition_usedHint, new());
-
-    void OnfinishedDailyLevel(string date)
-    {
-        if (CommonMethod.IsPlayLevelDailyGame())
-            Check(condition_specificDaily, new() { CompleteDaily = CommonMethod.TryParseShortDateTime(date) });
-    }
-
-    void OnLevelSuccess(Puzzle.Board.LevelCompleteDetail detail)
-    {
-        if (UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) > MedalGuideDue)
-            CheckOpenNewTaskOnEvent();
-        if (!IsNewOrDaily())
-            return;
-
-        var param = new AchivimentCheckArgument
-        {
-            CompleteLevelType = CommonMethod.IsPlayNewMainLevel() ? LevelType.MainLevel : LevelType.DailyLevel,
-            BounsCountOnFinishLevel = detail.BounsCount,
-        };
-        if (detail.WrongTime <= 0)
-            Check(condition_zeroFault, param);
-        Check(condition_newLevel, param);
-        Check(condition_bonusLevel, param);
-        if (CommonMethod.IsPlayEndlessLevel())
-            Check(condition_masterLevel, param);
-    }
-
-    void OnTourFinised(int score, int rank)
-    {
-        if (rank > 0)
-            Check(condition_tournamentRank, new() { TournamentRank = rank, TournamentScore = score });
-    }
-
-    void OnTourRecieveStar() => Check(condition_tournamentScore, null);
-
-    void OnEnterLevel()
-    {
-        var level = DataManager.Player.CurrentLevel;
-        if (!CommonMethod.IsPlayEndlessLevel() || UPlayerPrefs.GetInt(PrefKeys.MainLevelOnTheLastEndlessMode) >= level)
-            return;
-        UPlayerPrefs.SetInt(PrefKeys.MainLevelOnTheLastEndlessMode, level);
-        Online.CloudSave.FirebaseSyncManager.Instance.UploadLocalUserBaseData("MainLevelOnLastTrigerEndless", level);
-        Check(condition_masterTimes, new());
-    }
-
-    void OnFirstDoing(int id, string titleId, float percent)
-    {
-        if (GetAchivimentTask(id) is { } task)
-            BQAnalyReport.PutBadgeProcessInGame(id, TitleOf(task.Config), 1, task.GetTaskConditionStr(), task.CurStage(), task.TotalStage());
     }
 
     public void OnAchivimentTaskProgress(int taskId, string titleId, float curProgress, bool isToastProgress, string? word)
@@ -827,5 +722,5 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     public UIMedalEntryController AddMedalEntryController(Node entry) => entry.AddComponent(new UIMedalEntryController());
 
-    static string TitleOf(AchievementConfig config) => LocalLanguage.Instance[CommonMethod.TryParseInt(config.missionTitle)];
+    internal static string TitleOf(AchievementConfig config) => LocalLanguage.Instance[CommonMethod.TryParseInt(config.missionTitle)];
 }
