@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Shell.Startup;
@@ -30,6 +31,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     readonly List<int> haveNewCompleteTask = [];
     readonly MedalBook medals = new();
     readonly AchivimentEventRouter events;
+    readonly List<TimerTrigger> expiryTimers = [];
     readonly List<IDisposable> lifeListeners = [];
     AchivimentTaskBase? newestTask;
     AchivimentTaskBase? newestEntryTask;
@@ -123,6 +125,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         allHistoryTaskProgresses.Clear();
         IsSuccessStartUp = false;
         (newestTask, newestEntryTask) = (null, null);
+        expiryTimers.ForEach(timer => timer.Cancel());
+        expiryTimers.Clear();
         events.Detach();
         TaskListVersion++;
         EventDispatcher.TriggerEvent(EventKey.E_AchivimentSystemShutDown);
@@ -192,6 +196,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
                 };
                 task.OnCreateSuccess();
             });
+            if (task is AchivimentLimitTimeTask)
+                ArmExpiry(task.GetCountDown());
             PreprocessTask(task!);
             newestTask = task;
             BQAnalyReport.PutBadgeProcessInGame(
@@ -203,6 +209,17 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
             Log.Error($"AchivimentManager CreateTask failed: config is wrong, Task id = {config.Id} Exception: {failure.Message} Config: {config}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Ends the mission as its stage runs out, rather than at the next periodic check. A second more, as the server's clock counts
+    /// whole seconds and the deadline itself is still in time.
+    /// </summary>
+    void ArmExpiry(TimeSpan countDown)
+    {
+        var timer = new TimerTrigger((float)Math.Min(countDown.TotalSeconds + 1, TimerTrigger.Forever), CheckOutDateAndRemove);
+        expiryTimers.Add(timer);
+        timer.Run();
     }
 
     public PlayerAchivimentData InsertNewTaskToDB(AchievementConfig config)

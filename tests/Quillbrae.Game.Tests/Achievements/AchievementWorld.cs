@@ -85,6 +85,8 @@ sealed class AchievementWorld : IDisposable
         Start(time);
     }
 
+    public void Run(float seconds) => game.Run(seconds);
+
     /// <summary>Moves the clock on, as the application's 5 s timer does.</summary>
     public void Tick(int times = 1)
     {

@@ -98,6 +98,26 @@ public sealed class DatedMissionTests
     }
 
     [Fact]
+    public void A_mission_leaves_the_moment_its_stage_runs_out()
+    {
+        var brief = AchievementWorld.Mission(8, row =>
+        {
+            (row.startTime, row.endTime, row.duration) = ("2026-03-01 00:00:00", "2026-03-31 00:00:00", "0:00:30");
+            (row.PropReward, row.valideWord) = ("[10010,20]", "2");
+        });
+        using var world = new AchievementWorld(March10, unlocked: true, AchievementWorld.Login, brief);
+        List<int> removed = [];
+        EventDispatcher.AddEventListener<int>(EventKey.E_AchivimentOutDateRemove, removed.Add);
+
+        world.Run(29);
+        Assert.NotNull(Manager.GetAchivimentTask(8));
+        world.Run(2);
+
+        Assert.Equal([8], removed);
+        Assert.Null(Manager.GetAchivimentTask(8));
+    }
+
+    [Fact]
     public void A_met_condition_stays_met_after_a_restart_so_the_other_completes_the_stage()
     {
         var twoConditions = AchievementWorld.Mission(3, row =>
