@@ -3,7 +3,6 @@ using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data.Config.Achievements;
-using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Shell.Startup;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
