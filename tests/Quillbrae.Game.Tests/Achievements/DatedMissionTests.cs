@@ -226,4 +226,22 @@ public sealed class DatedMissionTests
         Assert.True(Manager.TaskListVersion > version);
         Assert.Contains(Manager.GetAchivimentTaskList2(), task => task.Id == 7);
     }
+
+    [Fact]
+    public void The_dated_mission_of_the_moment_is_under_way_then_owed_then_complete()
+    {
+        using var world = new AchievementWorld(March10);
+        List<AchiveTaskState> states = [Manager.GetCurLimitTimeState()];
+        FindWords(3);
+        FindWords(5);
+        states.Add(Manager.GetCurLimitTimeState());
+        Manager.DoReward(Dated!);
+        Manager.DoReward(Dated!);
+        states.Add(Manager.GetCurLimitTimeState());
+        world.Restart();
+        states.Add(Manager.GetCurLimitTimeState());
+
+        Assert.Equal([AchiveTaskState.NotComplete, AchiveTaskState.OnReward, AchiveTaskState.Complet, AchiveTaskState.Complet], states);
+        Assert.Null(Dated);
+    }
 }
