@@ -608,6 +608,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     // ---- Medals ----
 
+    internal MedalBook Medals => medals;
+
     public void LoadOwnMedals() => medals.Load();
 
     public void UpdateMedalOwned(MedalOwned data) => medals.Update(data);

@@ -13,7 +13,10 @@ sealed class MedalBook
     /// <summary>The sum over the medals of their item's points times their count.</summary>
     public int Points { get; private set; }
 
-    public static int PointsOf(int medalId) =>
+    /// <summary>What one medal of an id is worth; a test gives its own.</summary>
+    public Func<int, int> PointsOf { get; set; } = ItemPoints;
+
+    static int ItemPoints(int medalId) =>
         DataManager.Instance.GetItemConfig(medalId) is { Param1: var points } ? CommonMethod.TryParseInt(points) : 0;
 
     public void Load()

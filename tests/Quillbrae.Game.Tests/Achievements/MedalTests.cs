@@ -94,4 +94,23 @@ public sealed class MedalTests
         Assert.Equal(coins + 60, DataManager.Player.GetBalance());
         Assert.Equal(("3", 3), (Manager.GetOwnedLoginMedal()!.Extral, Manager.GetMedalCount(1)));
     }
+
+    [Fact]
+    public void A_claim_credits_each_medals_points_at_once_and_a_restart_counts_the_same()
+    {
+        using var world = new AchievementWorld(March10);
+        Manager.Medals.PointsOf = id => id == 13002 ? 5 : 0;
+        var dated = Manager.GetAchivimentTask(2)!;
+        for (var i = 0; i < 8; i++)
+            Manager.CheckWord(isbouns: false, "MAISON", isHorizontal: false, isReverse: false);
+
+        var claims = new[] { Manager.DoReward(dated)!, Manager.DoReward(dated)! };
+        Assert.Equal([5, 10], claims.Select(claim => claim.MedalPoints));
+        Assert.Equal(15, Manager.MedalOwnedPoint);
+
+        world.Restart();
+        Manager.Medals.PointsOf = id => id == 13002 ? 5 : 0;
+        Manager.LoadOwnMedals();
+        Assert.Equal(15, Manager.MedalOwnedPoint);
+    }
 }
