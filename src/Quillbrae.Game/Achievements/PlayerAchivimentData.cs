@@ -1,29 +1,206 @@
+using Quillbrae.Game.Shell.Startup;
 namespace Quillbrae.Game.Achievements;
 
-/// <summary>The player's progress in one achievement. A counter holds a number for each stage, joined by ';'.</summary>
+/// <summary>
+/// The player's progress in one achievement. A counter holds a number for each stage reached, joined by ';'. The row is never deleted:
+/// that it exists keeps its achievement from opening again.
+/// </summary>
 sealed class PlayerAchivimentData : SyncBase
 {
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    readonly string[] texts = [.. Enumerable.Repeat("0", StageCounters.Count)];
+    readonly List<int>[] lists = [.. Enumerable.Range(0, StageCounters.Count).Select(_ => new List<int> { 0 })];
+
+    public PlayerAchivimentData() { }
+
+    /// <summary>A new achievement's row.</summary>
+    public PlayerAchivimentData(int id)
+    {
+        AchivimentId = id;
+        CreateTick = Now;
+    }
+
+    /// <summary>A row from the cloud. Its counters follow with <see cref="SetConditionString"/>.</summary>
+    public PlayerAchivimentData(int id, string finishedFlag, string completeTime, int loginDays, int stage, int completeNum, int rewardedNum)
+    {
+        (AchivimentId, FinishedFlag, CompleteTime, LoginDays) = (id, finishedFlag, completeTime, loginDays);
+        (CurPhase, CompleteNum, RewardedNum) = (Math.Max(0, stage), completeNum, rewardedNum);
+        SetConditionString([]);
+        ParseData();
+    }
+
     [Sync(0)] public int AchivimentId { get; set; }
     [Sync(1)] public string FinishedFlag { get; set; } = "";
     [Sync(2)] public int IsOutDate { get; set; }
+
+    /// <summary>Also the counter of the endless missions: endless levels won, or entries into the endless mode.</summary>
     [Sync(3)] public int LoginDays { get; set; }
-    [Sync(4)] public string InitialLetterWordCount { get; set; } = "0";
-    [Sync(5)] public string IncludeLetterWordCount { get; set; } = "0";
-    [Sync(6)] public string LenthWordCount { get; set; } = "0";
-    [Sync(7)] public string SpecificDailyCompleteCount { get; set; } = "0";
-    [Sync(8)] public string ReverseWordCount { get; set; } = "0";
-    [Sync(9)] public string HorizonWordCount { get; set; } = "0";
-    [Sync(10)] public string BounsWordCount { get; set; } = "0";
-    [Sync(11)] public string ValideWordCount { get; set; } = "0";
-    [Sync(12)] public string ZeroFaultCount { get; set; } = "0";
-    [Sync(13)] public string UsedPropCount { get; set; } = "0";
-    [Sync(14)] public string TournamentRank { get; set; } = "0";
-    [Sync(15)] public string TournamentScore { get; set; } = "0";
+
+    [Sync(4)] public string InitialLetterWordCount { get => Text(StageCounter.InitialLetter); set => Text(StageCounter.InitialLetter, value); }
+    [Sync(5)] public string IncludeLetterWordCount { get => Text(StageCounter.IncludeLetter); set => Text(StageCounter.IncludeLetter, value); }
+    [Sync(6)] public string LenthWordCount { get => Text(StageCounter.LenthWord); set => Text(StageCounter.LenthWord, value); }
+    [Sync(7)] public string SpecificDailyCompleteCount { get => Text(StageCounter.SpecificDaily); set => Text(StageCounter.SpecificDaily, value); }
+    [Sync(8)] public string ReverseWordCount { get => Text(StageCounter.ReverseWord); set => Text(StageCounter.ReverseWord, value); }
+    [Sync(9)] public string HorizonWordCount { get => Text(StageCounter.HorizonWord); set => Text(StageCounter.HorizonWord, value); }
+    [Sync(10)] public string BounsWordCount { get => Text(StageCounter.BounsWord); set => Text(StageCounter.BounsWord, value); }
+    [Sync(11)] public string ValideWordCount { get => Text(StageCounter.ValideWord); set => Text(StageCounter.ValideWord, value); }
+    [Sync(12)] public string ZeroFaultCount { get => Text(StageCounter.ZeroFault); set => Text(StageCounter.ZeroFault, value); }
+    [Sync(13)] public string UsedPropCount { get => Text(StageCounter.UsedProp); set => Text(StageCounter.UsedProp, value); }
+
+    /// <summary>The rank recorded in each stage, not a count.</summary>
+    [Sync(14)] public string TournamentRank { get => Text(StageCounter.TournamentRank); set => Text(StageCounter.TournamentRank, value); }
+
+    [Sync(15)] public string TournamentScore { get => Text(StageCounter.TournamentScore); set => Text(StageCounter.TournamentScore, value); }
     [Sync(16)] public string CompleteTime { get; set; } = "";
     [Sync(17)] public string CreateTick { get; set; } = "";
-    [Sync(18)] public string NewLevelCount { get; set; } = "0";
-    [Sync(19)] public string BounsLevelCount { get; set; } = "0";
+    [Sync(18)] public string NewLevelCount { get => Text(StageCounter.NewLevel); set => Text(StageCounter.NewLevel, value); }
+    [Sync(19)] public string BounsLevelCount { get => Text(StageCounter.BounsLevel); set => Text(StageCounter.BounsLevel, value); }
     [Sync(20)] public int CurPhase { get; set; }
     [Sync(21)] public int CompleteNum { get; set; }
     [Sync(22)] public int RewardedNum { get; set; }
+
+    static string Now => GameManager.ServerTime.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The counters of every stage so far, stage 0 first.</summary>
+    public IReadOnlyList<int> Counters(StageCounter counter) => lists[(int)counter];
+
+    /// <summary>The counter of the stage under way.</summary>
+    public int Current(StageCounter counter) => lists[(int)counter][CurPhase];
+
+    /// <summary>Rebuilds the counters from their texts. What does not read counts 0, and a short text is filled up to the stage.</summary>
+    public void ParseData()
+    {
+        for (var k = 0; k < StageCounters.Count; k++)
+        {
+            var list = lists[k];
+            list.Clear();
+            foreach (var part in texts[k].Split(';', StringSplitOptions.RemoveEmptyEntries))
+                list.Add(int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0);
+            while (list.Count < CurPhase + 1)
+                list.Add(0);
+            texts[k] = Format(list);
+        }
+    }
+
+    /// <summary>Turns the stage flags of older saves into the two counts.</summary>
+    public void CheckUpdate()
+    {
+        if (FinishedFlag.Length == 0)
+            return;
+
+        CompleteNum = Math.Max(0, FinishedFlag.Length - (FinishedFlag[^1] == '0' ? 1 : 0));
+        RewardedNum = FinishedFlag.LastIndexOf('2') + 1;
+        FinishedFlag = "";
+        Save();
+    }
+
+    public void EnterNewStage()
+    {
+        for (var k = 0; k < StageCounters.Count; k++)
+        {
+            lists[k].Add(0);
+            texts[k] = Format(lists[k]);
+        }
+    }
+
+    public void UpdateStage()
+    {
+        CurPhase++;
+        EnterNewStage();
+        Save();
+    }
+
+    public void UpdateValue(int completeNum, int rewardNum, string completeTime, int loginDays)
+    {
+        (CompleteNum, RewardedNum, CompleteTime, LoginDays) = (completeNum, rewardNum, completeTime, loginDays);
+        Save();
+    }
+
+    public void SetOutDate()
+    {
+        IsOutDate = 1;
+        Save();
+    }
+
+    public void UpdateLoginDays()
+    {
+        LoginDays++;
+        Save();
+    }
+
+    public void DoComplete()
+    {
+        CompleteNum++;
+        CompleteTime = Now;
+        Save();
+    }
+
+    public void DoReward()
+    {
+        RewardedNum++;
+        Save();
+    }
+
+    /// <summary>Records the rank of the stage under way; it replaces, it doesn't add.</summary>
+    public void UpdateTournamentRankCount(int rank) => Set(StageCounter.TournamentRank, rank);
+
+    /// <summary>Advances the stage's counter by <paramref name="step"/>.</summary>
+    public void Step(StageCounter counter, int step = 1) => Set(counter, Current(counter) + step);
+
+    /// <summary>Holds the stage's counter at <paramref name="value"/> in memory; it is written with the row's next change.</summary>
+    public void Cap(StageCounter counter, int value)
+    {
+        lists[(int)counter][CurPhase] = value;
+        texts[(int)counter] = Format(lists[(int)counter]);
+    }
+
+    /// <summary>The fourteen counters joined by '&amp;', as the cloud keeps them.</summary>
+    public string ConditionToString(bool isContainLoginDays = false) => string.Join('&', texts);
+
+    /// <summary>The counters from the cloud's text. The lists follow at the next <see cref="ParseData"/>.</summary>
+    public void SetConditionString(IReadOnlyList<string>? strs)
+    {
+        var zeros = string.Join(';', Enumerable.Repeat("0", CurPhase + 1));
+        for (var k = 0; k < StageCounters.Count; k++)
+            texts[k] = strs is not null && strs.Count > k ? strs[k] : zeros;
+    }
+
+    public void Save() => DataManager.Instance.Writer.Store(this);
+
+    void Set(StageCounter counter, int value)
+    {
+        Cap(counter, value);
+        Save();
+    }
+
+    string Text(StageCounter counter) => texts[(int)counter];
+
+    void Text(StageCounter counter, string value) => texts[(int)counter] = value ?? "0";
+
+    string Format(List<int> list) => string.Join(';', list.Take(CurPhase + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+}
+
+/// <summary>The stage counters of a progress row, in the order of the cloud's text.</summary>
+enum StageCounter
+{
+    InitialLetter,
+    IncludeLetter,
+    LenthWord,
+    SpecificDaily,
+    ReverseWord,
+    HorizonWord,
+    BounsWord,
+    ValideWord,
+    ZeroFault,
+    UsedProp,
+    TournamentRank,
+    TournamentScore,
+    NewLevel,
+    BounsLevel,
+}
+
+static class StageCounters
+{
+    public const int Count = 14;
 }
