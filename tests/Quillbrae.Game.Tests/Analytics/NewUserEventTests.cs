@@ -181,8 +181,9 @@ public sealed class NewUserEventTests
                 statistics.FinishedWatchInterVideo();
                 break;
             case "ads_first_coin_pack":
-                PlayerBehaiverData.Instance.UserBuy("coins_small", 499);
-                statistics.OnBuy(false, false, false, 4.99f, ShopItemType.e_Limited, "coins_small");
+                // The cheapest coin pack, which the configured event waits for.
+                PlayerBehaiverData.Instance.UserBuy("com.quorvelgames.quillbrae_fr_coins_200_0.99", 99);
+                statistics.OnBuy(false, false, false, 0.99f, ShopItemType.e_Gold, "com.quorvelgames.quillbrae_fr_coins_200_0.99");
                 break;
             case "ads_bonus_words20":
                 EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, "RUE", true, false, new List<Cell>());
