@@ -147,12 +147,20 @@ sealed class Ledger
             Earn(ended.RewardId, ended.RewardNum);
     }
 
-    /// <summary>The books of a player who has come as far as the save says, and has bought these products.</summary>
-    public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null)
+    /// <summary>
+    /// The books of a player who has come as far as the save says, has bought these products, and has watched these videos: the
+    /// store's, and the TV's from its first gift on, by a player of this tag.
+    /// </summary>
+    public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null,
+        (int Store, int TV, int TagId) videos = default)
     {
         var ledger = new Ledger();
         foreach (var (order, product) in bought ?? [])
             ledger.Bought(order, product);
+        for (int i = 0; i < videos.Store; i++)
+            ledger.WatchedVideo(AdAddress.BuyCoin, videos.TagId);
+        for (int i = 0; i < videos.TV; i++)
+            ledger.WatchedVideo(AdAddress.AdIcon, videos.TagId);
         // Once every main level is won, the save stays on the last one.
         while (ledger.NextMainLevel is { } id && (id < save.CurrentLevel || save.AllCommonLevelFinish))
             ledger.Won(new LevelConfig { Id = id });
