@@ -29,7 +29,10 @@ public sealed class LedgerTests
         Assert.Contains(fault, Assert.Throws<FaultException>(() => books.Audit(DataManager.Player)).Message);
     }
 
-    /// <summary>Deeds: "buy ORDER PRODUCT", "video PLACEMENT TAG"; what the save is given: "ID:COUNT".</summary>
+    /// <summary>
+    /// Deeds: "buy ORDER PRODUCT", "video PLACEMENT TAG", "double ID:COUNT,…" (the reward pop-up's video, with what its pop-up owes);
+    /// what the save is given: "ID:COUNT".
+    /// </summary>
     [Theory]
     [InlineData("buy A com.quorvelgames.quillbrae_fr_coins_500_1.99", "10010:500", null)]
     [InlineData("buy A com.quorvelgames.quillbrae_fr_coins_500_1.99; buy A com.quorvelgames.quillbrae_fr_coins_500_1.99", "10010:1000", "1200 coins where the books say 700")]
@@ -40,7 +43,11 @@ public sealed class LedgerTests
     [InlineData("video shuffleAD 1001; video Bee 1001", "", null)]
     [InlineData("video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0", "10010:95 10003:1 10002:1", null)]
     [InlineData("video AdIcon 0", "10010:25", "225 coins where the books say 220")]
-    [InlineData("video DailyDouble 0", "", "A video at DailyDouble paid, which the books don't follow yet.")]
+    [InlineData("double 10010:25,10003:1", "10010:25 10003:1", null)]
+    [InlineData("double 10010:25", "10010:50", "250 coins where the books say 225")]
+    [InlineData("double", "", null)]
+    [InlineData("video LevelPass 0", "", null)]
+    [InlineData("video LevelPass 0", "10010:5", "205 coins where the books say 200")]
     public void Purchases_and_videos_earn_what_their_rows_give(string deeds, string given, string? fault)
     {
         using var game = new GameSession();
@@ -53,13 +60,16 @@ public sealed class LedgerTests
                 {
                     case ["buy", var order, var product]: books.Bought(order, product); break;
                     case ["video", var placement, var tag]: books.WatchedVideo(Enum.Parse<AdAddress>(placement), int.Parse(tag, CultureInfo.InvariantCulture)); break;
+                    case ["double", .. var owed]:
+                        books.WatchedVideo(AdAddress.DailyDouble, 0, [.. owed.SelectMany(list => list.Split(',')).Select(Good)]);
+                        break;
                 }
             }
 
             foreach (string good in given.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                var (id, count) = (good.Split(':')[0], good.Split(':')[1]);
-                DataManager.Player.AddProp(int.Parse(id, CultureInfo.InvariantCulture), int.Parse(count, CultureInfo.InvariantCulture), PropFrom.Unknown);
+                var item = Good(good);
+                DataManager.Player.AddProp(item.Id, item.Count, PropFrom.Unknown);
             }
 
             books.Audit(DataManager.Player);
@@ -70,4 +80,9 @@ public sealed class LedgerTests
         else
             Assert.Contains(fault, Assert.Throws<FaultException>(Act).Message);
     }
+
+    static PropLocalData Good(string good) =>
+        good.Split(':') is [var id, var count]
+            ? new(int.Parse(id, CultureInfo.InvariantCulture), int.Parse(count, CultureInfo.InvariantCulture))
+            : throw new FormatException(good);
 }

@@ -3,6 +3,7 @@ using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Playtest.Books;
 
@@ -40,8 +41,13 @@ sealed class Deeds
     void Watched()
     {
         Videos++;
-        Ledger?.WatchedVideo(ADManager.Instance.adAddress, (int)UserTypeManager.Instance.GetUserTag());
+        var placement = ADManager.Instance.adAddress;
+        Ledger?.WatchedVideo(placement, (int)UserTypeManager.Instance.GetUserTag(), placement == AdAddress.DailyDouble ? OwedByRewardPopUp() : null);
     }
+
+    // What the reward pop-up is to give, as it stands before the video doubles it; nothing when its caller gave it already.
+    static List<PropLocalData> OwedByRewardPopUp() =>
+        PageManager.Instance.GetPage(UiName.UI_GAME_REWARD_S) is { isOpen: true, pageParam: GameRewardParam { Owed: { } owed } } ? owed.Items : [];
 
     sealed class WatchedStore(IStore store, Deeds deeds) : IStore, IStoreListener
     {

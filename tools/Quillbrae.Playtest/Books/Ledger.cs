@@ -92,8 +92,9 @@ sealed class Ledger
     }
 
     /// <summary>A rewarded video watched to its end, where it was offered, by a player of this tag.</summary>
+    /// <param name="doubled">For the reward pop-up's video: what the pop-up still owes, which the video doubles.</param>
     /// <exception cref="FaultException">A video that pays at a placement that the books don't follow.</exception>
-    public void WatchedVideo(AdAddress placement, int tagId)
+    public void WatchedVideo(AdAddress placement, int tagId, IReadOnlyList<PropLocalData>? doubled = null)
     {
         Videos++;
         switch (placement)
@@ -108,6 +109,16 @@ sealed class Ledger
                     ?? throw new FaultException("A TV video was watched, and there are no TV gifts.");
                 lastTvGift = gift.ID;
                 Earn(gift.propID, gift.propCount);
+                break;
+
+            // The pop-up's rewards were earned by their own deed: the video earns them once more.
+            case AdAddress.DailyDouble:
+                foreach (var item in doubled ?? [])
+                    Earn(item.Id, item.Count);
+                break;
+
+            // The placement of the interstitial after a level, which pays nothing.
+            case AdAddress.LevelPass:
                 break;
 
             // A prop used for a video costs nothing.
@@ -136,12 +147,20 @@ sealed class Ledger
             Earn(ended.RewardId, ended.RewardNum);
     }
 
-    /// <summary>The books of a player who has come as far as the save says, and has bought these products.</summary>
-    public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null)
+    /// <summary>
+    /// The books of a player who has come as far as the save says, has bought these products, and has watched these videos: the
+    /// store's, and the TV's from its first gift on, by a player of this tag.
+    /// </summary>
+    public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null,
+        (int Store, int TV, int TagId) videos = default)
     {
         var ledger = new Ledger();
         foreach (var (order, product) in bought ?? [])
             ledger.Bought(order, product);
+        for (int i = 0; i < videos.Store; i++)
+            ledger.WatchedVideo(AdAddress.BuyCoin, videos.TagId);
+        for (int i = 0; i < videos.TV; i++)
+            ledger.WatchedVideo(AdAddress.AdIcon, videos.TagId);
         // Once every main level is won, the save stays on the last one.
         while (ledger.NextMainLevel is { } id && (id < save.CurrentLevel || save.AllCommonLevelFinish))
             ledger.Won(new LevelConfig { Id = id });

@@ -23,7 +23,9 @@ sealed class Child : IDisposable
     /// <param name="holdAtOpen">Stops the game as soon as its save is open, until <see cref="Release"/>.</param>
     /// <param name="books">Checks the coins against the books at each level: not for a save that was damaged on purpose.</param>
     /// <param name="buying">Buys now and then; the game waits to be killed at this moment of its first purchase.</param>
-    public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null)
+    /// <param name="watching">Watches videos now and then; the game waits to be killed at this moment of its first.</param>
+    public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null,
+        VideoWindow? watching = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -37,7 +39,7 @@ sealed class Child : IDisposable
             start.ArgumentList.Add(typeof(Child).Assembly.Location);
         string[] arguments = [CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments];
         foreach (string argument in (string[])[.. arguments, .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
-            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[]])
+            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[]])
             start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>
@@ -81,7 +83,7 @@ sealed class Child : IDisposable
     /// <summary>The products that it set out to buy.</summary>
     public IEnumerable<string> Bought => Lines().Where(line => line.StartsWith(CrashChild.BuyLine, StringComparison.Ordinal)).Select(line => line[2..]);
 
-    /// <summary>Waits for the game to stop at the moment of a purchase that it was given.</summary>
+    /// <summary>Waits for the game to stop at the moment of a purchase or a video that it was given.</summary>
     /// <returns>The moment and the product or the order, or null if it didn't get there within that time.</returns>
     public string? WaitForHold(TimeSpan time)
     {

@@ -1,8 +1,12 @@
 using System.CommandLine;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.StoreAds.Ads.Rules;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Playtest.Commands;
@@ -26,10 +30,14 @@ static class CrashChild
     public const string HoldAtOpen = "--hold-at-open";
     public const string NoBooks = "--no-books";
     public const string Buy = "--buy";
+    public const string Watch = "--watch";
     public const string BuyLine = "B ";
 
     /// <summary>A player who buys does so at the first level's start, and then at one level start in this many.</summary>
     const int LevelsPerPurchase = 2;
+
+    /// <summary>A player who watches videos has one offered at one level start in this many.</summary>
+    const int LevelsPerVideo = 2;
 
     public static Command Create()
     {
@@ -41,9 +49,10 @@ static class CrashChild
         var hold = new Option<bool>(HoldAtOpen) { Description = "Waits for a line on the standard input once the save is open." };
         var noBooks = new Option<bool>(NoBooks) { Description = "Checks no books, for a save that was damaged on purpose." };
         var buy = new Option<PurchaseWindow?>(Buy) { Description = "Buys now and then, and waits to be killed at this moment of the first purchase." };
-        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks, buy };
+        var watch = new Option<VideoWindow?>(Watch) { Description = "Watches videos now and then, and waits to be killed at this moment of the first." };
+        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks, buy, watch };
         command.Hidden = true;
-        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), new SessionOptions
+        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), given.GetValue(watch), new SessionOptions
         {
             DataFolder = given.GetRequiredValue(folder).FullName,
             Seed = given.GetValue(seed),
@@ -51,19 +60,26 @@ static class CrashChild
             Server = given.GetValue(server),
             Start = given.GetValue(clock),
             WaitForFirstPage = false,
-            Environment = given.GetValue(buy) is { } moment ? environment => Buying(environment, moment) : null,
+            Ads = given.GetValue(watch) is null ? AdAnswer.NoFill : AdAnswer.Finish,
+            Environment = environment => Watching(Buying(environment, given.GetValue(buy)), given.GetValue(watch)),
         }));
         return command;
     }
 
     // The store answers for the player, as one who confirms at once.
-    static GameEnvironment Buying(GameEnvironment environment, PurchaseWindow window)
+    static GameEnvironment Buying(GameEnvironment environment, PurchaseWindow? window)
     {
+        if (window is null)
+            return environment;
         var settings = environment.Settings with { StoreAnswer = StoreAnswer.Confirm };
-        return environment with { Settings = settings, Store = new HeldStore(SimulatedStore.From(settings), window) };
+        return environment with { Settings = settings, Store = new HeldStore(SimulatedStore.From(settings), window.Value) };
     }
 
-    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, SessionOptions options)
+    // The demo ads answer for the player, as one who watches each video to its end.
+    static GameEnvironment Watching(GameEnvironment environment, VideoWindow? window) =>
+        window is { } moment ? environment with { Ads = new HeldAds(DemoAds.From(environment.Settings), moment) } : environment;
+
+    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, SessionOptions options)
     {
         int seed = options.Seed;
         try
@@ -77,9 +93,10 @@ static class CrashChild
                     Console.WriteLine($"L {entry.Message.ReplaceLineEndings(" ")}");
             };
             var watchdog = new Watchdog(game);
-            var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0, TakesGuidedTries = false };
+            var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0, TakesGuidedTries = false, WatchesVideos = watching is not null };
             var report = new StoredState(player, hold, books);
             var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
+            var watcher = watching is null ? null : new Watcher(game, player, new Chance(seed ^ 0xAD5));
             string? toast = null;
             game.Stepped += () =>
             {
@@ -94,6 +111,7 @@ static class CrashChild
                 if (GameScenes.IsStarted)
                 {
                     buyer?.MaybeBuy();
+                    watcher?.MaybeWatch();
                     player.Act();
                 }
                 else
@@ -132,7 +150,7 @@ static class CrashChild
 
                 // Where nothing is found yet, every gift of the level before is paid.
                 if (books && player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
-                    Ledger.Replaying(save, Paid()).AuditCoins(save);
+                    Ledger.Replaying(save, Paid(), Watched()).AuditCoins(save);
             }
 
             string now = $"S {save.CurrentLevel} {save.EndlessLevelIndex} {save.ExtraWordCount} {save.GetBalance()}{found}";
@@ -147,6 +165,11 @@ static class CrashChild
                 Console.In.ReadLine();
             }
         }
+
+        // What the save has counted of the videos that pay: the clock that crash gives starts every run on the same day.
+        static (int, int, int) Watched() =>
+            (DataManager.Instance.GetInt(ShopVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.CountKey),
+             (int)UserTypeManager.Instance.GetUserTag());
 
         // What the save says that it has been paid for.
         static IEnumerable<(string, string)> Paid() =>
@@ -174,6 +197,22 @@ static class CrashChild
             Console.WriteLine($"{BuyLine}{product}");
             underWay = true;
             ShopManager.Instance.BuyProduct(product, _ => underWay = false);
+        }
+    }
+
+    /// <summary>Has a video watched at the start of a level now and then: the TV's where the level offers it, or the store's, offered as the store closes.</summary>
+    sealed class Watcher(GameSession game, Autoplayer player, Chance chance)
+    {
+        readonly HashSet<int> levelsSeen = [];
+
+        public void MaybeWatch()
+        {
+            if (!player.IsInLevel || !player.IsAtGrid || !levelsSeen.Add(player.Level.Id) || chance.Range(0, LevelsPerVideo) != 0)
+                return;
+            if (game.Reachable<Button>().Find(button => button.Name == "ADVideoTV" && button.Interactable) is { } tv)
+                game.Driver.Tap(tv);
+            else if (ADManager.Instance.CanShowShopVideo())
+                PageManager.Instance.OpenUI(UiName.UI_SHOP_S);
         }
     }
 }

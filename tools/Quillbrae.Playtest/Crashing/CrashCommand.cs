@@ -26,6 +26,9 @@ static class CrashCommand
     /// <summary>One round of play in about this many buys; most of those are killed at a chosen moment of the first purchase.</summary>
     const int RoundsPerBuyingRound = 2;
 
+    /// <summary>One round of play in about this many, of those that don't buy, watches videos; every other one is killed just after a reward.</summary>
+    const int RoundsPerWatchingRound = 2;
+
     const int SecondsToHold = 40;
 
     static readonly PurchaseWindow[] Turns =
@@ -62,6 +65,7 @@ static class CrashCommand
         var work = Directory.CreateTempSubdirectory("quillbrae-crash-");
         var (kills, windowKills, refusals, levels) = (0, 0, 0, 0);
         var (buyingRounds, purchases) = (0, 0);
+        var (watchingRounds, rewardKills) = (0, 0);
         var purchaseKills = Enum.GetValues<PurchaseWindow>().ToDictionary(window => window, _ => 0);
         var orders = new HashSet<string>(StringComparer.Ordinal);
         string folder = "";
@@ -127,8 +131,11 @@ static class CrashCommand
                 PurchaseWindow? buying = !inStart && chance.Range(0, RoundsPerBuyingRound) == 0
                     ? Turns[buyingRounds % Turns.Length]
                     : null;
+                VideoWindow? watching = !inStart && buying is null && chance.Range(0, RoundsPerWatchingRound) == 0
+                    ? (watchingRounds % 2 == 0 ? VideoWindow.AfterReward : VideoWindow.Anywhere)
+                    : null;
                 var started = Stopwatch.StartNew();
-                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying);
+                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying, watching: watching);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -156,6 +163,10 @@ static class CrashCommand
                     continue;
                 }
 
+                // A player who hasn't come to the level of the ads yet is killed whenever the round's kill comes.
+                if (opened && watching is VideoWindow.AfterReward)
+                    heldAt = child.WaitForHold(TimeSpan.FromSeconds(SecondsToHold));
+
                 if (heldAt is null && child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
@@ -170,12 +181,17 @@ static class CrashCommand
                     purchaseKills[heldAt is null ? PurchaseWindow.Anywhere : bought]++;
                 }
 
+                if (watching is not null)
+                    (watchingRounds, rewardKills) = (watchingRounds + 1, rewardKills + (heldAt is null ? 0 : 1));
+
                 orders.UnionWith(killed.Orders.Keys);
                 string when = heldAt is not null
                     ? $"killed at {heldAt}"
                     : $"killed {waitMs} ms after {(inStart ? "its start" : "its save opened")}{(away ? ", without its server" : "")}";
                 if (buying is not null)
                     when += $", having bought {child.Bought.Count()}";
+                if (watching is not null)
+                    when += ", watching videos";
                 if (child.Fault is { } childFault)
                     verdict.Fail($"round {round}: {childFault}", repeat);
 
@@ -238,7 +254,8 @@ static class CrashCommand
             $"{refusals} refused", $"{rows.WaitingAtKills} rows waiting at the kills", $"{rows.Checked} of them found once on the server",
             $"{rows.DraftsAtKills} rows cut off as they were written",
             $"{buyingRounds} rounds that bought", $"{purchases} purchases started", $"{orders.Count} completed",
-            string.Join(", ", purchaseKills.Select(window => $"{window.Value} killed {window.Key}")));
+            string.Join(", ", purchaseKills.Select(window => $"{window.Value} killed {window.Key}")),
+            $"{watchingRounds} rounds that watched videos", $"{rewardKills} killed just after a reward");
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
     }

@@ -106,11 +106,24 @@ sealed class ADManager : Singleton<ADManager>
     public bool CanShowFreePropPanel(int propId) =>
         mInitialized && mFreePropADLogic!.CanShowFreePropPanel(propId, DataManager.Player.CurrentLevel);
 
-    /// <summary>Grants the next TV gift; none before the ads have started, or when the table has none.</summary>
-    public PropLocalData? GetVideoTVReward() =>
-        mInitialized && mTVVideoADLogic!.NextGift(DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>) is { } gift
-            ? mTVVideoADLogic.GetReward(gift)
-            : null;
+    /// <summary>
+    /// Counts a TV video watched and grants the next gift, in one write, so that a kill leaves both or neither. None before the ads
+    /// have started; when the table has no gift, the video is counted all the same.
+    /// </summary>
+    public PropLocalData? GetVideoTVReward()
+    {
+        if (!mInitialized)
+            return null;
+        var tv = mTVVideoADLogic!;
+        PropLocalData? reward = null;
+        DataManager.Instance.InTransaction(() =>
+        {
+            tv.OnADVideoWatched(AdAddress.AdIcon, AdClock.Now);
+            if (tv.NextGift(DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>) is { } gift)
+                reward = tv.GetReward(gift);
+        });
+        return reward;
+    }
 
     // The rule may note why it allows one, and unlock for good, so it is asked only once the cheaper answers are yes.
     public bool CanShowInter() =>
@@ -226,10 +239,9 @@ sealed class ADManager : Singleton<ADManager>
         Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
             address => freeProp.OnADVideoWatched(address, DataManager.Player.CurrentLevel, AdClock.Now)));
 
-        var tv = mTVVideoADLogic = new TVVideoADLogic(counters);
-        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
-            address => tv.OnADVideoWatched(address, AdClock.Now)));
-        tv.GetRecordedData(now);
+        // The TV's page counts its video as it grants the gift: see GetVideoTVReward.
+        mTVVideoADLogic = new TVVideoADLogic(counters);
+        mTVVideoADLogic.GetRecordedData(now);
 
         mOfferWallLogic = new OfferWallLogic();
     }

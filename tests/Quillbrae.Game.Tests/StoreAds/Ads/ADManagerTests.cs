@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.Downloads;
@@ -12,6 +13,8 @@ using Quillbrae.Game.StoreAds.Ads.Rules;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Playtest.Sessions;
+using Quillbrae.Playtest.Touring.Stops.StoreAds;
+using Quillbrae.Game.StoreAds.AdOffers;
 
 namespace Quillbrae.Game.Tests.StoreAds.Ads;
 
@@ -74,6 +77,31 @@ public sealed class ADManagerTests : IDisposable
         Assert.Equal(1, ADManager.Instance.VideoWatchedToday);
         game.Restart();
         Assert.Equal(coins + 25, DataManager.Player.GetBalance());
+    }
+
+    [Fact]
+    public void A_kill_while_the_tv_video_pays_leaves_its_count_and_its_gift_both_or_neither()
+    {
+        var ads = Start(level: 10);
+        AdOfferTables.EnsurePages();
+        int gift = DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>(1)!.propID;
+        int held = DataManager.Player.GetPropCount(gift);
+        // Heard after the ad rules and before the page: the moment between the reward's message and the page's gift.
+        SaveImage? left = null;
+        EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => left ??= new SaveImage(game!.DataFolder));
+        game!.Open<UIAdTVFreeGift>(UiName.UI_AD_VIDEO_TV_GIFT);
+        game.Settle();
+
+        ads.adAddress = AdAddress.AdIcon;
+        ads.ShowRewardVideo();
+        game.Run(1);
+        Assert.Equal((1, 1), (DataManager.Instance.GetInt(TVVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.LastRewardKey)));
+
+        game.Quit();
+        left!.Restore();
+        game.Restart();
+        Assert.Equal((0, 0), (DataManager.Instance.GetInt(TVVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.LastRewardKey)));
+        Assert.Equal(held, DataManager.Player.GetPropCount(gift));
     }
 
     [Theory]

@@ -1,0 +1,51 @@
+using Quillbrae.Game.Platform.Ads;
+
+namespace Quillbrae.Playtest.Crashing;
+
+/// <summary>The moments of a rewarded video at which <see cref="CrashCommand"/> can have the game killed.</summary>
+enum VideoWindow
+{
+    /// <summary>The game watches videos, and is killed whenever the round's kill comes.</summary>
+    Anywhere,
+
+    /// <summary>The game has heard that the video earned its reward, and the reward's pop-up or page hasn't closed yet.</summary>
+    AfterReward,
+}
+
+/// <summary>
+/// The demo ads, which stop the game for good once the first video of this run has earned its reward and the game has heard of it,
+/// after saying so in a line "K window placement", so that the kill lands there.
+/// </summary>
+sealed class HeldAds(IAdNetwork ads, VideoWindow window) : IAdNetwork
+{
+    bool held;
+
+    public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> send, SceneObject owner) =>
+        ads.Init(values, attribution, (method, text) =>
+        {
+            send(method, text);
+            if (method == AdMethod.EarnedReward && window == VideoWindow.AfterReward && !held)
+            {
+                held = true;
+                Console.WriteLine($"{HeldStore.Line}{window} {Quillbrae.Game.StoreAds.Ads.ADManager.Instance.adAddress}");
+                Console.Out.Flush();
+                Thread.Sleep(Timeout.Infinite);
+            }
+        }, owner);
+
+    public bool IsRewardVideoReady() => ads.IsRewardVideoReady();
+
+    public void ShowRewardVideo() => ads.ShowRewardVideo();
+
+    public bool IsInterstitialReady() => ads.IsInterstitialReady();
+
+    public void ShowInterstitial() => ads.ShowInterstitial();
+
+    public void ShowBanner() => ads.ShowBanner();
+
+    public void HideBanner() => ads.HideBanner();
+
+    public double RewardVideoEcpm() => ads.RewardVideoEcpm();
+
+    public double InterstitialEcpm() => ads.InterstitialEcpm();
+}
