@@ -150,14 +150,18 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
             achivimentMedalIcon.Pulse();
     }
 
+    /// <summary>Where a claim made from the page is said to come from; the level-complete screen counts as a level.</summary>
+    public static AchivClaimAddress ClaimAddressOf(string? fullPage, bool isInGameSucceed) => fullPage switch
+    {
+        _ when isInGameSucceed => AchivClaimAddress.Inter_level,
+        UiName.UI_HOME_PAGE_S => AchivClaimAddress.login,
+        UiName.UI_GAME_MENU_S => AchivClaimAddress.GameMenu,
+        _ => AchivClaimAddress.Inter_level,
+    };
+
     public void OnClickAchiviment()
     {
-        string? fullPage = PageManager.Instance.GetCurrentFullPage()?.Key;
-        Achievements.claimAddress = fullPage == UiName.UI_HOME_PAGE_S ? AchivClaimAddress.login : AchivClaimAddress.Inter_level;
-        if (fullPage == UiName.UI_GAME_MENU_S)
-            Achievements.claimAddress = AchivClaimAddress.GameMenu;
-        if (GameSceneController.Instance.IsInGameSucceed)
-            Achievements.claimAddress = AchivClaimAddress.Inter_level;
+        Achievements.claimAddress = ClaimAddressOf(PageManager.Instance.GetCurrentFullPage()?.Key, GameSceneController.Instance.IsInGameSucceed);
 
         bool isSummary = gotoPage == GoToPage.UI_ACHIVIMENT_SUMMARY;
         BQAnalyReport.PutBadgeMissionEntry(Achievements.GetAchivimentLoginDays(), Achievements.GetOwnMedals().Count, isSummary ? "small" : "main");
