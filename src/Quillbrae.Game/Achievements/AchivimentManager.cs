@@ -22,7 +22,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     const int ExpiryCheckSeconds = 60;
     const int LoginMissionId = 1;
     const int MedalIcon = 1, ChestIcon = 2;
-    const string DefaultMedalIcon = "medals/plume";
+    public const string DefaultMedalIcon = "medals/plume";
 
     AchievementConfig[] configs = [];
     BadgeLevelConfig[] badgeLevelConfs = [];

@@ -29,7 +29,8 @@ class UIMedal : Node
 
     public static UIMedal CreateMedal(int id, int count, Node? parent)
     {
-        string icon = DataManager.Instance.GetItemConfig(id)?.Icon ?? "";
+        // A medal that the tables do not know still shows as one.
+        string icon = DataManager.Instance.GetItemConfig(id)?.Icon is { Length: > 0 } known ? known : AchivimentManager.DefaultMedalIcon;
         UIMedal medal = AchivimentManager.Instance.IsLoginMedal(id) ? new UILoginMedal(icon) : new UIMedal(icon);
         parent?.Add(medal);
         medal.Init(id, count);
