@@ -26,6 +26,7 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
     Node achivimentMedalIcon = null!;
     Chip achivimentTimerRoot = null!;
     Chip progress = null!;
+    Sunburst medalEffect = null!, chestEffect = null!;
     AnimatedText progressText = null!;
     FrameTask? temp;
     int updateCount;
@@ -47,9 +48,13 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
     {
         button = (RoundButton)Node;
         float diameter = button.Size.X;
+        // Rays turn behind the button while a reward waits: gold for a medal, coral for a chest.
+        medalEffect = button.Add(new Sunburst(diameter * 1.5f) { Name = "MedalGlow", Color = Tone.Gold.Face.WithAlpha(0.55f) });
+        chestEffect = button.Add(new Sunburst(diameter * 1.5f) { Name = "ChestGlow", Color = Tone.Coral.Face.WithAlpha(0.5f) });
+        (medalEffect.SiblingIndex, chestEffect.SiblingIndex) = (0, 0);
         achivimentMedalIcon = button.Content.Add(new Node("MedalIcon") { Size = new(diameter * IconShare), Y = 6 });
         achivimentMedalIcon.SiblingIndex = button.Icon.SiblingIndex + 1;
-        achivimentTimerRoot = button.Content.Add(new Chip("Timer", height: 40) { Anchor = Anchor.Top.Centred, Y = 6, Active = false });
+        achivimentTimerRoot = button.Content.Add(new Chip("Timer", height: 40) { Anchor = Anchor.Top.Centred, Y = 46, Active = false });
         progress = button.Content.Add(new Chip("Progress", height: 40) { Anchor = Anchor.Bottom.Centred, Y = 16 });
         progress.Backing.Color = Tone.Green.Lip;
         progressText = progress.Label.AddComponent(new AnimatedText("\u00A0%"));
@@ -109,7 +114,15 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
         UpdateProgress(percent, isAni: false);
     }
 
-    public void EnableCompleteFlag(bool enable) => button.Badge.Text = enable ? "!" : "";
+    public void EnableCompleteFlag(bool enable)
+    {
+        button.Badge.Text = enable ? "!" : "";
+        bool isChest = Achievements.GetAchivimentConfig(curShowMissionId) is { keyReward: > 1 };
+        medalEffect.Active = enable && !isChest;
+        chestEffect.Active = enable && isChest;
+    }
+
+    public bool IsGlowing => medalEffect.Active || chestEffect.Active;
 
     public void UpdateAchivimentCountDown()
     {

@@ -25,6 +25,14 @@ sealed class AchievementEntryStop : ITourStop
         game.Run(0.5f);
         visit.Shoot("medals");
 
+        // A week of June with a dated mission under way.
+        game = visit.Start(new SessionOptions { Save = Saves.AtLevel(40, 1240), Start = new(2026, 6, 19, 10, 0, 0, TimeSpan.Zero) });
+        SwitchOn();
+        game.WaitFor<UIHomePage>(UiName.UI_HOME_PAGE_S);
+        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        game.Run(6);
+        visit.Shoot("dated");
+
         game = visit.Start(levelNumber: 40);
         SwitchOn();
         var player = new Player(game);
