@@ -20,8 +20,12 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public const int MedalGuideDue = 1, MedalGuideShown = 2;
 
     const int ExpiryCheckSeconds = 60;
+    const int LoginMissionId = 1;
+    const int MedalIcon = 1, ChestIcon = 2;
+    public const string DefaultMedalIcon = "medals/plume";
 
     AchievementConfig[] configs = [];
+    BadgeLevelConfig[] badgeLevelConfs = [];
     readonly Dictionary<int, AchivimentTaskBase> curActiveTaskDic = [];
     readonly Dictionary<AchivimentConditionType, List<AchivimentTaskBase>> pendingTask = [];
     readonly Dictionary<int, PlayerAchivimentData> allHistoryTaskProgresses = [];
@@ -730,7 +734,62 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     // ---- Widgets, whose pages come later ----
 
-    public Node? AchivimentIconInstance(int achievementId, Node? parent, bool isMaxLevelMedalBg) => null;
+    /// <summary>The picture of what a mission pays: its chest (<paramref name="chestOrMedal"/> 2) or its medal (1).</summary>
+    public string GetAchivimentIcon(int achivimentId, out int chestOrMedal)
+    {
+        (chestOrMedal, var config) = (MedalIcon, GetAchivimentConfig(achivimentId));
+        if (config is { keyReward: > 0 } && DataManager.Instance.GetChestConfig(config.keyReward) is { } chest)
+        {
+            chestOrMedal = ChestIcon;
+            return chest.chestIcon;
+        }
+
+        return config is { BadgeReward: > 0 } && DataManager.Instance.GetItemConfig(config.BadgeReward) is { } medal ? medal.Icon : DefaultMedalIcon;
+    }
+
+    /// <summary>The name of what a mission pays; the medal is looked at before the chest here.</summary>
+    public int GetAchivimentRewardDesc(int achivimentId) => GetAchivimentConfig(achivimentId) switch
+    {
+        { BadgeReward: > 0 } config => DataManager.Instance.GetItemConfig(config.BadgeReward)?.NameId ?? 0,
+        { keyReward: > 0 } config => DataManager.Instance.GetChestConfig(config.keyReward)?.chestName ?? 0,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// The icon of a mission: its medal, over the level that the player's count reaches with the stage under way (or, for a
+    /// mission that does not run, with all it pays), or else its chest.
+    /// </summary>
+    public Node? AchivimentIconInstance(int achievementId, Node? parent, bool isMaxLevelMedalBg)
+    {
+        if (GetAchivimentConfig(achievementId) is not { } config)
+            return null;
+
+        if (config.BadgeReward <= 0)
+        {
+            var chest = new Image("Chest", Art.Load(GetAchivimentIcon(achievementId, out _))) { Size = new(160), Fit = ImageFit.Contain };
+            parent?.Add(chest);
+            return chest;
+        }
+
+        int count = GetMedalCount(config.BadgeReward) + (GetAchivimentTask(achievementId) is { } task
+            ? task.GetMedalCountInStage(task.CurStage())
+            : config.BadgeAmount.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(CommonMethod.TryParseInt).Where(n => n >= 0).Sum());
+        var medal = UIMedal.CreateMedal(config.BadgeReward, count, parent);
+        if (medal is UILoginMedal)
+            medal.SetText(FormattableString.Invariant($"{GetNextRewardPosOfEndlessTask(achievementId)}"));
+        return medal;
+    }
+
+    /// <summary>The level background of a medal owned <paramref name="count"/> times; none below the first level.</summary>
+    public BadgeLevelConfig? GetMedalLevelConfig(int count)
+    {
+        if (badgeLevelConfs.Length == 0)
+            badgeLevelConfs = AchievementTables.ReadBadgeLevels();
+        return AchievementTables.TierOf(badgeLevelConfs, count);
+    }
+
+    /// <summary>The login mission's medal, which shows its number of days.</summary>
+    public bool IsLoginMedal(int medalId) => medalId > 0 && (medalId == MedalBook.LoginMedalId || medalId == GetAchivimentConfig(LoginMissionId)?.BadgeReward);
 
     public void FlyMedal(
         int count, Node from, Node to, Vector2 controlPoint, bool isHaveControl, float durationForEveryone, Ease ease,
@@ -738,7 +797,15 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     {
     }
 
-    public UIMedalEntryController AddMedalEntryController(Node entry) => entry.AddComponent(new UIMedalEntryController());
+    /// <summary>Puts, on the parent of an entry button, what shows or hides it as the achievements start and stop.</summary>
+    public UIMedalEntryController? AddMedalEntryController(Node entry)
+    {
+        if (entry.Get<UIAchivimentEntry>() is not { } button || entry.Parent is not { } parent || parent.Get<UIMedalEntryController>() is not null)
+            return null;
+        var controller = parent.AddComponent(new UIMedalEntryController());
+        controller.SetEntry(button);
+        return controller;
+    }
 
     internal static string TitleOf(AchievementConfig config) => LocalLanguage.Instance[CommonMethod.TryParseInt(config.missionTitle)];
 }

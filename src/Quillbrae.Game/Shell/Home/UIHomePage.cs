@@ -42,6 +42,7 @@ sealed class UIHomePage : Page<HomeView>
     protected override void OnAwake()
     {
         FlyCrownFlag = false;
+        View.Achievements.AddComponent(new UIAchivimentEntry());
         medalEntry = AchivimentManager.Instance.AddMedalEntryController(View.Achievements);
         View.Play.Clicked += () => View.LevelButton.PlayCurrentLevel(needOpenMenu: true, needShowRate: false, needShowInter: false);
         View.Daily.Clicked += OnClickDailyBtn;
@@ -50,7 +51,6 @@ sealed class UIHomePage : Page<HomeView>
         LeadTo(View.Themes, UiName.UI_THEME_CHOOSE);
         LeadTo(View.MoreGames, UiName.UI_APPRECOMMEND);
         LeadTo(View.SignIn, UiName.UI_SIGN_IN_CHOICE_PAGE_S);
-        View.Achievements.Clicked += HomePopUps.OpenAchievements;
         Own(EventDispatcher.AddEventListener(EventKey.E_RefreshHeadFrameFirebaseData, CheckHeadFrame));
         Own(EventDispatcher.AddEventListener(EventKey.E_HeadFrameFlyFinish, View.CelebrateProfile));
 
