@@ -4,6 +4,7 @@ using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui.Rewards;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;
 
@@ -28,7 +29,13 @@ sealed class Deeds
         {
             Settings = settings,
             Store = new WatchedStore(environment.Store ?? SimulatedStore.From(settings), this),
-            Ads = new WatchedAds(environment.Ads ?? DemoAds.From(settings), this),
+            Ads = new AdNetworkTap(environment.Ads ?? DemoAds.From(settings), (method, text, send) =>
+            {
+                // The placement is the one that the game set before it showed the video.
+                if (method == AdMethod.EarnedReward)
+                    Watched();
+                send(method, text);
+            }),
         };
     }
 
@@ -77,33 +84,5 @@ sealed class Deeds
         }
 
         void IStoreListener.OnPurchaseEnded(string productId, PurchaseEnd reason) => listener?.OnPurchaseEnded(productId, reason);
-    }
-
-    sealed class WatchedAds(IAdNetwork ads, Deeds deeds) : IAdNetwork
-    {
-        public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> send, SceneObject owner) =>
-            ads.Init(values, attribution, (method, text) =>
-            {
-                // The placement is the one that the game set before it showed the video.
-                if (method == AdMethod.EarnedReward)
-                    deeds.Watched();
-                send(method, text);
-            }, owner);
-
-        public bool IsRewardVideoReady() => ads.IsRewardVideoReady();
-
-        public void ShowRewardVideo() => ads.ShowRewardVideo();
-
-        public bool IsInterstitialReady() => ads.IsInterstitialReady();
-
-        public void ShowInterstitial() => ads.ShowInterstitial();
-
-        public void ShowBanner() => ads.ShowBanner();
-
-        public void HideBanner() => ads.HideBanner();
-
-        public double RewardVideoEcpm() => ads.RewardVideoEcpm();
-
-        public double InterstitialEcpm() => ads.InterstitialEcpm();
     }
 }

@@ -77,7 +77,7 @@ static class CrashChild
 
     // The demo ads answer for the player, as one who watches each video to its end.
     static GameEnvironment Watching(GameEnvironment environment, VideoWindow? window) =>
-        window is { } moment ? environment with { Ads = new HeldAds(DemoAds.From(environment.Settings), moment) } : environment;
+        window is { } moment ? environment with { Ads = HeldAds.Around(DemoAds.From(environment.Settings), moment) } : environment;
 
     static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, SessionOptions options)
     {

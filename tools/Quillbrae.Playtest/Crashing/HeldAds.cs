@@ -1,4 +1,5 @@
 using Quillbrae.Game.Platform.Ads;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Crashing;
 
@@ -16,12 +17,12 @@ enum VideoWindow
 /// The demo ads, which stop the game for good once the first video of this run has earned its reward and the game has heard of it,
 /// after saying so in a line "K window placement", so that the kill lands there.
 /// </summary>
-sealed class HeldAds(IAdNetwork ads, VideoWindow window) : IAdNetwork
+static class HeldAds
 {
-    bool held;
-
-    public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> send, SceneObject owner) =>
-        ads.Init(values, attribution, (method, text) =>
+    public static IAdNetwork Around(IAdNetwork ads, VideoWindow window)
+    {
+        bool held = false;
+        return new AdNetworkTap(ads, (method, text, send) =>
         {
             send(method, text);
             if (method == AdMethod.EarnedReward && window == VideoWindow.AfterReward && !held)
@@ -31,21 +32,6 @@ sealed class HeldAds(IAdNetwork ads, VideoWindow window) : IAdNetwork
                 Console.Out.Flush();
                 Thread.Sleep(Timeout.Infinite);
             }
-        }, owner);
-
-    public bool IsRewardVideoReady() => ads.IsRewardVideoReady();
-
-    public void ShowRewardVideo() => ads.ShowRewardVideo();
-
-    public bool IsInterstitialReady() => ads.IsInterstitialReady();
-
-    public void ShowInterstitial() => ads.ShowInterstitial();
-
-    public void ShowBanner() => ads.ShowBanner();
-
-    public void HideBanner() => ads.HideBanner();
-
-    public double RewardVideoEcpm() => ads.RewardVideoEcpm();
-
-    public double InterstitialEcpm() => ads.InterstitialEcpm();
+        });
+    }
 }
