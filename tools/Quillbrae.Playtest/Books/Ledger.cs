@@ -12,7 +12,7 @@ namespace Quillbrae.Playtest.Books;
 /// and hears of none of its payments, so the two can disagree. Each deed comes down to <see cref="Earn"/> and <see cref="Spend"/>, on
 /// the things that <see cref="Belonging.All"/> lists: a new reward or price joins the books there.
 /// </summary>
-sealed class Ledger
+sealed partial class Ledger
 {
     const int StartingCoins = 200;
     const int LevelsPerEndlessGift = 10;

@@ -25,4 +25,15 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     public bool IsChampLogin => true;
 
     public void GetChampionConfig() { }
+
+    /// <summary>The running championship's id.</summary>
+    public int ChampId => 0;
+
+    public ChampionshipType GetChampionshipType() => ChampionshipType.UnKnow;
+
+    /// <summary>The coins that the reward of this rank pays in the running championship.</summary>
+    public int Rank2CoinReward(int rank) => 0;
 }
+
+/// <summary>What kind of championship is running.</summary>
+enum ChampionshipType { WeekendTournament = 0, BadgeTournament = 1, WeekTournament = 2, UnKnow = 1000 }

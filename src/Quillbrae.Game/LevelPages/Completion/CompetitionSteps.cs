@@ -1,18 +1,8 @@
 namespace Quillbrae.Game.LevelPages.Completion;
 
-/// <summary>What the level-complete panel shows of championships, achievements and the season's crown.</summary>
+/// <summary>
+/// What the level-complete panel shows of championships, achievements and the season's crown. Each feature's steps sit in a file
+/// of their own beside this one.
+/// </summary>
 [Placeholder]
-sealed class CompetitionSteps : Component
-{
-    public void PlayTourStarFlyAnim() { }
-
-    public IEnumerator<Wait> SetAchivimentState(GameSucceedParam win)
-    {
-        yield break;
-    }
-
-    public IEnumerator<Wait> FlyCrown()
-    {
-        yield break;
-    }
-}
+sealed partial class CompetitionSteps : Component;

@@ -1,0 +1,6 @@
+namespace Quillbrae.Game.LevelPages.Completion;
+
+partial class CompetitionSteps
+{
+    public void PlayTourStarFlyAnim() { }
+}
