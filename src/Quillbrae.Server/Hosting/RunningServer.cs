@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Quillbrae.Server.Analytics;
+using Quillbrae.Server.Cloud;
 using Quillbrae.Server.Competitions;
 using Quillbrae.Server.Configuration;
 using Quillbrae.Server.Http;
@@ -39,6 +40,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
             ConfigurationService.Map(gateway, settings, championships.DefinitionsFor);
             PublishingService.Map(gateway, database);
             RowService.Map(gateway, database, options.Clock);
+            MapCloud(gateway, database, () => app.Urls, options.Clock);
             await app.StartAsync();
             return server;
         }
@@ -47,6 +49,16 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
             await server.DisposeAsync();
             throw;
         }
+    }
+
+    // The cloud save's sign-in, its stand-in social login and the players' trees.
+    static void MapCloud(Gateway gateway, ServerDatabase database, Func<IEnumerable<string>> ownAddresses, TimeProvider clock)
+    {
+        CloudAccounts.Define(database);
+        var tokens = new CloudTokens(database, clock);
+        var facebook = StandInFacebook.Map(gateway, database, ownAddresses, clock);
+        IdentityService.Map(gateway, tokens, facebook, clock);
+        DatabaseService.Map(gateway, database, tokens, clock);
     }
 
     public async ValueTask DisposeAsync()

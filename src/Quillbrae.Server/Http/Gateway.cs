@@ -54,6 +54,12 @@ sealed class Gateway
     /// <summary>Something that anyone may read.</summary>
     public void MapPublic(string pattern, RequestDelegate answer) => app.MapGet(pattern, answer);
 
+    /// <summary>A route that answers in a hosted service's own form, and checks its sender itself.</summary>
+    public void MapRoute(string pattern, IEnumerable<string> methods, RequestDelegate answer) => app.MapMethods(pattern, methods, answer);
+
+    /// <summary>Runs work in one transaction of the server's store.</summary>
+    public T Transact<T>(Func<Transaction, T> work) => database.Transact(work);
+
     public static Task WriteJson(HttpContext context, JsonNode? json)
     {
         context.Response.ContentType = "application/json; charset=utf-8";
