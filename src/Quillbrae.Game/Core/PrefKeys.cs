@@ -18,6 +18,7 @@ static class PrefKeys
     public const string GuideTourSeason = "GuideTourSeason";
     public const string WatchRewardAdFrom = "WatchRewardAdFrom";
     public const string FbFriendsId = "FbFriendsId";
+    public const string FbExpireTime = "FbExpireTime";
     public const string HasTheme = "HasTheme";
     public const string CurrentUseTheme = "currentUseTheme";
     public const string HeadFrameArchiveCache = "HeadFrameArchiveCache";

@@ -56,7 +56,8 @@ static class ConfigData
     public const string CodePatchDirName = "Fix/";
 
     public const string DictionaryFrSuffix = "?action=render";
-    public const string FbHeadPrefix = "https://graph.facebook.com/";
+    /// <summary>Where other players fetch a social-login picture: under our own picture host, which is the only one that they accept.</summary>
+    public static string FbHeadPrefix => GameEnvironment.Current.Addresses.PicturesRoot.AbsoluteUri + "facebook/";
 
     public static string FB_LOGIN_FAILED => Texts.LoginNeedsNetwork;
     public static string CONNECTION_FAILED => Texts.ConnectionUnavailable;

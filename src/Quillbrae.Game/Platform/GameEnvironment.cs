@@ -46,6 +46,9 @@ sealed record GameEnvironment
     /// <summary>Without one, the stand-in of the settings shows demonstration ads.</summary>
     public Ads.IAdNetwork? Ads { get; init; }
 
+    /// <summary>Without one, the stand-in social login of the settings answers, on a sheet of its own that says it is one.</summary>
+    public Facebook.IFacebookSdk? Facebook { get; init; }
+
     /// <summary>Without one, the remote-configuration service finds all that it needs.</summary>
     public IServiceDependencies? RemoteConfigDependencies { get; init; }
 

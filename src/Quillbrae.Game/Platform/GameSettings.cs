@@ -20,6 +20,24 @@ sealed record GameSettings
 
     public Uri? Pictures { get; init; }
 
+    /// <summary>The root of the hosted identity service's REST calls, <c>v1/accounts:…</c>.</summary>
+    public Uri? Identity { get; init; }
+
+    /// <summary>The root of the token service that renews the identity service's tokens, <c>v1/token</c>.</summary>
+    public Uri? SecureToken { get; init; }
+
+    /// <summary>The social network's graph, which is asked <c>me</c>, <c>me/friends</c> and <c>me/picture</c>.</summary>
+    public Uri? SocialGraph { get; init; }
+
+    /// <summary>The stand-in social login's people and sign-in; the real network shows its own dialogue instead.</summary>
+    public Uri? SocialLogin { get; init; }
+
+    /// <summary>The hosted project's key, sent with every call of the identity service; our own server needs none.</summary>
+    public string CloudApiKey { get; init; } = "";
+
+    /// <summary>How the stand-in social login answers: the id of one of its people, or "cancel"; without it, the player chooses.</summary>
+    public string? FacebookAnswer { get; init; }
+
     /// <summary>What comes before the word in the address of its page.</summary>
     public Uri Wiktionary { get; init; } = new("https://fr.wiktionary.org/wiki/");
 

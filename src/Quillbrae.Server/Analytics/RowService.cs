@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Data.Common;
+using System.Text.Json;
 using Quillbrae.Server.Http;
 using Quillbrae.Server.Players;
 using Quillbrae.Server.Storage;

@@ -1,6 +1,6 @@
 using System.Text;
-using SQLitePCL;
 using Quillbrae.Engine.Storage;
+using SQLitePCL;
 
 namespace Quillbrae.Engine.Tests.Storage;
 

@@ -1,4 +1,3 @@
-using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics;
@@ -7,6 +6,7 @@ using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
+using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 
 namespace Quillbrae.Game.Tests.Analytics;
 

@@ -1,10 +1,10 @@
-using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
+using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 
 namespace Quillbrae.Game.Tests.Analytics;
 

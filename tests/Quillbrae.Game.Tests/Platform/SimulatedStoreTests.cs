@@ -1,5 +1,5 @@
-using Quillbrae.Engine.Hosting;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;

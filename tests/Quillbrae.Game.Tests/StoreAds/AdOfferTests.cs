@@ -1,8 +1,8 @@
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Assets;
-using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.AdOffers;
+using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Tests.LevelPages;
 using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Playtest.Touring.Stops.StoreAds;

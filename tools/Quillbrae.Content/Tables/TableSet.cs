@@ -7,8 +7,8 @@ using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Config.Themes;
-using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Content.Tables;
 

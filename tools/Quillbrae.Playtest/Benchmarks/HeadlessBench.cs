@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SkiaSharp;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Engine.Input;
 using Quillbrae.Game.Data.Config.Levels;
@@ -7,6 +6,7 @@ using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
+using SkiaSharp;
 
 namespace Quillbrae.Playtest.Benchmarks;
 

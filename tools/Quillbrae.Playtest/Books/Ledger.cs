@@ -1,6 +1,6 @@
+using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
-using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Playtest.Sessions;

@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Store;
@@ -9,8 +9,8 @@ using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Ads.Rules;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Ui.Tips;
-using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Books;
+using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Crashing;

@@ -3,8 +3,8 @@ using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Playtest.Crashing;
 

@@ -1,7 +1,7 @@
 using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
-using Quillbrae.Game.Platform;
 using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 

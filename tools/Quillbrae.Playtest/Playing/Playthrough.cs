@@ -1,5 +1,5 @@
-using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 

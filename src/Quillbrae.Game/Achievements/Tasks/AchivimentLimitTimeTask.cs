@@ -1,5 +1,5 @@
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Achievements.Tasks;
 

@@ -1,6 +1,6 @@
-using Quillbrae.Game.Shell.Startup;
 using System.Text;
 using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Shell.Startup;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
 namespace Quillbrae.Game.Achievements.Tasks;

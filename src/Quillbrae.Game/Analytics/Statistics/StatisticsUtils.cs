@@ -1,9 +1,9 @@
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
 using Quillbrae.Game.Data.Config.Store;
-using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Sinks;
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Store;
 using Text = System.Collections.Generic.IReadOnlyDictionary<string, string?>;
 

@@ -45,7 +45,7 @@ sealed class UserProfile
 
     public PreferIcon PreferHeadIconType { get; private set; }
 
-    public string FbPicUrl => FbManager.Instance.IsFbLogin ? ConfigData.FbHeadPrefix + Save.GetString(SaveKeys.FbId) : "";
+    public string FbPicUrl => FbManager.Instance.IsFbLogin ? $"{ConfigData.FbHeadPrefix}{Save.GetString(SaveKeys.FbId)}/120.png" : "";
 
     /// <summary>The picture to show in rank lists; empty when one of the game's own is shown.</summary>
     public string UrlOfShowingHeadIcon => PreferHeadIconType == PreferIcon.FBIcon ? FbPicUrl : "";

@@ -1,26 +1,233 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Facebook;
+
 namespace Quillbrae.Game.Online.Facebook;
 
-[Placeholder]
-sealed class FbManager : Singleton<FbManager>
+/// <summary>
+/// The social network for the rest of the game: it starts the SDK, logs the player in and out, and fetches the profile, the
+/// picture and the friends, keeping them where the others read them. It holds nothing of its own, so one instance serves the
+/// whole process, across a restart after a wipe.
+/// </summary>
+sealed class FbManager
 {
     public const string FbPicPath = "/FbPic";
     public const string TourFbPicPath = "/TourFbPic";
+    const int LoginPictureSize = 128;
+    static readonly string[] ReadPermissions = ["public_profile", "email"];
 
+    static FbManager? instance;
 
-    public string FbId => "";
+    FbManager() { }
 
-    /// <summary>Whether signing in is offered at all. While it isn't, its entries stay hidden.</summary>
-    public bool IsAvailable => false;
+    public static FbManager Instance => instance ??= new FbManager();
 
-    public bool IsFbLogin => false;
+    public static string FbPicSavePath => PathUtils.GetSpecialPath(FbPicPath, SpecialPathType.Persistent);
 
-    public void InitFb(SceneObject host, Action<bool>? callback) => callback?.Invoke(false);
+    /// <summary>The SDK of the host, or the stand-in, which the stage keeps for as long as it runs.</summary>
+    static IFacebookSdk Sdk
+    {
+        get
+        {
+            if (Stage.Current.Find<IFacebookSdk>() is { } sdk)
+                return sdk;
+            var environment = GameEnvironment.Current;
+            sdk = environment.Facebook ?? StandInFacebookSdk.From(environment.Settings);
+            Stage.Current.Provide(sdk);
+            return sdk;
+        }
+    }
 
-    public void Login(Action<string?> onToken) => onToken(null);
+    public string FbId => DataManager.Instance.GetString(SaveKeys.FbId) ?? "";
 
-    public void LogOut() { }
+    /// <summary>Whether logging in is offered at all: an offline game has nobody to log in to.</summary>
+    public bool IsAvailable => !GameEnvironment.Current.Offline;
 
-    public void RevokePermissions(Action<bool> onAnswer) => onAnswer(false);
+    public bool IsFbLogin => Sdk.IsLoggedIn;
 
-    public void GetFbPicture(int width, int height, Action<Sprite?> onPicture) => onPicture(null);
+    /// <param name="host">Not used: the SDK keeps its own time.</param>
+    public void InitFb(SceneObject host, Action<bool>? callback)
+    {
+        var sdk = Sdk;
+        if (sdk.IsInitialized)
+        {
+            sdk.ActivateApp();
+            UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, sdk.IsLoggedIn);
+            callback?.Invoke(true);
+            return;
+        }
+
+        sdk.Init(() =>
+        {
+            UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, sdk.IsLoggedIn);
+            if (sdk.IsInitialized)
+            {
+                sdk.ActivateApp();
+                UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, sdk.IsLoggedIn);
+                callback?.Invoke(true);
+            }
+            else
+            {
+                callback?.Invoke(false);
+            }
+        }, HideGame);
+    }
+
+    /// <param name="onToken">Given the access token, or null when nobody is logged in after the SDK's login.</param>
+    public void Login(Action<string?> onToken)
+    {
+        if (Sdk.IsInitialized)
+        {
+            LogInNow(onToken);
+            return;
+        }
+
+        InitFb(Stage.Current.Root, initialised =>
+        {
+            StatisticsUtils.Instance.LogAppEvent("FbLogin");
+            if (initialised)
+                LogInNow(onToken);
+        });
+    }
+
+    public void LogOut()
+    {
+        var sdk = Sdk;
+        if (sdk.IsInitialized)
+            sdk.LogOut();
+        else
+        {
+            // Starting the SDK writes its login state again, which this logout then makes false.
+            InitFb(Stage.Current.Root, initialised =>
+            {
+                if (!initialised)
+                    return;
+                sdk.LogOut();
+                UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, false);
+            });
+        }
+
+        UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, false);
+        DataManager.Instance.SetString(SaveKeys.FbId, "");
+        EventDispatcher.TriggerEvent(EventKey.E_FB_LOGOUT);
+        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoHeadIcon);
+    }
+
+    public void GetFbInfo(Action<bool> onInfo) =>
+        Sdk.Graph("/me?fields=id,name,email,gender,age_range,birthday,install_type,link", HttpMethod.Get, result =>
+        {
+            if (result.Error.Length > 0)
+            {
+                Log.Error(result.Error);
+                onInfo(false);
+                return;
+            }
+
+            var reply = result.ResultDictionary;
+            var ages = reply?["age_range"] as JsonObject;
+            var save = DataManager.Instance;
+            save.InTransaction(() =>
+            {
+                // A bound that the reply leaves out is written 0, as a missing range is.
+                save.SetString(SaveKeys.FbAgeRange, $"{Bound(ages, "min")}_{Bound(ages, "max")}");
+                save.SetString(SaveKeys.FbName, Member(reply, "name"));
+                save.SetString(SaveKeys.FbEmail, Member(reply, "email"));
+                save.SetString(SaveKeys.FbGender, Member(reply, "gender"));
+                save.SetString(SaveKeys.FbBirthday, Member(reply, "birthday"));
+                save.SetString(SaveKeys.FbInstallType, Member(reply, "install_type"));
+                save.SetString(SaveKeys.FbLink, Member(reply, "link"));
+            });
+            BQAnalyReport.PutFbBaseData();
+            onInfo(true);
+        });
+
+    /// <param name="onPicture">Given the picture, or null when the reply carries an error.</param>
+    public void GetFbPicture(int width, int height, Action<Sprite?> onPicture) =>
+        Sdk.Graph($"/me/picture?g&width={width}&height={height}", HttpMethod.Get, result =>
+            onPicture(result is { Error: "", Picture: { } bytes } ? Sprite.Decode(FbPicPath, bytes) : null));
+
+    public void GetFbFriendsList(Action<bool> onFriends) =>
+        Sdk.Graph("me/friends?fields=id,name", HttpMethod.Get, result =>
+        {
+            if (result.Error.Length > 0)
+            {
+                Log.Error($"[FbManager]    Get facebook friendsList failed.\n{result.Error}");
+                onFriends(false);
+                return;
+            }
+
+            // Only the first page is read.
+            var ids = FriendIds(result.RawResult);
+            if (ids.Count > 0)
+                UPlayerPrefs.SetString(PrefKeys.FbFriendsId, JsonSerializer.Serialize(ids));
+            onFriends(true);
+        });
+
+    public void RevokePermissions(Action<bool> onAnswer) =>
+        Sdk.Graph("me/permissions", HttpMethod.Delete, result =>
+        {
+            Log.Error($"Facebook Revoke Result: ResultList  {result.ResultList?.ToJsonString() ?? ""}");
+            Log.Error($"Facebook Revoke Result: RawResult   {result.RawResult}");
+            if (result.Error.Length == 0)
+                Log.Error($"Revoke Permission Successful:  {result.RawResult}");
+            else
+                Log.Error($"Revoke Permission Error:  {result.Error}");
+            onAnswer(result.Error.Length == 0);
+        });
+
+    void LogInNow(Action<string?> onToken)
+    {
+        var sdk = Sdk;
+        sdk.LogInWithReadPermissions(ReadPermissions, () =>
+        {
+            if (!sdk.IsLoggedIn || sdk.CurrentAccessToken is not { } token)
+            {
+                UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, false);
+                onToken(null);
+                return;
+            }
+
+            DataManager.Instance.SetString(SaveKeys.FbId, token.UserId);
+            UPlayerPrefs.SetLong(PrefKeys.FbExpireTime, token.ExpirationTime.Ticks);
+            Log.Error($"LoginFb AccessToken ExpireTime = {token.ExpirationTime.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            Log.Error($"LoginFb AccessToken LastRefresh = {token.LastRefresh?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""}");
+            GetFbInfo(_ => EventDispatcher.TriggerEvent(EventKey.E_FB_GET_FB_INFO));
+            GetFbPicture(LoginPictureSize, LoginPictureSize, picture =>
+            {
+                if (picture is null)
+                    return;
+                FileUtils.CreateFile(FbPicSavePath, picture.EncodePng());
+                EventDispatcher.TriggerEvent(EventKey.E_FB_GET_FB_PIC);
+            });
+            UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, true);
+            onToken(token.TokenString);
+            EventDispatcher.TriggerEvent(EventKey.E_FB_LOGIN_SUCCESS, token.TokenString);
+            GetFbFriendsList(_ => EventDispatcher.TriggerEvent(EventKey.E_RankListUploadData));
+        });
+    }
+
+    // The game stands still while the SDK's own screens cover it.
+    static void HideGame(bool shown) => Stage.Current.Time.Scale = shown ? 1 : 0;
+
+    static string Bound(JsonObject? ages, string name) => Member(ages, name) is { Length: > 0 } bound ? bound : "0";
+
+    static string Member(JsonObject? reply, string name) => reply?[name] is JsonValue value ? value.ToString() : "";
+
+    static List<string> FriendIds(string raw)
+    {
+        try
+        {
+            return JsonNode.Parse(raw)?["data"] is JsonArray friends
+                ? [.. friends.Select(friend => (string?)friend?["id"]).OfType<string>()]
+                : [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Playtest.Sessions;
 using SkiaSharp;
@@ -73,6 +74,9 @@ public sealed class AvatarTests
                 Saves.AtLevel(27)();
                 DataManager.Instance.SetInt(SaveKeys.PreferHeadIconType, (int)PreferIcon.FBIcon);
                 UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, true);
+                // The social login keeps its own session, which the start reads again.
+                File.WriteAllText(Path.Combine(Stage.Current.Folders.Data, StandInFacebookSdk.SessionFile), System.Text.Json.JsonSerializer.Serialize(
+                    new FacebookAccessToken("token", "100090000000001", new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc), null)));
             },
         });
         using (var picture = new SKBitmap(120, 120))

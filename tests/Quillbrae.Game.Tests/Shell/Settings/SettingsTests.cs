@@ -1,5 +1,6 @@
 using System.Web;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Settings.Rating;
 using Quillbrae.Game.Shell.Sound;
@@ -154,6 +155,10 @@ public sealed class SettingsTests
         using var game = new GameSession(new() { Save = Saves.AtLevel(27), Online = online });
         game.Open<UISignInChoice>(UiName.UI_SIGN_IN_CHOICE_PAGE_S);
         game.Tap("UISignInChoice/Facebook");
+        // Online, the social login's own sheet asks first; cancelling it ends the login.
+        if (Stage.Current.Find<IFacebookSdk>() is StandInFacebookSdk { Sheet: { } sheet })
+            sheet.Cancel.Click();
+        game.Run(0.5f);
         Assert.Equal(pageAfter, game.CurrentPage);
     }
 }

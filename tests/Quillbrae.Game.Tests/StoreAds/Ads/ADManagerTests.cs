@@ -8,13 +8,13 @@ using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform.Attribution;
+using Quillbrae.Game.StoreAds.AdOffers;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Ads.Rules;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Playtest.Sessions;
 using Quillbrae.Playtest.Touring.Stops.StoreAds;
-using Quillbrae.Game.StoreAds.AdOffers;
 
 namespace Quillbrae.Game.Tests.StoreAds.Ads;
 

@@ -2,9 +2,9 @@ using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Playtest.Sessions;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Tests.Online;
+using Quillbrae.Playtest.Sessions;
 using static Quillbrae.Game.Tests.StoreAds.Store.StoreSession;
 
 namespace Quillbrae.Game.Tests.StoreAds.Store;

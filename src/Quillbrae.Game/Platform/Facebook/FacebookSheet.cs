@@ -1,0 +1,117 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillbrae.Engine.Web;
+using Quillbrae.Game.Online.Http;
+
+namespace Quillbrae.Game.Platform.Facebook;
+
+/// <summary>
+/// The stand-in social login's own sheet, over everything the game draws: a plain word that it is a simulation, and the
+/// stand-in's people to log in as. It stands still, as the game does under a real login dialogue, and answers once: a
+/// person's id, or nothing when the player cancels or the game quits with it open.
+/// </summary>
+sealed class FacebookSheet : Dialog
+{
+    const float MaskAlpha = 0.72f;
+    const int PeopleShown = 6;
+
+    readonly Action<string?> answered;
+    bool hasAnswered;
+
+    FacebookSheet(Action<string?> answered) : base(Texts.FacebookSheetTitle)
+    {
+        (Name, SortingOrder, this.answered) = (nameof(FacebookSheet), Layers.Platform, answered);
+        var mask = Add(new Box("Mask") { Anchor = Anchor.Fill, Color = Palette.Mask, Alpha = MaskAlpha, BlocksPointer = true });
+        mask.SiblingIndex = 0;
+
+        Body.Add(new Chip("Badge", Texts.FacebookSheetBadge, height: 60) { Icon = Icons.People });
+        Notice = Body.Add(new Paragraph("Notice", Texts.FacebookSheetNotice));
+        Status = Body.Add(new StatusNote());
+        People = Body.Add(new Column(gap: 12) { Name = "People" });
+        Cancel = Body.Add(new TextButton("Cancel", Texts.FacebookSheetCancel));
+        Cancel.Clicked += () => Answer(null);
+        CloseButton.Clicked += () => Answer(null);
+        Status.ShowWait(Texts.FacebookSheetLoading);
+    }
+
+    public Label Notice { get; }
+    public StatusNote Status { get; }
+    public Column People { get; }
+    public TextButton Cancel { get; }
+
+    /// <summary>Shows the sheet at the top of the scene.</summary>
+    public static FacebookSheet Open(Action<string?> answered) => Stage.Current.Root.Add(new FacebookSheet(answered));
+
+    /// <summary>Logs in as the person of this row.</summary>
+    public void Choose(string personId) => Answer(personId);
+
+    protected override void OnEnabled()
+    {
+        if (People.Children.Count == 0 && Status.Active)
+            StartTask(LoadPeople());
+    }
+
+    protected override void OnQuit() => Answer(null, leaves: false);
+
+    protected override void OnDestroyed()
+    {
+        if (!hasAnswered)
+        {
+            hasAnswered = true;
+            answered(null);
+        }
+    }
+
+    IEnumerator<Wait> LoadPeople()
+    {
+        WebReply? reply = null;
+        yield return Wait.For(NetAPI.Send(NetRequest.Get(new Uri(GameEnvironment.Current.Addresses.SocialLoginRoot, "people").AbsoluteUri), 15, ended => reply = ended));
+        var people = reply is { IsSuccess: true } ? Read(reply.Text) : [];
+        if (people.Count == 0)
+        {
+            Status.Show(Icons.Warning, Texts.FacebookSheetFailed);
+            yield break;
+        }
+
+        Status.Hide();
+        foreach (var (id, name, picture) in people.Take(PeopleShown))
+        {
+            var row = People.Add(new ListButton($"Person_{id}", null, name));
+            row.Clicked += () => Answer(id);
+            StartTask(LoadPicture(row, picture));
+        }
+    }
+
+    static IEnumerator<Wait> LoadPicture(ListButton row, string address)
+    {
+        WebReply? reply = null;
+        yield return Wait.For(NetAPI.Send(NetRequest.Get(address, NetRequest.PageBytes), 15, ended => reply = ended));
+        if (reply is { IsSuccess: true } && Sprite.Decode(address, reply.Bytes) is { } portrait)
+            (row.Row.Glyph.Sprite, row.Row.Glyph.Color, row.Row.Glyph.Active) = (portrait, Color.White, true);
+    }
+
+    static List<(string Id, string Name, string Picture)> Read(string text)
+    {
+        try
+        {
+            return [.. (JsonNode.Parse(text)?["data"]?.AsArray() ?? [])
+                .Select(person => ((string?)person?["id"] ?? "", (string?)person?["name"] ?? "", (string?)person?["picture"] ?? ""))
+                .Where(person => person.Item1.Length > 0)];
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return [];
+        }
+    }
+
+    void Answer(string? personId, bool leaves = true)
+    {
+        if (hasAnswered)
+            return;
+        hasAnswered = true;
+        TakesInput = false;
+        answered(personId);
+        if (leaves)
+            Destroy();
+    }
+}

@@ -1,0 +1,183 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillbrae.Engine.Web;
+using Quillbrae.Game.Online.Http;
+
+namespace Quillbrae.Game.Platform.Facebook;
+
+/// <summary>
+/// Stands in for the social network. Its people live on our server; the player chooses one on a sheet that says it is a
+/// stand-in, or the settings choose for them. Like a real SDK, it keeps the login in a file of its own across starts, and
+/// asks the graph with the access token that the server gave.
+/// </summary>
+sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
+{
+    public const string SessionFile = "facebook-session.json";
+    const string CancelAnswer = "cancel";
+
+    FacebookAccessToken? token;
+    bool loaded;
+
+    public static StandInFacebookSdk From(GameSettings settings) => new(settings.FacebookAnswer);
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsLoggedIn => CurrentAccessToken is { } current && current.ExpirationTime > Stage.Current.Clock.GetUtcNow().UtcDateTime;
+
+    public FacebookAccessToken? CurrentAccessToken
+    {
+        get
+        {
+            if (!loaded)
+                (token, loaded) = (Load(), true);
+            return token;
+        }
+    }
+
+    /// <summary>The sheet on screen, if any.</summary>
+    public FacebookSheet? Sheet { get; private set; }
+
+    static Uri Login => GameEnvironment.Current.Addresses.SocialLoginRoot;
+
+    static string SessionPath => Path.Combine(Stage.Current.Folders.Data, SessionFile);
+
+    public void Init(Action onInitComplete, Action<bool> onHideGame)
+    {
+        hideGame = onHideGame;
+        Host.StartTask(Started(onInitComplete));
+    }
+
+    IEnumerator<Wait> Started(Action onInitComplete)
+    {
+        yield return Wait.NextFrame;
+        IsInitialized = true;
+        onInitComplete();
+    }
+
+    Action<bool>? hideGame;
+
+    public void ActivateApp() { }
+
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action answered)
+    {
+        if (answer is { } given)
+        {
+            Host.StartTask(Answer(given, answered));
+            return;
+        }
+
+        hideGame?.Invoke(false);
+        Sheet = FacebookSheet.Open(person =>
+        {
+            Sheet = null;
+            hideGame?.Invoke(true);
+            if (person is null)
+                answered();
+            else
+                Host.StartTask(LogIn(person, answered));
+        });
+    }
+
+    public void LogOut()
+    {
+        token = null;
+        loaded = true;
+        File.Delete(SessionPath);
+    }
+
+    public void Graph(string query, HttpMethod method, Action<FacebookGraphResult> answered) => Host.StartTask(Ask(query, method, answered));
+
+    static SceneObject Host => Stage.Current.Root;
+
+    // From the settings: a person's id, or "cancel".
+    IEnumerator<Wait> Answer(string given, Action answered)
+    {
+        yield return Wait.Seconds(0.3f);
+        if (given.Equals(CancelAnswer, StringComparison.OrdinalIgnoreCase))
+        {
+            answered();
+            yield break;
+        }
+
+        yield return Wait.For(LogIn(given, answered));
+    }
+
+    IEnumerator<Wait> LogIn(string person, Action answered)
+    {
+        var form = new WebForm { { "person", person } };
+        WebReply? reply = null;
+        yield return Wait.For(NetAPI.Send(NetRequest.Form(new Uri(Login, "login").AbsoluteUri, form), timeout: 15, ended => reply = ended));
+        if (reply is { IsSuccess: true } && Read(reply.Text) is { } session)
+        {
+            (token, loaded) = (session, true);
+            File.WriteAllText(SessionPath, JsonSerializer.Serialize(session));
+        }
+        else
+        {
+            Log.Error($"The stand-in social login failed: {reply?.Error}");
+        }
+
+        answered();
+    }
+
+    IEnumerator<Wait> Ask(string query, HttpMethod method, Action<FacebookGraphResult> answered)
+    {
+        var path = query.TrimStart('/');
+        var separator = path.Contains('?', StringComparison.Ordinal) ? '&' : '?';
+        var address = $"{GameEnvironment.Current.Addresses.SocialGraphRoot.AbsoluteUri}{path}{separator}access_token={Uri.EscapeDataString(CurrentAccessToken?.TokenString ?? "")}";
+        WebReply? reply = null;
+        yield return Wait.For(NetAPI.Send(new NetRequest(method, address, LargestReply: NetRequest.PageBytes), timeout: 15, ended => reply = ended));
+        answered(Result(reply!, isPicture: path.StartsWith("me/picture", StringComparison.Ordinal)));
+    }
+
+    static FacebookGraphResult Result(WebReply reply, bool isPicture)
+    {
+        if (isPicture && reply.IsSuccess)
+            return new FacebookGraphResult("", "", null, null, reply.Bytes);
+        JsonNode? parsed = null;
+        try
+        {
+            parsed = reply.Bytes.Length > 0 ? JsonNode.Parse(reply.Text) : null;
+        }
+        catch (JsonException)
+        {
+        }
+
+        if (!reply.IsSuccess || parsed is null)
+        {
+            var message = (string?)parsed?["error"]?["message"] ?? reply.Error ?? "The reply can't be read.";
+            return new FacebookGraphResult(message, reply.Text, null, null);
+        }
+
+        return new FacebookGraphResult("", reply.Text, parsed as JsonObject, parsed?["data"] as JsonArray);
+    }
+
+    static FacebookAccessToken? Read(string reply)
+    {
+        try
+        {
+            var answered = JsonNode.Parse(reply);
+            return new FacebookAccessToken(
+                (string)answered!["access_token"]!, (string)answered["user_id"]!,
+                DateTimeOffset.FromUnixTimeSeconds((long)answered["expires"]!).UtcDateTime,
+                answered["last_refresh"] is { } refreshed ? DateTimeOffset.FromUnixTimeSeconds((long)refreshed).UtcDateTime : null);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    static FacebookAccessToken? Load()
+    {
+        try
+        {
+            return File.Exists(SessionPath) ? JsonSerializer.Deserialize<FacebookAccessToken>(File.ReadAllText(SessionPath)) : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            Log.Error($"The stand-in social login's session can't be read, and is forgotten: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Touring.Stops.Platform;
+
+/// <summary>The stand-in social login's sheet over the home page: while its people load, with them, and when the server is away.</summary>
+sealed class FacebookSheetStop : ITourStop
+{
+    public string Key => nameof(FacebookSheet);
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(27), Online = true });
+        FbManager.Instance.Login(_ => { });
+        game.Host.Step();
+        game.Host.Step();
+        visit.Shoot("loading");
+        game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
+        game.Host.Step();
+        game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
+        game.Host.Step();
+        visit.Shoot();
+
+        var away = visit.Start(new SessionOptions { Save = Saves.AtLevel(27), Server = new Uri("http://127.0.0.1:9/") });
+        FbManager.Instance.Login(_ => { });
+        for (var i = 0; i < 4; i++)
+        {
+            away.Host.Step();
+            away.Host.RunUntil(() => away.Host.Stage.Background.IsIdle);
+        }
+
+        away.Host.Step();
+        visit.Shoot("failed");
+    }
+}
