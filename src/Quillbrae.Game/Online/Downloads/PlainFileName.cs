@@ -28,6 +28,7 @@ static class PlainFileName
         FbManager.FbPicPath.TrimStart('/'), FbManager.TourFbPicPath.TrimStart('/'), LocalData.RemoteConfigFile,
         ConfigData.LevelFileDirName, ConfigData.LevelMapDirName, ConfigData.ADBFileDicName, ConfigData.BusinessDBFileDicName,
         ConfigData.CodePatchDirName, NetImage.LocalFolderName,
+        Platform.Facebook.StandInFacebookSdk.SessionFile, Platform.Cloud.CloudAuth.UserFile,
         // The desktop's own, which this assembly can't name: the lock, the logs and the embedded server's folder.
         "lock", "logs", "server",
     ];
