@@ -19,6 +19,7 @@ static class PrefKeys
     public const string WatchRewardAdFrom = "WatchRewardAdFrom";
     public const string FbFriendsId = "FbFriendsId";
     public const string FbExpireTime = "FbExpireTime";
+    public const string FirebaseLocalDataVer = "FirebaseLocalDataVer";
     public const string HasTheme = "HasTheme";
     public const string CurrentUseTheme = "currentUseTheme";
     public const string HeadFrameArchiveCache = "HeadFrameArchiveCache";

@@ -118,7 +118,7 @@ static partial class BQAnalyReport
         .LeftCoin().LeftShuffle().LeftHint1().LeftHint2()
         .Set(MADID, RowCache.Instance.MadId)
         .Set(SYSTEM, DataManager.Instance.GetString(SaveKeys.DeviceOS))
-        .Set(FIREBASEUSERID, FirebaseSyncManager.Instance.SignedInUserId)
+        .Set(FIREBASEUSERID, FirebaseSyncManager.Instance.FirebaseUserId)
         .Set(IDFA_KEY, IDFA)
         .Set(IDFV, "")
         .Set(GAMEID, GameAuthManager.Instance.GameUserId())

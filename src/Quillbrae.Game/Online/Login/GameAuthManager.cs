@@ -48,7 +48,7 @@ sealed class GameAuthManager : Singleton<GameAuthManager>, InitWaittingInterface
         var form = new WebForm
         {
             { "clientId", NativeBridge.GetUserId() },
-            { "firebaseId", FirebaseSyncManager.Instance.SignedInUserId },
+            { "firebaseId", FirebaseSyncManager.Instance.FirebaseUserId },
             { NetAPI.PARAM_NAME_IS_RELEASE, NetAPI.PARAM_VALUE_IS_RELEASE },
         };
         Host.StartTask(NetAPI.Instance.PostFormTask(GET_GAMEID_URL, form, OnRegistered, pOnError: null, TimeoutSeconds));

@@ -201,7 +201,7 @@ sealed class ADManager : Singleton<ADManager>
         ADUtil.InitAdlib(new Dictionary<string, string?>
         {
             ["facebook_id"] = FbManager.Instance.FbId,
-            ["firebase_id"] = FirebaseSyncManager.Instance.SignedInUserId,
+            ["firebase_id"] = FirebaseSyncManager.Instance.FirebaseUserId,
             ["stage"] = DataManager.Player.CurrentLevel.ToString(CultureInfo.InvariantCulture),
             ["af_id"] = AppsflyerManager.GetAppsFlyerId(),
         }, UPlayerPrefs.GetString(AppsflyerManager.ConversionKey));

@@ -1,0 +1,155 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Quillbrae.Engine.Hosting;
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Cloud;
+
+namespace Quillbrae.Game.Tests.Online;
+
+public sealed class CloudSaveTests
+{
+    static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
+
+    [Fact]
+    public void A_first_start_signs_in_with_its_own_token_and_a_restart_keeps_the_same_account()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(Connected.To(server.Address));
+        Start(game);
+        var uid = Cloud.FirebaseUserId;
+
+        game.Restart();
+        Start(game);
+
+        Assert.NotEmpty(uid);
+        Assert.Equal((uid, $"Product/Users/{uid}/Android"), (Cloud.FirebaseUserId, Cloud.UserBasePath));
+    }
+
+    [Fact]
+    public void Queued_changes_wait_for_the_set_up_then_reach_the_tree_in_order_with_their_versions()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(Connected.To(server.Address));
+        Start(game);
+        var before = Cloud.LocalGlobalVer;
+
+        Cloud.UploadLocalUserBaseData("Coin", 250);
+        Cloud.UploadLocalUserBaseData("DailyReward", 1);
+        Cloud.UploadLocalUserBaseData("Level", 40001);
+        Cloud.UploadLocalUserBaseData("Coin", 275);
+        RunFor(game, 1);
+        var waiting = Cloud.PendingWrites;
+        Cloud.OnPreparedForSync();
+        RunFor(game, 2);
+        var tree = Read(game, Cloud.UserBasePath!);
+
+        Assert.Equal((3, 0), (waiting, Cloud.PendingWrites));
+        Assert.Equal(before + 4, Cloud.LocalGlobalVer);
+        Assert.Equal((275, 40001, before + 4), ((int)tree!["UserData"]!["Coin"]!, (int)tree["UserData"]!["Level"]!, (int)tree["PreCheck"]!["GlobalVersion"]!));
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", (string?)tree["UserData"]!["Date"]);
+        Assert.Null(tree["UserData"]!["DailyReward"]);
+    }
+
+    [Fact]
+    public async Task When_another_computer_takes_the_progress_this_one_says_so_and_stops_writing()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(Connected.To(server.Address));
+        Start(game);
+        Cloud.OnPreparedForSync();
+        Cloud.UploadLocalUserBaseData("Coin", 250);
+        RunFor(game, 1);
+
+        using (var other = new HttpClient())
+            await other.PutAsJsonAsync(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/Device", CloudAuth.Current.CurrentUser!.IdToken), "another-computer");
+        RunFor(game, 1);
+        Cloud.UploadLocalUserBaseData("Coin", 999);
+        RunFor(game, 1);
+
+        Assert.False(Cloud.CanSync());
+        Assert.Equal(1, Cloud.PendingWrites);
+        Assert.Equal(250, (int)Read(game, $"{Cloud.UserBasePath}/UserData/Coin")!);
+    }
+
+    [Fact]
+    public void A_social_login_links_to_the_account_once_and_on_a_second_computer_opens_that_account()
+    {
+        using var server = new RealServer();
+        string first;
+        using (var a = new GameFixture(WithFacebookAnswer(server)))
+        {
+            Start(a);
+            first = Cloud.FirebaseUserId;
+            FbManager.Instance.Login(_ => { });
+            RunFor(a, 3);
+            Assert.Equal((first, true), (Cloud.FirebaseUserId, CloudAuth.Current.CurrentUser!.ProviderIds.Contains("facebook.com")));
+            Assert.Contains(OwedRewards.Instance.Outstanding, reward => reward.Items.Any(item => item is { Id: PropId.Coins, Count: 300 }));
+            a.Stop();
+        }
+
+        using var b = new GameFixture(WithFacebookAnswer(server));
+        Start(b);
+        var own = Cloud.FirebaseUserId;
+        Cloud.UploadLocalUserBaseData("Coin", 1);
+        FbManager.Instance.Login(_ => { });
+        RunFor(b, 3);
+
+        Assert.NotEqual(first, own);
+        Assert.Equal((first, 0, 0), (Cloud.FirebaseUserId, Cloud.LocalVerAtStartup, Cloud.PendingWrites));
+    }
+
+    [Fact]
+    public void Deleting_the_account_takes_its_tree_with_it_and_says_whether_it_went()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(Connected.To(server.Address));
+        Start(game);
+        Cloud.OnPreparedForSync();
+        Cloud.UploadLocalUserBaseData("Coin", 250);
+        RunFor(game, 1);
+        var uid = Cloud.FirebaseUserId;
+        bool? deleted = null;
+
+        Cloud.FirebaseUserDelete(answer => deleted = answer);
+        RunFor(game, 2);
+
+        Assert.True(deleted);
+        Assert.Equal("", Cloud.FirebaseUserId);
+        Assert.Equal(["0"], SqliteFile.Query(server.PathOf("Server.db"), $"SELECT COUNT(*) FROM CloudTrees WHERE Uid = '{uid}'"));
+    }
+
+    static Action<HeadlessHost> WithFacebookAnswer(RealServer server) => host =>
+    {
+        File.WriteAllText(Path.Combine(host.Folders.Data, GameSettings.FileName), """{"facebookAnswer":"100090000000001"}""");
+        Connected.To(server.Address)(host);
+    };
+
+    static void Start(GameFixture game)
+    {
+        GameAuthManager.Instance.Init(game.Host.Stage.Root);
+        Cloud.Init(game.Host.Stage.Root);
+        Cloud.StartUp();
+        RunFor(game, 1);
+    }
+
+    static JsonNode? Read(GameFixture game, string path)
+    {
+        CloudDbResult? read = null;
+        var task = game.Host.Stage.Root.StartTask(CloudDatabase.Get(path, result => read = result));
+        RunFor(game, 1, () => task.IsDone);
+        return read?.Value;
+    }
+
+    // Requests and the device watch are answered on other threads, so the frames go at a pace that lets them.
+    static void RunFor(GameFixture game, float seconds, Func<bool>? done = null)
+    {
+        for (var frame = 0; frame < seconds * GameTime.FramesPerSecond && done?.Invoke() != true; frame++)
+        {
+            game.Host.Step();
+            Thread.Sleep(3);
+        }
+    }
+}
