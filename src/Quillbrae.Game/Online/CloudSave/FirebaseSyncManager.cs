@@ -61,6 +61,15 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     /// <summary>Whether a write failed since the start: the modules are then uploaded whole at the next pre-check.</summary>
     public bool WriteFailed => writeFailed;
 
+    /// <summary>The medals of the cloud copy last read; 0 before any.</summary>
+    public int RemoteMedalCount => RemoteAchievements?.MedalOwned?.Count ?? 0;
+
+    /// <summary>The login days of the cloud copy last read: the first progress with any; 0 before any.</summary>
+    public int RemoteLoginDays => RemoteAchievements?.Progresses?.FirstOrDefault(progress => progress.LoginDays > 0)?.LoginDays ?? 0;
+
+    /// <summary>The achievements of the cloud copy last downloaded.</summary>
+    public Achievements.AchivimentSyncData? RemoteAchievements { get; set; }
+
     public string GetDeviceId() =>
         DataManager.Instance.GetString(SaveKeys.User_ID) is { Length: > 0 } id ? id : NativeBridge.GetUserId();
 

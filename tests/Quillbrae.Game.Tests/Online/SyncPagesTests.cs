@@ -1,0 +1,44 @@
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.CloudSave.Pages;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Online;
+
+public sealed class SyncPagesTests
+{
+    [Fact]
+    public void The_choice_shows_level_numbers_with_the_larger_figure_of_each_row_in_red_and_reports_the_side()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(1, coins: 200) });
+        var page = game.Open<UISyncUserBaseChoose>(UiName.UI_SYNC_USERBSASE_CHOOSE, new UserBase { Level = 40024, Coin = 200, Theme = [1, 2, 3], Date = "2026-12-27 21:14:05" });
+        var kept = new List<bool>();
+        page.Init(kept.Add);
+
+        var (left, right) = (page.View.Left.Values, page.View.Right.Values);
+        game.Tap("ProgressSync_Choose/EventLeft/Button");
+        game.Tap("ProgressSync_Choose/EventRight/Button");
+
+        Assert.Equal(("25", SyncFigures.Larger, "1", SyncFigures.Plain), (left["Level"].Text, left["Level"].Color, right["Level"].Text, right["Level"].Color));
+        Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Coin"].Color, right["Coin"].Color));
+        Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Date"].Color, right["Date"].Color));
+        Assert.Equal([false, true], kept);
+    }
+
+    [Fact]
+    public void The_confirmation_shows_every_figure_in_red_and_asks_about_the_side_chosen()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(1) });
+        var page = game.Open<UISyncUserBaseConfirm>(UiName.UI_SYNC_USERBSASE_CONFIRM, new List<int> { 40000, 2, 350, 3, 4, 9 });
+        var answers = new List<bool>();
+        page.Init(answers.Add, isSlectedCloud: true);
+
+        game.Tap("ProgressSync_Confirm/ButtonRight");
+        game.Tap("ProgressSync_Confirm/ButtonLeft");
+
+        Assert.Equal("1", page.View.Figures.Values["Level"].Text);
+        Assert.All(page.View.Figures.Values.Values, figure => Assert.Equal(SyncFigures.Larger, figure.Color));
+        Assert.Contains(Texts.CloudSideCloud.ToString(), page.View.Question.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\\n", page.View.Warning.Text, StringComparison.Ordinal);
+        Assert.Equal([false, true], answers);
+    }
+}

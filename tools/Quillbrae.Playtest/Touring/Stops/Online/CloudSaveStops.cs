@@ -1,0 +1,55 @@
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.CloudSave.Pages;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Touring.Stops.Online;
+
+/// <summary>The cloud's progress beside this computer's: the cloud ahead, and both alike.</summary>
+sealed class SyncChooseStop : ITourStop
+{
+    public string Key => UiName.UI_SYNC_USERBSASE_CHOOSE;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(levelNumber: 2, coins: 200);
+        var ahead = new UserBase { Level = 40023, Coin = 1480, Daily = 12, Theme = [1, 2, 3], Date = "2026-12-27 21:14:05" };
+        game.Open<UISyncUserBaseChoose>(Key, ahead).Init(_ => { });
+        game.Run(0.4f);
+        visit.Shoot("cloud-ahead");
+
+        game = visit.Start(levelNumber: 27, coins: 1240);
+        game.Open<UISyncUserBaseChoose>(Key, new UserBase { Level = 40026, Coin = 1240, Theme = [1, 2], Date = "2026-12-28 08:02:51" }).Init(_ => { });
+        game.Run(0.4f);
+        visit.Shoot("alike");
+    }
+}
+
+/// <summary>The last question, for either side.</summary>
+sealed class SyncConfirmStop : ITourStop
+{
+    public string Key => UiName.UI_SYNC_USERBSASE_CONFIRM;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start();
+        game.Open<UISyncUserBaseConfirm>(Key, new List<int> { 40023, 12, 1480, 3, 4, 9 }).Init(_ => { }, isSlectedCloud: true);
+        game.Run(0.4f);
+        visit.Shoot("cloud");
+
+        game = visit.Start();
+        game.Open<UISyncUserBaseConfirm>(Key, new List<int> { 40000, 0, 200, 1, 0, 1 }).Init(_ => { }, isSlectedCloud: false);
+        game.Run(0.4f);
+        visit.Shoot("device");
+    }
+}
+
+sealed class SyncConnectStop : ITourStop
+{
+    public string Key => UiName.UI_SYNC_USERBSASE_CONNECT_FB;
+
+    public void Visit(Visit visit)
+    {
+        visit.Start().Open<UISyncUserBaseConnectFB>(Key);
+        visit.Shoot();
+    }
+}
