@@ -1,0 +1,102 @@
+using Quillbrae.Game.LiveEvents.ReturnReward;
+using Quillbrae.Game.LiveEvents.TimedProps;
+using Quillbrae.Game.Ui.Rewards;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.LiveEvents;
+
+public sealed class ReturnRewardTests : IDisposable
+{
+    // The packaged gifts: a week away, three days away (both again and again), and a first day away, once.
+    const int WeekGift = 1;
+    const int ThreeDayGift = 2;
+    const int DayGift = 3;
+
+    readonly GameSession game = GameSession.AtLevel(27);
+
+    static ReturnRewardManager Gifts => ReturnRewardManager.Instance;
+    static int Coins => DataManager.Player.GetBalance();
+
+    public void Dispose() => game.Dispose();
+
+    void Wait(TimeSpan time)
+    {
+        game.Host.Clock.Advance(time);
+        game.Host.Step();
+    }
+
+    void ComeBackAfter(TimeSpan time)
+    {
+        var clock = game.Host.Clock;
+        game.Quit();
+        clock.Advance(time);
+        game.Restart();
+    }
+
+    [Fact]
+    public void The_box_grants_once_however_often_it_is_pressed_and_the_pop_up_only_shows_it()
+    {
+        int coins = Coins;
+        ComeBackAfter(TimeSpan.FromDays(8));
+        var box = game.WaitFor<UIRewardBox>(UiName.UI_REWARD_BOX);
+
+        game.Driver.TapWhenReady("UIRewardBox/Open");
+        box.OpenBox();
+        game.Host.Step();
+        box.OpenBox();
+        game.Settle();
+        var reward = game.WaitFor<UiGameReward>(UiName.UI_GAME_REWARD_S);
+        Assert.Equal(coins + 300, Coins);
+        Assert.InRange(TimeLimitPropManager.Instance.GetRemainSeconds(PropId.TimeLimitedSpyglass), 1780, 1800);
+        Assert.Equal([WeekGift], Gifts.ReceivedRewardIDs);
+
+        game.Tap("GameReward/Claim");
+        Assert.Equal(coins + 300, Coins);
+        Assert.Null(OwedRewards.Instance.Outstanding.FirstOrDefault());
+        Assert.Null(reward.pageParam is GameRewardParam { Owed: { } } ? reward : null);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void A_box_closed_unopened_gives_and_shows_nothing_and_comes_back()
+    {
+        int coins = Coins;
+        ComeBackAfter(TimeSpan.FromDays(4));
+        game.WaitFor<UIRewardBox>(UiName.UI_REWARD_BOX).Close();
+        game.Settle();
+
+        Assert.NotEqual(UiName.UI_GAME_REWARD_S, game.CurrentPage);
+        Assert.Equal(coins, Coins);
+        Assert.Empty(Gifts.ReceivedRewardIDs);
+        Assert.Equal(ThreeDayGift, Gifts.GetCanReceiveConfig()?.Id);
+    }
+
+    [Fact]
+    public void A_glance_at_another_window_neither_starts_nor_shortens_an_absence_and_a_minimised_one_counts_from_the_focus_loss()
+    {
+        var stage = game.Host.Stage;
+        stage.SetFocus(false);
+        Wait(TimeSpan.FromSeconds(30));
+        stage.SetFocus(true);
+        Assert.Equal(0, Gifts.PlayerLeaveSeconds);
+
+        stage.SetFocus(false);
+        Wait(TimeSpan.FromDays(3));
+        stage.SetFocus(true);
+        stage.SetFocus(false);
+        Wait(TimeSpan.FromSeconds(10));
+        stage.SetFocus(true);
+        Assert.InRange(Gifts.PlayerLeaveSeconds, 259200, 259300);
+        var due = Gifts.GetCanReceiveConfig();
+        Assert.Equal(ThreeDayGift, due?.Id);
+        Gifts.ReceiveReward(due);
+
+        stage.SetFocus(false);
+        Wait(TimeSpan.FromMinutes(5));
+        stage.SetPaused(true);
+        Wait(TimeSpan.FromHours(24) - TimeSpan.FromMinutes(4));
+        stage.SetPaused(false);
+        stage.SetFocus(true);
+        Assert.Equal(DayGift, Gifts.GetCanReceiveConfig()?.Id);
+    }
+}
