@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Quillbrae.Server.Analytics;
+using Quillbrae.Server.Compensation;
 using Quillbrae.Server.Competitions;
 using Quillbrae.Server.Configuration;
 using Quillbrae.Server.Http;
@@ -39,6 +40,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
             ConfigurationService.Map(gateway, settings, championships.DefinitionsFor);
             PublishingService.Map(gateway, database);
             RowService.Map(gateway, database, options.Clock);
+            CompensationService.Map(gateway, database, options.Clock);
             await app.StartAsync();
             return server;
         }
