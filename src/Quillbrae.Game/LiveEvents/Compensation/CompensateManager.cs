@@ -68,8 +68,8 @@ sealed class CompensateManager : Singleton<CompensateManager>
         SaveCompensateArchiveCache(data, isRewardSuccess: true);
     }
 
-    // Anything but an explicit 0 grants nothing, and a grant that was claimed stays claimed if it comes again.
-    void OnReply(string text)
+    /// <summary>The server's answer. Anything but an explicit 0 grants nothing, and a grant that was claimed stays claimed if it comes again.</summary>
+    public void OnReply(string text)
     {
         if (MessageJson.Read<ServerCompensateData>(text) is { IsGrant: true } data && !IsClaimed(data) && !IsNeedGive())
             SaveCompensateArchiveCache(data, isRewardSuccess: false);
