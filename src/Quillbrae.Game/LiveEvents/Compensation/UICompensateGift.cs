@@ -56,6 +56,7 @@ sealed class UICompensateGift : Page<CompensateGiftView>
 
         List<PropLocalData> preview = [.. Pseudo(data, FrameOf(data)), .. mPropsData];
         var themes = GameRewardParam.GetThemeInfos(mThemeIds);
+        View.ShowLevel(LevelOf(data) is > 0 and var level ? Texts.CompensateLevel.Format(level) : null);
         var cells = View.LayCells(preview.Count + themes.Count + medalOwneds.Count);
         int next = 0;
         preview.ForEach(item => cells[next++].ShowProp(item));
@@ -95,12 +96,10 @@ sealed class UICompensateGift : Page<CompensateGiftView>
             ? null
             : (id, ServerCompensateData.Number(data.frameNum));
 
-    // The level, the crown points and the frame are shown as items of their own, before the props.
+    // The crown points and the frame are shown as items of their own, before the props; the level is written out, as no picture says it.
     List<PropLocalData> Pseudo(ServerCompensateData data, (int Id, int Chips)? frame)
     {
         List<PropLocalData> items = [];
-        if (LevelOf(data) is > 0 and var level)
-            items.Add(new(PropId.BattlePassLevel, level));
         if (winPoint > 0)
             items.Add(new(PropId.VictoryPoint, winPoint));
         if (frame is { } given)
