@@ -57,6 +57,11 @@ public sealed class CrossPromotionTests
 
     static AppRecommendConfig Row(int id, string tags, string name, string link, int visible = 1) => new()
     {
-        Id = id, BannerIcon = "logo", DownloadLink = link, Visiable = visible, TagId = tags, ProductName = name,
+        Id = id,
+        BannerIcon = "logo",
+        DownloadLink = link,
+        Visiable = visible,
+        TagId = tags,
+        ProductName = name,
     };
 }

@@ -37,6 +37,11 @@ sealed class AppRecommendStop : ITourStop
 
     static AppRecommendConfig Row(int id, string picture, string name, string tags) => new()
     {
-        Id = id, BannerIcon = picture, DownloadLink = $"https://example.org/{id}", Visiable = 1, TagId = tags, ProductName = name,
+        Id = id,
+        BannerIcon = picture,
+        DownloadLink = $"https://example.org/{id}",
+        Visiable = 1,
+        TagId = tags,
+        ProductName = name,
     };
 }

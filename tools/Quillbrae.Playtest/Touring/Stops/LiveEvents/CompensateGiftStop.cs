@@ -13,8 +13,15 @@ sealed class CompensateGiftStop : ITourStop
         Show("", new() { code = 0, porpID = "10010&10003", count = "200&3" });
         Show("everything", new()
         {
-            code = 0, porpID = "10010&10002&10011", count = "500&2&2", themeID = "3", themeNum = "40", LeveNum = "60", badgeID = "13001",
-            badgeNum = "1", badgeExtral = "1",
+            code = 0,
+            porpID = "10010&10002&10011",
+            count = "500&2&2",
+            themeID = "3",
+            themeNum = "40",
+            LeveNum = "60",
+            badgeID = "13001",
+            badgeNum = "1",
+            badgeExtral = "1",
         });
         Show("empty", new() { code = 0 });
 
