@@ -58,4 +58,36 @@ public sealed class CompensationTests : IDisposable
         Amends.OnReply("""{"code":0,"porpID":"10010","count":"50"}""");
         Assert.Equal("2.5&3.5", Amends.CompensateArchiveCache?.compensateData?.count);
     }
+
+    [Fact]
+    public void Wherever_the_game_dies_around_the_claim_the_compensation_is_paid_once_or_offered_again()
+    {
+        var held = Holdings;
+        Amends.OnReply(Granted);
+        game.Restart();
+        var page = game.WaitFor<UICompensateGift>(UiName.UI_COMPENSATE_GIFT);
+        List<SaveImage> deaths = [new(game.DataFolder)];
+        DataManager.Player.RegisterPropCountChanged(PropId.Shuffle, (_, _) => deaths.Add(new(game.DataFolder)));
+        page.OnClaimBtnClicked();
+        game.Settle();
+        deaths.Add(new(game.DataFolder));
+
+        var cached = Amends.CompensateArchiveCache!.compensateData!;
+        var outcomes = deaths.ConvertAll(death =>
+        {
+            game.Quit();
+            death.Restore();
+            game.Restart();
+            return (Holdings.Coins - held.Coins, Holdings.Shuffles - held.Shuffles, game.CurrentPage == UiName.UI_COMPENSATE_GIFT);
+        });
+
+        // The claim is written to the save, then to the preferences: a death between the two leaves it pending there.
+        Amends.SaveCompensateArchiveCache(cached, isRewardSuccess: false);
+        game.Restart();
+        outcomes.Add((Holdings.Coins - held.Coins, Holdings.Shuffles - held.Shuffles, game.CurrentPage == UiName.UI_COMPENSATE_GIFT));
+
+        Assert.Equal((0, 0, true), outcomes[0]);
+        Assert.Equal((2, 4, false), outcomes[^1]);
+        Assert.All(outcomes, outcome => Assert.Contains(outcome, new[] { (0, 0, true), (2, 4, false) }));
+    }
 }

@@ -99,4 +99,30 @@ public sealed class ReturnRewardTests : IDisposable
         stage.SetFocus(true);
         Assert.Equal(DayGift, Gifts.GetCanReceiveConfig()?.Id);
     }
+
+    [Fact]
+    public void Wherever_the_game_dies_around_the_box_the_gift_is_received_once_or_offered_again()
+    {
+        int coins = Coins;
+        ComeBackAfter(TimeSpan.FromDays(8));
+        var box = game.WaitFor<UIRewardBox>(UiName.UI_REWARD_BOX);
+        List<SaveImage> deaths = [new(game.DataFolder)];
+        DataManager.Player.RegisterPropCountChanged(PropId.Coins, (_, _) => deaths.Add(new(game.DataFolder)));
+        box.OpenBox();
+        game.Settle();
+        deaths.Add(new(game.DataFolder));
+
+        var outcomes = deaths.ConvertAll(death =>
+        {
+            game.Quit();
+            death.Restore();
+            game.Restart();
+            bool offered = game.CurrentPage == UiName.UI_REWARD_BOX;
+            return (Coins - coins, Gifts.ReceivedRewardIDs.Count, offered);
+        });
+
+        Assert.Equal((0, 0, true), outcomes[0]);
+        Assert.Equal((300, 1, false), outcomes[^1]);
+        Assert.All(outcomes, outcome => Assert.Contains(outcome, new[] { (0, 0, true), (300, 1, false) }));
+    }
 }
