@@ -46,9 +46,13 @@ public sealed class ExchangeTests
         EventDispatcher.TriggerEvent(EventKey.E_TourFinish, 1200, 1);
         Assert.True(Exchange.TrigerTourEndExchange);
 
-        game.Open<UIExchange>(UiName.UI_EXCHANGE);
+        var page = game.Open<UIExchange>(UiName.UI_EXCHANGE);
+        // Two may be chosen: a third choice lets the oldest go, and a choice made again changes nothing.
+        game.Tap("UIExchange/10003");
         foreach (var id in chosen)
             game.Tap($"UIExchange/{id}");
+        game.Tap($"UIExchange/{chosen[^1]}");
+        Assert.Equal(chosen, page.Selected);
         var before = chosen.Select(DataManager.Player.GetPropCount).ToArray();
         game.Tap("UIExchange/Button");
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.LiveEvents.Compensation;
+using Quillbrae.Game.LiveEvents.ReturnReward;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;
@@ -51,6 +53,18 @@ sealed partial class Ledger
         Spend(PropId.Coins, price);
         foreach (var (id, count) in bought)
             Earn(id, count);
+    }
+
+    /// <summary>The gifts that the open save notes as received: its return gifts, and the compensation that it claimed last.</summary>
+    void ReplayGifts()
+    {
+        foreach (var id in CommonMethod.TryParseListInt(DataManager.Instance.GetString(ReturnRewardManager.RECEIVED_RETURN_REWARD_IDS), '&'))
+            OpenedReturnBox(id);
+        if (DataManager.Instance.GetString(CompensateManager.ClaimedKey) is { Length: > 0 }
+            && CompensateManager.GetCompensateArchiveCache()?.compensateData is { } claimed)
+        {
+            Compensated(claimed.porpID, claimed.count);
+        }
     }
 
     void EarnGift(int id, int count)
