@@ -17,9 +17,9 @@ sealed class RewardBoxStop : ITourStop
         visit.Shoot();
 
         box.OpenBox();
-        game.Run(0.6f);
+        game.Run(1.05f);
         visit.Shoot("opening");
-        game.Run(2);
+        game.Run(1.5f);
         visit.Shoot("claimed");
     }
 }
