@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.ReturnReward;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.Ui.Rewards;
@@ -124,5 +125,18 @@ public sealed class ReturnRewardTests : IDisposable
         Assert.Equal((0, 0, true), outcomes[0]);
         Assert.Equal((300, 1, false), outcomes[^1]);
         Assert.All(outcomes, outcome => Assert.Contains(outcome, new[] { (0, 0, true), (300, 1, false) }));
+    }
+
+    [Fact]
+    public void The_reminder_waits_for_the_shortest_absence_of_a_gift_still_due_to_a_player_past_its_level()
+    {
+        Assert.Equal(86400, Gifts.GetLeastReceiveTime());
+        Gifts.ReceiveReward(DataManager.Instance.SelectConfigArrayT<ReturnRewardConfig>().Single(row => row.Id == DayGift));
+        Assert.Equal(259200, Gifts.GetLeastReceiveTime());
+
+        // The gifts are for players past level 10.
+        DataManager.Player.CurrentLevel = ConfigData.NORAML_GAME_START_ID + 9;
+        Assert.Equal(0, Gifts.GetLeastReceiveTime());
+        Assert.Null(Gifts.GetCanReceiveConfig());
     }
 }
