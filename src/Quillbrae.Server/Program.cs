@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using Quillbrae.Server.Commands;
+using Quillbrae.Server.Compensation;
 
 namespace Quillbrae.Server;
 
@@ -18,6 +19,7 @@ static class Program
             KeygenCommand.Create(),
             SignCommand.Create(),
             RowsCommand.Create(),
+            CompensateCommand.Create(),
         };
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         try

@@ -4,6 +4,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Quillbrae.Server.Analytics;
 using Quillbrae.Server.Cloud;
+using Quillbrae.Server.Compensation;
 using Quillbrae.Server.Competitions;
 using Quillbrae.Server.Configuration;
 using Quillbrae.Server.Http;
@@ -41,6 +42,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
             PublishingService.Map(gateway, database);
             RowService.Map(gateway, database, options.Clock);
             MapCloud(gateway, database, () => app.Urls, options.Clock);
+            CompensationService.Map(gateway, database, options.Clock);
             await app.StartAsync();
             return server;
         }

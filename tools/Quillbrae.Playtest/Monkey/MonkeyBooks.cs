@@ -26,6 +26,7 @@ sealed class MonkeyBooks
         (this.game, this.deeds, player) = (game, deeds ?? new(), new Player(game));
         Ledger = isNewSave ? new Ledger() : Ledger.TakingOver(DataManager.Player);
         game.Stepped += OnFrame;
+        _ = new GiftWatch(game, () => Ledger, fromNothing: isNewSave);
     }
 
     public Ledger Ledger

@@ -1,4 +1,6 @@
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.LiveEvents.CrossPromotion;
+using Quillbrae.Game.LiveEvents.Exchange;
 using Quillbrae.Game.Online.Facebook;
 
 namespace Quillbrae.Playtest.Monkey;
@@ -25,6 +27,10 @@ static class ReachablePages
 
         // Only a platform that asks for leave to track the player opens it, and ours never asks.
         [UiName.UI_APPADTRACE] = () => true,
+
+        // The exchange opens only while an offer stands, and the list of other games only with a game for the player.
+        [UiName.UI_EXCHANGE] = () => !ExchangeManager.Instance.CanExchange(),
+        [UiName.UI_APPRECOMMEND] = () => AppRecommendManager.Instance.GetRecommendItems().Count == 0,
     };
 
     /// <summary>How many steps a run must make to be held to every page.</summary>

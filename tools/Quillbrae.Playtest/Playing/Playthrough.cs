@@ -36,6 +36,7 @@ sealed class Playthrough
         player.FoundAnswer += _ => answers++;
         player.FoundExtraWord += _ => ledger.FoundExtraWord();
         player.WasHelped += ledger.UsedProp;
+        _ = new GiftWatch(game, () => ledger, fromNothing: true);
     }
 
     public MemoryTrack Memory => memory;

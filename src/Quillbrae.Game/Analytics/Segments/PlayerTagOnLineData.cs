@@ -59,6 +59,10 @@ sealed class PlayerTagOnLineData
         return received;
     }
 
+    /// <summary>The bounds of the band of payers of that name, in whole US dollars.</summary>
+    public (int Low, int High)? PayBand(string name) =>
+        userPayTags.FindIndex(band => band.Name == name) is >= 0 and var index ? (userPayTags[index].Low, userPayTags[index].High) : null;
+
     public void SubVipLevel()
     {
         userPayTags = [];

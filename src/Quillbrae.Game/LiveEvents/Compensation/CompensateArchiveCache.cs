@@ -1,8 +1,14 @@
+using Newtonsoft.Json;
+
 namespace Quillbrae.Game.LiveEvents.Compensation;
 
-/// <summary>The compensation that the server last offered.</summary>
-[Placeholder]
+/// <summary>The compensation that the server last granted, and whether it was claimed.</summary>
 sealed class CompensateArchiveCache
 {
-    public object? compensateData => null;
+    [JsonConstructor]
+    public CompensateArchiveCache(ServerCompensateData? compensateData, bool isRewardSuccess) =>
+        (this.compensateData, this.isRewardSuccess) = (compensateData, isRewardSuccess);
+
+    public ServerCompensateData? compensateData { get; }
+    public bool isRewardSuccess { get; }
 }

@@ -39,7 +39,7 @@ static class HomePopUps
         if (CommonMethod.IsShowAchiviment() && HasAchievementNews)
             OpenAchievements();
         if (CompensateManager.Instance is var amends && amends.IsNeedGive())
-            Pages.AddOpenTask(UiName.UI_COMPENSATE_GIFT, amends.CompensateArchiveCache.compensateData, UiName.UI_HOME_PAGE_S);
+            Pages.AddOpenTask(UiName.UI_COMPENSATE_GIFT, amends.CompensateArchiveCache?.compensateData, UiName.UI_HOME_PAGE_S);
         if (IsChampionshipGuideDue)
             EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_START);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.LiveEvents.ReturnReward;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.ServerConfig;
 using Quillbrae.Game.Platform;
@@ -44,6 +45,19 @@ sealed class GApplication : MonoSingleton<GApplication>
     {
         EventDispatcher.TriggerEvent(EventKey.E_ApplicationFocus, focused);
         StatisticsUtils.Instance.OnApplicationFocus(focused);
+    }
+
+    // A minimised or closed window is an absence as much as a lost focus.
+    protected override void OnPause(bool paused)
+    {
+        if (ReturnRewardManager.HasInstance)
+            ReturnRewardManager.Instance.OnApplicationPause(paused);
+    }
+
+    protected override void OnQuit()
+    {
+        if (ReturnRewardManager.HasInstance)
+            ReturnRewardManager.Instance.OnApplicationQuit();
     }
 
     // On a quit and on a restart alike, and after the rest of the scene, which may use the services to its last moment.

@@ -80,7 +80,9 @@ public sealed class OnlineStartTests
         Assert.Equal(HeadlessHost.DefaultStart.Date, GameManager.ServerTime.Date);
         Assert.Empty(game.Exceptions);
 
-        List<string> DumpSave() => SqliteFile.Dump(Path.Combine(game.DataFolder, "Dynamic.db"));
+        // The moment that the player last left moves with the clock, whatever the server does.
+        List<string> DumpSave() =>
+            SqliteFile.Dump(Path.Combine(game.DataFolder, "Dynamic.db")).FindAll(row => !row.Contains(SaveKeys.PlayerLeaveTimestamp, StringComparison.Ordinal));
     }
 
     static int CountPlayers(string serverFolder) =>
