@@ -18,9 +18,10 @@ sealed class UIProgressRewards : Node
     {
         var card = Add(new Card("Card", 980, padding: 30, gap: 10));
         card.Padding = card.Padding with { Top = 24, Bottom = 84 };
-        card.Add(new Heading("Title", Texts.WheelBoxes) { FontSize = 36 });
-        var bar = card.Add(new ProgressBar("Bar", Tone.Gold) { Size = new(BarWidth, 40) });
-        count = bar.Add(new Heading("Count") { FontSize = 28 });
+        var title = card.Add(new Row(gap: 24) { Name = "Title" });
+        title.Add(new Heading("Text", Texts.WheelBoxes) { FontSize = 36 });
+        count = title.Add(new Heading("Count") { FontSize = 32, Color = Palette.SoftInk });
+        var bar = card.Add(new ProgressBar("Bar", Tone.Gold) { Size = new(BarWidth, 32) });
         slider = AddComponent(new AnimatedSlider { slider = bar, text = count });
         boxesRoot = bar.Add(new Node("BoxesRoot") { Anchor = Anchor.Fill });
         var first = boxesRoot.Add(new UIProgressRewardsBox { Anchor = Anchor.Left, Active = false });

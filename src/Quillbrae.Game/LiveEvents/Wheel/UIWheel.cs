@@ -143,6 +143,7 @@ sealed class UIWheel : Page<WheelView>
         if (Wheel.SpinForPrize(isFree, pay) is not { } spin)
             return;
         IsSpinning = true;
+        View.rewardsProgress.rewardTips.Hide();
         Pages.StartTask(SpinTask(spin, isFree));
     }
 

@@ -20,10 +20,10 @@ sealed class UIWheelChipProgress : Node
         var row = card.Add(new Row(gap: 28) { Name = "Row" });
         var picture = row.Add(new Node("Picture") { Size = new(124) });
         headFrameRoot = picture.Add(new Node("HeadFrameRoot") { Anchor = Anchor.Fill });
-        headFrameMask = headFrameRoot.Add(new Image("HeadFrameMask") { Anchor = Anchor.Fill, Alpha = 0.25f });
+        headFrameMask = headFrameRoot.Add(new Image("HeadFrameMask") { Anchor = Anchor.Fill, Alpha = 0.35f });
         headFrameIcon = headFrameRoot.Add(new Image("HeadFrameIcon") { Anchor = Anchor.Fill, FillDirection = FillDirection.Upward });
         headIconRoot = picture.Add(new Node("HeadIconRoot") { Anchor = Anchor.Fill });
-        headIconMask = headIconRoot.Add(new Image("HeadIconMask") { Anchor = Anchor.Fill, Radius = Box.Round, Alpha = 0.25f });
+        headIconMask = headIconRoot.Add(new Image("HeadIconMask") { Anchor = Anchor.Fill, Radius = Box.Round, Alpha = 0.35f });
         headIcon = headIconRoot.Add(new Image("HeadIcon") { Anchor = Anchor.Fill, Radius = Box.Round, FillDirection = FillDirection.Upward });
         completeRoot = picture.Add(new Icon("CompleteRoot", Icons.Check, 56) { Anchor = Anchor.BottomRight.Centred, Position = new(-8, 8) });
 
@@ -97,7 +97,8 @@ sealed class UIWheelChipProgress : Node
         NeedAutoWear = false;
         Active = false;
         var pages = PageManager.Instance;
-        var copy = pages.Node.Add(new Node("FlyChip") { Size = flyObject.Size, WorldPosition = flyObject.WorldCentre });
+        var copy = pages.Node.Add(new Node("FlyChip") { Size = flyObject.ActualSize });
+        copy.WorldPosition = flyObject.WorldCentre;
         copy.Add(new Image("Picture", Goal.Picture) { Anchor = Anchor.Fill, Radius = Goal.IsIcon ? Box.Round : 0 });
         var held = pages.LockInput();
         var goal = Goal;

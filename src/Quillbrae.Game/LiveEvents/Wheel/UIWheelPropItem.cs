@@ -8,8 +8,8 @@ sealed class UIWheelPropItem : Node
     public UIWheelPropItem(int index) : base($"Item{index}")
     {
         this.index = index;
-        Size = new(150, 176);
-        UIProp = Add(new UIProp("Prop") { Anchor = Anchor.Fill });
+        Size = new(190, 214);
+        UIProp = Add(new UIProp("Prop") { Size = Size });
         UIProp.HideCountBg();
         chipCompleteRoot = Add(new Icon("ChipComplete", Icons.Check, 64) { Anchor = Anchor.TopRight.Centred, Position = new(-18, -18), Active = false });
     }

@@ -41,6 +41,9 @@ sealed class WheelManager : Singleton<WheelManager>
 
     public WheelConfig? CurrentConfig => mCurrentWheelConfig;
 
+    /// <summary>The runs, in table order. Tests put in runs of their own.</summary>
+    public Func<IReadOnlyList<WheelConfig>> ReadRuns { get; set; } = () => DataManager.Instance.SelectConfigArrayT<WheelConfig>("Id > 0");
+
     bool Unlocked => mCurrentWheelConfig is { } row && DataManager.Player.CurrentLevel >= row.unlockLevel;
 
     public bool IsOpenStage => mCurrentWheelStage == WheelStage.Open && Unlocked;
@@ -97,7 +100,7 @@ sealed class WheelManager : Singleton<WheelManager>
     public WheelConfig? GetCurrentWheelConfig()
     {
         var now = GameManager.ServerTime;
-        foreach (var row in Save.SelectConfigArrayT<WheelConfig>("Id > 0"))
+        foreach (var row in ReadRuns().Where(run => run.Id > 0))
         {
             if (CommonMethod.TryParseDateTime(row.startTime, TIME_FORMAT) <= now && now < CommonMethod.TryParseDateTime(row.endTime, TIME_FORMAT))
             {
@@ -107,7 +110,7 @@ sealed class WheelManager : Singleton<WheelManager>
         }
 
         mCurrentWheelStage = WheelStage.Closed;
-        if (Save.GetInt(WheelKeys.CurrentID) is not (> 0 and var id) || Save.SelectConfigById<WheelConfig>(id) is not { } last)
+        if (Save.GetInt(WheelKeys.CurrentID) is not (> 0 and var id) || ReadRuns().FirstOrDefault(run => run.Id == id) is not { } last)
             return null;
         if (new WheelGoal(last.buyItemID, (WheelBuyItemType)last.buyItemType).Missing <= 0)
             return null;

@@ -16,7 +16,10 @@ sealed class WheelView : PageView
     public const float DiscDiameter = 760;
 
     /// <summary>Where the prizes stand, as a share of the disc's radius.</summary>
-    const float ItemRadius = 0.6f;
+    const float ItemRadius = 0.54f;
+
+    /// <summary>Just under the pointer's tip, between the prize and the rim, where only the segment's own colour shows.</summary>
+    const float UnderPointerRadius = DiscDiameter / 2 * 0.85f;
 
     public WheelView()
     {
@@ -24,7 +27,7 @@ sealed class WheelView : PageView
         Panel.Add(new Ribbon(Texts.WheelTitle, width: 640) { Y = 712 });
         chipProgress = Panel.Add(new UIWheelChipProgress { Y = 560 });
 
-        var stand = Panel.Add(new Node("Stand") { Y = 10, Size = new(DiscDiameter) });
+        var stand = Stand = Panel.Add(new Node("Stand") { Y = 10, Size = new(DiscDiameter) });
         stand.Add(new Box("Shadow") { Size = new(DiscDiameter + 8), Y = -16, Radius = Box.Round, Color = Palette.Ink.WithAlpha(0.3f) });
         spinEffect = stand.Add(new Sunburst(DiscDiameter + 260) { Color = Color.White.WithAlpha(0.35f), Active = false });
         wheel = stand.Add(new Image("Wheel", Art.Load("wheel/disc")) { Size = new(DiscDiameter) });
@@ -54,6 +57,11 @@ sealed class WheelView : PageView
             Panel.FadeTo(1, 0.25f).From(0),
             stand.ScaleTo(1, 0.45f, Ease.OutBack).From(0.8f)));
     }
+
+    public Node Stand { get; }
+
+    /// <summary>The point of the page, in world space, that shows the colour of the segment under the pointer.</summary>
+    public Vector2 UnderPointer => Stand.ToWorld(new(0, UnderPointerRadius));
 
     public Image wheel { get; }
     public IReadOnlyList<UIWheelPropItem> wheelItems { get; }
