@@ -96,6 +96,7 @@ sealed class UIWheel : Page<WheelView>
 
         int index = pBox.Index;
         var owed = OwedRewards.Instance.Owe(grant, [], PropFrom.WheelGift, cause: () => Wheel.ClaimBox(index));
+        WheelDeed.Announce(owed, coins: 0);
         CommonMethod.ShowReward(owed);
     }
 

@@ -29,6 +29,7 @@ sealed class UIWheelBuy : Page<WheelBuyView>
         });
         if (owed is null)
             return;
+        WheelDeed.Announce(owed, mCost);
         View.BuyButton.Interactable = false;
         Close();
         CommonMethod.ShowReward(owed);

@@ -285,6 +285,7 @@ sealed class WheelManager : Singleton<WheelManager>
         if (!IsOpenStage || (isFree && FreeCount <= 0))
             return null;
         WheelSpin? spin = null;
+        int price = isFree ? 0 : WheelPrice;
         Save.InTransaction(() =>
         {
             if (pay is not null && !pay())
@@ -307,6 +308,8 @@ sealed class WheelManager : Singleton<WheelManager>
                 spin = new(landings, null);
             }
         });
+        if (spin?.Prize is { } owed)
+            WheelDeed.Announce(owed, price);
         return spin;
     }
 
