@@ -1,4 +1,6 @@
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Puzzle.Endless;
 
 namespace Quillbrae.Playtest.Sessions;
@@ -29,7 +31,14 @@ static class Saves
             return;
         Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
         Array.ForEach(FinishedFlags, flag => DataManager.Instance.SetBool(flag, true));
+
+        // They have met the run of the wheel that is on, so that its start page doesn't stand over the home page.
+        if (WheelRunAt(Stage.Current.Clock.GetUtcNow().UtcDateTime) is { } run)
+            DataManager.Instance.SetInt(WheelKeys.LastShownBeginPageID, run.Id);
     };
+
+    static WheelConfig? WheelRunAt(DateTime now) => DataManager.Instance.SelectConfigArrayT<WheelConfig>("Id > 0").FirstOrDefault(run =>
+        CommonMethod.TryParseDateTime(run.startTime, WheelManager.TIME_FORMAT) <= now && now < CommonMethod.TryParseDateTime(run.endTime, WheelManager.TIME_FORMAT));
 
     public static Action AtLastLevel() => () =>
         AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();
