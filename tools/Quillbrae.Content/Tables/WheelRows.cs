@@ -22,7 +22,7 @@ static class WheelRows
         }
     }
 
-    static IEnumerable<string> Faults(WheelConfig run, HashSet<string> frameChips, HashSet<string> iconChips)
+    internal static IEnumerable<string> Faults(WheelConfig run, HashSet<string> frameChips, HashSet<string> iconChips)
     {
         var chip = run.buyItemID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var goalChips = run.buyItemType == 0 ? frameChips : iconChips;

@@ -45,6 +45,7 @@ sealed class Monkey
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
         new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
+        new("level 40, before the wheel's run", Saves.BeforeWheelRun(40), [UiName.UI_WHEEL_BEGIN]),
     ];
 
     readonly int seed;

@@ -37,6 +37,13 @@ static class Saves
             DataManager.Instance.SetInt(WheelKeys.LastShownBeginPageID, run.Id);
     };
 
+    /// <summary>A player at this level who hasn't yet met the wheel's run that is on, whose start page is then due.</summary>
+    public static Action BeforeWheelRun(int levelNumber) => () =>
+    {
+        AtLevel(levelNumber)();
+        DataManager.Instance.SetInt(WheelKeys.LastShownBeginPageID, 0);
+    };
+
     static WheelConfig? WheelRunAt(DateTime now) => DataManager.Instance.SelectConfigArrayT<WheelConfig>("Id > 0").FirstOrDefault(run =>
         CommonMethod.TryParseDateTime(run.startTime, WheelManager.TIME_FORMAT) <= now && now < CommonMethod.TryParseDateTime(run.endTime, WheelManager.TIME_FORMAT));
 
