@@ -20,6 +20,9 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         Prop(PropId.Hint, "hints"),
         // Owned once: a second one is never granted.
         new(PropId.RemoveAds, "ad removals", save => save.GetPropCount(PropId.RemoveAds), Most: 1),
+        // Followed, so that a spin that the wheel owes is known, but not counted: levels earn them, and each run of the wheel starts
+        // its own from nothing.
+        new(PropId.WheelFreeSpin, "free wheel spins", _ => 0, Most: 0),
         .. Rows<HeadIconConfig>().Select(avatar => new Belonging(
             avatar.ChipID, $"pieces of the avatar {avatar.Id}",
             _ => HeadIconManager.Instance.GetCurrentChipCount(avatar.Id), avatar.NeedChipCount)),

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Store;
@@ -25,6 +26,9 @@ sealed class Deeds
     public GameEnvironment Watching(GameEnvironment environment, StoreAnswer? store = null)
     {
         var settings = environment.Settings with { StoreAnswer = environment.Settings.StoreAnswer ?? store };
+
+        // The bus is new at every start, and this is called at every start.
+        EventDispatcher.AddEventListener<WheelDeed>(EventKey.E_WheelDeed, deed => Ledger?.Wheel(deed));
         return environment with
         {
             Settings = settings,

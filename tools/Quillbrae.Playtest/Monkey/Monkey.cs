@@ -47,6 +47,7 @@ sealed class Monkey
         new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("level 30, back after a week away", GiftSaves.BackAfterAWeek(30), [UiName.UI_REWARD_BOX]),
         new("level 30, with a compensation waiting", GiftSaves.WithCompensation(30), [UiName.UI_COMPENSATE_GIFT]),
+        new("level 40, before the wheel's run", Saves.BeforeWheelRun(40), [UiName.UI_WHEEL_BEGIN]),
     ];
 
     readonly int seed;

@@ -18,6 +18,9 @@ static class ReachablePages
         [UiName.UI_GUIDE_DAILY_LEVEL] = [UiName.UI_DAILY_CALENDAR],
         [UiName.UI_THEME_PREVIEW] = [UiName.UI_BATTLE_BUY, UiName.UI_DAILY_CALENDAR],
         [UiName.UI_Command_S] = [],
+
+        // Only the days after a run of the wheel open it, and a sitting's clock starts in one.
+        [UiName.UI_WHEEL_BUY] = [],
     };
 
     /// <summary>Pages whose only way in is hidden while a service of the platform is missing.</summary>

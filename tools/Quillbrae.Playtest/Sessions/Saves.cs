@@ -1,4 +1,6 @@
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Puzzle.Endless;
 
 namespace Quillbrae.Playtest.Sessions;
@@ -29,7 +31,21 @@ static class Saves
             return;
         Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
         Array.ForEach(FinishedFlags, flag => DataManager.Instance.SetBool(flag, true));
+
+        // They have met the run of the wheel that is on, so that its start page doesn't stand over the home page.
+        if (WheelRunAt(Stage.Current.Clock.GetUtcNow().UtcDateTime) is { } run)
+            DataManager.Instance.SetInt(WheelKeys.LastShownBeginPageID, run.Id);
     };
+
+    /// <summary>A player at this level who hasn't yet met the wheel's run that is on, whose start page is then due.</summary>
+    public static Action BeforeWheelRun(int levelNumber) => () =>
+    {
+        AtLevel(levelNumber)();
+        DataManager.Instance.SetInt(WheelKeys.LastShownBeginPageID, 0);
+    };
+
+    static WheelConfig? WheelRunAt(DateTime now) => DataManager.Instance.SelectConfigArrayT<WheelConfig>("Id > 0").FirstOrDefault(run =>
+        CommonMethod.TryParseDateTime(run.startTime, WheelManager.TIME_FORMAT) <= now && now < CommonMethod.TryParseDateTime(run.endTime, WheelManager.TIME_FORMAT));
 
     public static Action AtLastLevel() => () =>
         AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();

@@ -140,4 +140,6 @@ enum EventKey
     E_BattlePassRefresData = 94,
     E_HeadIconCheckTask = 95,
     E_RefreshHomeUI = 96,
+    /// <summary>(WheelDeed deed)</summary>
+    E_WheelDeed = 97,
 }
