@@ -1,4 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Settings.Wipe;
@@ -109,6 +111,35 @@ public sealed class WipeTests
         RestartBy(game, "ButtonCancel");
         Assert.True(DataManager.Instance.IsReady);
         Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void The_wipe_deletes_the_cloud_copy_too()
+    {
+        using var server = new RealServer();
+        using var game = ShellSessions.Started(server.Address, WipeShown);
+        game.Host.RunUntil(() => FirebaseSyncManager.Instance.FirebaseUserId.Length > 0, within: 5);
+        var uid = FirebaseSyncManager.Instance.FirebaseUserId;
+
+        Assert.Equal(DataClearCheckType.clearSuccess, Wipe(game).State);
+        Assert.Equal(["0|0"], SqliteFile.Query(server.PathOf("Server.db"),
+            $"SELECT (SELECT COUNT(*) FROM CloudTrees WHERE Uid = '{uid}'), (SELECT COUNT(*) FROM CloudAccounts WHERE Uid = '{uid}')"));
+    }
+
+    [Fact]
+    public void A_cloud_copy_that_will_not_go_keeps_everything_here_and_says_so()
+    {
+        // A cloud that won't delete: the account that this computer kept is one the server never knew.
+        using var refusing = new FakeServer().On("/game/revokeTokens", """{"serverTime":1700000000000,"resultCode":0}""");
+        using var kept = ShellSessions.Started(refusing.Address, WipeShown);
+        File.WriteAllText(Path.Combine(kept.DataFolder, CloudAuth.UserFile),
+            """{"Uid":"gone","IdToken":"t","RefreshToken":"r","ExpiresAt":"2100-01-01T00:00:00Z","ProviderIds":[],"DisplayName":""}""");
+        kept.Restart();
+        kept.WaitForFirstPage();
+        var page = Wipe(kept);
+
+        Assert.Equal(Texts.WipeFailed.Format(Texts.WipeCloudRefused), page.View.Content.Text);
+        Assert.NotEmpty(Directory.GetFiles(kept.DataFolder, "Dynamic*"));
     }
 
     static UIDataClearCheck Wipe(GameSession game)

@@ -23,8 +23,13 @@ sealed class AccountWipe
         if (FbManager.Instance.IsFbLogin)
         {
             Log.Info($"{LogPrefix}facebook is login");
-            FbManager.Instance.RevokePermissions(
-                revoked => onEnded(revoked ? ClearFacebookPlayer() : WipeFailure.FacebookFailed));
+            FbManager.Instance.RevokePermissions(revoked =>
+            {
+                if (!revoked)
+                    onEnded(WipeFailure.FacebookFailed);
+                else
+                    DeleteCloud(() => onEnded(ClearFacebookPlayer()), onEnded);
+            });
             return;
         }
 
@@ -39,30 +44,46 @@ sealed class AccountWipe
         if (LocalData.LocalDataClear() is not LocalData.Successful and var error)
             return error;
         FbManager.Instance.LogOut();
-        FirebaseSyncManager.Instance.FirebaseUserDelete();
         return null;
     }
+
+    // The cloud copy goes first, tree and account: a failure there leaves everything here, and says so.
+    static void DeleteCloud(Action then, Action<string?> onEnded) => FirebaseSyncManager.Instance.FirebaseUserDelete(deleted =>
+    {
+        if (deleted)
+        {
+            then();
+            return;
+        }
+
+        Log.Error($"{LogPrefix}{WipeFailure.CloudFailed}");
+        onEnded(WipeFailure.CloudFailed);
+    });
 
     void OnReply(string text, Action<string?> onEnded)
     {
         // Any JSON object reads as result 0. The server's own replies all carry the time, and nothing is erased on another's word.
         var reply = MessageJson.Read<SCBaseMsg>(text);
-        string localResult = "";
-        if (NetworkMsgHelper.CarriesTime(reply) && reply.resultCode == 0)
-        {
-            Log.Info($"{LogPrefix}Request Post Successfully:   {text}");
-            localResult = LocalData.LocalDataClear();
-            if (localResult == LocalData.Successful)
-                FirebaseSyncManager.Instance.SignOut();
-            onEnded(localResult == LocalData.Successful ? null : localResult);
-        }
-        else
+        if (!NetworkMsgHelper.CarriesTime(reply) || reply.resultCode != 0)
         {
             Log.Error($"{LogPrefix}{WipeFailure.RevokeFailed}{text}");
             onEnded(WipeFailure.RevokeFailed);
+            Report(reply?.resultCode.ToString(CultureInfo.InvariantCulture) ?? "", localResult: "");
+            return;
         }
 
-        Report(reply?.resultCode.ToString(CultureInfo.InvariantCulture) ?? "", localResult);
+        Log.Info($"{LogPrefix}Request Post Successfully:   {text}");
+        var serverResult = reply.resultCode.ToString(CultureInfo.InvariantCulture);
+        DeleteCloud(() =>
+        {
+            var cleared = LocalData.LocalDataClear();
+            onEnded(cleared == LocalData.Successful ? null : cleared);
+            Report(serverResult, cleared);
+        }, failure =>
+        {
+            onEnded(failure);
+            Report(serverResult, failure ?? "");
+        });
     }
 
     void OnFailure(string error, Action<string?> onEnded)

@@ -14,7 +14,7 @@ sealed class UIDataClearCheck : Page<DataClearView>
     readonly (string Waiting, string Done, string Restart, string Failed, string Retry, string Cancel) words =
         (Texts.WipeInProgress, Texts.WipeDone, Texts.WipeRestart, Texts.WipeFailed, Texts.WipeRetry, Texts.WipeCancel);
 
-    readonly Dictionary<string, string> reasons = new[] { WipeFailure.RequestFailed, WipeFailure.RevokeFailed, WipeFailure.FacebookFailed, "" }
+    readonly Dictionary<string, string> reasons = new[] { WipeFailure.RequestFailed, WipeFailure.RevokeFailed, WipeFailure.FacebookFailed, WipeFailure.CloudFailed, "" }
         .ToDictionary(code => code, code => (string)WipeFailure.Explain(code));
 
     string errorMsg = "";
