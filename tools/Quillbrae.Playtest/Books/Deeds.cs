@@ -1,7 +1,9 @@
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Platform.Ads;
+using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui.Rewards;
@@ -33,6 +35,8 @@ sealed class Deeds
         {
             Settings = settings,
             Store = new WatchedStore(environment.Store ?? SimulatedStore.From(settings), this),
+            Facebook = new SocialLoginTap(environment.Facebook ?? StandInFacebookSdk.From(settings), () => Ledger?.LoggedInToSocialNetwork(
+                cloudSignedIn: FirebaseSyncManager.Instance.FirebaseUserId.Length > 0)),
             Ads = new AdNetworkTap(environment.Ads ?? DemoAds.From(settings), (method, text, send) =>
             {
                 // The placement is the one that the game set before it showed the video.
@@ -88,5 +92,30 @@ sealed class Deeds
         }
 
         void IStoreListener.OnPurchaseEnded(string productId, PurchaseEnd reason) => listener?.OnPurchaseEnded(productId, reason);
+    }
+
+    /// <summary>Hears of each login to the social network that ends with the player logged in.</summary>
+    sealed class SocialLoginTap(IFacebookSdk sdk, Action loggedIn) : IFacebookSdk
+    {
+        public bool IsInitialized => sdk.IsInitialized;
+
+        public bool IsLoggedIn => sdk.IsLoggedIn;
+
+        public FacebookAccessToken? CurrentAccessToken => sdk.CurrentAccessToken;
+
+        public void Init(Action onInitComplete, Action<bool> onHideGame) => sdk.Init(onInitComplete, onHideGame);
+
+        public void ActivateApp() => sdk.ActivateApp();
+
+        public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action answered) => sdk.LogInWithReadPermissions(permissions, () =>
+        {
+            if (sdk.IsLoggedIn)
+                loggedIn();
+            answered();
+        });
+
+        public void LogOut() => sdk.LogOut();
+
+        public void Graph(string query, HttpMethod method, Action<FacebookGraphResult> answered) => sdk.Graph(query, method, answered);
     }
 }

@@ -34,6 +34,10 @@ static class ReachablePages
         // The exchange opens only while an offer stands, and the list of other games only with a game for the player.
         [UiName.UI_EXCHANGE] = () => !ExchangeManager.Instance.CanExchange(),
         [UiName.UI_APPRECOMMEND] = () => AppRecommendManager.Instance.GetRecommendItems().Count == 0,
+
+        // Only another computer's progress in the cloud asks the player to choose, and a sitting plays on one computer.
+        [UiName.UI_SYNC_USERBSASE_CHOOSE] = () => true,
+        [UiName.UI_SYNC_USERBSASE_CONFIRM] = () => true,
     };
 
     /// <summary>How many steps a run must make to be held to every page.</summary>
