@@ -20,7 +20,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public const int MedalGuideDue = 1, MedalGuideShown = 2;
 
     const int ExpiryCheckSeconds = 60;
-    const int LoginMissionId = 1;
+    public const int LoginMissionId = 1;
     const int MedalIcon = 1, ChestIcon = 2;
     public const string DefaultMedalIcon = "medals/plume";
 
@@ -789,7 +789,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     }
 
     /// <summary>The login mission's medal, which shows its number of days.</summary>
-    public bool IsLoginMedal(int medalId) => medalId > 0 && (medalId == MedalBook.LoginMedalId || medalId == GetAchivimentConfig(LoginMissionId)?.BadgeReward);
+    public bool IsLoginMedal(int medalId) => medalId == MedalBook.LoginMedalId;
 
     public void FlyMedal(
         int count, Node from, Node to, Vector2 controlPoint, bool isHaveControl, float durationForEveryone, Ease ease,
