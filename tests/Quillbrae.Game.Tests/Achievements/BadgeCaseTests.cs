@@ -1,5 +1,10 @@
+using System.Globalization;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Achievements.BadgeCase;
+using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Shell.Profile;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Achievements;
 
@@ -43,4 +48,132 @@ public sealed class BadgeCaseTests
         Assert.True(MedalPicks.IsNewSince(medal, new(2026, 3, 9, 7, 0, 0)));
         Assert.False(MedalPicks.IsNewSince(medal, new(2026, 3, 9, 9, 0, 0)));
     }
+
+    [Fact]
+    public void The_tree_keeps_the_rows_order_reads_each_child_once_and_gives_an_empty_shelf_no_slot()
+    {
+        BadgeCaseStructure[] rows =
+        [
+            new() { id = 1, parent = 0 }, new() { id = 11, parent = 1 }, new() { id = 112, parent = 11, badge = "-1" },
+            new() { id = 111, parent = 11, badge = "5,7,,9" }, new() { id = 111, parent = 11, badge = "8" },
+            new() { id = 1111, parent = 111, badge = "6" }, new() { id = 2, parent = 0 },
+        ];
+
+        var tree = BadgeShelves.Build(rows);
+
+        Assert.Equal([1, 2], tree.Select(tab => tab.Id));
+        var shelves = Assert.Single(tree[0].Children).Children;
+        Assert.Equal([112, 111], shelves.Select(shelf => shelf.Id));
+        Assert.Equal([[], [5, 7, 9]], shelves.Select(shelf => shelf.Medals));
+        Assert.Empty(shelves[1].Children);
+    }
+
+    [Fact]
+    public void The_case_by_shelves_counts_the_medals_owned_when_it_opens_and_leaves_the_others_as_shadows()
+    {
+        using var game = Game();
+        Give(13005, 1);
+        var page = game.Open<UIBadgeCaseNew>(UiName.UI_BADGE_CASE);
+
+        // Paris et les Alpes: 13005 then 13004.
+        var shelf = page.Slots[313];
+        Assert.Equal([13005, 13004], shelf.Select(slot => slot.MedalId));
+        Assert.Equal((true, false), (shelf[0].Medal is not null, shelf[1].Medal is not null));
+        Assert.Equal("1/2", Counter(page, 313));
+
+        game.Tap("Close");
+        Give(13004, 2);
+        page = game.Open<UIBadgeCaseNew>(UiName.UI_BADGE_CASE);
+        Assert.Equal("2/2", Counter(page, 313));
+        Assert.Equal("2", page.Slots[313][1].Gemstone);
+        Assert.Equal("", page.Slots[313][0].Gemstone);
+    }
+
+    [Fact]
+    public void The_case_of_owned_medals_shows_the_oldest_first_by_tab_and_says_when_a_tab_is_empty()
+    {
+        using var game = Game();
+        ShowOwnedCase(game);
+        Give(13010, 1, March10.AddDays(-1));
+        Give(13024, 1, March10.AddDays(-3));
+        Give(13002, 3, March10.AddHours(-2), March10.AddDays(-9));
+        var page = game.Open<UIBadgeCase>(UiName.UI_BADGE_CASE);
+
+        Assert.Equal([13024, 13010, 13002], InOrder(page).Select(cell => cell.MedalId));
+        Assert.Equal([false, false, true], InOrder(page).Select(cell => cell.IsNew));
+        Assert.Equal("3", InOrder(page)[2].Gemstone);
+        Assert.Equal(Texts.BadgeCaseCount.Format(3), page.View.Count.Text);
+
+        game.Tap("Case2");
+        Assert.Equal([13024], InOrder(page).Select(cell => cell.MedalId));
+        game.Tap("Case4");
+        Assert.Empty(page.Cells);
+        Assert.True(page.View.No.Active);
+        game.Tap("Case1");
+        Assert.Equal(3, page.Cells.Count);
+    }
+
+    [Fact]
+    public void A_favourite_chosen_in_full_moves_its_mark_at_once_and_survives_a_restart()
+    {
+        using var game = Game();
+        Give(13002, 1);
+        Give(13010, 2);
+        AchivimentManager.Instance.FavouriteMedalId = 13002;
+        var page = game.Open<UIBadgeCaseNew>(UiName.UI_BADGE_CASE);
+        game.Tap("13010");
+        var show = game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        Assert.True(show.View.ButtonFavorite.Interactable);
+
+        game.Tap("ButtonFavorite");
+
+        Assert.False(show.View.ButtonFavorite.Interactable);
+        Assert.Equal([false, true], new[] { 13002, 13010 }.Select(id => Slot(page, id).IsFavourite));
+        game.Restart();
+        Assert.Equal(13010, AchivimentManager.Instance.FavouriteMedalId);
+        var profile = game.Open<UIInfo>(UiName.UI_INFO).View.Medals;
+        Assert.Equal(13010, profile.FindAll<UIInfoCell>().First().Medal?.Id);
+    }
+
+    [Theory]
+    [InlineData("2026-03-07 10:00:00", "Mar 07 2026")]
+    [InlineData("2025-12-25 23:59:59", "Dec 25 2025")]
+    [InlineData("", "Mar 10 2026")]
+    public void The_detail_dates_a_medal_in_English_in_any_language(string latest, string shown)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
+        try
+        {
+            Assert.Equal(shown, UIBadgeShow.DateOf(latest.Length > 0 ? [latest, "2020-01-01 00:00:00"] : [], March10));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    static GameSession Game() => new(new SessionOptions { Save = Saves.AtLevel(60, 1240), Start = new DateTimeOffset(March10, TimeSpan.Zero) });
+
+    static void Give(int id, int count, params DateTime[] picks)
+    {
+        picks = picks.Length > 0 ? picks : [March10.AddDays(-5)];
+        DataManager.Instance.Writer.Store(new MedalOwned(id, count, string.Join(MedalOwned.pattern, picks.Select(pick => CommonMethod.DateTimeToString(pick))), MedalOwned.Ordinary));
+        AchivimentManager.Instance.LoadOwnMedals();
+    }
+
+    // The key's template carries the case of owned medals instead.
+    static void ShowOwnedCase(GameSession game)
+    {
+        game.Settle();
+        var templates = game.Host.Stage.Assets.Templates;
+        templates.Register(DataManager.Instance.SelectConfigById<UISystemConfig>(UiName.UI_BADGE_CASE)!.Path, () => templates.Create(UIBadgeCase.TemplatePath)!);
+    }
+
+    static List<MedalSlot> InOrder(UIBadgeCase page) => [.. page.Cells.OrderBy(cell => cell.SiblingIndex)];
+
+    static MedalSlot Slot(UIBadgeCaseNew page, int id) => page.Slots.Values.SelectMany(slots => slots).First(slot => slot.MedalId == id);
+
+    static string Counter(UIBadgeCaseNew page, int shelf) =>
+        page.TabPages.SelectMany(tab => tab.FindAll<Label>()).FirstOrDefault(label => label.Name == "Text_number" && label.Parent?.Parent?.Name == $"{shelf}")?.Text ?? "";
 }
