@@ -766,7 +766,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
         if (config.BadgeReward <= 0)
         {
-            var chest = new Image("Chest", Art.Load(GetAchivimentIcon(achievementId, out _))) { Size = new(160), Fit = ImageFit.Contain };
+            var chest = new UIChest(GetAchivimentIcon(achievementId, out _));
             parent?.Add(chest);
             return chest;
         }

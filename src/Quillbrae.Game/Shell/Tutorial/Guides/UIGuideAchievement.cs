@@ -7,7 +7,7 @@ namespace Quillbrae.Game.Shell.Tutorial.Guides;
 [Template("UI/Guide/UIGuideAchievement")]
 sealed class UIGuideAchievement : Page<GuideView>
 {
-    const float CardY = 120;
+    const float CardY = -280;
 
     protected override void OnAwake() => View.Button.Clicked += Close;
 

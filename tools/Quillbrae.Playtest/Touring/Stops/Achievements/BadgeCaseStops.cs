@@ -1,6 +1,7 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Achievements.BadgeCase;
 using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Playtest.Sessions;
 
@@ -145,5 +146,71 @@ sealed class BadgeShowStop : ITourStop
         game.Tap("Close");
         game.Run(0.5f);
         visit.Shoot("case-after");
+    }
+}
+
+/// <summary>The chests that missions pay, closed, then opening as their reward is paid.</summary>
+sealed class ChestStop : ITourStop
+{
+    public string Key => "AchievementChests";
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(levelNumber: 60);
+        var card = game.Host.Stage.Root.Add(new Card("Chests", width: 960) { Anchor = Anchor.Centre });
+        card.Add(new Heading("Title", "Coffres"));
+        var row = card.Add(new Row(gap: 40));
+        var chests = DataManager.Instance.SelectConfigArrayT<ChestConfig>()
+            .Select(chest => row.Add(new UIChest(chest.chestIcon) { Size = new(240) }))
+            .ToList();
+        game.Run(0.2f);
+        visit.Shoot("closed");
+        chests.ForEach(chest => chest.Open());
+        game.Run(0.12f);
+        visit.Shoot("opening");
+        game.Run(0.6f);
+        visit.Shoot("open");
+    }
+}
+
+/// <summary>The profile of a player with medals: the favourite, then the newest other one, and the points they are worth.</summary>
+sealed class ProfileMedalsStop : ITourStop
+{
+    public string Key => "UIInfoMedals";
+
+    public void Visit(Visit visit)
+    {
+        var game = MedalShelfSetup.Start(visit);
+        MedalShelfSetup.GiveSome();
+        AchivimentManager.Instance.FavouriteMedalId = 13010;
+        game.Open<Quillbrae.Game.Shell.Profile.UIInfo>(UiName.UI_INFO);
+        game.Run(2);
+        visit.Shoot();
+
+        game = MedalShelfSetup.Start(visit);
+        MedalShelfSetup.GiveSome();
+        game.Open<Quillbrae.Game.Shell.Profile.UIInfo>(UiName.UI_INFO);
+        game.Run(2);
+        visit.Shoot("no-favourite");
+    }
+}
+
+/// <summary>The guide that points at the achievement button of the home page.</summary>
+sealed class GuideAchievementStop : ITourStop
+{
+    public string Key => UiName.UI_GUIDE_ACHIEVEMENT;
+
+    public void Visit(Visit visit)
+    {
+        var game = MedalShelfSetup.Start(visit);
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        AchivimentManager.Instance.IsSwitchedOn = () => true;
+        AchivimentManager.Instance.CheckInit();
+        game.WaitFor<Quillbrae.Game.Shell.Home.UIHomePage>(UiName.UI_HOME_PAGE_S);
+        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        game.Run(1);
+        game.Open<PageBase>(Key);
+        game.Run(1.2f);
+        visit.Shoot();
     }
 }
