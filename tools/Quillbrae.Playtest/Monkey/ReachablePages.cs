@@ -16,6 +16,10 @@ static class ReachablePages
         [UiName.UI_GUIDE_DAILY_LEVEL] = [UiName.UI_DAILY_CALENDAR],
         [UiName.UI_THEME_PREVIEW] = [UiName.UI_BATTLE_BUY, UiName.UI_DAILY_CALENDAR],
         [UiName.UI_Command_S] = [],
+
+        // Nothing in the game opens the medal guide; a medal is shown in full once one is won, and the missions pay them.
+        [UiName.UI_GUIDE_ACHIEVEMENT] = [],
+        [UiName.UI_BADGE_SHOW] = [UiName.UI_ACHIVIMENT],
     };
 
     /// <summary>Pages whose only way in is hidden while a service of the platform is missing.</summary>
