@@ -20,7 +20,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     public const int MedalGuideDue = 1, MedalGuideShown = 2;
 
     const int ExpiryCheckSeconds = 60;
-    const int LoginMissionId = 1;
+    public const int LoginMissionId = 1;
     const int MedalIcon = 1, ChestIcon = 2;
     public const string DefaultMedalIcon = "medals/plume";
 
@@ -766,7 +766,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
         if (config.BadgeReward <= 0)
         {
-            var chest = new Image("Chest", Art.Load(GetAchivimentIcon(achievementId, out _))) { Size = new(160), Fit = ImageFit.Contain };
+            var chest = new UIChest(GetAchivimentIcon(achievementId, out _));
             parent?.Add(chest);
             return chest;
         }
@@ -789,7 +789,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
     }
 
     /// <summary>The login mission's medal, which shows its number of days.</summary>
-    public bool IsLoginMedal(int medalId) => medalId > 0 && (medalId == MedalBook.LoginMedalId || medalId == GetAchivimentConfig(LoginMissionId)?.BadgeReward);
+    public bool IsLoginMedal(int medalId) => medalId == MedalBook.LoginMedalId;
 
     public void FlyMedal(
         int count, Node from, Node to, Vector2 controlPoint, bool isHaveControl, float durationForEveryone, Ease ease,

@@ -41,6 +41,7 @@ class UIMedal : Node
     {
         this.count = count;
         bgImg.Sprite = Level is { } level ? Art.Load(level.LevelIcon) : null;
+        bgImg.Active = bgImg.Sprite is not null;
     }
 
     public void Refresh(int count)

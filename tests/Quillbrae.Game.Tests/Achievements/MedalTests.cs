@@ -1,4 +1,7 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Tests.Achievements;
 
@@ -18,6 +21,21 @@ public sealed class MedalTests
         {
         }
         return world;
+    }
+
+    [Fact]
+    public void The_login_mission_pays_medal_1_which_the_items_know_while_theme_1_stays_the_players_own()
+    {
+        using var game = new GameFixture();
+        ThemeManager.Instance.Init();
+
+        Assert.Equal(MedalBook.LoginMedalId, DataManager.Instance.SelectConfigById<AchievementConfig>(AchivimentManager.LoginMissionId)?.BadgeReward);
+        Assert.Equal(ItemType.Medal, CommonMethod.GetItemType(MedalBook.LoginMedalId));
+        Assert.NotNull(DataManager.Instance.SelectConfigById<BadgeConfig>(MedalBook.LoginMedalId));
+        Assert.Contains(ThemeManager.DefaultThemeId, ThemeManager.Instance.HasTheme);
+        Assert.Equal(ThemeManager.DefaultThemeId, ThemeManager.Instance.CurrentUseTheme.Id);
+        Assert.IsType<UILoginMedal>(UIMedal.CreateMedal(MedalBook.LoginMedalId, 1, parent: null));
+        Assert.IsNotType<UILoginMedal>(UIMedal.CreateMedal(13002, 1, parent: null));
     }
 
     [Theory]

@@ -13,9 +13,11 @@ public sealed class HoldingsTests : IDisposable
 
     /// <summary>
     /// A save: its coins, one owed reward of coins or none, the avatars' preferences, the orders of 500 coins that the save has
-    /// paid, and those that the store holds unfinished.
+    /// paid, those that the store holds unfinished, the medals held ("id:count,…") and the claims that missions record ("id:claims,…").
     /// </summary>
-    public sealed record Folder(object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}", string Paid = "", string Unfinished = "");
+    public sealed record Folder(
+        object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}", string Paid = "", string Unfinished = "", string Medals = "",
+        string Claims = "");
 
     public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
     {
@@ -31,6 +33,15 @@ public sealed class HoldingsTests : IDisposable
         { "a purchase paid again", new(600, Paid: "A", Unfinished: "A"), new(1100, Paid: "A"), false, "coins went from 600 to 1100 with nothing played: paid twice; the store told again of A of 500 coins, which had been paid already" },
         { "a purchase lost", new(100, Unfinished: "A"), new(100), true, "coins went from 600 to 100; the purchase A of 500 coins was lost" },
         { "a purchase recorded twice", new(100), new(1100, Paid: "A,A"), true, "the purchase A of 500 coins is recorded as paid 2 times" },
+
+        // Each claim of the login mission pays one login medal.
+        { "a claim and its medal", new(100), new(100, Medals: "1:2", Claims: "1:2"), true, null },
+        { "a medal that no claim paid", new(100), new(100, Medals: "1:1"), true, "medal 1: 1 held where the claims recorded pay 0" },
+        { "a claim that paid no medal", new(100), new(100, Medals: "1:1", Claims: "1:2"), true, "medal 1: 1 held where the claims recorded pay 2" },
+        { "a claim undone", new(100, Medals: "1:2", Claims: "1:2"), new(100, Medals: "1:2", Claims: "1:1"), false,
+            "mission 1 claims went from 2 to 1; medal 1: 2 held where the claims recorded pay 1" },
+        { "a medal paid twice", new(100, Medals: "1:2", Claims: "1:2"), new(100, Medals: "1:3", Claims: "1:2"), false,
+            "medal 1 went from 2 to 3 with nothing played: paid twice; medal 1: 3 held where the claims recorded pay 2" },
     };
 
     [Theory]
@@ -64,7 +75,11 @@ public sealed class HoldingsTests : IDisposable
             "CREATE TABLE OwedRewardData(Id, Source, PropIds, PropCounts, ThemeIds)",
             folder.OwedCoins > 0 ? $"INSERT INTO OwedRewardData VALUES (1, 0, '{PropId.Coins}', '{folder.OwedCoins}', '')" : "SELECT 1",
             "CREATE TABLE PaidOrder(OrderId, ProductId)",
-            .. Orders(folder.Paid).Select(order => $"INSERT INTO PaidOrder VALUES ('{order}', '{CoinPack}')")]);
+            .. Orders(folder.Paid).Select(order => $"INSERT INTO PaidOrder VALUES ('{order}', '{CoinPack}')"),
+            "CREATE TABLE MedalOwned(Id, Count, Extral, PickTime)",
+            .. Pairs(folder.Medals).Select(medal => $"INSERT INTO MedalOwned VALUES ({medal.Id}, {medal.Count}, '-1', '')"),
+            "CREATE TABLE PlayerAchivimentData(AchivimentId, RewardedNum)",
+            .. Pairs(folder.Claims).Select(claims => $"INSERT INTO PlayerAchivimentData VALUES ({claims.Id}, {claims.Count})")]);
         if (folder.Unfinished.Length > 0)
         {
             var purchases = Orders(folder.Unfinished).Select(order =>
@@ -80,6 +95,9 @@ public sealed class HoldingsTests : IDisposable
     }
 
     static string[] Orders(string list) => list.Length == 0 ? [] : list.Split(',');
+
+    static IEnumerable<(string Id, string Count)> Pairs(string list) =>
+        Orders(list).Select(pair => pair.Split(':')).Select(pair => (pair[0], pair[1]));
 
     static void Run(string path, string[] statements)
     {

@@ -15,7 +15,9 @@ using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Content.Tables;
 
@@ -42,9 +44,20 @@ sealed partial class RowChecker(KnownIds known)
     [GeneratedRegex(@"^[1-8]\|(?<level>[0-9]+)(,(?<level>[0-9]+))*\|[0-9]+$")]
     private static partial Regex EndlessGroup { get; }
 
+    // The medal tables name the login medal, whose id is that of the default theme; anywhere else the id would be a theme's.
+    static readonly HashSet<(Type, string)> MedalColumns =
+    [
+        (typeof(BadgeConfig), nameof(BadgeConfig.Id)),
+        (typeof(BadgeCaseStructure), nameof(BadgeCaseStructure.badge)),
+        (typeof(AchievementConfig), nameof(AchievementConfig.BadgeReward)),
+    ];
+
     public IEnumerable<ContentException> Check(SourceRow source) =>
         DeclaredRules[source.Row.GetType()]
-            .SelectMany(declared => In(declared.Column.Name, Check(declared.Rule, declared.Column.GetValue(source.Row))))
+            .SelectMany(declared => In(declared.Column.Name, [
+                .. Check(declared.Rule, declared.Column.GetValue(source.Row)),
+                .. GrantsDefaultTheme(source.Row.GetType(), declared.Column, declared.Rule, declared.Column.GetValue(source.Row)),
+            ]))
             .Concat(CheckTogether(source.Row))
             .Concat(PairedLists.Check(source.Row))
             .Select(source.Fault);
@@ -81,6 +94,8 @@ sealed partial class RowChecker(KnownIds known)
         IceBreakConfig pack => In(nameof(pack.ProductID), SoldAs(pack.ProductID, ShopItemType.e_Limited, "an ice-break pack")),
         ThemeConfig { ThemeType: not (int)ThemeType.CommonLevel } theme when CommonMethod.IsMainLevel(theme.UnlockLevel) =>
             [$"{nameof(theme.UnlockLevel)}: only a theme of the main levels is unlocked by one"],
+        // Every player owns the default theme from the start, and no reward grants it, so the login medal may share its id.
+        ItemConfig { Id: MedalBook.LoginMedalId, Type: (int)ItemType.Medal } => [],
         ItemConfig item when known.Has(To.Theme, ConvertTypeUtility.PlainText(item.Id)) => ["Id: the item would hide the theme of that id"],
         ItemConfig item when !Enum.IsDefined((ItemType)item.Type) => [$"Type: there is no item type {item.Type}"],
         // From this id on, a grant is taken for minutes of a time-limited prop, and no count is kept.
@@ -167,6 +182,23 @@ sealed partial class RowChecker(KnownIds known)
         EndlessGroup.Match(group) is { Success: true } match
             ? match.Groups["level"].Captures.SelectMany(level => Find(To.Level, level.Value))
             : [$"\"{group}\" is not difficulty|levelId,levelId,…|weight"];
+
+    // A grant of the default theme's id would be read as the login medal's, which no reward pays but its mission.
+    static IEnumerable<string> GrantsDefaultTheme(Type rowClass, PropertyInfo column, CellAttribute rule, object? value)
+    {
+        if (rule is not RefersAttribute { Target: To.Item or To.Theme } refers || MedalColumns.Contains((rowClass, column.Name)))
+            return [];
+        var cell = ConvertTypeUtility.PlainText(value);
+        var ids = refers.Form switch
+        {
+            CellForm.One => [cell],
+            CellForm.List => cell.Split(',', '&'),
+            _ => cell.Split(['&', '_', ';', '[', ']'], StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(',')[0]),
+        };
+        return ids.Contains(ConvertTypeUtility.PlainText(ThemeManager.DefaultThemeId))
+            ? [$"theme {ThemeManager.DefaultThemeId} is owned from the start and is never a reward; {MedalBook.LoginMedalId} is the login medal"]
+            : [];
+    }
 
     // A mission writes -1 for a stage that pays nothing.
     IEnumerable<string> FindEntries(To target, string cell) =>

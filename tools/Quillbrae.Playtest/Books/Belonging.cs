@@ -29,6 +29,7 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         .. Rows<HeadFrameConfig>().Where(frame => IsItem(frame.ChipID)).Select(frame => new Belonging(
             int.Parse(frame.ChipID, CultureInfo.InvariantCulture), $"pieces of the frame {frame.FrameID}",
             _ => HeadFrameManager.Instance.GetCompleteNumByFrameID(frame.FrameID), frame.ChipSynthetiseNum)),
+        .. Ledger.Medals(),
     ];
 
     static Belonging Prop(int id, string name) => new(id, name, save => save.GetPropCount(id));

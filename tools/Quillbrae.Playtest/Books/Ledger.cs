@@ -178,6 +178,7 @@ sealed partial class Ledger
         var ledger = Replaying(save);
         foreach (var belonging in ledger.belongings)
             ledger.owned[belonging.Id] = Math.Min(belonging.Held(save), belonging.Most);
+        ledger.TakeOverClaims(SavedProgress());
         return ledger;
     }
 
@@ -189,6 +190,7 @@ sealed partial class Ledger
     public void Audit(PlayerData save)
     {
         Compare(save, belongings);
+        AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)
             throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");
         if (save.EndlessLevelIndex != EndlessLevels)

@@ -15,7 +15,7 @@ namespace Quillbrae.Playtest.Crashing;
 /// A purchase that the store has completed and the save hasn't paid (its order id isn't among the save's paid orders) is owed too,
 /// with the goods of its product's row.
 /// </summary>
-sealed class Holdings
+sealed partial class Holdings
 {
     const string Pieces = " pieces";
 
@@ -106,6 +106,7 @@ sealed class Holdings
         // Goods that came from nowhere, where the store was to tell again of a purchase that had been paid, were paid for it again.
         if (faults.Any(fault => fault.EndsWith(": paid twice", StringComparison.Ordinal)) && unfinishedPaid.Order(StringComparer.Ordinal).ToList() is [_, ..] again)
             faults.Add($"the store told again of {string.Join(", ", again.Select(order => $"{order} of {Goods.Describe(Orders[order])}"))}, which had been paid already");
+        faults.AddRange(after.MedalFaults());
         foreach (var (order, product) in Orders.Where(order => !after.Orders.ContainsKey(order.Key)))
             faults.Add($"the purchase {order} of {Goods.Describe(product)} was lost");
         foreach (var (order, times) in after.paid.Where(order => order.Value > 1))
@@ -152,6 +153,7 @@ sealed class Holdings
 
             foreach (var row in Sqlite.Rows(path, "SELECT Id, PropIds, PropCounts, ThemeIds FROM OwedRewardData"))
                 ReadOwed(row);
+            ReadMedals(path);
 
             // A save from before the store knows no paid orders.
             if (Sqlite.Tables(path).Contains(nameof(PaidOrder)))

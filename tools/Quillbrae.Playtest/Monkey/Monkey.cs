@@ -44,6 +44,7 @@ sealed class Monkey
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
+        new("level 60 with medals", Saves.WithMedals(), []),
         new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("level 30, back after a week away", GiftSaves.BackAfterAWeek(30), [UiName.UI_REWARD_BOX]),
         new("level 30, with a compensation waiting", GiftSaves.WithCompensation(30), [UiName.UI_COMPENSATE_GIFT]),

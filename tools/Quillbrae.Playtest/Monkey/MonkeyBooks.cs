@@ -74,6 +74,7 @@ sealed class MonkeyBooks
         Audits++;
         try
         {
+            Ledger.TakeClaims(Ledger.SavedProgress());
             Ledger.Audit(DataManager.Player);
         }
         catch (FaultException fault)

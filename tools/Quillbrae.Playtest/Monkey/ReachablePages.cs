@@ -21,6 +21,10 @@ static class ReachablePages
 
         // Only the days after a run of the wheel open it, and a sitting's clock starts in one.
         [UiName.UI_WHEEL_BUY] = [],
+
+        // Nothing in the game opens the medal guide; a medal is shown in full once one is won, and the missions pay them.
+        [UiName.UI_GUIDE_ACHIEVEMENT] = [],
+        [UiName.UI_BADGE_SHOW] = [UiName.UI_ACHIVIMENT],
     };
 
     /// <summary>Pages whose only way in is hidden while a service of the platform is missing.</summary>

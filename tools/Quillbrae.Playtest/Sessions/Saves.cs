@@ -1,7 +1,9 @@
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Puzzle.Endless;
+using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Playtest.Sessions;
 
@@ -64,5 +66,19 @@ static class Saves
     {
         AtLevel(levelNumber, coins: 300)();
         DataManager.Instance.SetBool(SaveKeys.GuideShopCanShow, true);
+    };
+
+    /// <summary>A player at level 60 who has won a few medals over the past weeks, the latest yesterday.</summary>
+    public static Action WithMedals() => () =>
+    {
+        AtLevel(60)();
+        var yesterday = GameManager.ServerTime.AddDays(-1);
+        foreach (var (id, count, daysAgo) in ((int, int, int)[])[(13002, 2, 20), (13010, 1, 1), (13024, 3, 9), (13035, 1, 4)])
+        {
+            var medal = new MedalOwned(id, count, CommonMethod.DateTimeToString(yesterday.AddDays(1 - daysAgo)), MedalOwned.Ordinary);
+            DataManager.Instance.Writer.Store(medal);
+        }
+
+        AchivimentManager.Instance.LoadOwnMedals();
     };
 }

@@ -40,6 +40,9 @@ sealed class MedalShelf : Column
 
     static void OpenBadgeCase() => PageManager.Instance.OpenUI(UiName.UI_BADGE_CASE);
 
-    static void ShowDetail(MedalOwned medal) => PageManager.Instance.OpenUI(
-        UiName.UI_BADGE_SHOW, new UIBadeDetailData(medal.Id, medal.PickTimeList, medal.Extral, medal.Count, isAuto: false));
+    static void ShowDetail(MedalOwned medal)
+    {
+        Log.Info($"archivId: {medal.Id}; pickTime: {string.Join(",", medal.PickTimeList)}");
+        PageManager.Instance.OpenUI(UiName.UI_BADGE_SHOW, new UIBadeDetailData(medal.Id, medal.PickTimeList, medal.Extral, medal.Count, isAuto: false));
+    }
 }

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Achievements.BadgeCase;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Startup;
 
@@ -7,10 +8,6 @@ namespace Quillbrae.Game.Shell.Profile;
 /// <summary>A medal on the profile, or the empty slot of the favourite.</summary>
 sealed class UIInfoCell : GameButton
 {
-    const string PickTimeFormat = "yyyy-MM-dd HH:mm:ss";
-
-    static readonly TimeSpan NewFor = TimeSpan.FromHours(24);
-
     public UIInfoCell(MedalOwned? medal, bool isShowFav) : base(medal is null ? "Empty" : "Normal")
     {
         Medal = medal;
@@ -24,17 +21,18 @@ sealed class UIInfoCell : GameButton
             return;
         }
 
-        var picture = UIMedal.CreateMedal(medal.Id, medal.Count, holder);
+        int count = AchivimentManager.Instance.GetMedalCount(medal.Id);
+        var picture = UIMedal.CreateMedal(medal.Id, count, holder);
         (picture.Anchor, picture.Size) = (Anchor.Fill, Vector2.Zero);
         picture.SetText(medal.Extral);
         name.Text = DataManager.Instance.SelectConfigById<BadgeConfig>(medal.Id) is { } badge ? new TextId(badge.badgeName) : "";
-        holder.Add(new Badge("Gemstone")).ShowCount(medal.Count > 1 ? medal.Count : 0);
+        holder.Add(new Badge("Gemstone")).ShowCount(count > 1 ? count : 0);
         Content.Add(new Icon("Favourite", Icons.Heart, 56) { Anchor = Anchor.TopRight, Position = new(-16), Active = isShowFav });
-        bool isNew = GameManager.ServerTime - LatestPick(medal) < NewFor;
+        bool isNew = MedalPicks.IsNew(medal, GameManager.ServerTime);
         Content.Add(new Chip("New", Texts.AvatarNew, height: 44) { Anchor = Anchor.TopLeft, Position = new(-6, 10), Active = isNew });
     }
 
     public MedalOwned? Medal { get; }
 
-    public static DateTime LatestPick(MedalOwned medal) => CommonMethod.TryParseDateTime(medal.PickTimeList.FirstOrDefault(), PickTimeFormat);
+    public static DateTime LatestPick(MedalOwned medal) => MedalPicks.Latest(medal);
 }

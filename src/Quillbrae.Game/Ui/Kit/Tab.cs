@@ -16,6 +16,8 @@ sealed class Tab : GameToggle
 
     public Badge Badge { get; }
 
+    public string Text { get => label.Text; set => label.Text = value; }
+
     protected override void Restyle()
     {
         face.Color = (IsOn ? Tone.Coral.Face : Palette.Well).Lighter(IsPointedAt ? 0.2f : 0);

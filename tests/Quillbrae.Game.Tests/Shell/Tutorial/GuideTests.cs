@@ -1,3 +1,4 @@
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Props;
@@ -148,5 +149,24 @@ public sealed class GuideTests
             game.Tap("NewSet/Close");
             game.WaitFor<PageBase>(UiName.UI_GUIDE_SPYGLASS_S);
         }
+    }
+
+    [Fact]
+    public void The_medal_lesson_marks_itself_shown_and_leaves_only_the_achievement_button_within_reach()
+    {
+        using var game = GameSession.AtLevel(60);
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        AchivimentManager.Instance.IsSwitchedOn = () => true;
+        AchivimentManager.Instance.CheckInit();
+        game.WaitFor<PageBase>(UiName.UI_HOME_PAGE_S);
+        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        game.Run(1);
+
+        game.Open<UIGuideAchievement>(UiName.UI_GUIDE_ACHIEVEMENT);
+
+        Assert.Equal(AchivimentManager.MedalGuideShown, UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed));
+        Assert.Equal(["Achievements", "GotIt"], game.Reachable<Button>().Select(button => button.Name).Order());
+        game.Tap("GotIt");
+        Assert.NotEqual(UiName.UI_GUIDE_ACHIEVEMENT, game.CurrentPage);
     }
 }

@@ -54,9 +54,14 @@ class GuideView : PageView
     }
 
     /// <summary>Lights a button of the page below and taps on it, from above if there is no room under it.</summary>
-    public void AskForTap(Node button)
+    public void AskForTap(Node button) => AskForTap(button.WorldRect);
+
+    /// <summary>Lights a round button of another page, known only by its centre and size.</summary>
+    public void AskForTap(Vector2 centre, Vector2 size) => AskForTap(new Rect(centre - (size / 2), centre + (size / 2)));
+
+    void AskForTap(Rect area)
     {
-        var lit = button.WorldRect.Inflate(ButtonHalo);
+        var lit = area.Inflate(ButtonHalo);
         bool isLow = lit.Centre.Y < 0;
         spotlight.Open(lit, Box.Round, takesPointer: true);
         Perform(Taps(new(lit.Centre.X, isLow ? lit.Top - (2 * ButtonHalo) : lit.Bottom + ButtonHalo)), rotation: isLow ? 160 : 0);

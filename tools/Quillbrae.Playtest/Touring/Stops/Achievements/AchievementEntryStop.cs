@@ -61,7 +61,7 @@ sealed class AchievementEntryStop : ITourStop
         foreach (int count in Counts)
             Cell(levels, 13002, count);
         var others = card.Add(new Row(gap: 24));
-        foreach (int id in (int[])[13001, 13010, 13020, 13033])
+        foreach (int id in (int[])[MedalBook.LoginMedalId, 13010, 13020, 13033])
             Cell(others, id, count: 1);
 
         static void Cell(Node row, int id, int count)

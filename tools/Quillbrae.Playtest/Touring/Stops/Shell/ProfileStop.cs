@@ -23,7 +23,10 @@ sealed class ProfileStop : ITourStop
         game.Run(2.5f);
         visit.Shoot("frame-won");
 
-        game.Tap("NextFrame");
+        // With the medals on the profile, the frames are reached through the picture.
+        game.Tap("ModifyIconBtn");
+        game.Run(0.5f);
+        game.Tap("Case2");
         game.Run(1);
         game.Tap("HeadFrame_11005");
         game.Run(0.5f);
@@ -31,7 +34,9 @@ sealed class ProfileStop : ITourStop
 
         var season = new SeasonConfig { SeasonName = Texts.FrameHarvest.Id, Background = "themes/vignoble/map" };
         view.Season.Show(season, "2026-09-01 – 2026-10-31", new Icon("Crown", Icons.Crown, 150));
-        view.Medals.Show([new MedalOwned { Id = 1, Count = 2, PickTime = "2099-01-01 12:00:00" }], favouriteId: 0);
+        DataManager.Instance.Writer.Store(new MedalOwned { Id = 1, Count = 2, PickTime = "2099-01-01 12:00:00" });
+        AchivimentManager.Instance.LoadOwnMedals();
+        view.Medals.Show(AchivimentManager.Instance.GetOwnMedals(), favouriteId: 0);
         view.ShowSections(medals: true, season: true);
         game.Run(0.1f);
         visit.Shoot("honours");
