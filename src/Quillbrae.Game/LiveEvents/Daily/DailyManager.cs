@@ -21,6 +21,9 @@ sealed class DailyManager : Singleton<DailyManager>
     const string Never = "9999-01-01";
 
     readonly List<int> mLevelPool = [];
+
+    /// <summary>What wins earned on the month's bar, owed until the calendar shows it: by month and won days.</summary>
+    readonly Dictionary<(string Month, int Days), List<OwedReward>> owedMonthRewards = [];
     int mUnlockLevelID = int.MaxValue;
     DailyLevelRewardConfig[]? dailyLevelRewardConfigs;
     Dictionary<string, DailyLevelDayLocalData>? daysLocalData;
@@ -211,7 +214,13 @@ sealed class DailyManager : Singleton<DailyManager>
     {
         string date = CurrentPlayDateString;
         if (GetDayInfo(date) is { } day && daysLocalData?.ContainsKey(date) == true)
-            day.CompleteLevel();
+            DataManager.Instance.InTransaction(() =>
+            {
+                bool wasWon = day.Completed;
+                day.CompleteLevel();
+                if (!wasWon)
+                    OweMonthRewards(CurrentPlayDate);
+            });
         else
             Log.Error($"DailyManager.FinishDailyLevel: no level was given to {date}");
 
@@ -220,6 +229,18 @@ sealed class DailyManager : Singleton<DailyManager>
             true, DataManager.Player.GetExtraWordTotalCount(), controller.PassLevelTimes(), controller.AnswerThisTime,
             controller.GetMaxTime(), controller.GetMaxTime(), controller.GetMaxTime(), date);
         EventDispatcher.TriggerEvent(EventKey.E_FinishDailyLevel, date);
+    }
+
+    /// <summary>
+    /// Shows what the win of a day of <paramref name="month"/> earned at <paramref name="days"/> won days. It has been owed since the
+    /// win, in the same write, so a game that stops before this pays it at its next start instead.
+    /// </summary>
+    public void ClaimMonthReward(DateTime month, int days)
+    {
+        if (!owedMonthRewards.Remove((MonthRewards.KeyOf(month), days), out var owed))
+            return;
+        foreach (var reward in owed.Where(reward => !reward.IsPaid))
+            CommonMethod.ShowReward(reward);
     }
 
     public List<DateTime> GetMonthsDate() => GetMonthsData(UnlockDate);
@@ -292,6 +313,22 @@ sealed class DailyManager : Singleton<DailyManager>
     {
         base.Dispose();
         mLevelPool.Clear();
+        owedMonthRewards.Clear();
+    }
+
+    void OweMonthRewards(DateTime month)
+    {
+        int won = GetDatesInMonth(month.Year, month.Month).Count(IsDateCompleted);
+        foreach (var reward in MonthRewards.Read(month, won)?.Where(reward => reward.Days == won) ?? [])
+        {
+            var owed = reward.Count <= 1 && ThemeManager.Instance.IsThemeID(reward.Id)
+                ? OwedRewards.Instance.Owe([], [reward.Id], PropFrom.DailyGame)
+                : OwedRewards.Instance.Owe(reward.Id, reward.Count, PropFrom.DailyGame);
+            var key = (MonthRewards.KeyOf(month), reward.Days);
+            if (!owedMonthRewards.TryGetValue(key, out var list))
+                owedMonthRewards[key] = list = [];
+            list.Add(owed);
+        }
     }
 
     static int MonthsBetween(DateTime from, DateTime to) => ((to.Year - from.Year) * 12) + to.Month - from.Month;
