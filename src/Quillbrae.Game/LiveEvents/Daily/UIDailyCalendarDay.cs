@@ -43,10 +43,8 @@ sealed class UIDailyCalendarDay : GameButton
         starRoot.Add(new Icon("StarFrame", Icons.StarEmpty, size.Y * 0.36f) { Y = -size.Y * 0.22f, Color = Palette.Ink.WithAlpha(0.22f) });
         starLight = starRoot.Add(new Icon("StarLight", Icons.Star, size.Y * 0.36f) { Y = -size.Y * 0.22f, Active = false });
         Content.Add(starRoot);
-        selectedRing = Content.Add(new Box("Selected")
-        {
-            Anchor = Anchor.Fill, Size = new(14), Radius = 30, Color = Color.Clear, Border = 7, BorderColor = Palette.Ink, Active = false,
-        });
+        selectedRing = Content.Add(new Box("Selected") { Anchor = Anchor.Fill, Size = new(14), Radius = 30, Color = Color.Clear });
+        (selectedRing.Border, selectedRing.BorderColor, selectedRing.Active) = (7, Palette.Ink, false);
         Clicked += SelectDayItem;
     }
 
