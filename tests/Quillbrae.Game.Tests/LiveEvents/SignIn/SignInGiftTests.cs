@@ -45,6 +45,8 @@ public sealed class SignInGiftTests
         Assert.Equal(61, UPlayerPrefs.GetInt(PrefKeys.TotalRegister));
         game.Driver.TapWhenReady("ClaimText");
         game.Settle();
+        Assert.False(RewardOpen(game));
+        Assert.Empty(OwedRewards.Instance.Outstanding);
 
         var dayRows = SignInDraw.RowsOf(60);
         Assert.All(dayRows, row => Assert.Equal((30, 1), (row.days, row.Rewardtype)));
