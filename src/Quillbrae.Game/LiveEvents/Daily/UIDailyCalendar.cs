@@ -106,8 +106,10 @@ sealed class UIDailyCalendar : Page<DailyCalendarView>
 
     protected override void OnOpened(bool isBack)
     {
-        if (mIsLevelFinish && !isBack)
-            StartTask(FinishLevel());
+        if (!mIsLevelFinish || isBack)
+            return;
+        View.ScrollView.Sheet.PlayPendingWin();
+        StartTask(FinishLevel());
     }
 
     IEnumerator<Wait> FinishLevel()

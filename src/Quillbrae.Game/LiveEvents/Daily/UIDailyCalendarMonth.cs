@@ -34,6 +34,7 @@ sealed class UIDailyCalendarMonth : Node
     readonly List<UIDailyCalendarReward> mUIRewardItems;
     UIDailyCalendarMonthData? mData;
     int mCompletedCount;
+    bool winToShow;
 
     public UIDailyCalendarMonth() : base("Month")
     {
@@ -77,7 +78,7 @@ sealed class UIDailyCalendarMonth : Node
     /// <summary>Fills the sheet. The sequence of a won day runs once: the bar shows the day before, then the win, then pays.</summary>
     public void OnUpdateContent(UIDailyCalendarMonthData data, DateTime selected)
     {
-        mData = data;
+        (mData, winToShow) = (data, false);
         monthName.Text = CommonMethod.GetMonthName(data.date.Month);
         year.Text = data.date.Year.ToString(CultureInfo.InvariantCulture);
         SetArrows();
@@ -90,6 +91,15 @@ sealed class UIDailyCalendarMonth : Node
 
         mData = data with { playFinishLevelAnim = false };
         SetRewards(mCompletedCount - 1, false);
+        winToShow = true;
+    }
+
+    /// <summary>Once the page is in view: the bar moves on to the win, then pays.</summary>
+    public void PlayPendingWin()
+    {
+        if (!winToShow)
+            return;
+        winToShow = false;
         StartTask(ShowWin());
     }
 

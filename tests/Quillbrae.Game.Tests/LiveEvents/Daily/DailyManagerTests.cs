@@ -107,7 +107,7 @@ public sealed class DailyManagerTests
         }
         else
         {
-            game.Host.RunUntil(() => game.CurrentPage == UiName.UI_DAILY_CALENDAR, what: "the calendar");
+            game.Host.RunUntil(() => game.Pages.GetPage(UiName.UI_DAILY_CALENDAR) is { isOpen: true }, what: "the calendar");
             game.Host.RunUntil(() => game.Pages.GetPage(UiName.UI_GAME_REWARD_S) is { isOpen: true }, what: "the month's reward");
             game.Driver.TapWhenReady("Claim");
             game.Settle();
