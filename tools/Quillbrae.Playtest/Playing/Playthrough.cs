@@ -33,6 +33,7 @@ sealed class Playthrough
         (this.game, this.deeds, chance, watchdog) = (game, deeds, new Chance(seed), new Watchdog(game));
         player = new Autoplayer(game, new Chance(~seed)) { WatchesVideos = deeds is not null };
         deeds?.Ledger = ledger;
+        _ = new DailyDeeds(game, () => ledger);
         player.FoundAnswer += _ => answers++;
         player.FoundExtraWord += _ => ledger.FoundExtraWord();
         player.WasHelped += ledger.UsedProp;
