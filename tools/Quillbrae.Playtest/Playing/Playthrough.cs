@@ -1,3 +1,5 @@
+using Quillbrae.Game.LiveEvents.Daily;
+using Quillbrae.Game.Shell.Tutorial.Guides;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Playtest.Books;
@@ -15,6 +17,7 @@ sealed class Playthrough
     const int LevelsPerVisit = 10;
 
     const int SecondsToBuy = 10;
+    const int SecondsToReachHome = 60;
 
     readonly GameSession game;
     readonly Watchdog watchdog;
@@ -35,7 +38,12 @@ sealed class Playthrough
         deeds?.Ledger = ledger;
         _ = new DailyDeeds(game, () => ledger);
         player.FoundAnswer += _ => answers++;
-        player.FoundExtraWord += _ => ledger.FoundExtraWord();
+        // A daily level's extra words mark letters of its answers, and fill no bar.
+        player.FoundExtraWord += _ =>
+        {
+            if (!CommonMethod.IsPlayDailyLevel())
+                ledger.FoundExtraWord();
+        };
         player.WasHelped += ledger.UsedProp;
     }
 
@@ -45,6 +53,9 @@ sealed class Playthrough
 
     public IEnumerable<string> Figures =>
     [
+        .. ledger.DailyLevels > 0 || ledger.SignInBoxes > 0
+            ? [$"{ledger.DailyLevels} daily levels", $"{ledger.MonthRewards} month rewards", $"{ledger.SignInBoxes} sign-in boxes"]
+            : Array.Empty<string>(),
         $"{ledger.MainLevels} main and {ledger.EndlessLevels} endless levels",
         $"{answers} answers",
         $"{ledger.ExtraWords} extra words",
@@ -58,7 +69,8 @@ sealed class Playthrough
         memory.Summary,
     ];
 
-    public void Play(int levels)
+    /// <param name="days">Then comes back on so many days, as <see cref="PlayDays"/> tells.</param>
+    public void Play(int levels, int days = 0)
     {
         while (LevelsWon < levels)
         {
@@ -71,10 +83,96 @@ sealed class Playthrough
                 Console.WriteLine($"after {LevelsWon} levels: {ledger.Coins} coins, {memory.Sample()}");
         }
 
+        PlayDays(days);
+
         // What was stored must add up as well as what was in memory.
         game.KillAndRestart();
         AuditAtNextLevel();
         watchdog.SeeOff();
+    }
+
+    /// <summary>
+    /// Comes back every day for so many days, the clock moving on a day each time, and wins that day's level from the home page. Each
+    /// day must bring a level not seen before, and each calendar month played through must end complete.
+    /// </summary>
+    /// <exception cref="FaultException">A day without its level, a level seen twice, or a month left incomplete.</exception>
+    void PlayDays(int days)
+    {
+        HashSet<int> levels = [];
+        HashSet<(int Year, int Month)> months = [];
+        for (int day = 0; day < days; day++)
+        {
+            if (day > 0)
+            {
+                game.MoveClock(TimeSpan.FromDays(1));
+                game.Restart();
+            }
+
+            ReachQuietHome();
+            var daily = DailyManager.Instance;
+            if (!daily.Unlocked || daily.TodayLevelCompleted)
+                throw new FaultException($"No daily level waits on {daily.TodayDateString}.");
+            months.Add((daily.TodayDate.Year, daily.TodayDate.Month));
+            game.Tap("Daily");
+            FollowDailyGuide();
+            int level = player.WinLevel().Id;
+            if (!CommonMethod.IsDailyLevel(level) || !levels.Add(level))
+                throw new FaultException($"The daily level of {daily.TodayDateString} was {level}, which isn't a new daily level.");
+
+            bool sawCalendar = false;
+            player.PlayUntil(
+                () => (sawCalendar |= game.CurrentPage == UiName.UI_DAILY_CALENDAR) && game.CurrentPage == UiName.UI_HOME_PAGE_S
+                    && !OwedRewards.Instance.Outstanding.Any() && !game.IsInputLocked,
+                SecondsToReachHome, "the calendar, then home");
+            ledger.Audit(DataManager.Player);
+        }
+
+        var last = DailyManager.Instance.TodayDate;
+        foreach (var (year, month) in months.Where(month => month != (last.Year, last.Month) || last.Day == DateTime.DaysInMonth(last.Year, last.Month)))
+        {
+            if (!DailyManager.Instance.IsMonthCompleteAll(year, month))
+                throw new FaultException($"The calendar of {month}/{year} was played every day and isn't complete.");
+        }
+    }
+
+    // The first daily level teaches that an extra word marks letters of the answers: the player swipes the words it points at.
+    void FollowDailyGuide()
+    {
+        var time = game.Host.Stage.Time;
+        long lastFrame = time.Frame + (SecondsToReachHome * GameTime.FramesPerSecond);
+        var hands = new Player(game);
+        while (time.Frame < lastFrame && !player.IsAtGrid)
+        {
+            if (game.CurrentPage != UiName.UI_GUIDE_DAILY_LEVEL || game.IsInputLocked || game.Driver.CanTap("GotIt"))
+            {
+                player.Act();
+                continue;
+            }
+
+            string word = hands.Map.RemainAnswers.Contains(UIGuideDailyLevel.Answer) && !hands.IsNewExtraWord(UIGuideDailyLevel.ExtraWord)
+                ? UIGuideDailyLevel.Answer
+                : UIGuideDailyLevel.ExtraWord;
+            hands.Swipe(word);
+            game.Run(0.5f);
+        }
+    }
+
+    // Whatever the home page offers first, the sign-in gift for one, is taken; the home page's own buttons are left alone.
+    void ReachQuietHome()
+    {
+        if (game.CurrentPage != UiName.UI_HOME_PAGE_S)
+            game.Pages.BackToHomeUI();
+        var time = game.Host.Stage.Time;
+        long lastFrame = time.Frame + (SecondsToReachHome * GameTime.FramesPerSecond);
+        while (game.CurrentPage != UiName.UI_HOME_PAGE_S || !game.Pages.IsFullPageAlone || game.IsInputLocked)
+        {
+            if (time.Frame > lastFrame)
+                throw new FaultException($"No way to the home page in {SecondsToReachHome} s; the page is '{game.CurrentPage}'.");
+            if (game.Pages.IsFullPageAlone || game.IsInputLocked)
+                game.Run(0.1f);
+            else
+                player.Act();
+        }
     }
 
     // Through the store page, whose closing offers a video for coins, and the TV's gift where the level offers it.

@@ -103,12 +103,15 @@ sealed class UIDailyCalendarMonth : Node
         StartTask(ShowWin());
     }
 
+    // The input waits until the pop-up is asked for, so that leaving the page can't put it off.
     IEnumerator<Wait> ShowWin()
     {
-        using (PageManager.Instance.LockInput())
-            yield return Wait.Seconds(ShowWinSeconds);
+        using var inputLock = PageManager.Instance.LockInput();
+        yield return Wait.Seconds(ShowWinSeconds);
         AudioManager.Instance.PlaySound(AudioName.sfx_dailyreward_gift);
         SetRewards(mCompletedCount, true);
+        yield return Wait.Seconds(ClaimSeconds);
+        DailyManager.Instance.ClaimMonthReward(mData!.date, mCompletedCount);
     }
 
     /// <summary>Marks the day that is picked, and no other.</summary>
@@ -175,8 +178,6 @@ sealed class UIDailyCalendarMonth : Node
             bool needClaim = pCheckReward && reward.Days == pCompletedCount;
             marker.SetData(new(month.Month, reward.Days, reward.Id, reward.Count, pCompletedCount >= reward.Days, needClaim));
             marker.X = (BarWidth * reward.Days / pMonthDayCount) - (BarWidth / 2) - (UIDailyCalendarReward.Width / 2 * (reward.Days == pMonthDayCount ? 1 : 0));
-            if (needClaim)
-                After(ClaimSeconds, () => DailyManager.Instance.ClaimMonthReward(month, reward.Days));
         }
     }
 
