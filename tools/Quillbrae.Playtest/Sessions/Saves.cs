@@ -31,6 +31,13 @@ static class Saves
         Array.ForEach(FinishedFlags, flag => DataManager.Instance.SetBool(flag, true));
     };
 
+    /// <summary>A player at this level, past the level that opens the daily levels, who hasn't played one yet.</summary>
+    public static Action BeforeFirstDailyLevel(int levelNumber) => () =>
+    {
+        AtLevel(levelNumber)();
+        DataManager.Instance.SetBool(SaveKeys.GuideDailyLevelGuideFinished, false);
+    };
+
     public static Action AtLastLevel() => () =>
         AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();
 
