@@ -37,12 +37,13 @@ sealed class DailyCalendarStop : ITourStop
 
         // Today's win is the 14th of the month: the bar fills, then pays.
         Daily.Play(Daily.TodayDateString);
-        new Player(game).WinLevel();
-        while (game.Pages.GetPage(Key) is not { isOpen: true })
-            game.Run(0.1f);
-        game.Run(0.5f);
+        var player = new Player(game);
+        player.WaitForGrid();
+        player.SwipeAllAnswers();
+        game.Host.RunUntil(() => game.Pages.GetPage(Key) is { isOpened: true, pageParam: true }, what: "the calendar after the win");
+        game.Run(1);
         visit.Shoot("today-won");
-        game.Run(3.7f);
+        game.Run(3);
         visit.Shoot("month-reward");
 
         // May played to its end: its theme is won.
