@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.SignIn;
+using Quillbrae.Game.Shell.Home;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.LiveEvents.SignIn;
@@ -73,6 +74,20 @@ public sealed class SignInGiftTests
         game.Run(1);
         Assert.False(RewardOpen(game));
         Assert.Equal(paid, Held());
+    }
+
+    [Fact]
+    public void A_gift_that_the_save_lists_is_taken_even_if_the_preferences_missed_it()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(20), Online = true });
+        game.Settle();
+        UPlayerPrefs.SetInt(PrefKeys.TotalRegister, 5);
+        DataManager.Instance.SetString(SignInRecord.TakenKey, "5&06/15/2026&10010&20");
+        UPlayerPrefs.SetString(PrefKeys.LastSignTime, "06/14/2026");
+        UPlayerPrefs.SetInt(PrefKeys.GiftIsGet, 0);
+
+        Assert.False(SignInGift.CheckDue());
+        Assert.Equal((6, 1), (UPlayerPrefs.GetInt(PrefKeys.TotalRegister), UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)));
     }
 
     static readonly int[] Props = [PropId.Coins, PropId.Spyglass, PropId.Shuffle, PropId.Hint];
