@@ -116,7 +116,7 @@ static class CrashChild
                 {
                     buyer?.MaybeBuy();
                     watcher?.MaybeWatch();
-                    dailyPlayer?.MaybePlay();
+                    dailyPlayer?.MaybePlay(player);
                     player.Act();
                 }
                 else

@@ -15,7 +15,7 @@ enum DailyWindow
 }
 
 /// <summary>
-/// Plays the daily levels from the home page, today's and then past days bought, and stops the game for good at the first moment
+/// Plays today's daily level from the home page, and stops the game for good at the first moment
 /// of its window in this run, after saying so in a line "K window date", so that the kill lands there.
 /// </summary>
 sealed class HeldDaily(GameSession game, DailyWindow window)
@@ -25,24 +25,27 @@ sealed class HeldDaily(GameSession game, DailyWindow window)
 
     static DailyManager Daily => DailyManager.Instance;
 
-    /// <summary>From the home page, the next day to play: today, or else the latest past day not won, which costs coins.</summary>
-    public void MaybePlay()
+    /// <summary>
+    /// Today's level, from the home page. Past days are left alone: the save doesn't keep which days were bought, so the books of a
+    /// restart couldn't tell their price.
+    /// </summary>
+    /// <param name="player">Left in a main level, the player goes home for it.</param>
+    public void MaybePlay(Autoplayer player)
     {
-        if (window != DailyWindow.AfterDayWon || game.CurrentPage != UiName.UI_HOME_PAGE_S || !game.Pages.IsFullPageAlone
-            || game.IsInputLocked || !DailyManager.HasInstance || !Daily.Unlocked)
+        if (window != DailyWindow.AfterDayWon || game.IsInputLocked || !DailyManager.HasInstance || !Daily.Unlocked)
             return;
-        if (!Daily.TodayLevelCompleted)
+        if (Daily.TodayLevelCompleted)
+            return;
+        if (game.CurrentPage == UiName.UI_GAME_MENU_S && player.IsAtGrid && !CommonMethod.IsPlayDailyLevel())
         {
-            if (game.Driver.CanTap("Daily"))
-                game.Driver.Tap("Daily");
+            game.Pages.BackToHomeUI();
             return;
         }
 
-        var first = Daily.UnlockDate;
-        var day = Enumerable.Range(1, 60).Select(back => Daily.TodayDate.Date.AddDays(-back))
-            .FirstOrDefault(date => date >= new DateTime(first.Year, first.Month, 1) && !Daily.IsDateCompleted(date));
-        if (day != default && DataManager.Player.GetBalance() >= Daily.UnlockDayCost)
-            Daily.Play(day);
+        if (game.CurrentPage != UiName.UI_HOME_PAGE_S || !game.Pages.IsFullPageAlone)
+            return;
+        if (!Daily.TodayLevelCompleted && game.Driver.CanTap("Daily"))
+            game.Driver.Tap("Daily");
     }
 
     public void AfterFrame()

@@ -1,5 +1,4 @@
 using Quillbrae.Game.LiveEvents.Daily;
-using Quillbrae.Game.Shell.Tutorial.Guides;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Playtest.Books;
@@ -114,7 +113,6 @@ sealed class Playthrough
                 throw new FaultException($"No daily level waits on {daily.TodayDateString}.");
             months.Add((daily.TodayDate.Year, daily.TodayDate.Month));
             game.Tap("Daily");
-            FollowDailyGuide();
             int level = player.WinLevel().Id;
             if (!CommonMethod.IsDailyLevel(level) || !levels.Add(level))
                 throw new FaultException($"The daily level of {daily.TodayDateString} was {level}, which isn't a new daily level.");
@@ -132,28 +130,6 @@ sealed class Playthrough
         {
             if (!DailyManager.Instance.IsMonthCompleteAll(year, month))
                 throw new FaultException($"The calendar of {month}/{year} was played every day and isn't complete.");
-        }
-    }
-
-    // The first daily level teaches that an extra word marks letters of the answers: the player swipes the words it points at.
-    void FollowDailyGuide()
-    {
-        var time = game.Host.Stage.Time;
-        long lastFrame = time.Frame + (SecondsToReachHome * GameTime.FramesPerSecond);
-        var hands = new Player(game);
-        while (time.Frame < lastFrame && !player.IsAtGrid)
-        {
-            if (game.CurrentPage != UiName.UI_GUIDE_DAILY_LEVEL || game.IsInputLocked || game.Driver.CanTap("GotIt"))
-            {
-                player.Act();
-                continue;
-            }
-
-            string word = hands.Map.RemainAnswers.Contains(UIGuideDailyLevel.Answer) && !hands.IsNewExtraWord(UIGuideDailyLevel.ExtraWord)
-                ? UIGuideDailyLevel.Answer
-                : UIGuideDailyLevel.ExtraWord;
-            hands.Swipe(word);
-            game.Run(0.5f);
         }
     }
 
