@@ -17,6 +17,7 @@ sealed class Playthrough
 
     const int SecondsToBuy = 10;
     const int SecondsToReachHome = 60;
+    const int DaysPerMissedDay = 10;
 
     readonly GameSession game;
     readonly Watchdog watchdog;
@@ -53,7 +54,7 @@ sealed class Playthrough
     public IEnumerable<string> Figures =>
     [
         .. ledger.DailyLevels > 0 || ledger.SignInBoxes > 0
-            ? [$"{ledger.DailyLevels} daily levels", $"{ledger.MonthRewards} month rewards", $"{ledger.SignInBoxes} sign-in boxes"]
+            ? [$"{ledger.DailyLevels} daily levels", $"{ledger.DaysBought} days bought", $"{ledger.MonthRewards} month rewards", $"{ledger.SignInBoxes} sign-in boxes"]
             : Array.Empty<string>(),
         $"{ledger.MainLevels} main and {ledger.EndlessLevels} endless levels",
         $"{answers} answers",
@@ -99,6 +100,7 @@ sealed class Playthrough
     {
         HashSet<int> levels = [];
         HashSet<(int Year, int Month)> months = [];
+        DateTime? missed = null;
         for (int day = 0; day < days; day++)
         {
             if (day > 0)
@@ -111,18 +113,29 @@ sealed class Playthrough
             var daily = DailyManager.Instance;
             if (!daily.Unlocked || daily.TodayLevelCompleted)
                 throw new FaultException($"No daily level waits on {daily.TodayDateString}.");
-            months.Add((daily.TodayDate.Year, daily.TodayDate.Month));
-            game.Tap("Daily");
-            int level = player.WinLevel().Id;
-            if (!CommonMethod.IsDailyLevel(level) || !levels.Add(level))
-                throw new FaultException($"The daily level of {daily.TodayDateString} was {level}, which isn't a new daily level.");
+            var today = daily.TodayDate.Date;
+            months.Add((today.Year, today.Month));
 
-            bool sawCalendar = false;
-            player.PlayUntil(
-                () => (sawCalendar |= game.CurrentPage == UiName.UI_DAILY_CALENDAR) && game.CurrentPage == UiName.UI_HOME_PAGE_S
-                    && !OwedRewards.Instance.Outstanding.Any() && !game.IsInputLocked,
-                SecondsToReachHome, "the calendar, then home");
-            ledger.Audit(DataManager.Player);
+            // Now and then a day is missed, and bought back from the calendar the next day.
+            if (missed is null && day % DaysPerMissedDay == DaysPerMissedDay - 1 && day < days - 1 && today.AddDays(1).Month == today.Month)
+            {
+                missed = today;
+                continue;
+            }
+
+            game.Tap("Daily");
+            WinDailyLevel(levels, daily.TodayDateString);
+            if (missed is not { } past)
+                continue;
+
+            // Won today, the day button opens the calendar, on the play date's month.
+            game.Tap("Daily");
+            game.Host.RunUntil(() => game.Pages.GetPage(UiName.UI_DAILY_CALENDAR) is { isOpened: true } && !game.IsInputLocked, what: "the calendar");
+            int firstCell = (int)new DateTime(past.Year, past.Month, 1).DayOfWeek;
+            game.Tap($"Day{firstCell + past.Day - 1}");
+            game.Tap("Play");
+            WinDailyLevel(levels, DailyManager.GetDateStringByDateTime(past));
+            missed = null;
         }
 
         var last = DailyManager.Instance.TodayDate;
@@ -131,6 +144,20 @@ sealed class Playthrough
             if (!DailyManager.Instance.IsMonthCompleteAll(year, month))
                 throw new FaultException($"The calendar of {month}/{year} was played every day and isn't complete.");
         }
+    }
+
+    void WinDailyLevel(HashSet<int> levels, string date)
+    {
+        int level = player.WinLevel().Id;
+        if (!CommonMethod.IsDailyLevel(level) || !levels.Add(level) || DailyManager.Instance.CurrentPlayDateString != date)
+            throw new FaultException($"The daily level of {date} was {level}, which isn't a new daily level.");
+
+        bool sawCalendar = false;
+        player.PlayUntil(
+            () => (sawCalendar |= game.CurrentPage == UiName.UI_DAILY_CALENDAR) && game.CurrentPage == UiName.UI_HOME_PAGE_S
+                && !OwedRewards.Instance.Outstanding.Any() && !game.IsInputLocked,
+            SecondsToReachHome, "the calendar, then home");
+        ledger.Audit(DataManager.Player);
     }
 
     // Whatever the home page offers first, the sign-in gift for one, is taken; the home page's own buttons are left alone.
