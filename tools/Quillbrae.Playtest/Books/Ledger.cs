@@ -169,6 +169,7 @@ sealed partial class Ledger
         for (int i = 0; i < save.ExtraWordCount; i++)
             ledger.FoundExtraWord();
         ledger.ReplayGifts();
+        ledger.ReplayDaily();
         return ledger;
     }
 

@@ -24,8 +24,9 @@ sealed class Child : IDisposable
     /// <param name="books">Checks the coins against the books at each level: not for a save that was damaged on purpose.</param>
     /// <param name="buying">Buys now and then; the game waits to be killed at this moment of its first purchase.</param>
     /// <param name="watching">Watches videos now and then; the game waits to be killed at this moment of its first.</param>
+    /// <param name="daily">Plays the daily levels; the game waits to be killed at this moment of its first day won or box opened.</param>
     public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null,
-        VideoWindow? watching = null)
+        VideoWindow? watching = null, DailyWindow? daily = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -39,7 +40,8 @@ sealed class Child : IDisposable
             start.ArgumentList.Add(typeof(Child).Assembly.Location);
         string[] arguments = [CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments];
         foreach (string argument in (string[])[.. arguments, .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
-            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[]])
+            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[],
+            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[]])
             start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>

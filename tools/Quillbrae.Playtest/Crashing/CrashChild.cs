@@ -31,6 +31,7 @@ static class CrashChild
     public const string NoBooks = "--no-books";
     public const string Buy = "--buy";
     public const string Watch = "--watch";
+    public const string PlayDaily = "--daily";
     public const string BuyLine = "B ";
 
     /// <summary>A player who buys does so at the first level's start, and then at one level start in this many.</summary>
@@ -50,9 +51,10 @@ static class CrashChild
         var noBooks = new Option<bool>(NoBooks) { Description = "Checks no books, for a save that was damaged on purpose." };
         var buy = new Option<PurchaseWindow?>(Buy) { Description = "Buys now and then, and waits to be killed at this moment of the first purchase." };
         var watch = new Option<VideoWindow?>(Watch) { Description = "Watches videos now and then, and waits to be killed at this moment of the first." };
-        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks, buy, watch };
+        var daily = new Option<DailyWindow?>(PlayDaily) { Description = "Plays the daily levels, and waits to be killed at this moment of the first day won or box opened." };
+        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks, buy, watch, daily };
         command.Hidden = true;
-        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), given.GetValue(watch), new SessionOptions
+        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), given.GetValue(watch), given.GetValue(daily), new SessionOptions
         {
             DataFolder = given.GetRequiredValue(folder).FullName,
             Seed = given.GetValue(seed),
@@ -79,7 +81,7 @@ static class CrashChild
     static GameEnvironment Watching(GameEnvironment environment, VideoWindow? window) =>
         window is { } moment ? environment with { Ads = HeldAds.Around(DemoAds.From(environment.Settings), moment) } : environment;
 
-    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, SessionOptions options)
+    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, DailyWindow? daily, SessionOptions options)
     {
         int seed = options.Seed;
         try
@@ -97,11 +99,13 @@ static class CrashChild
             var report = new StoredState(player, hold, books);
             var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
             var watcher = watching is null ? null : new Watcher(game, player, new Chance(seed ^ 0xAD5));
+            var dailyPlayer = daily is { } dailyWindow ? new HeldDaily(game, dailyWindow) : null;
             string? toast = null;
             game.Stepped += () =>
             {
                 if (game.IsSaveOpen)
                     report.AfterFrame();
+                dailyPlayer?.AfterFrame();
                 if (Toast.IsInstanceUseful && Toast.Instance.Showing is { } shown && shown != toast)
                     Console.WriteLine($"T {toast = shown}");
             };
@@ -112,6 +116,7 @@ static class CrashChild
                 {
                     buyer?.MaybeBuy();
                     watcher?.MaybeWatch();
+                    dailyPlayer?.MaybePlay(player);
                     player.Act();
                 }
                 else

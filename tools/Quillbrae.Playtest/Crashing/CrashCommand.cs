@@ -28,6 +28,8 @@ static class CrashCommand
 
     /// <summary>One round of play in about this many, of those that don't buy, watches videos; every other one is killed just after a reward.</summary>
     const int RoundsPerWatchingRound = 2;
+    /// <summary>One round in about this many of the others plays the daily levels, killed just after a day won or a box opened.</summary>
+    const int RoundsPerDailyRound = 3;
 
     const int SecondsToHold = 40;
 
@@ -66,6 +68,7 @@ static class CrashCommand
         var (kills, windowKills, refusals, levels) = (0, 0, 0, 0);
         var (buyingRounds, purchases) = (0, 0);
         var (watchingRounds, rewardKills) = (0, 0);
+        var (dailyRounds, dailyKills) = (0, 0);
         var purchaseKills = Enum.GetValues<PurchaseWindow>().ToDictionary(window => window, _ => 0);
         var orders = new HashSet<string>(StringComparer.Ordinal);
         string folder = "";
@@ -134,8 +137,12 @@ static class CrashCommand
                 VideoWindow? watching = !inStart && buying is null && chance.Range(0, RoundsPerWatchingRound) == 0
                     ? (watchingRounds % 2 == 0 ? VideoWindow.AfterReward : VideoWindow.Anywhere)
                     : null;
+                DailyWindow? daily = !inStart && buying is null && watching is null && chance.Range(0, RoundsPerDailyRound) == 0
+                    ? (dailyRounds % 2 == 0 ? DailyWindow.AfterBoxOpened : DailyWindow.AfterDayWon)
+                    : null;
                 var started = Stopwatch.StartNew();
-                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying, watching: watching);
+                using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying, watching: watching,
+                    daily: daily);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -167,6 +174,10 @@ static class CrashCommand
                 if (opened && watching is VideoWindow.AfterReward)
                     heldAt = child.WaitForHold(TimeSpan.FromSeconds(SecondsToHold));
 
+                // So is one who hasn't come to the daily levels, or whose gift of the day is taken.
+                if (opened && daily is not null)
+                    heldAt = child.WaitForHold(TimeSpan.FromSeconds(SecondsToHold));
+
                 if (heldAt is null && child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
@@ -183,6 +194,8 @@ static class CrashCommand
 
                 if (watching is not null)
                     (watchingRounds, rewardKills) = (watchingRounds + 1, rewardKills + (heldAt is null ? 0 : 1));
+                if (daily is not null)
+                    (dailyRounds, dailyKills) = (dailyRounds + 1, dailyKills + (heldAt is null ? 0 : 1));
 
                 orders.UnionWith(killed.Orders.Keys);
                 string when = heldAt is not null
@@ -192,6 +205,8 @@ static class CrashCommand
                     when += $", having bought {child.Bought.Count()}";
                 if (watching is not null)
                     when += ", watching videos";
+                if (daily is not null)
+                    when += ", playing daily levels";
                 if (child.Fault is { } childFault)
                     verdict.Fail($"round {round}: {childFault}", repeat);
 
@@ -255,7 +270,8 @@ static class CrashCommand
             $"{rows.DraftsAtKills} rows cut off as they were written",
             $"{buyingRounds} rounds that bought", $"{purchases} purchases started", $"{orders.Count} completed",
             string.Join(", ", purchaseKills.Select(window => $"{window.Value} killed {window.Key}")),
-            $"{watchingRounds} rounds that watched videos", $"{rewardKills} killed just after a reward");
+            $"{watchingRounds} rounds that watched videos", $"{rewardKills} killed just after a reward",
+            $"{dailyRounds} rounds that played daily levels", $"{dailyKills} killed just after a day won or a box opened");
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
     }

@@ -38,6 +38,7 @@ sealed class Monkey
         // With no coins, a prop that is out offers its video.
         new("level 9 with the tutorial", Saves.AtLevel(9, coins: 0, guides: true), [UiName.UI_GUIDE_HINT_S, UiName.UI_GUIDE_EXTRA_WORD_S, UiName.UI_AD_FREE_PROP_S]),
         new("level 12", Saves.AtLevel(12, coins: 40), []),
+        new("level 20, before the first daily level", Saves.BeforeFirstDailyLevel(20), [UiName.UI_GUIDE_DAILY_LEVEL]),
         new("level 20, the end of a chapter", Saves.AtLevel(20, coins: 100), [UiName.UI_GAME_REWARD_S, UiName.UI_RATE_S]),
         new("level 16, after the first interstitial", Saves.AfterFirstInterstitial(16), [UiName.UI_GUIDE_SHOP_S]),
         new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
@@ -92,13 +93,14 @@ sealed class Monkey
 
     /// <summary>
     /// The pages that a short run may miss: those that only a save of their own brings, those behind an answer that has been found
-    /// (the dictionary, or the tip that it needs the network), and the help, three taps into the settings through a page of two faces.
+    /// (the dictionary, or the tip that it needs the network), the help, three taps into the settings through a page of two faces, and the
+    /// preview of a month's theme, at the end of the calendar's bar.
     /// The tip that says how to earn coins gives way to the store where there is one, so that its other ways are far off too: a damaged
     /// save, new main levels during an endless one, a link that doesn't open.
     /// </summary>
     public static IEnumerable<string> FarOff =>
         Sittings.SelectMany(sitting => sitting.Shows)
-            .Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S, UiName.UI_TEXT_TIPS]);
+            .Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S, UiName.UI_TEXT_TIPS, UiName.UI_THEME_PREVIEW]);
 
     /// <summary>The pages that came on top by the player's way, not by the monkey opening them by their key.</summary>
     public IEnumerable<string> PagesSeen => steering?.Seen ?? [];

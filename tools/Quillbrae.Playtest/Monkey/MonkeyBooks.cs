@@ -16,6 +16,7 @@ sealed class MonkeyBooks
     readonly GameSession game;
     readonly Player player;
     readonly Deeds deeds;
+    readonly DailyDeeds daily;
     bool wasWon;
     bool isWiping;
 
@@ -27,6 +28,7 @@ sealed class MonkeyBooks
         Ledger = isNewSave ? new Ledger() : Ledger.TakingOver(DataManager.Player);
         game.Stepped += OnFrame;
         _ = new GiftWatch(game, () => Ledger, fromNothing: isNewSave);
+        daily = new DailyDeeds(game, () => Ledger, known: !isNewSave);
     }
 
     public Ledger Ledger
@@ -101,7 +103,10 @@ sealed class MonkeyBooks
         if (!game.IsSaveOpen)
             return;
         if (isWiping)
+        {
             (Ledger, isWiping) = (new Ledger(), false);
+            daily.Forget();
+        }
 
         // A level replayed from the map pays nothing; one past the due one is the ledger's to refuse.
         bool isWon = IsInLevel && player.Controller.IsWon;

@@ -15,10 +15,15 @@ static class PlayCommand
     static readonly ServerOption Server = new();
     static readonly ClockOption Clock = new();
 
+    static readonly Option<int> Days = new("--days")
+    {
+        Description = "How many days to come back after the levels, the clock a day later each time, to win that day's daily level.",
+    };
+
     public static Command Create()
     {
-        var command = new Command("play", "Plays level after level from a new save, and checks the books.") { Levels, Folder, Seed, Server, Clock };
-        command.SetAction(given => Run(given.GetValue(Levels), OptionsOf(given)));
+        var command = new Command("play", "Plays level after level from a new save, and checks the books.") { Levels, Folder, Seed, Server, Clock, Days };
+        command.SetAction(given => Run(given.GetValue(Levels), given.GetValue(Days), OptionsOf(given)));
         return command;
     }
 
@@ -42,7 +47,7 @@ static class PlayCommand
         return folder;
     }
 
-    static int Run(int levels, SessionOptions options)
+    static int Run(int levels, int days, SessionOptions options)
     {
         var verdict = new Verdict("play", options.Seed);
         Playthrough? playthrough = null;
@@ -57,11 +62,11 @@ static class PlayCommand
                 Environment = environment => deeds.Watching(environment, StoreAnswer.Confirm),
             });
             playthrough = new Playthrough(game, options.Seed, deeds);
-            playthrough.Play(levels);
+            playthrough.Play(levels, days);
         }
         catch (Exception fault)
         {
-            verdict.Fail($"after {playthrough?.LevelsWon ?? 0} levels: {fault}", $"--levels {levels} {options.Arguments}");
+            verdict.Fail($"after {playthrough?.LevelsWon ?? 0} levels: {fault}", $"--levels {levels}{(days > 0 ? $" --days {days}" : "")} {options.Arguments}");
         }
 
         return verdict.Close(playthrough?.Figures ?? ["no level reached"]);

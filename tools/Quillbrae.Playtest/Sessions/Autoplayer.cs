@@ -1,3 +1,4 @@
+using Quillbrae.Game.Shell.Tutorial.Guides;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Platform.Ads;
@@ -90,6 +91,8 @@ sealed class Autoplayer(GameSession game, Chance chance)
     {
         if (IsAdShowing)
             game.Host.Step(GlanceFrames);
+        else if (TryFollowDailyGuide())
+            game.Host.Step(GlanceFrames);
         else if (SwipableAnswers() is [_, ..] answers)
         {
             watchedOn.Clear();
@@ -97,6 +100,20 @@ sealed class Autoplayer(GameSession game, Chance chance)
         }
         else if (game.IsInputLocked || !TryTapOnward())
             game.Host.Step(GlanceFrames);
+    }
+
+    // The first daily level teaches that an extra word marks letters of the answers: the grid takes only the words that it points at.
+    bool TryFollowDailyGuide()
+    {
+        if (game.CurrentPage != UiName.UI_GUIDE_DAILY_LEVEL || game.IsInputLocked || game.Driver.CanTap("GotIt") || !IsInLevel)
+            return false;
+        string word = Map.RemainAnswers.Contains(UIGuideDailyLevel.Answer) && !player.IsNewExtraWord(UIGuideDailyLevel.ExtraWord)
+            ? UIGuideDailyLevel.Answer
+            : UIGuideDailyLevel.ExtraWord;
+        if (player.Controller.Board.Grid.FindEveryPlace([word]).FirstOrDefault() is not { } place)
+            return false;
+        Swipe(place);
+        return true;
     }
 
     List<WordAnswer> SwipableAnswers() =>

@@ -55,6 +55,9 @@ sealed class GameSession : IDisposable
     /// <summary>A player some way into the game, past the tutorial.</summary>
     public static GameSession AtLevel(int levelNumber, int coins = 1240) => new(new() { Save = Saves.AtLevel(levelNumber, coins) });
 
+    /// <summary>Moves the clock that the game and its server read, as when the player comes back another day.</summary>
+    public void MoveClock(TimeSpan by) => clock.Advance(by);
+
     /// <summary>Quits, and starts again on the same data folder.</summary>
     public void Restart()
     {

@@ -49,6 +49,13 @@ static class Saves
     static WheelConfig? WheelRunAt(DateTime now) => DataManager.Instance.SelectConfigArrayT<WheelConfig>("Id > 0").FirstOrDefault(run =>
         CommonMethod.TryParseDateTime(run.startTime, WheelManager.TIME_FORMAT) <= now && now < CommonMethod.TryParseDateTime(run.endTime, WheelManager.TIME_FORMAT));
 
+    /// <summary>A player at this level, past the level that opens the daily levels, who hasn't played one yet.</summary>
+    public static Action BeforeFirstDailyLevel(int levelNumber) => () =>
+    {
+        AtLevel(levelNumber)();
+        DataManager.Instance.SetBool(SaveKeys.GuideDailyLevelGuideFinished, false);
+    };
+
     public static Action AtLastLevel() => () =>
         AtLevel(DataManager.Instance.SelectConfigArrayT<ChapterConfig>().Sum(chapter => chapter.LevelCount))();
 

@@ -2,14 +2,103 @@ using System.Globalization;
 
 namespace Quillbrae.Game.LiveEvents.Daily;
 
-/// <summary>A leaf of the calendar, with its day.</summary>
-[Placeholder]
-sealed class UIDailyCalendarDay : Icon
+/// <summary>
+/// A day of the calendar. As a leaf, the picture of the day on the home page and the level pages; as a cell of the month sheet, a tile
+/// that shows whether the day is to come, today, or won with its star, and that the player picks.
+/// </summary>
+sealed class UIDailyCalendarDay : GameButton
 {
-    readonly Label day;
+    /// <summary>The player picked this day; its sheet passes it on to the calendar.</summary>
+    public event Action<UIDailyCalendarDay>? OnItemSelected;
 
-    public UIDailyCalendarDay(string name, float size) : base(name, Icons.Calendar, size) =>
-        day = Add(new Heading("Day") { FontSize = size * 0.4f, Y = -size / 8 });
+    readonly Label dayNumber;
+    readonly Slab? tile;
+    readonly Node unlocked = new("Unlocked") { Anchor = Anchor.Fill };
+    readonly Node todayRoot = new("Today") { Anchor = Anchor.Fill, Active = false };
+    readonly Node starRoot = new("Star") { Anchor = Anchor.Fill, Active = false };
+    readonly Icon starLight;
+    readonly Box? selectedRing;
+    UIDailyCalendarDayData? mData;
 
-    public void SetData(UIDailyCalendarDayData data, bool selected) => day.Text = data.Date.Day.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A leaf of the calendar, with its day.</summary>
+    public UIDailyCalendarDay(string name, float size) : base(name)
+    {
+        Size = new(size);
+        TakesInput = false;
+        Sound.Enabled = false;
+        Content.Add(new Icon("Leaf", Icons.Calendar, size));
+        dayNumber = Content.Add(new Heading("Day") { FontSize = size * 0.4f, Y = -size / 8 });
+        starLight = new Icon("StarLight", Icons.Star, 1);
+    }
+
+    /// <summary>A cell of a month sheet.</summary>
+    public UIDailyCalendarDay(string name, Vector2 size) : base(name)
+    {
+        Size = size;
+        tile = Content.Add(new Slab("Tile", Tone.Paper, radius: 24, lip: 8) { Anchor = Anchor.Fill });
+        Content.Add(unlocked);
+        todayRoot.Add(new Box("Ring") { Anchor = Anchor.Fill, Radius = 24, Color = Color.Clear, Border = 6, BorderColor = Tone.Coral.Lip });
+        Content.Add(todayRoot);
+        dayNumber = Content.Add(new Heading("Day") { FontSize = size.Y * 0.36f, Y = size.Y * 0.12f, Size = new(size.X, size.Y * 0.5f) });
+        starRoot.Add(new Icon("StarFrame", Icons.StarEmpty, size.Y * 0.36f) { Y = -size.Y * 0.22f, Color = Palette.Ink.WithAlpha(0.22f) });
+        starLight = starRoot.Add(new Icon("StarLight", Icons.Star, size.Y * 0.36f) { Y = -size.Y * 0.22f, Active = false });
+        Content.Add(starRoot);
+        selectedRing = Content.Add(new Box("Selected") { Anchor = Anchor.Fill, Size = new(14), Radius = 30, Color = Color.Clear });
+        (selectedRing.Border, selectedRing.BorderColor, selectedRing.Active) = (7, Palette.Ink, false);
+        Clicked += SelectDayItem;
+    }
+
+    /// <summary>The day shown; the zero date when empty.</summary>
+    public DateTime DateTime => mData?.Date ?? default;
+
+    public UIDailyCalendarDayData? Data => mData;
+
+    /// <summary>Rings the day that the play button is for.</summary>
+    public bool Selected
+    {
+        get => selectedRing?.Active ?? false;
+        set
+        {
+            if (selectedRing is null || selectedRing.Active == value)
+                return;
+            selectedRing.Active = value;
+            if (value)
+                selectedRing.ScaleTo(1, 0.25f, Ease.OutBack).From(1.15f);
+        }
+    }
+
+    public void SetData(UIDailyCalendarDayData data, bool selected)
+    {
+        mData = data;
+        dayNumber.Text = data.Date.Day.ToString(CultureInfo.InvariantCulture);
+        if (tile is null)
+            return;
+
+        Active = true;
+        bool completed = data.Completed;
+        unlocked.Active = data.unlocked;
+        todayRoot.Active = data.isToday;
+        starRoot.Active = data.unlocked;
+        starLight.Active = completed;
+        tile.Tone = !data.unlocked ? new Tone(Palette.Well, Palette.Well) : data.isToday ? Tone.Coral : Tone.Paper;
+        dayNumber.Color = !data.unlocked ? Palette.SoftInk.WithAlpha(0.6f) : data.isToday ? Color.White : Palette.Ink;
+        TakesInput = data.unlocked;
+        if (selected)
+            SelectDayItem();
+    }
+
+    public void SetAsEmpty()
+    {
+        mData = null;
+        Selected = false;
+        (unlocked.Active, todayRoot.Active, starRoot.Active, dayNumber.Text) = (false, false, false, "");
+        Active = false;
+    }
+
+    /// <summary>Picks this day, unless it is empty or still to come.</summary>
+    public void SelectDayItem()
+    {
+        if (mData is { unlocked: true })
+            OnItemSelected?.Invoke(this);
+    }
 }

@@ -1,3 +1,4 @@
+using Quillbrae.Game.LiveEvents.SignIn;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Shell.Startup;
@@ -16,6 +17,7 @@ static class SignInGift
             || DataManager.Player.CurrentLevel < ConstantData.Instance.GetConstantDataInt(ConstantID.E_DailyRewardLevID))
             return false;
 
+        SignInRecord.Repair();
         string lastTaken = UPlayerPrefs.GetString(PrefKeys.LastSignTime);
         if (lastTaken.Length == 0 || CommonMethod.TryParseShortDateTime(lastTaken) < GameManager.ServerTime.Date)
         {

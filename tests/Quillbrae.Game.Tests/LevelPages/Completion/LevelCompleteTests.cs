@@ -176,7 +176,8 @@ public sealed class LevelCompleteTests
         game.Host.RunUntil(() => game.Driver.TryFind("DailyFinishAnim/Star") is not null);
         Assert.Null(game.Driver.TryFind("NextLevel"));
 
-        game.Host.RunUntil(() => game.CurrentPage != UiName.UI_GAME_MENU_S && !game.IsInputLocked, within: 3);
+        // The calendar that follows holds the input while it shows the win.
+        game.Host.RunUntil(() => game.CurrentPage != UiName.UI_GAME_MENU_S && !game.IsInputLocked, within: 6);
         Assert.Empty(game.Exceptions);
     }
 

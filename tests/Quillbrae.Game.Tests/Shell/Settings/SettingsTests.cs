@@ -152,7 +152,8 @@ public sealed class SettingsTests
     [InlineData(false, UiName.UI_WINDOW_TIPS)]
     public void Signing_in_needs_the_network_and_closes_the_choice_even_when_it_fails(bool online, string pageAfter)
     {
-        using var game = new GameSession(new() { Save = Saves.AtLevel(27), Online = online });
+        // Below the level of the sign-in gift, whose pop-up would come first.
+        using var game = new GameSession(new() { Save = Saves.AtLevel(12), Online = online });
         game.Open<UISignInChoice>(UiName.UI_SIGN_IN_CHOICE_PAGE_S);
         game.Tap("UISignInChoice/Facebook");
         // Online, the social login's own sheet asks first; cancelling it ends the login.

@@ -1,0 +1,69 @@
+using Quillbrae.Game.Online.CloudSave;
+
+namespace Quillbrae.Game.LiveEvents.SignIn;
+
+/// <summary>One gift taken: its sign-in, the server's date, and what it gave.</summary>
+sealed record SignInGiftTaken(int SignIn, string Date, int PropId, int Count)
+{
+    public const char Separator = '&';
+
+    public override string ToString() => FormattableString.Invariant($"{SignIn}{Separator}{Date}{Separator}{PropId}{Separator}{Count}");
+
+    public static SignInGiftTaken? Parse(string text) => text.Split(Separator) is [var signIn, var date, var prop, var count]
+        ? new(CommonMethod.TryParseInt(signIn), date, CommonMethod.TryParseInt(prop), CommonMethod.TryParseInt(count))
+        : null;
+}
+
+/// <summary>
+/// Which sign-in gifts are taken. The gift is owed in the save in the same write that adds it to the save's list of gifts taken; the
+/// preferences that the home page reads follow, and are put right from the save should the game have stopped between the two.
+/// </summary>
+static class SignInRecord
+{
+    /// <summary>The gifts taken, oldest first, joined by ';'.</summary>
+    public const string TakenKey = "SignInGiftsTaken";
+
+    const char ListSeparator = ';';
+    const int Taken = 1;
+
+    /// <summary>The number of the next sign-in, from 1.</summary>
+    public static int NextSignIn => Math.Max(1, UPlayerPrefs.GetInt(PrefKeys.TotalRegister, 1));
+
+    public static bool IsTodayTaken => UPlayerPrefs.GetInt(PrefKeys.GiftIsGet) == Taken;
+
+    /// <summary>Owes the gift of sign-in <paramref name="signIn"/> and marks it taken on <paramref name="serverDate"/>, in one write.</summary>
+    public static OwedReward Take(int signIn, DateTime serverDate, int propId, int count)
+    {
+        string date = CommonMethod.DateTimeToShortString(serverDate.Date);
+        var taken = new SignInGiftTaken(signIn, date, propId, count);
+        string list = DataManager.Instance.GetString(TakenKey);
+        var owed = OwedRewards.Instance.Owe(propId, count, PropFrom.DailyReward,
+            cause: () => DataManager.Instance.SetString(TakenKey, list.Length == 0 ? $"{taken}" : $"{list}{ListSeparator}{taken}"));
+        Write(signIn + 1, date);
+        return owed;
+    }
+
+    /// <summary>Every gift taken, as the save lists them.</summary>
+    public static List<SignInGiftTaken> ReadTaken() =>
+        [.. DataManager.Instance.GetString(TakenKey).Split(ListSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(SignInGiftTaken.Parse).OfType<SignInGiftTaken>()];
+
+    /// <summary>Catches the preferences up with a gift that the save says is taken.</summary>
+    public static void Repair()
+    {
+        if (ReadTaken() is [.., var last] && UPlayerPrefs.GetInt(PrefKeys.TotalRegister, 1) <= last.SignIn)
+            Write(last.SignIn + 1, last.Date);
+    }
+
+    static void Write(int nextSignIn, string date)
+    {
+        UPlayerPrefs.SetInt(PrefKeys.TotalRegister, nextSignIn);
+        UPlayerPrefs.SetInt(PrefKeys.GiftIsGet, Taken);
+        UPlayerPrefs.SetString(PrefKeys.LastSignTime, date);
+        FirebaseSyncManager.Instance.UpdateOrAddRecordWithOneString("UserData", "DailyReward", new CloudRecord(
+            UPlayerPrefs.GetString(PrefKeys.LastSignTime), UPlayerPrefs.GetInt(PrefKeys.TotalRegister, 1), UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)));
+    }
+
+    /// <summary>The user node's "DailyReward" child.</summary>
+    sealed record CloudRecord(string LastSignTime, int TotalSignCount, int IsGetDailyReward);
+}
