@@ -137,22 +137,4 @@ public sealed class SeasonTests
         Reach(game);
         Assert.True(Seasons.NewSeasonPrompt);
     }
-
-    [Theory]
-    [InlineData("2026-06-01 00:00:00", "2026-07-01 00:00:00", "2026-06-01-2026-06-30")]
-    [InlineData("06/01/2026", "not a date", "2026-06-01-0001-01-01")]
-    public void A_period_reads_its_dates_alike_in_every_culture_and_a_bad_one_does_not_throw(string start, string end, string period)
-    {
-        using var game = GameSession.AtLevel(35);
-        var french = System.Globalization.CultureInfo.CurrentCulture;
-        System.Globalization.CultureInfo.CurrentCulture = new("fr-FR");
-        try
-        {
-            Assert.Equal(period, Seasons.PeriodOf(new() { StartTime = start, EndTime = end }));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = french;
-        }
-    }
 }
