@@ -88,3 +88,29 @@ public sealed class RankListTests
         Assert.Null(Lists.GetRankListData(RankType.Level, RankRange.Friend, true).dataSelf);
     }
 }
+
+public sealed class RankListPageTests
+{
+    [Fact]
+    public void The_page_shows_the_list_with_the_player_pinned_below_and_its_guide_the_first_time_only()
+    {
+        using var game = GameSession.AtLevel(40);
+        // The sessions' saves have seen every guide.
+        DataManager.Instance.SetBool(SaveKeys.GuideRankList, true);
+        RankListManager.Instance.OnGetPersonalRankList(RankType.Level, true,
+            """{"resultCode":0,"rank":4,"maxValue":40,"list":[{"uuid":"A","name":"A","maxValue":5},{"uuid":"B","name":"B","maxValue":9},{"uuid":"C","name":"C","maxValue":9}]}""");
+        var page = game.Open<Quillbrae.Game.Competitions.RankLists.Page.UIRankList>(UiName.UI_RANK_LIST);
+        page.IsReachable = () => true;
+        page.RefreshRankList();
+        game.Run(1.5f);
+
+        Assert.Equal(["B", "C", "A"], page.ShownRows.Select(row => row.ShownName));
+        Assert.True(page.View.SelfRankItem.Active);
+        Assert.Equal(UiName.UI_GUIDE_RANK_LIST, game.CurrentPage);
+        game.Pages.CurrentPage!.Close();
+        game.Run(0.5f);
+        page.RefreshRankList();
+        game.Run(1.5f);
+        Assert.Equal(UiName.UI_RANK_LIST, game.CurrentPage);
+    }
+}

@@ -137,7 +137,9 @@ sealed class UIRankList : Page<RankListView>
             {
                 DataManager.Instance.SetBool(SaveKeys.GuideRankList, false);
                 yield return Wait.Seconds(GuideDelaySeconds);
-                PageManager.Instance.AddOpenTask(UiName.UI_GUIDE_RANK_LIST, fullPageKey: UiName.UI_RANK_LIST, priority: -1);
+                // The list is a pop-up, which the queue of pop-ups never waits for: the guide opens over it at once.
+                if (isOpen)
+                    PageManager.Instance.OpenUI(UiName.UI_GUIDE_RANK_LIST);
             }
         }
     }

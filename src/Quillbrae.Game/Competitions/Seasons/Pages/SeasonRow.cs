@@ -16,9 +16,9 @@ sealed class SeasonRow : GameButton
         Size = new(width, Height);
         selection = Content.Add(new Box("Selection") { Anchor = Anchor.Fill, Size = new(-10, -14), Radius = 32, Lip = 6, Color = Tone.Paper.Face, LipColor = Tone.Paper.Lip });
         picture = Content.Add(new Image("Image") { Anchor = Anchor.Left, X = 20, Size = new(190, 110), Fit = ImageFit.Cover, Radius = 22 });
-        seasonText = Content.Add(new Heading("SeasonText") { Anchor = Anchor.TopLeft, Position = new(234, -22), Size = new(width - 620, 56), FontSize = 40, Wraps = false, Align = Align.Start, Color = Palette.Ink });
+        seasonText = Content.Add(new Heading("SeasonText") { Anchor = Anchor.TopLeft, Position = new(234, -22), Size = new(width - 400, 56), FontSize = 40, Wraps = false, Align = Align.Start, Color = Palette.Ink });
         dateText = Content.Add(new Caption("DateText") { Anchor = Anchor.BottomLeft, Position = new(234, 30), FontSize = 30 });
-        var state = Content.Add(new Node("InProgress") { Anchor = Anchor.TopRight, Position = new(-170, -28), Size = new(190, 48) });
+        var state = Content.Add(new Node("InProgress") { Anchor = Anchor.BottomLeft, Position = new(560, 24), Size = new(166, 46) });
         stateImage = state.Add(new Box("Image") { Anchor = Anchor.Fill, Radius = Box.Round });
         stateText = state.Add(new Heading("Text") { Anchor = Anchor.Fill, FontSize = 28, Wraps = false, Color = Color.White });
         crown = Content.Add(new Node("Crown") { Anchor = Anchor.Right, X = -30, Size = new(120) });

@@ -44,3 +44,34 @@ sealed class RankListStop : ITourStop
         visit.Shoot("friends-login");
     }
 }
+
+sealed class RankListGuideStop : ITourStop
+{
+    public string Key => UiName.UI_GUIDE_RANK_LIST;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(levelNumber: 40);
+        DataManager.Instance.SetBool(SaveKeys.GuideRankList, true);
+        var page = game.Open<UIRankList>(UiName.UI_RANK_LIST);
+        RankListManager.Instance.OnGetPersonalRankList(RankType.Level, true,
+            """{"resultCode":0,"rank":3,"maxValue":40,"list":[{"uuid":"p1","name":"Inès","defaultIcon":4,"maxValue":88},{"uuid":"p2","name":"Hugo","defaultIcon":6,"maxValue":52}]}""");
+        page.IsReachable = () => true;
+        page.RefreshRankList();
+        game.Run(2);
+        visit.Shoot();
+    }
+}
+
+sealed class TourCupGuideStop : ITourStop
+{
+    public string Key => UiName.UI_GUIDE_TOUR_CUP;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(levelNumber: 40);
+        game.Open<PageBase>(Key);
+        game.Run(1);
+        visit.Shoot();
+    }
+}

@@ -36,7 +36,7 @@ sealed class SeasonStop : ITourStop
         page.View.CrownCommonShow.Carousel.ScrollTo(3, 0.3f);
         game.Run(0.4f);
         visit.Shoot("next-crown");
-        game.Run(2.5f);
+        game.Run(3.5f);
         visit.Shoot("returned");
 
         page.View.ScrollView.JumpTo(page.View.ScrollView.OffsetCentring(page.Rows[^1]));
