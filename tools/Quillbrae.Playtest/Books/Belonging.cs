@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.Shell.Avatars;
 
@@ -20,6 +21,8 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         Prop(PropId.Hint, "hints"),
         // Owned once: a second one is never granted.
         new(PropId.RemoveAds, "ad removals", save => save.GetPropCount(PropId.RemoveAds), Most: 1),
+        // Kept in the season that was running, not among the props.
+        new(PropId.VictoryPoint, "crown points", _ => TournamentSeasonManager.Instance.SeasonHistory.Sum(season => season.CrownPoint)),
         .. Rows<HeadIconConfig>().Select(avatar => new Belonging(
             avatar.ChipID, $"pieces of the avatar {avatar.Id}",
             _ => HeadIconManager.Instance.GetCurrentChipCount(avatar.Id), avatar.NeedChipCount)),

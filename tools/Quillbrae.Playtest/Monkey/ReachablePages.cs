@@ -16,6 +16,11 @@ static class ReachablePages
         [UiName.UI_GUIDE_DAILY_LEVEL] = [UiName.UI_DAILY_CALENDAR],
         [UiName.UI_THEME_PREVIEW] = [UiName.UI_BATTLE_BUY, UiName.UI_DAILY_CALENDAR],
         [UiName.UI_Command_S] = [],
+
+        // A crown flies and the cup is explained only once a championship runs.
+        [UiName.UI_TOUR_FLY_CROWN] = [UiName.UI_CHAMPION_RANK],
+        [UiName.UI_GUIDE_TOUR_CUP] = [UiName.UI_CHAMPION_RANK],
+        [UiName.UI_GUIDE_RANK_LIST] = [UiName.UI_RANK_LIST],
     };
 
     /// <summary>Pages whose only way in is hidden while a service of the platform is missing.</summary>
