@@ -46,6 +46,23 @@ public sealed class CrownCarouselTests
     }
 
     [Fact]
+    public void A_drag_ends_on_a_crown_in_the_middle_whatever_it_was_let_go()
+    {
+        var (game, page) = SeasonPage(points: 42);
+        using var _ = game;
+        var carousel = page.View.CrownCommonShow.Carousel;
+        var centre = carousel.WorldCentre;
+
+        // Slowly, a crown and a quarter back: the nearer crown is the one before.
+        game.Driver.Drag(centre, centre + new Vector2(UICrownScrollView.CellWidth * 1.25f, 0), frames: 120);
+        game.Run(0.5f);
+
+        Assert.Equal(0, carousel.RowPosition % 1, 0.001f);
+        Assert.Equal(1, carousel.curSelected);
+        Assert.True(carousel.IsSparkling);
+    }
+
+    [Fact]
     public void The_crown_rises_one_crown_at_a_time_and_asks_the_home_page_to_fly_the_new_one()
     {
         var (game, page) = SeasonPage(points: 25, award: 40);

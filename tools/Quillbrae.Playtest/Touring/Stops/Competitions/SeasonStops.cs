@@ -104,3 +104,19 @@ sealed class SeasonGuideStop : ITourStop
         visit.Shoot();
     }
 }
+
+sealed class FlyCrownStop : ITourStop
+{
+    public string Key => UiName.UI_TOUR_FLY_CROWN;
+
+    public void Visit(Visit visit)
+    {
+        var game = SeasonTour.Start(visit, crownPoints: 35);
+        // The home page flies the crown over this page.
+        game.Open<PageBase>(Key);
+        game.Run(0.9f);
+        visit.Shoot("enlarged");
+        game.Run(0.6f);
+        visit.Shoot("landing");
+    }
+}
