@@ -60,8 +60,11 @@ public sealed class RankListTests
         using var game = GameSession.AtLevel(40);
         Dictionary<UploadRankID, string> values = new()
         {
-            [UploadRankID.UserName] = "Zoé", [UploadRankID.DefaultHeadIcon] = "3", [UploadRankID.MaxLevel] = "40",
-            [UploadRankID.BadgePointCount] = "", [UploadRankID.Region] = RankListManager.REGION_GLOBAL,
+            [UploadRankID.UserName] = "Zoé",
+            [UploadRankID.DefaultHeadIcon] = "3",
+            [UploadRankID.MaxLevel] = "40",
+            [UploadRankID.BadgePointCount] = "",
+            [UploadRankID.Region] = RankListManager.REGION_GLOBAL,
         };
         string Value(UploadRankID id) => values.GetValueOrDefault(id, "");
 

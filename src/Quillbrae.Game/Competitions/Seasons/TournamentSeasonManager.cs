@@ -36,8 +36,11 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     /// <summary>A season began while the seasons were open to the player: the home page says so once.</summary>
     public bool NewSeasonPrompt { get; set; }
 
-    /// <summary>Whether the server answers, which decides whether a season may start or end. A test gives its own.</summary>
-    public Func<bool> IsReachable { get; set; } = NetworkCheckUtility.Reachable;
+    /// <summary>
+    /// Whether our server answers and has told the time, which seasons are judged by: only then may one start or end. Something that
+    /// answers in its place, such as a captive portal, moves nothing. A test gives its own.
+    /// </summary>
+    public Func<bool> IsReachable { get; set; } = () => NetworkCheckUtility.Reachable() && GameManager.Instance.ServerTimeSyncSuccess;
 
     public IReadOnlyCollection<TournamentSeasonData> SeasonHistory => seasonHistroyDic.Values;
 
