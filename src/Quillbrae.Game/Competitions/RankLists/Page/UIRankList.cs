@@ -35,8 +35,9 @@ sealed class UIRankList : Page<RankListView>
     {
         View.RankListTypeScroll.OnPageChanged += index =>
         {
+            // A drag long enough turns the measure; a shorter one slides back by itself.
             if (index != mCurrentRankTypeIndex)
-                ChangeRankType(index, 0);
+                ChangeRankType(index, SlideSeconds);
         };
         View.LastRankListTypeButton.Clicked += SelectLastRankType;
         View.NextRankListTypeButton.Clicked += SelectNextRankType;
