@@ -29,6 +29,7 @@ static class Saves
             return;
         Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
         Array.ForEach(FinishedFlags, flag => DataManager.Instance.SetBool(flag, true));
+        UPlayerPrefs.SetInt(PrefKeys.GuideTourSeason, 1);
     };
 
     public static Action AtLastLevel() => () =>

@@ -90,7 +90,7 @@ sealed class SeasonGuideView : PageView
         bubble.Add(new Icon("Crown", Icons.Crown, 110));
         bubble.Add(new Paragraph("Text", Texts.SeasonGuide));
         Hand = Panel.Add(new Icon("Hand", Icons.Hand, 140) { Anchor = Anchor.Centre, Y = -470, Rotation = 180 });
-        OkButton = bubble.Add(new PillButton("Button", Tone.Green, Texts.SeasonHelpOk) { Size = PillButton.Small });
+        OkButton = bubble.Add(new PillButton("Button", Tone.Green, Texts.SeasonGuideGo) { Size = new(440, 124) });
     }
 
     public Icon Hand { get; }
@@ -100,7 +100,12 @@ sealed class SeasonGuideView : PageView
 [Template("UI/Seasons/UITourSeasonGuide")]
 sealed class UITourSeasonGuide : Page<SeasonGuideView>
 {
-    protected override void OnAwake() => View.OkButton.Clicked += Close;
+    // The guide is over once the season page has opened, which it leads to.
+    protected override void OnAwake() => View.OkButton.Clicked += () =>
+    {
+        Close();
+        PageManager.Instance.OpenUI(UiName.UI_TOUR_SEASON);
+    };
 
     protected override void OnOpened(bool isBack) => View.Hand.Pulse(1.1f, 0.6f);
 }

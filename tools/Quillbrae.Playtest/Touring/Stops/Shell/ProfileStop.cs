@@ -23,7 +23,8 @@ sealed class ProfileStop : ITourStop
         game.Run(2.5f);
         visit.Shoot("frame-won");
 
-        game.Tap("NextFrame");
+        // Once a season shows, it stands in the place of the next frame's card, which opens this.
+        game.Open<PageBase>(UiName.UI_MEDAL_AVATAR, AvatarTab.Frames);
         game.Run(1);
         game.Tap("HeadFrame_11005");
         game.Run(0.5f);
