@@ -34,6 +34,7 @@ static class SaveKeys
     public const string TournamentUseFbIcon = "TournamentUseFbIcon";
 
     // Numbers
+    public const string CrownCupTotal = "CrownCupTotal";
     public const string EndlessCurrentPlayLevel = "EndlessCurrentPlayLevel";
     public const string EndlessCurrentThemeTextID = "EndlessCurrentThemeTextID";
     public const string FavourAchiveId = "FavourAchiveId";

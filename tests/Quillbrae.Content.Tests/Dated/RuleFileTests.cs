@@ -67,14 +67,30 @@ public sealed class RuleFileTests : IDisposable
     }
 
     [Fact]
+    public void Windows_of_whole_months_follow_each_other_whatever_their_length()
+    {
+        var windows = Expand(new DatedNeeds(TimeSpan.FromDays(14), NoGaps: true), "season: every month from the 1st for 1 month");
+
+        Assert.Equal(12, windows.Count);
+        Assert.Equal((new DateTime(2027, 2, 1), new DateTime(2027, 3, 1)), (windows[1].Start, windows[1].End));
+        Assert.All(windows.Skip(1), (window, i) => Assert.Equal(windows[i].End, window.Start));
+    }
+
+    [Theory]
+    [InlineData("season: every week from Monday for 1 month", "only a rule of every month may last months")]
+    [InlineData("season: every month from the 1st for 2 months", "overlaps")]
+    public void Months_are_refused_where_they_would_not_follow_each_other(string line, string reason) =>
+        Assert.Contains(reason, Assert.Single(Faults(line, new(TimeSpan.FromDays(2)))).Reason);
+
+    [Fact]
     public void A_rule_file_that_no_table_reads_is_refused()
     {
-        scratch.Write("dated/seasons.txt", "spring: every year from 20 March for 90 days");
+        scratch.Write("dated/forgotten.txt", "spring: every year from 20 March for 90 days");
         List<ContentException> faults = [];
 
         Assert.Empty(DatedRows.Write(scratch.Repository, Year2027, faults));
 
-        Assert.Equal("seasons.txt: no dated table reads this file", $"{Path.GetFileName(Assert.Single(faults).File)}: {faults[0].Reason}");
+        Assert.Equal("forgotten.txt: no dated table reads this file", $"{Path.GetFileName(Assert.Single(faults).File)}: {faults[0].Reason}");
     }
 
     IReadOnlyList<DatedWindow> Expand(params string[] lines) => Expand(new DatedNeeds(TimeSpan.FromDays(2)), lines);

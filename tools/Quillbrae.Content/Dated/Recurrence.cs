@@ -6,11 +6,19 @@ namespace Quillbrae.Content.Dated;
 /// <summary>
 /// When something dated comes back, as a rule reads it: <c>every week from Monday 18:00 for 5 days</c>,
 /// <c>every month from the 1st for 7 days</c>, <c>every year from 20 December for 10 days</c>,
-/// <c>Pâques from 2 days before for 4 days</c>; "on" may stand for "from", and "at" before a time. Times are those of the server
-/// clock; a missing time is midnight.
+/// <c>Pâques from 2 days before for 4 days</c>, <c>every month from the 1st for 1 month</c>; "on" may stand for "from", and "at"
+/// before a time. Times are those of the server clock; a missing time is midnight.
 /// </summary>
 abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
 {
+    /// <summary>When the window lasts whole months, how many; its <see cref="Length"/> is then that of the shortest.</summary>
+    public int MonthCount { get; init; }
+
+    /// <summary>The longest that a window may last, to find those that opened before a span and are still on.</summary>
+    public TimeSpan Longest => MonthCount > 0 ? TimeSpan.FromDays(31 * MonthCount) : Length;
+
+    public DateTime EndOf(DateTime start) => MonthCount > 0 ? start.AddMonths(MonthCount) : start + Length;
+
     static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];
 
     static readonly string[] Months =
@@ -34,7 +42,7 @@ abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
     // A month has at least 28 days; a later one would skip the months without it.
     const int LastDayOfEveryMonth = 28;
 
-    [GeneratedRegex(@"^(?<when>.+?) for (?<count>[0-9]+) (?<unit>days?|hours?)$")]
+    [GeneratedRegex(@"^(?<when>.+?) for (?<count>[0-9]+) (?<unit>days?|hours?|months?)$")]
     private static partial Regex Shape { get; }
 
     [GeneratedRegex(@"^every week (?:from|on) (?<weekday>[A-Za-z]+)(?: (?:at )?(?<time>[0-9]{1,2}:[0-9]{2}))?$")]
@@ -78,11 +86,17 @@ abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
             throw new FormatException($"\"{text}\" does not end with how long it lasts, such as \"for 5 days\"");
 
         var count = int.Parse(shape.Groups["count"].Value, CultureInfo.InvariantCulture);
-        var length = shape.Groups["unit"].Value.StartsWith('d') ? TimeSpan.FromDays(count) : TimeSpan.FromHours(count);
+        var unit = shape.Groups["unit"].Value;
+        var months = unit.StartsWith('m') ? count : 0;
+        // A month is at least 28 days.
+        var length = months > 0 ? TimeSpan.FromDays(28 * months)
+            : unit.StartsWith('d') ? TimeSpan.FromDays(count) : TimeSpan.FromHours(count);
         if (length <= TimeSpan.Zero)
             throw new FormatException("a window lasts at least an hour");
 
         var when = shape.Groups["when"].Value;
+        if (months > 0 && !Monthly.IsMatch(when))
+            throw new FormatException("only a rule of every month may last months, such as \"every month from the 1st for 1 month\"");
         if (Weekly.Match(when) is { Success: true } weekly)
         {
             var weekday = Array.IndexOf(Weekdays, weekly.Groups["weekday"].Value);
@@ -96,7 +110,7 @@ abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
             var day = int.Parse(monthly.Groups["day"].Value, CultureInfo.InvariantCulture);
             return day is < 1 or > LastDayOfEveryMonth
                 ? throw new FormatException($"the {day}th is not in every month; take a day from the 1st to the {LastDayOfEveryMonth}th")
-                : new Month(day, TimeOf(monthly), length);
+                : new Month(day, TimeOf(monthly), length) { MonthCount = months };
         }
 
         if (Yearly.Match(when) is { Success: true } yearly)

@@ -64,9 +64,9 @@ static partial class RuleFile
             // One meeting is enough to tell; the next ones of the rule would only repeat it.
             var met = false;
             // A window that opened before the span and is still on belongs to it.
-            foreach (var start in rule.Recurrence.Starts(span.From - rule.Recurrence.Length + TimeSpan.FromTicks(1), span.Until))
+            foreach (var start in rule.Recurrence.Starts(span.From - rule.Recurrence.Longest + TimeSpan.FromTicks(1), span.Until))
             {
-                var window = new DatedWindow(rule, start, start + rule.Recurrence.Length, rule.Recurrence.Ordinal(start));
+                var window = new DatedWindow(rule, start, rule.Recurrence.EndOf(start), rule.Recurrence.Ordinal(start));
                 if (kept.Find(window.Meets) is not { } other)
                 {
                     kept.Add(window);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.Shell.Avatars;
 
@@ -23,6 +24,8 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         // Followed, so that a spin that the wheel owes is known, but not counted: levels earn them, and each run of the wheel starts
         // its own from nothing.
         new(PropId.WheelFreeSpin, "free wheel spins", _ => 0, Most: 0),
+        // Kept in the season that was running, not among the props.
+        new(PropId.VictoryPoint, "crown points", _ => TournamentSeasonManager.Instance.SeasonHistory.Sum(season => season.CrownPoint)),
         .. Rows<HeadIconConfig>().Select(avatar => new Belonging(
             avatar.ChipID, $"pieces of the avatar {avatar.Id}",
             _ => HeadIconManager.Instance.GetCurrentChipCount(avatar.Id), avatar.NeedChipCount)),

@@ -154,6 +154,7 @@ sealed partial class Holdings
             foreach (var row in Sqlite.Rows(path, "SELECT Id, PropIds, PropCounts, ThemeIds FROM OwedRewardData"))
                 ReadOwed(row);
             ReadMedals(path);
+            ReadSeasons(path);
 
             // A save from before the store knows no paid orders.
             if (Sqlite.Tables(path).Contains(nameof(PaidOrder)))
@@ -173,6 +174,29 @@ sealed partial class Holdings
         catch (InvalidDataException unreadable)
         {
             Unreadable.Add($"{SaveFile.Name}: {unreadable.Message}");
+        }
+    }
+
+    // The crown points of every season and the cups that ended seasons have paid, which the same write moves.
+    void ReadSeasons(string path)
+    {
+        var tables = Sqlite.Tables(path);
+        if (tables.Contains("TournamentSeasonData"))
+        {
+            foreach (var row in Sqlite.Rows(path, "SELECT SeasonId, CrownPoint FROM TournamentSeasonData"))
+            {
+                if (Number(row[1], $"TournamentSeasonData.CrownPoint of {row[0]}") is { } points)
+                    Add("crown points", points);
+            }
+        }
+
+        if (tables.Contains("PlayerPrefsData"))
+        {
+            foreach (var row in Sqlite.Rows(path, "SELECT NumValue FROM PlayerPrefsData WHERE PrefsKey = 'CrownCupTotal'"))
+            {
+                if (row[0] is double or long)
+                    Add("cups", Convert.ToInt64(row[0], CultureInfo.InvariantCulture));
+            }
         }
     }
 

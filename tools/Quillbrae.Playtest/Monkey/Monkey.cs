@@ -43,6 +43,7 @@ sealed class Monkey
         new("level 16, after the first interstitial", Saves.AfterFirstInterstitial(16), [UiName.UI_GUIDE_SHOP_S]),
         new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
+        new("level 35, the seasons and rank lists not yet shown", SeasonsUnseen(35), [UiName.UI_TOUR_SEASON_GUIDE, UiName.UI_GUIDE_RANK_LIST]),
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
         new("level 60 with medals", Saves.WithMedals(), []),
@@ -51,6 +52,13 @@ sealed class Monkey
         new("level 30, with a compensation waiting", GiftSaves.WithCompensation(30), [UiName.UI_COMPENSATE_GIFT]),
         new("level 40, before the wheel's run", Saves.BeforeWheelRun(40), [UiName.UI_WHEEL_BEGIN]),
     ];
+
+    static Action SeasonsUnseen(int levelNumber) => () =>
+    {
+        Saves.AtLevel(levelNumber, coins: 300)();
+        UPlayerPrefs.SetInt(PrefKeys.GuideTourSeason, 0);
+        DataManager.Instance.SetBool(SaveKeys.GuideRankList, true);
+    };
 
     readonly int seed;
     readonly Chance chance;

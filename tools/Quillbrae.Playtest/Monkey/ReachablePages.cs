@@ -25,6 +25,11 @@ static class ReachablePages
         // Nothing in the game opens the medal guide; a medal is shown in full once one is won, and the missions pay them.
         [UiName.UI_GUIDE_ACHIEVEMENT] = [],
         [UiName.UI_BADGE_SHOW] = [UiName.UI_ACHIVIMENT],
+
+        // A crown flies and the cup is explained only once a championship runs.
+        [UiName.UI_TOUR_FLY_CROWN] = [UiName.UI_CHAMPION_RANK],
+        [UiName.UI_GUIDE_TOUR_CUP] = [UiName.UI_CHAMPION_RANK],
+        [UiName.UI_GUIDE_RANK_LIST] = [UiName.UI_RANK_LIST],
     };
 
     /// <summary>Pages whose only way in is hidden while a service of the platform is missing.</summary>

@@ -37,6 +37,9 @@ static class Saves
         // They have met the run of the wheel that is on, so that its start page doesn't stand over the home page.
         if (WheelRunAt(Stage.Current.Clock.GetUtcNow().UtcDateTime) is { } run)
             DataManager.Instance.SetInt(WheelKeys.LastShownBeginPageID, run.Id);
+
+        // They have seen the season's guide.
+        UPlayerPrefs.SetInt(PrefKeys.GuideTourSeason, 1);
     };
 
     /// <summary>A player at this level who hasn't yet met the wheel's run that is on, whose start page is then due.</summary>

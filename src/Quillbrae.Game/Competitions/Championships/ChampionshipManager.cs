@@ -31,6 +31,12 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
 
     public ChampionshipType GetChampionshipType() => ChampionshipType.UnKnow;
 
+    /// <summary>The player's rank in the running championship, 0 before the server has told.</summary>
+    public int RankNo => 0;
+
+    /// <summary>The player's score as the server last had it.</summary>
+    public int ServerScore => 0;
+
     /// <summary>The coins that the reward of this rank pays in the running championship.</summary>
     public int Rank2CoinReward(int rank) => 0;
 }

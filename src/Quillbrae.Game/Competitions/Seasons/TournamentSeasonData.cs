@@ -1,10 +1,65 @@
 namespace Quillbrae.Game.Competitions.Seasons;
 
+/// <summary>Where a season stands for the player. Cups are paid once, on the way from <see cref="End"/> to <see cref="Complete"/>.</summary>
+enum SeasonState
+{
+    CommingSoon = 0,
+    Running = 1,
+    End = 2,
+    Complete = 3,
+}
+
 /// <summary>The player's crown in one season.</summary>
 sealed class TournamentSeasonData : SyncBase
 {
+    public TournamentSeasonData() { }
+
+    public TournamentSeasonData(int seasonId, SeasonState state) : this(seasonId, 0, 0, state) { }
+
+    public TournamentSeasonData(int seasonId, int crownLevel, int crownPoint, SeasonState state) =>
+        (SeasonId, CrownLevel, CrownPoint, SeasonState) = (seasonId, crownLevel, crownPoint, (int)state);
+
     [Sync(0)] public int SeasonId { get; set; }
     [Sync(1)] public int CrownLevel { get; set; }
     [Sync(2)] public int CrownPoint { get; set; }
     [Sync(3)] public int SeasonState { get; set; }
+
+    public SeasonState State => (SeasonState)SeasonState;
+
+    /// <summary>Points are taken while the season runs, and after its end until its cups are paid.</summary>
+    public bool TakesPoints => State is Seasons.SeasonState.Running or Seasons.SeasonState.End;
+
+    public void UpdateCrownPoint(int points, Func<int, int> levelOf)
+    {
+        CrownPoint += points;
+        CrownLevel = levelOf(CrownPoint);
+        OnSyncOne(2, CrownPoint);
+        DataManager.Instance.Writer.Store(this);
+    }
+
+    public void UpdateState(SeasonState state)
+    {
+        SeasonState = (int)state;
+        OnSyncOne(3, SeasonState);
+        DataManager.Instance.Writer.Store(this);
+    }
+
+    public void UpdateCrownCupLevel(int level)
+    {
+        CrownLevel = level;
+        OnSyncOne(1, CrownLevel);
+        DataManager.Instance.Writer.Store(this);
+    }
 }
+
+/// <summary>The last award of crown points, which the crown display has yet to play.</summary>
+readonly record struct CrownUpgradeData(int rewardedCrownPoint, int levelDiff)
+{
+    public static CrownUpgradeData Empty => default;
+}
+
+/// <summary>The seasons as the cloud keeps them.</summary>
+sealed record TournamentSeasonSyncData(IReadOnlyList<TournamentSeasonRecord>? Seasons);
+
+/// <summary>One season as the cloud keeps it.</summary>
+sealed record TournamentSeasonRecord(int SeasonId, int CrownLevel, int CrownPoint, int SeasonState);

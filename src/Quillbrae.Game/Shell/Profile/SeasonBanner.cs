@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Config.Competitions;
 
@@ -45,8 +44,7 @@ sealed class SeasonBanner : GameButton
         var seasons = TournamentSeasonManager.Instance;
         if (season is null || seasons.GetSeasonConfig(season.SeasonId) is not { } config)
             return false;
-        string period = seasons.FormatTimeStr(DateOf(config.StartTime), DateOf(config.EndTime));
-        Show(config, period, seasons.GetCrownIcon(season.SeasonId, season.CrownLevel));
+        Show(config, seasons.PeriodOf(config), seasons.GetCrownIcon(season.SeasonId, season.CrownLevel));
         return true;
     }
 
@@ -65,6 +63,4 @@ sealed class SeasonBanner : GameButton
         ShowSeason(season);
         return fadeOutBg.FadeTo(0, FadeSeconds).From(1);
     }
-
-    static DateTime DateOf(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -55,7 +55,7 @@ sealed class UIInfo : Page<ProfileView>
         View.Days.Number.CountTo(feats.LoginDays);
         View.MedalPoints.Number.CountTo(feats.MedalPoints);
         View.Season.TourScore.CountTo(feats.BestScore);
-        if (UPlayerPrefs.GetInt(PrefKeys.GuideTourSeason) == 0 && PageFactory.HasPage(UiName.UI_TOUR_SEASON_GUIDE))
+        if (UPlayerPrefs.GetInt(PrefKeys.GuideTourSeason) == 0 && Seasons.GetUnlockState() && PageFactory.HasPage(UiName.UI_TOUR_SEASON_GUIDE))
             PageManager.Instance.AddOpenTask(UiName.UI_TOUR_SEASON_GUIDE);
         StartTask(CompleteSeasons());
     }

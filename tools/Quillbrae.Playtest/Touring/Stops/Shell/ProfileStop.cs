@@ -23,10 +23,8 @@ sealed class ProfileStop : ITourStop
         game.Run(2.5f);
         visit.Shoot("frame-won");
 
-        // With the medals on the profile, the frames are reached through the picture.
-        game.Tap("ModifyIconBtn");
-        game.Run(0.5f);
-        game.Tap("Case2");
+        // Once a season shows, it stands in the place of the next frame's card, which opens this.
+        game.Open<PageBase>(UiName.UI_MEDAL_AVATAR, AvatarTab.Frames);
         game.Run(1);
         game.Tap("HeadFrame_11005");
         game.Run(0.5f);
