@@ -56,7 +56,7 @@ public sealed class AchievementScheduleTests
     {
         List<ContentException> faults = [];
         var rows = DatedRows.Write(Content, DatedSpan.Of(today), faults)
-            .Select(source => (AchievementConfig)source.Row)
+            .Select(source => source.Row).OfType<AchievementConfig>()
             .OrderBy(Start)
             .ToList();
         Assert.Empty(faults);
