@@ -13,7 +13,7 @@ public sealed class GiftPackTests
     static void StartPacks()
     {
         var tag = PackRules.PlayerTag;
-        IceBreakManager.Instance.ReadRows = () => [new() { Id = 1, ProductID = Gift, TagId = "1010," + tag, Level = 12, Coins = 100_000 }];
+        IceBreakManager.Instance.ReadRows = () => [new() { Id = 99, ProductID = Gift, TagId = "1010," + tag, Level = 12, Coins = 100_000 }];
         IceBreakManager.Instance.Init();
     }
 
@@ -44,7 +44,7 @@ public sealed class GiftPackTests
         using var game = Start(new FakeStore());
         StartPacks();
         IceBreakManager.Instance.ReadRows = () =>
-            [new() { Id = 1, ProductID = Gift, TagId = PackRules.PlayerTag, Level = 12, Coins = StartingCoins }];
+            [new() { Id = 99, ProductID = Gift, TagId = PackRules.PlayerTag, Level = 12, Coins = StartingCoins }];
         IceBreakManager.Instance.Init();
         IceBreakManager.Instance.ShowIceBreakBundle(atLevelStart: true, 12);
         Assert.Empty(Running);

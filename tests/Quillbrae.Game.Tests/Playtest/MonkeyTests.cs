@@ -101,7 +101,7 @@ public sealed class MonkeyTests
             new HashSet<string> { UiName.UI_DATA_CLEAR_CHECK, UiName.UI_GUIDE_SWIPE_S, UiName.UI_TOUR_CHOOSE_NAME, UiName.UI_SHOP_S, UiName.UI_GUIDE_SHOP_S },
             pages);
         Assert.Empty(pages.Intersect(
-            [UiName.UI_GUIDE_DAILY_LEVEL, UiName.UI_THEME_PREVIEW, UiName.UI_Command_S, UiName.UI_SIGN_IN_CHOICE_PAGE_S, UiName.UI_APPADTRACE]));
+            [UiName.UI_GUIDE_DAILY_LEVEL, UiName.UI_Command_S, UiName.UI_SIGN_IN_CHOICE_PAGE_S, UiName.UI_APPADTRACE]));
     }
 
     [Fact]

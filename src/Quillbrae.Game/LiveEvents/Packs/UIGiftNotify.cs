@@ -59,10 +59,10 @@ sealed class UIGiftNotify : Page<GiftNotifyView>
 
     protected override void OnAwake()
     {
-        View.CloseButton.IsBack = false;
-        View.CloseButton.Clicked += AddGiftToShop;
         View.BuyButton.Clicked += BuyGift;
     }
+
+    protected override void OnCloseClicked() => AddGiftToShop();
 
     protected override void OnBeginOpen(bool isBack)
     {

@@ -3,7 +3,7 @@ namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 /// <summary>One tier of the pass: the free rewards on the left, the golden ones on the right, and between them its step of the bar.</summary>
 sealed class PassTierRow : Node
 {
-    public const float Height = 250;
+    public const float Height = 290;
     public const float Width = 980;
     const float TrackWidth = 400;
 
@@ -24,9 +24,10 @@ sealed class PassTierRow : Node
         PayClaim = PayReward.Add(new PillButton("PayClaim", Tone.Green, Texts.PassClaim) { Anchor = Anchor.Bottom, Y = 20, Size = new(260, 84) });
         PayLock = PayReward.Add(new Icon("Lock", Icons.Padlock, 64) { Anchor = Anchor.TopRight, Position = new(14, 14) });
 
-        LevelRoot = Add(new Box("Level") { Anchor = Anchor.Centre, Size = new(124), Radius = Box.Round, Color = Tone.Paper.Face, Border = 8, BorderColor = Tone.Gold.Lip });
+        LevelRoot = Add(new Box("Level") { Anchor = Anchor.Centre, Size = new(140), Radius = Box.Round, Color = Tone.Paper.Face, Border = 8, BorderColor = Tone.Gold.Lip });
         LevelNum = LevelRoot.Add(new Heading("LevelNum") { FontSize = 44, Wraps = false, Size = new(110, 60) });
-        LevelCaption = LevelRoot.Add(new Caption("Levels", Texts.PassLevels) { FontSize = 28, Y = -34, Wraps = false });
+        LevelNum.Y = 12;
+        LevelCaption = LevelRoot.Add(new Caption("Levels", Texts.PassLevels) { FontSize = 28, Y = -30, Wraps = false });
         Reached = Add(new Tick("Reached", 96) { Anchor = Anchor.Centre, Active = false });
     }
 
@@ -50,10 +51,10 @@ sealed class RewardSlot : Node
 {
     public RewardSlot(string name) : base(name)
     {
-        Size = new(150, 130);
-        Item = Add(new Icon("Item", null, 100) { Anchor = Anchor.Top });
-        Count = Add(new Label("Count") { Anchor = Anchor.Bottom, FontSize = 34, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Wraps = false, Size = new(150, 40) });
-        Get = Add(new Tick("Get", 56) { Anchor = Anchor.TopRight, Active = false });
+        Size = new(120, 136);
+        Item = Add(new Icon("Item", null, 88) { Anchor = Anchor.Top });
+        Count = Add(new Label("Count") { Anchor = Anchor.Bottom, FontSize = 30, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Size = new(124, 48) });
+        Get = Add(new Tick("Get", 52) { Anchor = Anchor.TopRight, Active = false });
     }
 
     public Icon Item { get; }

@@ -90,7 +90,6 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
         View.Offers.Active = View.Offers.Children.Any(block => block.Active);
 
         SetPrice();
-        UIBattlePass.SetBattleBg(View.battleBg, Pass.BattlePassBgName);
         bool bought = Pass.BuyState == BattlePassBuyState.E_Buyed;
         View.payBtn.Active = Pass.BuyState == BattlePassBuyState.E_NotBuy;
         View.Bought.Active = bought;

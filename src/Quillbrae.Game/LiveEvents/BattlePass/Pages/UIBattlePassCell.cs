@@ -77,7 +77,7 @@ sealed class UIBattlePassCell
         var themes = ThemeManager.Instance;
         (slot.Item.Sprite, slot.Count.Text) =
             CommonMethod.IsHeadFrame(item.Id) ? (CommonMethod.LoadHeadFrame(item.Id), "")
-            : themes.IsThemeID(item.Id) ? (CommonMethod.LoadThemeIcon(item.Id), themes.GetThemeConfigByID(item.Id)?.ThemeName is { } name ? LocalLanguage.Instance[name] : "")
+            : themes.IsThemeID(item.Id) ? (CommonMethod.LoadThemeIcon(item.Id), Texts.PassBuyTheme)
             : CommonMethod.IsHeadIcon(item.Id) ? (CommonMethod.LoadHeadIcon(item.Id), "")
             : (CommonMethod.LoadPropIcon(item.Id), CountText(item));
         slot.Item.Color = tint;
