@@ -61,7 +61,7 @@ static class Saves
 
 /// <summary>
 /// The traces that the gift packs and the pass's start page leave once shown, so that a session isn't greeted by an offer it didn't
-/// ask for. The player is in the chapter that runs, with nothing won in it yet.
+/// ask for. A player past its level is in the chapter that runs, with nothing won in it yet.
 /// </summary>
 static class PackOffers
 {
@@ -69,7 +69,7 @@ static class PackOffers
     {
         var data = DataManager.Instance;
         var chapters = data.SelectConfigArrayT<BattlePassConfig>("Id >= ?", 1);
-        if (BattlePassChapters.Running(chapters, GameManager.ServerTime) is { } chapter)
+        if (BattlePassChapters.Running(chapters, GameManager.ServerTime) is { } chapter && chapter.unlockLevel < DataManager.Player.CurrentLevel)
         {
             int tiers = chapter.levelCountToReward.Split('&').Length;
             List<bool> none = [.. Enumerable.Repeat(false, tiers)];
