@@ -11,11 +11,11 @@ sealed class UIBattlePassEntry : RoundButton
     public UIBattlePassEntry() : base("BattlePassEntry", Icons.Ticket)
     {
         var time = Add(new Chip("Timer", height: 48) { Anchor = Anchor.Bottom.Centred, Y = -14, Icon = Icons.Clock });
-        remainTimeCountDown = time.Label.AddComponent(new UICountDown(time.Label));
+        remainTimeCountDown = time.Label.AddComponent(new ChapterClock(time.Label));
         Clicked += OnclickBattlePassButton;
     }
 
-    public UICountDown remainTimeCountDown { get; }
+    public ChapterClock remainTimeCountDown { get; }
 
     public bool redPoint => Badge.Active;
 

@@ -16,7 +16,7 @@ sealed class BattlePassView : PageView
         battleBg = Banner.Add(new Image("Banner", Art.Load(PassArt.Banner)) { Anchor = Anchor.Fill, Size = new(0, -16), Y = 8, Radius = 48, Fit = ImageFit.Cover });
         Banner.Add(new Headline("Title", Texts.PassTitle) { Anchor = Anchor.TopLeft, Position = new(44, -34), Size = new(560, 90), FontSize = 62, Align = Align.Start, Wraps = false, ShadowOffset = new(0, -4) });
         var time = Banner.Add(new Chip("Time", height: 64) { Anchor = Anchor.TopLeft, Position = new(44, -140), Icon = Icons.Clock });
-        remainTimeCountdown = time.Label.AddComponent(new UICountDown(time.Label));
+        remainTimeCountdown = time.Label.AddComponent(new ChapterClock(time.Label));
         var won = Banner.Add(new Chip("Won", height: 64) { Anchor = Anchor.TopLeft, Position = new(44, -226), Icon = Icons.Star });
         joinedLvNumText = won.Label;
         Banner.Add(new Caption("WonCaption", Texts.PassLevelsWon) { Anchor = Anchor.TopLeft, Position = new(44, -300), Color = Color.White, FontSize = 30, Wraps = false });
@@ -40,7 +40,7 @@ sealed class BattlePassView : PageView
 
     public Slab Banner { get; }
     public Image battleBg { get; }
-    public UICountDown remainTimeCountdown { get; }
+    public ChapterClock remainTimeCountdown { get; }
     public Label joinedLvNumText { get; }
     public GameButton vipCardBtn { get; }
     public Label VipCardText { get; }

@@ -11,14 +11,14 @@ sealed class BattlePassBeginView : Dialog
         var banner = Body.Add(new Node("Panel/Banner") { Size = new(BodyWidth, 330) });
         battleBg = banner.Add(new Image("Bg", Art.Load(PassArt.Banner)) { Anchor = Anchor.Fill, Radius = 36, Fit = ImageFit.Cover });
         var time = banner.Add(new Chip("Time", height: 60) { Anchor = Anchor.Bottom, Y = 18, Icon = Icons.Clock });
-        remainTimeCountdown = time.Label.AddComponent(new UICountDown(time.Label));
+        remainTimeCountdown = time.Label.AddComponent(new ChapterClock(time.Label));
         tipsText = Body.Add(new Paragraph("Tips") { Size = new(BodyWidth - 20, 0) });
         tipsText.Text = Texts.PassBeginText;
         PlayButton = Body.Add(new PillButton("PlayButton", Tone.Green, Texts.PassBeginPlay) { Size = PillButton.Large });
     }
 
     public Image battleBg { get; }
-    public UICountDown remainTimeCountdown { get; }
+    public ChapterClock remainTimeCountdown { get; }
     public Label tipsText { get; }
     public PillButton PlayButton { get; }
 }
@@ -31,7 +31,7 @@ sealed class BattlePassBuyView : Dialog
         var banner = Body.Add(new Node("Banner") { Size = new(BodyWidth, 250) });
         battleBg = banner.Add(new Image("Banner", Art.Load(PassArt.GoldenBanner)) { Anchor = Anchor.Fill, Radius = 36, Fit = ImageFit.Cover });
         var time = banner.Add(new Chip("Time", height: 56) { Anchor = Anchor.Bottom, Y = 14, Icon = Icons.Clock });
-        remainTimeCountdown = time.Label.AddComponent(new UICountDown(time.Label));
+        remainTimeCountdown = time.Label.AddComponent(new ChapterClock(time.Label));
 
         var offers = Offers = Body.Add(new Row(gap: 24) { Name = "Offers" });
         headFrameImage = Block(offers, "HeadFrame", Texts.PassBuyFrame);
@@ -49,7 +49,7 @@ sealed class BattlePassBuyView : Dialog
     }
 
     public Image battleBg { get; }
-    public UICountDown remainTimeCountdown { get; }
+    public ChapterClock remainTimeCountdown { get; }
     public Row Offers { get; }
     public Icon headFrameImage { get; }
     public Icon headIconIamge { get; }
