@@ -45,6 +45,10 @@ sealed class Monkey
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
         new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
+        // Short of coins at the starter pack's level; past the pass's level as a chapter runs, with its theme to preview.
+        new("level 8, with its starter pack", Saves.AtLevel(8, coins: 40, offers: true), [UiName.UI_GiftNotify]),
+        new("level 27, as a chapter of the pass opens", Saves.AtLevel(27, coins: 300, offers: true),
+            [UiName.UI_BATTLE_BEGIN, UiName.UI_BATTLE, UiName.UI_BATTLE_BUY, UiName.UI_BATTLE_INFO, UiName.UI_THEME_PREVIEW]),
     ];
 
     readonly int seed;
