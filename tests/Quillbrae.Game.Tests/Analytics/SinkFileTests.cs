@@ -54,7 +54,8 @@ public sealed class SinkFileTests
 
         // The second start tells the services all that the first did, and then the events of the first levels, in the order
         // of each file: entering the fifth level and winning the tenth, each to its configured services; the third prop used;
-        // 200 coins spent on props; the levels that the fixed rules name, and the guide's end as the twentieth is set up.
+        // 200 coins spent on props; the levels that the fixed rules name, the season pass announced once the player is past its
+        // level, and the guide's end as the twentieth is set up.
         var later = Calls(game);
         foreach (string line in start.Concat(start))
             Assert.True(later.Remove(line), $"A second start didn't repeat: {line}");
@@ -70,6 +71,7 @@ public sealed class SinkFileTests
             """events  {"code":16,"name":"fb_mobile_level_achieved","parameters":{}}""",
             """events  {"code":16,"name":"fb_mobile_search","parameters":{}}""",
             """events  {"code":16,"name":"ads_first24h_session2","parameters":{}}""",
+            """events  {"code":null,"name":"battlepass_show","parameters":{}}""",
             """app-events LogAppEvent {"name":"ads_first_finish_level10","valueToSum":null,"parameters":{}}""",
             """app-events LogAppEvent {"name":"fb_mobile_tutorial_completion","valueToSum":null,"parameters":{}}""",
         ], later);

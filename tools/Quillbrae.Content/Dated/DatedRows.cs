@@ -7,7 +7,8 @@ namespace Quillbrae.Content.Dated;
 /// <summary>Writes the rows of every dated table. Each row is told as coming from the line of its template.</summary>
 static class DatedRows
 {
-    public static readonly IReadOnlyList<DatedTable> Tables = [new AchievementSchedule(), new WheelSchedule(), new MonthRewardSchedule(), new SeasonSchedule()];
+    public static readonly IReadOnlyList<DatedTable> Tables =
+        [new AchievementSchedule(), new WheelSchedule(), new MonthRewardSchedule(), new SeasonSchedule(), new PassSchedule(), new HolidayPackSchedule()];
 
     public static IEnumerable<SourceRow> Write(Repository repository, DatedSpan span, List<ContentException> faults)
     {

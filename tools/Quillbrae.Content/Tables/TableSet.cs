@@ -57,7 +57,8 @@ sealed class TableSet
                 tables.Of<LanguageConfig>().ToDictionary(text => text.Id, text => text.French)));
             faults.AddRange(tables.Rows.SelectMany(checker.Check));
             faults.AddRange(tables.RepeatedPriorities().Concat(tables.WrongFirstThemes()).Concat(tables.MissingRemoveAds())
-                .Concat(tables.GapsInTvGifts()).Concat(MedalTables.Check(tables)).Concat(WheelRows.Check(tables)));
+                .Concat(tables.GapsInTvGifts()).Concat(MedalTables.Check(tables)).Concat(WheelRows.Check(tables))
+                .Concat(PassTables.Check(tables)));
         }
 
         // The rows written from one template share its faults.

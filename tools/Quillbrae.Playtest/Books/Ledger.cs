@@ -89,6 +89,7 @@ sealed partial class Ledger
             throw new FaultException($"The product {productId} lists {ids.Length} goods and {counts.Length} counts.");
         foreach (var (id, count) in ids.Zip(counts))
             Earn(id, count);
+        Earn(PropId.Coins, PassBonus(row));
     }
 
     /// <summary>A rewarded video watched to its end, where it was offered, by a player of this tag.</summary>
@@ -100,7 +101,7 @@ sealed partial class Ledger
         switch (placement)
         {
             case AdAddress.BuyHint or AdAddress.BuySpyglass or AdAddress.BuyShuffle or AdAddress.BuyCoin:
-                Earn(PropId.Coins, Ads<ADConfig>().FirstOrDefault(row => row.TagId == tagId)?.ShopVideoRewardCoin ?? StoreVideoCoins);
+                Earn(PropId.Coins, BoostedVideoCoins() ?? Ads<ADConfig>().FirstOrDefault(row => row.TagId == tagId)?.ShopVideoRewardCoin ?? StoreVideoCoins);
                 break;
             case AdAddress.AdIcon:
                 // The gifts come in turn, and begin again after the last.
@@ -184,12 +185,17 @@ sealed partial class Ledger
     }
 
     /// <exception cref="FaultException">The save holds other coins than the books, owed ones included.</exception>
-    public void AuditCoins(PlayerData save) => Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
+    public void AuditCoins(PlayerData save)
+    {
+        CountPassClaims();
+        Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
+    }
 
     /// <summary>Checks every belonging, with what the save still owes counted as held.</summary>
     /// <exception cref="FaultException">The save says otherwise.</exception>
     public void Audit(PlayerData save)
     {
+        CountPassClaims();
         Compare(save, belongings);
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)

@@ -1,3 +1,4 @@
+using Quillbrae.Game.LiveEvents.BattlePass;
 using System.CommandLine;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Data.Config.Store;
@@ -100,6 +101,7 @@ static class CrashChild
             var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
             var watcher = watching is null ? null : new Watcher(game, player, new Chance(seed ^ 0xAD5));
             var dailyPlayer = daily is { } dailyWindow ? new HeldDaily(game, dailyWindow) : null;
+            var claimer = new Claimer(player);
             string? toast = null;
             game.Stepped += () =>
             {
@@ -117,6 +119,7 @@ static class CrashChild
                     buyer?.MaybeBuy();
                     watcher?.MaybeWatch();
                     dailyPlayer?.MaybePlay(player);
+                    claimer.MaybeClaim();
                     player.Act();
                 }
                 else
@@ -195,13 +198,36 @@ static class CrashChild
                 return;
             var sold = ShopManager.Instance.DataShopItems
                 .Where(item => item.Type is ShopItemType.e_Common or ShopItemType.e_Gold || item.RemoveAD)
+                .Select(item => item.ProductID)
                 .ToList();
+            // The season pass, while the player is in a chapter without it.
+            var pass = BattlePassManager.Instance;
+            if (pass.IsShowIcon && !pass.IsNeedInspectTicket() && pass.BuyState == BattlePassBuyState.E_NotBuy && pass.GetProductId() is { Length: > 0 } passProduct)
+                sold.Add(passProduct);
             if (sold.Count == 0)
                 return;
-            string product = chance.Pick(sold).ProductID;
+            string product = chance.Pick(sold);
             Console.WriteLine($"{BuyLine}{product}");
             underWay = true;
             ShopManager.Instance.BuyProduct(product, _ => underWay = false);
+        }
+    }
+
+    /// <summary>Claims, at the start of each level, the tiers of the season pass that are reached, as its page does.</summary>
+    sealed class Claimer(Autoplayer player)
+    {
+        readonly HashSet<int> levelsSeen = [];
+
+        public void MaybeClaim()
+        {
+            if (!player.IsInLevel || !player.IsAtGrid || !levelsSeen.Add(player.Level.Id))
+                return;
+            var pass = BattlePassManager.Instance;
+            for (int tier = 0; tier < pass.FreeItemHasClaimStateList.Count; tier++)
+            {
+                BattlePassClaims.ClaimFree(tier);
+                BattlePassClaims.ClaimGolden(tier);
+            }
         }
     }
 

@@ -51,6 +51,10 @@ sealed class Monkey
         new("level 30, back after a week away", GiftSaves.BackAfterAWeek(30), [UiName.UI_REWARD_BOX]),
         new("level 30, with a compensation waiting", GiftSaves.WithCompensation(30), [UiName.UI_COMPENSATE_GIFT]),
         new("level 40, before the wheel's run", Saves.BeforeWheelRun(40), [UiName.UI_WHEEL_BEGIN]),
+        // Short of coins at the starter pack's level; past the pass's level as a chapter runs, with its theme to preview.
+        new("level 8, with its starter pack", Saves.AtLevel(8, coins: 40, offers: true), [UiName.UI_GiftNotify]),
+        new("level 27, as a chapter of the pass opens", Saves.AtLevel(27, coins: 300, offers: true),
+            [UiName.UI_BATTLE_BEGIN, UiName.UI_BATTLE, UiName.UI_BATTLE_BUY, UiName.UI_BATTLE_INFO, UiName.UI_THEME_PREVIEW]),
     ];
 
     static Action SeasonsUnseen(int levelNumber) => () =>

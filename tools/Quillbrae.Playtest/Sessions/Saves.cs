@@ -3,6 +3,10 @@ using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Puzzle.Endless;
+using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.LiveEvents.Packs;
+using Quillbrae.Game.LiveEvents.BattlePass;
+using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Playtest.Sessions;
@@ -23,12 +27,15 @@ static class Saves
 
     /// <summary>A player whose next level is the one shown as <paramref name="levelNumber"/>.</summary>
     /// <param name="guides">Whether the tutorial is still to be seen.</param>
-    public static Action AtLevel(int levelNumber, int coins = 1240, bool guides = false) => () =>
+    /// <param name="offers">Whether the gift packs are still to be offered; without, they were offered just now and left aside.</param>
+    public static Action AtLevel(int levelNumber, int coins = 1240, bool guides = false, bool offers = false) => () =>
     {
         var player = DataManager.Player;
         player.CurrentLevel = ConfigData.NORAML_GAME_START_ID + levelNumber - 1;
         DataManager.Instance.UpdatePlayerData();
         player.AddProp(PropId.Coins, coins - player.GetBalance(), PropFrom.Unknown);
+        if (!offers)
+            PackOffers.SeenAll();
         if (guides)
             return;
         Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
@@ -91,4 +98,46 @@ static class Saves
 
         AchivimentManager.Instance.LoadOwnMedals();
     };
+}
+
+/// <summary>
+/// The traces that the gift packs and the pass's start page leave once shown, so that a session isn't greeted by an offer it didn't
+/// ask for. A player past its level is in the chapter that runs, with nothing won in it yet.
+/// </summary>
+static class PackOffers
+{
+    public static void SeenAll()
+    {
+        var data = DataManager.Instance;
+        var chapters = data.SelectConfigArrayT<BattlePassConfig>("Id >= ?", 1);
+        if (BattlePassChapters.Running(chapters, GameManager.ServerTime) is { } chapter && chapter.unlockLevel < DataManager.Player.CurrentLevel)
+        {
+            int tiers = chapter.levelCountToReward.Split('&').Length;
+            List<bool> none = [.. Enumerable.Repeat(false, tiers)];
+            var snapshot = Newtonsoft.Json.JsonConvert.SerializeObject(new BattlePassArchiveCache
+            {
+                joinState = BattlePassJoinState.E_Joined,
+                joinedChapterId = chapter.Id,
+                joinedLevelNum = DataManager.Player.CurrentLevel,
+                joinedTagId = BattlePassManager.NoTag,
+                buyState = BattlePassBuyState.E_NotBuy,
+                freeItemIsUnlockStateList = [.. none],
+                freeItemHasClaimStateList = [.. none],
+                payItemIsUnlockStateList = [.. none],
+                payItemHasClaimStateList = [.. none],
+                completeNewLevelNumAfterEnterBattlepass = "0",
+            });
+            data.SetString(BattlePassManager.ArchiveKey, snapshot);
+            UPlayerPrefs.SetString(BattlePassManager.ArchiveKey, snapshot);
+        }
+
+        data.SetString(IceBreakManager.BundleKey, string.Join(',', data.SelectConfigArrayT<IceBreakConfig>().Select(row => row.Id)));
+        data.SetString(HolidayPackManager.BundleKey, string.Join(',', data.SelectConfigArrayT<HolidayPackConfig>().Select(row => row.HolidayType)));
+        if (data.SelectConfigArrayT<LoopPackConfig>().FirstOrDefault() is { } loop)
+        {
+            // The next loop pack comes after this one's sale and pause, which are years away.
+            data.SetString(LoopPackManager.CurrentProductIdKey, loop.ProductID);
+            data.SetString(LoopPackManager.CurrentStartTimeKey, GameManager.ServerTime.AddYears(10).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
 }

@@ -25,7 +25,8 @@ sealed class LiveEventEntries(HomeView view)
 
     public void CheckBattlePass()
     {
-        if (!Pass.IsInitSucess)
+        // Heard while a level covers the home page, the check waits for the page's next opening, where it runs again.
+        if (!Pass.IsInitSucess || Pages.GetCurrentFullPage() is not { Key: UiName.UI_HOME_PAGE_S })
             return;
         if (Pass.IsShowBeginPage)
             Pages.AddOpenTask(UiName.UI_BATTLE_BEGIN);

@@ -264,8 +264,16 @@ sealed class ADManager : Singleton<ADManager>
             return;
         var shop = mShopVideoADLogic!;
         var now = AdClock.Now;
+        // A holder of the battle pass is paid its coins instead, for as many videos a day as the pass says.
+        var pass = LiveEvents.BattlePass.BattlePassManager.Instance;
+        bool boosted = pass.HasAdDailyRight();
         var owed = OwedRewards.Instance.Owe(
-            PropId.Coins, shop.shopVideoGoldCount, PropFrom.WatchAds, cause: () => shop.RecordWatchedData(now));
+            PropId.Coins, boosted ? pass.BattlePassVideoCoins : shop.shopVideoGoldCount, PropFrom.WatchAds, cause: () =>
+            {
+                shop.RecordWatchedData(now);
+                if (boosted)
+                    pass.ConsumeAdDailyRight();
+            });
         CommonMethod.ShowReward(owed);
     }
 

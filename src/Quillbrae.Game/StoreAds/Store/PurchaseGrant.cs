@@ -88,6 +88,9 @@ sealed class PurchaseGrant
             }
         }
         checkout.RecordPaid(Purchase);
+        // The day's bonus is marked used in the write that pays it.
+        if (dailyBonus)
+            EventDispatcher.TriggerEvent(EventKey.E_BattlePassConsumeDailyRight, BattlePassConsume.E_Shop);
     }
 
     // One row for the whole purchase: the grants themselves report nothing.
@@ -113,7 +116,6 @@ sealed class PurchaseGrant
             return;
         if (Shown.Find(prop => prop.Id == PropId.Coins) is { } coins)
             coins.SetCount(coins.Count + Offer.Config.ExtraCoin);
-        EventDispatcher.TriggerEvent(EventKey.E_BattlePassConsumeDailyRight, BattlePassConsume.E_Shop);
     }
 
     // The day of the purchase before this one; now for a first purchase.

@@ -134,7 +134,12 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
 
         if (row is { Type: (int)ShopItemType.e_BattlePass })
         {
-            DataManager.Instance.InTransaction(() => checkout.RecordPaid(purchase));
+            // The golden track opens in the write that records the order, so that a purchase is never lost between the two.
+            DataManager.Instance.InTransaction(() =>
+            {
+                checkout.RecordPaid(purchase);
+                BattlePassManager.Instance.OnPassPaid();
+            });
             checkout.Finish(purchase);
             checkout.End(productId, purchase);
             Report(PurchaseGrant.ReportOf(purchase, row, ((int)ShopItemType.e_BattlePass).ToString(CultureInfo.InvariantCulture), this));

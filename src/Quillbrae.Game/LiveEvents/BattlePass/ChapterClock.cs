@@ -1,0 +1,49 @@
+using Quillbrae.Game.Shell.Startup;
+
+namespace Quillbrae.Game.LiveEvents.BattlePass;
+
+/// <summary>
+/// The time a chapter has left, in days, hours and minutes, by the server's clock; at its end it calls its action once. A chapter
+/// lasts weeks, which a clock of hours would write as hundreds of them.
+/// </summary>
+sealed class ChapterClock(Label timeText) : Component
+{
+    const float Every = 1;
+
+    DateTime finish;
+    Action? onOver;
+    bool isCounting;
+    float sinceWrite;
+
+    public void Show(DateTime end, Action? over)
+    {
+        (finish, onOver, isCounting, sinceWrite) = (end, over, true, 0);
+        Node.Active = true;
+        Write();
+    }
+
+    protected override void OnUpdate(float delta)
+    {
+        if (!isCounting)
+            return;
+        sinceWrite += GameTime.UnscaledDelta;
+        if (sinceWrite < Every && finish > GameManager.ServerTime)
+            return;
+        sinceWrite = 0;
+        Write();
+    }
+
+    void Write()
+    {
+        var left = finish - GameManager.ServerTime;
+        if (left > TimeSpan.Zero)
+        {
+            // The last minute still reads as one.
+            timeText.Text = TimeUtility.GetLimitTimeDesc(left + TimeSpan.FromSeconds(59));
+            return;
+        }
+        isCounting = false;
+        Node.Active = false;
+        onOver?.Invoke();
+    }
+}
