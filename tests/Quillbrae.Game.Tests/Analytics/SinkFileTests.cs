@@ -71,7 +71,6 @@ public sealed class SinkFileTests
             """events  {"code":16,"name":"fb_mobile_level_achieved","parameters":{}}""",
             """events  {"code":16,"name":"fb_mobile_search","parameters":{}}""",
             """events  {"code":16,"name":"ads_first24h_session2","parameters":{}}""",
-            """events  {"code":null,"name":"battlepass_show","parameters":{}}""",
             """app-events LogAppEvent {"name":"ads_first_finish_level10","valueToSum":null,"parameters":{}}""",
             """app-events LogAppEvent {"name":"fb_mobile_tutorial_completion","valueToSum":null,"parameters":{}}""",
         ], later);

@@ -1,12 +1,11 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.LiveEvents.BattlePass;
+using Quillbrae.Game.LiveEvents.Packs;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Puzzle.Endless;
-using Quillbrae.Game.Data.Config.Store;
-using Quillbrae.Game.LiveEvents.Packs;
-using Quillbrae.Game.LiveEvents.BattlePass;
-using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Playtest.Sessions;
