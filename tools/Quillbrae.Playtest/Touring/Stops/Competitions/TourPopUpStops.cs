@@ -1,0 +1,56 @@
+namespace Quillbrae.Playtest.Touring.Stops.Competitions;
+
+/// <summary>The invitation to play while a championship runs.</summary>
+sealed class TourBeginStop : ITourStop
+{
+    public string Key => UiName.UI_TOUR_BEGIN;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(new Sessions.SessionOptions { Online = true, Start = ChampionshipTour.Monday, Save = Sessions.Saves.AtLevel(30) });
+        game.Pages.OpenUI(Key);
+        game.Settle();
+        game.Run(1);
+        visit.Shoot();
+    }
+}
+
+sealed class TourInfoStop : ITourStop
+{
+    public string Key => UiName.UI_TOUR_INFO;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start();
+        game.Pages.OpenUI(Key);
+        game.Settle();
+        game.Run(1);
+        visit.Shoot();
+    }
+}
+
+/// <summary>The entry button on the home page: none, running, over with its reward waiting, claimed.</summary>
+sealed class ChampionshipEntryStop : ITourStop
+{
+    public string Key => "ChampionshipEntry";
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start(levelNumber: 20);
+        ChampionshipTour.OpenHome(game);
+        visit.Shoot("locked");
+
+        game = ChampionshipTour.Joined(visit);
+        ChampionshipTour.OpenHome(game);
+        visit.Shoot("running");
+
+        // Over, with its reward waiting: the home page offers the result first; behind it, the button says it is over.
+        game = ChampionshipTour.Ended(visit);
+        ChampionshipTour.OpenHome(game);
+        while (game.CurrentPage != UiName.UI_HOME_PAGE_S && game.Pages.GetPage(game.CurrentPage) is { } page)
+            game.Pages.ClosePage(page);
+        game.Settle();
+        game.Run(1);
+        visit.Shoot("ended");
+    }
+}
