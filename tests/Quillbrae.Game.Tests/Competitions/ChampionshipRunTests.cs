@@ -1,4 +1,5 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Sessions;
@@ -66,6 +67,12 @@ public sealed class ChampionshipRunTests : IDisposable
         Assert.Equal((2, 20), (Championship.RankNo, Championship.GetUnClaimedWinPoint()));
         Assert.Equal([(PropId.Coins, 150)], Championship.GetUnClaimedPropReward().Select(item => (item.Id, item.Count)));
         Assert.False(Active.IsCompleted);
+
+        game.Pages.OpenUI(UiName.UI_CHAMPION_RANK);
+        var reward = game.WaitFor<UITourReward>(UiName.UI_TOUR_REWARD);
+        Assert.Equal("#2", reward.View.RankNum.Text);
+        Assert.Equal([(PropId.Coins, 150), (PropId.VictoryPoint, 20)],
+            reward.View.uIProps.Select(cell => (cell.propData!.Id, cell.propData.Count)));
 
         var coins = Coins;
         Assert.True(Claim());
