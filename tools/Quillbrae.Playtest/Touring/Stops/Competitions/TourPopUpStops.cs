@@ -54,3 +54,50 @@ sealed class ChampionshipEntryStop : ITourStop
         visit.Shoot("ended");
     }
 }
+
+/// <summary>The guide that points at the championship button, the first time the home page shows it.</summary>
+sealed class GuideTourStartStop : ITourStop
+{
+    public string Key => UiName.UI_GUIDE_TOUR_START;
+
+    public void Visit(Visit visit)
+    {
+        var game = ChampionshipTour.Joined(visit);
+        ChampionshipTour.OpenHome(game);
+        game.Pages.OpenUI(Key);
+        game.Run(1);
+        visit.Shoot();
+    }
+}
+
+/// <summary>The guide over the player's own row of the rank list.</summary>
+sealed class GuideTourChangeNameStop : ITourStop
+{
+    public string Key => UiName.UI_GUIDE_TOUR_CHANGENAME;
+
+    public void Visit(Visit visit)
+    {
+        var game = ChampionshipTour.Joined(visit);
+        game.Pages.OpenUI(UiName.UI_CHAMPION_RANK);
+        game.Settle();
+        game.Run(1);
+        game.Pages.OpenUI(Key);
+        game.Run(1);
+        visit.Shoot();
+    }
+}
+
+sealed class GuideInfoChangeNameStop : ITourStop
+{
+    public string Key => UiName.UI_GUIDE_INFO_CHANGENAME;
+
+    public void Visit(Visit visit)
+    {
+        var game = visit.Start();
+        game.Pages.OpenUI(UiName.UI_INFO);
+        game.Settle();
+        game.Pages.OpenUI(Key);
+        game.Run(1);
+        visit.Shoot();
+    }
+}
