@@ -2,6 +2,7 @@ using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Competitions;
@@ -75,6 +76,7 @@ public sealed class ChampionshipRunTests : IDisposable
             reward.View.uIProps.Select(cell => (cell.propData!.Id, cell.propData.Count)));
 
         var coins = Coins;
+        var books = Ledger.TakingOver(DataManager.Player);
         Assert.True(Claim());
         Assert.Equal(coins + 150, Coins);
         Assert.False(Claim());
@@ -82,6 +84,9 @@ public sealed class ChampionshipRunTests : IDisposable
         game.Settle();
         Assert.False(Championship.HaveUnClaimedReward());
         Assert.Equal(coins + 150, Coins);
+        books.ClaimedChampionships(Ledger.ChampionshipClaimsOf(server.Folder));
+        books.ClaimedChampionships(Ledger.ChampionshipClaimsOf(server.Folder));
+        books.Audit(DataManager.Player);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ sealed class ChampionshipServer : IDisposable
 
     public Uri Address => server.Address;
 
+    public string Folder => folder.FullName;
+
     public void Dispose()
     {
         server.Dispose();

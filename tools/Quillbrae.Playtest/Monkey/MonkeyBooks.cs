@@ -73,6 +73,7 @@ sealed class MonkeyBooks
         Audits++;
         try
         {
+            Ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(game.DataFolder));
             Ledger.Audit(DataManager.Player);
         }
         catch (FaultException fault)
