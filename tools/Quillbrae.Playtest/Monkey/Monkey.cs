@@ -45,6 +45,13 @@ sealed class Monkey
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
         new("the endless levels, not yet begun", Saves.Endless(0), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
+        // Online in a running championship, its guides still to see: the button, its invitation, the room and the name.
+        new("level 32 in a championship", Saves.AtLevel(32, coins: 300, guides: true),
+            [UiName.UI_GUIDE_TOUR_START, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
+            Online: true),
+        // Twenty minutes before the week's championship ends: a room joined in time is settled, and its reward offered.
+        new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300), [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD],
+            Online: true, Start: new DateTimeOffset(2026, 6, 20, 4, 40, 0, TimeSpan.Zero)),
     ];
 
     readonly int seed;
@@ -174,7 +181,8 @@ sealed class Monkey
         {
             Seed = seed + SittingsBegun,
             Save = sitting.Write,
-            Online = sitting.CanWipe || chance.Value < 0.5f,
+            Online = sitting.CanWipe || sitting.Online || chance.Value < 0.5f,
+            Start = sitting.Start ?? Engine.Hosting.HeadlessHost.DefaultStart,
             Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
             Environment = environment => deeds.Watching(environment with
             {
@@ -417,5 +425,7 @@ sealed class Monkey
 
     /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
     /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
-    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false);
+    /// <param name="Online">Always with the embedded server, rather than half the time.</param>
+    /// <param name="Start">The clock's start, where a sitting needs a moment of its own.</param>
+    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null);
 }
