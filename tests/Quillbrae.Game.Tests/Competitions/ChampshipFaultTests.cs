@@ -42,6 +42,9 @@ public sealed class ChampshipFaultTests : IDisposable
 
         var uploads = Count("uploadScore");
         Assert.False(champship.isUploadingScore);
+        // Each says who asks with the installation's secret, which no other player has.
+        Assert.All(server.Requests.Where(request => request.Path.StartsWith("/game/", StringComparison.Ordinal)),
+            request => Assert.Equal($"Bearer {Game.Platform.GameEnvironment.Current.Identity.Secret}", request.Authorization));
         if (final)
             Assert.Equal(1, uploads);
         else
@@ -136,8 +139,15 @@ public sealed class ChampshipFaultTests : IDisposable
 
     static JsonObject Definition(int chamId, long start, long end) => new()
     {
-        ["chamId"] = chamId, ["chamFly"] = 0, ["startTime"] = start, ["endTime"] = end, ["delayTime"] = Days(1),
-        ["award"] = "10010_300|10010_150", ["winPointReward"] = "30_20", ["scoreTaskType"] = "1", ["scoreTaskDesc"] = "917000",
+        ["chamId"] = chamId,
+        ["chamFly"] = 0,
+        ["startTime"] = start,
+        ["endTime"] = end,
+        ["delayTime"] = Days(1),
+        ["award"] = "10010_300|10010_150",
+        ["winPointReward"] = "30_20",
+        ["scoreTaskType"] = "1",
+        ["scoreTaskDesc"] = "917000",
     };
 
     static ChampionshipConfig Config(int chamId, long start, long end) =>

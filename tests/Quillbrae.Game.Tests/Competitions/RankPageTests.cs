@@ -21,14 +21,22 @@ public sealed class RankPageTests : IDisposable
         var now = HeadlessHost.DefaultStart.ToUnixTimeMilliseconds();
         var definition = new JsonObject
         {
-            ["chamId"] = ChamId, ["chamFly"] = 0, ["startTime"] = now - 86_400_000, ["endTime"] = now + 86_400_000, ["delayTime"] = 0,
-            ["award"] = "10010_100", ["winPointReward"] = "10", ["scoreTaskType"] = "1", ["scoreTaskDesc"] = "917000",
+            ["chamId"] = ChamId,
+            ["chamFly"] = 0,
+            ["startTime"] = now - 86_400_000,
+            ["endTime"] = now + 86_400_000,
+            ["delayTime"] = 0,
+            ["award"] = "10010_100",
+            ["winPointReward"] = "10",
+            ["scoreTaskType"] = "1",
+            ["scoreTaskDesc"] = "917000",
         };
         // The common configuration names the championships too, as the game's start-up reads it before the login.
         server.On("/functions/server-getcommonServerConfig", new JsonObject { ["championship"] = new JsonArray(definition) }.ToJsonString())
             .On("/game/login", new JsonObject
             {
-                ["resultCode"] = 0, ["serverTime"] = now,
+                ["resultCode"] = 0,
+                ["serverTime"] = now,
                 ["champUserInfo"] = new JsonObject { ["chamId"] = ChamId, ["roomId"] = 3, ["score"] = 4, ["rank"] = 2 },
             }.ToJsonString())
             .On("/game/getRankList", context => Task.Delay(Timeout.Infinite, context.RequestAborted));

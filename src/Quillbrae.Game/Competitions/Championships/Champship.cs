@@ -213,7 +213,11 @@ sealed class Champship
             userState = ChampionshipUserState.JoinChampSuccess;
             user = new ChampionshipUserInfo
             {
-                chamId = reply.chamId, roomId = reply.roomId, score = unchecked((int)score), isReward = 0, chamFly = config.chamFly,
+                chamId = reply.chamId,
+                roomId = reply.roomId,
+                score = unchecked((int)score),
+                isReward = 0,
+                chamFly = config.chamFly,
                 rank = reply.rank,
             };
         });
@@ -375,7 +379,11 @@ sealed class Champship
                 {
                     unClaimedChampRewards = new UnClaimedChampReward
                     {
-                        chamId = user.chamId, roomId = user.roomId, chamFly = user.chamFly, rank = reply.rank, award = reply.award,
+                        chamId = user.chamId,
+                        roomId = user.roomId,
+                        chamFly = user.chamFly,
+                        rank = reply.rank,
+                        award = reply.award,
                         winPointReward = reply.winPointReward,
                     };
                 }
@@ -405,8 +413,12 @@ sealed class Champship
 
     static ChampionshipUserInfo With(ChampionshipUserInfo info, long? score = null, int? rank = null, int? isReward = null) => new()
     {
-        chamId = info.chamId, roomId = info.roomId, chamFly = info.chamFly, score = score ?? info.score,
-        isReward = isReward ?? info.isReward, rank = rank ?? info.rank,
+        chamId = info.chamId,
+        roomId = info.roomId,
+        chamFly = info.chamFly,
+        score = score ?? info.score,
+        isReward = isReward ?? info.isReward,
+        rank = rank ?? info.rank,
     };
 
     static string DescribeScoreTask(ChampionshipConfig config)
