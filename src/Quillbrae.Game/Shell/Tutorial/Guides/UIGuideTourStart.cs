@@ -72,13 +72,34 @@ sealed class UIGuideTourChangeName : Page<GuideView>
 [Template("UI/Guide/UIGuideInfoChangeName")]
 sealed class UIGuideInfoChangeName : Page<GuideView>
 {
-    const float CardY = -300;
+    const float CardY = -380;
+
+    Button? nameButton;
 
     protected override void OnAwake() => View.Button.Clicked += Rename;
 
-    protected override void OnBeginOpen(bool isBack) => View.Explain(Texts.GuideInfoChangeName, CardY);
+    // The name's own button stays in the light and takes the tap, which opens the name's dialog as ever.
+    protected override void OnBeginOpen(bool isBack)
+    {
+        View.Explain(Texts.GuideInfoChangeName, CardY);
+        nameButton = PageManager.Instance.GetPage(UiName.UI_INFO) is Profile.UIInfo { View.NameButton: { IsLive: true } button } ? button : null;
+        if (nameButton is not null)
+            View.AskForTap(nameButton);
+    }
 
     protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideInfoChangeName, false);
+
+    protected override void RegisterEvents()
+    {
+        if (nameButton is not null)
+            nameButton.Clicking += Close;
+    }
+
+    protected override void UnregisterEvents()
+    {
+        if (nameButton is not null)
+            nameButton.Clicking -= Close;
+    }
 
     void Rename()
     {
