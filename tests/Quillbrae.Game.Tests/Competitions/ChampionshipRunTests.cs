@@ -38,6 +38,9 @@ public sealed class ChampionshipRunTests : IDisposable
     public void Points_of_a_level_join_a_room_of_rivals_then_the_total_is_uploaded_and_the_reward_of_the_final_rank_is_paid_once()
     {
         Assert.True(Championship.IsSystemOpened() && Championship.IsOnProgressing() && Championship.IsShowChampion());
+        var entry = game.Host.Stage.Root.Add(new UIChampionshipEntry());
+        entry.Refresh();
+        Assert.Equal((true, true, false), (entry.Active, entry.bg.Active, entry.rankText.Active));
         var first = player.Open().Map.AllAnswers.Count;
         for (var i = 1; i < first; i++)
             player.SwipeAnswer();
@@ -68,6 +71,8 @@ public sealed class ChampionshipRunTests : IDisposable
         Assert.Equal((2, 20), (Championship.RankNo, Championship.GetUnClaimedWinPoint()));
         Assert.Equal([(PropId.Coins, 150)], Championship.GetUnClaimedPropReward().Select(item => (item.Id, item.Count)));
         Assert.False(Active.IsCompleted);
+        entry.Refresh();
+        Assert.Equal((true, false, true, "#2"), (entry.Active, entry.bg.Active, entry.endText.Active, entry.rankText.Text));
 
         game.Pages.OpenUI(UiName.UI_CHAMPION_RANK);
         var reward = game.WaitFor<UITourReward>(UiName.UI_TOUR_REWARD);
@@ -80,6 +85,14 @@ public sealed class ChampionshipRunTests : IDisposable
         Assert.True(Claim());
         Assert.Equal(coins + 150, Coins);
         Assert.False(Claim());
+        // Claimed, the button stays through the championship's delay, then goes.
+        entry.Refresh();
+        Assert.True(entry.Active);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        GameManager.Instance.GetServerTime(_ => { });
+        game.Settle();
+        entry.Refresh();
+        Assert.False(entry.Active);
         game.KillAndRestart();
         game.Settle();
         Assert.False(Championship.HaveUnClaimedReward());
