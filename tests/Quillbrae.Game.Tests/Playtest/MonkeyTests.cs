@@ -1,5 +1,5 @@
 using System.Text;
-using Quillbrae.Game.Shell.Profile;
+using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Sessions;
 

@@ -97,7 +97,7 @@ static class CrashChild
             };
             var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0, TakesGuidedTries = false, WatchesVideos = watching is not null };
-            var report = new StoredState(player, hold, books);
+            var report = new StoredState(player, hold, books, game.DataFolder);
             var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
             var watcher = watching is null ? null : new Watcher(game, player, new Chance(seed ^ 0xAD5));
             var dailyPlayer = daily is { } dailyWindow ? new HeldDaily(game, dailyWindow) : null;
@@ -141,7 +141,7 @@ static class CrashChild
         }
     }
 
-    sealed class StoredState(Autoplayer player, bool hold, bool books)
+    sealed class StoredState(Autoplayer player, bool hold, bool books, string dataFolder)
     {
         readonly HashSet<int> auditedLevels = [];
         string last = "";
@@ -158,7 +158,11 @@ static class CrashChild
 
                 // Where nothing is found yet, every gift of the level before is paid.
                 if (books && player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
-                    Ledger.Replaying(save, Paid(), Watched()).AuditCoins(save);
+                {
+                    var ledger = Ledger.Replaying(save, Paid(), Watched());
+                    ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(dataFolder));
+                    ledger.AuditCoins(save);
+                }
             }
 
             string now = $"S {save.CurrentLevel} {save.EndlessLevelIndex} {save.ExtraWordCount} {save.GetBalance()}{found}";

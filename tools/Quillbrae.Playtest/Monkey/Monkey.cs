@@ -55,6 +55,13 @@ sealed class Monkey
         new("level 8, with its starter pack", Saves.AtLevel(8, coins: 40, offers: true), [UiName.UI_GiftNotify]),
         new("level 27, as a chapter of the pass opens", Saves.AtLevel(27, coins: 300, offers: true),
             [UiName.UI_BATTLE_BEGIN, UiName.UI_BATTLE, UiName.UI_BATTLE_BUY, UiName.UI_BATTLE_INFO, UiName.UI_THEME_PREVIEW]),
+        // Online in a running championship, its guides still to see: the button, its invitation, the room and the name.
+        new("level 32 in a championship", Saves.AtLevel(32, coins: 300, guides: true),
+            [UiName.UI_GUIDE_TOUR_START, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
+            Online: true),
+        // Twenty minutes before the week's championship ends: a room joined in time is settled, and its reward offered.
+        new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300), [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD],
+            Online: true, Start: new DateTimeOffset(2026, 6, 20, 4, 40, 0, TimeSpan.Zero)),
     ];
 
     static Action SeasonsUnseen(int levelNumber) => () =>
@@ -192,7 +199,8 @@ sealed class Monkey
         {
             Seed = seed + SittingsBegun,
             Save = sitting.Write,
-            Online = sitting.CanWipe || chance.Value < 0.5f,
+            Online = sitting.CanWipe || sitting.Online || chance.Value < 0.5f,
+            Start = sitting.Start ?? Engine.Hosting.HeadlessHost.DefaultStart,
             Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
             Environment = environment => deeds.Watching(environment with
             {
@@ -435,5 +443,7 @@ sealed class Monkey
 
     /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
     /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
-    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false);
+    /// <param name="Online">Always with the embedded server, rather than half the time.</param>
+    /// <param name="Start">The clock's start, where a sitting needs a moment of its own.</param>
+    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null);
 }

@@ -77,6 +77,7 @@ sealed class MonkeyBooks
         try
         {
             Ledger.TakeClaims(Ledger.SavedProgress());
+            Ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(game.DataFolder));
             Ledger.Audit(DataManager.Player);
         }
         catch (FaultException fault)

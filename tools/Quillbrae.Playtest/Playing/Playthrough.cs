@@ -202,6 +202,7 @@ sealed class Playthrough
     {
         player.ReachGrid();
         game.Host.Draw();
+        ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(game.DataFolder));
         ledger.Audit(DataManager.Player);
         var counter = game.Pages.MainBar.Coins.Number;
         game.Host.RunUntil(() => counter.Shown == ledger.Coins, SecondsForCoinsToLand, $"the coin counter to show {ledger.Coins}");

@@ -1,8 +1,55 @@
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data.Config.Competitions;
+
 namespace Quillbrae.Game.Competitions.SoloRewards;
 
-/// <summary>Rewards for a championship score, whatever the rank.</summary>
-[Placeholder]
+/// <summary>A track of finished levels with gift boxes along it: the counter, and the rows that place the boxes.</summary>
 sealed class TournamentSoloRewardsManager : Singleton<TournamentSoloRewardsManager>
 {
-    public void Init() { }
+    public const string TOURNAMENT_SOLO_REWARDS_SCORE_KEY = "TournamentSoloRewardsScore";
+
+    Subscription? reload;
+
+    /// <summary>The end of the track: the last row's level count.</summary>
+    public int MaxScore { get; private set; } = 1;
+
+    public int CurrentScore => DataManager.Instance.GetInt(TOURNAMENT_SOLO_REWARDS_SCORE_KEY);
+
+    public bool ClaimedAllRewards => CurrentScore >= MaxScore;
+
+    public bool TournamentIsOpening => ChampionshipManager.Instance.IsOnProgressing();
+
+    public void Init()
+    {
+        ReadMaxScore();
+        reload ??= EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, ReadMaxScore);
+    }
+
+    public override void Dispose()
+    {
+        reload?.Dispose();
+        base.Dispose();
+    }
+
+    public void AddScore() => DataManager.Instance.AddInt(TOURNAMENT_SOLO_REWARDS_SCORE_KEY, 1);
+
+    public void Reset() => DataManager.Instance.SetInt(TOURNAMENT_SOLO_REWARDS_SCORE_KEY, 0);
+
+    /// <summary>The gift that the counter has just reached, if any.</summary>
+    public TournamentSoloRewardsConfig? GetCurrentGift() => Rows().FirstOrDefault(row => row.levelCount == CurrentScore);
+
+    public List<TournamentSoloRewardsConfig> GetTheRestGifts() => [.. Rows().Where(row => row.levelCount > CurrentScore)];
+
+    static TournamentSoloRewardsConfig[] Rows() => DataManager.Instance.SelectConfigArrayT<TournamentSoloRewardsConfig>("Id >= 0");
+
+    void ReadMaxScore()
+    {
+        if (Rows() is [.., var last])
+            MaxScore = last.levelCount;
+        else
+        {
+            Log.Error("no TournamentSoloRewardsConfig");
+            MaxScore = 1;
+        }
+    }
 }

@@ -44,7 +44,8 @@ sealed class GuideManager : Singleton<GuideManager>
         InitTourStartGuide();
         Once(SaveKeys.GuideTourCup, EventKey.E_GUIDE_TOUR_CUP, () => Queue(UiName.UI_GUIDE_TOUR_CUP));
         Once(SaveKeys.GuideTourChangeName, EventKey.E_GUIDE_TOUR_CHANGENAME, () => Queue(UiName.UI_GUIDE_TOUR_CHANGENAME));
-        Once(SaveKeys.GuideInfoChangeName, EventKey.E_GUIDE_INFO_CHANGENAME, OnInfoChangeNameGuide);
+        // The name counts once the player can meet others in a championship.
+        Once(SaveKeys.GuideInfoChangeName, EventKey.E_GUIDE_INFO_CHANGENAME, OnInfoChangeNameGuide, when: () => ChampionshipManager.Instance.IsSystemUnlock);
     }
 
     public bool NeedShowRate() => Data.GetBool(SaveKeys.GuideRateShow);

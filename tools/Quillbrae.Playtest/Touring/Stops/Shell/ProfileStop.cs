@@ -1,3 +1,4 @@
+using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Online.Login;

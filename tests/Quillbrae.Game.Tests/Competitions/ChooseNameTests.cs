@@ -1,7 +1,7 @@
-using Quillbrae.Game.Shell.Profile;
+using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Tests.Ui.Pages;
 
-namespace Quillbrae.Game.Tests.Shell.Profile;
+namespace Quillbrae.Game.Tests.Competitions;
 
 public sealed class ChooseNameTests : IDisposable
 {

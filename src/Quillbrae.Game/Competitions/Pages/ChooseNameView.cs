@@ -1,6 +1,6 @@
 using Quillbrae.Game.Shell.Avatars;
 
-namespace Quillbrae.Game.Shell.Profile;
+namespace Quillbrae.Game.Competitions.Pages;
 
 sealed class ChooseNameView : Dialog
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Quillbrae.Game.Online.Login;
 
-namespace Quillbrae.Game.Shell.Profile;
+namespace Quillbrae.Game.Competitions.Pages;
 
 /// <summary>Where the player types the name that others see.</summary>
 [Template("UI/Profile/UITourChooseName")]

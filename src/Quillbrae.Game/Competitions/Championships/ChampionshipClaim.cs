@@ -1,0 +1,49 @@
+using Newtonsoft.Json;
+using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Online.Messages;
+
+namespace Quillbrae.Game.Competitions.Championships;
+
+/// <summary>
+/// Pays a championship's reward exactly once, whenever the game dies. The reward is written down before the server is asked, and
+/// struck off in the same write that pays it; a reward still written down at the next start is claimed again, and the server's
+/// "already claimed" then means that the lost reply was ours.
+/// </summary>
+static class ChampionshipClaim
+{
+    public const string SaveKey = "ChampionshipClaim";
+
+    /// <summary>The reward being claimed, if a claim is under way or was cut short.</summary>
+    public static UnClaimedChampReward? Pending =>
+        DataManager.Instance.GetString(SaveKey) is { Length: > 0 } text ? MessageJson.Read<UnClaimedChampReward>(text) : null;
+
+    public static void Begin(UnClaimedChampReward reward) => DataManager.Instance.SetString(SaveKey, JsonConvert.SerializeObject(reward));
+
+    /// <summary>Forgets a claim that the server refused for good.</summary>
+    public static void Drop() => DataManager.Instance.SetString(SaveKey, "");
+
+    /// <summary>Pays the reward written down, in one write with striking it off.</summary>
+    /// <returns>False when none was written down for that championship: it has been paid.</returns>
+    public static bool Pay(int chamId)
+    {
+        if (Pending is not { } reward || reward.chamId != chamId)
+            return false;
+
+        DataManager.Instance.InTransaction(() =>
+        {
+            if (reward.winPointReward > 0)
+                TournamentSeasonManager.Instance.DoRewardCrownPoint(reward.winPointReward, isCompensate: false);
+            var from = From(reward.chamFly);
+            CommonMethod.AddItems(ChampionshipAwards.Items(reward.award), from);
+            Drop();
+        });
+        return true;
+    }
+
+    public static PropFrom From(int chamFly) => (ChampionshipType)chamFly switch
+    {
+        ChampionshipType.WeekendTournament => PropFrom.WeekendTournament,
+        ChampionshipType.BadgeTournament => PropFrom.BadgeTournament,
+        _ => PropFrom.WeekTournament,
+    };
+}

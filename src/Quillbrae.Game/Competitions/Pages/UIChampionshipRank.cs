@@ -1,0 +1,133 @@
+using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.StoreAds.Ads;
+
+namespace Quillbrae.Game.Competitions.Pages;
+
+/// <summary>
+/// The room's rank list. It asks for the list as it opens, holding the input until the list comes or the wait runs out, keeps
+/// the player's own row in sight, and offers the reward once the championship is over.
+/// </summary>
+[Template("UI/Competitions/UIChampionshipRank")]
+sealed class UIChampionshipRank : Page<ChampionshipRankView>
+{
+    /// <summary>The longest that the input waits for the list, in seconds, whatever becomes of the request.</summary>
+    public const float ListWaitSeconds = Champship.RequestTimeout + 2;
+
+    FrameTask? asking;
+
+    public UIChampionRankItem? selfRankItem { get; private set; }
+
+    /// <summary>Whether the page is still waiting for its list.</summary>
+    public bool IsWaiting => asking is { IsDone: false };
+
+    static ChampionshipManager Championship => ChampionshipManager.Instance;
+
+    public Vector2 SelfRankItemPos => selfRankItem?.WorldCentre ?? Vector2.Zero;
+
+    protected override void OnAwake()
+    {
+        View.InfoButton.Clicked += () => PageManager.Instance.OpenUI(UiName.UI_TOUR_INFO);
+        View.HoverCell.clickCallback = () => PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
+    }
+
+    protected override void OnBeginOpen(bool isBack)
+    {
+        View.rewardBanner.Close();
+        View.headIcon.Picture = CommonMethod.GetSelfHeadIcon();
+        var known = Championship.GetActiveChampship() is not null;
+        (View.timeLeftGo.Active, View.timeEndGo.Active) = (known, false);
+        if (known)
+            View.champCountDown.Show(Championship.GetLeftTime2Ending(), () => (View.timeLeftGo.Active, View.timeEndGo.Active) = (false, true));
+        BQAnalyReport.PutPageshow(2, Championship.GetChampionshipType().ToString(), "");
+        View.missionDesc.Text = Championship.ScoreTaskDesc;
+        View.content.DestroyChildren();
+        selfRankItem = null;
+        View.networkError.ShowWait(Texts.TourRankWaiting);
+        asking?.Stop();
+        asking = StartTask(AskForList());
+    }
+
+    protected override void OnOpened(bool isBack)
+    {
+        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, () =>
+            selfRankItem?.SetName(GameAuthManager.Instance.GUserProfile.LocalName)));
+        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_TournamentSeasonCrownCellEnter, (int _) => AudioManager.Instance.PlaySound(AudioName.tick)));
+        ADManager.Instance.SetBannerActive(false, "UIChampionshipRank.OnOpened");
+    }
+
+    public override void OnCoverPageRemove(string closedPageKey)
+    {
+        if (closedPageKey == UiName.UI_TOUR_REWARD && !Championship.HaveUnClaimedReward())
+            View.rewardBanner.Close();
+    }
+
+    /// <summary>Opens the banner when a reward waits.</summary>
+    public void ShowRewardBanner()
+    {
+        if (Championship.HaveUnClaimedReward())
+            View.rewardBanner.Open(null);
+    }
+
+    IEnumerator<Wait> AskForList()
+    {
+        List<UserRank>? list = null;
+        using (PageManager.Instance.LockInput())
+        {
+            Championship.RequireRankList(rows => list = rows);
+            float waited = 0;
+            // A reply that never comes must not hold the whole game.
+            while (list is null && waited < ListWaitSeconds)
+            {
+                yield return Wait.NextFrame;
+                waited += GameTime.UnscaledDelta;
+            }
+        }
+
+        ShowList(list ?? []);
+    }
+
+    void ShowList(List<UserRank> list)
+    {
+        RefreshRankList(list);
+        var rank = Championship.GetRankNo();
+        View.HoverCell.SetChooseIndex(rank >= 1 && rank <= list.Count ? rank : 0);
+        if (list.Count == 0)
+            View.networkError.Show(Icons.NoNetwork, Championship.GetActiveChampship() is null ? Texts.TourNotStarted : Texts.TourRankNoList);
+        else
+            View.networkError.Hide();
+        ShowRewardBanner();
+    }
+
+    void RefreshRankList(List<UserRank> list)
+    {
+        View.content.DestroyChildren();
+        selfRankItem = null;
+        foreach (var rank in list)
+        {
+            var row = View.content.Add(new UIChampionRankItem());
+            row.Refresh(rank);
+            if (row.isSelf)
+            {
+                selfRankItem = row;
+                row.Clicked += () => PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
+            }
+        }
+
+        EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CHANGENAME);
+        if (Championship.HaveUnClaimedReward())
+            PageManager.Instance.OpenUI(UiName.UI_TOUR_REWARD);
+        StartTask(ScrollToSelf());
+    }
+
+    IEnumerator<Wait> ScrollToSelf()
+    {
+        if (selfRankItem is not { } self)
+            yield break;
+        yield return Wait.Seconds(0.2f);
+        if (self.IsLive)
+            View.scrollRect.GlideTo(View.scrollRect.OffsetCentring(self), 0.35f);
+    }
+}

@@ -1,0 +1,109 @@
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Shell.Home;
+
+namespace Quillbrae.Game.Shell.Tutorial.Guides;
+
+/// <summary>On the home page, once a championship runs: its button, which leads to the invitation to play.</summary>
+[Template("UI/Guide/UIGuideTourStart")]
+sealed class UIGuideTourStart : Page<GuideView>
+{
+    const float CardY = -260;
+
+    Button? entry;
+
+    protected override void OnAwake() => View.Button.Clicked += Go;
+
+    protected override void OnBeginOpen(bool isBack)
+    {
+        View.Explain(Texts.GuideTourStart, CardY);
+        entry = PageManager.Instance.GetPage(UiName.UI_HOME_PAGE_S) is UIHomePage { View.Championship: { Active: true } button } ? button : null;
+        if (entry is not null)
+            View.AskForTap(entry);
+    }
+
+    protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideTourStart, false);
+
+    protected override void RegisterEvents()
+    {
+        if (entry is not null)
+            entry.Clicking += Close;
+    }
+
+    protected override void UnregisterEvents()
+    {
+        if (entry is not null)
+            entry.Clicking -= Close;
+    }
+
+    // The button's own click opens the invitation when the guide lets it through; the guide's button does the same.
+    void Go()
+    {
+        Close();
+        if (ChampionshipManager.Instance.GetChampionshipType() == ChampionshipType.WeekendTournament)
+            PageManager.Instance.OpenUI(UiName.UI_TOUR_BEGIN);
+    }
+}
+
+/// <summary>Over the rank page, the first time it shows the player's row: that name can be changed.</summary>
+[Template("UI/Guide/UIGuideTourChangeName")]
+sealed class UIGuideTourChangeName : Page<GuideView>
+{
+    const float CardY = -520;
+
+    protected override void OnAwake() => View.Button.Clicked += Rename;
+
+    protected override void OnBeginOpen(bool isBack)
+    {
+        View.Explain(Texts.GuideTourChangeName, CardY);
+        if (PageManager.Instance.GetPage(UiName.UI_CHAMPION_RANK) is Competitions.Pages.UIChampionshipRank { selfRankItem: { IsLive: true } own })
+            View.AskForTap(own);
+    }
+
+    protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, false);
+
+    void Rename()
+    {
+        Close();
+        PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
+    }
+}
+
+/// <summary>On the profile, the first time: the name that others see in the championships can be changed here.</summary>
+[Template("UI/Guide/UIGuideInfoChangeName")]
+sealed class UIGuideInfoChangeName : Page<GuideView>
+{
+    const float CardY = -380;
+
+    Button? nameButton;
+
+    protected override void OnAwake() => View.Button.Clicked += Rename;
+
+    // The name's own button stays in the light and takes the tap, which opens the name's dialog as ever.
+    protected override void OnBeginOpen(bool isBack)
+    {
+        View.Explain(Texts.GuideInfoChangeName, CardY);
+        nameButton = PageManager.Instance.GetPage(UiName.UI_INFO) is Profile.UIInfo { View.NameButton: { IsLive: true } button } ? button : null;
+        if (nameButton is not null)
+            View.AskForTap(nameButton);
+    }
+
+    protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideInfoChangeName, false);
+
+    protected override void RegisterEvents()
+    {
+        if (nameButton is not null)
+            nameButton.Clicking += Close;
+    }
+
+    protected override void UnregisterEvents()
+    {
+        if (nameButton is not null)
+            nameButton.Clicking -= Close;
+    }
+
+    void Rename()
+    {
+        Close();
+        PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
+    }
+}

@@ -1,0 +1,171 @@
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Playtest.Books;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Competitions;
+
+/// <summary>A championship played through, against the server with its clock in the test's hands.</summary>
+public sealed class ChampionshipRunTests : IDisposable
+{
+    const int FirstLevel = 27;
+
+    readonly ChampionshipServer server = new(ChampionshipServer.Start.AddHours(1));
+    readonly GameSession game;
+    readonly Player player;
+
+    public ChampionshipRunTests()
+    {
+        game = new GameSession(new() { Server = server.Address, Start = ChampionshipServer.Start.AddHours(1), Save = Saves.AtLevel(FirstLevel) });
+        player = new Player(game);
+    }
+
+    static ChampionshipManager Championship => ChampionshipManager.Instance;
+    static Champship Active => Championship.curActiveChamp ?? throw new InvalidOperationException("No championship is active.");
+    static int Coins => DataManager.Player.GetBalance();
+
+    public void Dispose()
+    {
+        var exceptions = game.Exceptions.ToList();
+        game.Dispose();
+        server.Dispose();
+        Assert.Empty(exceptions);
+    }
+
+    [Fact]
+    public void Points_of_a_level_join_a_room_of_rivals_then_the_total_is_uploaded_and_the_reward_of_the_final_rank_is_paid_once()
+    {
+        Assert.True(Championship.IsSystemOpened() && Championship.IsOnProgressing() && Championship.IsShowChampion());
+        var entry = game.Host.Stage.Root.Add(new UIChampionshipEntry());
+        entry.Refresh();
+        Assert.Equal((true, true, false), (entry.Active, entry.bg.Active, entry.rankText.Active));
+        var first = player.Open().Map.AllAnswers.Count;
+        for (var i = 1; i < first; i++)
+            player.SwipeAnswer();
+        var record = Assert.Single(Active.ScoreRecords);
+        Assert.Equal((first - 1, DataManager.Player.PlayLevel), (record.score, record.level));
+
+        player.WinLevel();
+        game.Settle();
+        Assert.True(Championship.HaveJoinChampion());
+        Assert.Equal((first, first), (Active.FinishedLevelTotalScore, Championship.ServerScore));
+        Assert.Empty(Active.ScoreRecords);
+
+        var second = player.Open().Map.AllAnswers.Count;
+        player.WinLevel();
+        game.Run(1);
+        Assert.Equal((first + second, first + second), (Active.FinishedLevelTotalScore, Championship.ServerScore));
+
+        // The room: the player under their own id, a rival under a public one, whose score rises while the player waits.
+        var rows = RankList();
+        var own = Assert.Single(rows, row => row.uuid == NativeBridge.GetUserId());
+        var rival = Assert.Single(rows, row => row.isRobot == 1);
+        Assert.Equal(first + second, own.score);
+        Assert.DoesNotContain(rival.uuid, NativeBridge.GetUserId(), StringComparison.Ordinal);
+        server.Clock.Advance(TimeSpan.FromHours(12));
+        Assert.True(RankList().Single(row => row.isRobot == 1).score > rival.score);
+
+        EndChampionship();
+        Assert.Equal((2, 20), (Championship.RankNo, Championship.GetUnClaimedWinPoint()));
+        Assert.Equal([(PropId.Coins, 150)], Championship.GetUnClaimedPropReward().Select(item => (item.Id, item.Count)));
+        Assert.False(Active.IsCompleted);
+        entry.Refresh();
+        Assert.Equal((true, false, true, "#2"), (entry.Active, entry.bg.Active, entry.endText.Active, entry.rankText.Text));
+
+        game.Pages.OpenUI(UiName.UI_CHAMPION_RANK);
+        var reward = game.WaitFor<UITourReward>(UiName.UI_TOUR_REWARD);
+        Assert.Equal("#2", reward.View.RankNum.Text);
+        Assert.Equal([(PropId.Coins, 150), (PropId.VictoryPoint, 20)],
+            reward.View.uIProps.Select(cell => (cell.propData!.Id, cell.propData.Count)));
+
+        var coins = Coins;
+        var books = Ledger.TakingOver(DataManager.Player);
+        Assert.True(Claim());
+        Assert.Equal(coins + 150, Coins);
+        Assert.False(Claim());
+        // Claimed, the button stays through the championship's delay, then goes.
+        entry.Refresh();
+        Assert.True(entry.Active);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        GameManager.Instance.GetServerTime(_ => { });
+        game.Settle();
+        entry.Refresh();
+        Assert.False(entry.Active);
+        game.KillAndRestart();
+        game.Settle();
+        Assert.False(Championship.HaveUnClaimedReward());
+        Assert.Equal(coins + 150, Coins);
+        books.ClaimedChampionships(Ledger.ChampionshipClaimsOf(server.Folder));
+        books.ClaimedChampionships(Ledger.ChampionshipClaimsOf(server.Folder));
+        books.Audit(DataManager.Player);
+    }
+
+    [Fact]
+    public void Killed_at_any_moment_of_the_claim_the_game_pays_the_reward_exactly_once()
+    {
+        player.Open();
+        player.WinLevel();
+        game.Settle();
+        EndChampionship();
+        var coins = Coins;
+
+        // From the moment the claim is sent, while it is paid, and once it is answered.
+        List<SaveImage> moments = [];
+        DataManager.Player.RegisterPropCountChanged(PropId.Coins, (_, _) => moments.Add(new SaveImage(game.DataFolder)));
+        var claim = Claiming();
+        moments.Add(new SaveImage(game.DataFolder));
+        game.Host.RunUntil(() => claim.Answered, what: "the claim's answer");
+        moments.Add(new SaveImage(game.DataFolder));
+
+        var outcomes = moments.ConvertAll(moment =>
+        {
+            game.Quit();
+            moment.Restore();
+            game.Restart();
+            game.Settle();
+            game.Run(1);
+            if (Championship.HaveUnClaimedReward())
+                Claim();
+            game.Run(1);
+            return Coins - coins;
+        });
+        Assert.Equal(Enumerable.Repeat(150, moments.Count), outcomes);
+    }
+
+    List<UserRank> RankList()
+    {
+        List<UserRank>? rows = null;
+        Championship.RequireRankList(list => rows = list);
+        game.Host.RunUntil(() => rows is not null, what: "the rank list");
+        return rows!;
+    }
+
+    void EndChampionship()
+    {
+        server.Clock.Advance(ChampionshipServer.End - server.Clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        GameManager.Instance.GetServerTime(_ => { });
+        game.Host.RunUntil(() => Championship.HaveUnClaimedReward(), within: 20, what: "the championship's result");
+    }
+
+    bool Claim()
+    {
+        var claim = Claiming();
+        game.Host.RunUntil(() => claim.Answered, what: "the claim's answer");
+        return claim.Taken;
+    }
+
+    static ClaimAnswer Claiming()
+    {
+        var answer = new ClaimAnswer();
+        Championship.DoReward(taken => (answer.Answered, answer.Taken) = (true, taken));
+        return answer;
+    }
+
+    sealed class ClaimAnswer
+    {
+        public bool Answered { get; set; }
+        public bool Taken { get; set; }
+    }
+}

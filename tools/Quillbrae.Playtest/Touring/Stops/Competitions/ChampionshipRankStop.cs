@@ -1,0 +1,41 @@
+using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Touring.Stops.Competitions;
+
+/// <summary>The room's rank list: waiting, failed, running, and over with its reward, then claimed.</summary>
+sealed class ChampionshipRankStop : ITourStop
+{
+    public string Key => UiName.UI_CHAMPION_RANK;
+
+    public void Visit(Visit visit)
+    {
+        // Offline, no room can be asked for.
+        var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(30), Start = ChampionshipTour.Monday });
+        game.Pages.OpenUI(Key);
+        game.Run(0.1f);
+        visit.Shoot("waiting");
+        game.Settle();
+        game.Run(1);
+        visit.Shoot("failed");
+
+        game = ChampionshipTour.Joined(visit);
+        game.Pages.OpenUI(Key);
+        game.Settle();
+        game.Run(1.5f);
+        visit.Shoot();
+
+        game = ChampionshipTour.Ended(visit);
+        game.Pages.OpenUI(Key);
+        game.Settle();
+        game.Run(1);
+        game.Pages.ClosePage(game.WaitFor<UITourReward>(UiName.UI_TOUR_REWARD));
+        game.Settle();
+        game.Run(1);
+        visit.Shoot("reward");
+        game.Tap("ClaimBtn");
+        game.Settle();
+        game.Run(1);
+        visit.Shoot("claimed");
+    }
+}
