@@ -164,12 +164,6 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
 
     public int Rank2VictoryPointReward(int rank) => curActiveChamp?.Rank2VictoryPointReward(rank) ?? 0;
 
-    /// <summary>The player's rank in the running championship, 0 before the server has told.</summary>
-    public int RankNo => 0;
-
-    /// <summary>The player's score as the server last had it.</summary>
-    public int ServerScore => 0;
-
     /// <summary>The coins that the reward of this rank pays in the running championship.</summary>
     public int Rank2CoinReward(int rank) => ChampionshipAwards.Coins(Rank2PropRewards(rank));
 

@@ -19,7 +19,7 @@ sealed class UIProgressRewardsTips : Node
     }
 
     public Heading title { get; }
-    public TextId titleFormat { get; set; } = Texts.WheelBoxStepsLeft;
+    public TextId titleFormat { get; set; } = Texts.BoxStepsLeft;
     public Row rewardsRoot { get; }
     public UIProp rewardAsset { get; }
 
