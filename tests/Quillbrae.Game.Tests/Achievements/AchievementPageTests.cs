@@ -1,0 +1,40 @@
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Achievements.Page;
+using Quillbrae.Game.Ui.Rewards;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Achievements;
+
+public sealed class AchievementPageTests
+{
+    // The level that unlocks the achievements, in the real content.
+    const int UnlockLevel = 23;
+
+    [Fact]
+    public void Winning_the_unlock_level_opens_the_page_which_shows_the_medal_then_its_points_and_closes()
+    {
+        using var game = GameSession.AtLevel(UnlockLevel);
+        List<string> opened = [];
+        using var listening = game.Pages.RegisterUiOpenedEvent((key, _) => opened.Add(key));
+
+        new Player(game).Open().SwipeAllAnswers();
+        var medal = game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        int loginMedal = AchivimentManager.Instance.GetAchivimentConfig(1)!.BadgeReward;
+        Assert.Equal(loginMedal, medal.machiveId);
+        game.Driver.TapWhenReady("Button");
+        var reward = game.WaitFor<UiGameReward>(UiName.UI_GAME_REWARD_S);
+        var shown = ((GameRewardParam)reward.pageParam!).rewards;
+        Assert.Equal(AchivimentManager.Instance.MedalOwnedPoint, shown.Single(item => item.Id == PropId.BadgePoint).Count);
+        Assert.False(((GameRewardParam)reward.pageParam!).needAddProp);
+        game.Driver.TapWhenReady("Claim");
+        game.Host.RunUntil(() => game.Pages.GetActivePage(UiName.UI_ACHIVIMENT) is null, what: "the achievement page to close");
+        game.Settle();
+
+        Assert.Equal([UiName.UI_ACHIVIMENT, UiName.UI_BADGE_SHOW, UiName.UI_GAME_REWARD_S], opened.Where(IsAchievementPage));
+        Assert.Equal(1, AchivimentManager.Instance.GetMedalCount(loginMedal));
+        Assert.False(game.IsInputLocked);
+        Assert.Empty(game.Exceptions);
+    }
+
+    static bool IsAchievementPage(string key) => key is UiName.UI_ACHIVIMENT or UiName.UI_BADGE_SHOW or UiName.UI_GAME_REWARD_S;
+}
