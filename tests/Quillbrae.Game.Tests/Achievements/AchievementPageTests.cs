@@ -36,5 +36,41 @@ public sealed class AchievementPageTests
         Assert.Empty(game.Exceptions);
     }
 
+    [Fact]
+    public void A_page_closed_in_the_middle_of_a_claim_tells_its_opener_once_and_frees_the_input()
+    {
+        using var game = GameSession.AtLevel(UnlockLevel);
+        game.WaitForFirstPage();
+        List<bool> told = [];
+        game.Pages.OpenUI(
+            UiName.UI_ACHIVIMENT,
+            new AchivimentOpenParams(isPreviousShowNewTask: true, isTrigerByGuide: false, UIAchivementEnterForm.OutGame, needAutoClose: true, told.Add));
+        game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+
+        AchivimentManager.Instance.ShutDown();
+        game.Settle();
+
+        Assert.Equal([false], told);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_ACHIVIMENT));
+        Assert.False(game.IsInputLocked);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void Opened_from_a_level_the_page_animates_and_pays_nothing()
+    {
+        using var game = GameSession.AtLevel(UnlockLevel);
+        game.WaitForFirstPage();
+        var page = game.Open<UIAchiviment>(
+            UiName.UI_ACHIVIMENT, new AchivimentOpenParams(false, false, UIAchivementEnterForm.InGame, needAutoClose: false));
+        game.Run(5);
+
+        var login = Assert.Single(page.Cells, cell => cell.id == 1);
+        Assert.True(login.task.IsHaveUnclaimReward());
+        Assert.False(page.View.MedalBag.Active);
+        Assert.Equal(UiName.UI_ACHIVIMENT, game.CurrentPage);
+        Assert.False(game.IsInputLocked);
+    }
+
     static bool IsAchievementPage(string key) => key is UiName.UI_ACHIVIMENT or UiName.UI_BADGE_SHOW or UiName.UI_GAME_REWARD_S;
 }
