@@ -1,6 +1,7 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Achievements.Page;
 using Quillbrae.Game.Ui.Rewards;
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Achievements;
@@ -70,6 +71,59 @@ public sealed class AchievementPageTests
         Assert.False(page.View.MedalBag.Active);
         Assert.Equal(UiName.UI_ACHIVIMENT, game.CurrentPage);
         Assert.False(game.IsInputLocked);
+    }
+
+    public enum Moment { LastWord, MedalShown, PointsShown, PointsTaken, PageClosed }
+
+    [Theory]
+    [InlineData(Moment.LastWord)]
+    [InlineData(Moment.MedalShown)]
+    [InlineData(Moment.PointsShown)]
+    [InlineData(Moment.PointsTaken)]
+    [InlineData(Moment.PageClosed)]
+    public void A_stage_is_paid_once_whenever_the_game_is_killed_in_its_claim(Moment moment)
+    {
+        using var game = GameSession.AtLevel(UnlockLevel);
+        var books = Ledger.TakingOver(DataManager.Player);
+        var player = new Player(game).Open();
+        var level = player.Controller.GameLevelData.LevelConfig;
+        player.SwipeAllAnswers();
+        if (moment >= Moment.MedalShown)
+            game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        if (moment >= Moment.PointsShown)
+        {
+            game.Driver.TapWhenReady("Button");
+            game.WaitFor<UiGameReward>(UiName.UI_GAME_REWARD_S);
+        }
+
+        if (moment >= Moment.PointsTaken)
+            game.Driver.TapWhenReady("Claim");
+        if (moment >= Moment.PageClosed)
+            game.Host.RunUntil(() => game.Pages.GetActivePage(UiName.UI_ACHIVIMENT) is null, what: "the achievement page to close");
+
+        game.KillAndRestart();
+        game.KillAndRestart();
+        DismissRewards(game);
+
+        books.Won(level);
+        books.ClaimedMissions(Ledger.MissionClaims());
+        books.Audit(DataManager.Player);
+        Assert.Equal(1, books.MissionStages);
+        Assert.Equal(1, AchivimentManager.Instance.GetMedalCount(AchivimentManager.Instance.GetAchivimentConfig(1)!.BadgeReward));
+        Assert.Empty(game.Exceptions);
+    }
+
+    /// <summary>Takes whatever the achievements show after a start, as a player would.</summary>
+    static void DismissRewards(GameSession game)
+    {
+        game.Host.RunFor(6);
+        for (int shown = 0; shown < 4 && game.CurrentPage is UiName.UI_BADGE_SHOW or UiName.UI_GAME_REWARD_S; shown++)
+        {
+            game.Driver.TapWhenReady(game.CurrentPage == UiName.UI_BADGE_SHOW ? "Button" : "Claim");
+            game.Host.RunFor(3);
+        }
+
+        game.Settle();
     }
 
     static bool IsAchievementPage(string key) => key is UiName.UI_ACHIVIMENT or UiName.UI_BADGE_SHOW or UiName.UI_GAME_REWARD_S;

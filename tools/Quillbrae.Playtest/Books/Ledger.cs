@@ -168,6 +168,7 @@ sealed partial class Ledger
             ledger.Won(new LevelConfig { Id = ConfigData.ENDLESS_LEVEL_START_ID });
         for (int i = 0; i < save.ExtraWordCount; i++)
             ledger.FoundExtraWord();
+        ledger.ClaimedMissions(MissionClaims());
         return ledger;
     }
 

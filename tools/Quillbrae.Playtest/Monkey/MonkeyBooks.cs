@@ -73,6 +73,7 @@ sealed class MonkeyBooks
         Audits++;
         try
         {
+            Ledger.ClaimedMissions(Ledger.MissionClaims());
             Ledger.Audit(DataManager.Player);
         }
         catch (FaultException fault)
