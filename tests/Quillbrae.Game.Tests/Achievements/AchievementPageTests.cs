@@ -14,7 +14,7 @@ public sealed class AchievementPageTests
     [Fact]
     public void Winning_the_unlock_level_opens_the_page_which_shows_the_medal_then_its_points_and_closes()
     {
-        using var game = GameSession.AtLevel(UnlockLevel);
+        using var game = GameSession.AtLevel(UnlockLevel, achievements: true);
         List<string> opened = [];
         using var listening = game.Pages.RegisterUiOpenedEvent((key, _) => opened.Add(key));
 
@@ -40,7 +40,7 @@ public sealed class AchievementPageTests
     [Fact]
     public void A_page_closed_in_the_middle_of_a_claim_tells_its_opener_once_and_frees_the_input()
     {
-        using var game = GameSession.AtLevel(UnlockLevel);
+        using var game = GameSession.AtLevel(UnlockLevel, achievements: true);
         game.WaitForFirstPage();
         List<bool> told = [];
         game.Pages.OpenUI(
@@ -60,7 +60,7 @@ public sealed class AchievementPageTests
     [Fact]
     public void Opened_from_a_level_the_page_animates_and_pays_nothing()
     {
-        using var game = GameSession.AtLevel(UnlockLevel);
+        using var game = GameSession.AtLevel(UnlockLevel, achievements: true);
         game.WaitForFirstPage();
         var page = game.Open<UIAchiviment>(
             UiName.UI_ACHIVIMENT, new AchivimentOpenParams(false, false, UIAchivementEnterForm.InGame, needAutoClose: false));
@@ -83,7 +83,7 @@ public sealed class AchievementPageTests
     [InlineData(Moment.PageClosed)]
     public void A_stage_is_paid_once_whenever_the_game_is_killed_in_its_claim(Moment moment)
     {
-        using var game = GameSession.AtLevel(UnlockLevel);
+        using var game = GameSession.AtLevel(UnlockLevel, achievements: true);
         var books = Ledger.TakingOver(DataManager.Player);
         var player = new Player(game).Open();
         var level = player.Controller.GameLevelData.LevelConfig;

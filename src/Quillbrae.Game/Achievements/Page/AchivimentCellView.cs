@@ -7,10 +7,11 @@ sealed class AchivimentCellView : Slab
 {
     public const int MostStages = 3;
     public const float Width = 900;
-    public const float Height = 330;
+    public const float Height = 390;
 
     const float MedalSide = 200;
     const float TextWidth = Width - MedalSide - 110;
+    const float GiftSide = 96;
 
     public AchivimentCellView() : base("Panel", Tone.Paper, radius: 36, lip: 10)
     {
@@ -23,11 +24,11 @@ sealed class AchivimentCellView : Slab
         (TimeRoot.Backing.Color, TimeRoot.Label.FontSize) = (Palette.Ink.WithAlpha(0.8f), 30);
 
         var text = Add(new Column(gap: 6) { Anchor = Anchor.TopLeft, X = MedalSide + 70, Y = -26, Size = new(TextWidth, 0), Justify = Align.Start });
-        Title = text.Add(new Heading("TextTaskName") { FontSize = 44, Size = new(TextWidth, 56), Wraps = false, Align = Align.Start });
-        Description = text.Add(new Paragraph("TextTaskDesc") { FontSize = 32, Size = new(TextWidth, 0), Align = Align.Start });
-        MedalName = text.Add(new Caption("TextMedalName") { Size = new(TextWidth, 40), Wraps = false, Align = Align.Start, Color = Tone.Coral.Lip });
+        Title = text.Add(new Heading("TextTaskName") { FontSize = 44, Size = new(TextWidth, 58), Wraps = false, Align = Align.Start });
+        Description = text.Add(new Paragraph("TextTaskDesc") { FontSize = 32, Size = new(TextWidth, 92), Align = Align.Start });
+        MedalName = text.Add(new Caption("TextMedalName") { FontSize = 30, Size = new(TextWidth, 42), Wraps = false, Align = Align.Start, Color = Tone.Coral.Lip });
 
-        StageGroup = Add(new Row(gap: 12) { Name = "StageGroup", Anchor = Anchor.BottomLeft, X = MedalSide + 70, Y = 30, Size = new(TextWidth, 90) });
+        StageGroup = Add(new Row(gap: 14) { Name = "StageGroup", Anchor = Anchor.BottomLeft, X = MedalSide + 70, Y = 26, Size = new(TextWidth, 96) });
         for (var i = 0; i < MostStages; i++)
             Stages.Add(StageGroup.Add(new StageSlot(i)));
 
@@ -65,13 +66,14 @@ sealed class AchivimentCellView : Slab
     {
         public StageSlot(int index) : base("Stage" + index)
         {
-            Bar = Add(new ProgressBar("Slider", Tone.Green) { Anchor = Anchor.AcrossMiddle, Size = new(-50, 44), X = -25 });
-            var value = Bar.Add(new Label("Value") { Anchor = Anchor.Fill, FontSize = 28, Color = Palette.Ink, Weight = FontWeight.Bold });
+            // The gift caps the end of its bar, and the stage's star sits at its start.
+            Bar = Add(new ProgressBar("Slider", Tone.Green) { Anchor = Anchor.AcrossMiddle, Size = new(-GiftSide / 2, 48), X = -GiftSide / 4 });
+            var value = Bar.Add(new Label("Value") { Anchor = Anchor.Fill, Size = new(-GiftSide, 0), X = -GiftSide / 4, FontSize = 28, Color = Palette.Ink, Weight = FontWeight.ExtraBold });
             Slider = Bar.AddComponent(new AnimatedSlider { slider = Bar, text = value });
-            Mark = Add(new Icon("StageMark", Icons.StarEmpty, 44) { Anchor = Anchor.Left.Centred, X = 4 });
-            Gifts = Add(RoundButton.WithGlyph("Gifts", Icons.Gift, diameter: 96));
-            Gifts.Anchor = Anchor.Right.Centred;
-            Gifts.X = -44;
+            Mark = Add(new Icon("StageMark", Icons.StarEmpty, 52) { Anchor = Anchor.Left.Centred, X = 2 });
+            Gifts = Add(RoundButton.WithGlyph("Gifts", Icons.Gift, diameter: GiftSide));
+            (Gifts.Anchor, Gifts.X) = (Anchor.Right.Centred, -GiftSide / 2);
+            Gifts.Icon.Color = Tone.Coral.Face;
         }
 
         public ProgressBar Bar { get; }

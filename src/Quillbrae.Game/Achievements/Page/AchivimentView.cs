@@ -12,17 +12,17 @@ sealed class AchivimentView : Dialog
     {
         Content = new Column(CellGap) { Name = "Content", Size = new(AchivimentCellView.Width + 20, 0), Padding = new Insets(12) };
         List = Body.Add(new ScrollList("Panel", Content) { Size = new(AchivimentCellView.Width + 60, ListHeight), FadeInto = Tone.Paper.Face });
-        Empty = Body.Add(new Well("Empty") { Size = new(AchivimentCellView.Width, 360), IgnoresLayout = true, Anchor = Anchor.Top.Centred, Y = -160 });
-        Empty.Add(new Icon("Icon", Icons.Medal, 120) { Anchor = Anchor.Top.Centred, Y = -40, Color = Palette.SoftInk.WithAlpha(0.5f) });
-        Empty.Add(new Paragraph("Text", Texts.AchievementsEmpty) { Anchor = Anchor.Bottom.Centred, Y = 50, Size = new(AchivimentCellView.Width - 120, 0) });
+        Empty = List.Add(new Well("Empty") { Size = new(AchivimentCellView.Width - 40, 420), Anchor = Anchor.Top.Centred, Y = -40, Active = false });
+        Empty.Add(new Icon("Icon", Icons.Medal, 160) { Anchor = Anchor.Top.Centred, Y = -60, Color = Palette.SoftInk.WithAlpha(0.35f) });
+        Empty.Add(new Paragraph("Text", Texts.AchievementsEmpty) { Anchor = Anchor.Bottom.Centred, Y = 70, Size = new(AchivimentCellView.Width - 160, 0) });
 
         MedalBag = Body.Add(new PillButton("MedalBag", Tone.Blue, Texts.AchievementMedalBag) { Icon = Icons.Medal, Size = PillButton.Small with { X = 460 } });
 
-        RewardTips = Panel.Add(new Slab("RewardTips", Tone.Paper, radius: 32, lip: 8) { Size = new(520, 250), IgnoresLayout = true, Active = false });
-        RewardTips.Add(new Caption("Title", Texts.AchievementStageRewards) { Anchor = Anchor.Top.Centred, Y = -22 });
-        TipRewards = RewardTips.Add(new Row(gap: 16) { Name = "Rewards", Anchor = Anchor.Bottom.Centred, Y = 20, Size = new(480, 170) });
+        RewardTips = Panel.Add(new Slab("RewardTips", Tone.Paper, radius: 32, lip: 8) { Size = new(560, 300), IgnoresLayout = true, Active = false });
+        RewardTips.Add(new Caption("Title", Texts.AchievementStageRewards) { Anchor = Anchor.Top.Centred, Y = -28, Size = new(420, 44), Wraps = false });
+        TipRewards = RewardTips.Add(new Row(gap: 16) { Name = "Rewards", Anchor = Anchor.Bottom.Centred, Y = 26, Size = new(500, 190) });
         TipClose = RewardTips.Add(RoundButton.WithGlyph("CloseButton", Icons.Close, diameter: 96));
-        (TipClose.Anchor, TipClose.Position) = (Anchor.TopRight.Centred, new(-8, -8));
+        (TipClose.Anchor, TipClose.Position) = (Anchor.TopRight.Centred, new(-10, -10));
     }
 
     public ScrollList List { get; }
@@ -43,10 +43,10 @@ sealed class AchivimentView : Dialog
     {
         TipRewards.DestroyChildren();
         foreach (var prop in props)
-            TipRewards.Add(new UIProp { Size = new(150, 170) }).ShowProp(prop);
+            TipRewards.Add(new UIProp { Size = new(150, 190) }).ShowProp(prop);
         if (medals > 0 && medal is not null)
         {
-            var cell = TipRewards.Add(new Node("Reward") { Size = new(150, 170) });
+            var cell = TipRewards.Add(new Node("Reward") { Size = new(150, 190) });
             cell.Add(medal);
             (medal.Anchor, medal.Size, medal.Y) = (Anchor.Top.Centred, new(120), -4);
             cell.Add(new Label("Count", Texts.BadgeOwnedCount.Format(medals)) { Anchor = Anchor.Bottom.Centred, FontSize = 34, Color = Palette.Ink, Weight = FontWeight.ExtraBold });
