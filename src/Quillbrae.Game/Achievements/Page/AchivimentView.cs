@@ -18,7 +18,7 @@ sealed class AchivimentView : Dialog
 
         MedalBag = Body.Add(new PillButton("MedalBag", Tone.Blue, Texts.AchievementMedalBag) { Icon = Icons.Medal, Size = PillButton.Small with { X = 460 } });
 
-        RewardTips = Panel.Add(new Slab("RewardTips", Tone.Paper, radius: 32, lip: 8) { Size = new(560, 300), IgnoresLayout = true, Active = false });
+        RewardTips = Panel.Add(new Slab("RewardTips", Tone.Gold, radius: 32, lip: 8) { Size = new(560, 300), IgnoresLayout = true, Active = false });
         RewardTips.Add(new Caption("Title", Texts.AchievementStageRewards) { Anchor = Anchor.Top.Centred, Y = -28, Size = new(420, 44), Wraps = false });
         TipRewards = RewardTips.Add(new Row(gap: 16) { Name = "Rewards", Anchor = Anchor.Bottom.Centred, Y = 26, Size = new(500, 190) });
         TipClose = RewardTips.Add(RoundButton.WithGlyph("CloseButton", Icons.Close, diameter: 96));
@@ -49,7 +49,7 @@ sealed class AchivimentView : Dialog
             var cell = TipRewards.Add(new Node("Reward") { Size = new(150, 190) });
             cell.Add(medal);
             (medal.Anchor, medal.Size, medal.Y) = (Anchor.Top.Centred, new(120), -4);
-            cell.Add(new Label("Count", Texts.BadgeOwnedCount.Format(medals)) { Anchor = Anchor.Bottom.Centred, FontSize = 34, Color = Palette.Ink, Weight = FontWeight.ExtraBold });
+            cell.Add(new Label("Count", Texts.BadgeOwnedCount.Format(medals)) { Anchor = Anchor.Bottom.Centred, Y = 14, FontSize = 34, Color = Palette.Ink, Weight = FontWeight.ExtraBold });
         }
     }
 }

@@ -87,9 +87,9 @@ sealed class UIAchiviment : Page<AchivimentView>
         var medal = medals > 0 && task.GetMedalRewardId() > 0 ? UIMedal.CreateMedal(task.GetMedalRewardId(), medals, null) : null;
         View.ShowTip(task.GetRewardListInStage(stage), medals, medal);
         var tip = View.RewardTips;
-        // Above the gift, leaning left, and never past the page's sides.
+        // Just above the gift, leaning left, and never past the page's sides.
         tip.WorldPosition = gift.WorldCentre;
-        tip.Position += new Vector2(-50 - (tip.Size.X / 2) + 60, 120 + (tip.Size.Y / 2));
+        tip.Position += new Vector2(10 - (tip.Size.X / 2), 60 + (tip.Size.Y / 2));
         float half = (View.Panel.ActualSize.X - tip.Size.X) / 2;
         tip.X = Math.Clamp(tip.X, -half + PageView.Margin, half - PageView.Margin);
         tip.Active = true;

@@ -46,7 +46,7 @@ sealed class AchievementPageStop : ITourStop
         game.Run(1);
         visit.Shoot("points-won");
         game.Driver.TapWhenReady("Claim");
-        game.Run(1.2f);
+        game.Run(1.7f);
         visit.Shoot("medal-flying");
         game.Run(4);
         visit.Shoot("claimed");
