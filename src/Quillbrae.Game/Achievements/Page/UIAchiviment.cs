@@ -39,8 +39,6 @@ sealed class UIAchiviment : Page<AchivimentView>
 
     static AchivimentManager Achievements => AchivimentManager.Instance;
 
-    public override void OnCoverPageRemove(string closedPageKey) { }
-
     /// <summary>The follow-up of a claim: the medal flies into the bag, and a mission that is done leaves the list.</summary>
     public IEnumerator<Wait> OnReward(UIAchivimentCell cell, int stage)
     {

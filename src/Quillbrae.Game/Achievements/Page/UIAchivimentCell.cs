@@ -68,7 +68,8 @@ sealed class UIAchivimentCell
         ui.TimeRoot.Active = shown;
         if (shown)
             ui.TimeRoot.Text = GameTools.FormatLeftTime(left);
-        if (left == TimeSpan.Zero && !task.IsFinished())
+        // The manager drops a mission that ran out at its own tick, which may come first.
+        if ((left == TimeSpan.Zero && !task.IsFinished()) || Achievements.GetAchivimentTask(id) != task)
             uiAchiviment.OnExpired(this);
     }
 

@@ -61,6 +61,25 @@ sealed class AchievementPageStop : ITourStop
         page.View.List.JumpTo(page.View.List.MaxOffset);
         game.Run(0.5f);
         visit.Shoot("endless");
+
+        VisitUnlock(visit);
+    }
+
+    /// <summary>The level that unlocks the achievements is won: the page opens over the level-complete panel.</summary>
+    public static void VisitUnlock(Visit visit)
+    {
+        var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(23, 1240, achievements: true), Start = June });
+        new Player(game).Open().SwipeAllAnswers();
+        game.Host.RunUntil(() => game.Pages.GetActivePage(UiName.UI_ACHIVIMENT) is { isOpened: true }, what: "the achievement page");
+        game.Run(0.6f);
+        visit.Shoot("over-level-complete");
+        game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        game.Driver.TapWhenReady("Button");
+        game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);
+        game.Driver.TapWhenReady("Claim");
+        game.Host.RunUntil(() => game.Pages.GetActivePage(UiName.UI_ACHIVIMENT) is null, what: "the achievement page to close");
+        game.Run(1);
+        visit.Shoot("level-complete-after");
     }
 
     static void SwitchOn(Func<AchievementConfig[]>? missions = null)
