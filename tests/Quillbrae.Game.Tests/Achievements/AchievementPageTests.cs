@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Achievements.Page;
 using Quillbrae.Game.Data.Config.Achievements;
@@ -181,6 +182,23 @@ public sealed class AchievementPageTests
         Assert.Equal((3 * loginPoints) + (3 * datedPoints), manager.MedalOwnedPoint);
 
         static int PointsOf(int medal) => CommonMethod.TryParseInt(DataManager.Instance.GetItemConfig(medal)!.Param1);
+    }
+
+    [Theory]
+    [InlineData("fr-FR")]
+    [InlineData("de-DE")]
+    public void A_medal_is_dated_in_english_whatever_the_language(string culture)
+    {
+        var was = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            Assert.Equal("Mar 07 2026", UIBadgeShow.FormatDate(new DateTime(2026, 3, 7, 10, 0, 0)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = was;
+        }
     }
 
     /// <summary>The real game, with the login days and one dated mission of two stages in March 2026.</summary>

@@ -49,7 +49,7 @@ sealed class UIBadgeShow : Page<BadgeShowView>
         View.Title.Text = row is null ? "" : LocalLanguage.Instance[row.badgeName];
         View.Icon.DestroyChildren();
         uIMedal = UIMedal.CreateMedal(machiveId, data.count, View.Icon);
-        (uIMedal.Anchor, uIMedal.Size) = (Anchor.Fill, View.Icon.Size);
+        (uIMedal.Anchor, uIMedal.Size) = (Anchor.Fill, Vector2.Zero);
         uIMedal.SetText(data.extral);
         View.Banner.Text = FormatDate(date);
         View.Description.Text = row is null ? "" : LocalLanguage.Instance[row.badgeDiscription];
