@@ -9,7 +9,8 @@ namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// The missions: a stage that the save records as claimed earns, once, the props that its row lists for that stage and the medal
-/// points of its medals. The books read the rows their own way, and hear only of how many stages each mission has had claimed.
+/// points of its medals. The books read the rows their own way, and hear only of how many stages each mission has had claimed:
+/// every audit first books what the save has claimed since the last.
 /// </summary>
 sealed partial class Ledger
 {

@@ -182,12 +182,17 @@ sealed partial class Ledger
     }
 
     /// <exception cref="FaultException">The save holds other coins than the books, owed ones included.</exception>
-    public void AuditCoins(PlayerData save) => Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
+    public void AuditCoins(PlayerData save)
+    {
+        ClaimedMissions(MissionClaims());
+        Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
+    }
 
     /// <summary>Checks every belonging, with what the save still owes counted as held.</summary>
     /// <exception cref="FaultException">The save says otherwise.</exception>
     public void Audit(PlayerData save)
     {
+        ClaimedMissions(MissionClaims());
         Compare(save, belongings);
         if (save.ExtraWordCount != ExtraWords)
             throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");

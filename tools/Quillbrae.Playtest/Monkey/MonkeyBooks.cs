@@ -73,7 +73,6 @@ sealed class MonkeyBooks
         Audits++;
         try
         {
-            Ledger.ClaimedMissions(Ledger.MissionClaims());
             Ledger.Audit(DataManager.Player);
         }
         catch (FaultException fault)
