@@ -5,9 +5,9 @@ sealed class BadgeShowView : Dialog
 {
     public BadgeShowView() : base(title: "", closable: true)
     {
-        Badge = Body.Add(new Node("Badge") { Size = new(BodyWidth, 400) });
+        Badge = Body.Add(new Node("Badge") { Size = new(BodyWidth, 440) });
         Glow = Badge.Add(new Sunburst(400) { Name = "Effect_GetReward_point", Color = Tone.Gold.Face.WithAlpha(0.45f) });
-        Icon = Badge.Add(new Node("HD_Badge_Icon") { Anchor = Anchor.Centre, Size = new(340) });
+        Icon = Badge.Add(new Node("HD_Badge_Icon") { Anchor = Anchor.Centre, Size = new(340), Y = 24 });
         Gemstone = Badge.Add(new Chip("Gemstone", height: 64) { Anchor = Anchor.BottomRight.Centred, Position = new(-190, 70) });
         Gemstone.Backing.Color = Tone.Coral.Face;
         Gemstone.Label.FontSize = 40;

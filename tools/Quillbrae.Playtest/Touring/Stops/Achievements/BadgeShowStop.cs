@@ -23,5 +23,12 @@ sealed class BadgeShowStop : ITourStop
         page.OnFavoriteBtnClicked();
         game.Run(0.5f);
         visit.Shoot("favourite");
+        game.Tap("Button");
+
+        // The login medal carries the day that it paid.
+        int login = AchivimentManager.Instance.GetAchivimentConfig(1)?.BadgeReward ?? 1;
+        game.Open<UIBadgeShow>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(login, ["2026-12-29 09:00:00"], "12", 12, isAuto: true));
+        game.Run(1);
+        visit.Shoot("login");
     }
 }
