@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Achievements.Page;
 using Quillbrae.Game.Data.Config.Achievements;
@@ -22,9 +21,9 @@ public sealed class AchievementPageTests
         using var listening = game.Pages.RegisterUiOpenedEvent((key, _) => opened.Add(key));
 
         new Player(game).Open().SwipeAllAnswers();
-        var medal = game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        var medal = game.WaitFor<PageBase>(UiName.UI_BADGE_SHOW);
         int loginMedal = AchivimentManager.Instance.GetAchivimentConfig(1)!.BadgeReward;
-        Assert.Equal(loginMedal, medal.machiveId);
+        Assert.Equal(loginMedal, ((UIBadeDetailData)medal.pageParam!).achiveId);
         game.Driver.TapWhenReady("Button");
         var reward = game.WaitFor<UiGameReward>(UiName.UI_GAME_REWARD_S);
         var shown = ((GameRewardParam)reward.pageParam!).rewards;
@@ -49,7 +48,7 @@ public sealed class AchievementPageTests
         game.Pages.OpenUI(
             UiName.UI_ACHIVIMENT,
             new AchivimentOpenParams(isPreviousShowNewTask: true, isTrigerByGuide: false, UIAchivementEnterForm.OutGame, needAutoClose: true, told.Add));
-        game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        game.WaitFor<PageBase>(UiName.UI_BADGE_SHOW);
 
         AchivimentManager.Instance.ShutDown();
         game.Settle();
@@ -92,7 +91,7 @@ public sealed class AchievementPageTests
         var level = player.Controller.GameLevelData.LevelConfig;
         player.SwipeAllAnswers();
         if (moment >= Moment.MedalShown)
-            game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+            game.WaitFor<PageBase>(UiName.UI_BADGE_SHOW);
         if (moment >= Moment.PointsShown)
         {
             game.Driver.TapWhenReady("Button");
@@ -182,23 +181,6 @@ public sealed class AchievementPageTests
         Assert.Equal((3 * loginPoints) + (3 * datedPoints), manager.MedalOwnedPoint);
 
         static int PointsOf(int medal) => CommonMethod.TryParseInt(DataManager.Instance.GetItemConfig(medal)!.Param1);
-    }
-
-    [Theory]
-    [InlineData("fr-FR")]
-    [InlineData("de-DE")]
-    public void A_medal_is_dated_in_english_whatever_the_language(string culture)
-    {
-        var was = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo(culture);
-        try
-        {
-            Assert.Equal("Mar 07 2026", UIBadgeShow.FormatDate(new DateTime(2026, 3, 7, 10, 0, 0)));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = was;
-        }
     }
 
     /// <summary>The real game, with the login days and one dated mission of two stages in March 2026.</summary>

@@ -20,7 +20,6 @@ sealed record Belonging(int Id, string Name, Func<PlayerData, int> Held, int Mos
         Prop(PropId.Hint, "hints"),
         // Owned once: a second one is never granted.
         new(PropId.RemoveAds, "ad removals", save => save.GetPropCount(PropId.RemoveAds), Most: 1),
-        new(PropId.BadgePoint, "medal points", _ => Ledger.HeldMedalPoints()),
         .. Rows<HeadIconConfig>().Select(avatar => new Belonging(
             avatar.ChipID, $"pieces of the avatar {avatar.Id}",
             _ => HeadIconManager.Instance.GetCurrentChipCount(avatar.Id), avatar.NeedChipCount)),

@@ -38,7 +38,7 @@ sealed class AchievementPageStop : ITourStop
 
         // From outside a level it pays: the medal, its points, the flight into the bag, then the list as it stands.
         page = Open(game, UIAchivementEnterForm.OutGame);
-        game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        game.WaitFor<PageBase>(UiName.UI_BADGE_SHOW);
         game.Run(1);
         visit.Shoot("medal-won");
         game.Driver.TapWhenReady("Button");
@@ -73,7 +73,7 @@ sealed class AchievementPageStop : ITourStop
         game.Host.RunUntil(() => game.Pages.GetActivePage(UiName.UI_ACHIVIMENT) is { isOpened: true }, what: "the achievement page");
         game.Run(0.6f);
         visit.Shoot("over-level-complete");
-        game.WaitFor<UIBadgeShow>(UiName.UI_BADGE_SHOW);
+        game.WaitFor<PageBase>(UiName.UI_BADGE_SHOW);
         game.Driver.TapWhenReady("Button");
         game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);
         game.Driver.TapWhenReady("Claim");

@@ -1,5 +1,4 @@
 using Quillbrae.Game.Achievements;
-using Quillbrae.Game.Achievements.Page;
 
 namespace Quillbrae.Playtest.Touring.Stops.Achievements;
 
@@ -12,22 +11,22 @@ sealed class BadgeShowStop : ITourStop
     {
         var game = visit.Start(levelNumber: 40);
         game.Run(5);
-        game.Open<UIBadgeShow>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(13020, ["2026-03-07 10:00:00"], MedalOwned.Ordinary, 1, isAuto: true));
+        game.Open<PageBase>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(13020, ["2026-03-07 10:00:00"], MedalOwned.Ordinary, 1, isAuto: true));
         game.Run(1);
         visit.Shoot("won");
         game.Tap("Button");
 
-        var page = game.Open<UIBadgeShow>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(13002, ["2026-06-21 18:30:00"], MedalOwned.Ordinary, 6, isAuto: false));
+        game.Open<PageBase>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(13002, ["2026-06-21 18:30:00"], MedalOwned.Ordinary, 6, isAuto: false));
         game.Run(1);
         visit.Shoot("several");
-        page.OnFavoriteBtnClicked();
+        game.Tap("ButtonFavorite");
         game.Run(0.5f);
         visit.Shoot("favourite");
         game.Tap("Button");
 
         // The login medal carries the day that it paid.
         int login = AchivimentManager.Instance.GetAchivimentConfig(1)?.BadgeReward ?? 1;
-        game.Open<UIBadgeShow>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(login, ["2026-12-29 09:00:00"], "12", 12, isAuto: true));
+        game.Open<PageBase>(UiName.UI_BADGE_SHOW, new UIBadeDetailData(login, ["2026-12-29 09:00:00"], "12", 12, isAuto: true));
         game.Run(1);
         visit.Shoot("login");
     }
