@@ -68,6 +68,8 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
             listening.Add(EventDispatcher.AddEventListener(key, (int _) => RefreshAchiviment()));
         listening.Add(EventDispatcher.AddEventListener(EventKey.E_AchivimentComplete, (int _, string _) => RefreshAchiviment()));
         listening.Add(EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => RefreshAchiviment()));
+        if (Achievements.IsSuccessStartUp)
+            RefreshAchiviment();
     }
 
     protected override void OnDisabled()
@@ -87,6 +89,9 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
     /// <summary>Redraws the button from the mission that the manager picks.</summary>
     public void RefreshAchiviment(int achivimentId = -1)
     {
+        // A button on a page not yet shown has no parts yet; it draws itself when it comes alive.
+        if (achivimentMedalIcon is null)
+            return;
         curShowMissionId = Achievements.GetNewestEntryAchivimentInfo(out _);
         var task = Achievements.GetAchivimentTask(curShowMissionId);
         foreach (var child in achivimentMedalIcon.Children.ToList())

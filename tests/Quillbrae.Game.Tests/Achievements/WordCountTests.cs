@@ -35,7 +35,9 @@ public sealed class WordCountTests
 
     static void StartMissions()
     {
+        // The real missions may have started already: these take their place.
         var manager = AchivimentManager.Instance;
+        manager.ShutDown();
         (manager.ReadMissions, manager.IsSwitchedOn) = (() => [AchievementWorld.Login, WordHunt], () => true);
         manager.CheckInit();
     }

@@ -171,6 +171,7 @@ sealed partial class Ledger
             ledger.FoundExtraWord();
         ledger.ReplayGifts();
         ledger.ReplayDaily();
+        ledger.ClaimedMissions(MissionClaims());
         return ledger;
     }
 
@@ -188,6 +189,7 @@ sealed partial class Ledger
     public void AuditCoins(PlayerData save)
     {
         CountPassClaims();
+        ClaimedMissions(MissionClaims());
         Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
     }
 
@@ -196,6 +198,7 @@ sealed partial class Ledger
     public void Audit(PlayerData save)
     {
         CountPassClaims();
+        ClaimedMissions(MissionClaims());
         Compare(save, belongings);
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)

@@ -44,6 +44,8 @@ sealed class Monkey
         new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
         new("level 35, the seasons and rank lists not yet shown", SeasonsUnseen(35), [UiName.UI_TOUR_SEASON_GUIDE, UiName.UI_GUIDE_RANK_LIST]),
+        // Winning it unlocks the achievements, whose page opens and pays the first login day with its medal.
+        new("level 23, where the achievements unlock", Saves.AtLevel(23, coins: 300, achievements: true), [UiName.UI_ACHIVIMENT, UiName.UI_BADGE_SHOW]),
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
         new("endless level 31", Saves.Endless(30), []),
         new("level 60 with medals", Saves.WithMedals(), []),

@@ -53,7 +53,9 @@ sealed class GameSession : IDisposable
     public IEnumerable<LogEntry> Exceptions => Host.Log.Where(entry => entry.Kind == LogKind.Exception);
 
     /// <summary>A player some way into the game, past the tutorial.</summary>
-    public static GameSession AtLevel(int levelNumber, int coins = 1240) => new(new() { Save = Saves.AtLevel(levelNumber, coins) });
+    /// <param name="achievements">Whether they unlock as they do for a player; see <see cref="Saves.AtLevel"/>.</param>
+    public static GameSession AtLevel(int levelNumber, int coins = 1240, bool achievements = false) =>
+        new(new() { Save = Saves.AtLevel(levelNumber, coins, achievements: achievements) });
 
     /// <summary>Moves the clock that the game and its server read, as when the player comes back another day.</summary>
     public void MoveClock(TimeSpan by) => clock.Advance(by);

@@ -20,6 +20,9 @@ static class Saves
         SaveKeys.GuideRankList,
     ];
 
+    // The medal guide's mark once it has been shown; until the guide is due, the achievements stay locked.
+    const int MedalGuideShown = 2;
+
     /// <summary>These are set, not cleared, once their guide is behind the player.</summary>
     static readonly string[] FinishedFlags =
         [SaveKeys.GuideDailyLevelGuideFinished, SaveKeys.GuideDailyLevelTipsShowed, SaveKeys.GuideInterShowed];
@@ -27,7 +30,11 @@ static class Saves
     /// <summary>A player whose next level is the one shown as <paramref name="levelNumber"/>.</summary>
     /// <param name="guides">Whether the tutorial is still to be seen.</param>
     /// <param name="offers">Whether the gift packs are still to be offered; without, they were offered just now and left aside.</param>
-    public static Action AtLevel(int levelNumber, int coins = 1240, bool guides = false, bool offers = false) => () =>
+    /// <param name="achievements">
+    /// Whether the achievements unlock as they do for a player: otherwise their introduction counts as seen and they stay locked,
+    /// so that their pages and rewards keep out of a session about something else.
+    /// </param>
+    public static Action AtLevel(int levelNumber, int coins = 1240, bool guides = false, bool offers = false, bool achievements = false) => () =>
     {
         var player = DataManager.Player;
         player.CurrentLevel = ConfigData.NORAML_GAME_START_ID + levelNumber - 1;
@@ -35,6 +42,8 @@ static class Saves
         player.AddProp(PropId.Coins, coins - player.GetBalance(), PropFrom.Unknown);
         if (!offers)
             PackOffers.SeenAll();
+        if (!achievements)
+            UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, MedalGuideShown);
         if (guides)
             return;
         Array.ForEach(GuideFlags, flag => DataManager.Instance.SetBool(flag, false));
