@@ -153,7 +153,7 @@ public sealed class AchievementPageTests
     public void Each_claim_shows_the_props_of_its_own_stage_and_the_points_that_its_medals_brought()
     {
         var login = AchievementWorld.Mission(1, row =>
-            (row.loginDays, row.BadgeReward, row.PropReward) = ("[1,1,7]", 13001, "[10010,20];[10010,30];[10010,50]"));
+            (row.loginDays, row.BadgeReward, row.PropReward) = ("[1,1,7]", MedalBook.LoginMedalId, "[10010,20];[10010,30];[10010,50]"));
         using var game = WithFixtureMissions(new DateTime(2026, 3, 2, 9, 0, 0), login);
         var manager = AchievementWorld.Manager;
         (manager.GetAchivimentLoginTask()!.Progress.LoginDays, manager.GetAchivimentLoginTask()!.Progress.CompleteNum) = (3, 3);
@@ -171,7 +171,7 @@ public sealed class AchievementPageTests
         game.Pages.OpenUI(UiName.UI_ACHIVIMENT, new AchivimentOpenParams(false, false, UIAchivementEnterForm.OutGame, needAutoClose: false));
         DismissRewards(game);
 
-        int loginPoints = PointsOf(13001), datedPoints = PointsOf(AchievementWorld.Dated.BadgeReward);
+        int loginPoints = PointsOf(MedalBook.LoginMedalId), datedPoints = PointsOf(AchievementWorld.Dated.BadgeReward);
         string[] expected =
         [
             $"10010x20 5000003x{loginPoints}", $"10010x30 5000003x{loginPoints}", $"10010x50 5000003x{loginPoints}",

@@ -21,16 +21,17 @@ public sealed class MedalBooksTests
         {
         }
 
+        // The world's missions are its own, so only the medals are held to the books.
         books.TakeClaims(Ledger.SavedProgress());
         books.TakeClaims(Ledger.SavedProgress());
-        books.Audit(DataManager.Player);
+        books.AuditMedals(DataManager.Player);
         Assert.Equal(2, books.MedalsEarned);
 
         var medal = Manager.GetOwnedLoginMedal()!;
         var doubled = new MedalOwned(medal.Id, medal.Count + 1, medal.PickTime, medal.Extral);
         DataManager.Instance.Writer.Store(doubled);
         Manager.UpdateMedalOwned(doubled);
-        Assert.Contains("3 medals 1 where the books say 2", Assert.Throws<FaultException>(() => books.Audit(DataManager.Player)).Message);
+        Assert.Contains("3 medals 1 where the books say 2", Assert.Throws<FaultException>(() => books.AuditMedals(DataManager.Player)).Message);
 
         var progress = Ledger.SavedProgress().Single(row => row.AchivimentId == 1);
         progress.RewardedNum--;

@@ -76,6 +76,15 @@ sealed partial class Ledger
             throw new FaultException($"The player has {manager.MedalOwnedPoint} medal points, and the medals held are worth {worth}.");
     }
 
+    /// <summary>Checks the medals alone, after taking the claims that the save records: for missions that aren't the tables' own.</summary>
+    /// <exception cref="FaultException">The save holds other medals than the books.</exception>
+    public void AuditMedals(PlayerData save)
+    {
+        TakeClaims(SavedProgress());
+        Compare(save, Medals());
+        AuditMedalPoints();
+    }
+
     /// <summary>The medals, one belonging each.</summary>
     public static IEnumerable<Belonging> Medals() =>
         Rows<ItemConfig>().Where(item => item.Type == (int)ItemType.Medal)

@@ -172,6 +172,7 @@ sealed partial class Ledger
         ledger.ReplayGifts();
         ledger.ReplayDaily();
         ledger.ClaimedMissions(MissionClaims());
+        ledger.TakeClaims(SavedProgress());
         return ledger;
     }
 
@@ -190,6 +191,7 @@ sealed partial class Ledger
     {
         CountPassClaims();
         ClaimedMissions(MissionClaims());
+        TakeClaims(SavedProgress());
         Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
     }
 
@@ -199,6 +201,7 @@ sealed partial class Ledger
     {
         CountPassClaims();
         ClaimedMissions(MissionClaims());
+        TakeClaims(SavedProgress());
         Compare(save, belongings);
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)

@@ -21,6 +21,7 @@ sealed class BadgeShowView : Dialog
         Description = Body.Add(new Paragraph("Text") { Size = new(Width - 40, 0), FontSize = 38 });
         Owned = Body.Add(new Caption("Owned") { FontSize = 30, Weight = FontWeight.SemiBold });
         ButtonFavorite = Body.Add(new PillButton("ButtonFavorite", Tone.Blue, Texts.BadgeMakeFavourite) { Size = new(600, 124), Icon = Icons.Heart });
+        Button = Body.Add(new TextButton("Button", Texts.BadgeContinue));
     }
 
     public Node Badge { get; }
@@ -31,4 +32,7 @@ sealed class BadgeShowView : Dialog
     public Label Description { get; }
     public Label Owned { get; }
     public PillButton ButtonFavorite { get; }
+
+    /// <summary>Closes the page, as the cross does.</summary>
+    public TextButton Button { get; }
 }

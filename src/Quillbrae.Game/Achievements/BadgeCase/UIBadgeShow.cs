@@ -38,7 +38,13 @@ sealed class UIBadgeShow : Page<BadgeShowView>
         EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoList);
     }
 
-    protected override void OnAwake() => View.ButtonFavorite.Clicked += OnFavoriteBtnClicked;
+    public void OnPageCloseBtnClicked() => Close();
+
+    protected override void OnAwake()
+    {
+        View.ButtonFavorite.Clicked += OnFavoriteBtnClicked;
+        View.Button.Clicked += OnPageCloseBtnClicked;
+    }
 
     protected override void OnBeginOpen(bool isBack)
     {
