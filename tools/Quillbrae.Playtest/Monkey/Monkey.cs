@@ -43,7 +43,8 @@ sealed class Monkey
         new("level 16, after the first interstitial", Saves.AfterFirstInterstitial(16), [UiName.UI_GUIDE_SHOP_S]),
         new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
-        new("level 35, the seasons and rank lists not yet shown", SeasonsUnseen(35), [UiName.UI_TOUR_SEASON_GUIDE, UiName.UI_GUIDE_RANK_LIST]),
+        new("level 35, the seasons and rank lists not yet shown", SeasonsUnseen(35),
+            [UiName.UI_TOUR_SEASON_GUIDE, UiName.UI_GUIDE_RANK_LIST, UiName.UI_TOUR_NEW_SEASON_PROMPT]),
         // Winning it unlocks the achievements, whose page opens and pays the first login day with its medal.
         new("level 23, where the achievements unlock", Saves.AtLevel(23, coins: 300, achievements: true), [UiName.UI_ACHIVIMENT, UiName.UI_BADGE_SHOW]),
         new("the last main level", Saves.AtLastLevel(), [UiName.UI_ENDLESS_LEVEL_BEGIN]),
@@ -62,7 +63,9 @@ sealed class Monkey
             [UiName.UI_GUIDE_TOUR_START, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
             Online: true),
         // Twenty minutes before the week's championship ends: a room joined in time is settled, and its reward offered.
-        new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300), [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD],
+        // Its prize brings the crown's flight and the cup's guide.
+        new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300),
+            [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD, UiName.UI_TOUR_FLY_CROWN, UiName.UI_GUIDE_TOUR_CUP],
             Online: true, Start: new DateTimeOffset(2026, 6, 20, 4, 40, 0, TimeSpan.Zero)),
     ];
 
