@@ -5,35 +5,16 @@ namespace Quillbrae.Game.Shell.Tutorial.Guides;
 
 /// <summary>On the home page, once a championship runs: its button, which leads to the invitation to play.</summary>
 [Template("UI/Guide/UIGuideTourStart")]
-sealed class UIGuideTourStart : Page<GuideView>
+sealed class UIGuideTourStart : LitButtonGuide
 {
     const float CardY = -260;
 
-    Button? entry;
-
     protected override void OnAwake() => View.Button.Clicked += Go;
 
-    protected override void OnBeginOpen(bool isBack)
-    {
-        View.Explain(Texts.GuideTourStart, CardY);
-        entry = PageManager.Instance.GetPage(UiName.UI_HOME_PAGE_S) is UIHomePage { View.Championship: { Active: true } button } ? button : null;
-        if (entry is not null)
-            View.AskForTap(entry);
-    }
+    protected override void OnBeginOpen(bool isBack) => Show(Texts.GuideTourStart, CardY,
+        PageManager.Instance.GetPage(UiName.UI_HOME_PAGE_S) is UIHomePage { View.Championship: { Active: true } button } ? button : null);
 
     protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideTourStart, false);
-
-    protected override void RegisterEvents()
-    {
-        if (entry is not null)
-            entry.Clicking += Close;
-    }
-
-    protected override void UnregisterEvents()
-    {
-        if (entry is not null)
-            entry.Clicking -= Close;
-    }
 
     // The button's own click opens the invitation when the guide lets it through; the guide's button does the same.
     void Go()
@@ -46,12 +27,13 @@ sealed class UIGuideTourStart : Page<GuideView>
 
 /// <summary>Over the rank page, the first time it shows the player's row: that name can be changed.</summary>
 [Template("UI/Guide/UIGuideTourChangeName")]
-sealed class UIGuideTourChangeName : Page<GuideView>
+sealed class UIGuideTourChangeName : LitButtonGuide
 {
     const float CardY = -520;
 
-    protected override void OnAwake() => View.Button.Clicked += Rename;
+    protected override void OnAwake() => View.Button.Clicked += OpenNameDialog;
 
+    // The row is shown, not lit for a tap: the guide's own button leads to the name.
     protected override void OnBeginOpen(bool isBack)
     {
         View.Explain(Texts.GuideTourChangeName, CardY);
@@ -60,50 +42,19 @@ sealed class UIGuideTourChangeName : Page<GuideView>
     }
 
     protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, false);
-
-    void Rename()
-    {
-        Close();
-        PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
-    }
 }
 
 /// <summary>On the profile, the first time: the name that others see in the championships can be changed here.</summary>
 [Template("UI/Guide/UIGuideInfoChangeName")]
-sealed class UIGuideInfoChangeName : Page<GuideView>
+sealed class UIGuideInfoChangeName : LitButtonGuide
 {
     const float CardY = -380;
 
-    Button? nameButton;
+    protected override void OnAwake() => View.Button.Clicked += OpenNameDialog;
 
-    protected override void OnAwake() => View.Button.Clicked += Rename;
-
-    // The name's own button stays in the light and takes the tap, which opens the name's dialog as ever.
-    protected override void OnBeginOpen(bool isBack)
-    {
-        View.Explain(Texts.GuideInfoChangeName, CardY);
-        nameButton = PageManager.Instance.GetPage(UiName.UI_INFO) is Profile.UIInfo { View.NameButton: { IsLive: true } button } ? button : null;
-        if (nameButton is not null)
-            View.AskForTap(nameButton);
-    }
+    // The name's own button takes the tap, which opens the name's dialog as ever.
+    protected override void OnBeginOpen(bool isBack) => Show(Texts.GuideInfoChangeName, CardY,
+        PageManager.Instance.GetPage(UiName.UI_INFO) is Profile.UIInfo { View.NameButton: { IsLive: true } button } ? button : null);
 
     protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideInfoChangeName, false);
-
-    protected override void RegisterEvents()
-    {
-        if (nameButton is not null)
-            nameButton.Clicking += Close;
-    }
-
-    protected override void UnregisterEvents()
-    {
-        if (nameButton is not null)
-            nameButton.Clicking -= Close;
-    }
-
-    void Rename()
-    {
-        Close();
-        PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
-    }
 }
