@@ -710,9 +710,9 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
                 DataManager.Instance.Writer.Remove(row);
             foreach (var row in save.SelectArrayT<MedalOwned>() ?? [])
                 DataManager.Instance.Writer.Remove(row);
-            foreach (var medal in data.MedalOwned ?? [])
+            foreach (var medal in (IEnumerable<MedalOwnedSyncData>?)data.MedalOwned?.Values ?? [])
                 DataManager.Instance.Writer.Store(new MedalOwned(medal.Id, medal.Count, medal.PickTime ?? "", medal.Extral ?? MedalOwned.Ordinary));
-            foreach (var record in data.Progresses ?? [])
+            foreach (var record in (IEnumerable<AchivimentProgressSyncData>?)data.Progresses?.Values ?? [])
             {
                 var row = new PlayerAchivimentData(
                     record.MissionId, record.FinishedFlag ?? "", record.CompleteTime ?? "", record.LoginDays, record.stage, record.CompleteNum, record.RewardedNum);

@@ -86,9 +86,11 @@ public sealed class MedalTests
     public void A_cloud_copy_replaces_every_mission_and_medal()
     {
         using var world = FiveDays();
-        Manager.LoadAchivimentSyncData(new(
-            [new(1, null, 9, "2026-03-09 10:00:00", null, 0, 8, 8)],
-            [new(1, 8, "9", "2026-03-09 10:00:00"), new(13003, 1, "-1", null)]));
+        Manager.LoadAchivimentSyncData(new()
+        {
+            Progresses = { ["ID_1"] = new(1, null, 9, "2026-03-09 10:00:00", null, 0, 8, 8) },
+            MedalOwned = { ["ID_1"] = new(1, 8, "9", "2026-03-09 10:00:00"), ["ID_13003"] = new(13003, 1, "-1", null) },
+        });
 
         world.Restart();
 

@@ -29,28 +29,39 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
-    public void Queued_changes_wait_for_the_set_up_then_reach_the_tree_in_order_with_their_versions()
+    public async Task Queued_changes_wait_for_the_set_up_then_reach_the_tree_in_order_with_their_versions()
     {
         using var server = new RealServer();
         using var game = new GameFixture(Connected.To(server.Address));
         Start(game);
-        var before = Cloud.LocalGlobalVer;
+        RunFor(game, 5, () => Cloud.PendingWrites == 0);
+        // The cloud is ahead of this computer with another level, so the next pre-check holds the writes for the player's choice.
+        using (var other = new HttpClient())
+        {
+            var token = CloudAuth.Current.CurrentUser!.IdToken;
+            await other.PutAsJsonAsync(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/GlobalVersion", token), Cloud.LocalGlobalVer + 10);
+            await other.PutAsJsonAsync(CloudDatabase.Address($"{Cloud.UserBasePath}/UserData/Level", token), 40050);
+        }
+
+        Cloud.StartPreCheckTask();
+        RunFor(game, 1);
+        var (before, held) = (Cloud.LocalGlobalVer, Cloud.PendingWrites);
 
         Cloud.UploadLocalUserBaseData("Coin", 250);
         Cloud.UploadLocalUserBaseData("DailyReward", 1);
         Cloud.UploadLocalUserBaseData("Level", 40001);
         Cloud.UploadLocalUserBaseData("Coin", 275);
         RunFor(game, 1);
-        var waiting = Cloud.PendingWrites;
+        var (waiting, state) = (Cloud.PendingWrites, Cloud.State);
         Cloud.OnPreparedForSync();
         RunFor(game, 2);
         var tree = Read(game, Cloud.UserBasePath!);
 
-        Assert.Equal((3, 0), (waiting, Cloud.PendingWrites));
+        Assert.Equal((SyncState.ModuleDataCheck, 3, 0), (state, waiting - held, Cloud.PendingWrites));
         Assert.Equal(before + 4, Cloud.LocalGlobalVer);
         Assert.Equal((275, 40001, before + 4), ((int)tree!["UserData"]!["Coin"]!, (int)tree["UserData"]!["Level"]!, (int)tree["PreCheck"]!["GlobalVersion"]!));
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", (string?)tree["UserData"]!["Date"]);
-        Assert.Null(tree["UserData"]!["DailyReward"]);
+        Assert.IsType<JsonObject>(tree["UserData"]!["DailyReward"]);
     }
 
     [Fact]
@@ -98,7 +109,9 @@ public sealed class CloudSaveTests
         RunFor(b, 3);
 
         Assert.NotEqual(first, own);
-        Assert.Equal((first, 0, 0), (Cloud.FirebaseUserId, Cloud.LocalVerAtStartup, Cloud.PendingWrites));
+        // What this computer queued before is dropped; the first account's tree is then compared, and waits for the player.
+        Assert.Equal((first, 0, SyncState.ModuleDataCheck), (Cloud.FirebaseUserId, Cloud.LocalVerAtStartup, Cloud.State));
+        Assert.NotEqual(1, (int)Read(b, $"{Cloud.UserBasePath}/UserData/Coin")!);
     }
 
     [Fact]

@@ -58,8 +58,16 @@ readonly record struct CrownUpgradeData(int rewardedCrownPoint, int levelDiff)
     public static CrownUpgradeData Empty => default;
 }
 
-/// <summary>The seasons as the cloud keeps them.</summary>
-sealed record TournamentSeasonSyncData(IReadOnlyList<TournamentSeasonRecord>? Seasons);
+/// <summary>The seasons as the cloud keeps them, each keyed "ID_" and its id.</summary>
+sealed class TournamentSeasonSyncData : Online.CloudSave.SyncDataBase
+{
+    public const string KEY_SEASONS = "Seasons";
+
+    public Dictionary<string, SeasonSyncData> Seasons { get; set; } = [];
+}
 
 /// <summary>One season as the cloud keeps it.</summary>
-sealed record TournamentSeasonRecord(int SeasonId, int CrownLevel, int CrownPoint, int SeasonState);
+sealed record SeasonSyncData(int SeasonId, int CrownLevel, int CrownPoint, int SeasonState)
+{
+    public static SeasonSyncData From(TournamentSeasonData row) => new(row.SeasonId, row.CrownLevel, row.CrownPoint, row.SeasonState);
+}

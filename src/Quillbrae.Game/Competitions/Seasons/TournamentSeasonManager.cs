@@ -314,7 +314,7 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     public void LoadSeasonSyncData(TournamentSeasonSyncData data)
     {
         ShutDown();
-        var remote = data.Seasons ?? [];
+        var remote = data.Seasons?.Values.ToList() ?? [];
         DataManager.Instance.InTransaction(() =>
         {
             foreach (var record in DataManager.Instance.LocalSQLite3Operate.SelectArrayT<TournamentSeasonData>() ?? [])
@@ -349,7 +349,5 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
         listeners.ForEach(listener => listener.Dispose());
     }
 
-    static void Upload(TournamentSeasonData record) =>
-        FirebaseSyncManager.Instance.UpdateOrAddRecordWithOneString(CloudNode, $"Seasons/ID_{record.SeasonId}",
-            new TournamentSeasonRecord(record.SeasonId, record.CrownLevel, record.CrownPoint, record.SeasonState));
+    static void Upload(TournamentSeasonData record) => TourSeasonSyncHelper.UpdateTournameSeasonProgressData(record);
 }

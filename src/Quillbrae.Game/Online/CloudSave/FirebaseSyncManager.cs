@@ -12,9 +12,9 @@ namespace Quillbrae.Game.Online.CloudSave;
 
 /// <summary>
 /// The cloud save: the sign-in of this computer's account and its link to the social login, the watch of the computer that
-/// owns the progress, and the queue through which every change reaches the account's tree, one write at a time and in order.
+/// owns the progress, the queue through which every change reaches the account's tree, one write at a time and in order, and
+/// the decision at every sign-in of whose progress stays.
 /// </summary>
-[Placeholder]
 sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 {
     public const string AppleProviderId = "apple.com";
@@ -62,13 +62,10 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     public bool WriteFailed => writeFailed;
 
     /// <summary>The medals of the cloud copy last read; 0 before any.</summary>
-    public int RemoteMedalCount => RemoteAchievements?.MedalOwned?.Count ?? 0;
+    public int RemoteMedalCount => achivimentSyncHelper?.GetRemoteMedalCount() ?? 0;
 
     /// <summary>The login days of the cloud copy last read: the first progress with any; 0 before any.</summary>
-    public int RemoteLoginDays => RemoteAchievements?.Progresses?.FirstOrDefault(progress => progress.LoginDays > 0)?.LoginDays ?? 0;
-
-    /// <summary>The achievements of the cloud copy last downloaded.</summary>
-    public Achievements.AchivimentSyncData? RemoteAchievements { get; set; }
+    public int RemoteLoginDays => achivimentSyncHelper?.GetRemoteLoginDays() ?? 0;
 
     public string GetDeviceId() =>
         DataManager.Instance.GetString(SaveKeys.User_ID) is { Length: > 0 } id ? id : NativeBridge.GetUserId();
@@ -85,9 +82,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         behaviour = host;
         localDeviceId = curRemoteDeviceId = GetDeviceId();
         LoadLocalVer();
+        RegisterModules();
     }
 
-    public void LoadLocalVer() => localGlobalVer = localVerAtStartup = UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer);
+    public void LoadLocalVer()
+    {
+        localGlobalVer = localVerAtStartup = UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer);
+        localModuleVerCode.TryAdd(FirebaseRemoteMoudleName.DAILY_DATA, VersionText(DailySyncDataVersion));
+    }
 
     /// <summary>The last start-up task: the sign-in, and the pump of the write queue.</summary>
     public void StartUp()
@@ -315,7 +317,8 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         if (firebaseUser is null || userBasePath is null)
             return;
         UnRigesterDeviceListener();
-        deviceReference = CloudDatabase.Listen(Host, $"{userBasePath}/{PRE_CHECK}/{USER_BIND_DEVICE}/", HandleFbDeviceChanged, error => Log.Info(error));
+        var device = $"{userBasePath}/{PRE_CHECK}/{USER_BIND_DEVICE}/";
+        InOrder(() => Watch(device));
         state = SyncState.SyncPreparedOk;
     }
 
@@ -345,6 +348,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         if (UPlayerPrefs.GetBool(PrefKeys.IsFbLogin))
             LogOut(LoginMethod.FB);
         firebaseUser = null;
+    }
+
+    IEnumerator<Wait> Watch(string device)
+    {
+        UnRigesterDeviceListener();
+        if (firebaseUser is not null)
+            deviceReference = CloudDatabase.Listen(Host, device, HandleFbDeviceChanged, error => Log.Info(error));
+        yield break;
     }
 
     public void UnRigesterDeviceListener()

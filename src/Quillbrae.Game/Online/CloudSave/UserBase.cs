@@ -3,9 +3,9 @@ using Quillbrae.Game.StoreAds.Store;
 namespace Quillbrae.Game.Online.CloudSave;
 
 /// <summary>The user record of the cloud copy, under "UserData". Members are written under these names, in this order.</summary>
-sealed class UserBase
+sealed class UserBase : SyncDataBase
 {
-    public const int VerCode = 2;
+    public new const int VerCode = 2;
 
     public int Level { get; set; } = ConfigData.NORAML_GAME_START_ID;
     public int Daily { get; set; }

@@ -1,0 +1,275 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.LiveEvents.Daily;
+using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Platform.Cloud;
+using Quillbrae.Game.Ui.Themes;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Online;
+
+/// <summary>The whole game against our server: what the first sign-in writes, and what each later start decides.</summary>
+public sealed class CloudProgressTests
+{
+    static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
+
+    [Fact]
+    public void A_new_player_s_first_sign_in_writes_the_whole_tree_and_a_won_level_follows()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, save: null);
+        var tree = Tree(game);
+        var user = tree["UserData"]!.AsObject();
+
+        Assert.Equal((40000, 200), ((int)user["Level"]!, (int)user["Coin"]!));
+        Assert.All(UserBaseSyncHelper.RequiredKeys, key => Assert.True(user.ContainsKey(key), key));
+        Assert.NotNull(tree["DailyData"]);
+        Assert.Equal(Cloud.GetDeviceId(), (string?)tree["PreCheck"]!["Device"]);
+        Assert.Equal("DailyData:1;UserData:2;AchivimentData:1;TournamentSeasonData:1", (string?)tree["PreCheck"]!["ModuleVersion"]);
+        Assert.Equal(Cloud.LocalGlobalVer, (int)tree["PreCheck"]!["GlobalVersion"]!);
+        Assert.DoesNotContain(OwedRewards.Instance.Outstanding, reward => reward.Items.Any(item => item is { Id: PropId.Coins, Count: 300 }));
+
+        DataManager.Player.UpdateCurrentLevel();
+        var guid = PlayerBehaiverData.Instance.UserBuy("coins_1", 199).Guid;
+        Idle(game);
+        tree = Tree(game);
+
+        Assert.Equal(40001, (int)tree["UserData"]!["Level"]!);
+        Assert.Equal(199, (int)tree["UserData"]!["BuyIap"]![guid]!["UsCents"]!);
+        Assert.Equal(UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer), (int)tree["PreCheck"]!["GlobalVersion"]!);
+    }
+
+    public enum CloudChange { None, OtherVersion, OtherDevice }
+
+    [Theory]
+    [InlineData(CloudChange.None, "FirebaseSyncManager preCheck version same!", false)]
+    [InlineData(CloudChange.OtherVersion, "FirebaseSyncManager precheck is not same, but real data is same", false)]
+    [InlineData(CloudChange.OtherDevice, "FirebaseSyncManager UserBase is not same", true)]
+    public async Task The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, string decision, bool asks)
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        var version = Cloud.LocalGlobalVer;
+        await Put("UserData/Coin", 999);
+        if (change == CloudChange.OtherVersion)
+            await Put("PreCheck/GlobalVersion", version + 5);
+        if (change == CloudChange.OtherDevice)
+            await Put("PreCheck/Device", "another-computer");
+
+        Restart(game);
+
+        Assert.Contains(game.Host.Log, entry => entry.Message == decision);
+        Assert.Equal(asks, Asks(game));
+        Assert.Equal((200, version), (DataManager.Player.GetBalance(), Cloud.LocalGlobalVer));
+        Assert.Equal(asks ? SyncState.ModuleDataCheck : SyncState.SyncPreparedOk, Cloud.State);
+    }
+
+    [Fact]
+    public async Task Taking_the_cloud_restores_every_module_and_pays_nothing()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLastLevel());
+        await Put("UserData", Cloudy(level: 40024));
+        await Put("AchivimentData", JsonNode.Parse("""{"MedalOwned":{"ID_13003":{"Id":13003,"Count":1,"Extral":"-1","PickTime":"2031-03-01 10:00:00"}}}""")!);
+        await Put("TournamentSeasonData", JsonNode.Parse("""{"Seasons":{"ID_1":{"SeasonId":1,"CrownLevel":2,"CrownPoint":30,"SeasonState":1}}}""")!);
+        await Put("DailyData", JsonNode.Parse("""{"PlayDate":"03/02/2031","UnlockDate":"03/01/2031","RandomIndex":1,"AppearedLevel":"","IsPay":false,"Dates":{"03_01_2031":"03/01/2031&100001&1","03_02_2031":"03/02/2031&100002&0"}}""")!);
+        await Put("PreCheck/GlobalVersion", 777);
+        await Put("PreCheck/Device", "another-computer");
+        Restart(game);
+        var settled = 0;
+        using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
+
+        var left = Choose(game, cloud: true);
+
+        Assert.Equal("25", left["Level"].Text);
+        var player = DataManager.Player;
+        Assert.Equal((40024, false), (player.CurrentLevel, player.AllCommonLevelFinish));
+        Assert.Equal((2, 7, 5, 4321), (player.GetPropCount(10002), player.GetPropCount(10011), player.GetPropCount(PropId.Shuffle), player.GetBalance()));
+        Assert.Equal([1, 2], ThemeManager.Instance.HasTheme);
+        Assert.Equal(1, AchivimentManager.Instance.GetMedalCount(13003));
+        Assert.Equal((2, 30), (Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Single().CrownLevel, Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Single().CrownPoint));
+        Assert.Equal(["03/01/2031", "03/02/2031"], DailyManager.Instance.DaysLocalData.Keys.Order());
+        Assert.Equal(1, settled);
+        Assert.DoesNotContain(OwedRewards.Instance.Outstanding, reward => reward.Items.Any(item => item is { Id: PropId.Coins, Count: 300 }));
+        Idle(game);
+        var check = Tree(game)["PreCheck"]!;
+        // The cloud's version is taken over, and the writes since the restore carry on from it.
+        Assert.InRange(Cloud.LocalGlobalVer, 777, 800);
+        Assert.Equal((Cloud.GetDeviceId(), UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer), true), ((string?)check["Device"], (int)check["GlobalVersion"]!, Cloud.CanSync()));
+    }
+
+    [Fact]
+    public async Task Keeping_this_computer_s_progress_uploads_every_module()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        await Put("UserData", Cloudy(level: 40024));
+        await Put("PreCheck/Device", "another-computer");
+        Restart(game);
+
+        Choose(game, cloud: false);
+        Idle(game);
+        var tree = Tree(game);
+
+        Assert.Equal((40002, 200), ((int)tree["UserData"]!["Level"]!, (int)tree["UserData"]!["Coin"]!));
+        Assert.Equal((Cloud.GetDeviceId(), Cloud.LocalGlobalVer), ((string?)tree["PreCheck"]!["Device"], (int)tree["PreCheck"]!["GlobalVersion"]!));
+        Assert.Equal(40002, DataManager.Player.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData("InstallDay")]
+    [InlineData("Theme")]
+    [InlineData("DailyReward")]
+    public async Task A_cloud_record_without_a_key_gives_way_to_this_computer_without_a_question(string key)
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        var user = Cloudy(level: 40024);
+        user.Remove(key);
+        await Put("UserData", user);
+        await Put("PreCheck/Device", "another-computer");
+        var settled = 0;
+        using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
+
+        Cloud.StartPreCheckTask();
+        Idle(game);
+        var tree = Tree(game);
+
+        Assert.False(Asks(game));
+        Assert.Equal(1, settled);
+        Assert.Equal(40002, (int)tree["UserData"]!["Level"]!);
+        Assert.True(FirebaseSyncManager.CheckDataLost(tree));
+    }
+
+    [Fact]
+    public async Task An_unknown_install_day_and_no_theme_still_make_a_complete_record_that_reads_back_the_same()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        var written = UserBaseSyncHelper.ToTree(new UserBase { InstallDay = null, Theme = [], UserType = new(1001, 0, 0, 0, 0), DailyReward = new("", 1, 0), Date = "2031-03-04 05:06:07" });
+        await Put("UserData", written);
+
+        var tree = Tree(game);
+        var read = UserBaseSyncHelper.Read(tree["UserData"]!.AsObject());
+
+        Assert.True(FirebaseSyncManager.CheckDataLost(tree));
+        Assert.Equal(("", 0), (read.InstallDay, read.Theme.Count));
+    }
+
+    [Theory]
+    [InlineData("""{}""", 40000, 200, 0, 0)]
+    [InlineData("""{"Level":120,"Coin":null,"Theme":[1,3,7],"EndlessLevelIndex":4}""", 120, 200, 3, 4)]
+    [InlineData("""{"Level":"40050","Coin":75,"Theme":"","Hint":2}""", 40050, 75, 0, 0)]
+    public void A_cloud_record_reads_with_a_new_player_s_defaults_where_members_are_missing(string json, int level, int coins, int themes, int endless)
+    {
+        var read = UserBaseSyncHelper.Read(JsonNode.Parse(json)!.AsObject());
+
+        Assert.Equal((level, coins, themes, endless), (read.Level, read.Coin, read.Theme.Count, read.EndlessLevelIndex));
+        Assert.Null(read.UserType);
+        Assert.Null(read.DailyReward);
+    }
+
+    [Fact]
+    public void Writes_that_a_kill_kept_from_the_cloud_go_up_whole_at_the_next_start()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        DataManager.Player.AddProp(PropId.Coins, 50, PropFrom.Unknown);
+
+        game.KillAndRestart();
+        game.WaitForFirstPage();
+        Idle(game);
+
+        Assert.Equal(250, (int)Tree(game)["UserData"]!["Coin"]!);
+        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("FirebaseSyncManager preCheck local ahead!", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_new_tree_after_another_computer_s_claim_is_this_computer_s_at_once()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        await Put("PreCheck/Device", "another-computer");
+        Restart(game);
+        Assert.True(Asks(game));
+
+        await Delete("");
+        Cloud.StartPreCheckTask();
+        Idle(game);
+
+        Assert.True(Cloud.CanSync());
+        Assert.Equal((40002, Cloud.GetDeviceId()), ((int)Tree(game)["UserData"]!["Level"]!, (string?)Tree(game)["PreCheck"]!["Device"]));
+    }
+
+    static JsonObject Cloudy(int level) => JsonNode.Parse($$"""
+        {"Level":{{level}},"Daily":2,"Coin":4321,"Theme":[1,2],"Date":"2031-03-01 10:00:00","EndlessLevelIndex":0,"Shuffle":5,
+         "Hint":2,"Spyglass":7,"InstallDay":"2031-02-01 10:00:00","CrownCup":3,"IceBreakFlag":"",
+         "UserType":{"userType":1001,"campaignStateLevel":0,"campaignStateInstallDay":0,"highiapStateLevel":0,"highiapStateInstallDay":0},
+         "DailyReward":{"LastSignTime":"2031/3/01","TotalSignCount":4,"IsGetDailyReward":1},"TourHighestScore":0}
+        """)!.AsObject();
+
+    static GameSession Started(RealServer server, Action? save)
+    {
+        var game = new GameSession(new() { Server = server.Address, Save = save });
+        Idle(game);
+        return game;
+    }
+
+    static void Restart(GameSession game)
+    {
+        game.Restart();
+        game.Host.RunUntil(() => Cloud.State >= SyncState.ModuleDataCheck && (Cloud.State == SyncState.SyncPreparedOk || Asks(game)), within: 30, what: "the pre-check's decision");
+        game.Run(0.5f);
+    }
+
+    /// <summary>Runs until the set-up is through and every write has gone.</summary>
+    static void Idle(GameSession game)
+    {
+        game.Host.RunUntil(() => Cloud.State == SyncState.SyncPreparedOk && Cloud.PendingWrites == 0, within: 30, what: "the cloud's writes");
+        game.Run(1);
+    }
+
+    static bool Asks(GameSession game) => game.Host.Stage.Root.FindAll<Label>().Any(label => label.IsLive && label.Text == Texts.CloudConflict.ToString());
+
+    /// <summary>Through the question: the notice, a side, and the last word. Returns the left column of the choice.</summary>
+    static Dictionary<string, Label> Choose(GameSession game, bool cloud)
+    {
+        game.Host.RunUntil(() => Asks(game), within: 10, what: "the question");
+        game.Tap("UIWindowTips/Button");
+        var choose = game.WaitFor<Game.Online.CloudSave.Pages.UISyncUserBaseChoose>(UiName.UI_SYNC_USERBSASE_CHOOSE);
+        var left = new Dictionary<string, Label>(choose.View.Left.Values);
+        game.Tap(cloud ? "ProgressSync_Choose/EventLeft/Button" : "ProgressSync_Choose/EventRight/Button");
+        game.WaitFor<Game.Online.CloudSave.Pages.UISyncUserBaseConfirm>(UiName.UI_SYNC_USERBSASE_CONFIRM);
+        game.Tap("ProgressSync_Confirm/ButtonLeft");
+        game.Run(1);
+        return left;
+    }
+
+    static JsonObject Tree(GameSession game)
+    {
+        CloudDbResult? read = null;
+        game.Host.Stage.Root.StartTask(CloudDatabase.Get(Cloud.UserBasePath!, result => read = result));
+        game.Host.RunUntil(() => read is not null, within: 10, what: "the tree");
+        return read!.Value!.AsObject();
+    }
+
+    // Another computer's writes: straight to the server, with the account's token.
+    static async Task Put(string path, object value)
+    {
+        using var other = new HttpClient();
+        using var answer = await other.PutAsJsonAsync(Address(path), value is JsonNode node ? node : JsonValue.Create(value));
+        answer.EnsureSuccessStatusCode();
+    }
+
+    static async Task Delete(string path)
+    {
+        using var other = new HttpClient();
+        using var answer = await other.DeleteAsync(Address(path));
+        answer.EnsureSuccessStatusCode();
+    }
+
+    static string Address(string path) =>
+        CloudDatabase.Address(path.Length == 0 ? Cloud.UserBasePath! : $"{Cloud.UserBasePath}/{path}", CloudAuth.Current.CurrentUser!.IdToken);
+}
