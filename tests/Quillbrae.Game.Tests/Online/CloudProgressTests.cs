@@ -41,6 +41,44 @@ public sealed class CloudProgressTests
         Assert.Equal(UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer), (int)tree["PreCheck"]!["GlobalVersion"]!);
     }
 
+    [Fact]
+    public void The_whole_achievements_hold_every_medal_and_only_the_missions_with_a_complete_time()
+    {
+        using var server = new RealServer();
+        // A mission under way, not yet complete.
+        using var game = Started(server, () =>
+        {
+            Saves.WithMedals()();
+            new PlayerAchivimentData(2, "", "", 0, 0, 3, 0).Save();
+        });
+        var achievements = Tree(game)["AchivimentData"]!;
+        var rows = AchivimentManager.Instance.GetHistoryProgresses().Values;
+
+        Assert.Equal(["ID_13002", "ID_13010", "ID_13024", "ID_13035"], achievements["MedalOwned"]!.AsObject().Select(medal => medal.Key).Order());
+        Assert.Equal(
+            rows.Where(row => row.CompleteTime.Length > 0).Select(row => $"ID_{row.AchivimentId}").Order(),
+            (achievements["Progresses"]?.AsObject() ?? []).Select(progress => progress.Key).Order());
+        Assert.Contains(rows, row => row is { AchivimentId: 2, CompleteTime: "" });
+    }
+
+    [Fact]
+    public async Task A_module_the_cloud_has_no_version_of_is_written_at_once_with_its_version()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        await Put("PreCheck/ModuleVersion", "DailyData:1;UserData:2;AchivimentData:1");
+        await Delete("TournamentSeasonData");
+
+        Restart(game);
+        Idle(game);
+        var tree = Tree(game);
+
+        Assert.Equal("DailyData:1;UserData:2;AchivimentData:1;TournamentSeasonData:1", (string?)tree["PreCheck"]!["ModuleVersion"]);
+        Assert.Equal(
+            Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Count,
+            tree["TournamentSeasonData"]?["Seasons"]?.AsObject().Count ?? 0);
+    }
+
     public enum CloudChange { None, OtherVersion, OtherDevice }
 
     [Theory]
