@@ -127,6 +127,8 @@ public sealed class CloudProgressTests
         Assert.Equal((2, 7, 5, 4321), (player.GetPropCount(10002), player.GetPropCount(10011), player.GetPropCount(PropId.Shuffle), player.GetBalance()));
         Assert.Equal([1, 2], ThemeManager.Instance.HasTheme);
         Assert.Equal(1, AchivimentManager.Instance.GetMedalCount(13003));
+        Assert.Equal(["g-1"], PlayerBehaiverData.Instance.UserPayDatas.Keys);
+        Assert.Equal(("2031/3/01", 4), (UPlayerPrefs.GetString(PrefKeys.LastSignTime), UPlayerPrefs.GetInt(PrefKeys.TotalRegister)));
         Assert.Equal((2, 30), (Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Single().CrownLevel, Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Single().CrownPoint));
         Assert.Equal(["03/01/2031", "03/02/2031"], DailyManager.Instance.DaysLocalData.Keys.Order());
         Assert.Equal(1, settled);
@@ -215,12 +217,18 @@ public sealed class CloudProgressTests
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         DataManager.Player.AddProp(PropId.Coins, 50, PropFrom.Unknown);
+        DataManager.Player.AddProp(10002, 4, PropFrom.Unknown);
 
         game.KillAndRestart();
         game.WaitForFirstPage();
         Idle(game);
+        var user = Tree(game)["UserData"]!;
 
-        Assert.Equal(250, (int)Tree(game)["UserData"]!["Coin"]!);
+        Assert.Equal(250, (int)user["Coin"]!);
+        // The record's "Hint" is prop 10002 and its "Spyglass" prop 10011.
+        var (hint, spyglass) = (DataManager.Player.GetPropCount(10002), DataManager.Player.GetPropCount(10011));
+        Assert.NotEqual(hint, spyglass);
+        Assert.Equal((hint, spyglass), ((int)user["Hint"]!, (int)user["Spyglass"]!));
         Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("FirebaseSyncManager preCheck local ahead!", StringComparison.Ordinal));
     }
 
@@ -245,7 +253,8 @@ public sealed class CloudProgressTests
         {"Level":{{level}},"Daily":2,"Coin":4321,"Theme":[1,2],"Date":"2031-03-01 10:00:00","EndlessLevelIndex":0,"Shuffle":5,
          "Hint":2,"Spyglass":7,"InstallDay":"2031-02-01 10:00:00","CrownCup":3,"IceBreakFlag":"",
          "UserType":{"userType":1001,"campaignStateLevel":0,"campaignStateInstallDay":0,"highiapStateLevel":0,"highiapStateInstallDay":0},
-         "DailyReward":{"LastSignTime":"2031/3/01","TotalSignCount":4,"IsGetDailyReward":1},"TourHighestScore":0}
+         "DailyReward":{"LastSignTime":"2031/3/01","TotalSignCount":4,"IsGetDailyReward":1},"TourHighestScore":0,
+         "BuyIap":{"g-1":{"Guid":"g-1","ProductId":"coins_1","PayFrom":"","UsCents":199,"PayTime":"2031/03/01"} } }
         """)!.AsObject();
 
     static GameSession Started(RealServer server, Action? save)
