@@ -118,6 +118,7 @@ public sealed class CloudProgressTests
         Restart(game);
         var settled = 0;
         using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
+        var before = DataManager.Player.CurrentLevel;
 
         var left = Choose(game, cloud: true);
 
@@ -138,6 +139,16 @@ public sealed class CloudProgressTests
         // The cloud's version is taken over, and the writes since the restore carry on from it.
         Assert.InRange(Cloud.LocalGlobalVer, 777, 800);
         Assert.Equal((Cloud.GetDeviceId(), UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer), true), ((string?)check["Device"], (int)check["GlobalVersion"]!, Cloud.CanSync()));
+        var row = OverwriteRow(game, server);
+        Assert.Equal((1, 40024, 2, 7, "100001 ", "13003 "), ((int)row["overwriteType"]!, (int)row["fbNormalLevel"]!, (int)row["fbHint1"]!, (int)row["fbHint2"]!, (string?)row["fbDailyLevel"], (string?)row["fbBadgeId"]));
+        Assert.Equal(before, (int)row["deNormalLevel"]!);
+        Assert.Equal(
+            [
+                "table", "userid", "firebaseid", "fbVersion", "fbUserType", "fbNormalLevel", "fbCoin", "fbShuffle", "fbHint1", "fbHint2",
+                "fbDailyLevel", "fbTheme", "fbBadgeId", "deVersion", "deUserType", "deNormalLevel", "deCoin", "deShuffle", "deHint1",
+                "deHint2", "deDailyLevel", "deTheme", "deBadgeId", "overwriteType",
+            ],
+            row.Select(member => member.Key));
     }
 
     [Fact]
@@ -156,6 +167,8 @@ public sealed class CloudProgressTests
         Assert.Equal((40002, 200), ((int)tree["UserData"]!["Level"]!, (int)tree["UserData"]!["Coin"]!));
         Assert.Equal((Cloud.GetDeviceId(), Cloud.LocalGlobalVer), ((string?)tree["PreCheck"]!["Device"], (int)tree["PreCheck"]!["GlobalVersion"]!));
         Assert.Equal(40002, DataManager.Player.CurrentLevel);
+        var row = OverwriteRow(game, server);
+        Assert.Equal((2, 40002, 40024), ((int)row["overwriteType"]!, (int)row["deNormalLevel"]!, (int)row["fbNormalLevel"]!));
     }
 
     [Theory]
@@ -292,6 +305,14 @@ public sealed class CloudProgressTests
         game.Tap("ProgressSync_Confirm/ButtonLeft");
         game.Run(1);
         return left;
+    }
+
+    /// <summary>The row of the choice, as our server received it.</summary>
+    static JsonObject OverwriteRow(GameSession game, RealServer server)
+    {
+        List<string> rows = [];
+        game.Host.RunUntil(() => (rows = SqliteFile.Query(server.PathOf("Server.db"), "SELECT Row FROM AnalyticsRows WHERE TableName = 'OverwriteData'")).Count > 0, within: 10, what: "the choice's row");
+        return JsonNode.Parse(rows.Single())!.AsObject();
     }
 
     static JsonObject Tree(GameSession game)
