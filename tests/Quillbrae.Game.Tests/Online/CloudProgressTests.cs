@@ -108,7 +108,8 @@ public sealed class CloudProgressTests
     public async Task Taking_the_cloud_restores_every_module_and_pays_nothing()
     {
         using var server = new RealServer();
-        using var game = Started(server, Saves.AtLastLevel());
+        // Every main level won: the cloud's lower level must count as new again.
+        using var game = Started(server, Saves.Endless(levelsWon: 2));
         await Put("UserData", Cloudy(level: 40024));
         await Put("AchivimentData", JsonNode.Parse("""{"MedalOwned":{"ID_13003":{"Id":13003,"Count":1,"Extral":"-1","PickTime":"2031-03-01 10:00:00"}}}""")!);
         await Put("TournamentSeasonData", JsonNode.Parse("""{"Seasons":{"ID_1":{"SeasonId":1,"CrownLevel":2,"CrownPoint":30,"SeasonState":1}}}""")!);
@@ -124,7 +125,7 @@ public sealed class CloudProgressTests
 
         Assert.Equal("25", left["Level"].Text);
         var player = DataManager.Player;
-        Assert.Equal((40024, false), (player.CurrentLevel, player.AllCommonLevelFinish));
+        Assert.Equal((40024, false, false, 0), (player.CurrentLevel, player.AllCommonLevelFinish, DataManager.Instance.GetBool(SaveKeys.FinishAllLevels), player.EndlessLevelIndex));
         Assert.Equal((2, 7, 5, 4321), (player.GetPropCount(10002), player.GetPropCount(10011), player.GetPropCount(PropId.Shuffle), player.GetBalance()));
         Assert.Equal([1, 2], ThemeManager.Instance.HasTheme);
         Assert.Equal(1, AchivimentManager.Instance.GetMedalCount(13003));
