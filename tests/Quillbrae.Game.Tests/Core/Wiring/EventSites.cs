@@ -19,6 +19,9 @@ sealed class EventSites
 
     public Dictionary<EventKey, SortedSet<string>> Listeners { get; } = [];
 
+    /// <summary>For each key, the argument types that its raisers pass and its listeners take, each with who uses them.</summary>
+    public Dictionary<EventKey, Dictionary<string, SortedSet<string>>> Shapes { get; } = [];
+
     /// <summary>Raises and listens whose key can't be told from the code, each with where it stands.</summary>
     public List<string> Untold { get; } = [];
 
@@ -68,7 +71,7 @@ sealed class EventSites
         readonly List<(Value Array, Value Item)> elements = [];
         readonly Dictionary<string, string> namesOfMethods = [];
         readonly Dictionary<string, HashSet<string>> callers = [];
-        readonly List<(bool Raise, Value Key, Value? Listener, string Site)> sites = [];
+        readonly List<(bool Raise, Value Key, Value? Listener, string Shape, string Site)> sites = [];
 
         public void Read(EventSites result)
         {
@@ -87,7 +90,7 @@ sealed class EventSites
                     Walk(key, method, pe.GetMethodBody(method.RelativeVirtualAddress));
                 }
             }
-            foreach (var (raise, keyValue, listener, site) in sites)
+            foreach (var (raise, keyValue, listener, shape, site) in sites)
             {
                 foreach (var atom in Resolve(keyValue, []))
                 {
@@ -97,7 +100,13 @@ sealed class EventSites
                         var table = raise ? result.Raisers : result.Listeners;
                         if (!table.TryGetValue(key, out var who))
                             table[key] = who = [];
-                        who.UnionWith(Who(constant.Origin, site, listener));
+                        var names = Who(constant.Origin, site, listener).ToList();
+                        who.UnionWith(names);
+                        if (!result.Shapes.TryGetValue(key, out var shapes))
+                            result.Shapes[key] = shapes = [];
+                        if (!shapes.TryGetValue(shape, out var users))
+                            shapes[shape] = users = [];
+                        users.UnionWith(names);
                     }
                     else
                         result.Untold.Add($"{(raise ? "raise" : "listen")} in {namesOfMethods[site]}: {atom}");
@@ -299,6 +308,15 @@ sealed class EventSites
             }
         }
 
+        /// <summary>The argument types of a raise or a listen, from the type arguments of the generic form called.</summary>
+        string Shape(EntityHandle target)
+        {
+            if (target.Kind != HandleKind.MethodSpecification)
+                return "()";
+            var types = md.GetMethodSpecification((MethodSpecificationHandle)target).DecodeSignature(new TypeNames(md), null);
+            return $"({string.Join(", ", types.Select(type => System.Text.RegularExpressions.Regex.Replace(type, @"[\w`]+\.", "")))})";
+        }
+
         /// <summary>Where two paths meet, as after the two arms of a conditional, a slot holds what either path left there.</summary>
         static List<Value> Merge(List<Value> one, List<Value> other) =>
             one.Count != other.Count ? [.. other] : [.. one.Zip(other, (a, b) => a == b ? a : new Either(a, b))];
@@ -314,7 +332,7 @@ sealed class EventSites
             var callee = $"{type}::{name}/{signature.Parameters}";
 
             if (type == Dispatcher && name is "TriggerEvent" or "AddEventListener")
-                sites.Add((name == "TriggerEvent", args[0], name == "TriggerEvent" ? null : args[1], caller));
+                sites.Add((name == "TriggerEvent", args[0], name == "TriggerEvent" ? null : args[1], Shape(target), caller));
             else if (type == "System.Runtime.CompilerServices.RuntimeHelpers" && name == "InitializeArray"
                 && args is [var array, Token { Handle.Kind: HandleKind.FieldDefinition } token])
             {
@@ -535,7 +553,7 @@ sealed class EventSites
         }
     }
 
-    /// <summary>Names the type of a field, enough to find the struct that holds an array's initial data.</summary>
+    /// <summary>Names a type: a field's, to find the struct that holds an array's initial data, or an event's argument.</summary>
     sealed class TypeNames(MetadataReader md) : ISignatureTypeProvider<string, object?>
     {
         public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind)
@@ -545,8 +563,11 @@ sealed class EventSites
             return type.GetDeclaringType() is { IsNil: false } outer ? $"{GetTypeFromDefinition(reader, outer, 0)}/{name}" : Qualified(md.GetString(type.Namespace), name);
         }
 
-        public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) =>
-            md.GetString(md.GetTypeReference(handle).Name);
+        public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
+        {
+            var type = md.GetTypeReference(handle);
+            return Qualified(md.GetString(type.Namespace), md.GetString(type.Name));
+        }
 
         public string GetPrimitiveType(PrimitiveTypeCode typeCode) => typeCode.ToString();
         public string GetSZArrayType(string elementType) => elementType + "[]";
@@ -554,7 +575,8 @@ sealed class EventSites
         public string GetByReferenceType(string elementType) => elementType + "&";
         public string GetPointerType(string elementType) => elementType + "*";
         public string GetPinnedType(string elementType) => elementType;
-        public string GetGenericInstantiation(string genericType, System.Collections.Immutable.ImmutableArray<string> typeArguments) => genericType;
+        public string GetGenericInstantiation(string genericType, System.Collections.Immutable.ImmutableArray<string> typeArguments) =>
+            $"{genericType}<{string.Join(", ", typeArguments)}>";
         public string GetGenericTypeParameter(object? genericContext, int index) => "!" + index;
         public string GetGenericMethodParameter(object? genericContext, int index) => "!!" + index;
         public string GetFunctionPointerType(MethodSignature<string> signature) => "method*";

@@ -63,11 +63,22 @@ public sealed class EventWiringTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_raisers_and_listeners_of_a_key_agree_on_its_arguments()
+    {
+        var sites = EventSites.Of(typeof(EventKey).Assembly);
+        var faults = sites.Shapes.Where(entry => entry.Value.Count > 1).Select(entry =>
+            $"{entry.Key}: " + string.Join("; ", entry.Value.Select(shape => $"{shape.Key} in {string.Join(", ", shape.Value)}")));
+        Assert.True(!faults.Any(), string.Join('\n', faults));
+    }
+
+    [Fact]
     public void The_reader_follows_a_key_through_helpers_loops_captures_and_wrappers()
     {
         var sites = EventSites.Of(typeof(EventWiringTests).Assembly);
         Assert.Empty(sites.Untold);
 
+        Assert.Equal(["(Int32, Int32)"], sites.Shapes[EventKey.E_UseProp].Where(shape => shape.Value.Contains("WiringFixture.Constant")).Select(shape => shape.Key));
+        Assert.Equal(["(String, PageBase)"], sites.Shapes[EventKey.E_PageClosed].Where(shape => shape.Value.Contains("WiringFixture.Wrapped")).Select(shape => shape.Key));
         string[] found =
             [
                 "raise E_UseProp by WiringFixture.Constant",
