@@ -57,7 +57,8 @@ public sealed class EventWiringTests(ITestOutputHelper output)
             var meant = OneSided.TryGetValue(key, out var excuse) ? excuse.Side : (Alone?)null;
             if (side != meant)
                 faults.Add($"{key}: raised by {Names(sites.Raisers, key)}, heard by {Names(sites.Listeners, key)}"
-                    + (meant is null ? "" : $"; listed as {meant.ToString()!.ToLowerInvariant()} alone: {excuse.Why}"));
+                    + (meant is null ? "" : $"; listed as {meant.ToString()!.ToLowerInvariant()} alone ({excuse.Why})")
+                    + (side is null ? ": take it off the one-sided list" : ""));
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
