@@ -97,10 +97,12 @@ sealed class EventSites
                     if (atom is Constant constant)
                     {
                         var key = (EventKey)constant.Number;
+                        var names = Who(constant.Origin, site, listener).ToList();
+                        if (names.Count == 0)
+                            continue;
                         var table = raise ? result.Raisers : result.Listeners;
                         if (!table.TryGetValue(key, out var who))
                             table[key] = who = [];
-                        var names = Who(constant.Origin, site, listener).ToList();
                         who.UnionWith(names);
                         if (!result.Shapes.TryGetValue(key, out var shapes))
                             result.Shapes[key] = shapes = [];
@@ -146,47 +148,8 @@ sealed class EventSites
                 if (saved.TryGetValue(offset, out var known))
                     stack = stack is null ? [.. known] : Merge(known, stack);
                 stack ??= [];
-                var first = il.ReadByte();
-                var code = OpCodesByValue[first == 0xFE ? unchecked((short)(0xFE00 | il.ReadByte())) : first];
+                var (code, operand, targets) = Next(ref il);
                 var op = (ILOpCode)(ushort)code.Value;
-
-                int? branch = null;
-                int[] targets = [];
-                long operand = 0;
-                switch (code.OperandType)
-                {
-                    case OperandType.ShortInlineBrTarget:
-                        branch = il.ReadSByte();
-                        break;
-                    case OperandType.InlineBrTarget:
-                        branch = il.ReadInt32();
-                        break;
-                    case OperandType.ShortInlineI:
-                        operand = op == ILOpCode.Ldc_i4_s ? il.ReadSByte() : il.ReadByte();
-                        break;
-                    case OperandType.ShortInlineVar:
-                        operand = il.ReadByte();
-                        break;
-                    case OperandType.InlineVar:
-                        operand = il.ReadUInt16();
-                        break;
-                    case OperandType.InlineI or OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineSig
-                        or OperandType.InlineString or OperandType.InlineTok or OperandType.InlineType or OperandType.ShortInlineR:
-                        operand = il.ReadInt32();
-                        break;
-                    case OperandType.InlineI8 or OperandType.InlineR:
-                        operand = il.ReadInt64();
-                        break;
-                    case OperandType.InlineSwitch:
-                        var count = il.ReadInt32();
-                        var relative = new int[count];
-                        for (var i = 0; i < count; i++)
-                            relative[i] = il.ReadInt32();
-                        targets = [.. relative.Select(r => il.Offset + r)];
-                        break;
-                }
-                if (branch is { } distance)
-                    targets = [il.Offset + distance];
 
                 Value Pop() => stack.Count > 0 ? Last(stack) : new Opaque("empty stack");
                 void Push(Value value) => stack.Add(value);
@@ -305,6 +268,47 @@ sealed class EventSites
                 if (op is ILOpCode.Br or ILOpCode.Br_s or ILOpCode.Leave or ILOpCode.Leave_s or ILOpCode.Ret or ILOpCode.Throw
                     or ILOpCode.Rethrow or ILOpCode.Endfinally or ILOpCode.Endfilter or ILOpCode.Jmp)
                     stack = null;
+            }
+        }
+
+        /// <summary>Reads one instruction: its operation, its operand, and where it may branch to.</summary>
+        static (OpCode Code, long Operand, int[] Targets) Next(ref BlobReader il)
+        {
+            var first = il.ReadByte();
+            var code = OpCodesByValue[first == 0xFE ? unchecked((short)(0xFE00 | il.ReadByte())) : first];
+            switch (code.OperandType)
+            {
+                case OperandType.ShortInlineBrTarget:
+                    {
+                        var distance = il.ReadSByte();
+                        return (code, 0, [il.Offset + distance]);
+                    }
+                case OperandType.InlineBrTarget:
+                    {
+                        var distance = il.ReadInt32();
+                        return (code, 0, [il.Offset + distance]);
+                    }
+                case OperandType.ShortInlineI:
+                    return (code, code == OpCodes.Ldc_I4_S ? il.ReadSByte() : il.ReadByte(), []);
+                case OperandType.ShortInlineVar:
+                    return (code, il.ReadByte(), []);
+                case OperandType.InlineVar:
+                    return (code, il.ReadUInt16(), []);
+                case OperandType.InlineI or OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineSig
+                    or OperandType.InlineString or OperandType.InlineTok or OperandType.InlineType or OperandType.ShortInlineR:
+                    return (code, il.ReadInt32(), []);
+                case OperandType.InlineI8 or OperandType.InlineR:
+                    return (code, il.ReadInt64(), []);
+                case OperandType.InlineSwitch:
+                    {
+                        var relative = new int[il.ReadInt32()];
+                        for (var i = 0; i < relative.Length; i++)
+                            relative[i] = il.ReadInt32();
+                        var end = il.Offset;
+                        return (code, 0, [.. relative.Select(distance => end + distance)]);
+                    }
+                default:
+                    return (code, 0, []);
             }
         }
 
