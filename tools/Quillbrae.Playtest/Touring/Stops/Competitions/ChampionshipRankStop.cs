@@ -33,7 +33,12 @@ sealed class ChampionshipRankStop : ITourStop
         game.Settle();
         game.Run(1);
         visit.Shoot("reward");
-        game.Tap("ClaimBtn");
+        // The crown points won fly from the banner and fill the bar up to the next crown.
+        var page = (UIChampionshipRank)game.Pages.GetPage(Key)!;
+        game.Driver.TapWhenReady("ClaimBtn");
+        game.Host.RunUntil(() => page.IsCrownRising);
+        game.Run(1.1f);
+        visit.Shoot("crown-rising");
         game.Settle();
         game.Run(1);
         visit.Shoot("claimed");
