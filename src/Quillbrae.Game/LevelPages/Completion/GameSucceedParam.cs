@@ -1,3 +1,4 @@
+using Quillbrae.Game.Competitions.SoloRewards;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Ui.Themes;
 
@@ -18,9 +19,12 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
     /// <summary>Endless levels lead to no theme.</summary>
     public RewardStep? Theme { get; private init; }
 
+    /// <summary>The solo track's step, when the level counts for it.</summary>
+    public SoloRewardStep? SoloRewards { get; private init; }
+
     /// <summary>
-    /// Records the level being played as won. Its gift and its theme are owed in that same write, since the panel only hands them
-    /// over some seconds later.
+    /// Records the level being played as won. Its gift, its theme and the solo track's gift are owed in that same write, since the
+    /// panel only hands them over some seconds later.
     /// </summary>
     public static GameSucceedParam RecordWin(LevelConfig level)
     {
@@ -32,6 +36,9 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
                 win = win with { LevelGift = EndlessGift() };
             else if (win.isNewMainLevel)
                 win = win with { LevelGift = ChapterGift(level), Theme = ThemeAhead(level) };
+            var solo = TournamentSoloRewardsManager.Instance;
+            if (solo.Counts(win.isNewMainLevel && !win.isEndlessLevel))
+                win = win with { SoloRewards = solo.CountLevel() };
         });
         return win;
     }
