@@ -29,6 +29,9 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
     public static GameSucceedParam RecordWin(LevelConfig level)
     {
         var win = new GameSucceedParam(level, CommonMethod.IsPlayNewMainLevel());
+        // Asked before the level counts as won, which may open championships from the next one on.
+        var solo = TournamentSoloRewardsManager.Instance;
+        bool movesSolo = solo.Counts(win.isNewMainLevel && !win.isEndlessLevel);
         DataManager.Instance.InTransaction(() =>
         {
             DataManager.Player.CurrentLevelFinished();
@@ -36,8 +39,7 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
                 win = win with { LevelGift = EndlessGift() };
             else if (win.isNewMainLevel)
                 win = win with { LevelGift = ChapterGift(level), Theme = ThemeAhead(level) };
-            var solo = TournamentSoloRewardsManager.Instance;
-            if (solo.Counts(win.isNewMainLevel && !win.isEndlessLevel))
+            if (movesSolo)
                 win = win with { SoloRewards = solo.CountLevel() };
         });
         return win;
