@@ -12,6 +12,7 @@ sealed class ChampionshipRankStop : ITourStop
     {
         // Offline, no room can be asked for.
         var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(30), Start = ChampionshipTour.Monday });
+        ChampionshipTour.LetToastsPass(game);
         game.Pages.OpenUI(Key);
         game.Run(0.1f);
         visit.Shoot("waiting");
