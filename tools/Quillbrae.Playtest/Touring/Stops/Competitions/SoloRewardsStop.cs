@@ -20,7 +20,8 @@ sealed class SoloRewardsStop : ITourStop
         game.Host.RunUntil(() => GameSceneController.Instance.IsInGameSucceed);
         var bar = Panel(game).View.Rewards.Solo;
         game.Host.RunUntil(() => bar.Active && bar.ShownScore == TournamentSoloRewardsManager.Instance.CurrentScore, what: "the solo track's step");
-        game.Run(1.2f);
+        // The bar moves, then the box flies to the middle and throws its lid.
+        game.Run(1.9f);
         visit.Shoot("box-open");
         game.Host.RunUntil(() => game.Pages.GetActivePage(UiName.UI_GAME_REWARD_S) is not null, what: "the solo gift");
         game.Run(0.6f);
