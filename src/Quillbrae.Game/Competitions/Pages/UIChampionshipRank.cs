@@ -1,10 +1,10 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
-using Quillbrae.Game.Ui.Effects;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Effects;
 
 namespace Quillbrae.Game.Competitions.Pages;
 

@@ -18,6 +18,7 @@ sealed class UITournamentSoloRewards : Node
 
     readonly List<UIProp> mUIProps = [];
     readonly Card rewardTipsCard;
+    UITournamentSoloRewardsBox? shownTip;
 
     public UITournamentSoloRewards() : base("SoloRewards")
     {
@@ -96,8 +97,6 @@ sealed class UITournamentSoloRewards : Node
         else
             ShowRewardsTips(box);
     }
-
-    UITournamentSoloRewardsBox? shownTip;
 
     /// <summary>The bubble over a box: how many levels it still needs, and what it holds; kept inside the card.</summary>
     public void ShowRewardsTips(UITournamentSoloRewardsBox box)
