@@ -183,6 +183,7 @@ sealed partial class Ledger
         foreach (var belonging in ledger.belongings)
             ledger.owned[belonging.Id] = Math.Min(belonging.Held(save), belonging.Most);
         ledger.TakeOverClaims(SavedProgress());
+        ledger.TakeOverSoloGifts();
         return ledger;
     }
 
@@ -190,6 +191,7 @@ sealed partial class Ledger
     public void AuditCoins(PlayerData save)
     {
         CountPassClaims();
+        CountSoloGifts();
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
@@ -200,6 +202,7 @@ sealed partial class Ledger
     public void Audit(PlayerData save)
     {
         CountPassClaims();
+        CountSoloGifts();
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings);

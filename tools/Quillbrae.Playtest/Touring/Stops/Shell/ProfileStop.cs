@@ -88,6 +88,7 @@ sealed class ChooseNameStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start();
+        Competitions.ChampionshipTour.LetToastsPass(game);
         game.Open<UITourChooseName>(Key);
         game.Run(0.1f);
         visit.Shoot();
