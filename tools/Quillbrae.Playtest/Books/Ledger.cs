@@ -183,6 +183,8 @@ sealed partial class Ledger
         foreach (var belonging in ledger.belongings)
             ledger.owned[belonging.Id] = Math.Min(belonging.Held(save), belonging.Most);
         ledger.TakeOverClaims(SavedProgress());
+        ledger.TakeOverThemes();
+        ledger.TakeOverTimedProps();
         return ledger;
     }
 
@@ -203,6 +205,8 @@ sealed partial class Ledger
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings);
+        AuditThemes();
+        AuditTimedProps();
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)
             throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");
@@ -229,7 +233,8 @@ sealed partial class Ledger
         var owed = Owed();
         foreach (var (id, count) in owed)
         {
-            if (!owned.ContainsKey(id))
+            // The minutes of the timed Spyglass are held to the time that it has left.
+            if (!owned.ContainsKey(id) && id != PropId.TimeLimitedSpyglass)
                 throw new FaultException($"The save owes {count} of {id}, which the books don't follow.");
         }
 
@@ -246,6 +251,18 @@ sealed partial class Ledger
 
     void Earn(int id, int count)
     {
+        if (!owned.ContainsKey(id) && IsTheme(id))
+        {
+            EarnTheme(id);
+            return;
+        }
+
+        if (id == PropId.TimeLimitedSpyglass)
+        {
+            EarnMinutes(count);
+            return;
+        }
+
         if (!owned.ContainsKey(id))
             throw new FaultException($"A reward pays {count} of {id}, which the books don't follow yet.");
         owned[id] += count;

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Quillbrae.Game.LiveEvents.TimedProps;
+using Quillbrae.Game.Ui.Themes;
+using Quillbrae.Playtest.Books;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Game.Tests.Playtest;
+
+/// <summary>
+/// The books' themes and the minutes of the timed Spyglass, against what the game did. Steps: the books hear "gift ID,COUNT" (a
+/// compensation); the game "unlocks THEME", "owes THEME", "adds MINUTES" or "owes MINUTES" of the timed Spyglass; "wait MINUTES" moves
+/// the clock; "restart" kills the game and starts it again on its save.
+/// </summary>
+public sealed class ThemeAndTimedBooksTests
+{
+    const int DailyTheme = 9;
+    const int Timed = PropId.TimeLimitedSpyglass;
+
+    [Theory]
+    [InlineData("gift 9,1; unlocks 9", null)]
+    [InlineData("gift 9,1; owes 9", null)]
+    [InlineData("gift 9,1; gift 9,1; unlocks 9; restart", null)]
+    [InlineData("gift 9,1", "The player lacks the themes 9")]
+    [InlineData("unlocks 9", "The player owns the themes 9, which nothing gave")]
+    [InlineData("owes 9", "The player owns the themes 9, which nothing gave")]
+    public void The_books_hold_the_themes_owned_and_owed_to_the_rewards_that_named_them(string steps, string? fault) =>
+        Check(steps, fault, books => books.AuditThemes());
+
+    [Theory]
+    [InlineData("gift 20002,30; adds 30; wait 10", null)]
+    [InlineData("gift 20002,30; owes 30; wait 10; restart", null)]
+    [InlineData("gift 20002,30; adds 30; wait 10; gift 20002,15; adds 15; restart", null)]
+    [InlineData("gift 20002,30; adds 30; wait 45; gift 20002,15; adds 15", null)]
+    [InlineData("gift 20002,30; adds 30; wait 45", null)]
+    [InlineData("gift 20002,30", "The timed Spyglass has 0 s left where the books say 1798 s to 1800 s")]
+    [InlineData("gift 20002,30; adds 30; adds 30", "The timed Spyglass has 3600 s left where the books say 1798 s to 1800 s")]
+    [InlineData("gift 20002,30; adds 30; owes 30", "The timed Spyglass has 3600 s left where the books say 1798 s to 1800 s")]
+    [InlineData("gift 20002,30; adds 30; wait 10; gift 20002,15", "The timed Spyglass has 1200 s left where the books say 2096 s to 2100 s")]
+    [InlineData("adds 30; wait 20", "The timed Spyglass has 600 s left where the books say 0 s")]
+    public void The_books_hold_the_timed_spyglass_to_the_minutes_granted_as_it_counts_down(string steps, string? fault) =>
+        Check(steps, fault, books => books.AuditTimedProps());
+
+    [Fact]
+    public void A_save_taken_over_keeps_its_themes_and_its_time_left_and_is_held_to_them_from_then_on()
+    {
+        using var game = new GameSession();
+        ThemeManager.Instance.UnlockTheme(DailyTheme);
+        TimeLimitPropManager.Instance.AddProp(Timed, 20, PropFrom.Unknown);
+        var books = Ledger.TakingOver(DataManager.Player);
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        books.AuditThemes();
+        books.AuditTimedProps();
+
+        TimeLimitPropManager.Instance.AddProp(Timed, 20, PropFrom.Unknown);
+        Assert.Contains("has 2100 s left where the books say 900 s", Assert.Throws<FaultException>(books.AuditTimedProps).Message);
+    }
+
+    static void Check(string steps, string? fault, Action<Ledger> audit)
+    {
+        using var game = new GameSession();
+        var books = new Ledger();
+        foreach (string step in steps.Split("; "))
+        {
+            switch (step.Split(' '))
+            {
+                case ["gift", var item]:
+                    var (id, count) = (item.Split(',')[0], item.Split(',')[1]);
+                    books.Compensated(id, count);
+                    break;
+                case ["unlocks", var theme]: ThemeManager.Instance.UnlockTheme(Number(theme)); break;
+                case ["owes", var what] when Number(what) == DailyTheme: OwedRewards.Instance.Owe([], [DailyTheme], PropFrom.Unknown); break;
+                case ["owes", var minutes]: OwedRewards.Instance.Owe(Timed, Number(minutes), PropFrom.Unknown); break;
+                case ["adds", var minutes]: TimeLimitPropManager.Instance.AddProp(Timed, Number(minutes), PropFrom.Unknown); break;
+                case ["wait", var minutes]: game.MoveClock(TimeSpan.FromMinutes(Number(minutes))); break;
+                case ["restart"]: game.KillAndRestart(); break;
+                default: throw new ArgumentException($"No step {step}.");
+            }
+        }
+
+        if (fault is null)
+            audit(books);
+        else
+            Assert.StartsWith(fault, Assert.Throws<FaultException>(() => audit(books)).Message);
+    }
+
+    static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+}
