@@ -33,9 +33,9 @@ public sealed class ThemeAndTimedBooksTests
     [InlineData("gift 20002,30; adds 30; wait 45; gift 20002,15; adds 15", null)]
     [InlineData("gift 20002,30; adds 30; wait 45", null)]
     [InlineData("gift 20002,30", "The timed Spyglass has 0 s left where the books say 1798 s to 1800 s")]
-    [InlineData("gift 20002,30; adds 30; adds 30", "The timed Spyglass has 3600 s left where the books say 1798 s to 1800 s")]
+    [InlineData("gift 20002,30; adds 30; adds 30", "The timed Spyglass has 3599 s left where the books say 1798 s to 1800 s")]
     [InlineData("gift 20002,30; adds 30; owes 30", "The timed Spyglass has 3600 s left where the books say 1798 s to 1800 s")]
-    [InlineData("gift 20002,30; adds 30; wait 10; gift 20002,15", "The timed Spyglass has 1200 s left where the books say 2096 s to 2100 s")]
+    [InlineData("gift 20002,30; adds 30; wait 10; gift 20002,15", "The timed Spyglass has 1200 s left where the books say 2096 s to 2700 s")]
     [InlineData("adds 30; wait 20", "The timed Spyglass has 600 s left where the books say 0 s")]
     public void The_books_hold_the_timed_spyglass_to_the_minutes_granted_as_it_counts_down(string steps, string? fault) =>
         Check(steps, fault, books => books.AuditTimedProps());
@@ -52,7 +52,7 @@ public sealed class ThemeAndTimedBooksTests
         books.AuditTimedProps();
 
         TimeLimitPropManager.Instance.AddProp(Timed, 20, PropFrom.Unknown);
-        Assert.Contains("has 2100 s left where the books say 900 s", Assert.Throws<FaultException>(books.AuditTimedProps).Message);
+        Assert.Contains("has 2099 s left where the books say 900 s", Assert.Throws<FaultException>(books.AuditTimedProps).Message);
     }
 
     static void Check(string steps, string? fault, Action<Ledger> audit)

@@ -6,7 +6,7 @@ namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// The themes, which are owned once. A main theme comes with the progress that its row names, from the first level on; the endless
-/// theme with the endless levels; any other theme only from a reward that names it: a month of daily levels, a tier of the pass, a
+/// theme may come once the last main level is won, when the endless levels open; any other theme only from a reward that names it: a month of daily levels, a tier of the pass, a
 /// compensation, a pack or a spin. A reward that names a theme the books already hold gives nothing more, and the books take no
 /// second grant of it.
 /// </summary>
@@ -21,19 +21,16 @@ sealed partial class Ledger
     /// <summary>An id that the game grants as a theme: the row of a theme, and no belonging of its own, such as a medal of that id.</summary>
     bool IsTheme(int id) => themeRows.ContainsKey(id) && !owned.ContainsKey(id);
 
-    /// <summary>The themes that the books say the player owns, and the endless one, which may come as soon as the last main level is won.</summary>
+    /// <summary>The themes that the books say the player owns, and those that the player may own besides.</summary>
     (HashSet<int> Due, HashSet<int> Allowed) OwnedThemes()
     {
         // The main level that was won last; before the first, the one before it, which the first theme asks.
         int lastWon = ConfigData.NORAML_GAME_START_ID + MainLevels - 1;
         HashSet<int> due = [.. themesEarned, .. themeRows.Values
             .Where(theme => theme.Kind == ThemeType.CommonLevel && theme.UnlockLevel <= lastWon).Select(theme => theme.Id)];
-        var endless = themeRows.Values.Where(theme => theme.Kind == ThemeType.EndlessLevel).Select(theme => theme.Id).ToList();
-        if (EndlessLevels > 0)
-            due.UnionWith(endless);
         HashSet<int> allowed = [.. due];
         if (NextMainLevel is null)
-            allowed.UnionWith(endless);
+            allowed.UnionWith(themeRows.Values.Where(theme => theme.Kind == ThemeType.EndlessLevel).Select(theme => theme.Id));
         return (due, allowed);
     }
 

@@ -6,9 +6,10 @@ namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// The timed Spyglass, whose grants are minutes. The books keep the moment at which it runs out, on the device's clock, as the
-/// earliest and the latest that the grants allow: a grant made while time is left pushes that moment on by its minutes, and one made
-/// after it ran out starts from the grant. The books only know that a grant came after their last look and before they heard of
-/// it, so that is the uncertainty; the countdown itself needs no allowance, as the moment doesn't move while the prop runs.
+/// earliest and the latest that the grants allow: a grant paid while time is left pushes that moment on by its minutes, and one paid
+/// after it ran out starts from the payment. A grant is paid after the books' last look, and before they heard of it or, where the
+/// reward is owed, by the first look that finds nothing owed; that is the uncertainty. The countdown needs no allowance, as the
+/// moment doesn't move while the prop runs.
 /// </summary>
 sealed partial class Ledger
 {
@@ -21,6 +22,9 @@ sealed partial class Ledger
     DateTime earliestEnd = DateTime.MinValue, latestEnd = DateTime.MinValue;
     DateTime? lastLook = NowOnTheDevice();
 
+    // Minutes that may not be paid yet: each pushes the latest end on from whenever it is paid, now at the latest.
+    int unsettledMinutes;
+
     /// <summary>Minutes of the timed Spyglass earned.</summary>
     public int TimedPropMinutes { get; private set; }
 
@@ -29,15 +33,20 @@ sealed partial class Ledger
     void EarnMinutes(int minutes)
     {
         TimedPropMinutes += minutes;
-        var now = NowOnTheDevice() ?? DateTime.MaxValue;
-        var added = TimeSpan.FromMinutes(minutes);
         var earliestGrant = lastLook ?? DateTime.MinValue;
-        earliestEnd = Later(earliestEnd, earliestGrant) + added - GrantRounding;
-        latestEnd = Later(latestEnd, now) + added;
+        earliestEnd = Later(earliestEnd, earliestGrant) + TimeSpan.FromMinutes(minutes) - GrantRounding;
+        unsettledMinutes += minutes;
     }
 
+    DateTime LatestEnd(DateTime now) => unsettledMinutes > 0 ? Later(latestEnd, now) + TimeSpan.FromMinutes(unsettledMinutes) : Later(latestEnd, now);
+
     /// <summary>When the prop runs out by what the save holds now, with what it still owes paid at once; now itself when nothing is left.</summary>
-    static DateTime HeldEnd(DateTime now)
+    static DateTime HeldEnd(DateTime now) => PaidEnd(now) + TimeSpan.FromMinutes(OwedMinutes());
+
+    static int OwedMinutes() =>
+        OwedRewards.Instance.Outstanding.SelectMany(reward => reward.Items).Where(item => item.Id == PropId.TimeLimitedSpyglass).Sum(item => item.Count);
+
+    static DateTime PaidEnd(DateTime now)
     {
         var save = DataManager.Instance;
         int stored = save.GetInt(TimeLimitPropManager.RemainSecondsKey(PropId.TimeLimitedSpyglass));
@@ -50,9 +59,7 @@ sealed partial class Ledger
             end = Later(now, expiry < bySeconds ? expiry : bySeconds);
         }
 
-        int owed = OwedRewards.Instance.Outstanding.SelectMany(reward => reward.Items)
-            .Where(item => item.Id == PropId.TimeLimitedSpyglass).Sum(item => item.Count);
-        return end + TimeSpan.FromMinutes(owed);
+        return end;
     }
 
     /// <summary>For a save taken over as it stands: its time left, owed minutes included, is what it earned.</summary>
@@ -60,7 +67,7 @@ sealed partial class Ledger
     {
         if (NowOnTheDevice() is not { } now)
             return;
-        earliestEnd = latestEnd = HeldEnd(now);
+        (earliestEnd, latestEnd, unsettledMinutes) = (HeldEnd(now), PaidEnd(now), OwedMinutes());
         lastLook = now;
     }
 
@@ -70,7 +77,7 @@ sealed partial class Ledger
         if (NowOnTheDevice() is not { } now)
             return;
         var held = HeldEnd(now);
-        var (earliest, latest) = (Later(earliestEnd, now), Later(latestEnd, now));
+        var (earliest, latest) = (Later(earliestEnd, now), LatestEnd(now));
         if (held < earliest - Rounding || held > latest + Rounding)
         {
             throw new FaultException(
@@ -79,6 +86,8 @@ sealed partial class Ledger
         }
 
         lastLook = now;
+        if (OwedMinutes() == 0)
+            (latestEnd, unsettledMinutes) = (latest, 0);
         string Left(DateTime end) => $"{(end - now).TotalSeconds:0} s";
     }
 

@@ -58,6 +58,13 @@ sealed partial class Holdings
             yield break;
         }
 
+        // Owed minutes don't run until they are paid, and a start pays them long before they could run out.
+        if (!played && after.timedWritten is null && now < owedTimedMinutes * 60)
+        {
+            yield return $"{TimedKey} went from {was} to {now}, of which {owedTimedMinutes * 60} were owed";
+            yield break;
+        }
+
         // Where the clock went back, or the prop ran out, the time that passed can't be told: it may all have run.
         if (timedWritten is not { } before || after.timedWritten is not { } latest || latest < before)
             yield break;
