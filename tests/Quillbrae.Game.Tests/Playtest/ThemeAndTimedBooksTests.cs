@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.LiveEvents.ReturnReward;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Playtest.Books;
@@ -53,6 +54,23 @@ public sealed class ThemeAndTimedBooksTests
 
         TimeLimitPropManager.Instance.AddProp(Timed, 20, PropFrom.Unknown);
         Assert.Contains("has 2099 s left where the books say 900 s", Assert.Throws<FaultException>(books.AuditTimedProps).Message);
+    }
+
+    [Theory]
+    [InlineData(30, null)]
+    [InlineData(60, "The timed Spyglass has 3600 s left where the books say 0 s to 1800 s")]
+    public void Books_replayed_from_a_save_hold_the_timed_spyglass_to_no_more_than_its_recorded_gifts(int granted, string? fault)
+    {
+        using var game = new GameSession();
+        game.MoveClock(TimeSpan.FromMinutes(10));
+        DataManager.Instance.SetString(ReturnRewardManager.RECEIVED_RETURN_REWARD_IDS, "1");
+        TimeLimitPropManager.Instance.AddProp(Timed, granted, PropFrom.Unknown);
+        var books = Ledger.Replaying(DataManager.Player);
+
+        if (fault is null)
+            books.AuditTimedProps();
+        else
+            Assert.StartsWith(fault, Assert.Throws<FaultException>(books.AuditTimedProps).Message);
     }
 
     static void Check(string steps, string? fault, Action<Ledger> audit)

@@ -155,7 +155,8 @@ sealed partial class Ledger
     public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null,
         (int Store, int TV, int TagId) videos = default)
     {
-        var ledger = new Ledger();
+        // What it replays was granted at moments that it can't know.
+        var ledger = new Ledger { lastLook = null };
         foreach (var (order, product) in bought ?? [])
             ledger.Bought(order, product);
         for (int i = 0; i < videos.Store; i++)
