@@ -9,8 +9,8 @@ namespace Quillbrae.Game.Tests.Playtest;
 
 /// <summary>
 /// The books' themes and the minutes of the timed Spyglass, against what the game did. Steps: the books hear "gift ID,COUNT" (a
-/// compensation); the game "unlocks THEME", "owes THEME", "adds MINUTES" or "owes MINUTES" of the timed Spyglass; "wait MINUTES" moves
-/// the clock; "restart" kills the game and starts it again on its save.
+/// compensation) or "endless begin" (the page that opens the endless levels was shown); the game "unlocks THEME", "owes THEME", "adds
+/// MINUTES" or "owes MINUTES" of the timed Spyglass; "wait MINUTES" moves the clock; "restart" kills the game and starts it again.
 /// </summary>
 public sealed class ThemeAndTimedBooksTests
 {
@@ -24,6 +24,8 @@ public sealed class ThemeAndTimedBooksTests
     [InlineData("gift 9,1", "The player lacks the themes 9")]
     [InlineData("unlocks 9", "The player owns the themes 9, which nothing gave")]
     [InlineData("owes 9", "The player owns the themes 9, which nothing gave")]
+    [InlineData("unlocks 11", "The player owns the themes 11, which nothing gave")]
+    [InlineData("endless begin; unlocks 11", null)]
     public void The_books_hold_the_themes_owned_and_owed_to_the_rewards_that_named_them(string steps, string? fault) =>
         Check(steps, fault, books => books.AuditThemes());
 
@@ -91,6 +93,7 @@ public sealed class ThemeAndTimedBooksTests
                 case ["adds", var minutes]: TimeLimitPropManager.Instance.AddProp(Timed, Number(minutes), PropFrom.Unknown); break;
                 case ["wait", var minutes]: game.MoveClock(TimeSpan.FromMinutes(Number(minutes))); break;
                 case ["restart"]: game.KillAndRestart(); break;
+                case ["endless", "begin"]: books.SawEndlessBegin(); break;
                 default: throw new ArgumentException($"No step {step}.");
             }
         }

@@ -6,14 +6,15 @@ namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// The themes, which are owned once. A main theme comes with the progress that its row names, from the first level on; the endless
-/// theme may come once the last main level is won, when the endless levels open; any other theme only from a reward that names it: a month of daily levels, a tier of the pass, a
-/// compensation, a pack or a spin. A reward that names a theme the books already hold gives nothing more, and the books take no
-/// second grant of it.
+/// theme may come once the last main level is won, or the page that opens the endless levels was shown; any other theme only from a
+/// reward that names it: a month of daily levels, a tier of the pass, a compensation, a pack or a spin. A reward that names a theme
+/// the books already hold gives nothing more.
 /// </summary>
 sealed partial class Ledger
 {
     readonly Dictionary<int, ThemeConfig> themeRows = Rows<ThemeConfig>().DistinctBy(theme => theme.Id).ToDictionary(theme => theme.Id);
     readonly HashSet<int> themesEarned = [];
+    bool sawEndlessBegin;
 
     /// <summary>How many themes the player owns by the books.</summary>
     public int Themes => OwnedThemes().Due.Count;
@@ -29,10 +30,13 @@ sealed partial class Ledger
         HashSet<int> due = [.. themesEarned, .. themeRows.Values
             .Where(theme => theme.Kind == ThemeType.CommonLevel && theme.UnlockLevel <= lastWon).Select(theme => theme.Id)];
         HashSet<int> allowed = [.. due];
-        if (NextMainLevel is null)
+        if (NextMainLevel is null || sawEndlessBegin)
             allowed.UnionWith(themeRows.Values.Where(theme => theme.Kind == ThemeType.EndlessLevel).Select(theme => theme.Id));
         return (due, allowed);
     }
+
+    /// <summary>The page that opens the endless levels was shown, which gives their theme as it closes, at whatever level it was opened.</summary>
+    public void SawEndlessBegin() => sawEndlessBegin = true;
 
     public bool OwnsTheme(int id) => OwnedThemes().Due.Contains(id);
 
