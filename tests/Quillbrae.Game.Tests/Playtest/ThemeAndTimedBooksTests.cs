@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.ReturnReward;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.Ui.Themes;
@@ -73,6 +74,35 @@ public sealed class ThemeAndTimedBooksTests
             books.AuditTimedProps();
         else
             Assert.StartsWith(fault, Assert.Throws<FaultException>(books.AuditTimedProps).Message);
+    }
+
+    [Fact]
+    public void A_golden_tier_whose_theme_the_books_hold_already_pays_its_substitute_as_the_game_does()
+    {
+        using var game = GameSession.AtLevel(25);
+        var pass = BattlePassManager.Instance;
+        pass.Check();
+        // Up to the last tier, whose theme is the one that a month of daily levels gives too.
+        Assert.NotEmpty(pass.FreeItemIsUnlockStateList);
+        while (!pass.FreeItemIsUnlockStateList[^1])
+        {
+            var player = DataManager.Player;
+            player.PlayLevel = player.CurrentLevel;
+            pass.OnLevelSuccess(null);
+            player.UpdateCurrentLevel();
+            pass.CheckLevelPass();
+        }
+
+        ThemeManager.Instance.TryUnlockTheme();
+        ThemeManager.Instance.UnlockTheme(10);
+        pass.OnPassPaid();
+        var books = Ledger.TakingOver(DataManager.Player);
+        int coins = DataManager.Player.GetBalance();
+
+        Assert.NotNull(BattlePassClaims.ClaimGolden(pass.FreeItemHasClaimStateList.Count - 1));
+        books.Audit(DataManager.Player);
+        // The tier's own 600 coins, and 600 more for the theme held already.
+        Assert.Equal(coins + 1200, DataManager.Player.GetBalance());
     }
 
     static void Check(string steps, string? fault, Action<Ledger> audit)
