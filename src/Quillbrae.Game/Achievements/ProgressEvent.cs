@@ -3,7 +3,6 @@ namespace Quillbrae.Game.Achievements;
 /// <summary>An achievement has advanced.</summary>
 /// <param name="titleId">A text id, in decimal.</param>
 /// <param name="curProgress">From 0 to 1.</param>
-[Placeholder]
 sealed record ProgressEvent(
     int taskId, string titleId, float curProgress, bool isToastProgress, string? trigerWord = null, EffectType effect = EffectType.None);
 

@@ -41,6 +41,44 @@ public sealed class CloudProgressTests
         Assert.Equal(UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer), (int)tree["PreCheck"]!["GlobalVersion"]!);
     }
 
+    [Fact]
+    public void The_whole_achievements_hold_every_medal_and_only_the_missions_with_a_complete_time()
+    {
+        using var server = new RealServer();
+        // A mission under way, not yet complete.
+        using var game = Started(server, () =>
+        {
+            Saves.WithMedals()();
+            new PlayerAchivimentData(2, "", "", 0, 0, 3, 0).Save();
+        });
+        var achievements = Tree(game)["AchivimentData"]!;
+        var rows = AchivimentManager.Instance.GetHistoryProgresses().Values;
+
+        Assert.Equal(["ID_13002", "ID_13010", "ID_13024", "ID_13035"], achievements["MedalOwned"]!.AsObject().Select(medal => medal.Key).Order());
+        Assert.Equal(
+            rows.Where(row => row.CompleteTime.Length > 0).Select(row => $"ID_{row.AchivimentId}").Order(),
+            (achievements["Progresses"]?.AsObject() ?? []).Select(progress => progress.Key).Order());
+        Assert.Contains(rows, row => row is { AchivimentId: 2, CompleteTime: "" });
+    }
+
+    [Fact]
+    public async Task A_module_the_cloud_has_no_version_of_is_written_at_once_with_its_version()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        await Put("PreCheck/ModuleVersion", "DailyData:1;UserData:2;AchivimentData:1");
+        await Delete("TournamentSeasonData");
+
+        Restart(game);
+        Idle(game);
+        var tree = Tree(game);
+
+        Assert.Equal("DailyData:1;UserData:2;AchivimentData:1;TournamentSeasonData:1", (string?)tree["PreCheck"]!["ModuleVersion"]);
+        Assert.Equal(
+            Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Count,
+            tree["TournamentSeasonData"]?["Seasons"]?.AsObject().Count ?? 0);
+    }
+
     public enum CloudChange { None, OtherVersion, OtherDevice }
 
     [Theory]
@@ -70,7 +108,8 @@ public sealed class CloudProgressTests
     public async Task Taking_the_cloud_restores_every_module_and_pays_nothing()
     {
         using var server = new RealServer();
-        using var game = Started(server, Saves.AtLastLevel());
+        // Every main level won: the cloud's lower level must count as new again.
+        using var game = Started(server, Saves.Endless(levelsWon: 2));
         await Put("UserData", Cloudy(level: 40024));
         await Put("AchivimentData", JsonNode.Parse("""{"MedalOwned":{"ID_13003":{"Id":13003,"Count":1,"Extral":"-1","PickTime":"2031-03-01 10:00:00"}}}""")!);
         await Put("TournamentSeasonData", JsonNode.Parse("""{"Seasons":{"ID_1":{"SeasonId":1,"CrownLevel":2,"CrownPoint":30,"SeasonState":1}}}""")!);
@@ -80,15 +119,18 @@ public sealed class CloudProgressTests
         Restart(game);
         var settled = 0;
         using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
+        var before = DataManager.Player.CurrentLevel;
 
         var left = Choose(game, cloud: true);
 
         Assert.Equal("25", left["Level"].Text);
         var player = DataManager.Player;
-        Assert.Equal((40024, false), (player.CurrentLevel, player.AllCommonLevelFinish));
+        Assert.Equal((40024, false, false, 0), (player.CurrentLevel, player.AllCommonLevelFinish, DataManager.Instance.GetBool(SaveKeys.FinishAllLevels), player.EndlessLevelIndex));
         Assert.Equal((2, 7, 5, 4321), (player.GetPropCount(10002), player.GetPropCount(10011), player.GetPropCount(PropId.Shuffle), player.GetBalance()));
         Assert.Equal([1, 2], ThemeManager.Instance.HasTheme);
         Assert.Equal(1, AchivimentManager.Instance.GetMedalCount(13003));
+        Assert.Equal(["g-1"], PlayerBehaiverData.Instance.UserPayDatas.Keys);
+        Assert.Equal(("2031/3/01", 4), (UPlayerPrefs.GetString(PrefKeys.LastSignTime), UPlayerPrefs.GetInt(PrefKeys.TotalRegister)));
         Assert.Equal((2, 30), (Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Single().CrownLevel, Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Single().CrownPoint));
         Assert.Equal(["03/01/2031", "03/02/2031"], DailyManager.Instance.DaysLocalData.Keys.Order());
         Assert.Equal(1, settled);
@@ -98,6 +140,16 @@ public sealed class CloudProgressTests
         // The cloud's version is taken over, and the writes since the restore carry on from it.
         Assert.InRange(Cloud.LocalGlobalVer, 777, 800);
         Assert.Equal((Cloud.GetDeviceId(), UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer), true), ((string?)check["Device"], (int)check["GlobalVersion"]!, Cloud.CanSync()));
+        var row = OverwriteRow(game, server);
+        Assert.Equal((1, 40024, 2, 7, "100001 ", "13003 "), ((int)row["overwriteType"]!, (int)row["fbNormalLevel"]!, (int)row["fbHint1"]!, (int)row["fbHint2"]!, (string?)row["fbDailyLevel"], (string?)row["fbBadgeId"]));
+        Assert.Equal(before, (int)row["deNormalLevel"]!);
+        Assert.Equal(
+            [
+                "table", "userid", "firebaseid", "fbVersion", "fbUserType", "fbNormalLevel", "fbCoin", "fbShuffle", "fbHint1", "fbHint2",
+                "fbDailyLevel", "fbTheme", "fbBadgeId", "deVersion", "deUserType", "deNormalLevel", "deCoin", "deShuffle", "deHint1",
+                "deHint2", "deDailyLevel", "deTheme", "deBadgeId", "overwriteType",
+            ],
+            row.Select(member => member.Key));
     }
 
     [Fact]
@@ -116,6 +168,8 @@ public sealed class CloudProgressTests
         Assert.Equal((40002, 200), ((int)tree["UserData"]!["Level"]!, (int)tree["UserData"]!["Coin"]!));
         Assert.Equal((Cloud.GetDeviceId(), Cloud.LocalGlobalVer), ((string?)tree["PreCheck"]!["Device"], (int)tree["PreCheck"]!["GlobalVersion"]!));
         Assert.Equal(40002, DataManager.Player.CurrentLevel);
+        var row = OverwriteRow(game, server);
+        Assert.Equal((2, 40002, 40024), ((int)row["overwriteType"]!, (int)row["deNormalLevel"]!, (int)row["fbNormalLevel"]!));
     }
 
     [Theory]
@@ -177,12 +231,18 @@ public sealed class CloudProgressTests
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         DataManager.Player.AddProp(PropId.Coins, 50, PropFrom.Unknown);
+        DataManager.Player.AddProp(10002, 4, PropFrom.Unknown);
 
         game.KillAndRestart();
         game.WaitForFirstPage();
         Idle(game);
+        var user = Tree(game)["UserData"]!;
 
-        Assert.Equal(250, (int)Tree(game)["UserData"]!["Coin"]!);
+        Assert.Equal(250, (int)user["Coin"]!);
+        // The record's "Hint" is prop 10002 and its "Spyglass" prop 10011.
+        var (hint, spyglass) = (DataManager.Player.GetPropCount(10002), DataManager.Player.GetPropCount(10011));
+        Assert.NotEqual(hint, spyglass);
+        Assert.Equal((hint, spyglass), ((int)user["Hint"]!, (int)user["Spyglass"]!));
         Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("FirebaseSyncManager preCheck local ahead!", StringComparison.Ordinal));
     }
 
@@ -207,7 +267,8 @@ public sealed class CloudProgressTests
         {"Level":{{level}},"Daily":2,"Coin":4321,"Theme":[1,2],"Date":"2031-03-01 10:00:00","EndlessLevelIndex":0,"Shuffle":5,
          "Hint":2,"Spyglass":7,"InstallDay":"2031-02-01 10:00:00","CrownCup":3,"IceBreakFlag":"",
          "UserType":{"userType":1001,"campaignStateLevel":0,"campaignStateInstallDay":0,"highiapStateLevel":0,"highiapStateInstallDay":0},
-         "DailyReward":{"LastSignTime":"2031/3/01","TotalSignCount":4,"IsGetDailyReward":1},"TourHighestScore":0}
+         "DailyReward":{"LastSignTime":"2031/3/01","TotalSignCount":4,"IsGetDailyReward":1},"TourHighestScore":0,
+         "BuyIap":{"g-1":{"Guid":"g-1","ProductId":"coins_1","PayFrom":"","UsCents":199,"PayTime":"2031/03/01"} } }
         """)!.AsObject();
 
     static GameSession Started(RealServer server, Action? save)
@@ -245,6 +306,14 @@ public sealed class CloudProgressTests
         game.Tap("ProgressSync_Confirm/ButtonLeft");
         game.Run(1);
         return left;
+    }
+
+    /// <summary>The row of the choice, as our server received it.</summary>
+    static JsonObject OverwriteRow(GameSession game, RealServer server)
+    {
+        List<string> rows = [];
+        game.Host.RunUntil(() => (rows = SqliteFile.Query(server.PathOf("Server.db"), "SELECT Row FROM AnalyticsRows WHERE TableName = 'OverwriteData'")).Count > 0, within: 10, what: "the choice's row");
+        return JsonNode.Parse(rows.Single())!.AsObject();
     }
 
     static JsonObject Tree(GameSession game)

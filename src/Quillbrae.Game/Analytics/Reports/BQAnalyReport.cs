@@ -177,6 +177,9 @@ static partial class BQAnalyReport
 
     public static void PutFbBaseData() => Put(AccountRows.FbBaseData());
 
+    /// <summary>The player has confirmed whose progress stays, before it is applied.</summary>
+    public static void PutOverwriteUseData(bool pUseLocal, Online.CloudSave.UserBase pUserBaseData) => Put(OverwriteRows.OverwriteData(pUseLocal, pUserBaseData));
+
     public static void PutAppleBaseData(string? fullName, string? email) => Put(AccountRows.AppleBaseData(fullName, email));
 
     public static void PutEmptyTable(string pTableName) => Put(new BQAnalyRow(pTableName));

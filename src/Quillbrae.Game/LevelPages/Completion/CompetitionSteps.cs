@@ -4,5 +4,4 @@ namespace Quillbrae.Game.LevelPages.Completion;
 /// What the level-complete panel shows of championships, achievements and the season's crown. Each feature's steps sit in a file
 /// of their own beside this one.
 /// </summary>
-[Placeholder]
 sealed partial class CompetitionSteps : Component;

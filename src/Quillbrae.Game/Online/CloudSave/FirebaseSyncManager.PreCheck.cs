@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Online.CloudSave.Pages;
@@ -308,6 +309,7 @@ partial class FirebaseSyncManager
                 confirm.Close();
                 if (!sure)
                     return;
+                BQAnalyReport.PutOverwriteUseData(isLocal, remoteUser ?? new UserBase());
                 ConfirmUseUserData(isLocal);
                 choose.Close();
                 PageManager.Instance.OpenUI(UiName.UI_HOME_PAGE_S);

@@ -43,7 +43,7 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
         else
             HeadIcons.WearHeadIcon(iconId);
         ShowIcons();
-        StartTask(CloseSoon());
+        StartTask(CloseSoon(EventKey.E_RefreshInfoHeadIcon));
     }
 
     public void OnClickHeadFrame(UIHeadFrameCell cell)
@@ -56,7 +56,7 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
 
         HeadFrames.ChooseHeadFrame(cell.FrameId);
         ShowFrames();
-        StartTask(CloseSoon());
+        StartTask(CloseSoon(EventKey.E_RefreshHeadFrameIcon));
     }
 
     public void CaseHeadOnValueChanged(bool on) => ShowList(View.IconList, on);
@@ -184,11 +184,13 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
         });
     }
 
-    // Long enough to see the mark move, and no second choice can slip in.
-    IEnumerator<Wait> CloseSoon()
+    // Long enough to see the mark move, and no second choice can slip in. As the page closes, the heads that it covered draw
+    // the choice again, even one that changed nothing.
+    IEnumerator<Wait> CloseSoon(EventKey change)
     {
         using var inputLock = PageManager.Instance.LockInput();
         yield return Wait.Seconds(CloseDelay);
         Close();
+        EventDispatcher.TriggerEvent(change);
     }
 }

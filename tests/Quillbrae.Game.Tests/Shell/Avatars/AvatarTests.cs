@@ -116,6 +116,20 @@ public sealed class AvatarTests
             [.. HeadFrameManager.Instance.HeadFrameArchiveCacheData.taskList.Where(task => task.taskState == state).Select(task => task.taskFrameId)];
     }
 
+    [Fact]
+    public void The_heads_under_the_page_draw_the_icon_again_as_it_closes_even_one_that_changed_nothing()
+    {
+        using var game = GameSession.AtLevel(27);
+        var worn = WornCells(OpenAvatars(game)).Single();
+        int heard = 0;
+        using var listening = EventDispatcher.AddEventListener(EventKey.E_RefreshInfoHeadIcon, () => heard++);
+
+        game.Tap(worn);
+        game.Run(0.5f);
+        Assert.Equal((UiName.UI_HOME_PAGE_S, 1), (game.CurrentPage, heard));
+        Assert.Empty(game.Exceptions);
+    }
+
     static UIMedalAvatar OpenAvatars(GameSession game) => game.Open<UIMedalAvatar>(UiName.UI_MEDAL_AVATAR);
 
     static List<string> WornCells(UIMedalAvatar page) =>

@@ -14,5 +14,7 @@ sealed class WindowTipsStop : ITourStop
         const string advice = "Télécharge la nouvelle version pour voir le classement.";
         tips.Init(Texts.TipTitle, advice, "Télécharger", TipIcons.Download, isShowCloseBtn: true);
         visit.Shoot("closable");
+        tips.Init("", Texts.CloudConflict, Texts.CloudConflictChoose, TipIcons.CloudProgress);
+        visit.Shoot("cloud-conflict");
     }
 }
