@@ -136,6 +136,37 @@ public sealed class CloudSaveTests
         Assert.Equal(["0"], SqliteFile.Query(server.PathOf("Server.db"), $"SELECT COUNT(*) FROM CloudTrees WHERE Uid = '{uid}'"));
     }
 
+    [Fact]
+    public void Deleting_a_social_account_reached_from_a_second_computer_takes_that_computers_own_account_too()
+    {
+        using var server = new RealServer();
+        string first;
+        using (var a = new GameFixture(WithFacebookAnswer(server)))
+        {
+            Start(a);
+            first = Cloud.FirebaseUserId;
+            FbManager.Instance.Login(_ => { });
+            RunFor(a, 3);
+            a.Stop();
+        }
+
+        using var b = new GameFixture(WithFacebookAnswer(server));
+        Start(b);
+        var own = Cloud.FirebaseUserId;
+        RunFor(b, 2);
+        FbManager.Instance.Login(_ => { });
+        RunFor(b, 3, () => Cloud.FirebaseUserId == first);
+        string Counts() => SqliteFile.Query(server.PathOf("Server.db"),
+            $"SELECT (SELECT COUNT(*) FROM CloudTrees WHERE Uid IN ('{first}', '{own}')) || '|' || (SELECT COUNT(*) FROM CloudAccounts WHERE Uid IN ('{first}', '{own}'))").Single();
+        var before = Counts();
+        bool? deleted = null;
+
+        Cloud.FirebaseUserDelete(answer => deleted = answer);
+        RunFor(b, 3, () => deleted is not null);
+
+        Assert.Equal(("2|2", true, "0|0", ""), (before, deleted, Counts(), Cloud.FirebaseUserId));
+    }
+
     static Action<HeadlessHost> WithFacebookAnswer(RealServer server) => host =>
     {
         File.WriteAllText(Path.Combine(host.Folders.Data, GameSettings.FileName), """{"facebookAnswer":"100090000000001"}""");

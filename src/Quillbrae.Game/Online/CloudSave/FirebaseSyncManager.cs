@@ -165,7 +165,8 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         })));
 
     /// <summary>Asks our server for a custom token, with this installation's secret, as every request to it.</summary>
-    public void GetCustomToken(string deviceId, Action<string> onToken)
+    /// <param name="onFailed">Told when no token came.</param>
+    public void GetCustomToken(string deviceId, Action<string> onToken, Action? onFailed = null)
     {
         var form = new WebForm { { NetAPI.PARAM_NAME_DEVICEID, deviceId } };
         Host.StartTask(NetAPI.Send(NetRequest.Form(ConfigData.FunctionURL("common-getToken"), form), timeout: 0, reply =>
@@ -173,12 +174,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
             if (!reply.IsSuccess)
             {
                 Log.Info($"FirebaseSyncManager AuthStateChanged error = {reply.Error}");
+                onFailed?.Invoke();
                 return;
             }
 
             if (Read<AuthCustomTokenData>(reply.Text) is not { code: 0, token: { Length: > 0 } token })
             {
                 Log.Info("FirebaseSyncManager GetCustomToken failed!");
+                onFailed?.Invoke();
                 return;
             }
 
@@ -373,8 +376,11 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         firebaseUser = null;
     }
 
-    /// <summary>Deletes the account's tree and then the account, and signs out.</summary>
-    /// <param name="answered">Told whether both went: a failure is the page's to show, not only the log's.</param>
+    /// <summary>
+    /// Deletes the account's tree and then the account, and signs out. An account reached through the social login may not be
+    /// this computer's own: the one that its token opened before goes as well, or a wiped game would find that progress waiting.
+    /// </summary>
+    /// <param name="answered">Told whether all of it went: a failure is the page's to show, not only the log's.</param>
     public void FirebaseUserDelete(Action<bool>? answered = null)
     {
         Log.Info("Firebase Delete");
@@ -386,13 +392,32 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
             return;
         }
 
-        var tree = $"{ProductRoot}{firebaseUsersRoot}{user.Uid}";
-        Host.StartTask(CloudDatabase.Delete(tree, removed =>
+        var social = user.ProviderIds.Count > 0;
+        DeleteSignedIn(user, deleted =>
+        {
+            if (!deleted || !social)
+            {
+                answered?.Invoke(deleted);
+                return;
+            }
+
+            GetCustomToken(localDeviceId, token => Host.StartTask(CloudAuth.Current.SignInWithCustomToken(token, result =>
+            {
+                if (result is { IsSuccess: true, User: { } own })
+                    DeleteSignedIn(own, ok => answered?.Invoke(ok));
+                else
+                    answered?.Invoke(false);
+            })), () => answered?.Invoke(false));
+        });
+    }
+
+    void DeleteSignedIn(CloudUser user, Action<bool> answered) =>
+        Host.StartTask(CloudDatabase.Delete($"{ProductRoot}{firebaseUsersRoot}{user.Uid}", removed =>
         {
             if (!removed.IsSuccess)
             {
                 Log.Info($"DeleteAsync encountered an error: {removed.Error}");
-                answered?.Invoke(false);
+                answered(false);
                 return;
             }
 
@@ -401,10 +426,9 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
                 Log.Info(deleted.IsSuccess ? "User deleted successfully." : $"DeleteAsync encountered an error: {deleted.Message}");
                 Log.Info("Firebase Login Out");
                 SignOut();
-                answered?.Invoke(deleted.IsSuccess);
+                answered(deleted.IsSuccess);
             }));
         }));
-    }
 
     static string ProviderOf(LoginMethod method) => method == LoginMethod.Apple ? AppleProviderId : CloudCredential.Facebook;
 
