@@ -4,8 +4,10 @@ using Quillbrae.Engine.Input;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
+using Quillbrae.Playtest.Touring.Stops.LiveEvents;
 using SkiaSharp;
 
 namespace Quillbrae.Playtest.Benchmarks;
@@ -25,6 +27,8 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     const int FramesPerPopUp = 40;
     const int FramesAtRest = 600;
     const int FloorCopies = 300;
+    const int Spins = 3;
+    const int SpinFrames = 900;
 
     readonly Samples fingerUp = new();
 
@@ -127,29 +131,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             game.Tap("Map");
             game.Host.Resize(size.Width, size.Height);
             game.Run(0.5f);
-            var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
-                ?? throw new InvalidOperationException("The map has no list to scroll.");
-            var middle = list.WorldCentre;
-            var (lowest, highest) = (list.Offset, list.Offset);
-            list.Scrolled += () => (lowest, highest) = (Math.Min(lowest, list.Offset), Math.Max(highest, list.Offset));
-            for (int scroll = 0; scroll < Scrolls; scroll++)
-            {
-                float way = scroll % 2 == 0 ? 1 : -1;
-                game.Host.Stage.Input.Post(new PointerPressed(middle));
-                for (int frame = 0; frame < FramesPerScroll; frame++)
-                {
-                    game.Host.Stage.Input.Post(new PointerMoved(middle + new Vector2(0, way * 14 * frame)));
-                    scrolling.Time(() => Frame(game.Host));
-                }
-
-                game.Host.Stage.Input.Post(new PointerReleased(middle + new Vector2(0, way * 14 * FramesPerScroll)));
-                for (int frame = 0; frame < FramesPerScroll / 2; frame++)
-                    scrolling.Time(() => Frame(game.Host));
-            }
-
-            if (highest - lowest < FramesPerScroll)
-                throw new InvalidOperationException($"The map hardly scrolled, from {lowest} to {highest}.");
-            Console.WriteLine($"  the map scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
+            Scroll(game, "the map", scrolling);
             game.Pages.BackToHomeUI();
             game.Run(1);
             for (int popUp = 0; popUp <= PopUps; popUp++)
@@ -169,6 +151,9 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
                 game.Run(1);
             }
         }
+
+        if (size == Sizes[0])
+            PageFrames(size, floor);
 
         report(new Figure($"frame while a word is erased on the fullest grid, p99, {at}", erasing.P99, "ms", size.Width > 540 ? 14 : 5, floor));
         report(new Figure($"frame on the scrolling map, p99, {at}", scrolling.P99, "ms", size.Width > 540 ? 14 : 5, floor));
@@ -191,6 +176,96 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         // Past its allowance the play itself fails.
         report(new Figure($"growth of the process from level 50 to {levels}", memory.Last.Process - memory.First.Process, "MB"));
         report(new Figure($"growth of the managed heap from level 50 to {levels}", memory.Last.Heap - memory.First.Heap, "MB"));
+    }
+
+    /// <summary>The wheel as it spins, and the store's and the pass's lists as they scroll, each on its own page.</summary>
+    void PageFrames((int Width, int Height) size, double floor)
+    {
+        string at = $"{size.Width}x{size.Height}";
+        Samples spinning = new(), store = new(), pass = new();
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(40) }))
+        {
+            game.Host.Resize(size.Width, size.Height);
+            WheelRuns.Use(game, WheelRuns.Run(HeadlessHost.DefaultStart.UtcDateTime.AddDays(-1)));
+            game.Open<PageBase>(UiName.UI_WHEEL);
+            game.Run(1);
+            // The first spin runs its code for the first time, and is left out.
+            for (int spin = 0; spin <= Spins; spin++)
+                Spin(game, spin == 0 ? new Samples() : spinning);
+        }
+
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27) }))
+        {
+            game.Host.Resize(size.Width, size.Height);
+            game.Open<PageBase>(UiName.UI_SHOP_S);
+            game.Run(1);
+            Scroll(game, "the store", store);
+            game.Pages.BackToHomeUI();
+            game.Run(1);
+            game.Open<PageBase>(UiName.UI_BATTLE);
+            game.Run(1);
+            Scroll(game, "the pass", pass);
+        }
+
+        report(new Figure($"frame while the wheel spins, p99, {at}", spinning.P99, "ms", 5, floor));
+        report(new Figure($"frame on the scrolling store, p99, {at}", store.P99, "ms", 5, floor));
+        report(new Figure($"frame on the scrolling pass, p99, {at}", pass.P99, "ms", 5, floor));
+    }
+
+    /// <summary>Takes a free spin and times every frame until the wheel has stopped and shown its prize, which is then claimed.</summary>
+    static void Spin(GameSession game, Samples spinning)
+    {
+        WheelManager.Instance.AddLevelFreeCount(1);
+        game.Run(0.2f);
+        game.Driver.TapWhenReady("FreeButton");
+        int frames = 0;
+        while (game.CurrentPage != UiName.UI_GAME_REWARD_S)
+        {
+            if (++frames > SpinFrames)
+                throw new InvalidOperationException($"The wheel showed no prize within {SpinFrames} frames.");
+            spinning.Time(() => Frame(game.Host));
+        }
+
+        if (frames < SpinFrames / 4)
+            throw new InvalidOperationException($"The wheel stopped after {frames} frames: it hardly spun.");
+        game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);
+        game.Tap("Claim");
+        game.Run(3);
+        while (game.CurrentPage == UiName.UI_GAME_REWARD_S)
+        {
+            game.Tap("Claim");
+            game.Run(3);
+        }
+    }
+
+    /// <summary>Drags the page's longest list back and forth, a finger's flick at a time, timing every frame.</summary>
+    static void Scroll(GameSession game, string what, Samples scrolling)
+    {
+        var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
+            ?? throw new InvalidOperationException($"{what} has no list to scroll.");
+        var middle = list.WorldCentre;
+        var (lowest, highest) = (list.Offset, list.Offset);
+        void Follow() => (lowest, highest) = (Math.Min(lowest, list.Offset), Math.Max(highest, list.Offset));
+        list.Scrolled += Follow;
+        for (int scroll = 0; scroll < Scrolls; scroll++)
+        {
+            float way = scroll % 2 == 0 ? 1 : -1;
+            game.Host.Stage.Input.Post(new PointerPressed(middle));
+            for (int frame = 0; frame < FramesPerScroll; frame++)
+            {
+                game.Host.Stage.Input.Post(new PointerMoved(middle + new Vector2(0, way * 14 * frame)));
+                scrolling.Time(() => Frame(game.Host));
+            }
+
+            game.Host.Stage.Input.Post(new PointerReleased(middle + new Vector2(0, way * 14 * FramesPerScroll)));
+            for (int frame = 0; frame < FramesPerScroll / 2; frame++)
+                scrolling.Time(() => Frame(game.Host));
+        }
+
+        list.Scrolled -= Follow;
+        if (highest - lowest < FramesPerScroll)
+            throw new InvalidOperationException($"{what} hardly scrolled, from {lowest} to {highest}.");
+        Console.WriteLine($"  {what} scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
     }
 
     static void Frame(HeadlessHost host)
