@@ -37,47 +37,93 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         .Where(level => level.IsMain)
         .MaxBy(level => (level.Answers.Sum(answer => answer.Length), level.Id))!;
 
+    /// <summary>
+    /// Opens every page that has its row, each for the first time: alone from the home page, or over what it needs, which is
+    /// made ready first and not timed.
+    /// </summary>
     public void FirstOpenings()
     {
         using var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27), Online = true });
-        var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name)
-            .Where(key => PageFactory.HasPage(key) && !key.StartsWith("UIGuide", StringComparison.Ordinal)).ToList();
-        var all = new Samples();
+        var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Distinct().ToList();
+        var times = new List<(string Key, double Milliseconds)>();
+        var unopened = new List<string>();
 
         // A player meets the first page on a window that has shown the launch screen and the home page; this host draws
         // only when asked, so the home page is drawn once before anything is timed.
         game.Host.Draw();
-        foreach (string key in keys)
+        foreach (string key in keys.OrderBy(key => Backdrops.ContainsKey(key)))
         {
-            game.Host.Log.Clear();
-            var time = new Samples();
-            var jit = System.Runtime.JitInfo.GetCompilationTime();
-            double draw = 0;
-            time.Time(() =>
+            if (!PageFactory.HasPage(key))
             {
-                game.Pages.OpenUI(key);
-                game.Host.Step();
-                long start = Stopwatch.GetTimestamp();
-                game.Host.Draw();
-                draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            });
-            if (game.Exceptions.Any())
-            {
-                Console.WriteLine($"  {key} can't be opened alone");
+                unopened.Add($"{key} (its row names no page that the game has)");
                 continue;
             }
 
-            all.Add(time.Max);
-            report(new Figure($"first opening of {key}", time.Max, "ms", 50));
-            Console.WriteLine($"  of which compiling code {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0.0} ms, the first draw {draw:0.0} ms");
+            if (Backdrops.TryGetValue(key, out var backdrop))
+            {
+                backdrop(game);
+                game.Settle();
+                game.Run(0.5f);
+                game.Host.Draw();
+            }
+
+            game.Host.Log.Clear();
+            var jit = System.Runtime.JitInfo.GetCompilationTime();
+            double draw = 0;
+            long started = Stopwatch.GetTimestamp();
+            game.Pages.OpenUI(key);
+            game.Host.Step();
+            long drawn = Stopwatch.GetTimestamp();
+            game.Host.Draw();
+            double total = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            draw = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+            if (game.Exceptions.FirstOrDefault() is { } fault)
+                unopened.Add($"{key} ({fault.Message.Split('\n')[0]})");
+            else if (game.Pages.GetActivePage(key) is null)
+                unopened.Add($"{key} (it closed itself or never opened)");
+            else
+            {
+                times.Add((key, total));
+                Console.WriteLine($"  {key,-28} {total,6:0.0} ms, of which compiling code {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0.0} ms, the first draw {draw:0.0} ms");
+            }
+
             game.Run(1);
             game.Pages.BackToHomeUI();
             game.Host.RunFor(1);
             game.Host.Draw();
         }
 
-        report(new Figure($"first opening of a page, the slowest of {all.Count}", all.Max, "ms", 50));
+        var slowest = times.OrderByDescending(time => time.Milliseconds).ToList();
+        foreach (var (key, milliseconds) in slowest.Take(3).Union(slowest.Where(time => time.Milliseconds > 50)))
+            report(new Figure($"first opening of {key}", milliseconds, "ms", 50));
+        report(new Figure($"first opening of a page, the slowest of {times.Count} of {keys.Count}", slowest.FirstOrDefault().Milliseconds, "ms", 50));
+        report(new Figure($"first opening of a page, the median of {times.Count}", slowest.Count == 0 ? double.NaN : slowest[slowest.Count / 2].Milliseconds, "ms"));
+        foreach (string key in unopened)
+            Console.WriteLine($"  not opened: {key}");
+        if (unopened.Count > 0)
+            throw new InvalidOperationException($"{unopened.Count} pages could not be opened: {string.Join(", ", unopened)}.");
     }
+
+    /// <summary>What a page needs before it opens: a guide, the page that it points into; the wheel's welcome, a run of the wheel.</summary>
+    static readonly Dictionary<string, Action<GameSession>> Backdrops = new()
+    {
+        [UiName.UI_WHEEL_BEGIN] = game => WheelRuns.Use(game, WheelRuns.Run(HeadlessHost.DefaultStart.UtcDateTime.AddDays(-1))),
+        [UiName.UI_GUIDE_SWIPE_S] = InALevel,
+        [UiName.UI_GUIDE_SHUFFLE_S] = InALevel,
+        [UiName.UI_GUIDE_HINT_S] = InALevel,
+        [UiName.UI_GUIDE_SPYGLASS_S] = InALevel,
+        [UiName.UI_GUIDE_EXTRA_WORD_S] = InALevel,
+        [UiName.UI_GUIDE_SHOP_S] = InALevel,
+        [UiName.UI_GUIDE_DAILY_LEVEL] = game => new Player(game).Open(ConfigData.DAILY_GAME_START_ID),
+        [UiName.UI_GUIDE_ACHIEVEMENT] = _ => { },
+        [UiName.UI_GUIDE_TOUR_START] = _ => { },
+        [UiName.UI_GUIDE_TOUR_CUP] = _ => { },
+        [UiName.UI_GUIDE_RANK_LIST] = game => game.Pages.OpenUI(UiName.UI_RANK_LIST),
+        [UiName.UI_GUIDE_TOUR_CHANGENAME] = game => game.Pages.OpenUI(UiName.UI_CHAMPION_RANK),
+        [UiName.UI_GUIDE_INFO_CHANGENAME] = game => game.Pages.OpenUI(UiName.UI_INFO),
+    };
+
+    static void InALevel(GameSession game) => new Player(game).Open();
 
     /// <summary>Plays the frames once unmeasured, so that what is timed after runs code that has been run before.</summary>
     public void WarmUp()
