@@ -5,6 +5,7 @@ using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.LiveEvents.Wheel;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
 using Quillbrae.Playtest.Touring.Stops.LiveEvents;
@@ -43,7 +44,14 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     /// </summary>
     public void FirstOpenings()
     {
+        long begun = Stopwatch.GetTimestamp();
         using var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27), Online = true });
+
+        // The player can't open a page before the launch screen has gone, by when the game has compiled its code on another
+        // thread; this host gets there sooner, and waits for it.
+        double ready = Stopwatch.GetElapsedTime(begun).TotalMilliseconds;
+        CodeWarmUp.Compiled.Wait();
+        Console.WriteLine($"  the game started in {ready:0} ms and had compiled its code {Stopwatch.GetElapsedTime(begun).TotalMilliseconds:0} ms after it began");
         var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Distinct().ToList();
         var times = new List<(string Key, double Milliseconds)>();
         var unopened = new List<string>();
