@@ -59,6 +59,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         // A player meets the first page on a window that has shown the launch screen and the home page; this host draws
         // only when asked, so the home page is drawn once before anything is timed.
         game.Host.Draw();
+        // Those that need something first come last, so that what they need opens after its own first opening was timed.
         foreach (string key in keys.OrderBy(key => Backdrops.ContainsKey(key)))
         {
             if (!PageFactory.HasPage(key))
@@ -77,14 +78,13 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
 
             game.Host.Log.Clear();
             var jit = System.Runtime.JitInfo.GetCompilationTime();
-            double draw = 0;
             long started = Stopwatch.GetTimestamp();
             game.Pages.OpenUI(key);
             game.Host.Step();
             long drawn = Stopwatch.GetTimestamp();
             game.Host.Draw();
             double total = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            draw = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+            double draw = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
             if (game.Exceptions.FirstOrDefault() is { } fault)
                 unopened.Add($"{key} ({fault.Message.Split('\n')[0]})");
             else if (game.Pages.GetActivePage(key) is null)
@@ -123,9 +123,6 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         [UiName.UI_GUIDE_EXTRA_WORD_S] = InALevel,
         [UiName.UI_GUIDE_SHOP_S] = InALevel,
         [UiName.UI_GUIDE_DAILY_LEVEL] = game => new Player(game).Open(ConfigData.DAILY_GAME_START_ID),
-        [UiName.UI_GUIDE_ACHIEVEMENT] = _ => { },
-        [UiName.UI_GUIDE_TOUR_START] = _ => { },
-        [UiName.UI_GUIDE_TOUR_CUP] = _ => { },
         [UiName.UI_GUIDE_RANK_LIST] = game => game.Pages.OpenUI(UiName.UI_RANK_LIST),
         [UiName.UI_GUIDE_TOUR_CHANGENAME] = game => game.Pages.OpenUI(UiName.UI_CHAMPION_RANK),
         [UiName.UI_GUIDE_INFO_CHANGENAME] = game => game.Pages.OpenUI(UiName.UI_INFO),
