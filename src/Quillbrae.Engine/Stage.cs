@@ -69,6 +69,9 @@ public sealed class Stage : IDisposable
     internal TaskRunner Tasks { get; } = new();
     internal TweenRunner Tweens { get; } = new();
 
+    /// <summary>Makes room for this many tweens playing at once, groups included, so that a busy frame doesn't have to.</summary>
+    public void ReserveTweens(int count) => Tweens.Reserve(count);
+
     /// <summary>Lends the game a service of the host's. It outlives every scene.</summary>
     public void Provide<T>(T service) where T : class => services[typeof(T)] = service;
 

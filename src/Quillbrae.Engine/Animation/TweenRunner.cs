@@ -9,6 +9,8 @@ sealed class TweenRunner
 
     public void Add(Tween tween) => playing.Add(tween);
 
+    public void Reserve(int count) => playing.EnsureCapacity(count);
+
     public void Advance(GameTime time)
     {
         for (int i = 0, count = playing.Count; i < count; i++)

@@ -4,8 +4,11 @@ using Quillbrae.Engine.Input;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.LiveEvents.Wheel;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
+using Quillbrae.Playtest.Touring.Stops.LiveEvents;
 using SkiaSharp;
 
 namespace Quillbrae.Playtest.Benchmarks;
@@ -25,6 +28,8 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     const int FramesPerPopUp = 40;
     const int FramesAtRest = 600;
     const int FloorCopies = 300;
+    const int Spins = 3;
+    const int SpinFrames = 900;
 
     readonly Samples fingerUp = new();
 
@@ -33,47 +38,97 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         .Where(level => level.IsMain)
         .MaxBy(level => (level.Answers.Sum(answer => answer.Length), level.Id))!;
 
+    /// <summary>
+    /// Opens every page that has its row, each for the first time: alone from the home page, or over what it needs, which is
+    /// made ready first and not timed.
+    /// </summary>
     public void FirstOpenings()
     {
+        long begun = Stopwatch.GetTimestamp();
         using var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27), Online = true });
-        var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name)
-            .Where(key => PageFactory.HasPage(key) && !key.StartsWith("UIGuide", StringComparison.Ordinal)).ToList();
-        var all = new Samples();
+
+        // The player can't open a page before the launch screen has gone, by when the game has compiled its code on another
+        // thread; this host gets there sooner, and waits for it.
+        double ready = Stopwatch.GetElapsedTime(begun).TotalMilliseconds;
+        CodeWarmUp.Compiled.Wait();
+        Console.WriteLine($"  the game started in {ready:0} ms and had compiled its code {Stopwatch.GetElapsedTime(begun).TotalMilliseconds:0} ms after it began");
+        var keys = DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Distinct().ToList();
+        var times = new List<(string Key, double Milliseconds)>();
+        var unopened = new List<string>();
 
         // A player meets the first page on a window that has shown the launch screen and the home page; this host draws
         // only when asked, so the home page is drawn once before anything is timed.
         game.Host.Draw();
-        foreach (string key in keys)
+        // Those that need something first come last, so that what they need opens after its own first opening was timed.
+        foreach (string key in keys.OrderBy(key => Backdrops.ContainsKey(key)))
         {
-            game.Host.Log.Clear();
-            var time = new Samples();
-            var jit = System.Runtime.JitInfo.GetCompilationTime();
-            double draw = 0;
-            time.Time(() =>
+            if (!PageFactory.HasPage(key))
             {
-                game.Pages.OpenUI(key);
-                game.Host.Step();
-                long start = Stopwatch.GetTimestamp();
-                game.Host.Draw();
-                draw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            });
-            if (game.Exceptions.Any())
-            {
-                Console.WriteLine($"  {key} can't be opened alone");
+                unopened.Add($"{key} (its row names no page that the game has)");
                 continue;
             }
 
-            all.Add(time.Max);
-            report(new Figure($"first opening of {key}", time.Max, "ms", 50));
-            Console.WriteLine($"  of which compiling code {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0.0} ms, the first draw {draw:0.0} ms");
+            if (Backdrops.TryGetValue(key, out var backdrop))
+            {
+                backdrop(game);
+                game.Settle();
+                game.Run(0.5f);
+                game.Host.Draw();
+            }
+
+            game.Host.Log.Clear();
+            var jit = System.Runtime.JitInfo.GetCompilationTime();
+            long started = Stopwatch.GetTimestamp();
+            game.Pages.OpenUI(key);
+            game.Host.Step();
+            long drawn = Stopwatch.GetTimestamp();
+            game.Host.Draw();
+            double total = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            double draw = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+            if (game.Exceptions.FirstOrDefault() is { } fault)
+                unopened.Add($"{key} ({fault.Message.Split('\n')[0]})");
+            else if (game.Pages.GetActivePage(key) is null)
+                unopened.Add($"{key} (it closed itself or never opened)");
+            else
+            {
+                times.Add((key, total));
+                Console.WriteLine($"  {key,-28} {total,6:0.0} ms, of which compiling code {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0.0} ms, the first draw {draw:0.0} ms");
+            }
+
             game.Run(1);
             game.Pages.BackToHomeUI();
             game.Host.RunFor(1);
             game.Host.Draw();
         }
 
-        report(new Figure($"first opening of a page, the slowest of {all.Count}", all.Max, "ms", 50));
+        var slowest = times.OrderByDescending(time => time.Milliseconds).ToList();
+        foreach (var (key, milliseconds) in slowest.Take(3).Union(slowest.Where(time => time.Milliseconds > 50)))
+            report(new Figure($"first opening of {key}", milliseconds, "ms", 50));
+        report(new Figure($"first opening of a page, the slowest of {times.Count} of {keys.Count}", slowest.FirstOrDefault().Milliseconds, "ms", 50));
+        report(new Figure($"first opening of a page, the median of {times.Count}", slowest.Count == 0 ? double.NaN : slowest[slowest.Count / 2].Milliseconds, "ms"));
+        foreach (string key in unopened)
+            Console.WriteLine($"  not opened: {key}");
+        if (unopened.Count > 0)
+            throw new InvalidOperationException($"{unopened.Count} pages could not be opened: {string.Join(", ", unopened)}.");
     }
+
+    /// <summary>What a page needs before it opens: a guide, the page that it points into; the wheel's welcome, a run of the wheel.</summary>
+    static readonly Dictionary<string, Action<GameSession>> Backdrops = new()
+    {
+        [UiName.UI_WHEEL_BEGIN] = game => WheelRuns.Use(game, WheelRuns.Run(HeadlessHost.DefaultStart.UtcDateTime.AddDays(-1))),
+        [UiName.UI_GUIDE_SWIPE_S] = InALevel,
+        [UiName.UI_GUIDE_SHUFFLE_S] = InALevel,
+        [UiName.UI_GUIDE_HINT_S] = InALevel,
+        [UiName.UI_GUIDE_SPYGLASS_S] = InALevel,
+        [UiName.UI_GUIDE_EXTRA_WORD_S] = InALevel,
+        [UiName.UI_GUIDE_SHOP_S] = InALevel,
+        [UiName.UI_GUIDE_DAILY_LEVEL] = game => new Player(game).Open(ConfigData.DAILY_GAME_START_ID),
+        [UiName.UI_GUIDE_RANK_LIST] = game => game.Pages.OpenUI(UiName.UI_RANK_LIST),
+        [UiName.UI_GUIDE_TOUR_CHANGENAME] = game => game.Pages.OpenUI(UiName.UI_CHAMPION_RANK),
+        [UiName.UI_GUIDE_INFO_CHANGENAME] = game => game.Pages.OpenUI(UiName.UI_INFO),
+    };
+
+    static void InALevel(GameSession game) => new Player(game).Open();
 
     /// <summary>Plays the frames once unmeasured, so that what is timed after runs code that has been run before.</summary>
     public void WarmUp()
@@ -127,29 +182,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             game.Tap("Map");
             game.Host.Resize(size.Width, size.Height);
             game.Run(0.5f);
-            var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
-                ?? throw new InvalidOperationException("The map has no list to scroll.");
-            var middle = list.WorldCentre;
-            var (lowest, highest) = (list.Offset, list.Offset);
-            list.Scrolled += () => (lowest, highest) = (Math.Min(lowest, list.Offset), Math.Max(highest, list.Offset));
-            for (int scroll = 0; scroll < Scrolls; scroll++)
-            {
-                float way = scroll % 2 == 0 ? 1 : -1;
-                game.Host.Stage.Input.Post(new PointerPressed(middle));
-                for (int frame = 0; frame < FramesPerScroll; frame++)
-                {
-                    game.Host.Stage.Input.Post(new PointerMoved(middle + new Vector2(0, way * 14 * frame)));
-                    scrolling.Time(() => Frame(game.Host));
-                }
-
-                game.Host.Stage.Input.Post(new PointerReleased(middle + new Vector2(0, way * 14 * FramesPerScroll)));
-                for (int frame = 0; frame < FramesPerScroll / 2; frame++)
-                    scrolling.Time(() => Frame(game.Host));
-            }
-
-            if (highest - lowest < FramesPerScroll)
-                throw new InvalidOperationException($"The map hardly scrolled, from {lowest} to {highest}.");
-            Console.WriteLine($"  the map scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
+            Scroll(game, "the map", scrolling);
             game.Pages.BackToHomeUI();
             game.Run(1);
             for (int popUp = 0; popUp <= PopUps; popUp++)
@@ -169,6 +202,9 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
                 game.Run(1);
             }
         }
+
+        if (size == Sizes[0])
+            PageFrames(size, floor);
 
         report(new Figure($"frame while a word is erased on the fullest grid, p99, {at}", erasing.P99, "ms", size.Width > 540 ? 14 : 5, floor));
         report(new Figure($"frame on the scrolling map, p99, {at}", scrolling.P99, "ms", size.Width > 540 ? 14 : 5, floor));
@@ -191,6 +227,96 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         // Past its allowance the play itself fails.
         report(new Figure($"growth of the process from level 50 to {levels}", memory.Last.Process - memory.First.Process, "MB"));
         report(new Figure($"growth of the managed heap from level 50 to {levels}", memory.Last.Heap - memory.First.Heap, "MB"));
+    }
+
+    /// <summary>The wheel as it spins, and the store's and the pass's lists as they scroll, each on its own page.</summary>
+    void PageFrames((int Width, int Height) size, double floor)
+    {
+        string at = $"{size.Width}x{size.Height}";
+        Samples spinning = new(), store = new(), pass = new();
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(40) }))
+        {
+            game.Host.Resize(size.Width, size.Height);
+            WheelRuns.Use(game, WheelRuns.Run(HeadlessHost.DefaultStart.UtcDateTime.AddDays(-1)));
+            game.Open<PageBase>(UiName.UI_WHEEL);
+            game.Run(1);
+            // The first spin runs its code for the first time, and is left out.
+            for (int spin = 0; spin <= Spins; spin++)
+                Spin(game, spin == 0 ? new Samples() : spinning);
+        }
+
+        using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27) }))
+        {
+            game.Host.Resize(size.Width, size.Height);
+            game.Open<PageBase>(UiName.UI_SHOP_S);
+            game.Run(1);
+            Scroll(game, "the store", store);
+            game.Pages.BackToHomeUI();
+            game.Run(1);
+            game.Open<PageBase>(UiName.UI_BATTLE);
+            game.Run(1);
+            Scroll(game, "the pass", pass);
+        }
+
+        report(new Figure($"frame while the wheel spins, p99, {at}", spinning.P99, "ms", 5, floor));
+        report(new Figure($"frame on the scrolling store, p99, {at}", store.P99, "ms", 5, floor));
+        report(new Figure($"frame on the scrolling pass, p99, {at}", pass.P99, "ms", 5, floor));
+    }
+
+    /// <summary>Takes a free spin and times every frame until the wheel has stopped and shown its prize, which is then claimed.</summary>
+    static void Spin(GameSession game, Samples spinning)
+    {
+        WheelManager.Instance.AddLevelFreeCount(1);
+        game.Run(0.2f);
+        game.Driver.TapWhenReady("FreeButton");
+        int frames = 0;
+        while (game.CurrentPage != UiName.UI_GAME_REWARD_S)
+        {
+            if (++frames > SpinFrames)
+                throw new InvalidOperationException($"The wheel showed no prize within {SpinFrames} frames.");
+            spinning.Time(() => Frame(game.Host));
+        }
+
+        if (frames < SpinFrames / 4)
+            throw new InvalidOperationException($"The wheel stopped after {frames} frames: it hardly spun.");
+        game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);
+        game.Tap("Claim");
+        game.Run(3);
+        while (game.CurrentPage == UiName.UI_GAME_REWARD_S)
+        {
+            game.Tap("Claim");
+            game.Run(3);
+        }
+    }
+
+    /// <summary>Drags the page's longest list back and forth, a finger's flick at a time, timing every frame.</summary>
+    static void Scroll(GameSession game, string what, Samples scrolling)
+    {
+        var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
+            ?? throw new InvalidOperationException($"{what} has no list to scroll.");
+        var middle = list.WorldCentre;
+        var (lowest, highest) = (list.Offset, list.Offset);
+        void Follow() => (lowest, highest) = (Math.Min(lowest, list.Offset), Math.Max(highest, list.Offset));
+        list.Scrolled += Follow;
+        for (int scroll = 0; scroll < Scrolls; scroll++)
+        {
+            float way = scroll % 2 == 0 ? 1 : -1;
+            game.Host.Stage.Input.Post(new PointerPressed(middle));
+            for (int frame = 0; frame < FramesPerScroll; frame++)
+            {
+                game.Host.Stage.Input.Post(new PointerMoved(middle + new Vector2(0, way * 14 * frame)));
+                scrolling.Time(() => Frame(game.Host));
+            }
+
+            game.Host.Stage.Input.Post(new PointerReleased(middle + new Vector2(0, way * 14 * FramesPerScroll)));
+            for (int frame = 0; frame < FramesPerScroll / 2; frame++)
+                scrolling.Time(() => Frame(game.Host));
+        }
+
+        list.Scrolled -= Follow;
+        if (highest - lowest < FramesPerScroll)
+            throw new InvalidOperationException($"{what} hardly scrolled, from {lowest} to {highest}.");
+        Console.WriteLine($"  {what} scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
     }
 
     static void Frame(HeadlessHost host)

@@ -27,16 +27,19 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
         display ??= StartDisplay();
 
         Samples firstFrame = new(), launchGone = new();
+        var tasksRun = new HashSet<int>();
         for (int start = 0; start < Starts; start++)
         {
             using var run = Start(Path.Combine(work.FullName, $"new-{start}"));
             firstFrame.Add(run.Await("First frame after").Milliseconds);
             launchGone.Add(run.Await("launch screen has gone").Milliseconds);
+            tasksRun.Add(TasksRun(run.Await("Start-up tasks run:").Line));
             run.Quit();
         }
 
         report(new Figure($"process start to first frame, median of {Starts}", firstFrame.Median, "ms", 600));
-        report(new Figure($"process start to launch screen gone, median of {Starts}", launchGone.Median, "ms", 2500));
+        report(new Figure($"process start to launch screen gone, all {string.Join(" or ", tasksRun)} start-up tasks run, median of {Starts}",
+            launchGone.Median, "ms", 2500));
 
         // A player past the tutorial, who taps the level button on the home page.
         string data = Path.Combine(work.FullName, "in-a-level");
@@ -67,6 +70,17 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
         }
 
         level.Quit();
+    }
+
+    /// <summary>How many start-up tasks ran, from the game's line about them; a start in which one failed measures too little.</summary>
+    static int TasksRun(string line)
+    {
+        var numbers = System.Text.RegularExpressions.Regex.Matches(line, "[0-9]+").Select(match => int.Parse(match.Value, CultureInfo.InvariantCulture)).ToList();
+        if (numbers is not [.., int run, int failed])
+            throw new InvalidOperationException($"The game said nothing of its start-up tasks that can be read: {line}");
+        if (failed > 0)
+            throw new InvalidOperationException($"{failed} of the {run} start-up tasks failed; see the game's log.");
+        return run;
     }
 
     public void Dispose()

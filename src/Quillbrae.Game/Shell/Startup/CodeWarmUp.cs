@@ -16,6 +16,9 @@ static class CodeWarmUp
 
     public static void Start() => _ = Compiling.Value;
 
+    /// <summary>Done once everything is compiled; done at once if nothing has started it.</summary>
+    public static Task Compiled => Compiling.IsValueCreated ? Compiling.Value : Task.CompletedTask;
+
     static void CompileAll()
     {
         foreach (var type in new[] { typeof(CodeWarmUp), typeof(Stage) }.SelectMany(type => type.Assembly.GetTypes()))

@@ -91,15 +91,17 @@ sealed class GApplication : MonoSingleton<GApplication>
     }
 
     // A service that fails must not leave the player on the launch screen for ever.
-    static void Attempt(Action act)
+    static bool Attempt(Action act)
     {
         try
         {
             act();
+            return true;
         }
         catch (Exception failure) when (failure is not StartupException)
         {
             Log.Exception(failure);
+            return false;
         }
     }
 
@@ -131,15 +133,18 @@ sealed class GApplication : MonoSingleton<GApplication>
         yield return Wait.NextFrame;
 
         Node.Add(new SaveWarnings());
+        int failed = 0;
         foreach (var task in tasks)
         {
-            Attempt(task.act);
+            if (!Attempt(task.act))
+                failed++;
             if (task.initWaittingTask is { } service)
                 yield return Wait.For(service.WattingInit());
             LaunchScreen.AddTargetProgress((float)task.weight / totalWeight);
             yield return Wait.NextFrame;
         }
 
+        Log.Info($"Start-up tasks run: {tasks.Count}, of which failed: {failed}.");
         LaunchScreen.SetTargetProgress(1);
         initialized = true;
     }

@@ -34,6 +34,10 @@ namespace Quillbrae.Game.Shell.Startup;
 /// <summary>The order in which the services come up. Each may rely on those above it.</summary>
 static class StartupTasks
 {
+    // As many as the busiest page plays at once, with room to spare.
+    const int Tweens = 500;
+    const int TweenSequences = 50;
+
     // Lambdas rather than method groups, so that a service isn't created before its turn.
     public static void Register(GApplication app)
     {
@@ -55,7 +59,7 @@ static class StartupTasks
         app.AddInitTask(() => IceBreakManager.Instance.Init());
         app.AddInitTask(() => LoopPackManager.Instance.Init());
         app.AddInitTask(() => UserTypeManager.Instance.Init());
-        app.AddInitTask(() => { }); // The tweens' turn: they have no capacity to reserve.
+        app.AddInitTask(() => Stage.Current.ReserveTweens(Tweens + TweenSequences));
         app.AddInitTask(() => DailyManager.Instance.Init());
         app.AddInitTask(() => ObjectGroupManager.Instance.Init());
         app.AddInitTask(() => ADManager.Instance.Init());
