@@ -55,7 +55,7 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
         var chamId = call.Fields.Number("chamId");
         var roomId = call.Fields.Number("roomId");
         if (Joined(call, roomId) is not var (championship, _) || championship.ChamId != chamId)
-            return new() { ["resultCode"] = ChampResultCode.RoomIdNotRight, ["rankList"] = new JsonArray(), ["quality"] = Rooms.Quality };
+            return new() { ["resultCode"] = ChampResultCode.RoomIdNotRight, ["rankList"] = new JsonArray(), ["quality"] = 0 };
         var rows = new JsonArray();
         var standings = Rooms.Standings(call.Database, championship, (int)roomId, Math.Min(Now, championship.EndTime));
         for (var place = 0; place < standings.Count; place++)
@@ -77,7 +77,7 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
             });
         }
 
-        return new() { ["rankList"] = rows, ["quality"] = Rooms.Quality };
+        return new() { ["rankList"] = rows, ["quality"] = Rooms.QualityOf(call.Database, (int)roomId) };
     }
 
     JsonObject Result(Call call)

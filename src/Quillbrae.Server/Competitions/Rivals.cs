@@ -28,7 +28,10 @@ static class Rivals
     const int Frames = 9;
     const int HighestCrown = 3;
 
-    public static RoomMember Member(Championship championship, long seed, int index, long now)
+    /// <summary>How much more than a room of quality 0 each further quality's rivals score: half as much again.</summary>
+    public const double QualityStrength = 0.5;
+
+    public static RoomMember Member(Championship championship, long seed, int index, long now, int quality = 0)
     {
         var looks = Hash(seed, index, 1);
         var frame = looks % 10 < 6 ? 0 : FirstFrame + (int)(looks / 10 % Frames);
@@ -36,7 +39,7 @@ static class Rivals
             // Stepping by a number prime to the list's length gives each rival of a room a name of its own.
             Id: $"~r{Hash(seed, index, 2) % 1_000_000_000_000:x}", Name: Names[(int)((seed % Names.Length + index * 37L) % Names.Length)],
             DefaultIcon: 1 + (int)(looks / 100 % Avatars), FrameId: frame, CrownLevel: (int)(looks / 1000 % (HighestCrown + 1)),
-            Score: ScoreAt(championship, seed, index, now), ScoreAt: long.MaxValue, IsRobot: true, Place: index);
+            Score: (long)(ScoreAt(championship, seed, index, now) * (1 + QualityStrength * quality)), ScoreAt: long.MaxValue, IsRobot: true, Place: index);
     }
 
     /// <summary>

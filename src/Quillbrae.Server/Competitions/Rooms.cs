@@ -31,7 +31,10 @@ static class Rooms
             WinPoints INTEGER,
             Claimed INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (DeviceId, ChamId));
-        CREATE INDEX IF NOT EXISTS ChampionshipEntriesByRoom ON ChampionshipEntries (RoomId)
+        CREATE INDEX IF NOT EXISTS ChampionshipEntriesByRoom ON ChampionshipEntries (RoomId);
+        CREATE TABLE IF NOT EXISTS ChampionshipRoomQualities (
+            RoomId INTEGER PRIMARY KEY REFERENCES ChampionshipRooms (RoomId),
+            Quality INTEGER NOT NULL)
         """);
 
     public static Championship? Stored(Transaction database, int chamId) =>
@@ -64,9 +67,10 @@ static class Rooms
         return found;
     }
 
-    /// <summary>Puts the player in a room with a place left, or in a new one.</summary>
+    /// <summary>Puts the player in a room of their quality with a place left, or in a new one.</summary>
     public static Entry Join(Transaction database, Championship championship, string deviceId, long score, long now)
     {
+        var quality = QualityFor(database, championship, deviceId, now);
         database.Execute($"""
             INSERT INTO Championships (ChamId, Definition) VALUES ({championship.ChamId}, {JsonSerializer.Serialize(championship)})
             ON CONFLICT (ChamId) DO NOTHING
@@ -74,7 +78,9 @@ static class Rooms
         var chamId = championship.ChamId;
         var places = championship.PlayerPlaces;
         var roomId = database.Scalar<long?>($"""
-            SELECT RoomId FROM ChampionshipRooms WHERE ChamId = {chamId} AND Players < {places} ORDER BY RoomId DESC LIMIT 1
+            SELECT r.RoomId FROM ChampionshipRooms r LEFT JOIN ChampionshipRoomQualities q ON q.RoomId = r.RoomId
+            WHERE r.ChamId = {chamId} AND r.Players < {places} AND COALESCE(q.Quality, 0) = {quality}
+            ORDER BY r.RoomId DESC LIMIT 1
             """);
         // Another server may have filled it meanwhile: the place is taken only if it is still there.
         if (roomId is not { } free
@@ -84,6 +90,7 @@ static class Rooms
                 INSERT INTO ChampionshipRooms (ChamId, Players) VALUES ({chamId}, 1)
                 RETURNING RoomId
                 """);
+            database.Execute($"INSERT INTO ChampionshipRoomQualities (RoomId, Quality) VALUES ({roomId}, {quality})");
         }
 
         var joined = database.Execute($"""
@@ -115,6 +122,7 @@ static class Rooms
     public static List<RoomMember> Standings(Transaction database, Championship championship, int roomId, long now)
     {
         var seed = Rivals.SeedOf(championship.ChamId, roomId);
+        var quality = QualityOf(database, roomId);
         var members = new List<RoomMember>();
         database.Each($"""
             SELECT e.DeviceId, i.SecretHash, e.Score, e.ScoreAt, p.Name, p.PicUrl, p.DefaultIcon, p.FrameId, p.CrownLevel
@@ -127,7 +135,7 @@ static class Rooms
             row.IsDBNull(7) ? 0 : (int)row.GetInt64(7), row.IsDBNull(8) ? 0 : (int)row.GetInt64(8), row.GetInt64(2), row.GetInt64(3),
             IsRobot: false, Place: 0, PicUrl: row.IsDBNull(5) ? "" : row.GetString(5), DeviceId: row.GetString(0))));
         for (var index = 0; index < championship.Rivals; index++)
-            members.Add(Rivals.Member(championship, seed, index, now));
+            members.Add(Rivals.Member(championship, seed, index, now, quality));
         return [.. members.OrderByDescending(member => member.Score).ThenBy(member => member.IsRobot)
             .ThenBy(member => member.ScoreAt).ThenBy(member => member.Place)];
     }
@@ -138,6 +146,7 @@ static class Rooms
         if (database.Scalar<long>($"SELECT Settled FROM ChampionshipRooms WHERE RoomId = {roomId}") != 0)
             return;
         var standings = Standings(database, championship, roomId, championship.EndTime);
+        var quality = QualityOf(database, roomId);
         for (var place = 0; place < standings.Count; place++)
         {
             if (standings[place].DeviceId is not { } deviceId)
@@ -145,7 +154,7 @@ static class Rooms
             var rank = place + 1;
             database.Execute($"""
                 UPDATE ChampionshipEntries
-                SET FinalRank = {rank}, Award = {Awards.PropsOf(championship.Award, rank, Quality)},
+                SET FinalRank = {rank}, Award = {Awards.PropsOf(championship.Award, rank, quality)},
                     WinPoints = {Awards.PointsOf(championship.WinPointReward, rank)}
                 WHERE DeviceId = {deviceId} AND ChamId = {championship.ChamId} AND FinalRank IS NULL
                 """);
@@ -154,8 +163,45 @@ static class Rooms
         database.Execute($"UPDATE ChampionshipRooms SET Settled = 1 WHERE RoomId = {roomId}");
     }
 
-    /// <summary>Every room is of the first quality: the award's further entries are not used yet.</summary>
-    public const int Quality = 0;
+    /// <summary>The room's quality, from 0: which entry of the award pays it. Rooms made before qualities were kept are of 0.</summary>
+    public static int QualityOf(Transaction database, int roomId) =>
+        (int)(database.Scalar<long?>($"SELECT Quality FROM ChampionshipRoomQualities WHERE RoomId = {roomId}") ?? 0);
+
+    /// <summary>How many places of a room rise to a better quality in the next championship.</summary>
+    public const int RisingPlaces = 3;
+
+    /// <summary>
+    /// The quality of the room that the player joins. The first championship is played in quality 0. After that, the last
+    /// championship that the player finished decides: the first three places go up one quality, the lower half of the room
+    /// goes down one, and the others stay; never below 0 nor past the last entry of this championship's award.
+    /// </summary>
+    public static int QualityFor(Transaction database, Championship championship, string deviceId, long now)
+    {
+        var last = LastFinished(database, championship.ChamId, deviceId, now);
+        if (last is not var (finished, roomId))
+            return 0;
+        Settle(database, finished, roomId);
+        var rank = EntryOf(database, deviceId, finished.ChamId)?.FinalRank ?? 0;
+        var players = Standings(database, finished, roomId, finished.EndTime).Count;
+        var step = rank is >= 1 and <= RisingPlaces ? 1 : rank > players / 2.0 && rank > RisingPlaces ? -1 : 0;
+        return Math.Clamp(QualityOf(database, roomId) + step, 0, QualitiesOf(championship) - 1);
+    }
+
+    /// <summary>How many room qualities the championship pays: the entries of its award, at least one.</summary>
+    public static int QualitiesOf(Championship championship) => Math.Max(1, championship.Award.Split('*').Length);
+
+    static (Championship, int)? LastFinished(Transaction database, int chamId, string deviceId, long now)
+    {
+        var rooms = new List<(string Definition, int RoomId)>();
+        database.Each($"""
+            SELECT c.Definition, e.RoomId FROM ChampionshipEntries e JOIN Championships c ON c.ChamId = e.ChamId
+            WHERE e.DeviceId = {deviceId} AND e.ChamId <> {chamId}
+            """, row => rooms.Add((row.GetString(0), (int)row.GetInt64(1))));
+        return rooms.Select(room => (Championship: JsonSerializer.Deserialize<Championship>(room.Definition)!, room.RoomId))
+            .Where(room => room.Championship.HasEndedAt(now))
+            .OrderByDescending(room => room.Championship.EndTime).ThenByDescending(room => room.Championship.ChamId)
+            .Select(room => ((Championship, int)?)(room.Championship, room.RoomId)).FirstOrDefault();
+    }
 
     public sealed record Entry(int ChamId, int RoomId, long Score, int? FinalRank, string Award, int WinPoints, bool Claimed)
     {

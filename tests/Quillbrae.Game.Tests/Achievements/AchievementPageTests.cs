@@ -183,6 +183,22 @@ public sealed class AchievementPageTests
         static int PointsOf(int medal) => CommonMethod.TryParseInt(DataManager.Instance.GetItemConfig(medal)!.Param1);
     }
 
+    [Fact]
+    public void With_no_mission_running_the_page_says_so_whole_inside_its_list()
+    {
+        using var game = GameSession.AtLevel(40, achievements: true);
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        var manager = AchievementWorld.Manager;
+        manager.ShutDown();
+        (manager.ReadMissions, manager.IsSwitchedOn) = (() => [], () => true);
+        manager.CheckInit();
+
+        var view = Open(game, UIAchivementEnterForm.OutGame).View;
+
+        Assert.True(view.Empty.Active);
+        Assert.All(view.Empty.Children.Prepend(view.Empty), node => Assert.True(view.List.WorldRect.Contains(node.WorldRect.Min) && view.List.WorldRect.Contains(node.WorldRect.Max), $"{node} leaves the list"));
+    }
+
     /// <summary>The real game, with the login days and one dated mission of two stages in March 2026.</summary>
     static GameSession WithFixtureMissions(DateTime at, AchievementConfig? login = null)
     {

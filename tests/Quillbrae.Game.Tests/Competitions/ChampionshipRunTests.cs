@@ -1,5 +1,7 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Shell.Home;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Books;
@@ -85,6 +87,20 @@ public sealed class ChampionshipRunTests : IDisposable
         Assert.True(Claim());
         Assert.Equal(coins + 150, Coins);
         Assert.False(Claim());
+
+        // Back on the rank page, the crowns take in the points won: the count starts where it stood, and ends on the season's.
+        var seasons = TournamentSeasonManager.Instance;
+        var (season, award) = (seasons.CurSeasonData!, seasons.CrownUpgradeDataCache);
+        Assert.Equal(20, award.rewardedCrownPoint);
+        var crowns = ((UIChampionshipRank)game.Pages.GetPage(UiName.UI_CHAMPION_RANK)!).View.crownShowComponent;
+        Assert.True(crowns.Active);
+        game.Pages.ClosePage(reward);
+        game.Run(0.2f);
+        Assert.True(game.IsInputLocked && crowns.isUpgradeAniRunning);
+        Assert.Equal(FormattableString.Invariant($"{season.CrownPoint - 20}"), crowns.ShownPoints);
+        game.Settle();
+        Assert.Equal((FormattableString.Invariant($"{season.CrownPoint}"), season.CrownLevel), (crowns.ShownPoints, crowns.Carousel.curSelected));
+        Assert.Equal((0, award.levelDiff > 0), (seasons.CrownUpgradeDataCache.rewardedCrownPoint, UIHomePage.FlyCrownFlag));
         // Claimed, the button stays through the championship's delay, then goes.
         entry.Refresh();
         Assert.True(entry.Active);

@@ -32,4 +32,16 @@ public sealed class CrownFlightTests
         var again = panel.StartTask(steps.FlyCrown());
         Assert.True(again.IsDone);
     }
+
+    [Fact]
+    public void The_championships_stars_of_a_panel_hidden_by_a_page_laid_over_it_start_nothing_on_it()
+    {
+        using var game = GameSession.AtLevel(40);
+        var panel = game.Host.Stage.Root.Add(new UiGameSucceed { Active = false });
+
+        panel.Get<CompetitionSteps>()!.PlayTourStarFlyAnim();
+        game.Run(2.5f);
+
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Message.StartsWith("A task can't start", StringComparison.Ordinal));
+    }
 }

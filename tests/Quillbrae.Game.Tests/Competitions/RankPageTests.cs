@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Playtest.Sessions;
 
@@ -16,30 +17,31 @@ public sealed class RankPageTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
+    public void The_rows_show_the_prizes_of_the_rooms_quality_that_the_list_tells()
+    {
+        Serve(award: "10010_300|10010_150*10010_500,10011_2|10010_250");
+        using var game = new GameSession(new() { Server = server.Address, Save = Saves.AtLevel(30) });
+        server.On("/game/getRankList", new JsonObject
+        {
+            ["resultCode"] = 0,
+            ["quality"] = 1,
+            ["rankList"] = new JsonArray(Row("~rival", 9), Row(NativeBridge.GetUserId(), 4)),
+        }.ToJsonString());
+
+        var page = (UIChampionshipRank)game.Pages.OpenUI(UiName.UI_CHAMPION_RANK)!;
+        game.Settle();
+        game.Run(1);
+        Assert.Equal(1, ChampionshipManager.Instance.GetActiveChampship()!.CurRoomQuality);
+        Assert.Equal([[(10010, 500), (10011, 2)], [(10010, 250)]],
+            page.View.Rows.Select(row => row.rewards.Select(item => (item.Id, item.Count)).ToArray()).ToArray());
+    }
+
+    static JsonObject Row(string uuid, int score) => new() { ["uuid"] = uuid, ["name"] = uuid, ["score"] = score };
+
+    [Fact]
     public void A_rank_list_that_never_comes_frees_the_input_within_its_wait_and_says_so()
     {
-        var now = HeadlessHost.DefaultStart.ToUnixTimeMilliseconds();
-        var definition = new JsonObject
-        {
-            ["chamId"] = ChamId,
-            ["chamFly"] = 0,
-            ["startTime"] = now - 86_400_000,
-            ["endTime"] = now + 86_400_000,
-            ["delayTime"] = 0,
-            ["award"] = "10010_100",
-            ["winPointReward"] = "10",
-            ["scoreTaskType"] = "1",
-            ["scoreTaskDesc"] = "917000",
-        };
-        // The common configuration names the championships too, as the game's start-up reads it before the login.
-        server.On("/functions/server-getcommonServerConfig", new JsonObject { ["championship"] = new JsonArray(definition) }.ToJsonString())
-            .On("/game/login", new JsonObject
-            {
-                ["resultCode"] = 0,
-                ["serverTime"] = now,
-                ["champUserInfo"] = new JsonObject { ["chamId"] = ChamId, ["roomId"] = 3, ["score"] = 4, ["rank"] = 2 },
-            }.ToJsonString())
-            .On("/game/getRankList", context => Task.Delay(Timeout.Infinite, context.RequestAborted));
+        Serve(award: "10010_100").On("/game/getRankList", context => Task.Delay(Timeout.Infinite, context.RequestAborted));
         using var game = new GameSession(new() { Server = server.Address, Save = Saves.AtLevel(30) });
         Assert.True(ChampionshipManager.Instance.HaveJoinChampion());
 
@@ -51,5 +53,32 @@ public sealed class RankPageTests : IDisposable
         Assert.False(game.IsInputLocked || page.IsWaiting);
         Assert.Equal(Texts.TourRankNoList.ToString(), page.View.networkError.Text);
         Assert.Empty(page.View.Rows);
+    }
+
+    /// <summary>A championship that runs, in whose room the login says the player is.</summary>
+    FakeServer Serve(string award)
+    {
+        var now = HeadlessHost.DefaultStart.ToUnixTimeMilliseconds();
+        var definition = new JsonObject
+        {
+            ["chamId"] = ChamId,
+            ["chamFly"] = 0,
+            ["startTime"] = now - 86_400_000,
+            ["endTime"] = now + 86_400_000,
+            ["delayTime"] = 0,
+            ["award"] = award,
+            ["winPointReward"] = "10",
+            ["scoreTaskType"] = "1",
+            ["scoreTaskDesc"] = "917000",
+        };
+        // The common configuration names the championships too, as the game's start-up reads it before the login.
+        server.On("/functions/server-getcommonServerConfig", new JsonObject { ["championship"] = new JsonArray(definition) }.ToJsonString())
+            .On("/game/login", new JsonObject
+            {
+                ["resultCode"] = 0,
+                ["serverTime"] = now,
+                ["champUserInfo"] = new JsonObject { ["chamId"] = ChamId, ["roomId"] = 3, ["score"] = 4, ["rank"] = 2 },
+            }.ToJsonString());
+        return server;
     }
 }

@@ -40,6 +40,18 @@ public sealed class CompensationTests : IDisposable
         Assert.Empty(game.Exceptions);
     }
 
+    [Fact]
+    public void A_grant_of_nothing_offers_only_to_close()
+    {
+        var page = game.Open<UICompensateGift>(UiName.UI_COMPENSATE_GIFT, new ServerCompensateData { code = 0 });
+        Assert.Equal((true, Texts.Ok.ToString()), (page.View.Empty.Active, page.View.Button.Text));
+
+        game.Pages.ClosePage(page);
+        game.Run(1);
+        page = game.Open<UICompensateGift>(UiName.UI_COMPENSATE_GIFT, new ServerCompensateData { code = 0, porpID = "10010", count = "50" });
+        Assert.Equal((false, Texts.CompensateClaim.ToString()), (page.View.Empty.Active, page.View.Button.Text));
+    }
+
     [Theory]
     [InlineData("""{"porpID":"10010","count":"50"}""")]
     [InlineData("""{"code":1,"porpID":"10010","count":"50"}""")]

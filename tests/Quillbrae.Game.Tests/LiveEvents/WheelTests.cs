@@ -178,6 +178,26 @@ public sealed class WheelTests : IDisposable
         return Array.FindIndex(SegmentColours, face => Distance(face, colour) < 12);
     }
 
+    [Fact]
+    public void Each_box_of_the_spins_bar_stands_on_its_share_of_the_bar_and_clear_of_the_title()
+    {
+        var bar = game.Host.Stage.Root.Add(new UIProgressRewards());
+        bar.SetProgress(2, 6, [new(0, 1, [], false), new(1, 3, [], false), new(2, 6, [], false)]);
+        game.Run(0.1f);
+
+        var track = bar.boxesRoot.WorldRect;
+        var title = bar.FindAll<Heading>().Single(heading => heading.Name == "Text").WorldRect;
+        Assert.Equal([track.Min.X + (track.Size.X / 6), track.Min.X + (track.Size.X / 2), track.Max.X], bar.Boxes.Select(box => box.WorldRect.Centre.X), new Tolerance());
+        Assert.All(bar.Boxes, box => Assert.True(box.WorldRect.Max.Y <= title.Min.Y, $"{box} reaches into the title"));
+    }
+
+    sealed class Tolerance : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) < 1;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     static int Distance(uint face, SKColor colour) =>
         Math.Abs((int)(face >> 16) - colour.Red) + Math.Abs((int)((face >> 8) & 0xFF) - colour.Green) + Math.Abs((int)(face & 0xFF) - colour.Blue);
 }

@@ -13,11 +13,12 @@ public sealed class HoldingsTests : IDisposable
 
     /// <summary>
     /// A save: its coins, one owed reward of coins or none, the avatars' preferences, the orders of 500 coins that the save has
-    /// paid, those that the store holds unfinished, the medals held ("id:count,…") and the claims that missions record ("id:claims,…").
+    /// paid, those that the store holds unfinished, the medals held ("id:count,…"), the claims that missions record ("id:claims,…"), and the
+    /// timed Spyglass's seconds left with its expiry, "1800@2026/6/15 10:30:00", and minutes owed of it.
     /// </summary>
     public sealed record Folder(
         object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}", string Paid = "", string Unfinished = "", string Medals = "",
-        string Claims = "");
+        string Claims = "", string Timed = "", int OwedMinutes = 0);
 
     public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
     {
@@ -42,6 +43,17 @@ public sealed class HoldingsTests : IDisposable
             "mission 1 claims went from 2 to 1; medal 1: 2 held where the claims recorded pay 1" },
         { "a medal paid twice", new(100, Medals: "1:2", Claims: "1:2"), new(100, Medals: "1:3", Claims: "1:2"), false,
             "medal 1 went from 2 to 3 with nothing played: paid twice; medal 1: 3 held where the claims recorded pay 2" },
+
+        // Written at 10:00 with 30 minutes left, then at 10:10.
+        { "the timed Spyglass running down", new(100, Timed: "1800@2026/6/15 10:30:00"), new(100, Timed: "1200@2026/6/15 10:30:00"), false, null },
+        { "the timed Spyglass run out", new(100, Timed: "1800@2026/6/15 10:30:00"), new(100), true, null },
+        { "the timed Spyglass cut short", new(100, Timed: "1800@2026/6/15 10:30:00"), new(100, Timed: "600@2026/6/15 10:20:00"), true,
+            "seconds of the timed Spyglass went from 1800 to 600, where 602 s ran on the game's clock" },
+        { "owed minutes paid at the start", new(100, OwedMinutes: 30), new(100, Timed: "1800@2026/6/15 10:30:00"), false, null },
+        { "owed minutes paid and still owed", new(100, OwedMinutes: 30), new(100, Timed: "1800@2026/6/15 10:30:00", OwedMinutes: 30), false,
+            "seconds of the timed Spyglass went from 1800 to 3600 with nothing played: paid twice" },
+        { "owed minutes struck off unpaid", new(100, OwedMinutes: 30), new(100), false,
+            "seconds of the timed Spyglass went from 1800 to 0, of which 1800 were owed" },
     };
 
     [Theory]
@@ -79,7 +91,13 @@ public sealed class HoldingsTests : IDisposable
             "CREATE TABLE MedalOwned(Id, Count, Extral, PickTime)",
             .. Pairs(folder.Medals).Select(medal => $"INSERT INTO MedalOwned VALUES ({medal.Id}, {medal.Count}, '-1', '')"),
             "CREATE TABLE PlayerAchivimentData(AchivimentId, RewardedNum)",
-            .. Pairs(folder.Claims).Select(claims => $"INSERT INTO PlayerAchivimentData VALUES ({claims.Id}, {claims.Count})")]);
+            .. Pairs(folder.Claims).Select(claims => $"INSERT INTO PlayerAchivimentData VALUES ({claims.Id}, {claims.Count})"),
+            folder.OwedMinutes > 0 ? $"INSERT INTO OwedRewardData VALUES (2, 0, '{PropId.TimeLimitedSpyglass}', '{folder.OwedMinutes}', '')" : "SELECT 1",
+            "CREATE TABLE PlayerPrefsData(PrefsKey, NumValue, TextValue)",
+            .. folder.Timed.Split('@') is [var seconds, var expiry]
+                ? [$"INSERT INTO PlayerPrefsData VALUES ('TimeLimitPropRemainSeconds{PropId.TimeLimitedSpyglass}', {seconds}, NULL)",
+                   $"INSERT INTO PlayerPrefsData VALUES ('TimeLimitPropExpireTime{PropId.TimeLimitedSpyglass}', 0, '{expiry}')"]
+                : Array.Empty<string>()]);
         if (folder.Unfinished.Length > 0)
         {
             var purchases = Orders(folder.Unfinished).Select(order =>

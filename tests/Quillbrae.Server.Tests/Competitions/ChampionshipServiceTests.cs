@@ -167,6 +167,50 @@ public sealed class ChampionshipServiceTests : IDisposable
         Assert.Contains("10010:150", Assert.Single(server.Log));
     }
 
+    [Fact]
+    public async Task A_player_climbs_a_quality_of_room_from_the_top_three_and_goes_down_from_the_lower_half_and_is_paid_its_entry()
+    {
+        // Rooms of four, one place for a player: rivals who never score, then, from the third week, rivals who always win.
+        const string Leagues = """
+            { "championships": [ { "series": 4, "first": "2030-03-04T05:00:00Z", "every": "7d", "lasts": "5d", "roomSize": 4,
+              "rivalDailyPoints": 0, "award": "10010_300|10010_150|10010_120|10010_100*10010_500|10010_250|10010_200|10010_180",
+              "winPointReward": "30_20_10" } ] }
+            """;
+        const long Week = 7 * 24 * Hour;
+        server.Settings(Leagues);
+        await server.Message("login", TestServer.Login("anna"));
+        await server.Message("login", TestServer.Login("bob", "Bob"), BobsSecret);
+
+        async Task<(int Quality, int Rank, string Award)> PlayWeek(int week, string id, string secret = TestServer.Secret, bool claim = true)
+        {
+            server.Clock = Start + week * Week + Hour;
+            var joined = await Send(id, "enterGroup", new() { ["score"] = 5 }, secret);
+            var (chamId, room) = ((int)joined["chamId"]!, (int)joined["roomId"]!);
+            var list = await Send(id, "getRankList", new() { ["chamId"] = chamId, ["roomId"] = room }, secret);
+            server.Clock = End + week * Week;
+            var result = await Send(id, "awardAndRank", new() { ["chamId"] = chamId }, secret);
+            if (claim)
+                Assert.Equal(0, (int)(await Send(id, "award", new() { ["chamId"] = chamId }, secret))["resultCode"]!);
+            return ((int)list["quality"]!, (int)result["rank"]!, (string)result["award"]!);
+        }
+
+        Assert.Equal((0, 1, "10010_300"), await PlayWeek(0, "anna"));
+        Assert.Equal((1, 1, "10010_500"), await PlayWeek(1, "anna"));
+        // A newcomer of the same week starts in the first quality, in a room of its own.
+        Assert.Equal((0, 1, "10010_300"), await PlayWeek(1, "bob", BobsSecret));
+
+        // There is no third entry to climb to; last of four, Anna then goes down.
+        server.Settings(Leagues.Replace("\"rivalDailyPoints\": 0", "\"rivalDailyPoints\": 100000", StringComparison.Ordinal));
+        Assert.Equal((1, 4, "10010_180"), await PlayWeek(2, "anna", claim: false));
+        Assert.Equal((0, 4, "10010_100"), await PlayWeek(3, "anna"));
+        Assert.Equal(4L, server.Query($"SELECT COUNT(DISTINCT RoomId) FROM ChampionshipEntries WHERE DeviceId = 'anna'"));
+
+        // The login names the reward still waiting with the entry of the room that it was won in.
+        server.Clock = End + 3 * Week + Hour;
+        var login = (await server.Message("login", TestServer.Login("anna"))).Body;
+        Assert.Equal("10010_180", (string)login["unClaimedReward"]!["award"]!);
+    }
+
     const string BobsSecret = "fedcba9876543210fedcba9876543210";
 
     async Task<List<JsonNode>> Rows(string id, int room) =>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.SignIn;
-using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;
@@ -35,7 +34,7 @@ sealed partial class Ledger
 
         var thresholds = Numbers(month.StarCounts, '&').Append(days).ToList();
         var (ids, counts) = (Numbers(month.RewardIDs, '&'), Numbers(month.RewardCounts, '&'));
-        if (ThemeManager.Instance.IsThemeOwned(ids[^1]) && won < days)
+        if (OwnsTheme(ids[^1]) && won < days)
             themeOwnedEarly.Add((date.Year, date.Month));
         for (int i = 0; i < thresholds.Count; i++)
         {
@@ -45,7 +44,7 @@ sealed partial class Ledger
             bool isLast = i == thresholds.Count - 1;
             if (isLast && themeOwnedEarly.Contains((date.Year, date.Month)))
                 Earn(month.ReplaceProp, month.ReplaceCount);
-            else if (!ThemeManager.Instance.IsThemeID(ids[i]))
+            else
                 Earn(ids[i], counts[i]);
         }
     }

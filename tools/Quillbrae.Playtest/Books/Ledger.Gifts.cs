@@ -6,7 +6,7 @@ using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;
 
-/// <summary>The gifts of coming back, the compensations, the exchanges, and the minutes of timed props that they gave.</summary>
+/// <summary>The gifts of coming back, the compensations and the exchanges.</summary>
 sealed partial class Ledger
 {
     readonly Dictionary<int, ReturnRewardConfig> returnGifts = Rows<ReturnRewardConfig>().ToDictionary(row => row.Id);
@@ -14,9 +14,6 @@ sealed partial class Ledger
     public int ReturnBoxes { get; private set; }
     public int Compensations { get; private set; }
     public int Exchanges { get; private set; }
-
-    /// <summary>Minutes of timed props earned: they run down, so the save can't be held to them.</summary>
-    public int TimedPropMinutes { get; private set; }
 
     /// <summary>A return gift of this row was opened: it gives what its row lists.</summary>
     public void OpenedReturnBox(int rowId)
@@ -67,13 +64,7 @@ sealed partial class Ledger
         }
     }
 
-    void EarnGift(int id, int count)
-    {
-        if (id == PropId.TimeLimitedSpyglass)
-            TimedPropMinutes += count;
-        else
-            Earn(id, count);
-    }
+    void EarnGift(int id, int count) => Earn(id, count);
 
     static int[] Whole(string list) =>
         list.Length == 0 ? [] : [.. list.Split('&').Select(part => int.Parse(part, CultureInfo.InvariantCulture))];

@@ -2,7 +2,6 @@ using System.Globalization;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.Data.Config.Store;
-using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Sessions;
@@ -89,16 +88,23 @@ sealed partial class Ledger
                 continue;
             if (i >= tiers.Length)
                 throw new FaultException($"Tier {i + 1} of the {track} track of chapter {chapter} is claimed, and the track has {tiers.Length}.");
-            foreach (var item in tiers[i].Split('&').Select(Numbers).Where(numbers => numbers.Length >= 2))
+            foreach (var item in Traded(tiers[i], track, row!).Split('&').Select(Numbers).Where(numbers => numbers.Length >= 2))
                 EarnPassItem(item[0], item[1]);
         }
     }
 
-    // Themes and minutes of a timed prop are not belongings; a head icon is its pieces.
+    /// <summary>The golden track's theme, where the books hold it already when its tier is claimed, gives its row's substitute.</summary>
+    string Traded(string tier, string track, BattlePassRewardConfig row)
+    {
+        if (track != "golden" || !int.TryParse(row.themeId, CultureInfo.InvariantCulture, out int theme) || !OwnsTheme(theme))
+            return tier;
+        string whole = $"{row.themeId},1";
+        return string.Join('&', tier.Split('&').Select(item => item == whole ? row.themeIdReplace : item));
+    }
+
+    // A head icon is its pieces.
     void EarnPassItem(int id, int count)
     {
-        if (Rows<ThemeConfig>().Any(theme => theme.Id == id) || id >= PropId.TimeLimitedSpyglass)
-            return;
         if (Rows<HeadIconConfig>().FirstOrDefault(icon => icon.Id == id) is { } avatar)
             Earn(avatar.ChipID, count);
         else

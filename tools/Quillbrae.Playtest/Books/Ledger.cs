@@ -155,7 +155,8 @@ sealed partial class Ledger
     public static Ledger Replaying(PlayerData save, IEnumerable<(string OrderId, string ProductId)>? bought = null,
         (int Store, int TV, int TagId) videos = default)
     {
-        var ledger = new Ledger();
+        // What it replays was granted at moments that it can't know.
+        var ledger = new Ledger { lastLook = null };
         foreach (var (order, product) in bought ?? [])
             ledger.Bought(order, product);
         for (int i = 0; i < videos.Store; i++)
@@ -183,6 +184,9 @@ sealed partial class Ledger
         foreach (var belonging in ledger.belongings)
             ledger.owned[belonging.Id] = Math.Min(belonging.Held(save), belonging.Most);
         ledger.TakeOverClaims(SavedProgress());
+        ledger.TakeOverSoloGifts();
+        ledger.TakeOverThemes();
+        ledger.TakeOverTimedProps();
         return ledger;
     }
 
@@ -190,6 +194,7 @@ sealed partial class Ledger
     public void AuditCoins(PlayerData save)
     {
         CountPassClaims();
+        CountSoloGifts();
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
@@ -200,9 +205,12 @@ sealed partial class Ledger
     public void Audit(PlayerData save)
     {
         CountPassClaims();
+        CountSoloGifts();
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings);
+        AuditThemes();
+        AuditTimedProps();
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)
             throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");
@@ -229,7 +237,8 @@ sealed partial class Ledger
         var owed = Owed();
         foreach (var (id, count) in owed)
         {
-            if (!owned.ContainsKey(id))
+            // The minutes of the timed Spyglass are held to the time that it has left.
+            if (!owned.ContainsKey(id) && id != PropId.TimeLimitedSpyglass)
                 throw new FaultException($"The save owes {count} of {id}, which the books don't follow.");
         }
 
@@ -246,6 +255,18 @@ sealed partial class Ledger
 
     void Earn(int id, int count)
     {
+        if (!owned.ContainsKey(id) && IsTheme(id))
+        {
+            EarnTheme(id);
+            return;
+        }
+
+        if (id == PropId.TimeLimitedSpyglass)
+        {
+            EarnMinutes(count);
+            return;
+        }
+
         if (!owned.ContainsKey(id))
             throw new FaultException($"A reward pays {count} of {id}, which the books don't follow yet.");
         owned[id] += count;

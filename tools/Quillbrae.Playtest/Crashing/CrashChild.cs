@@ -162,6 +162,8 @@ static class CrashChild
                     var ledger = Ledger.Replaying(save, Paid(), Watched());
                     ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(dataFolder));
                     ledger.AuditCoins(save);
+                    ledger.AuditThemes();
+                    ledger.AuditTimedProps();
                 }
             }
 

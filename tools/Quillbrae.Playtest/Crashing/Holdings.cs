@@ -77,7 +77,8 @@ sealed partial class Holdings
     public override string ToString() =>
         $"next level {Level}, {Endless} endless won, {ExtraWords} extra words, {Owed} rewards owed, "
         + (Orders.Count > 0 ? $"{Orders.Count} purchases of which {OwedPurchases} owed, " : "")
-        + string.Join(", ", Totals.Where(total => total.Value != 0).Select(total => $"{total.Key} {total.Value}"));
+        + string.Join(", ", Totals.Where(total => total.Value != 0).Select(total => $"{total.Key} {total.Value}"))
+        + (TimedTotal > 0 ? $", {TimedKey} {TimedTotal}" : "");
 
     /// <summary>What <paramref name="after"/> lost of these holdings, or, when nothing was played between the two, what changed.</summary>
     public List<string> Compare(Holdings after, bool played)
@@ -107,6 +108,7 @@ sealed partial class Holdings
         if (faults.Any(fault => fault.EndsWith(": paid twice", StringComparison.Ordinal)) && unfinishedPaid.Order(StringComparer.Ordinal).ToList() is [_, ..] again)
             faults.Add($"the store told again of {string.Join(", ", again.Select(order => $"{order} of {Goods.Describe(Orders[order])}"))}, which had been paid already");
         faults.AddRange(after.MedalFaults());
+        faults.AddRange(TimedFaults(after, played));
         foreach (var (order, product) in Orders.Where(order => !after.Orders.ContainsKey(order.Key)))
             faults.Add($"the purchase {order} of {Goods.Describe(product)} was lost");
         foreach (var (order, times) in after.paid.Where(order => order.Value > 1))
@@ -155,6 +157,7 @@ sealed partial class Holdings
                 ReadOwed(row);
             ReadMedals(path);
             ReadSeasons(path);
+            ReadTimedProps(path);
 
             // A save from before the store knows no paid orders.
             if (Sqlite.Tables(path).Contains(nameof(PaidOrder)))
@@ -222,6 +225,8 @@ sealed partial class Holdings
                 Add($"avatar {id}", 1, whole: true);
             else if (Avatars.Value.Frames.Contains(id.ToString(CultureInfo.InvariantCulture)))
                 Add($"frame {id}", 1, whole: true);
+            else if (id == PropId.TimeLimitedSpyglass)
+                owedTimedMinutes += count;
             else if (id < PropId.FirstTimeLimited)
                 Add(PropName(id), count);
         }

@@ -109,6 +109,10 @@ sealed class MonkeyBooks
             daily.Forget();
         }
 
+        // The monkey may open it long before the last main level, as no player can.
+        if (game.CurrentPage == UiName.UI_ENDLESS_LEVEL_BEGIN)
+            Ledger.SawEndlessBegin();
+
         // A level replayed from the map pays nothing; one past the due one is the ledger's to refuse.
         bool isWon = IsInLevel && player.Controller.IsWon;
         if (isWon && !wasWon && Counts(Level))

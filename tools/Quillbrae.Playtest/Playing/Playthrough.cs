@@ -1,3 +1,4 @@
+using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Data.Config.Store;
@@ -63,6 +64,9 @@ sealed class Playthrough
         $"{ledger.PropsUsed} props",
         $"{ledger.Purchases} purchases",
         $"{ledger.Videos} videos",
+        $"{ledger.PassTiersClaimed} pass tiers",
+        $"{ledger.Themes} themes",
+        $"{ledger.TimedPropMinutes} minutes of the timed Spyglass",
         $"{ledger.CoinsEarned} coins earned",
         $"{ledger.CoinsSpent} spent",
         $"{ledger.Coins} left",
@@ -79,6 +83,7 @@ sealed class Playthrough
             game.Host.Draw();
             if (deeds is not null && LevelsWon % LevelsPerVisit == 0)
                 VisitStore();
+            ClaimPassTiers();
             AuditAtNextLevel();
             if (LevelsWon % LevelsPerSample == 0 || LevelsWon == levels)
                 Console.WriteLine($"after {LevelsWon} levels: {ledger.Coins} coins, {memory.Sample()}");
@@ -196,6 +201,18 @@ sealed class Playthrough
         bool ended = false;
         ShopManager.Instance.BuyProduct(chance.Pick(sold).ProductID, _ => ended = true);
         game.Host.RunUntil(() => ended, SecondsToBuy, "the store to answer");
+    }
+
+    // The player joins the season pass as the home page has them join, and claims every tier reached, as its page does, so that the
+    // books see what the tiers give.
+    static void ClaimPassTiers()
+    {
+        BattlePassManager.Instance.Check();
+        for (int tier = 0; tier < BattlePassManager.Instance.FreeItemHasClaimStateList.Count; tier++)
+        {
+            BattlePassClaims.ClaimFree(tier);
+            BattlePassClaims.ClaimGolden(tier);
+        }
     }
 
     void AuditAtNextLevel()

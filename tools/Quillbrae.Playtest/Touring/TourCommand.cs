@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
@@ -30,8 +29,8 @@ static class TourCommand
 
         foreach (var stop in stops)
             Visit(stop, report, width);
-        foreach (string key in BuiltPages().Where(key => only.Length == 0 || only.Contains(key)).Except(report.ShownPages))
-            report.AddFaults(key, "is built, but the tour doesn't show it");
+        foreach (var (key, fault) in CoverageFaults(report.ShownPages, key => only.Length == 0 || only.Contains(key)))
+            report.AddFaults(key, fault);
         report.AddFaults("Sound", MissingSounds());
 
         ContactSheets.Write(report.Pictures, folder);
@@ -70,9 +69,9 @@ static class TourCommand
         return [.. names.Where(name => game.Host.Stage.Assets.LoadSound(name) is null).Select(name => $"{name} is missing")];
     }
 
-    static List<string> BuiltPages()
+    static List<(string Key, string Fault)> CoverageFaults(IReadOnlySet<string> pictured, Func<string, bool> wanted)
     {
         using var game = new GameSession();
-        return [.. DataManager.Instance.SelectConfigArrayT<UISystemConfig>().Select(row => row.Name).Where(PageFactory.HasPage)];
+        return [.. PageCoverage.Faults(pictured, wanted)];
     }
 }

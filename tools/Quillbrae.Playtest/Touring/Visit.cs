@@ -1,3 +1,4 @@
+using Quillbrae.Game.Ui.MainBar;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring;
@@ -13,8 +14,23 @@ sealed class Visit(string key, TourReport report, int width) : IDisposable
     public GameSession Start(SessionOptions options)
     {
         Dispose();
-        return game = new GameSession(options with { Seed = report.Seed });
+        game = new GameSession(options with { Seed = report.Seed });
+        if (options.WaitForFirstPage)
+            LetBannerPass(game);
+        return game;
     }
+
+    /// <summary>
+    /// The first sitting of a day tells of the login mission in a banner across the top, over the title of whatever page is
+    /// open. A player sees it go after a few seconds; the pictures are of what stays.
+    /// </summary>
+    static void LetBannerPass(GameSession game)
+    {
+        game.Host.RunUntil(() => !IsBannerUp(game), within: 10, what: "the banner to go");
+    }
+
+    static bool IsBannerUp(GameSession game) =>
+        game.Host.Stage.Root.FindAll<ToastType2>().Any(banner => banner.Active && banner.Parent is { Alpha: > 0 });
 
     /// <param name="state">Follows the key in the file's name; left out for the page as it usually is.</param>
     public void Shoot(string state = "")

@@ -12,9 +12,9 @@ sealed class AchivimentView : Dialog
     {
         Content = new Column(CellGap) { Name = "Content", Size = new(AchivimentCellView.Width + 20, 0), Padding = new Insets(12) };
         List = Body.Add(new ScrollList("Panel", Content) { Size = new(AchivimentCellView.Width + 60, ListHeight), FadeInto = Tone.Paper.Face });
-        Empty = List.Add(new Well("Empty") { Size = new(AchivimentCellView.Width - 40, 420), Anchor = Anchor.Top.Centred, Y = -40, Active = false });
-        Empty.Add(new Icon("Icon", Icons.Medal, 160) { Anchor = Anchor.Top.Centred, Y = -60, Color = Palette.SoftInk.WithAlpha(0.35f) });
-        Empty.Add(new Paragraph("Text", Texts.AchievementsEmpty) { Anchor = Anchor.Bottom.Centred, Y = 70, Size = new(AchivimentCellView.Width - 160, 0) });
+        Empty = List.Add(new Well("Empty") { Size = new(AchivimentCellView.Width - 40, ListHeight - 80), Anchor = Anchor.Top, Y = -40, Active = false });
+        Empty.Add(new Icon("Icon", Icons.Medal, 160) { Anchor = Anchor.Centre, Y = 70, Color = Palette.SoftInk.WithAlpha(0.35f) });
+        Empty.Add(new Paragraph("Text", Texts.AchievementsEmpty) { Anchor = Anchor.Centre, Y = -110, Size = new(AchivimentCellView.Width - 160, 0) });
 
         MedalBag = Body.Add(new PillButton("MedalBag", Tone.Blue, Texts.AchievementMedalBag) { Icon = Icons.Medal, Size = PillButton.Small with { X = 460 } });
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Competitions.Seasons.Pages;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Ui.Scrolling;
 using Quillbrae.Game.Ui.Values;
@@ -24,13 +25,17 @@ sealed class ChampionshipRankView : Dialog
         InfoButton = header.Add(RoundButton.WithGlyph("Info", Icons.Info, diameter: 96));
         (InfoButton.Anchor, InfoButton.X) = (Anchor.Right, -48);
 
-        var well = Body.Add(new Well { Size = new(Width, ListHeight) });
+        crownShowComponent = Body.Add(new UICrownShowComponent(compact: true) { Active = false });
+        well = Body.Add(new Well { Size = new(Width, ListHeight) });
         content = new Column(gap: 0) { Name = "Content", Padding = new(10, 0) };
         scrollRect = well.Add(new ScrollList("List", content) { Anchor = Anchor.Fill, FadeInto = Palette.Well });
         HoverCell = scrollRect.AddComponent(new HoverCell(UIChampionRankItem.CopyOf));
         networkError = well.Add(new StatusNote("NetworkError"));
         rewardBanner = Body.Add(new UIChampionRewardBanner());
+        rewardBanner.Toggled += FitList;
     }
+
+    readonly Well well;
 
     public Portrait headIcon { get; }
     public Chip timeLeftGo { get; }
@@ -43,5 +48,14 @@ sealed class ChampionshipRankView : Dialog
     public HoverCell HoverCell { get; }
     public StatusNote networkError { get; }
     public UIChampionRewardBanner rewardBanner { get; }
+    public UICrownShowComponent crownShowComponent { get; }
+
+    /// <summary>The list gives up its height to the crowns and to the reward banner, so that the page keeps to the screen.</summary>
+    public void FitList()
+    {
+        var taken = (crownShowComponent.Active ? UICrownShowComponent.CompactHeight + Body.Gap : 0)
+            + (rewardBanner.Active ? rewardBanner.Size.Y + Body.Gap : 0);
+        well.Size = new(Width, ListHeight - taken);
+    }
     public IEnumerable<UIChampionRankItem> Rows => content.Children.OfType<UIChampionRankItem>();
 }

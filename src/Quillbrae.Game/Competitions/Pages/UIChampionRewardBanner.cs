@@ -27,10 +27,17 @@ sealed class UIChampionRewardBanner : Slab
 
     static ChampionshipManager Championship => ChampionshipManager.Instance;
 
+    /// <summary>Raised when the banner shows or hides.</summary>
+    public event Action? Toggled;
+
+    /// <summary>The middle of the crown points' cell, or of the banner when it pays none.</summary>
+    public Vector2 CrownPointsCentre => uIProps.LastOrDefault(cell => cell.propData?.Id == PropId.VictoryPoint)?.WorldCentre ?? WorldCentre;
+
     public void Open(Action<bool>? callback)
     {
         action = callback;
         Active = true;
+        Toggled?.Invoke();
         rankNum.Text = FormattableString.Invariant($"#{Championship.RankNo}");
         rewardDes.Text = Texts.TourRankOfRoom.Format(Championship.RankNo, Championship.PeopleCountInRoom);
         cells.DestroyChildren();
@@ -45,7 +52,11 @@ sealed class UIChampionRewardBanner : Slab
         }
     }
 
-    public void Close() => Active = false;
+    public void Close()
+    {
+        Active = false;
+        Toggled?.Invoke();
+    }
 
     void Claim()
     {

@@ -1,8 +1,10 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Effects;
 
 namespace Quillbrae.Game.Competitions.Pages;
 
@@ -16,7 +18,7 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
     /// <summary>The longest that the input waits for the list, in seconds, whatever becomes of the request.</summary>
     public const float ListWaitSeconds = Champship.RequestTimeout + 2;
 
-    FrameTask? asking;
+    FrameTask? asking, rising;
 
     public UIChampionRankItem? selfRankItem { get; private set; }
 
@@ -27,8 +29,14 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
 
     public Vector2 SelfRankItemPos => selfRankItem?.WorldCentre ?? Vector2.Zero;
 
+    /// <summary>Whether the crowns are still taking in the last award.</summary>
+    public bool IsCrownRising => rising is { IsDone: false };
+
     protected override void OnAwake()
     {
+        // The crown points won set off from the banner's cell of them, or from the reward pop-up that was in the middle.
+        View.crownShowComponent.flyObject = () => new UIFlyObject(Icons.Crown, 110);
+        View.crownShowComponent.flyStart = () => View.rewardBanner.Active ? View.rewardBanner.CrownPointsCentre : View.Panel.WorldCentre;
         View.InfoButton.Clicked += () => PageManager.Instance.OpenUI(UiName.UI_TOUR_INFO);
         View.HoverCell.clickCallback = () => PageManager.Instance.OpenUI(UiName.UI_TOUR_CHOOSE_NAME);
     }
@@ -43,6 +51,12 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
             View.champCountDown.Show(Championship.GetLeftTime2Ending(), () => (View.timeLeftGo.Active, View.timeEndGo.Active) = (false, true));
         BQAnalyReport.PutPageshow(2, Championship.GetChampionshipType().ToString(), "");
         View.missionDesc.Text = Championship.ScoreTaskDesc;
+        var crowns = Championship.GetChampionshipType() == ChampionshipType.WeekendTournament
+            && TournamentSeasonManager.Instance.CurSeasonData is not null;
+        View.crownShowComponent.Active = crowns;
+        if (crowns)
+            View.crownShowComponent.SetUp();
+        View.FitList();
         View.content.DestroyChildren();
         selfRankItem = null;
         View.networkError.ShowWait(Texts.TourRankWaiting);
@@ -52,6 +66,7 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
 
     protected override void OnOpened(bool isBack)
     {
+        RaiseCrowns();
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, () =>
             selfRankItem?.SetName(GameAuthManager.Instance.GUserProfile.LocalName)));
         WhileOpen(EventDispatcher.AddEventListener(EventKey.E_TournamentSeasonCrownCellEnter, (int _) => AudioManager.Instance.PlaySound(AudioName.tick)));
@@ -60,15 +75,31 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
 
     public override void OnCoverPageRemove(string closedPageKey)
     {
-        if (closedPageKey == UiName.UI_TOUR_REWARD && !Championship.HaveUnClaimedReward())
+        if (closedPageKey != UiName.UI_TOUR_REWARD)
+            return;
+        if (!Championship.HaveUnClaimedReward())
             View.rewardBanner.Close();
+        RaiseCrowns();
     }
 
     /// <summary>Opens the banner when a reward waits.</summary>
     public void ShowRewardBanner()
     {
         if (Championship.HaveUnClaimedReward())
-            View.rewardBanner.Open(null);
+            View.rewardBanner.Open(taken => { if (taken) RaiseCrowns(); });
+    }
+
+    /// <summary>The crowns take in the crown points of the last award, one crown at a time, and settle on the season's.</summary>
+    void RaiseCrowns()
+    {
+        if (View.crownShowComponent.Active && !IsCrownRising)
+            rising = StartTask(CrownUpgrade());
+    }
+
+    IEnumerator<Wait> CrownUpgrade()
+    {
+        using (PageManager.Instance.LockInput())
+            yield return Wait.For(View.crownShowComponent.OpenOnTourRewarded());
     }
 
     IEnumerator<Wait> AskForList()

@@ -36,9 +36,34 @@ sealed class TournamentSoloRewardsManager : Singleton<TournamentSoloRewardsManag
     public void Reset() => DataManager.Instance.SetInt(TOURNAMENT_SOLO_REWARDS_SCORE_KEY, 0);
 
     /// <summary>The gift that the counter has just reached, if any.</summary>
-    public TournamentSoloRewardsConfig? GetCurrentGift() => Rows().FirstOrDefault(row => row.levelCount == CurrentScore);
+    public TournamentSoloRewardsConfig? GetCurrentGift() => GetCurrentGift(CurrentScore);
 
-    public List<TournamentSoloRewardsConfig> GetTheRestGifts() => [.. Rows().Where(row => row.levelCount > CurrentScore)];
+    public TournamentSoloRewardsConfig? GetCurrentGift(int score) => Rows().FirstOrDefault(row => row.levelCount == score);
+
+    public List<TournamentSoloRewardsConfig> GetTheRestGifts() => GetTheRestGifts(CurrentScore);
+
+    public List<TournamentSoloRewardsConfig> GetTheRestGifts(int score) => [.. Rows().Where(row => row.levelCount > score)];
+
+    /// <summary>Whether a won level moves the track: a new main level, while a championship runs, until the track's end.</summary>
+    public bool Counts(bool isNewMainLevel) =>
+        isNewMainLevel && ChampionshipManager.Instance.IsSystemOpened() && TournamentIsOpening && !ClaimedAllRewards;
+
+    /// <summary>Counts a won level and owes, in the same write, the gift that it reaches.</summary>
+    public SoloRewardStep CountLevel()
+    {
+        var before = CurrentScore;
+        TournamentSoloRewardsConfig? gift = null;
+        OwedReward? prize = null;
+        DataManager.Instance.InTransaction(() =>
+        {
+            AddScore();
+            if ((gift = GetCurrentGift()) is { } row)
+                prize = OwedRewards.Instance.Owe(GiftsOf(row), [], PropFrom.TournamentSoloReward);
+        });
+        return new(before, CurrentScore, gift, prize);
+    }
+
+    public static List<PropLocalData> GiftsOf(TournamentSoloRewardsConfig row) => CommonMethod.ParsePropString(row.rewardIDs, row.rewardCounts, '&');
 
     static TournamentSoloRewardsConfig[] Rows() => DataManager.Instance.SelectConfigArrayT<TournamentSoloRewardsConfig>("Id >= 0");
 

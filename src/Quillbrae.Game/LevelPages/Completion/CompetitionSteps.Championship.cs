@@ -24,7 +24,11 @@ partial class CompetitionSteps
         }
 
         FlyTour(Icons.Sparkle);
-        StartTask(WaitFlyStarCompleteHideCup());
+        // A page laid over the level page may have hidden the panel meanwhile: then the cup goes at once.
+        if (IsLive)
+            StartTask(WaitFlyStarCompleteHideCup());
+        else
+            PageManager.Instance.MainBar.SetCupButtonActive(false);
     }
 
     IEnumerator<Wait> WaitFlyStarCompleteHideCup()

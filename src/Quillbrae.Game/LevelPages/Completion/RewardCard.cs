@@ -1,6 +1,8 @@
+using Quillbrae.Game.Competitions.SoloRewards;
+
 namespace Quillbrae.Game.LevelPages.Completion;
 
-/// <summary>The paper under the bars. It comes with the first, and unfolds for the second.</summary>
+/// <summary>The paper under the bars. It comes with the first, and unfolds for each further one.</summary>
 sealed class RewardCard : Node
 {
     const float Width = 880;
@@ -13,12 +15,14 @@ sealed class RewardCard : Node
         Add(new Slab("Paper", Tone.Paper, radius: 48, Lip) { Anchor = Anchor.Fill });
         Gift = Add(new GiftTrack { Anchor = Anchor.Top, Y = -Padding });
         Theme = Add(new ThemeTrack { Anchor = Anchor.Top, Y = -Padding - RewardTrack.Height });
+        Solo = Add(new UITournamentSoloRewards { Anchor = Anchor.Top, Y = -Padding - (2 * RewardTrack.Height), Active = false });
     }
 
     public GiftTrack Gift { get; }
     public ThemeTrack Theme { get; }
+    public UITournamentSoloRewards Solo { get; }
 
-    public void Hide() => Active = Theme.Active = false;
+    public void Hide() => Active = Theme.Active = Solo.Active = false;
 
     public void ShowGift()
     {
@@ -30,6 +34,14 @@ sealed class RewardCard : Node
     {
         Theme.Active = true;
         this.ResizeTo(SizeFor(tracks: 2), 0.22f, Ease.OutCubic).With(Theme.FadeTo(1, 0.12f).From(0).Delay(0.1f));
+    }
+
+    /// <summary>The solo track unfolds under the two bars.</summary>
+    public void ShowSolo()
+    {
+        Solo.Active = true;
+        this.ResizeTo(SizeFor(tracks: 2) + new Vector2(0, UITournamentSoloRewards.Height), 0.22f, Ease.OutCubic)
+            .With(Solo.FadeTo(1, 0.12f).From(0).Delay(0.1f));
     }
 
     static Vector2 SizeFor(int tracks) => new(Width, (2 * Padding) + Lip + (tracks * RewardTrack.Height));

@@ -33,13 +33,20 @@ sealed class ChapterClock(Label timeText) : Component
         Write();
     }
 
+    /// <summary>Days and hours while a day is left, which keeps the chip under the home page's button within the screen.</summary>
+    public static string Written(TimeSpan left)
+    {
+        // The last minute still reads as one.
+        var shown = left + TimeSpan.FromSeconds(59);
+        return shown.Days >= 1 ? GameTools.FormatLeftTime(shown) : TimeUtility.GetLimitTimeDesc(shown);
+    }
+
     void Write()
     {
         var left = finish - GameManager.ServerTime;
         if (left > TimeSpan.Zero)
         {
-            // The last minute still reads as one.
-            timeText.Text = TimeUtility.GetLimitTimeDesc(left + TimeSpan.FromSeconds(59));
+            timeText.Text = Written(left);
             return;
         }
         isCounting = false;

@@ -29,6 +29,9 @@ sealed class CompensateGiftView : Dialog
     {
         shelf.DestroyChildren();
         Empty.Active = count == 0 && !Level.Active;
+
+        // Nothing to claim: the button only closes, and says so.
+        Button.Text = Empty.Active ? Texts.Ok : Texts.CompensateClaim;
         List<UIProp> cells = [.. Enumerable.Range(0, count).Select(_ => new UIProp())];
         var grid = new GridLayout(columns: count is 1 or 2 or 4 ? Math.Min(count, 2) : 3, Gap) { cells };
         grid.Align = Align.Centre;

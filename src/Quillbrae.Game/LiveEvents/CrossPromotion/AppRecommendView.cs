@@ -12,12 +12,14 @@ sealed class AppRecommendView : Dialog
     {
         Content = new Column(gap: Spacing) { Padding = new Insets(0) with { Top = TopPadding, Bottom = TopPadding } };
         List = Body.Add(new ScrollList("Scroll View", Content) { Size = new(BodyWidth + 56, MaskHeight), FadeInto = Tone.Paper.Face });
-        Empty = Body.Add(new Paragraph("Empty", Texts.AppRecommendEmpty) { Color = Palette.SoftInk });
+        Empty = Body.Add(new Well("Empty") { Size = new(BodyWidth, 420) });
+        Empty.Add(new Icon("Icon", Icons.Megaphone, 150) { Anchor = Anchor.Centre, Y = 70 });
+        Empty.Add(new Paragraph("Text", Texts.AppRecommendEmpty) { Anchor = Anchor.Centre, Y = -90, Size = new(BodyWidth - 80, 0), Color = Palette.SoftInk });
     }
 
     public Column Content { get; }
     public ScrollList List { get; }
-    public Paragraph Empty { get; }
+    public Well Empty { get; }
 
     /// <summary>A banner: the game's picture under its name, and the button that leads to it.</summary>
     public RaisedButton AddBanner(string name, Sprite picture, string productName)

@@ -74,7 +74,7 @@ sealed class UIDailyCalendarDay : GameButton
         if (tile is null)
             return;
 
-        Active = true;
+        (Active, Content.Active) = (true, true);
         bool completed = data.Completed;
         unlocked.Active = data.unlocked;
         todayRoot.Active = data.isToday;
@@ -92,7 +92,9 @@ sealed class UIDailyCalendarDay : GameButton
         mData = null;
         Selected = false;
         (unlocked.Active, todayRoot.Active, starRoot.Active, dayNumber.Text) = (false, false, false, "");
-        Active = false;
+
+        // The cell keeps its place in the week, so that the days after it fall under their weekdays; only its tile goes.
+        (Content.Active, TakesInput) = (false, false);
     }
 
     /// <summary>Picks this day, unless it is empty or still to come.</summary>

@@ -16,15 +16,16 @@ sealed class UIProgressRewards : Node
 
     public UIProgressRewards() : base("RewardsProgress")
     {
-        var card = Add(new Card("Card", 980, padding: 30, gap: 10));
-        card.Padding = card.Padding with { Top = 24, Bottom = 84 };
+        // The boxes stand taller than the bar: the gap keeps them off the title.
+        var card = Add(new Card("Card", 980, padding: 30, gap: 36));
+        card.Padding = card.Padding with { Top = 24, Bottom = 58 };
         var title = card.Add(new Row(gap: 24) { Name = "Title" });
         title.Add(new Heading("Text", Texts.WheelBoxes) { FontSize = 36 });
         count = title.Add(new Heading("Count") { FontSize = 32, Color = Palette.SoftInk });
         var bar = card.Add(new ProgressBar("Bar", Tone.Gold) { Size = new(BarWidth, 32) });
         slider = AddComponent(new AnimatedSlider { slider = bar, text = count });
         boxesRoot = bar.Add(new Node("BoxesRoot") { Anchor = Anchor.Fill });
-        var first = boxesRoot.Add(new UIProgressRewardsBox { Anchor = Anchor.Left, Active = false });
+        var first = boxesRoot.Add(new UIProgressRewardsBox { Anchor = Anchor.Left.Centred, Active = false });
         first.boxButton.Clicked += () => OnclickRewardBox(first);
         boxes.Add(first);
         rewardTips = Add(new UIProgressRewardsTips { Y = 250, Active = false });
@@ -48,7 +49,7 @@ sealed class UIProgressRewards : Node
         {
             while (param.index >= boxes.Count)
             {
-                var copy = boxesRoot.Add(new UIProgressRewardsBox { Anchor = Anchor.Left, Active = false });
+                var copy = boxesRoot.Add(new UIProgressRewardsBox { Anchor = Anchor.Left.Centred, Active = false });
                 copy.boxButton.Clicked += () => OnclickRewardBox(copy);
                 if (claimCallback is not null)
                     copy.SetClaimCallback(claimCallback);

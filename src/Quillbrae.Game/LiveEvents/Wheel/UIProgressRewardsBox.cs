@@ -14,11 +14,11 @@ sealed class UIProgressRewardsBox : Node
 
     public UIProgressRewardsBox() : base("Box")
     {
-        Size = new(120, 120);
+        Size = new(100, 100);
         boxButton = Add(new GameButton("BoxButton") { Anchor = Anchor.Fill });
         glow = boxButton.Content.Add(new Twinkle { Active = false });
-        chest = boxButton.Content.Add(new Icon("Chest", Icons.Chest, 112));
-        conditionText = Add(new Chip("Condition", height: 46) { Y = -74 });
+        chest = boxButton.Content.Add(new Icon("Chest", Icons.Chest, 96));
+        conditionText = Add(new Chip("Condition", height: 46) { Y = -54 });
     }
 
     public GameButton boxButton { get; }

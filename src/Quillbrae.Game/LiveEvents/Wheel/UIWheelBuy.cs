@@ -67,6 +67,9 @@ sealed class WheelBuyView : Dialog
     {
         Goal = Body.Add(new WheelGoalPicture(240));
         Text = Body.Add(new Paragraph("Text"));
+
+        // The price sits on the button's top edge: room for it, clear of the words.
+        Body.Add(new Node("Space") { Size = new(0, 4) });
         BuyButton = Body.Add(new PillButton("BuyButton", Tone.Green, Texts.WheelBuyButton));
         var price = BuyButton.Add(new Chip("Price", height: 56) { Anchor = Anchor.Top.Centred, Y = 6, Icon = Icons.Coin });
         priceText = price.Label;

@@ -38,9 +38,9 @@ sealed class WheelView : PageView
         var time = stand.Add(new Chip("RemainTime", height: 60) { Icon = Icons.Clock, Position = new(330, (DiscDiameter / 2) - 10) });
         remainTimeCountdown = time.AddComponent(new UICountDown(time.Label));
 
-        rewardsProgress = Panel.Add(new UIProgressRewards { Y = -470 });
+        rewardsProgress = Panel.Add(new UIProgressRewards { Y = -458 });
 
-        var buttons = Panel.Add(new Row(gap: 40) { Name = "Buttons", Y = -660 });
+        var buttons = Panel.Add(new Row(gap: 40) { Name = "Buttons", Y = -678 });
         FreeButton = buttons.Add(new PillButton("FreeButton", Tone.Green, Texts.WheelSpin) { Size = new(460, 160) });
         levelButton = UILevelButton.On(FreeButton);
         freeButtonHighlight = FreeButton.Add(new Twinkle());
@@ -50,8 +50,8 @@ sealed class WheelView : PageView
         var cost = CoinButton.Add(new Chip("Cost", height: 56) { Anchor = Anchor.Top.Centred, Y = 6, Icon = Icons.Coin });
         coinCostText = cost.Label;
 
-        levelAheadText = Panel.Add(new SceneLabel("LevelAhead") { Y = -790, FontSize = 38, Weight = FontWeight.Bold, Size = new(980, 0) });
-        tipsText = Panel.Add(new SceneLabel("Tips") { Y = -870, FontSize = 30, Weight = FontWeight.SemiBold, Size = new(960, 0) });
+        levelAheadText = Panel.Add(new SceneLabel("LevelAhead") { Y = -802, FontSize = 38, Weight = FontWeight.Bold, Size = new(980, 0) });
+        tipsText = Panel.Add(new SceneLabel("Tips") { Y = -878, FontSize = 30, Weight = FontWeight.SemiBold, Size = new(960, 0) });
 
         Panel.Clips.Add(Enter, () => Tween.Together(
             Panel.FadeTo(1, 0.25f).From(0),

@@ -29,10 +29,16 @@ sealed class UICrownShowComponent : Column, ScrollListner
     readonly List<Color> listColor = [Tone.Blue.Face, Tone.Green.Face, Palette.SoftInk];
     readonly Subscription? cellEnter;
 
-    public UICrownShowComponent() : base(gap: 20)
+    /// <summary>The strip's height when it is compact: the carousel beside the points and the bar, under no banner.</summary>
+    public const float CompactHeight = 210;
+
+    const float CompactCarouselWidth = 440;
+
+    /// <param name="compact">A strip for a page that has more to show: no season banner, the carousel beside the points and the bar.</param>
+    public UICrownShowComponent(bool compact = false) : base(gap: 20)
     {
         Name = "CrownShow";
-        var banner = Add(new Box("Banner") { Size = new(Width, BannerHeight), Radius = 40, Lip = 8, Color = Tone.Paper.Lip, LipColor = Tone.Paper.Lip });
+        var banner = Add(new Box("Banner") { Size = new(Width, BannerHeight), Radius = 40, Lip = 8, Color = Tone.Paper.Lip, LipColor = Tone.Paper.Lip, Active = !compact });
         bg = banner.Add(new Image("Bg") { Anchor = Anchor.Fill, Fit = ImageFit.Cover, Radius = 40 });
         fadeOutBg = bg.Add(new Image("Change") { Anchor = Anchor.Fill, Fit = ImageFit.Cover, Radius = 40, Active = false });
         banner.Add(new Box("Veil") { Anchor = Anchor.AcrossBottom, Size = new(0, 150), Radius = 40, Color = Palette.Backing });
@@ -42,14 +48,26 @@ sealed class UICrownShowComponent : Column, ScrollListner
         progressImage = state.Add(new Box("Image") { Anchor = Anchor.Fill, Radius = Box.Round, Color = listColor[1] });
         progressText = state.Add(new Heading("Text") { Anchor = Anchor.Fill, FontSize = 32, Wraps = false, Color = Color.White });
 
-        Carousel = Add(new UICrownScrollView(Width, 330));
-        crownPoints = Add(new Row(gap: 14) { Name = "CrownPoints" });
-        crownPoints.Add(new Icon("Icon", Icons.Crown, 64));
-        crownPointLabel = crownPoints.Add(new Heading("CrownPointText") { FontSize = 58, Color = Palette.Ink, Wraps = false });
+        Node carouselRoot = this, pointsRoot = this;
+        if (compact)
+        {
+            var strip = Add(new Row(gap: 20) { Name = "Strip" });
+            carouselRoot = strip;
+            pointsRoot = strip.Add(new Column(gap: 16) { Name = "Progress" });
+        }
+
+        Carousel = carouselRoot.Add(new UICrownScrollView(compact ? CompactCarouselWidth : Width, compact ? CompactHeight : 330));
+        if (compact)
+            Carousel.SiblingIndex = 0;
+        crownPoints = pointsRoot.Add(new Row(gap: 14) { Name = "CrownPoints" });
+        crownPoints.Add(new Icon("Icon", Icons.Crown, compact ? 54 : 64));
+        crownPointLabel = crownPoints.Add(new Heading("CrownPointText") { FontSize = compact ? 50 : 58, Color = Palette.Ink, Wraps = false });
         crownPointLabel.AddComponent(crownPointText);
-        crownPoints.Add(new Caption("Unit", Texts.SeasonCrownPoints) { FontSize = 34 });
-        slider = Add(new ProgressBar("Slider", Tone.Gold) { Size = new(Width - 120, 44) });
-        nextText = Add(new Caption("NextText") { FontSize = 32 });
+        crownPoints.Add(new Caption("Unit", Texts.SeasonCrownPoints) { FontSize = compact ? 30 : 34 });
+        slider = pointsRoot.Add(new ProgressBar("Slider", Tone.Gold) { Size = new(compact ? Width - CompactCarouselWidth - 40 : Width - 120, compact ? 40 : 44) });
+        nextText = pointsRoot.Add(new Caption("NextText") { FontSize = compact ? 28 : 32 });
+        if (compact)
+            nextText.Size = new(Width - CompactCarouselWidth - 40, 80);
         Carousel.Listner = this;
         cellEnter = EventDispatcher.AddEventListener<int>(EventKey.E_TournamentSeasonCrownCellEnter, OnCrownCellEnterMiddlePosition);
     }
@@ -58,6 +76,9 @@ sealed class UICrownShowComponent : Column, ScrollListner
 
     /// <summary>The template of the crown point that flies in after an award.</summary>
     public Func<UIFlyObject>? flyObject { get; set; }
+
+    /// <summary>Where, in the world, the crown point sets off; without it, from where its template placed it.</summary>
+    public Func<Vector2>? flyStart { get; set; }
 
     public int NextLvlNeedPoint { get; private set; }
     public int CurLvlNeedPoint { get; private set; }
@@ -193,6 +214,8 @@ sealed class UICrownShowComponent : Column, ScrollListner
             {
                 var landed = false;
                 (Parent ?? this).Add(flying);
+                if (flyStart is not null)
+                    flying.WorldPosition = flyStart();
                 flying.DoFly(crownPointLabel, () => landed = true);
                 yield return Wait.Until(() => landed || flying.IsDestroyed);
                 AudioManager.Instance.PlaySound(AudioName.victory_point);

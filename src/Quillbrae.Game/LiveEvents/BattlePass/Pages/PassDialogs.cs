@@ -36,8 +36,9 @@ sealed class BattlePassBuyView : Dialog
         var offers = Offers = Body.Add(new Row(gap: 24) { Name = "Offers" });
         headFrameImage = Block(offers, "HeadFrame", Texts.PassBuyFrame);
         headIconIamge = Block(offers, "HeadIcon", Texts.PassBuyIcon);
-        var theme = offers.Add(new GameButton("Theme") { Size = new(210, 250) });
-        themeFrameIamge = theme.Content.Add(new Icon("Image", null, 170) { Anchor = Anchor.Top });
+        // A theme is a landscape: it takes the width that the frame and the avatar leave, not the square of an icon.
+        var theme = offers.Add(new GameButton("Theme") { Size = new(BodyWidth - (2 * 210) - (2 * 24), 250) });
+        themeFrameIamge = theme.Content.Add(new Icon("Image", null, 0) { Anchor = Anchor.Top, Size = new(theme.Size.X, 180), Fit = ImageFit.Cover, Radius = 24 });
         theme.Content.Add(new Caption("Name", Texts.PassBuyTheme) { Anchor = Anchor.Bottom, FontSize = 30, Wraps = false });
         themeBtn = theme;
 

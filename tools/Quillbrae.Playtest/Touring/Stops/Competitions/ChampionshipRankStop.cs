@@ -12,6 +12,7 @@ sealed class ChampionshipRankStop : ITourStop
     {
         // Offline, no room can be asked for.
         var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(30), Start = ChampionshipTour.Monday });
+        ChampionshipTour.LetToastsPass(game);
         game.Pages.OpenUI(Key);
         game.Run(0.1f);
         visit.Shoot("waiting");
@@ -33,7 +34,12 @@ sealed class ChampionshipRankStop : ITourStop
         game.Settle();
         game.Run(1);
         visit.Shoot("reward");
-        game.Tap("ClaimBtn");
+        // The crown points won fly from the banner and fill the bar up to the next crown.
+        var page = (UIChampionshipRank)game.Pages.GetPage(Key)!;
+        game.Driver.TapWhenReady("ClaimBtn");
+        game.Host.RunUntil(() => page.IsCrownRising);
+        game.Run(1.1f);
+        visit.Shoot("crown-rising");
         game.Settle();
         game.Run(1);
         visit.Shoot("claimed");

@@ -51,6 +51,11 @@ static class ChampionshipTour
         return game;
     }
 
+    /// <summary>The start's toasts (a mission done on the day's first login) drop over the pages' titles: they go first.</summary>
+    public static void LetToastsPass(GameSession game) => game.Run(ToastSeconds);
+
+    const float ToastSeconds = 4.5f;
+
     public static void OpenHome(GameSession game)
     {
         game.Pages.OpenUI(UiName.UI_HOME_PAGE_S);

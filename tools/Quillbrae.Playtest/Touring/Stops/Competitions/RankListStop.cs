@@ -13,6 +13,7 @@ sealed class RankListStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(levelNumber: 40);
+        ChampionshipTour.LetToastsPass(game);
         DataManager.Instance.SetBool(SaveKeys.GuideRankList, false);
         var page = game.Open<UIRankList>(Key);
         game.Run(0.3f);
@@ -52,6 +53,7 @@ sealed class RankListGuideStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(levelNumber: 40);
+        ChampionshipTour.LetToastsPass(game);
         DataManager.Instance.SetBool(SaveKeys.GuideRankList, true);
         var page = game.Open<UIRankList>(UiName.UI_RANK_LIST);
         RankListManager.Instance.OnGetPersonalRankList(RankType.Level, true,
@@ -70,6 +72,7 @@ sealed class TourCupGuideStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(levelNumber: 40);
+        ChampionshipTour.LetToastsPass(game);
         game.Open<PageBase>(Key);
         game.Run(1);
         visit.Shoot();

@@ -10,6 +10,7 @@ static class SeasonTour
     public static GameSession Start(Visit visit, int crownPoints)
     {
         var game = visit.Start(levelNumber: 40);
+        ChampionshipTour.LetToastsPass(game);
         UPlayerPrefs.SetInt(PrefKeys.GuideTourSeason, 1);
         var seasons = TournamentSeasonManager.Instance;
         seasons.IsReachable = () => true;

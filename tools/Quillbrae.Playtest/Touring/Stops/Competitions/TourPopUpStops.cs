@@ -8,6 +8,7 @@ sealed class TourBeginStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(new Sessions.SessionOptions { Online = true, Start = ChampionshipTour.Monday, Save = Sessions.Saves.AtLevel(30) });
+        ChampionshipTour.LetToastsPass(game);
         game.Pages.OpenUI(Key);
         game.Settle();
         game.Run(1);
@@ -22,6 +23,7 @@ sealed class TourInfoStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start();
+        ChampionshipTour.LetToastsPass(game);
         game.Pages.OpenUI(Key);
         game.Settle();
         game.Run(1);
@@ -37,6 +39,7 @@ sealed class ChampionshipEntryStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(levelNumber: 20);
+        ChampionshipTour.LetToastsPass(game);
         ChampionshipTour.OpenHome(game);
         visit.Shoot("locked");
 
@@ -94,6 +97,7 @@ sealed class GuideInfoChangeNameStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start();
+        ChampionshipTour.LetToastsPass(game);
         game.Pages.OpenUI(UiName.UI_INFO);
         game.Settle();
         game.Pages.OpenUI(Key);

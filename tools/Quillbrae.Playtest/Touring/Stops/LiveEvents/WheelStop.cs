@@ -58,6 +58,12 @@ sealed class WheelStop : ITourStop
         visit.Shoot("goal-finished");
         win.Run(3);
         visit.Shoot("goal-worn");
+
+        // The run that the content dates for the tour's day, whose goal is one of the avatars that take their turns.
+        var dated = visit.Start(levelNumber: 40);
+        dated.Open<UIWheel>(Key);
+        dated.Run(6);
+        visit.Shoot("dated-goal");
     }
 }
 

@@ -72,6 +72,15 @@ sealed class AvatarChoiceStop : ITourStop
         game.Tap("HeadFrame_11004");
         game.Run(0.5f);
         visit.Shoot("frames");
+        var choice = (UIMedalAvatar)game.Pages.GetPage(Key)!;
+        choice.View.FrameList.JumpTo(choice.View.FrameList.MaxOffset);
+        game.Run(0.2f);
+        visit.Shoot("frames-end");
+        game.Tap("Case1");
+        game.Run(0.3f);
+        choice.View.IconList.JumpTo(choice.View.IconList.MaxOffset);
+        game.Run(0.2f);
+        visit.Shoot("avatars-end");
 
         game.Tap("Close");
         game.Run(3);
@@ -88,6 +97,7 @@ sealed class ChooseNameStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start();
+        Competitions.ChampionshipTour.LetToastsPass(game);
         game.Open<UITourChooseName>(Key);
         game.Run(0.1f);
         visit.Shoot();

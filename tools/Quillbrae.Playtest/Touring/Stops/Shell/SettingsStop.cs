@@ -1,3 +1,4 @@
+using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Playtest.Sessions;
 
@@ -41,6 +42,27 @@ sealed class SettingsStop : ITourStop
         game.Tap("Copy");
         game.Run(0.5f);
         visit.Shoot("everything");
+
+        // Signed in with the stand-in social login, the button signs out.
+        game = visit.Start(new SessionOptions
+        {
+            Save = Saves.AtLevel(27),
+            Online = true,
+            Environment = environment => environment with { Settings = environment.Settings with { FacebookAnswer = "100090000000001" } },
+        });
+        FbManager.Instance.Login(_ => { });
+        for (var i = 0; i < 4; i++)
+        {
+            game.Run(0.5f);
+            game.Settle();
+        }
+
+        // The first sign-in's coins come first.
+        game.Tap("GameReward/Claim");
+        game.Run(2);
+        game.Open<UINewSet>(Key);
+        game.Run(0.5f);
+        visit.Shoot("signed-in");
     }
 }
 
