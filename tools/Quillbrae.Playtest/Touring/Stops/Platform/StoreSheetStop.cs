@@ -16,6 +16,8 @@ sealed class StoreSheetStop : ITourStop
     static void Show(Visit visit, StoreProduct product, string state)
     {
         var game = visit.Start();
+        // Over a home page at rest, once the first mission's banner has gone.
+        game.Run(5);
         var store = new SimulatedStore(answer: null);
         store.Initialize([product], new Deaf(), game.Host.Stage.Root.Add(new Node("StoreOwner")));
         store.Purchase(product.Id);

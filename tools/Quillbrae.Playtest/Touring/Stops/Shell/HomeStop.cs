@@ -14,6 +14,12 @@ sealed class HomeStop : ITourStop
         game.Run(1);
         visit.Shoot();
 
+        // Further on, once the first mission's banner has gone: the daily levels, the rank lists, the wheel and the pass.
+        game = visit.Start(levelNumber: 40);
+        game.WaitFor<UIHomePage>(Key);
+        game.Run(6);
+        visit.Shoot("level-40");
+
         game = visit.Start(new SessionOptions { Save = Saves.Endless(levelsWon: 0) });
         var view = game.WaitFor<UIHomePage>(Key).View;
         game.Run(1);
