@@ -6,6 +6,7 @@ using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
+using Quillbrae.Game.Platform.Facebook;
 
 namespace Quillbrae.Game.Tests.Online;
 
@@ -165,6 +166,25 @@ public sealed class CloudSaveTests
         RunFor(b, 3, () => deleted is not null);
 
         Assert.Equal(("2|2", true, "0|0", ""), (before, deleted, Counts(), Cloud.FirebaseUserId));
+    }
+
+    [Fact]
+    public void The_sessions_tokens_are_kept_where_only_the_player_can_read_them()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(WithFacebookAnswer(server));
+        Start(game);
+        FbManager.Instance.Login(_ => { });
+        RunFor(game, 3);
+
+        var files = new[] { CloudAuth.UserFile, StandInFacebookSdk.SessionFile }.Select(name => Path.Combine(game.Host.Folders.Data, name)).ToList();
+        Assert.All(files, file => Assert.True(File.Exists(file), file));
+        if (OperatingSystem.IsWindows())
+            return;
+        var modes = new List<UnixFileMode>();
+        foreach (var file in files)
+            modes.Add(File.GetUnixFileMode(file));
+        Assert.All(modes, mode => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode));
     }
 
     static Action<HeadlessHost> WithFacebookAnswer(RealServer server) => host =>

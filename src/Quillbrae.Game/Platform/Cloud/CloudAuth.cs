@@ -195,7 +195,7 @@ sealed class CloudAuth
     void Keep(CloudUser signedIn)
     {
         (user, loaded) = (signedIn, true);
-        File.WriteAllText(UserPath, JsonSerializer.Serialize(signedIn));
+        PrivateFile.WriteAllText(UserPath, JsonSerializer.Serialize(signedIn));
     }
 
     static JsonObject Idp(CloudCredential credential, string? idToken)

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 
 namespace Quillbrae.Game.Platform.Device;
@@ -45,18 +44,17 @@ sealed class DeviceIdentity(string id, string secret)
         }
     }
 
-    static string DraftOf(string path) => path + ".tmp";
 
     // One left by a start that died before renaming it. It holds a secret that nothing will ever use.
     static void RemoveDraft(string path)
     {
         try
         {
-            File.Delete(DraftOf(path));
+            File.Delete(PrivateFile.DraftOf(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{DraftOf(path)} can't be removed: {e.Message}");
+            Log.Error($"{PrivateFile.DraftOf(path)} can't be removed: {e.Message}");
         }
     }
 
@@ -67,21 +65,5 @@ sealed class DeviceIdentity(string id, string secret)
             ? text
             : throw new FormatException($"\"{name}\" is damaged. Restore the file, or delete it to go online as a new player.");
 
-    void Save(string path)
-    {
-        var privately = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            privately.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-        var draft = DraftOf(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.Delete(draft);
-        using (var file = new FileStream(draft, privately))
-        {
-            file.Write(Encoding.UTF8.GetBytes($$"""{ "id": "{{id}}", "secret": "{{secret}}" }""" + "\n"));
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(draft, path);
-    }
+    void Save(string path) => PrivateFile.WriteAllText(path, $$"""{ "id": "{{id}}", "secret": "{{secret}}" }""" + "\n", overwrite: false);
 }

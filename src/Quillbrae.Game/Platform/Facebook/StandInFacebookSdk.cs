@@ -110,7 +110,7 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
         if (reply is { IsSuccess: true } && Read(reply.Text) is { } session)
         {
             (token, loaded) = (session, true);
-            File.WriteAllText(SessionPath, JsonSerializer.Serialize(session));
+            PrivateFile.WriteAllText(SessionPath, JsonSerializer.Serialize(session));
         }
         else
         {
