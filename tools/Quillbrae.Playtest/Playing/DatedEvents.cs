@@ -25,6 +25,8 @@ sealed class DatedEvents
     readonly HashSet<(int Year, int Month)> months = [];
     readonly HashSet<(int Year, int Month)> monthsWithoutRow = [];
     readonly List<string> faults = [];
+    readonly HashSet<string> offered = [];
+    DateTime lastLook = DateTime.MinValue;
     int looks;
 
     /// <param name="from">The server time of the first look, and <paramref name="to"/> that of the last: only rows that meet it count.</param>
@@ -38,7 +40,7 @@ sealed class DatedEvents
             row => row.unlockLevel);
         Add("holiday pack", data.SelectConfigArrayT<HolidayPackConfig>(), row => $"{row.Id}", row => row.StartTime, row => row.EndTime, from, to);
         Add("dated mission", data.SelectConfigArrayT<AchievementConfig>().Where(row => !AchievementCells.IsUnset(row.startTime)),
-            row => $"{row.Id}", row => row.startTime, row => row.endTime, from, to);
+            row => $"{row.Id}", row => row.startTime, row => row.endTime, from, to, stages: row => row.duration);
     }
 
     /// <summary>How many rows of each kind fall in the stretch.</summary>
@@ -69,24 +71,32 @@ sealed class DatedEvents
                 "pass chapter" => (pass.NowChapterId.ToString(CultureInfo.InvariantCulture) == window.Id, true),
                 "wheel run" => (wheel.IsOpenStage && $"{wheel.CurrentConfig?.Id}" == window.Id, level >= window.Unlock),
                 "holiday pack" => (HolidayPackManager.Instance.GetHolidayPackConfig(level) is { } pack && $"{pack.Id}" == window.Id,
-                    window.Offered is null),
+                    !offered.Contains(window.Id)),
                 _ => (achievements.GetAchivimentTask(int.Parse(window.Id, CultureInfo.InvariantCulture)) is { } task && !task.CheckOutDate(),
-                    achievements.IsSuccessStartUp && CommonMethod.IsShowAchiviment()),
+                    achievements.IsSuccessStartUp && CommonMethod.IsShowAchiviment() && now < window.End - window.Stages),
             };
 
             bool within = window.Start <= now && now < window.End;
             if (open && !within)
                 Fault(window, now, "was open");
             if (open)
-            {
                 window.SeenOpen++;
-                window.Offered ??= window.Kind == "holiday pack" ? now : null;
-            }
             else if (within && could)
                 window.MissedLooks++;
             if (!within && now >= window.End)
                 window.SeenClosedAfter |= !open;
         }
+
+        // A pack is offered once, at the start of a level: one newly offered since the last look was offered between the two.
+        foreach (string id in PackRules.ReadList(HolidayPackManager.BundleKey).Select(id => $"{id}").Where(offered.Add))
+        {
+            if (windows.Find(window => window.Kind == "holiday pack" && window.Id == id) is not { } pack)
+                continue;
+            if (pack.Start > now || pack.End < lastLook)
+                Fault(pack, now, $"was offered between {lastLook:u} and now");
+            pack.SeenOpen++;
+        }
+        lastLook = now;
 
         // The home page's buttons say what the managers say.
         if (wheel.IsOpenStage != wheelShows && !wheel.IsBuyHeadFrameChipStage)
@@ -120,29 +130,31 @@ sealed class DatedEvents
     }
 
     void Add<T>(string kind, IEnumerable<T> rows, Func<T, string> id, Func<T, string> start, Func<T, string> end, DateTime from, DateTime to,
-        Func<T, int>? unlock = null)
+        Func<T, int>? unlock = null, Func<T, string>? stages = null)
     {
         foreach (var row in rows)
         {
             if (!TryDate(start(row), out var opens) || !TryDate(end(row), out var closes))
                 faults.Add($"The {kind} {id(row)} has dates that can't be read: '{start(row)}' to '{end(row)}'.");
             else if (opens < to && closes > from)
-                windows.Add(new Window(kind, id(row), opens, closes, unlock?.Invoke(row) ?? 0));
+                windows.Add(new Window(kind, id(row), opens, closes, unlock?.Invoke(row) ?? 0, Length(stages?.Invoke(row))));
         }
     }
+
+    // A dated mission opens only while all its stages still fit before its end.
+    static TimeSpan Length(string? stages) => AchievementCells.Durations(stages)
+        .Aggregate(TimeSpan.Zero, (sum, stage) => AchievementCells.TryDuration(stage, out var length) ? sum + length : sum);
 
     static bool TryDate(string text, out DateTime date) => DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
 
     /// <param name="Unlock">The level that the player must have reached to have it.</param>
-    sealed record Window(string Kind, string Id, DateTime Start, DateTime End, int Unlock)
+    /// <param name="Stages">How long the stages of a dated mission last together: it opens no later than that before its end.</param>
+    sealed record Window(string Kind, string Id, DateTime Start, DateTime End, int Unlock, TimeSpan Stages)
     {
         public int SeenOpen { get; set; }
         public int MissedLooks { get; set; }
         public bool SeenClosedAfter { get; set; }
         public int Faults { get; set; }
-
-        /// <summary>When a pack, which the game offers once, was seen on offer.</summary>
-        public DateTime? Offered { get; set; }
 
         // A look a day either side tells whether it opened late or closed late.
         public bool Meets(DateTime now) => now >= Start.AddDays(-1) && now < End.AddDays(1);

@@ -118,8 +118,10 @@ sealed partial class Playthrough
         var daily = DailyManager.Instance;
         if (!daily.Unlocked || daily.TodayLevelCompleted)
             throw new FaultException($"No daily level waits on {daily.TodayDateString}.");
+        // Only a month whose every day came while the player played can be complete.
         var today = daily.TodayDate.Date;
-        dailyMonths.Add((today.Year, today.Month));
+        if (today.Day == 1 || dailyMonths.Contains((today.Year, today.Month)))
+            dailyMonths.Add((today.Year, today.Month));
 
         if (missedDay is null && daysPlayed % DaysPerMissedDay == DaysPerMissedDay - 1 && !lastDay && today.AddDays(1).Month == today.Month)
         {
@@ -158,7 +160,11 @@ sealed partial class Playthrough
     /// Opens a page from its button on the home page, if it shows, taps what it offers, lets what that brings come and go, and leaves
     /// by the page's own way back.
     /// </summary>
-    void Visit(string entry, string page, string[] taps)
+    void Visit(string entry, string page, string[] taps) =>
+        Visit(entry, page, buttons => buttons.Find(button => taps.Contains(button.Name)));
+
+    /// <param name="next">Of the buttons that the page offers, the one to tap next; none, and the page is left.</param>
+    void Visit(string entry, string page, Func<List<Button>, Button?> next)
     {
         ReachQuietHome();
         if (!CanTap(entry))
@@ -184,14 +190,13 @@ sealed partial class Playthrough
                 continue;
             }
 
-            if (game.CurrentPage != page || player.IsAdShowing)
-            {
-                player.Act();
-                continue;
-            }
-
+            // The store's simulated sheet, over whatever page asked for it, is confirmed.
             var buttons = game.Reachable<Button>().FindAll(button => button.Interactable);
-            if (buttons.Find(button => taps.Contains(button.Name)) is { } offered)
+            if (buttons.Find(button => button.Name == "Confirm") is { } confirm)
+                game.Driver.Tap(confirm);
+            else if (game.CurrentPage != page || player.IsAdShowing)
+                player.Act();
+            else if (next(buttons) is { } offered)
                 game.Driver.Tap(offered);
             else if (buttons.FindLast(button => button.IsBack) is { } back)
             {
@@ -207,22 +212,18 @@ sealed partial class Playthrough
     // The store from the coin counter: a pack bought through the simulated sheet, then the store's video.
     void BuyThroughSheet()
     {
-        ReachQuietHome();
-        game.Tap("Gold");
-        game.WaitFor<PageBase>(UiName.UI_SHOP_S);
-        game.Run(0.5f);
-        var cards = game.Reachable<Button>().FindAll(button => button.Interactable && button.Name == "Panel" && button.Parent?.Name != "ADItem");
-        if (cards.Count == 0)
-            throw new FaultException("The store shows nothing to buy.");
-        game.Driver.Tap(chance.Pick(cards));
-        game.Driver.TapWhenReady("Confirm");
-        player.PlayUntil(() => game.CurrentPage == UiName.UI_SHOP_S && !game.IsInputLocked && !player.IsAdShowing, SecondsOnAPage, "the store after a purchase");
-        if (game.Driver.CanTap("ADItem/Panel"))
+        bool bought = false, watched = false;
+        Visit("Gold", UiName.UI_SHOP_S, buttons =>
         {
-            game.Driver.Tap("ADItem/Panel");
-            player.PlayUntil(() => game.CurrentPage == UiName.UI_SHOP_S && !game.IsInputLocked && !player.IsAdShowing, SecondsOnAPage, "the store after its video");
-        }
-        game.Tap("Back");
+            var cards = buttons.FindAll(button => button.Name == "Panel" && button.Parent?.Name != "ADItem");
+            if (!bought && cards.Count > 0)
+                return (bought = true, chance.Pick(cards)).Item2;
+            if (!watched && buttons.Find(button => button.Name == "Panel" && button.Parent?.Name == "ADItem") is { } video)
+                return (watched = true, video).Item2;
+            return null;
+        });
+        if (!bought)
+            throw new FaultException("The store showed nothing to buy.");
     }
 
     // The level's TV gift, when it offers one.
