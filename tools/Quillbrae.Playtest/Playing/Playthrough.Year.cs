@@ -9,7 +9,8 @@ namespace Quillbrae.Playtest.Playing;
 /// The days after the levels: a player who comes back once or twice a day at varied hours, the clock moving on between sittings. Each
 /// sitting takes what the home page offers, plays the day's level and some main ones, spins the wheel, claims the pass and the
 /// achievements and a championship's reward, and now and then buys through the store's sheet and watches its video. Every sitting
-/// ends with the books checked, every month with the memory measured, and the dated rows of the content are watched throughout.
+/// ends with the books checked, every month with the memory measured, and the dated rows of the content are watched throughout; the
+/// watchdog fails the run on any exception that the game logs.
 /// </summary>
 sealed partial class Playthrough
 {
@@ -71,7 +72,7 @@ sealed partial class Playthrough
             if (date.AddDays(1).Month != month || day == days - 1)
             {
                 month = date.AddDays(1).Month;
-                Console.WriteLine($"{date:yyyy-MM-dd}: {daysPlayed} days, {sittings} sittings, {LevelsWon} levels, {ledger.Coins} coins, {memory.Sample()}");
+                Console.WriteLine($"{date:yyyy-MM-dd}: {daysPlayed} days, {sittings} sittings, {LevelsWon} levels, {ledger.Coins} coins, {memory.SampleMonth()}");
             }
         }
 
@@ -108,8 +109,6 @@ sealed partial class Playthrough
         ReachQuietHome();
         ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(game.DataFolder));
         ledger.Audit(DataManager.Player);
-        if (game.Exceptions.FirstOrDefault() is { } thrown)
-            throw new FaultException($"The game logged an exception: {thrown}");
     }
 
     /// <summary>The day's level, or, now and then, none, bought back from the calendar the next day.</summary>
