@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Quillbrae.Playtest.Commands;
 
 namespace Quillbrae.Playtest.Crashing;
@@ -49,19 +50,22 @@ static class CrashCommand
         var seed = new SeedOption();
         var server = new ServerOption();
         var clock = new ClockOption();
+        var days = new Option<double>("--days") { Description = "Spreads the rounds over so many days from the clock, each round starting later than the one before." };
         var command = new Command("crash", "Kills the game at random and restarts it; starts it on damaged files and a full disk.")
         {
             rounds,
             seed,
             server,
             clock,
+            days,
         };
-        command.SetAction(given => Run(given.GetValue(rounds), given.GetValue(seed), new Launch(given.GetValue(server), given.GetValue(clock))));
+        command.SetAction(given => Run(given.GetValue(rounds), given.GetValue(seed), new Launch(given.GetValue(server), given.GetValue(clock)), given.GetValue(days)));
         return command;
     }
 
-    static int Run(int rounds, int seed, Launch launch)
+    static int Run(int rounds, int seed, Launch launch, double days = 0)
     {
+        var given = launch;
         var verdict = new Verdict("crash", seed);
         var chance = new Chance(seed);
         var work = Directory.CreateTempSubdirectory("quillbrae-crash-");
@@ -86,6 +90,12 @@ static class CrashCommand
             for (int round = 0; round < rounds; round++)
             {
                 string repeat = Repeat(round + 1);
+                if (days > 0)
+                {
+                    launch = given with { Clock = given.Clock + TimeSpan.FromDays(days * round / rounds) };
+                    unreached = unreached is null ? null : unreached with { Clock = launch.Clock };
+                }
+
                 if (round % RoundsPerPlayer == 0)
                 {
                     levels += MainLevelsWon(stored);
@@ -273,7 +283,7 @@ static class CrashCommand
             $"{watchingRounds} rounds that watched videos", $"{rewardKills} killed just after a reward",
             $"{dailyRounds} rounds that played daily levels", $"{dailyKills} killed just after a day won or a box opened");
 
-        string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. launch.Arguments]);
+        string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. given.Arguments, .. days > 0 ? ["--days", (days * upTo / rounds).ToString("R", CultureInfo.InvariantCulture)] : (string[])[]]);
     }
 
     static string Described(Holdings holdings) => !holdings.HasSave ? "no save yet" : $"{holdings}";

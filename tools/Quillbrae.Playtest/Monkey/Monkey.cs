@@ -92,13 +92,15 @@ sealed class Monkey
     Deeds? deeds;
     int purchases, videos;
 
+    readonly Year? year;
+
     // The sitting is for the pages that its save brings.
     bool isSeeking;
 
     // The page that this step's steering looks for, and the one that the next step goes on looking for.
     string? steered, following;
 
-    public Monkey(int seed) => (this.seed, chance) = (seed, new Chance(seed));
+    public Monkey(int seed, Year? year = null) => (this.seed, this.year, chance) = (seed, year, new Chance(seed));
 
     public long Steps { get; private set; }
     public long Frames { get; private set; }
@@ -208,7 +210,7 @@ sealed class Monkey
             Seed = seed + SittingsBegun,
             Save = sitting.Write,
             Online = sitting.CanWipe || sitting.Online || chance.Value < 0.5f,
-            Start = sitting.Start ?? Engine.Hosting.HeadlessHost.DefaultStart,
+            Start = sitting.Start ?? year?.At(Steps) ?? Engine.Hosting.HeadlessHost.DefaultStart,
             Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
             Environment = environment => deeds.Watching(environment with
             {
@@ -383,6 +385,10 @@ sealed class Monkey
     {
         Restarts++;
         Doing += ", restarting";
+
+        // Over a stretch of days, the player comes back when the steps say.
+        if (year?.At(Steps) - game!.Host.Clock.GetUtcNow() is { Ticks: > 0 } away)
+            game.MoveClock(away);
         if (chance.Value < 0.5f)
         {
             game!.KillAndRestart();
@@ -453,5 +459,15 @@ sealed class Monkey
     /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
     /// <param name="Online">Always with the embedded server, rather than half the time.</param>
     /// <param name="Start">The clock's start, where a sitting needs a moment of its own.</param>
+    /// <summary>Steps spread over so many days from a start: the step of that many made comes at that time.</summary>
+    public sealed record Year(DateTimeOffset Start, double Days, long Steps)
+    {
+        public DateTimeOffset At(long step) => Start + TimeSpan.FromDays(Days * Math.Min(step, Steps) / Steps);
+
+        /// <summary>For the line that repeats a run of so many steps.</summary>
+        public string Arguments(long upTo) =>
+            $" --clock {Commands.ClockOption.Format(Start)} --days {(Days * upTo / Steps).ToString("R", System.Globalization.CultureInfo.InvariantCulture)}";
+    }
+
     sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null);
 }

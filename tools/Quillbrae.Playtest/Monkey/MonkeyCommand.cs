@@ -27,22 +27,26 @@ static class MonkeyCommand
             if (given.GetValueOrDefault<double>() is not > 0)
                 given.AddError("--hang-seconds must be more than 0.");
         });
+        var clock = new ClockOption();
+        var days = new Option<double>("--days") { Description = "Spreads the steps over so many days from the clock: each sitting and restart comes later." };
         var command = new Command("monkey", "Taps, drags, types, goes back, pauses, resizes and restarts at random, and keeps the books.")
         {
-            steps, seed, hang,
+            steps, seed, hang, clock, days,
         };
-        command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed), TimeSpan.FromSeconds(given.GetValue(hang))));
+        command.SetAction(given => Run(given.GetValue(steps), given.GetValue(seed), TimeSpan.FromSeconds(given.GetValue(hang)),
+            given.GetValue(days) is > 0 and var span ? new Monkey.Year(given.GetValue(clock), span, given.GetValue(steps)) : null));
         return command;
     }
 
-    static int Run(int steps, int seed, TimeSpan longestStep)
+    static int Run(int steps, int seed, TimeSpan longestStep, Monkey.Year? year = null)
     {
         var verdict = new Verdict("monkey", seed);
-        var monkey = new Monkey(seed);
+        var monkey = new Monkey(seed, year);
+        string Repeat(long upTo) => $"--steps {upTo} --seed {seed}{year?.Arguments(upTo)}";
         using var hangs = new HangWatch(longestStep, (doing, spent) =>
         {
             // The step can't be stopped, so the run ends here, and the save is left for a look.
-            verdict.Fail($"{doing}\n  The step has not returned in {spent.TotalSeconds:0.###} s of real time.", $"--steps {monkey.Steps} --seed {seed}");
+            verdict.Fail($"{doing}\n  The step has not returned in {spent.TotalSeconds:0.###} s of real time.", Repeat(monkey.Steps));
             Environment.Exit(verdict.Close($"{monkey.Steps} steps, hung"));
         });
         while (monkey.Steps < steps && verdict.Faults < MostFaultsShown)
@@ -57,7 +61,7 @@ static class MonkeyCommand
                 // The run up to here is the same for the same seed, so stopping at this step shows the fault again.
                 verdict.Fail(
                     $"at {monkey.Doing}: {fault}\n  after: {string.Join(", ", monkey.LatestMoves)}",
-                    $"--steps {monkey.Steps} --seed {seed}");
+                    Repeat(monkey.Steps));
             }
             finally
             {
@@ -69,7 +73,7 @@ static class MonkeyCommand
         var seen = monkey.PagesSeen.ToHashSet();
         var missed = ReachablePages.Due(monkey.Pages, steps, Monkey.FarOff).Where(page => !seen.Contains(page)).ToList();
         if (missed.Count > 0 && monkey.Steps >= steps)
-            verdict.Fail($"no way led to {string.Join(", ", missed)} in {steps} steps", $"--steps {steps} --seed {seed}");
+            verdict.Fail($"no way led to {string.Join(", ", missed)} in {steps} steps", Repeat(steps));
 
         string moves = string.Join(" ", monkey.Moves.OrderByDescending(move => move.Value).Select(move => $"{move.Key} {move.Value}"));
         Console.WriteLine($"moves: {moves}");

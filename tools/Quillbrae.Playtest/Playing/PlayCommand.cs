@@ -17,7 +17,7 @@ static class PlayCommand
 
     static readonly Option<int> Days = new("--days")
     {
-        Description = "How many days to come back after the levels, the clock a day later each time, to win that day's daily level.",
+        Description = "How many days to come back after the levels, once or twice a day at varied hours: the daily level, some main ones, the gifts, the wheel, the pass, a championship, the achievements, now and then a purchase and a video.",
     };
 
     public static Command Create()
@@ -55,11 +55,12 @@ static class PlayCommand
         {
             // The start can fail too, against a server that turns the game away for instance.
             // It buys, and has the videos watched to their end.
+            // The store's sheet answers by itself in the levels; over the days the player taps it.
             var deeds = new Deeds();
             using var game = new GameSession(options with
             {
                 Ads = AdAnswer.Finish,
-                Environment = environment => deeds.Watching(environment, StoreAnswer.Confirm),
+                Environment = environment => deeds.Watching(environment, playthrough?.SheetAnswersItself is false ? null : StoreAnswer.Confirm),
             });
             playthrough = new Playthrough(game, options.Seed, deeds);
             playthrough.Play(levels, days);

@@ -7,8 +7,8 @@ using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Playing;
 
-/// <summary>One sitting from a new save, level after level, with the books checked at the start of each.</summary>
-sealed class Playthrough
+/// <summary>A new save played level after level, with the books checked at the start of each, and then day after day.</summary>
+sealed partial class Playthrough
 {
     const int LevelsPerSample = 50;
     const int SecondsForCoinsToLand = 6;
@@ -71,10 +71,11 @@ sealed class Playthrough
         $"{ledger.CoinsSpent} spent",
         $"{ledger.Coins} left",
         $"{watchdog.GameTimeSpent.TotalHours:0.0} h of play",
+        .. YearFigures,
         memory.Summary,
     ];
 
-    /// <param name="days">Then comes back on so many days, as <see cref="PlayDays"/> tells.</param>
+    /// <param name="days">Then comes back on so many days, as <see cref="PlayYear"/> tells.</param>
     public void Play(int levels, int days = 0)
     {
         while (LevelsWon < levels)
@@ -89,67 +90,12 @@ sealed class Playthrough
                 Console.WriteLine($"after {LevelsWon} levels: {ledger.Coins} coins, {memory.Sample()}");
         }
 
-        PlayDays(days);
+        PlayYear(days);
 
         // What was stored must add up as well as what was in memory.
         game.KillAndRestart();
         AuditAtNextLevel();
         watchdog.SeeOff();
-    }
-
-    /// <summary>
-    /// Comes back every day for so many days, the clock moving on a day each time, and wins that day's level from the home page. Each
-    /// day must bring a level not seen before, and each calendar month played through must end complete.
-    /// </summary>
-    /// <exception cref="FaultException">A day without its level, a level seen twice, or a month left incomplete.</exception>
-    void PlayDays(int days)
-    {
-        HashSet<int> levels = [];
-        HashSet<(int Year, int Month)> months = [];
-        DateTime? missed = null;
-        for (int day = 0; day < days; day++)
-        {
-            if (day > 0)
-            {
-                game.MoveClock(TimeSpan.FromDays(1));
-                game.Restart();
-            }
-
-            ReachQuietHome();
-            var daily = DailyManager.Instance;
-            if (!daily.Unlocked || daily.TodayLevelCompleted)
-                throw new FaultException($"No daily level waits on {daily.TodayDateString}.");
-            var today = daily.TodayDate.Date;
-            months.Add((today.Year, today.Month));
-
-            // Now and then a day is missed, and bought back from the calendar the next day.
-            if (missed is null && day % DaysPerMissedDay == DaysPerMissedDay - 1 && day < days - 1 && today.AddDays(1).Month == today.Month)
-            {
-                missed = today;
-                continue;
-            }
-
-            game.Tap("Daily");
-            WinDailyLevel(levels, daily.TodayDateString);
-            if (missed is not { } past)
-                continue;
-
-            // Won today, the day button opens the calendar, on the play date's month.
-            game.Tap("Daily");
-            game.Host.RunUntil(() => game.Pages.GetPage(UiName.UI_DAILY_CALENDAR) is { isOpened: true } && !game.IsInputLocked, what: "the calendar");
-            int firstCell = (int)new DateTime(past.Year, past.Month, 1).DayOfWeek;
-            game.Tap($"Day{firstCell + past.Day - 1}");
-            game.Tap("Play");
-            WinDailyLevel(levels, DailyManager.GetDateStringByDateTime(past));
-            missed = null;
-        }
-
-        var last = DailyManager.Instance.TodayDate;
-        foreach (var (year, month) in months.Where(month => month != (last.Year, last.Month) || last.Day == DateTime.DaysInMonth(last.Year, last.Month)))
-        {
-            if (!DailyManager.Instance.IsMonthCompleteAll(year, month))
-                throw new FaultException($"The calendar of {month}/{year} was played every day and isn't complete.");
-        }
     }
 
     void WinDailyLevel(HashSet<int> levels, string date)
@@ -166,22 +112,46 @@ sealed class Playthrough
         ledger.Audit(DataManager.Player);
     }
 
-    // Whatever the home page offers first, the sign-in gift for one, is taken; the home page's own buttons are left alone.
+    // Whatever the home page offers first, the sign-in gift for one, is taken; the home page's own buttons are left alone. Some of
+    // what it offers comes a moment after it opens, so the page must stay alone a while.
     void ReachQuietHome()
     {
         if (game.CurrentPage != UiName.UI_HOME_PAGE_S)
             game.Pages.BackToHomeUI();
         var time = game.Host.Stage.Time;
         long lastFrame = time.Frame + (SecondsToReachHome * GameTime.FramesPerSecond);
-        while (game.CurrentPage != UiName.UI_HOME_PAGE_S || !game.Pages.IsFullPageAlone || game.IsInputLocked)
+        int quiet = 0;
+        while (quiet < QuietFrames)
         {
             if (time.Frame > lastFrame)
                 throw new FaultException($"No way to the home page in {SecondsToReachHome} s; the page is '{game.CurrentPage}'.");
-            if (game.Pages.IsFullPageAlone || game.IsInputLocked)
+            if (IsHomeQuiet())
+            {
+                game.Host.Step();
+                quiet++;
+                continue;
+            }
+
+            quiet = 0;
+            if (game.CurrentPage == UiName.UI_HOME_PAGE_S || game.IsInputLocked)
                 game.Run(0.1f);
+            else if (game.CurrentPage == UiName.UI_GAME_MENU_S && game.Pages.IsFullPageAlone)
+                LeaveLevel();
             else
                 player.Act();
         }
+    }
+
+    // A guide of the home page may lead into the next level: it is won, its gifts claimed on the way to the one after, and left.
+    void LeaveLevel()
+    {
+        if (player.IsInLevel && !player.IsLevelWon && CommonMethod.IsMainLevel(player.Level.Id))
+        {
+            ledger.Won(player.WinLevel());
+            player.ReachGrid();
+        }
+        game.Pages.BackToHomeUI();
+        game.Settle();
     }
 
     // Through the store page, whose closing offers a video for coins, and the TV's gift where the level offers it.

@@ -56,6 +56,8 @@ sealed class Autoplayer(GameSession game, Chance chance)
     /// <summary>Whether an answer could be swiped in this very frame.</summary>
     public bool IsAtGrid => SwipableAnswers().Count > 0;
 
+    public bool IsLevelWon => player.Controller.IsWon;
+
     /// <summary>A level is on the screen, and its grid alive.</summary>
     public bool IsInLevel => GameScenes.IsStarted && game.IsSaveOpen && GameSceneController.IsInstanceUseful && player.Controller.Board.IsLive;
 
