@@ -1,5 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Settings;
@@ -111,6 +112,23 @@ public sealed class WipeTests
         RestartBy(game, "ButtonCancel");
         Assert.True(DataManager.Instance.IsReady);
         Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void A_player_logged_in_to_the_social_network_is_forgotten_there_and_here_without_a_read_of_the_closed_save()
+    {
+        using var server = new RealServer();
+        using var game = ShellSessions.Started(server.Address, WipeShown with { FacebookAnswer = "100090000000001" });
+        FbManager.Instance.Login(_ => { });
+        game.Host.RunUntil(() => FbManager.Instance.IsFbLogin, within: 5);
+        game.Run(3); // the login's gift and its pages come first
+        string[] Errors() => [.. game.Host.Log.Where(entry => entry.Kind != LogKind.Info).Select(entry => entry.Message)];
+        var before = Errors().Length;
+
+        Assert.Equal(DataClearCheckType.clearSuccess, Wipe(game).State);
+
+        Assert.False(FbManager.Instance.IsFbLogin);
+        Assert.DoesNotContain(Errors().Skip(before), error => error.Contains("not open", StringComparison.Ordinal));
     }
 
     [Fact]

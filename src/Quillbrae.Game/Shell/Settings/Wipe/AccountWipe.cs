@@ -41,10 +41,9 @@ sealed class AccountWipe
     static string? ClearFacebookPlayer()
     {
         Log.Info("Facebook revoke permission: local data clear");
-        if (LocalData.LocalDataClear() is not LocalData.Successful and var error)
-            return error;
+        // The permission is revoked already, so the session goes first: its pages redraw while the save is still open.
         FbManager.Instance.LogOut();
-        return null;
+        return LocalData.LocalDataClear() is not LocalData.Successful and var error ? error : null;
     }
 
     // The cloud copy goes first, tree and account: a failure there leaves everything here, and says so.
