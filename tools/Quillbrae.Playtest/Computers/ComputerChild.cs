@@ -10,6 +10,7 @@ using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Ui.Tips;
+using Quillbrae.Engine.Hosting;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
@@ -71,19 +72,26 @@ static class ComputerChild
 
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
 
+    /// <summary>What the player could tap and what the game complained of last, for a fault.</summary>
+    static string Seen(GameSession game) =>
+        $"on the page '{game.CurrentPage}' the buttons {string.Join(", ", game.Reachable<Button>().Select(button => $"{button.Name}{(button.Interactable ? "" : " (off)")}"))}; the game said: "
+        + string.Join(" / ", game.Host.Log.Where(entry => entry.Kind != LogKind.Info).TakeLast(5).Select(entry => entry.Message))
+        + $"; sign-in: {UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)} {UPlayerPrefs.GetString(PrefKeys.LastSignTime)} {UPlayerPrefs.GetInt(PrefKeys.TotalRegister)} {DataManager.Instance.GetString(Quillbrae.Game.LiveEvents.SignIn.SignInRecord.TakenKey)} {Quillbrae.Game.Shell.Startup.GameManager.ServerTime}";
+
     static int Run(int levels, bool login, bool buy, SessionOptions options)
     {
+        GameSession? started = null;
         try
         {
-            using var game = new GameSession(options);
+            var game = started = new GameSession(options);
             var player = new Autoplayer(game, new Chance(~options.Seed));
-            SettleCloud(game);
+            SettleCloud(game, player);
             if (login)
             {
                 FbManager.Instance.Login(_ => { });
                 game.Host.RunUntil(() => FbManager.Instance.IsFbLogin, within: SecondsToSettle, what: "the social login");
                 game.Run(2);
-                SettleCloud(game);
+                SettleCloud(game, player);
             }
 
             Console.WriteLine($"{StartLine}{Progress.OfGame().ToJson()}");
@@ -100,16 +108,31 @@ static class ComputerChild
         }
         catch (Exception fault)
         {
-            Console.WriteLine($"F {fault.ToString().ReplaceLineEndings(" | ")}");
+            Console.WriteLine($"F {fault.ToString().ReplaceLineEndings(" | ")} | {(started is null ? "" : Seen(started))}");
             return 1;
+        }
+        finally
+        {
+            started?.Dispose();
         }
     }
 
     /// <summary>Runs until the pre-check has decided; where it asks, takes the cloud through the notice and the two pages.</summary>
-    static void SettleCloud(GameSession game)
+    /// <remarks>The question waits behind what the start opened, the sign-in gift for one: the player deals with that first.</remarks>
+    static void SettleCloud(GameSession game, Autoplayer player)
     {
-        game.Host.RunUntil(() => Cloud.State >= SyncState.ModuleDataCheck && (Cloud.State == SyncState.SyncPreparedOk || Asks(game)),
-            within: SecondsToSettle, what: "the cloud's decision");
+        var time = game.Host.Stage.Time;
+        long lastFrame = time.Frame + (SecondsToSettle * GameTime.FramesPerSecond);
+        while (!(Cloud.State >= SyncState.ModuleDataCheck && (Cloud.State == SyncState.SyncPreparedOk || Asks(game))))
+        {
+            if (time.Frame > lastFrame)
+                Undecided(game);
+            if (Cloud.State == SyncState.ModuleDataCheck && !game.IsInputLocked && game.CurrentPage is not (UiName.UI_HOME_PAGE_S or UiName.UI_GAME_MENU_S or ""))
+                player.Act();
+            else
+                game.Host.Step();
+        }
+
         game.Run(0.5f);
         if (Asks(game))
         {
@@ -122,6 +145,13 @@ static class ComputerChild
         }
 
         Idle(game);
+    }
+
+    static void Undecided(GameSession game)
+    {
+        var said = game.Host.Log.Where(entry => entry.Message.Contains("Firebase", StringComparison.OrdinalIgnoreCase) || entry.Kind != LogKind.Info).TakeLast(8);
+        throw new FaultException($"The cloud didn't decide: it stands at {Cloud.State} on the page '{game.CurrentPage}'; the game said: "
+            + string.Join(" / ", said.Select(entry => entry.Message)));
     }
 
     static bool Asks(GameSession game) => game.Host.Stage.Root.FindAll<Label>().Any(label => label.IsLive && label.Text == Texts.CloudConflict.ToString());

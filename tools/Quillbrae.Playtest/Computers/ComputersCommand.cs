@@ -115,7 +115,10 @@ static class ComputersCommand
         finally
         {
             server?.Dispose();
-            folder.Delete(recursive: true);
+            if (verdict.Faults == 0)
+                folder.Delete(recursive: true);
+            else
+                Console.Error.WriteLine($"The two computers' data folders are kept in {folder.FullName}.");
         }
 
         return verdict.Close($"{days} days", $"{sittings} sittings", $"{questions} times the cloud taken", $"{compared} switches checked");
