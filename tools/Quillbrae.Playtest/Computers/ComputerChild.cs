@@ -2,12 +2,14 @@ using System.CommandLine;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.LiveEvents.Daily;
+using Quillbrae.Game.LiveEvents.SignIn;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.CloudSave.Pages;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform.Store;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Engine.Hosting;
@@ -72,11 +74,22 @@ static class ComputerChild
 
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
 
-    /// <summary>What the player could tap and what the game complained of last, for a fault.</summary>
-    static string Seen(GameSession game) =>
-        $"on the page '{game.CurrentPage}' the buttons {string.Join(", ", game.Reachable<Button>().Select(button => $"{button.Name}{(button.Interactable ? "" : " (off)")}"))}; the game said: "
-        + string.Join(" / ", game.Host.Log.Where(entry => entry.Kind != LogKind.Info).TakeLast(5).Select(entry => entry.Message))
-        + $"; sign-in: {UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)} {UPlayerPrefs.GetString(PrefKeys.LastSignTime)} {UPlayerPrefs.GetInt(PrefKeys.TotalRegister)} {DataManager.Instance.GetString(Quillbrae.Game.LiveEvents.SignIn.SignInRecord.TakenKey)} {Quillbrae.Game.Shell.Startup.GameManager.ServerTime}";
+    /// <summary>What the player could tap, what the game complained of last and where the sign-in gift stands, for a fault.</summary>
+    static string Seen(GameSession game)
+    {
+        try
+        {
+            var buttons = game.Reachable<Button>().Select(button => $"{button.Name}{(button.Interactable ? "" : " (off)")}");
+            var said = game.Host.Log.Where(entry => entry.Kind != LogKind.Info).TakeLast(5).Select(entry => entry.Message);
+            return $"on the page '{game.CurrentPage}' the buttons {string.Join(", ", buttons)}; the game said: {string.Join(" / ", said)}; "
+                + $"the sign-in gift's flag {UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)} of {UPlayerPrefs.GetString(PrefKeys.LastSignTime)}, "
+                + $"next sign-in {SignInRecord.NextSignIn}, taken '{DataManager.Instance.GetString(SignInRecord.TakenKey)}', server time {GameManager.ServerTime:O}";
+        }
+        catch (InvalidOperationException)
+        {
+            return "the game had quit";
+        }
+    }
 
     static int Run(int levels, bool login, bool buy, SessionOptions options)
     {
