@@ -74,14 +74,25 @@ static class ComputerChild
 
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
 
+    /// <summary>The last of what the game said of the cloud, and its errors.</summary>
+    static readonly Queue<string> Said = new();
+
+    static void Heard(LogEntry entry)
+    {
+        if (entry.Kind == LogKind.Info && !entry.Message.StartsWith(nameof(FirebaseSyncManager), StringComparison.Ordinal))
+            return;
+        Said.Enqueue(entry.Message.ReplaceLineEndings(" "));
+        if (Said.Count > 8)
+            Said.Dequeue();
+    }
+
     /// <summary>What the player could tap, what the game complained of last and where the sign-in gift stands, for a fault.</summary>
     static string Seen(GameSession game)
     {
         try
         {
             var buttons = game.Reachable<Button>().Select(button => $"{button.Name}{(button.Interactable ? "" : " (off)")}");
-            var said = game.Host.Log.Where(entry => entry.Kind != LogKind.Info).TakeLast(5).Select(entry => entry.Message);
-            return $"on the page '{game.CurrentPage}' the buttons {string.Join(", ", buttons)}; the game said: {string.Join(" / ", said)}; "
+            return $"on the page '{game.CurrentPage}' the buttons {string.Join(", ", buttons)}; the game said: {string.Join(" / ", Said)}; "
                 + $"the sign-in gift's flag {UPlayerPrefs.GetInt(PrefKeys.GiftIsGet)} of {UPlayerPrefs.GetString(PrefKeys.LastSignTime)}, "
                 + $"next sign-in {SignInRecord.NextSignIn}, taken '{DataManager.Instance.GetString(SignInRecord.TakenKey)}', server time {GameManager.ServerTime:O}";
         }
@@ -97,6 +108,8 @@ static class ComputerChild
         try
         {
             var game = started = new GameSession(options);
+            game.Host.Stage.Journal.Written += Heard;
+            var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~options.Seed));
             SettleCloud(game, player);
             if (login)
@@ -117,6 +130,7 @@ static class ComputerChild
             Idle(game);
             Console.WriteLine($"{EndLine}{Progress.OfGame().ToJson()}");
             Console.WriteLine($"{TreeLine}{Progress.OfTree(Tree(game)).ToJson()}");
+            watchdog.SeeOff();
             return 0;
         }
         catch (Exception fault)
@@ -162,9 +176,7 @@ static class ComputerChild
 
     static void Undecided(GameSession game)
     {
-        var said = game.Host.Log.Where(entry => entry.Message.Contains("Firebase", StringComparison.OrdinalIgnoreCase) || entry.Kind != LogKind.Info).TakeLast(8);
-        throw new FaultException($"The cloud didn't decide: it stands at {Cloud.State} on the page '{game.CurrentPage}'; the game said: "
-            + string.Join(" / ", said.Select(entry => entry.Message)));
+        throw new FaultException($"The cloud didn't decide: it stands at {Cloud.State} on the page '{game.CurrentPage}'.");
     }
 
     static bool Asks(GameSession game) => game.Host.Stage.Root.FindAll<Label>().Any(label => label.IsLive && label.Text == Texts.CloudConflict.ToString());
