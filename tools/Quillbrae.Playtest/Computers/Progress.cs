@@ -5,6 +5,7 @@ using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.LiveEvents.Daily;
+using Quillbrae.Game.LiveEvents.SignIn;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Playtest.Computers;
@@ -12,7 +13,7 @@ namespace Quillbrae.Playtest.Computers;
 /// <summary>
 /// What a computer holds of the progress that the cloud carries, by field, each as one comparable text: the next level, the coins,
 /// the props of the record ("Hint" is prop 10002 and "Spyglass" 10011), the themes, the medals, the daily days won, the crown points
-/// of each season and the purchases.
+/// of each season, the purchases and the sign-in gifts taken.
 /// </summary>
 sealed class Progress
 {
@@ -33,6 +34,7 @@ sealed class Progress
         progress.Set("daily days won", DailyManager.Instance.DaysLocalData.Values.Where(day => day.Completed).Select(day => day.Date).Order(StringComparer.Ordinal));
         progress.Set("crown points", TournamentSeasonManager.Instance.SeasonHistory.Where(season => season.CrownPoint > 0).Select(season => $"{season.SeasonId}:{season.CrownPoint}").Order(StringComparer.Ordinal));
         progress.Set("purchases", PlayerBehaiverData.Instance.UserPayDatas.Keys.Order(StringComparer.Ordinal));
+        progress.Fields["sign-in gifts"] = $"next {SignInRecord.NextSignIn}, last on {UPlayerPrefs.GetString(PrefKeys.LastSignTime)}";
         return progress;
     }
 
@@ -55,6 +57,7 @@ sealed class Progress
         progress.Set("crown points", Members(tree["TournamentSeasonData"]?["Seasons"])
             .Where(season => Number(season["CrownPoint"]) > 0).Select(season => $"{Number(season["SeasonId"])}:{Number(season["CrownPoint"])}").Order(StringComparer.Ordinal));
         progress.Set("purchases", (user["BuyIap"] as JsonObject ?? []).Select(purchase => purchase.Key).Order(StringComparer.Ordinal));
+        progress.Fields["sign-in gifts"] = $"next {Math.Max(1, Number(user["DailyReward"]?["TotalSignCount"]))}, last on {user["DailyReward"]?["LastSignTime"]}";
         return progress;
     }
 
