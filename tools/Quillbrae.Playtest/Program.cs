@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Playtest.Benchmarks;
+using Quillbrae.Playtest.Computers;
 using Quillbrae.Playtest.Crashing;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Playing;
@@ -17,6 +18,8 @@ static class Program
             MonkeyCommand.Create(),
             CrashCommand.Create(),
             CrashChild.Create(),
+            ComputersCommand.Create(),
+            ComputerChild.Create(),
             BenchCommand.Create(),
         }.Parse(args).Invoke();
 }

@@ -27,6 +27,15 @@ sealed class Child : IDisposable
     /// <param name="daily">Plays the daily levels; the game waits to be killed at this moment of its first day won or box opened.</param>
     public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null,
         VideoWindow? watching = null, DailyWindow? daily = null)
+        : this([CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments,
+            .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
+            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[],
+            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[]])
+    {
+    }
+
+    /// <summary>Runs this tool again in a process of its own, with these arguments: a hidden command and its options.</summary>
+    public Child(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -38,10 +47,7 @@ sealed class Child : IDisposable
         // Run as "dotnet Quillbrae.Playtest.dll", the library comes first.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(Child).Assembly.Location);
-        string[] arguments = [CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments];
-        foreach (string argument in (string[])[.. arguments, .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
-            .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[],
-            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[]])
+        foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>

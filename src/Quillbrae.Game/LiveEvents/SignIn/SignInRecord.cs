@@ -1,3 +1,4 @@
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Online.CloudSave;
 
 namespace Quillbrae.Game.LiveEvents.SignIn;
@@ -29,7 +30,12 @@ static class SignInRecord
     /// <summary>The number of the next sign-in, from 1.</summary>
     public static int NextSignIn => Math.Max(1, UPlayerPrefs.GetInt(PrefKeys.TotalRegister, 1));
 
-    public static bool IsTodayTaken => UPlayerPrefs.GetInt(PrefKeys.GiftIsGet) == Taken;
+    /// <summary>
+    /// The flag says that the gift of the last sign-in's day is taken: a flag of an earlier day, such as the one that another
+    /// computer's record brings when its progress is taken from the cloud, leaves today's gift to be taken.
+    /// </summary>
+    public static bool IsTodayTaken => UPlayerPrefs.GetInt(PrefKeys.GiftIsGet) == Taken
+        && CommonMethod.TryParseShortDateTime(UPlayerPrefs.GetString(PrefKeys.LastSignTime)) >= GameManager.ServerTime.Date;
 
     /// <summary>Owes the gift of sign-in <paramref name="signIn"/> and marks it taken on <paramref name="serverDate"/>, in one write.</summary>
     public static OwedReward Take(int signIn, DateTime serverDate, int propId, int count)

@@ -1,6 +1,7 @@
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.SignIn;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.LiveEvents.SignIn;
@@ -74,6 +75,23 @@ public sealed class SignInGiftTests
         game.Run(1);
         Assert.False(RewardOpen(game));
         Assert.Equal(paid, Held());
+    }
+
+    [Fact]
+    public void A_box_opens_when_the_record_restored_while_the_page_was_open_says_an_earlier_day_was_taken()
+    {
+        using var game = GameSession.AtLevel(20, coins: 0);
+        game.Open<UIDailyReward>(UiName.UI_DailyReward);
+        // The other computer's record, taken from the cloud behind the page: it took yesterday's gift.
+        UPlayerPrefs.SetString(PrefKeys.LastSignTime, CommonMethod.DateTimeToShortString(GameManager.ServerTime.Date.AddDays(-1)));
+        UPlayerPrefs.SetInt(PrefKeys.GiftIsGet, 1);
+
+        game.Tap("Gift0");
+        game.Run(1);
+
+        Assert.True(RewardOpen(game));
+        Assert.Equal(CommonMethod.DateTimeToShortString(GameManager.ServerTime.Date), UPlayerPrefs.GetString(PrefKeys.LastSignTime));
+        Assert.Equal(2, UPlayerPrefs.GetInt(PrefKeys.TotalRegister));
     }
 
     [Fact]
