@@ -65,6 +65,7 @@ sealed partial class Holdings
             holdings.ReadSave(Path.Combine(copy.FullName, SaveFile.Name));
             holdings.ReadPreferences(Path.Combine(copy.FullName, "Preferences.db"));
             holdings.ReadPurchases(Path.Combine(folder, PurchaseBook.Folder, PurchaseBook.FileName));
+            holdings.ReadQueuedCompensations(folder);
         }
         finally
         {
@@ -77,6 +78,7 @@ sealed partial class Holdings
     public override string ToString() =>
         $"next level {Level}, {Endless} endless won, {ExtraWords} extra words, {Owed} rewards owed, "
         + (Orders.Count > 0 ? $"{Orders.Count} purchases of which {OwedPurchases} owed, " : "")
+        + (Claims.Count > 0 ? $"claims under way ({string.Join(", ", Claims)}), " : "")
         + string.Join(", ", Totals.Where(total => total.Value != 0).Select(total => $"{total.Key} {total.Value}"));
 
     /// <summary>What <paramref name="after"/> lost of these holdings, or, when nothing was played between the two, what changed.</summary>
@@ -155,6 +157,7 @@ sealed partial class Holdings
                 ReadOwed(row);
             ReadMedals(path);
             ReadSeasons(path);
+            ReadChampionshipClaim(path);
 
             // A save from before the store knows no paid orders.
             if (Sqlite.Tables(path).Contains(nameof(PaidOrder)))
@@ -313,6 +316,7 @@ sealed partial class Holdings
                     Add($"frame {frame}{Pieces}", (int?)task["completeXnum"] ?? 0);
             }
         });
+        ReadCompensation(Path.Combine(Path.GetDirectoryName(path)!, SaveFile.Name), values);
 
         void Json(string key, Action<JToken> read)
         {
