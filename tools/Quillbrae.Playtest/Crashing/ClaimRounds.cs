@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quillbrae.Game.Platform.Device;
 
 namespace Quillbrae.Playtest.Crashing;
 
 /// <summary>A moment of a claim that a round of <see cref="CrashCommand"/> leads the game to, by the options that take it there.</summary>
 /// <param name="Compensated">Our server is to hold a compensation for the player, queued as its operator would.</param>
-sealed record ClaimMoment(string Name, string[] Options, bool Compensated = false)
+/// <param name="Duel">Our server runs a championship of its own, in which the player's rank always wins a prize.</param>
+sealed record ClaimMoment(string Name, string[] Options, bool Compensated = false, bool Duel = false)
 {
     public override string ToString() => Name;
 }
@@ -41,12 +43,12 @@ static class ClaimRounds
     /// <summary>The quickest first, so that a short run has one of each kind of claim that it can.</summary>
     public static readonly ClaimMoment[] Moments =
     [
-        Moment(ChampionshipWindow.AwardAsked, CrashChild.ClaimChampionship),
+        Moment(ChampionshipWindow.AwardAsked, CrashChild.ClaimChampionship) with { Duel = true },
         Moment(WheelWindow.MidSpin, CrashChild.SpinWheel),
         Moment(GiftWindow.ReturnBoxOpened, CrashChild.ClaimGift),
         Moment(GiftWindow.CompensationReceived, CrashChild.ClaimGift) with { Compensated = true },
         Moment(DailyWindow.AfterBoxOpened, CrashChild.PlayDaily),
-        Moment(ChampionshipWindow.Paid, CrashChild.ClaimChampionship),
+        Moment(ChampionshipWindow.Paid, CrashChild.ClaimChampionship) with { Duel = true },
         Moment(WheelWindow.BeforePay, CrashChild.SpinWheel),
         Moment(GiftWindow.CompensationClaimed, CrashChild.ClaimGift) with { Compensated = true },
     ];
@@ -61,6 +63,8 @@ static class ClaimRounds
         List<string> faults = [];
         var held = new Holdings();
         Directory.CreateDirectory(folder);
+        if (moment.Duel)
+            WriteDuel(folder, launch.Clock);
         bool fromSave = true;
         if (moment.Compensated)
         {
@@ -114,6 +118,20 @@ static class ClaimRounds
         return new($"killed at {heldAt}, with {atKill}; the next start left {settled}", faults, true);
 
         ClaimOutcome Failed(string fault) => new($"{moment}: {fault}", [.. faults, fault], false);
+    }
+
+    /// <summary>
+    /// The operator's settings of the embedded server: a championship that began an hour before the clock, in rooms of the player
+    /// and one rival, where both ranks win a prize. Among the default's rivals, a player who has won one level would win nothing.
+    /// </summary>
+    static void WriteDuel(string folder, DateTimeOffset clock)
+    {
+        string first = clock.UtcDateTime.AddHours(-1).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+        Directory.CreateDirectory(Path.Combine(folder, "server"));
+        File.WriteAllText(Path.Combine(folder, "server", "settings.json"), $$"""
+            { "championships": [ { "series": 4, "first": "{{first}}", "every": "7d", "lasts": "5d", "delay": "1d",
+              "roomSize": 2, "award": "10010_300,10011_2|10010_150", "winPointReward": "30_20" } ] }
+            """);
     }
 
     static string Last(Child child) => child.States.LastOrDefault() is { } state ? $"last {state}" : "no state";

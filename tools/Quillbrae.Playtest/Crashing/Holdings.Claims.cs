@@ -73,12 +73,13 @@ sealed partial class Holdings
     void ReadQueuedCompensations(string folder)
     {
         string database = Path.Combine(folder, "server", "Server.db");
-        if (!File.Exists(database) || !File.Exists(Path.Combine(folder, DeviceIdentity.FileName))
-            || Sqlite.Rows(database, "SELECT name FROM sqlite_master WHERE type = 'table' AND name = 'Compensations'", readOnly: true) is [])
+        if (!File.Exists(database) || !File.Exists(Path.Combine(folder, DeviceIdentity.FileName)))
             return;
         List<object?[]> queued;
         try
         {
+            if (Sqlite.Rows(database, "SELECT name FROM sqlite_master WHERE type = 'table' AND name = 'Compensations'", readOnly: true) is [])
+                return;
             string device = DeviceIdentity.LoadOrCreate(folder).Id.Replace("'", "''", StringComparison.Ordinal);
             queued = Sqlite.Rows(database, $"SELECT Number, Gift FROM Compensations WHERE DeviceId = '{device}' AND ServedAt IS NULL", readOnly: true);
         }
