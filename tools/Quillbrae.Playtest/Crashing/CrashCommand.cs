@@ -81,6 +81,8 @@ static class CrashCommand
         var unreached = noServer is null ? null : launch with { Server = noServer.Address };
         if (unreached is null)
             Console.WriteLine("analytics rows: not checked, since they go to a server of its own, not the embedded one");
+        if (launch.Server is not null)
+            Console.WriteLine("claims: not played, since their championship and compensations are set on the embedded server");
         using var window = WindowRounds.Open();
         Console.WriteLine(window.Description);
         try
@@ -105,7 +107,7 @@ static class CrashCommand
                 }
 
                 // A player of its own, from a save that has come far enough, killed at a moment of a claim and started again.
-                if (ClaimRounds.IsDue(round, RoundsPerPlayer))
+                if (launch.Server is null && ClaimRounds.IsDue(round, RoundsPerPlayer))
                 {
                     var claim = ClaimRounds.Moments[claimRounds % ClaimRounds.Moments.Length];
                     var outcome = ClaimRounds.Play(claim, Path.Combine(work.FullName, $"claim-{claimRounds++}"), (seed * 1000) + round, launch);
