@@ -1,6 +1,5 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
-using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Books;
@@ -26,7 +25,7 @@ public sealed class ChampionshipRunTests : IDisposable
     static ChampionshipManager Championship => ChampionshipManager.Instance;
     static Champship Active => Championship.curActiveChamp ?? throw new InvalidOperationException("No championship is active.");
     static int Coins => DataManager.Player.GetBalance();
-    static int CrownPoints => TournamentSeasonManager.Instance.SeasonHistory.Sum(season => season.CrownPoint);
+    static int CrownPoints => Quillbrae.Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Sum(season => season.CrownPoint);
 
     public void Dispose()
     {

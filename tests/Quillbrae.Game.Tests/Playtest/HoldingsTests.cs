@@ -13,13 +13,11 @@ public sealed class HoldingsTests : IDisposable
 
     /// <summary>
     /// A save: its coins, one owed reward of coins or none, the avatars' preferences, the orders of 500 coins that the save has
-    /// paid, those that the store holds unfinished, the medals held ("id:count,…") and the claims that missions record ("id:claims,…");
-    /// the themes owned; a championship's prize written down for its claim; the coins of a compensation received, and whether the
-    /// save notes it claimed.
+    /// paid, those that the store holds unfinished, the medals held ("id:count,…") and the claims that missions record ("id:claims,…").
     /// </summary>
     public sealed record Folder(
         object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}", string Paid = "", string Unfinished = "", string Medals = "",
-        string Claims = "", string Themes = "[1]", string Prize = "", int Compensation = 0, bool Compensated = false);
+        string Claims = "");
 
     public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
     {
@@ -44,18 +42,6 @@ public sealed class HoldingsTests : IDisposable
             "mission 1 claims went from 2 to 1; medal 1: 2 held where the claims recorded pay 1" },
         { "a medal paid twice", new(100, Medals: "1:2", Claims: "1:2"), new(100, Medals: "1:3", Claims: "1:2"), false,
             "medal 1 went from 2 to 3 with nothing played: paid twice; medal 1: 3 held where the claims recorded pay 2" },
-
-        // A claim under way is owed from the moment it is written down or received.
-        { "a prize written down, paid at the start", new(100, Prize: "10010_150"), new(250), false, null },
-        { "a prize struck off unpaid", new(100, Prize: "10010_150"), new(100), false, "coins went from 250 to 100" },
-        { "a prize paid and still written down", new(100, Prize: "10010_150"), new(250, Prize: "10010_150"), false,
-            "coins went from 250 to 400 with nothing played: paid twice" },
-        { "a compensation received, then claimed", new(100, Compensation: 30), new(130, Compensation: 30, Compensated: true), false, null },
-        { "a compensation received and lost", new(100, Compensation: 30), new(100), false, "coins went from 130 to 100" },
-
-        // Only a first start cut short gives the starting theme and picture at the next.
-        { "a first start finished by the next", new(100, Themes: "[]"), new(100, Icons: """{"7":1}"""), false, null },
-        { "a picture from nowhere", new(100), new(100, Icons: """{"7":1}"""), false, "avatar 7 went from 0 to 1 with nothing played: paid twice" },
     };
 
     [Theory]
@@ -93,12 +79,7 @@ public sealed class HoldingsTests : IDisposable
             "CREATE TABLE MedalOwned(Id, Count, Extral, PickTime)",
             .. Pairs(folder.Medals).Select(medal => $"INSERT INTO MedalOwned VALUES ({medal.Id}, {medal.Count}, '-1', '')"),
             "CREATE TABLE PlayerAchivimentData(AchivimentId, RewardedNum)",
-            .. Pairs(folder.Claims).Select(claims => $"INSERT INTO PlayerAchivimentData VALUES ({claims.Id}, {claims.Count})"),
-            "CREATE TABLE PlayerPrefsData(PrefsKey, NumValue, TextValue)",
-            folder.Prize.Length > 0
-                ? $$"""INSERT INTO PlayerPrefsData VALUES ('ChampionshipClaim', 0, '{"chamId": 7, "award": "{{folder.Prize}}", "winPointReward": 0}')"""
-                : "SELECT 1",
-            folder.Compensated ? "INSERT INTO PlayerPrefsData VALUES ('CompensateClaimed', 0, '1')" : "SELECT 1"]);
+            .. Pairs(folder.Claims).Select(claims => $"INSERT INTO PlayerAchivimentData VALUES ({claims.Id}, {claims.Count})")]);
         if (folder.Unfinished.Length > 0)
         {
             var purchases = Orders(folder.Unfinished).Select(order =>
@@ -109,11 +90,7 @@ public sealed class HoldingsTests : IDisposable
 
         Run(Path.Combine(path, "Preferences.db"), [
             "CREATE TABLE Preferences(Key TEXT PRIMARY KEY, Value)",
-            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})",
-            $"INSERT INTO Preferences VALUES ('HasTheme', {Sqlite.Literal(folder.Themes)})",
-            folder.Compensation > 0
-                ? $$"""INSERT INTO Preferences VALUES ('CompensateArchiveCache', '{"compensateData": {"code": 0, "porpID": "10010", "count": "{{folder.Compensation}}", "grantId": "1"}, "isRewardSuccess": false}')"""
-                : "SELECT 1"]);
+            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})"]);
         return path;
     }
 

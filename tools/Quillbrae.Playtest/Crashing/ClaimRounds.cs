@@ -103,7 +103,7 @@ static class ClaimRounds
             if (!settling.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
                 return Failed($"killed at {heldAt}, the next start opened no save: {settling.Fault ?? settling.Refusal}");
             faults.AddRange(atKill.Compare(Holdings.Read(folder), played: false)
-                .Select(fault => $"killed at {heldAt}, the next start found less or more than the save held ({atKill}): {fault}"));
+                .Select(fault => $"killed at {heldAt}, the next start found less or more than the save held ({atKill}{atKill.ClaimsUnderWay}): {fault}"));
             settling.Release();
             if (!settling.WaitForExit(TimeSpan.FromSeconds(SecondsToStart + SecondsToSettle)))
                 return Failed($"killed at {heldAt}, the next start didn't quit after {SecondsToSettle} s");
@@ -115,7 +115,7 @@ static class ClaimRounds
         faults.AddRange(atKill.Compare(settled, played: false).Select(fault => $"killed at {heldAt}, the next start settled it wrong: {fault}"));
         if (settled.Owed > 0 || settled.Claims.Count > 0)
             faults.Add($"killed at {heldAt}, the next start left owed {settled.Owed} rewards and the claims {string.Join(", ", settled.Claims)}");
-        return new($"killed at {heldAt}, with {atKill}; the next start left {settled}", faults, true);
+        return new($"killed at {heldAt}, with {atKill}{atKill.ClaimsUnderWay}; the next start left {settled}{settled.ClaimsUnderWay}", faults, true);
 
         ClaimOutcome Failed(string fault) => new($"{moment}: {fault}", [.. faults, fault], false);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.LiveEvents.Compensation;
 using Quillbrae.Engine;
 using Quillbrae.Game.Platform.Device;
@@ -16,6 +17,24 @@ sealed partial class Holdings
 {
     /// <summary>What is still under way, as "championship 12", "compensation 3 received", "compensation 4 on the server".</summary>
     public List<string> Claims { get; } = [];
+
+    /// <summary>What is still under way, for the lines that describe a kill: "", or ", claims under way (…)".</summary>
+    public string ClaimsUnderWay => Claims.Count > 0 ? $", claims under way ({string.Join(", ", Claims)})" : "";
+
+    void ReadClaims(string save, string folder)
+    {
+        try
+        {
+            if (File.Exists(save))
+                ReadChampionshipClaim(save);
+        }
+        catch (InvalidDataException unreadable)
+        {
+            Unreadable.Add($"{SaveFile.Name}: {unreadable.Message}");
+        }
+
+        ReadQueuedCompensations(folder);
+    }
 
     void ReadChampionshipClaim(string save)
     {

@@ -68,7 +68,7 @@ sealed partial class Holdings
             holdings.ReadSave(Path.Combine(copy.FullName, SaveFile.Name));
             holdings.ReadPreferences(Path.Combine(copy.FullName, "Preferences.db"));
             holdings.ReadPurchases(Path.Combine(folder, PurchaseBook.Folder, PurchaseBook.FileName));
-            holdings.ReadQueuedCompensations(folder);
+            holdings.ReadClaims(Path.Combine(copy.FullName, SaveFile.Name), folder);
         }
         finally
         {
@@ -81,7 +81,6 @@ sealed partial class Holdings
     public override string ToString() =>
         $"next level {Level}, {Endless} endless won, {ExtraWords} extra words, {Owed} rewards owed, "
         + (Orders.Count > 0 ? $"{Orders.Count} purchases of which {OwedPurchases} owed, " : "")
-        + (Claims.Count > 0 ? $"claims under way ({string.Join(", ", Claims)}), " : "")
         + string.Join(", ", Totals.Where(total => total.Value != 0).Select(total => $"{total.Key} {total.Value}"));
 
     /// <summary>What <paramref name="after"/> lost of these holdings, or, when nothing was played between the two, what changed.</summary>
@@ -164,7 +163,6 @@ sealed partial class Holdings
                 ReadOwed(row);
             ReadMedals(path);
             ReadSeasons(path);
-            ReadChampionshipClaim(path);
 
             // A save from before the store knows no paid orders.
             if (Sqlite.Tables(path).Contains(nameof(PaidOrder)))
