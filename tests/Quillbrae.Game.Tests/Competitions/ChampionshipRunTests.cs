@@ -27,6 +27,7 @@ public sealed class ChampionshipRunTests : IDisposable
     static ChampionshipManager Championship => ChampionshipManager.Instance;
     static Champship Active => Championship.curActiveChamp ?? throw new InvalidOperationException("No championship is active.");
     static int Coins => DataManager.Player.GetBalance();
+    static int CrownPoints => Quillbrae.Game.Competitions.Seasons.TournamentSeasonManager.Instance.SeasonHistory.Sum(season => season.CrownPoint);
 
     public void Dispose()
     {
@@ -125,7 +126,7 @@ public sealed class ChampionshipRunTests : IDisposable
         player.WinLevel();
         game.Settle();
         EndChampionship();
-        var coins = Coins;
+        var (coins, points) = (Coins, CrownPoints);
 
         // From the moment the claim is sent, while it is paid, and once it is answered.
         List<SaveImage> moments = [];
@@ -145,9 +146,11 @@ public sealed class ChampionshipRunTests : IDisposable
             if (Championship.HaveUnClaimedReward())
                 Claim();
             game.Run(1);
-            return Coins - coins;
+            return (Coins - coins, CrownPoints - points);
         });
-        Assert.Equal(Enumerable.Repeat(150, moments.Count), outcomes);
+
+        // The claim resumed at the start pays its crown points too, though the season is known only once the server gives the time.
+        Assert.Equal(Enumerable.Repeat((150, 20), moments.Count), outcomes);
     }
 
     List<UserRank> RankList()

@@ -25,12 +25,13 @@ sealed class Child : IDisposable
     /// <param name="buying">Buys now and then; the game waits to be killed at this moment of its first purchase.</param>
     /// <param name="watching">Watches videos now and then; the game waits to be killed at this moment of its first.</param>
     /// <param name="daily">Plays the daily levels; the game waits to be killed at this moment of its first day won or box opened.</param>
+    /// <param name="claim">The options of <see cref="CrashChild"/> that lead it to a moment of a claim, or settle one.</param>
     public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null,
-        VideoWindow? watching = null, DailyWindow? daily = null)
+        VideoWindow? watching = null, DailyWindow? daily = null, IEnumerable<string>? claim = null)
         : this([CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments,
             .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
             .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[],
-            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[]])
+            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[], .. claim ?? []])
     {
     }
 
@@ -106,6 +107,12 @@ sealed class Child : IDisposable
 
         return held[HeldStore.Line.Length..];
     }
+
+    /// <summary>The instant to which the game last moved its clock, if it did.</summary>
+    public DateTimeOffset? MovedClock =>
+        Array.FindLast(Lines(), line => line.StartsWith(HeldClaim.ClockLine, StringComparison.Ordinal)) is { } line
+            ? DateTimeOffset.Parse(line[HeldClaim.ClockLine.Length..], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)
+            : null;
 
     public string? Refusal => Lines().FirstOrDefault(line => line.StartsWith("E ", StringComparison.Ordinal))?[2..];
 

@@ -23,7 +23,8 @@ namespace Quillbrae.Playtest.Crashing;
 /// <remarks>
 /// Its lines: "S" and the state of the save; "L" and an error that the game logged; "F" and a fault, after which it ends with 1;
 /// "E" and the message with which the game refused to start, after which it ends with 2; "T" and a notice shown to the player;
-/// "B" and a product that it set out to buy; "K", the moment of a purchase and its product or order, after which it waits to be killed.
+/// "B" and a product that it set out to buy; "K", the moment of a purchase, a video, a day or a claim, and what it was, after which it
+/// waits to be killed; "C" and the instant to which it moved its clock.
 /// </remarks>
 static class CrashChild
 {
@@ -33,6 +34,11 @@ static class CrashChild
     public const string Buy = "--buy";
     public const string Watch = "--watch";
     public const string PlayDaily = "--daily";
+    public const string ClaimChampionship = "--championship";
+    public const string ClaimGift = "--gift";
+    public const string SpinWheel = "--wheel";
+    public const string FromSave = "--from-save";
+    public const string Settle = "--settle";
     public const string BuyLine = "B ";
 
     /// <summary>A player who buys does so at the first level's start, and then at one level start in this many.</summary>
@@ -53,19 +59,29 @@ static class CrashChild
         var buy = new Option<PurchaseWindow?>(Buy) { Description = "Buys now and then, and waits to be killed at this moment of the first purchase." };
         var watch = new Option<VideoWindow?>(Watch) { Description = "Watches videos now and then, and waits to be killed at this moment of the first." };
         var daily = new Option<DailyWindow?>(PlayDaily) { Description = "Plays the daily levels, and waits to be killed at this moment of the first day won or box opened." };
-        var command = new Command(Name, "Plays until killed, and says what it has stored.") { folder, seconds, seed, server, clock, hold, noBooks, buy, watch, daily };
-        command.Hidden = true;
-        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), given.GetValue(watch), given.GetValue(daily), new SessionOptions
+        var championship = new Option<ChampionshipWindow?>(ClaimChampionship) { Description = "Joins a championship, ends it and waits to be killed at this moment of the claim." };
+        var gift = new Option<GiftWindow?>(ClaimGift) { Description = "Takes the return gift or a compensation, and waits to be killed at this moment." };
+        var wheel = new Option<WheelWindow?>(SpinWheel) { Description = "Spins the wheel once, and waits to be killed at this moment of the spin." };
+        var fromSave = new Option<bool>(FromSave) { Description = "Starts from the save of a player who has come far enough for the claim." };
+        var settle = new Option<bool>(Settle) { Description = "Plays nothing, and takes again what the start offers of the claim." };
+        var command = new Command(Name, "Plays until killed, and says what it has stored.")
         {
-            DataFolder = given.GetRequiredValue(folder).FullName,
-            Seed = given.GetValue(seed),
-            Online = true,
-            Server = given.GetValue(server),
-            Start = given.GetValue(clock),
-            WaitForFirstPage = false,
-            Ads = given.GetValue(watch) is null ? AdAnswer.NoFill : AdAnswer.Finish,
-            Environment = environment => Watching(Buying(environment, given.GetValue(buy)), given.GetValue(watch)),
-        }));
+            folder, seconds, seed, server, clock, hold, noBooks, buy, watch, daily, championship, gift, wheel, fromSave, settle,
+        };
+        command.Hidden = true;
+        command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), given.GetValue(watch), given.GetValue(daily),
+            new Claiming(given.GetValue(championship), given.GetValue(gift), given.GetValue(wheel), given.GetValue(settle)), new SessionOptions
+            {
+                DataFolder = given.GetRequiredValue(folder).FullName,
+                Seed = given.GetValue(seed),
+                Online = true,
+                Server = given.GetValue(server),
+                Start = given.GetValue(clock),
+                WaitForFirstPage = false,
+                Ads = given.GetValue(watch) is null ? AdAnswer.NoFill : AdAnswer.Finish,
+                Environment = environment => Watching(Buying(environment, given.GetValue(buy)), given.GetValue(watch)),
+                Save = given.GetValue(fromSave) ? HeldClaim.SaveFor(given.GetValue(gift), given.GetValue(daily)) : null,
+            }));
         return command;
     }
 
@@ -82,7 +98,17 @@ static class CrashChild
     static GameEnvironment Watching(GameEnvironment environment, VideoWindow? window) =>
         window is { } moment ? environment with { Ads = HeldAds.Around(DemoAds.From(environment.Settings), moment) } : environment;
 
-    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, DailyWindow? daily, SessionOptions options)
+    /// <summary>The claim that a run leads to, if any; settling, the run plays nothing and takes again what its start offers.</summary>
+    sealed record Claiming(ChampionshipWindow? Championship, GiftWindow? Gift, WheelWindow? Wheel, bool Settles)
+    {
+        public HeldClaim? For(GameSession game) =>
+            Championship is { } championship ? new HeldChampionship(game, championship, Settles)
+            : Gift is { } gift ? new HeldGifts(game, gift, Settles)
+            : Wheel is { } wheel ? new HeldWheel(game, wheel, Settles)
+            : null;
+    }
+
+    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, DailyWindow? daily, Claiming claiming, SessionOptions options)
     {
         int seed = options.Seed;
         try
@@ -100,7 +126,8 @@ static class CrashChild
             var report = new StoredState(player, hold, books, game.DataFolder);
             var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
             var watcher = watching is null ? null : new Watcher(game, player, new Chance(seed ^ 0xAD5));
-            var dailyPlayer = daily is { } dailyWindow ? new HeldDaily(game, dailyWindow) : null;
+            var dailyPlayer = daily is { } dailyWindow ? new HeldDaily(game, dailyWindow, claiming.Settles) : null;
+            var claim = claiming.For(game);
             var claimer = new Claimer(player);
             string? toast = null;
             game.Stepped += () =>
@@ -108,6 +135,7 @@ static class CrashChild
                 if (game.IsSaveOpen)
                     report.AfterFrame();
                 dailyPlayer?.AfterFrame();
+                claim?.AfterFrame();
                 if (Toast.IsInstanceUseful && Toast.Instance.Showing is { } shown && shown != toast)
                     Console.WriteLine($"T {toast = shown}");
             };
@@ -119,8 +147,15 @@ static class CrashChild
                     buyer?.MaybeBuy();
                     watcher?.MaybeWatch();
                     dailyPlayer?.MaybePlay(player);
-                    claimer.MaybeClaim();
-                    player.Act();
+                    claim?.MaybeAct();
+                    if (claiming.Settles || claim is { Plays: false })
+                        game.Host.Step();
+                    else
+                    {
+                        if (claim is null)
+                            claimer.MaybeClaim();
+                        player.Act();
+                    }
                 }
                 else
                     game.Host.Step();

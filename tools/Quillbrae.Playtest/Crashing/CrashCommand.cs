@@ -73,6 +73,8 @@ static class CrashCommand
         var (buyingRounds, purchases) = (0, 0);
         var (watchingRounds, rewardKills) = (0, 0);
         var (dailyRounds, dailyKills) = (0, 0);
+        var claimKills = ClaimRounds.Moments.ToDictionary(moment => moment, _ => 0);
+        int claimRounds = 0;
         var purchaseKills = Enum.GetValues<PurchaseWindow>().ToDictionary(window => window, _ => 0);
         var orders = new HashSet<string>(StringComparer.Ordinal);
         string folder = "";
@@ -83,6 +85,8 @@ static class CrashCommand
         var unreached = noServer is null ? null : launch with { Server = noServer.Address };
         if (unreached is null)
             Console.WriteLine("analytics rows: not checked, since they go to a server of its own, not the embedded one");
+        if (launch.Server is not null)
+            Console.WriteLine("claims: not played, since their championship and compensations are set on the embedded server");
         using var window = WindowRounds.Open();
         Console.WriteLine(window.Description);
         try
@@ -110,6 +114,19 @@ static class CrashCommand
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
                     held = new Holdings();
+                }
+
+                // A player of its own, from a save that has come far enough, killed at a moment of a claim and started again.
+                if (launch.Server is null && ClaimRounds.IsDue(round, RoundsPerPlayer))
+                {
+                    var claim = ClaimRounds.Moments[claimRounds % ClaimRounds.Moments.Length];
+                    var outcome = ClaimRounds.Play(claim, Path.Combine(work.FullName, $"claim-{claimRounds++}"), (seed * 1000) + round, launch);
+                    kills++;
+                    claimKills[claim] += outcome.Reached ? 1 : 0;
+                    foreach (string fault in outcome.Faults)
+                        verdict.Fail($"round {round}, a claim ({claim}): {fault}", repeat);
+                    Console.WriteLine($"round {round}: a claim, {outcome.Line}");
+                    continue;
                 }
 
                 // The round after a window round starts a windowless game, which checks what the window left.
@@ -281,7 +298,8 @@ static class CrashCommand
             $"{buyingRounds} rounds that bought", $"{purchases} purchases started", $"{orders.Count} completed",
             string.Join(", ", purchaseKills.Select(window => $"{window.Value} killed {window.Key}")),
             $"{watchingRounds} rounds that watched videos", $"{rewardKills} killed just after a reward",
-            $"{dailyRounds} rounds that played daily levels", $"{dailyKills} killed just after a day won or a box opened");
+            $"{dailyRounds} rounds that played daily levels", $"{dailyKills} killed just after a day won or a box opened",
+            $"{claimRounds} rounds about a claim", string.Join(", ", claimKills.Select(moment => $"{moment.Value} killed {moment.Key}")));
 
         string Repeat(int upTo) => string.Join(' ', ["--rounds", $"{upTo}", "--seed", $"{seed}", .. given.Arguments, .. days > 0 ? ["--days", (days * upTo / rounds).ToString("R", CultureInfo.InvariantCulture)] : (string[])[]]);
     }

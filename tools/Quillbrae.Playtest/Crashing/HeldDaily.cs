@@ -15,10 +15,11 @@ enum DailyWindow
 }
 
 /// <summary>
-/// Plays today's daily level from the home page, and stops the game for good at the first moment
-/// of its window in this run, after saying so in a line "K window date", so that the kill lands there.
+/// Plays today's daily level from the home page, or opens a box of the sign-in gift that the home page offers, and stops the game
+/// for good at the first moment of its window in this run, after saying so in a line "K window date", so that the kill lands there.
+/// Settling, it opens what the start offers again, and never stops.
 /// </summary>
-sealed class HeldDaily(GameSession game, DailyWindow window)
+sealed class HeldDaily(GameSession game, DailyWindow window, bool settling = false)
 {
     HashSet<string>? won;
     int boxes = -1;
@@ -32,7 +33,13 @@ sealed class HeldDaily(GameSession game, DailyWindow window)
     /// <param name="player">Left in a main level, the player goes home for it.</param>
     public void MaybePlay(Autoplayer player)
     {
-        if (window != DailyWindow.AfterDayWon || game.IsInputLocked || !DailyManager.HasInstance || !Daily.Unlocked)
+        if (window == DailyWindow.AfterBoxOpened)
+        {
+            OpenBox();
+            return;
+        }
+
+        if (settling || window != DailyWindow.AfterDayWon || game.IsInputLocked || !DailyManager.HasInstance || !Daily.Unlocked)
             return;
         if (Daily.TodayLevelCompleted)
             return;
@@ -48,6 +55,14 @@ sealed class HeldDaily(GameSession game, DailyWindow window)
             game.Driver.Tap("Daily");
     }
 
+    // The first box, as a player who takes the gift as soon as it is offered.
+    void OpenBox()
+    {
+        if (!game.IsInputLocked && game.CurrentPage == UiName.UI_DailyReward && game.Pages.CurrentPage is UIDailyReward { isOpened: true } gift
+            && game.Host.Stage.Input.CanReach(gift.View.Gifts[0]))
+            game.Driver.Tap(gift.View.Gifts[0]);
+    }
+
     public void AfterFrame()
     {
         if (!game.IsSaveOpen || !DailyManager.HasInstance)
@@ -57,7 +72,7 @@ sealed class HeldDaily(GameSession game, DailyWindow window)
             DailyWindow.AfterDayWon => NewlyWon(),
             _ => NewBox(),
         };
-        if (moment is null)
+        if (moment is null || settling)
             return;
         Console.WriteLine($"{HeldStore.Line}{window} {moment}");
         Console.Out.Flush();

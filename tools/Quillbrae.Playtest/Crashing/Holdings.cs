@@ -19,6 +19,9 @@ sealed partial class Holdings
 {
     const string Pieces = " pieces";
 
+    /// <summary>Every player owns it from their first start.</summary>
+    const string StartingTheme = "theme 1";
+
     public int? Level { get; private set; }
     public int? Endless { get; private set; }
     public int? ExtraWords { get; private set; }
@@ -65,6 +68,7 @@ sealed partial class Holdings
             holdings.ReadSave(Path.Combine(copy.FullName, SaveFile.Name));
             holdings.ReadPreferences(Path.Combine(copy.FullName, "Preferences.db"));
             holdings.ReadPurchases(Path.Combine(folder, PurchaseBook.Folder, PurchaseBook.FileName));
+            holdings.ReadClaims(Path.Combine(copy.FullName, SaveFile.Name), folder);
         }
         finally
         {
@@ -98,6 +102,10 @@ sealed partial class Holdings
 
             // Pieces held or owed may make the whole as they are paid.
             bool madeOfPieces = was == 0 && Totals.GetValueOrDefault(key + Pieces) > 0;
+
+            // A first start killed before it gave the starting theme and picture gives them at the next.
+            if (was == 0 && !Has(StartingTheme) && (key == StartingTheme || (key.StartsWith("avatar ", StringComparison.Ordinal) && !key.EndsWith(Pieces, StringComparison.Ordinal))))
+                continue;
             if (now < was)
                 faults.Add($"{key} went from {was} to {now}");
             else if (now > was && !played && !madeOfPieces)
@@ -318,6 +326,7 @@ sealed partial class Holdings
                     Add($"frame {frame}{Pieces}", (int?)task["completeXnum"] ?? 0);
             }
         });
+        ReadCompensation(Path.Combine(Path.GetDirectoryName(path)!, SaveFile.Name), values);
 
         void Json(string key, Action<JToken> read)
         {

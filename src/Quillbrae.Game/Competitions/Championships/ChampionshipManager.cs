@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Online.Messages;
@@ -17,6 +18,7 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     const float SwitchCheckSeconds = 5.0f;
 
     readonly List<Subscription> subscriptions = [];
+    bool resumed;
     readonly TimerTrigger timer;
     List<ChampionshipConfig> confs = [];
     float fiveSecond;
@@ -42,7 +44,19 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
         GetChampionConfig();
         subscriptions.Add(EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnEnterLevel));
         subscriptions.Add(EventDispatcher.AddEventListener<FinishLevelParam>(EventKey.FinishLevel, OnLevelSuccess));
-        // A claim that an earlier run left unfinished is finished first.
+        // A claim that an earlier run left unfinished is finished first, once the season that takes its crown points is known:
+        // before the server has given the time, they would be dropped.
+        if (TournamentSeasonManager.Instance.IsStartUpSuccess)
+            Champship.ResumeClaim();
+        else
+            subscriptions.Add(EventDispatcher.AddEventListener(EventKey.E_TournamentSeasonSystemStartUpSuccess, ResumeClaimOnce));
+    }
+
+    void ResumeClaimOnce()
+    {
+        if (resumed)
+            return;
+        resumed = true;
         Champship.ResumeClaim();
     }
 

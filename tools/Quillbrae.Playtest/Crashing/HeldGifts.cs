@@ -1,0 +1,72 @@
+using Quillbrae.Game.LiveEvents.Compensation;
+using Quillbrae.Game.LiveEvents.ReturnReward;
+using Quillbrae.Playtest.Sessions;
+
+namespace Quillbrae.Playtest.Crashing;
+
+/// <summary>The moments of the return gift and of a compensation at which <see cref="CrashCommand"/> can have the game killed.</summary>
+enum GiftWindow
+{
+    /// <summary>The box of the return gift is opened and its gift granted, and the reward pop-up hasn't come yet.</summary>
+    ReturnBoxOpened,
+
+    /// <summary>Our server has served a compensation and the game has kept it, and the player hasn't claimed it yet.</summary>
+    CompensationReceived,
+
+    /// <summary>The compensation is claimed and granted, and the reward pop-up that shows it hasn't closed yet.</summary>
+    CompensationClaimed,
+}
+
+/// <summary>
+/// Opens the box of the return gift, or claims the compensation that our server has for the player, on the pages that the home
+/// page offers. Settling, it does the same with whatever the start offers again.
+/// </summary>
+sealed class HeldGifts(GameSession game, GiftWindow window, bool settling) : HeldClaim(game, settling)
+{
+    int? boxes;
+    string? claimed;
+    bool offered;
+
+    public override void MaybeAct()
+    {
+        if (!Game.IsSaveOpen || Game.IsInputLocked)
+            return;
+        if (Front<UIRewardBox>(UiName.UI_REWARD_BOX) is { } box)
+            TryTap(box.View.Open);
+        else if (Front<UICompensateGift>(UiName.UI_COMPENSATE_GIFT) is { } gift)
+            TryTap(gift.View.Button);
+        else if (!TakeReward() && AtHome && !offered && CompensateManager.HasInstance && CompensateManager.Instance is { } amends && amends.IsNeedGive())
+        {
+            // The server's answer came after the home page had offered what was due: the next visit home would offer it.
+            offered = true;
+            Game.Pages.AddOpenTask(UiName.UI_COMPENSATE_GIFT, amends.CompensateArchiveCache?.compensateData, UiName.UI_HOME_PAGE_S);
+        }
+        else
+            Dismiss(UiName.UI_HOME_PAGE_S, UiName.UI_REWARD_BOX, UiName.UI_COMPENSATE_GIFT, UiName.UI_GAME_REWARD_S);
+    }
+
+    public override void AfterFrame()
+    {
+        if (!Game.IsSaveOpen)
+            return;
+        switch (window)
+        {
+            case GiftWindow.ReturnBoxOpened:
+                var received = CommonMethod.TryParseListInt(DataManager.Instance.GetString(ReturnRewardManager.RECEIVED_RETURN_REWARD_IDS), '&');
+                if (boxes is { } known && received.Count > known)
+                    Hold(window, $"{received[^1]}");
+                boxes = received.Count;
+                break;
+            case GiftWindow.CompensationReceived:
+                if (CompensateManager.HasInstance && CompensateManager.Instance.IsNeedGive())
+                    Hold(window, CompensateManager.Instance.CompensateArchiveCache?.compensateData?.grantId ?? "");
+                break;
+            default:
+                string now = DataManager.Instance.GetString(CompensateManager.ClaimedKey) ?? "";
+                if (claimed is not null && now != claimed && now.Length > 0)
+                    Hold(window, now);
+                claimed = now;
+                break;
+        }
+    }
+}

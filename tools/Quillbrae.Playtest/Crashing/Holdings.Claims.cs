@@ -1,0 +1,145 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.LiveEvents.Compensation;
+using Quillbrae.Engine;
+using Quillbrae.Game.Platform.Device;
+
+namespace Quillbrae.Playtest.Crashing;
+
+/// <summary>
+/// The claims that are under way, counted as owed: a championship's prize written down before the server is asked, a compensation
+/// that the game has received and not yet claimed, and one that our server holds for this installation and hasn't served yet. Each
+/// is the player's from that moment, so that a kill anywhere in the claim must leave it either owed or paid, once.
+/// </summary>
+sealed partial class Holdings
+{
+    /// <summary>What is still under way, as "championship 12", "compensation 3 received", "compensation 4 on the server".</summary>
+    public List<string> Claims { get; } = [];
+
+    /// <summary>What is still under way, for the lines that describe a kill: "", or ", claims under way (…)".</summary>
+    public string ClaimsUnderWay => Claims.Count > 0 ? $", claims under way ({string.Join(", ", Claims)})" : "";
+
+    void ReadClaims(string save, string folder)
+    {
+        try
+        {
+            if (File.Exists(save))
+                ReadChampionshipClaim(save);
+        }
+        catch (InvalidDataException unreadable)
+        {
+            Unreadable.Add($"{SaveFile.Name}: {unreadable.Message}");
+        }
+
+        ReadQueuedCompensations(folder);
+    }
+
+    void ReadChampionshipClaim(string save)
+    {
+        if (!Sqlite.Tables(save).Contains("PlayerPrefsData"))
+            return;
+        foreach (var row in Sqlite.Rows(save, $"SELECT TextValue FROM PlayerPrefsData WHERE PrefsKey = '{ChampionshipClaim.SaveKey}'"))
+        {
+            if (row[0] is not string { Length: > 0 } text)
+                continue;
+            try
+            {
+                var claim = JObject.Parse(text);
+                Claims.Add($"championship {(int?)claim["chamId"]}");
+                foreach (var item in ChampionshipAwards.Items((string?)claim["award"]))
+                    Add(PropName(item.Id), item.Count);
+                if ((int?)claim["winPointReward"] is > 0 and var points)
+                    Add("crown points", points);
+            }
+            catch (Exception unreadable) when (unreadable is Newtonsoft.Json.JsonException or InvalidCastException or FormatException or ArgumentException)
+            {
+                Unreadable.Add($"the championship's claim ({text}): {unreadable.Message}");
+            }
+        }
+    }
+
+    /// <summary>A compensation received and not claimed: the preferences hold it, and the save hasn't noted its claim.</summary>
+    void ReadCompensation(string save, Dictionary<string, string> preferences)
+    {
+        if (!preferences.TryGetValue(CompensateManager.CacheKey, out string? text) || text.Length == 0)
+            return;
+        JObject cache;
+        try
+        {
+            cache = JObject.Parse(text);
+        }
+        catch (Newtonsoft.Json.JsonException unreadable)
+        {
+            Unreadable.Add($"the preference {CompensateManager.CacheKey}: {unreadable.Message}");
+            return;
+        }
+
+        if (cache["compensateData"] is not JObject data || (bool?)cache["isRewardSuccess"] == true)
+            return;
+        string identity = (string?)data["grantId"] is { Length: > 0 } grant ? grant : data.ToString(Newtonsoft.Json.Formatting.None);
+        var claimed = File.Exists(save) && Sqlite.Tables(save).Contains("PlayerPrefsData")
+            ? Sqlite.Rows(save, $"SELECT TextValue FROM PlayerPrefsData WHERE PrefsKey = '{CompensateManager.ClaimedKey}'").Select(row => row[0] as string).FirstOrDefault()
+            : null;
+        if (claimed == identity)
+            return;
+        Claims.Add($"compensation {identity} received");
+        AddCompensation(data, $"the compensation {identity}");
+    }
+
+    /// <summary>The compensations that the embedded server keeps in the data folder for its installation, not yet served.</summary>
+    void ReadQueuedCompensations(string folder)
+    {
+        string database = Path.Combine(folder, "server", "Server.db");
+        if (!File.Exists(database) || !File.Exists(Path.Combine(folder, DeviceIdentity.FileName)))
+            return;
+        List<object?[]> queued;
+        try
+        {
+            if (Sqlite.Rows(database, "SELECT name FROM sqlite_master WHERE type = 'table' AND name = 'Compensations'", readOnly: true) is [])
+                return;
+            string device = DeviceIdentity.LoadOrCreate(folder).Id.Replace("'", "''", StringComparison.Ordinal);
+            queued = Sqlite.Rows(database, $"SELECT Number, Gift FROM Compensations WHERE DeviceId = '{device}' AND ServedAt IS NULL", readOnly: true);
+        }
+        catch (InvalidDataException unreadable)
+        {
+            Unreadable.Add($"the server's compensations: {unreadable.Message}");
+            return;
+        }
+        catch (StartupException)
+        {
+            // An identity damaged on purpose, which the game refuses: it has no compensations to claim.
+            return;
+        }
+
+        foreach (var row in queued)
+        {
+            Claims.Add($"compensation {row[0]} on the server");
+            try
+            {
+                AddCompensation(JObject.Parse(row[1] as string ?? ""), $"the server's compensation {row[0]}");
+            }
+            catch (Newtonsoft.Json.JsonException unreadable)
+            {
+                Unreadable.Add($"the server's compensation {row[0]}: {unreadable.Message}");
+            }
+        }
+    }
+
+    // Its props as the server writes them, each count rounded to the nearest whole, halves to even, as the game pays them.
+    void AddCompensation(JObject gift, string what)
+    {
+        var (ids, counts) = (((string?)gift["porpID"] ?? "").Split('&'), ((string?)gift["count"] ?? "").Split('&'));
+        if (ids is [""] || ids.Length != counts.Length)
+            return;
+        foreach (var (id, count) in ids.Zip(counts))
+        {
+            if (double.TryParse(id, NumberStyles.Float, CultureInfo.InvariantCulture, out double prop)
+                && double.TryParse(count, NumberStyles.Float, CultureInfo.InvariantCulture, out double amount))
+                Add(PropName((int)Math.Round(prop, MidpointRounding.ToEven)), (long)Math.Round(amount, MidpointRounding.ToEven));
+            else
+                Unreadable.Add($"{what}: {id} × {count}");
+        }
+    }
+}
