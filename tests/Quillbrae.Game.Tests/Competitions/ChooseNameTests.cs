@@ -31,4 +31,24 @@ public sealed class ChooseNameTests : IDisposable
         var field = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single().InputName;
         Assert.Equal((15, 0f), (field.Text.Length, field.Label.X));
     }
+
+    [Fact]
+    public void A_refused_letter_reddens_the_rule_and_one_past_the_limit_the_count_until_the_name_changes()
+    {
+        rig.Open(UiName.UI_TOUR_CHOOSE_NAME);
+        var view = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single();
+        (Color Rule, Color Length) Notes() => (view.Rule.Color, view.Length.Color);
+
+        rig.Driver.Type("Zoé!");
+        rig.Host.Step();
+        Assert.Equal(("Zoé", (ChooseNameView.WarningColor, ChooseNameView.NoteColor)), (view.InputName.Text, Notes()));
+
+        rig.Driver.Type("2");
+        rig.Host.Step();
+        Assert.Equal((ChooseNameView.NoteColor, ChooseNameView.NoteColor), Notes());
+
+        rig.Driver.Type(new string('a', 12));
+        rig.Host.Step();
+        Assert.Equal((15, (ChooseNameView.NoteColor, ChooseNameView.WarningColor)), (view.InputName.Text.Length, Notes()));
+    }
 }
