@@ -51,4 +51,26 @@ public sealed class SyncPagesTests
         Assert.DoesNotContain("\\n", page.View.Warning.Text, StringComparison.Ordinal);
         Assert.Equal([false, true], answers);
     }
+
+    [Fact]
+    public void The_invitation_waits_for_the_login_says_when_it_fails_and_closes_once_signed_in()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(27), Online = true });
+        var page = game.Open<UISyncUserBaseConnectFB>(UiName.UI_SYNC_USERBSASE_CONNECT_FB);
+
+        game.Tap("ProgressSync_Connect/Panel/Body/Connect");
+        game.Run(1);
+        Assert.Equal((true, false, Texts.SyncConnecting.ToString()), (page.IsLoggingIn, page.View.Connect.Interactable, page.View.Connect.Text));
+
+        game.Tap("Cancel");
+        Assert.Equal((true, false, true, true), (page.isOpen, page.IsLoggingIn, page.View.Connect.Interactable, page.View.Failure.Active));
+
+        game.Tap("ProgressSync_Connect/Panel/Body/Connect");
+        game.Run(1);
+        Assert.False(page.View.Failure.Active);
+        game.Tap("Person_100090000000001");
+        game.Run(1);
+        game.Settle();
+        Assert.False(page.isOpen);
+    }
 }
