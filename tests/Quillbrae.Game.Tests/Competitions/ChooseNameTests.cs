@@ -1,5 +1,7 @@
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Tests.Ui.Pages;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Competitions;
 
@@ -50,5 +52,28 @@ public sealed class ChooseNameTests : IDisposable
         rig.Driver.Type(new string('a', 12));
         rig.Host.Step();
         Assert.Equal((15, (ChooseNameView.NoteColor, ChooseNameView.WarningColor)), (view.InputName.Text.Length, Notes()));
+    }
+}
+
+public sealed class ChooseNameSavingTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("Zoé")]
+    public void OK_with_an_empty_or_unchanged_name_saves_nothing_but_still_renames_the_row_and_closes(string typed)
+    {
+        using var game = GameSession.AtLevel(27);
+        var profile = GameAuthManager.Instance.GUserProfile;
+        profile.SetPreferName("Zoé");
+        UPlayerPrefs.SetString(PrefKeys.PreferName, "Zoé ");
+        var renamed = 0;
+        using var listener = EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, () => renamed++);
+
+        var page = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME);
+        game.Driver.Type(typed);
+        game.Tap("OKButton");
+
+        // The stored name was marked after the last save: a save would have written over the mark.
+        Assert.Equal(("Zoé", "Zoé ", 1, false), (profile.LocalName, UPlayerPrefs.GetString(PrefKeys.PreferName), renamed, page.isOpen));
     }
 }
