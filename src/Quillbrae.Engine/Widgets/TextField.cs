@@ -37,6 +37,9 @@ public class TextField : Node, IPressHandler, IHoverHandler, IKeyboardHandler
     /// <summary>Something was typed that <see cref="Accepts"/> doesn't.</summary>
     public event Action? Refused;
 
+    /// <summary>Something was typed that <see cref="MaxLength"/> leaves no room for.</summary>
+    public event Action? Overflowed;
+
     public Label Label { get; }
     public Label Placeholder { get; }
 
@@ -134,13 +137,17 @@ public class TextField : Node, IPressHandler, IHoverHandler, IKeyboardHandler
         string after = Text[caret..];
         string joined = (Text[..caret] + plain).Normalize();
         var before = new StringInfo(string.Concat(joined.EnumerateRunes().Where(Accepts)));
-        if (before.String != joined)
-            Refused?.Invoke();
 
         // A text that was set longer than the limit takes no more, but loses nothing.
         int limit = Math.Max(MaxLength, new StringInfo(Text).LengthInTextElements);
         int room = Math.Clamp(limit - new StringInfo(after).LengthInTextElements, 0, before.LengthInTextElements);
         Edit(room == 0 ? "" : before.SubstringByTextElements(0, room), after);
+
+        // Told after the change, so that what the change redraws doesn't cover the warning.
+        if (before.String != joined)
+            Refused?.Invoke();
+        if (room < before.LengthInTextElements)
+            Overflowed?.Invoke();
     }
 
     void Edit(string beforeCaret, string afterCaret)

@@ -1,5 +1,7 @@
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Tests.Ui.Pages;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Competitions;
 
@@ -30,5 +32,48 @@ public sealed class ChooseNameTests : IDisposable
 
         var field = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single().InputName;
         Assert.Equal((15, 0f), (field.Text.Length, field.Label.X));
+    }
+
+    [Fact]
+    public void A_refused_letter_reddens_the_rule_and_one_past_the_limit_the_count_until_the_name_changes()
+    {
+        rig.Open(UiName.UI_TOUR_CHOOSE_NAME);
+        var view = rig.Host.Stage.Root.FindAll<ChooseNameView>().Single();
+        (Color Rule, Color Length) Notes() => (view.Rule.Color, view.Length.Color);
+
+        rig.Driver.Type("Zoé!");
+        rig.Host.Step();
+        Assert.Equal(("Zoé", (ChooseNameView.WarningColor, ChooseNameView.NoteColor)), (view.InputName.Text, Notes()));
+
+        rig.Driver.Type("2");
+        rig.Host.Step();
+        Assert.Equal((ChooseNameView.NoteColor, ChooseNameView.NoteColor), Notes());
+
+        rig.Driver.Type(new string('a', 12));
+        rig.Host.Step();
+        Assert.Equal((15, (ChooseNameView.NoteColor, ChooseNameView.WarningColor)), (view.InputName.Text.Length, Notes()));
+    }
+}
+
+public sealed class ChooseNameSavingTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("Zoé")]
+    public void OK_with_an_empty_or_unchanged_name_saves_nothing_but_still_renames_the_row_and_closes(string typed)
+    {
+        using var game = GameSession.AtLevel(27);
+        var profile = GameAuthManager.Instance.GUserProfile;
+        profile.SetPreferName("Zoé");
+        UPlayerPrefs.SetString(PrefKeys.PreferName, "Zoé ");
+        var renamed = 0;
+        using var listener = EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, () => renamed++);
+
+        var page = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME);
+        game.Driver.Type(typed);
+        game.Tap("OKButton");
+
+        // The stored name was marked after the last save: a save would have written over the mark.
+        Assert.Equal(("Zoé", "Zoé ", 1, false), (profile.LocalName, UPlayerPrefs.GetString(PrefKeys.PreferName), renamed, page.isOpen));
     }
 }

@@ -116,4 +116,15 @@ public sealed class RankListPageTests
         game.Run(1.5f);
         Assert.Equal(UiName.UI_RANK_LIST, game.CurrentPage);
     }
+
+    [Fact]
+    public void The_lists_take_the_whole_screen_and_closing_them_goes_back_to_the_page_they_came_from()
+    {
+        using var game = GameSession.AtLevel(40);
+        var page = game.Open<Quillbrae.Game.Competitions.RankLists.Page.UIRankList>(UiName.UI_RANK_LIST);
+
+        Assert.Same(page, game.Pages.GetCurrentFullPage());
+        game.Tap("UIRankList/Panel/Body/Close");
+        Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);
+    }
 }

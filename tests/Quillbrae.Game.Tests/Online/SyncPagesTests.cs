@@ -21,8 +21,18 @@ public sealed class SyncPagesTests
         Assert.Equal(("25", SyncFigures.Larger, "1", SyncFigures.Plain), (left["Level"].Text, left["Level"].Color, right["Level"].Text, right["Level"].Color));
         Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Coin"].Color, right["Coin"].Color));
         Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Date"].Color, right["Date"].Color));
+        Assert.Equal("27 déc. 2026, 21\u00A0h\u00A014", left["Date"].Text);
         Assert.Equal([false, true], kept);
     }
+
+    [Theory]
+    [InlineData("2026-12-27 21:14:05", "27 déc. 2026, 21\u00A0h\u00A014")]
+    [InlineData("2027-02-01 08:02:51", "1er févr. 2027, 8\u00A0h\u00A002")]
+    [InlineData("2027-08-15 00:00:00", "15 août 2027, 0\u00A0h\u00A000")]
+    [InlineData("27/12/2026", "27/12/2026")]
+    [InlineData("", "")]
+    public void A_saved_time_reads_in_French_and_one_in_another_form_shows_as_stored(string stored, string shown) =>
+        Assert.Equal(shown, SyncFigures.ShownDate(stored));
 
     [Fact]
     public void The_confirmation_shows_every_figure_in_red_and_asks_about_the_side_chosen()
@@ -40,5 +50,27 @@ public sealed class SyncPagesTests
         Assert.Contains(Texts.CloudSideCloud.ToString(), page.View.Question.Text, StringComparison.Ordinal);
         Assert.DoesNotContain("\\n", page.View.Warning.Text, StringComparison.Ordinal);
         Assert.Equal([false, true], answers);
+    }
+
+    [Fact]
+    public void The_invitation_waits_for_the_login_says_when_it_fails_and_closes_once_signed_in()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(27), Online = true });
+        var page = game.Open<UISyncUserBaseConnectFB>(UiName.UI_SYNC_USERBSASE_CONNECT_FB);
+
+        game.Tap("ProgressSync_Connect/Panel/Body/Connect");
+        game.Run(1);
+        Assert.Equal((true, false, Texts.SyncConnecting.ToString()), (page.IsLoggingIn, page.View.Connect.Interactable, page.View.Connect.Text));
+
+        game.Tap("Cancel");
+        Assert.Equal((true, false, true, true), (page.isOpen, page.IsLoggingIn, page.View.Connect.Interactable, page.View.Failure.Active));
+
+        game.Tap("ProgressSync_Connect/Panel/Body/Connect");
+        game.Run(1);
+        Assert.False(page.View.Failure.Active);
+        game.Tap("Person_100090000000001");
+        game.Run(1);
+        game.Settle();
+        Assert.False(page.isOpen);
     }
 }

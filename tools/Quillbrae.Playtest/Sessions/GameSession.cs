@@ -121,6 +121,13 @@ sealed class GameSession : IDisposable
         return (TPage)Pages.CurrentPage!;
     }
 
+    /// <summary>Takes the embedded server away, as when the network drops: the game's requests fail from then on.</summary>
+    public void StopServer()
+    {
+        server?.Dispose();
+        server = null;
+    }
+
     public void Quit()
     {
         host?.Dispose();

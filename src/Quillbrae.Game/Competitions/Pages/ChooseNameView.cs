@@ -25,6 +25,9 @@ sealed class ChooseNameView : Dialog
         OKButton = Body.Add(new PillButton("OKButton", Tone.Green, Texts.NameConfirm));
     }
 
+    public static readonly Color NoteColor = Palette.SoftInk;
+    public static readonly Color WarningColor = Tone.Coral.Lip;
+
     public InputBox InputName { get; }
     public GameButton InputClose { get; }
     public Label Rule { get; }

@@ -15,7 +15,8 @@ sealed class UITourChooseName : Page<ChooseNameView>
         (field.MaxLength, field.Accepts) = (MaxNameLength, SuitsAName);
         View.FitLongest(MaxNameLength);
         field.Changed += _ => ShowLength();
-        field.Refused += () => View.Rule.Shake(new(10, 0), 0.3f);
+        field.Refused += () => Warn(View.Rule);
+        field.Overflowed += () => Warn(View.Length);
         field.Submitted += Confirm;
         View.InputClose.Clicked += StartAfresh;
         View.OKButton.Clicked += Confirm;
@@ -43,6 +44,14 @@ sealed class UITourChooseName : Page<ChooseNameView>
     {
         int length = View.InputName.Text.Length;
         (View.Length.Text, View.InputClose.Active) = (Texts.AvatarProgress.Format(length, MaxNameLength), length > 0);
+        View.Rule.Color = View.Length.Color = ChooseNameView.NoteColor;
+    }
+
+    // The note that the refused letter broke turns red and shakes, until the name changes again.
+    static void Warn(Label note)
+    {
+        note.Color = ChooseNameView.WarningColor;
+        note.Shake(new(10, 0), 0.3f);
     }
 
     void Confirm()

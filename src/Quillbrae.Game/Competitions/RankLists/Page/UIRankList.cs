@@ -138,9 +138,7 @@ sealed class UIRankList : Page<RankListView>
             {
                 DataManager.Instance.SetBool(SaveKeys.GuideRankList, false);
                 yield return Wait.Seconds(GuideDelaySeconds);
-                // The list is a pop-up, which the queue of pop-ups never waits for: the guide opens over it at once.
-                if (isOpen)
-                    PageManager.Instance.OpenUI(UiName.UI_GUIDE_RANK_LIST);
+                PageManager.Instance.AddOpenTask(UiName.UI_GUIDE_RANK_LIST, fullPageKey: UiName.UI_RANK_LIST);
             }
         }
     }

@@ -194,7 +194,9 @@ sealed class UICrownCell : Node
         var fromMiddle = Math.Min(1, MathF.Abs(position - 0.5f) * 3);
         crownIcon.Scale = new(float.Lerp(1, SmallestScale, fromMiddle));
         crownIcon.Alpha = float.Lerp(1, 0.55f, fromMiddle);
-        Caption.Alpha = 1 - fromMiddle;
+        // The neighbours' names stay readable: the middle one stands out by its ink, not by the others vanishing.
+        Caption.Alpha = float.Lerp(1, 0.85f, fromMiddle);
+        Caption.Color = fromMiddle < 0.5f ? Palette.Ink : Palette.SoftInk;
         var before = lastPosition;
         lastPosition = position;
         return !float.IsNaN(before)

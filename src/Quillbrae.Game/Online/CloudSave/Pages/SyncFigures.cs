@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillbrae.Game.Online.CloudSave.Pages;
 
 /// <summary>A side's figures as the two pages show them: one row each, a name on the left and the figure on the right.</summary>
@@ -40,5 +42,20 @@ sealed class SyncFigures : Column
     public static (Color Left, Color Right) GetColor(long left, long right) => (left > right ? Larger : Plain, right > left ? Larger : Plain);
 
     /// <summary>A level id as the player knows it: its number from 1.</summary>
-    public static string LevelNumber(int levelId) => (levelId - (ConfigData.NORAML_GAME_START_ID - 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelNumber(int levelId) => (levelId - (ConfigData.NORAML_GAME_START_ID - 1)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>How a save's time is stored in the cloud record, in the saving computer's local time.</summary>
+    public const string StoredDate = "yyyy-MM-dd HH:mm:ss";
+
+    static readonly string[] Months = ["janv.", "févr.", "mars", "avr.", "mai", "juin", "juil.", "août", "sept.", "oct.", "nov.", "déc."];
+
+    /// <summary>A stored time as a French player reads it, "27 déc. 2026, 21 h 14"; one in another form shows as it is.</summary>
+    public static string ShownDate(string stored)
+    {
+        if (!DateTime.TryParseExact(stored, StoredDate, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at))
+            return stored;
+        string day = at.Day == 1 ? "1er" : at.Day.ToString(CultureInfo.InvariantCulture);
+        // No-break spaces keep the hour in one piece.
+        return string.Create(CultureInfo.InvariantCulture, $"{day} {Months[at.Month - 1]} {at.Year}, {at.Hour}\u00A0h\u00A0{at.Minute:00}");
+    }
 }

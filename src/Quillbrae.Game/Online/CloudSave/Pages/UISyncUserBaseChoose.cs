@@ -66,9 +66,9 @@ sealed class UISyncUserBaseChoose : Page<SyncChooseView>
         Compare("Daily", cloud.Daily, DailyManager.Instance.CompletedLevelCount);
         Compare("Coin", cloud.Coin, player.GetPropCount(PropId.Coins));
         Compare("Themes", cloud.Theme.Count, ThemeManager.Instance.UnlockThemeCount);
-        SyncFigures.SetText(View.Left.Values["Date"], SyncFigures.Plain, cloud.Date ?? "");
-        SyncFigures.SetText(View.Right.Values["Date"], SyncFigures.Plain,
-            Stage.Current.Clock.GetLocalNow().DateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        var now = Stage.Current.Clock.GetLocalNow().DateTime.ToString(SyncFigures.StoredDate, CultureInfo.InvariantCulture);
+        SyncFigures.SetText(View.Left.Values["Date"], SyncFigures.Plain, SyncFigures.ShownDate(cloud.Date ?? ""));
+        SyncFigures.SetText(View.Right.Values["Date"], SyncFigures.Plain, SyncFigures.ShownDate(now));
         Compare("TotalLogins", cloudSave.RemoteLoginDays, achievements.GetAchivimentLoginDays());
         Compare("BadgeNumber", cloudSave.RemoteMedalCount, achievements.GetOwnMedals().Count);
     }

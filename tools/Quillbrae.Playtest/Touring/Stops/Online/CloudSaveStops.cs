@@ -43,13 +43,43 @@ sealed class SyncConfirmStop : ITourStop
     }
 }
 
+/// <summary>The invitation; waiting on the social login's sheet; the login cancelled; signed in, with the first sign-in's coins.</summary>
 sealed class SyncConnectStop : ITourStop
 {
     public string Key => UiName.UI_SYNC_USERBSASE_CONNECT_FB;
 
     public void Visit(Visit visit)
     {
-        visit.Start().Open<UISyncUserBaseConnectFB>(Key);
+        var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(27), Online = true });
+        Competitions.ChampionshipTour.LetToastsPass(game);
+        game.Open<UISyncUserBaseConnectFB>(Key);
+        game.Run(0.5f);
         visit.Shoot();
+
+        game.Tap("Connect");
+        game.Run(1);
+        visit.Shoot("waiting");
+
+        game.Tap("Cancel");
+        game.Run(0.5f);
+        visit.Shoot("failed");
+
+        game.Tap("Connect");
+        game.Run(1);
+        game.Tap("Person_100090000000001");
+        game.Run(0.5f);
+        game.Settle();
+        game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);
+        game.Run(1);
+        visit.Shoot("bonus");
+
+        // Signed in: the coins have landed, and the day's other pop-ups are put aside to show them.
+        game.Tap("GameReward/Claim");
+        game.Run(2);
+        while (game.CurrentPage != UiName.UI_HOME_PAGE_S && game.Pages.GetPage(game.CurrentPage) is { } above)
+            game.Pages.ClosePage(above);
+        game.Settle();
+        game.Run(1);
+        visit.Shoot("signed-in");
     }
 }

@@ -103,5 +103,14 @@ sealed class ChooseNameStop : ITourStop
         visit.Shoot();
         game.Driver.Type("WWWWWWWWWWÉlœWW");
         visit.Shoot("full");
+        // One letter more than a name holds: the count turns red and shakes.
+        game.Driver.Type("W");
+        game.Run(0.1f);
+        visit.Shoot("too-long");
+        // A sign that no name may hold: the rule turns red.
+        game.Tap("InputClose");
+        game.Driver.Type("Zoé!");
+        game.Run(0.1f);
+        visit.Shoot("refused");
     }
 }
