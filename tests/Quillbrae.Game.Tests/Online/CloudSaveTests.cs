@@ -90,17 +90,11 @@ public sealed class CloudSaveTests
     public void A_social_login_links_to_the_account_once_and_on_a_second_computer_opens_that_account()
     {
         using var server = new RealServer();
-        string first;
-        using (var a = new GameFixture(WithFacebookAnswer(server)))
+        var first = LinkedOnAFirstComputer(server, linked =>
         {
-            Start(a);
-            first = Cloud.FirebaseUserId;
-            FbManager.Instance.Login(_ => { });
-            RunFor(a, 3);
-            Assert.Equal((first, true), (Cloud.FirebaseUserId, CloudAuth.Current.CurrentUser!.ProviderIds.Contains("facebook.com")));
+            Assert.Equal((linked, true), (Cloud.FirebaseUserId, CloudAuth.Current.CurrentUser!.ProviderIds.Contains("facebook.com")));
             Assert.Contains(OwedRewards.Instance.Outstanding, reward => reward.Items.Any(item => item is { Id: PropId.Coins, Count: 300 }));
-            a.Stop();
-        }
+        });
 
         using var b = new GameFixture(WithFacebookAnswer(server));
         Start(b);
@@ -141,15 +135,7 @@ public sealed class CloudSaveTests
     public void Deleting_a_social_account_reached_from_a_second_computer_takes_that_computers_own_account_too()
     {
         using var server = new RealServer();
-        string first;
-        using (var a = new GameFixture(WithFacebookAnswer(server)))
-        {
-            Start(a);
-            first = Cloud.FirebaseUserId;
-            FbManager.Instance.Login(_ => { });
-            RunFor(a, 3);
-            a.Stop();
-        }
+        var first = LinkedOnAFirstComputer(server);
 
         using var b = new GameFixture(WithFacebookAnswer(server));
         Start(b);
@@ -185,6 +171,19 @@ public sealed class CloudSaveTests
         foreach (var file in files)
             modes.Add(File.GetUnixFileMode(file));
         Assert.All(modes, mode => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode));
+    }
+
+    /// <summary>A first computer's account, linked to the social login; <paramref name="then"/> looks at it before the game stops.</summary>
+    static string LinkedOnAFirstComputer(RealServer server, Action<string>? then = null)
+    {
+        using var a = new GameFixture(WithFacebookAnswer(server));
+        Start(a);
+        var uid = Cloud.FirebaseUserId;
+        FbManager.Instance.Login(_ => { });
+        RunFor(a, 3);
+        then?.Invoke(uid);
+        a.Stop();
+        return uid;
     }
 
     static Action<HeadlessHost> WithFacebookAnswer(RealServer server) => host =>
