@@ -184,7 +184,6 @@ sealed partial class Ledger
         foreach (var belonging in ledger.belongings)
             ledger.owned[belonging.Id] = Math.Min(belonging.Held(save), belonging.Most);
         ledger.TakeOverClaims(SavedProgress());
-        ledger.TakeOverSoloGifts();
         ledger.TakeOverThemes();
         ledger.TakeOverTimedProps();
         return ledger;
@@ -194,7 +193,6 @@ sealed partial class Ledger
     public void AuditCoins(PlayerData save)
     {
         CountPassClaims();
-        CountSoloGifts();
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings.Where(belonging => belonging.Id == PropId.Coins));
@@ -205,7 +203,6 @@ sealed partial class Ledger
     public void Audit(PlayerData save)
     {
         CountPassClaims();
-        CountSoloGifts();
         ClaimedMissions(MissionClaims());
         TakeClaims(SavedProgress());
         Compare(save, belongings);

@@ -44,25 +44,6 @@ sealed class TournamentSoloRewardsManager : Singleton<TournamentSoloRewardsManag
 
     public List<TournamentSoloRewardsConfig> GetTheRestGifts(int score) => [.. Rows().Where(row => row.levelCount > score)];
 
-    /// <summary>Whether a won level moves the track: a new main level, while a championship runs, until the track's end.</summary>
-    public bool Counts(bool isNewMainLevel) =>
-        isNewMainLevel && ChampionshipManager.Instance.IsSystemOpened() && TournamentIsOpening && !ClaimedAllRewards;
-
-    /// <summary>Counts a won level and owes, in the same write, the gift that it reaches.</summary>
-    public SoloRewardStep CountLevel()
-    {
-        var before = CurrentScore;
-        TournamentSoloRewardsConfig? gift = null;
-        OwedReward? prize = null;
-        DataManager.Instance.InTransaction(() =>
-        {
-            AddScore();
-            if ((gift = GetCurrentGift()) is { } row)
-                prize = OwedRewards.Instance.Owe(GiftsOf(row), [], PropFrom.TournamentSoloReward);
-        });
-        return new(before, CurrentScore, gift, prize);
-    }
-
     public static List<PropLocalData> GiftsOf(TournamentSoloRewardsConfig row) => CommonMethod.ParsePropString(row.rewardIDs, row.rewardCounts, '&');
 
     static TournamentSoloRewardsConfig[] Rows() => DataManager.Instance.SelectConfigArrayT<TournamentSoloRewardsConfig>("Id >= 0");

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Competitions.SoloRewards;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Ui.Themes;
 
@@ -19,19 +18,13 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
     /// <summary>Endless levels lead to no theme.</summary>
     public RewardStep? Theme { get; private init; }
 
-    /// <summary>The solo track's step, when the level counts for it.</summary>
-    public SoloRewardStep? SoloRewards { get; private init; }
-
     /// <summary>
-    /// Records the level being played as won. Its gift, its theme and the solo track's gift are owed in that same write, since the
-    /// panel only hands them over some seconds later.
+    /// Records the level being played as won. Its gift and its theme are owed in that same write, since the panel only hands them
+    /// over some seconds later.
     /// </summary>
     public static GameSucceedParam RecordWin(LevelConfig level)
     {
         var win = new GameSucceedParam(level, CommonMethod.IsPlayNewMainLevel());
-        // Asked before the level counts as won, which may open championships from the next one on.
-        var solo = TournamentSoloRewardsManager.Instance;
-        bool movesSolo = solo.Counts(win.isNewMainLevel && !win.isEndlessLevel);
         DataManager.Instance.InTransaction(() =>
         {
             DataManager.Player.CurrentLevelFinished();
@@ -39,8 +32,6 @@ sealed record GameSucceedParam(LevelConfig levelConfig, bool isNewMainLevel)
                 win = win with { LevelGift = EndlessGift() };
             else if (win.isNewMainLevel)
                 win = win with { LevelGift = ChapterGift(level), Theme = ThemeAhead(level) };
-            if (movesSolo)
-                win = win with { SoloRewards = solo.CountLevel() };
         });
         return win;
     }

@@ -43,9 +43,6 @@ sealed class GameSucceedView : Node
         Head = Profile.Content.Add(new UIHead(124));
     }
 
-    /// <summary>The middle of the screen, where a gift box comes to open.</summary>
-    public Vector2 ScreenMiddle => WorldCentre;
-
     public Laurels Laurels { get; }
     public RewardCard Rewards { get; }
     public DailyFinishAnim Daily { get; }

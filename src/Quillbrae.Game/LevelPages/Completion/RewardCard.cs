@@ -2,7 +2,7 @@ using Quillbrae.Game.Competitions.SoloRewards;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 
-/// <summary>The paper under the bars. It comes with the first, and unfolds for each further one.</summary>
+/// <summary>The paper under the bars. It comes with the first, and unfolds for the second; the solo track stays folded away.</summary>
 sealed class RewardCard : Node
 {
     const float Width = 880;
@@ -34,14 +34,6 @@ sealed class RewardCard : Node
     {
         Theme.Active = true;
         this.ResizeTo(SizeFor(tracks: 2), 0.22f, Ease.OutCubic).With(Theme.FadeTo(1, 0.12f).From(0).Delay(0.1f));
-    }
-
-    /// <summary>The solo track unfolds under the two bars.</summary>
-    public void ShowSolo()
-    {
-        Solo.Active = true;
-        this.ResizeTo(SizeFor(tracks: 2) + new Vector2(0, UITournamentSoloRewards.Height), 0.22f, Ease.OutCubic)
-            .With(Solo.FadeTo(1, 0.12f).From(0).Delay(0.1f));
     }
 
     static Vector2 SizeFor(int tracks) => new(Width, (2 * Padding) + Lip + (tracks * RewardTrack.Height));

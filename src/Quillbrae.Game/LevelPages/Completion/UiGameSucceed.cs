@@ -1,6 +1,5 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
-using Quillbrae.Game.Competitions.SoloRewards;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Online.ServerConfig;
 using Quillbrae.Game.Puzzle.Board;
@@ -64,9 +63,7 @@ sealed class UiGameSucceed : Node
         View.Profile.Active = PageFactory.HasPage(UiName.UI_INFO);
         View.RankList.Active = PageFactory.HasPage(UiName.UI_RANK_LIST);
         View.Themes.Active = PageFactory.HasPage(UiName.UI_THEME_CHOOSE);
-        if (param.SoloRewards is { } solo)
-            View.Rewards.Solo.Refresh(solo.Before);
-        View.Enter(tracks: (param.Theme is not null ? 2 : param.LevelGift is not null ? 1 : 0) + (param.SoloRewards is not null ? 1 : 0), IsDaily);
+        View.Enter(tracks: param.Theme is not null ? 2 : param.LevelGift is not null ? 1 : 0, IsDaily);
     }
 
     /// <summary>Plays the panel through. The caller holds an input lock, which is lent to each pop-up.</summary>
@@ -87,8 +84,6 @@ sealed class UiGameSucceed : Node
             yield return Wait.For(IncreaseLevelGiftSlider(gift));
             if (Win.Theme is { } theme)
                 yield return Wait.For(IncreaseThemeSlider(theme));
-            if (Win.SoloRewards is { } solo)
-                yield return Wait.For(IncreaseSoloRewardsSlider(solo));
             yield return Wait.Seconds(SLIDERS_FINISH_WAIT_TIME);
         }
 
@@ -192,18 +187,6 @@ sealed class UiGameSucceed : Node
         yield return Wait.Seconds(THEME_UNLOCK_WAIT_TIME);
         Play(AudioName.progress_full);
         yield return Wait.For(PanelPopUps.ShowReward(theme));
-    }
-
-    /// <summary>The solo track moves one level on; a box that it reaches flies to the middle, opens, and pays.</summary>
-    IEnumerator<Wait> IncreaseSoloRewardsSlider(SoloRewardStep step)
-    {
-        var bar = View.Rewards.Solo;
-        View.Rewards.ShowSolo();
-        yield return Wait.Seconds(SLIDERS_INTERVAL);
-        yield return Wait.For(bar.AddScore(View.ScreenMiddle));
-        if (step.Prize is { } prize)
-            yield return Wait.For(PanelPopUps.ShowReward(prize));
-        bar.Refresh();
     }
 
     IEnumerator<Wait> LeadOn()
