@@ -126,10 +126,7 @@ sealed class Monkey
     /// </summary>
     public static IEnumerable<string> FarOff =>
         Sittings.SelectMany(sitting => sitting.Shows)
-            .Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S, UiName.UI_TEXT_TIPS, UiName.UI_THEME_PREVIEW])
-            // The settings offer the cloud's connection only with the network, which only the championships' sittings have, and
-            // those are taken up by the championship's own pages and prizes.
-            .Union([UiName.UI_SYNC_USERBSASE_CONNECT_FB]);
+            .Union([UiName.UI_DICTIONARY_SINGLE, UiName.UI_WINDOW_TIPS, UiName.UI_HowToPlay_S, UiName.UI_TEXT_TIPS, UiName.UI_THEME_PREVIEW]);
 
     /// <summary>The pages that came on top by the player's way, not by the monkey opening them by their key.</summary>
     public IEnumerable<string> PagesSeen => steering?.Seen ?? [];
