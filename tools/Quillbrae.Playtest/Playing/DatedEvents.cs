@@ -17,7 +17,8 @@ namespace Quillbrae.Playtest.Playing;
 /// <summary>
 /// The dated rows of the content that fall in a stretch of play, and what the game showed of each at every look: whether its manager
 /// had it as the current one, and whether its way in on the home page showed. A row must be seen open at some look within its dates,
-/// when the player could have it, and never at a look outside them.
+/// when the player could have it, and never at a look outside them. A dated mission may also open between two looks, at a level won,
+/// and be over by the next, its stages run out or finished and claimed: the save's row for it says that the player had it.
 /// </summary>
 sealed class DatedEvents
 {
@@ -26,6 +27,7 @@ sealed class DatedEvents
     readonly HashSet<(int Year, int Month)> monthsWithoutRow = [];
     readonly List<string> faults = [];
     readonly HashSet<string> offered = [];
+    readonly HashSet<int> missionsHad = [];
     DateTime lastLook = DateTime.MinValue;
     int looks;
 
@@ -96,6 +98,16 @@ sealed class DatedEvents
                 Fault(pack, now, $"was offered between {lastLook:u} and now");
             pack.SeenOpen++;
         }
+
+        // A mission that opened since the last look has its row in the save, whether or not it is still running.
+        foreach (int id in achievements.GetHistoryProgresses().Keys.Where(missionsHad.Add))
+        {
+            if (windows.Find(window => window.Kind == "dated mission" && window.Id == $"{id}") is not { } mission)
+                continue;
+            if (!mission.CouldOpenBetween(lastLook, now))
+                Fault(mission, now, $"was opened between {lastLook:u} and now");
+            mission.SeenOpen++;
+        }
         lastLook = now;
 
         // The home page's buttons say what the managers say.
@@ -149,7 +161,7 @@ sealed class DatedEvents
 
     /// <param name="Unlock">The level that the player must have reached to have it.</param>
     /// <param name="Stages">How long the stages of a dated mission last together: it opens no later than that before its end.</param>
-    sealed record Window(string Kind, string Id, DateTime Start, DateTime End, int Unlock, TimeSpan Stages)
+    internal sealed record Window(string Kind, string Id, DateTime Start, DateTime End, int Unlock, TimeSpan Stages)
     {
         public int SeenOpen { get; set; }
         public int MissedLooks { get; set; }
@@ -158,5 +170,8 @@ sealed class DatedEvents
 
         // A look a day either side tells whether it opened late or closed late.
         public bool Meets(DateTime now) => now >= Start.AddDays(-1) && now < End.AddDays(1);
+
+        /// <summary>Whether a dated mission may have opened at some moment after <paramref name="since"/> and up to <paramref name="now"/>.</summary>
+        public bool CouldOpenBetween(DateTime since, DateTime now) => Start <= now && since < End - Stages;
     }
 }
