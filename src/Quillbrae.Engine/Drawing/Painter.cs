@@ -10,6 +10,9 @@ public sealed class Painter : IDisposable
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    // Half the cost of smoothing a turned picture, and no different to the eye while it spins.
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
+
     readonly SKPaint fill = new() { IsAntialias = true };
     readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picture = new();
@@ -61,7 +64,7 @@ public sealed class Painter : IDisposable
             var raster = pose.IsSteady
                 ? Rasters.Exact(sprite, pixels, fit, rounding)
                 : Rasters.Near(sprite, pixels, atRest: ToPixels(area, new(viewport.PixelsPerUnit)), fit, rounding);
-            Canvas.DrawImage(raster, area, Smooth, Tinted(tint));
+            Canvas.DrawImage(raster, area, pose.IsSpinning ? Nearest : Smooth, Tinted(tint));
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class Renderer : IDisposable
     // In pixels: by this much a turning graphic seems to change its size.
     const float RoundingNoise = 1e-3f;
 
+    // A picture turning by more than this from one frame to the next blurs in the eye, and is sampled the cheap way.
+    const float SpinningDegrees = 1;
+
     // Rasters may fill this many screens' worth of memory.
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
@@ -96,7 +99,14 @@ public sealed class Renderer : IDisposable
         bool steady = last.Frame == frame - 1
             ? Vector2.Distance(scale * rect.Size, Painter.ScaleOf(last.Pose.Matrix) * last.Pose.Size) < RoundingNoise
             : scale.X == viewport.PixelsPerUnit;
-        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady);
+        bool spinning = last.Frame == frame - 1 && DegreesBetween(matrix, last.Pose.Matrix) > SpinningDegrees;
+        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady, spinning);
+    }
+
+    static float DegreesBetween(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        float turn = MathF.Atan2(a.M12, a.M11) - MathF.Atan2(b.M12, b.M11);
+        return MathF.Abs(float.RadiansToDegrees(MathF.Atan2(MathF.Sin(turn), MathF.Cos(turn))));
     }
 
     void FindDamage()

@@ -108,6 +108,42 @@ public sealed class RendererTests : StageFixture
         Assert.IsType<FormatException>(TakeLogEntry().Exception);
     }
 
+    [Fact]
+    public void A_spinning_picture_is_drawn_unsmoothed_and_smoothed_again_the_frame_that_it_slows_or_stops()
+    {
+        var stripes = new Sprite("stripes", new(64), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Red };
+            for (int x = 0; x < 64; x += 8)
+                canvas.DrawRect(x, 0, 4, 64, paint);
+        });
+        var disc = Root.Add(new Image(sprite: stripes) { Size = new(300) });
+        var surface = Host.Draw();
+        using var screen = surface.PeekPixels();
+        byte[] Frame(float rotation)
+        {
+            disc.Rotation = rotation;
+            Host.Step();
+            Stage.Renderer.Draw(surface.Canvas);
+            return screen.GetPixelSpan().ToArray();
+        }
+
+        using var smooth = new SKBitmap(screen.Info);
+        using var smoothCanvas = new SKCanvas(smooth);
+        void RepaintAll() => Stage.Renderer.Repaint(smoothCanvas, SKRectI.Create(smooth.Width, smooth.Height));
+
+        Frame(10);
+        var spinning = Frame(37);
+        var resting = Frame(37);
+        RepaintAll();
+        Assert.Equal(smooth.GetPixelSpan().ToArray(), resting);
+        Assert.NotEqual(spinning, resting);
+
+        var slowing = Frame(37.5f);
+        RepaintAll();
+        Assert.Equal(smooth.GetPixelSpan().ToArray(), slowing);
+    }
+
     // Skia smooths a curve a little differently once a clip cuts it, so an edge may take any shade between its two sides.
     static SKPointI? FindStalePixel(ReadOnlySpan<byte> patched, ReadOnlySpan<byte> whole, int row)
     {
