@@ -58,6 +58,19 @@ public sealed class Painter : IDisposable
             Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
+        else if (pose.IsTurnedAtRest && !drifts)
+        {
+            // Turning a picture as it is drawn costs far more than copying it, so one that keeps still is turned once.
+            var upright = Rasters.Exact(sprite, pixels, fit, rounding);
+            var screen = SKMatrix.CreateScaleTranslation(area.Width / pixels.Width, area.Height / pixels.Height, area.Left, area.Top)
+                .PostConcat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+            var corner = new SKPointI((int)MathF.Floor(screen.TransX), (int)MathF.Floor(screen.TransY));
+            var placed = screen with { TransX = screen.TransX - corner.X, TransY = screen.TransY - corner.Y };
+            var turned = Rasters.Turned(upright, sprite, placed, Smooth);
+            Canvas.ResetMatrix();
+            Canvas.DrawImage(turned.Image, corner.X + turned.Offset.X, corner.Y + turned.Offset.Y, SKSamplingOptions.Default, Tinted(tint));
+            ApplyMatrix();
+        }
         else
         {
             // A picture at rest may be repainted in pieces, which only match if its raster doesn't depend on what is cached.

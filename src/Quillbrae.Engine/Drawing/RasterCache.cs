@@ -15,7 +15,7 @@ sealed class RasterCache : IDisposable
         var candidates = Of(sprite);
         foreach (var raster in candidates)
         {
-            if (raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster.Turn is null && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
@@ -30,12 +30,46 @@ sealed class RasterCache : IDisposable
     {
         foreach (var raster in Of(sprite))
         {
-            if (Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster.Turn is null && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
         var size = Serves(atRest, pixels) ? atRest : new SKSizeI(pixels.Width * 5 / 4, pixels.Height * 5 / 4);
         return Exact(sprite, size, fit, rounding);
+    }
+
+    /// <summary>
+    /// An upright raster drawn through <paramref name="placement"/>, which maps it into the pixels right and below of (0, 0), and
+    /// where the turned picture's top left pixel lies from there.
+    /// </summary>
+    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, Sprite sprite, SKMatrix placement, SKSamplingOptions sampling)
+    {
+        var candidates = Of(sprite);
+        foreach (var raster in candidates)
+        {
+            if (raster.Turn == placement && raster.Source == upright)
+                return (Use(raster), raster.Offset);
+        }
+
+        var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
+        var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
+        using var bitmap = new SKBitmap(Math.Max(1, reach.Width), Math.Max(1, reach.Height), SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.SetMatrix(placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
+            canvas.DrawImage(upright, 0, 0, sampling);
+        }
+
+        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
+        {
+            Turn = placement,
+            Source = upright,
+            Offset = reach.Location,
+        };
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return (Use(made), made.Offset);
     }
 
     public void Trim(long budget)
@@ -72,5 +106,11 @@ sealed class RasterCache : IDisposable
     {
         public long Bytes => 4L * Pixels.Width * Pixels.Height;
         public long LastUsed { get; set; }
+
+        /// <summary>For a turned raster, how its upright one was drawn into it.</summary>
+        public SKMatrix? Turn { get; init; }
+
+        public SKImage? Source { get; init; }
+        public SKPointI Offset { get; init; }
     }
 }

@@ -100,7 +100,8 @@ public sealed class Renderer : IDisposable
             ? Vector2.Distance(scale * rect.Size, Painter.ScaleOf(last.Pose.Matrix) * last.Pose.Size) < RoundingNoise
             : scale.X == viewport.PixelsPerUnit;
         bool spinning = last.Frame == frame - 1 && DegreesBetween(matrix, last.Pose.Matrix) > SpinningDegrees;
-        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady, spinning);
+        bool turnedAtRest = last.Frame == frame - 1 && matrix is not { M12: 0, M21: 0 } && matrix == last.Pose.Matrix && rect.Size == last.Pose.Size;
+        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady, spinning, turnedAtRest);
     }
 
     static float DegreesBetween(in Matrix3x2 a, in Matrix3x2 b)

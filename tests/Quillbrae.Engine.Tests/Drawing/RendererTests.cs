@@ -109,7 +109,7 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
-    public void A_spinning_picture_is_drawn_unsmoothed_and_smoothed_again_the_frame_that_it_slows_or_stops()
+    public void A_spinning_picture_is_drawn_unsmoothed_smoothed_again_the_frame_that_it_slows_and_turned_once_when_still()
     {
         var stripes = new Sprite("stripes", new(64), canvas =>
         {
@@ -142,6 +142,12 @@ public sealed class RendererTests : StageFixture
         var slowing = Frame(37.5f);
         RepaintAll();
         Assert.Equal(smooth.GetPixelSpan().ToArray(), slowing);
+
+        // Once still, it is turned once and kept: the same picture, but for rounding.
+        var still = Frame(37.5f);
+        Assert.InRange(still.Zip(slowing, (a, b) => Math.Abs(a - b)).Max(), 0, 2);
+        RepaintAll();
+        Assert.Equal(smooth.GetPixelSpan().ToArray(), still);
     }
 
     // Skia smooths a curve a little differently once a clip cuts it, so an edge may take any shade between its two sides.
