@@ -317,7 +317,7 @@ sealed class EventSites
         {
             if (target.Kind != HandleKind.MethodSpecification)
                 return "()";
-            var types = md.GetMethodSpecification((MethodSpecificationHandle)target).DecodeSignature(new TypeNames(md), null);
+            var types = new TypeNames(md).TypeArguments((MethodSpecificationHandle)target);
             return $"({string.Join(", ", types.Select(type => System.Text.RegularExpressions.Regex.Replace(type, @"[\w`]+\.", "")))})";
         }
 
@@ -412,7 +412,7 @@ sealed class EventSites
         {
             var field = md.GetFieldDefinition(handle);
             var rva = field.GetRelativeVirtualAddress();
-            var fieldType = field.DecodeSignature(new TypeNames(md), null);
+            var fieldType = new TypeNames(md).Of(field);
             var size = md.TypeDefinitions
                 .Select(t => (Name: TypeName(t), Layout: md.GetTypeDefinition(t).GetLayout()))
                 .FirstOrDefault(t => t.Name == fieldType).Layout.Size;
@@ -557,35 +557,101 @@ sealed class EventSites
         }
     }
 
-    /// <summary>Names a type: a field's, to find the struct that holds an array's initial data, or an event's argument.</summary>
-    sealed class TypeNames(MetadataReader md) : ISignatureTypeProvider<string, object?>
+    /// <summary>
+    /// Names a type, read from its signature: a field's, to find the struct that holds an array's initial data, or an event's
+    /// argument, from the type arguments of a generic call.
+    /// </summary>
+    sealed class TypeNames(MetadataReader md)
     {
-        public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind)
+        public List<string> TypeArguments(MethodSpecificationHandle handle)
         {
-            var type = md.GetTypeDefinition(handle);
-            var name = md.GetString(type.Name);
-            return type.GetDeclaringType() is { IsNil: false } outer ? $"{GetTypeFromDefinition(reader, outer, 0)}/{name}" : Qualified(md.GetString(type.Namespace), name);
+            var blob = md.GetBlobReader(md.GetMethodSpecification(handle).Signature);
+            blob.ReadSignatureHeader();
+            var count = blob.ReadCompressedInteger();
+            var names = new List<string>(count);
+            for (int i = 0; i < count; i++)
+                names.Add(Read(ref blob));
+            return names;
         }
 
-        public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
+        public string Of(FieldDefinition field)
         {
-            var type = md.GetTypeReference(handle);
+            var blob = md.GetBlobReader(field.Signature);
+            blob.ReadSignatureHeader();
+            return Read(ref blob);
+        }
+
+        string Read(ref BlobReader blob)
+        {
+            var code = blob.ReadSignatureTypeCode();
+            switch (code)
+            {
+                case SignatureTypeCode.RequiredModifier or SignatureTypeCode.OptionalModifier:
+                    blob.ReadTypeHandle();
+                    return Read(ref blob);
+                case SignatureTypeCode.Pinned:
+                    return Read(ref blob);
+                case SignatureTypeCode.SZArray:
+                    return Read(ref blob) + "[]";
+                case SignatureTypeCode.Array:
+                    {
+                        var element = Read(ref blob);
+                        blob.ReadCompressedInteger();
+                        for (int sizes = blob.ReadCompressedInteger(); sizes > 0; sizes--)
+                            blob.ReadCompressedInteger();
+                        for (int bounds = blob.ReadCompressedInteger(); bounds > 0; bounds--)
+                            blob.ReadCompressedSignedInteger();
+                        return element + "[,]";
+                    }
+                case SignatureTypeCode.ByReference:
+                    return Read(ref blob) + "&";
+                case SignatureTypeCode.Pointer:
+                    return Read(ref blob) + "*";
+                case SignatureTypeCode.GenericTypeParameter:
+                    return "!" + blob.ReadCompressedInteger();
+                case SignatureTypeCode.GenericMethodParameter:
+                    return "!!" + blob.ReadCompressedInteger();
+                case SignatureTypeCode.GenericTypeInstance:
+                    {
+                        var generic = Read(ref blob);
+                        var arguments = new string[blob.ReadCompressedInteger()];
+                        for (int i = 0; i < arguments.Length; i++)
+                            arguments[i] = Read(ref blob);
+                        return $"{generic}<{string.Join(", ", arguments)}>";
+                    }
+                case SignatureTypeCode.TypeHandle:
+                    return Named(blob.ReadTypeHandle());
+                case SignatureTypeCode.FunctionPointer:
+                    {
+                        if (blob.ReadSignatureHeader().IsGeneric)
+                            blob.ReadCompressedInteger();
+                        // The return type, then each parameter.
+                        for (int types = blob.ReadCompressedInteger() + 1; types > 0; types--)
+                            Read(ref blob);
+                        return "method*";
+                    }
+                default:
+                    // The primitive types, named as the metadata names them: Int32, String, Object…
+                    return code.ToString();
+            }
+        }
+
+        string Named(EntityHandle handle)
+        {
+            if (handle.Kind == HandleKind.TypeDefinition)
+                return Defined((TypeDefinitionHandle)handle);
+            if (handle.Kind != HandleKind.TypeReference)
+                return "generic";
+            var type = md.GetTypeReference((TypeReferenceHandle)handle);
             return Qualified(md.GetString(type.Namespace), md.GetString(type.Name));
         }
 
-        public string GetPrimitiveType(PrimitiveTypeCode typeCode) => typeCode.ToString();
-        public string GetSZArrayType(string elementType) => elementType + "[]";
-        public string GetArrayType(string elementType, ArrayShape shape) => elementType + "[,]";
-        public string GetByReferenceType(string elementType) => elementType + "&";
-        public string GetPointerType(string elementType) => elementType + "*";
-        public string GetPinnedType(string elementType) => elementType;
-        public string GetGenericInstantiation(string genericType, System.Collections.Immutable.ImmutableArray<string> typeArguments) =>
-            $"{genericType}<{string.Join(", ", typeArguments)}>";
-        public string GetGenericTypeParameter(object? genericContext, int index) => "!" + index;
-        public string GetGenericMethodParameter(object? genericContext, int index) => "!!" + index;
-        public string GetFunctionPointerType(MethodSignature<string> signature) => "method*";
-        public string GetModifiedType(string modifier, string unmodifiedType, bool isRequired) => unmodifiedType;
-        public string GetTypeFromSpecification(MetadataReader reader, object? genericContext, TypeSpecificationHandle handle, byte rawTypeKind) => "spec";
+        string Defined(TypeDefinitionHandle handle)
+        {
+            var type = md.GetTypeDefinition(handle);
+            var name = md.GetString(type.Name);
+            return type.GetDeclaringType() is { IsNil: false } outer ? $"{Defined(outer)}/{name}" : Qualified(md.GetString(type.Namespace), name);
+        }
 
         static string Qualified(string space, string name) => space.Length == 0 ? name : $"{space}.{name}";
     }
