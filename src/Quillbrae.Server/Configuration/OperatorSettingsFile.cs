@@ -13,14 +13,15 @@ sealed class OperatorSettingsFile
     readonly Action<string> log;
     readonly Lock turn = new();
     OperatorSettings settings;
-    DateTime writtenAt;
+    // The file's time has a coarse grain: an edit that lands in the same tick as a read is still seen by its new length.
+    (DateTime At, long Length) written;
 
     /// <exception cref="OperatorException">The file is there and can't be used.</exception>
     public OperatorSettingsFile(string folder, Action<string> log)
     {
         this.log = log;
         path = Path.Combine(folder, FileName);
-        writtenAt = File.GetLastWriteTimeUtc(path);
+        written = Stamp();
         settings = Read();
     }
 
@@ -38,10 +39,10 @@ sealed class OperatorSettingsFile
 
     void Refresh()
     {
-        var lastWrite = File.GetLastWriteTimeUtc(path);
-        if (lastWrite == writtenAt)
+        var stamp = Stamp();
+        if (stamp == written)
             return;
-        writtenAt = lastWrite;
+        written = stamp;
         try
         {
             settings = Read();
@@ -50,6 +51,12 @@ sealed class OperatorSettingsFile
         {
             log($"{e.Message} The earlier settings stay in force.");
         }
+    }
+
+    (DateTime At, long Length) Stamp()
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? (file.LastWriteTimeUtc, file.Length) : (DateTime.MinValue, -1);
     }
 
     OperatorSettings Read()

@@ -12,7 +12,7 @@ public sealed class PlayerTagTests
     public void The_tags_that_the_operator_sets_on_the_server_replace_the_defaults()
     {
         using var server = new RealServer();
-        File.WriteAllText(server.PathOf("settings.json"), """
+        server.WriteSettings("""
             { "playerTags": { "campaignToFreeCondition": "level:200;installDays:14", "businessTags": "pay_low:0,5;pay_mid:5,99999" } }
             """);
 

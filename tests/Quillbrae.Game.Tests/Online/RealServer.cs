@@ -18,6 +18,16 @@ sealed class RealServer : IDisposable
 
     public string PathOf(string name) => Path.Combine(folder.FullName, name);
 
+    /// <summary>
+    /// Puts the operator's settings in place whole, as the server may be starting and reading them on another thread.
+    /// </summary>
+    public void WriteSettings(string json)
+    {
+        var written = PathOf("settings.json.new");
+        File.WriteAllText(written, json);
+        File.Move(written, PathOf("settings.json"), overwrite: true);
+    }
+
     /// <returns>What the command printed.</returns>
     public static string Command(params string[] args)
     {

@@ -21,6 +21,10 @@ public sealed class ConfigurationServiceTests : IDisposable
         Edit("""{ "minVersion": "soon" }""");
         Assert.Equal(("Joyeux Noël <3 d’Anna & Léo", "1.2.0"), await Notice());
         Assert.Contains("soon", Assert.Single(server.Log));
+
+        // Mended by the next write, which the file's coarse clock stamps with the same time.
+        Edit("""{ "announcement": "Bonne année", "minVersion": "1.3.0" }""", sameTime: true);
+        Assert.Equal(("Bonne année", "1.3.0"), await Notice());
     }
 
     [Fact]
@@ -66,11 +70,11 @@ public sealed class ConfigurationServiceTests : IDisposable
     static FormUrlEncodedContent Form(params (string Name, string Value)[] fields) =>
         new(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
 
-    void Edit(string json)
+    void Edit(string json, bool sameTime = false)
     {
         var path = Path.Combine(server.Folder, "settings.json");
         File.WriteAllText(path, json);
-        File.SetLastWriteTimeUtc(path, DateTime.UnixEpoch.AddDays(++edits));
+        File.SetLastWriteTimeUtc(path, DateTime.UnixEpoch.AddDays(sameTime ? edits : ++edits));
     }
 
     async Task<(string?, string?)> Notice()

@@ -14,7 +14,7 @@ public sealed class NoticeTests : IDisposable
     [Fact]
     public void An_announcement_holds_the_start_until_it_is_dismissed()
     {
-        File.WriteAllText(server.PathOf("settings.json"), """{ "announcement": "Bonne <b>année</b>", "minVersion": "0.10.0" }""");
+        server.WriteSettings("""{ "announcement": "Bonne <b>année</b>", "minVersion": "0.10.0" }""");
         using var game = ShellSessions.Launching(server.Address);
         game.Run(10);
         Assert.True(game.Shows("Bonne <b>année</b>"));
@@ -31,7 +31,7 @@ public sealed class NoticeTests : IDisposable
     [InlineData(null)]
     public void A_forced_update_leads_to_the_store_and_never_closes(string? store)
     {
-        File.WriteAllText(server.PathOf("settings.json"), """{ "announcement": "Bonjour", "minVersion": "99.0" }""");
+        server.WriteSettings("""{ "announcement": "Bonjour", "minVersion": "99.0" }""");
         using var game = ShellSessions.Launching(server.Address, new GameSettings { StoreLink = store is null ? null : new Uri(store) });
         game.Driver.TapWhenReady("UINotice/Button");
         game.Driver.PressKey(Key.Escape);
