@@ -9,6 +9,8 @@ namespace Quillbrae.Engine.Storage;
 /// </summary>
 sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
 {
+    BackgroundCheckpoint? checkpoint;
+
     public static PreferenceFile Open(string path, out Dictionary<string, object> values)
     {
         Batteries_V2.Init();
@@ -19,6 +21,7 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
             file.Check(opened);
             file.Execute("PRAGMA journal_mode = WAL");
             file.Execute("PRAGMA synchronous = NORMAL");
+            file.checkpoint = BackgroundCheckpoint.Attach(connection, path);
             file.Execute("CREATE TABLE IF NOT EXISTS Preferences(Key TEXT PRIMARY KEY, Value)");
             file.CheckTable();
             values = file.ReadAll();
@@ -60,7 +63,14 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
         Check(sqlite3_step(statement));
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>Why the log could not be folded into the file, once.</summary>
+    public string? TakeFoldFailure() => checkpoint?.TakeFailure();
+
+    public void Dispose()
+    {
+        checkpoint?.Dispose();
+        connection.Dispose();
+    }
 
     // Every write names two columns and relies on the key being unique: a table of another shape would refuse them all.
     void CheckTable()

@@ -110,6 +110,8 @@ public sealed class Preferences : IDisposable
         try
         {
             file.Execute(sql, arguments);
+            if (file.TakeFoldFailure() is { } unfolded)
+                journal.Write(LogKind.Error, unfolded);
             return true;
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)

@@ -59,6 +59,7 @@ static class SaveFile
         // With a write-ahead log, a write is cheap enough to be made at once, and survives the death of the process.
         if (connection.SelectScalar("PRAGMA journal_mode = WAL") is null || !connection.Exec("PRAGMA synchronous = NORMAL"))
             return null;
+        connection.FoldLogInBackground();
 
         OpenSave? save = null;
         var stored = connection.InTransaction(() =>

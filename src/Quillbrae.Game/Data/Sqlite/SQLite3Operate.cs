@@ -12,6 +12,7 @@ sealed class SQLite3Operate : IDisposable
 {
     int transactionDepth;
     bool transactionFailed;
+    BackgroundCheckpoint? checkpoint;
 
     static SQLite3Operate() => Batteries_V2.Init();
 
@@ -53,8 +54,19 @@ sealed class SQLite3Operate : IDisposable
         if (transactionFailed)
             return false;
 
-        using var statement = ExecuteQuery(sql, values);
-        return statement?.Run() == true;
+        bool ran;
+        using (var statement = ExecuteQuery(sql, values))
+            ran = statement?.Run() == true;
+        if (checkpoint?.TakeFailure() is { } unfolded)
+            Log.Error(unfolded);
+        return ran;
+    }
+
+    /// <summary>For a file in WAL mode that is written during play: its log is folded into it off the game's thread.</summary>
+    public void FoldLogInBackground()
+    {
+        if (Handle is not null)
+            checkpoint ??= BackgroundCheckpoint.Attach(Handle, Path);
     }
 
     /// <summary>Prepares a statement for the caller to step through and dispose. Null when it can't be prepared.</summary>
@@ -115,6 +127,8 @@ sealed class SQLite3Operate : IDisposable
 
     public void CloseDb()
     {
+        checkpoint?.Dispose();
+        checkpoint = null;
         Handle?.Dispose();
         Handle = null;
     }
