@@ -17,7 +17,7 @@ sealed class UiGameReward : Page<GameRewardView>
 
     List<UIProp> cells = [];
     FrameTask? claiming;
-    bool videoWatched;
+    bool doubled;
 
     public override bool ShowsEveryRequest => true;
 
@@ -29,7 +29,7 @@ sealed class UiGameReward : Page<GameRewardView>
         return param;
     }
 
-    public void OnClickClaimButton() => Claim(multiple: 1);
+    public void OnClickClaimButton() => Claim();
 
     public void OnClickDoubleButton()
     {
@@ -53,7 +53,7 @@ sealed class UiGameReward : Page<GameRewardView>
 
     protected override void OnBeginOpen(bool isBack)
     {
-        (claiming, videoWatched) = (null, false);
+        (claiming, doubled) = (null, false);
         SetButtons(Reward is { canDouble: true });
         if (Reward is not { } reward)
         {
@@ -70,7 +70,7 @@ sealed class UiGameReward : Page<GameRewardView>
 
     protected override void RegisterEvents()
     {
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => videoWatched = true));
+        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoRewarded));
         WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, OnADVideoClosed));
     }
 
@@ -126,26 +126,35 @@ sealed class UiGameReward : Page<GameRewardView>
         reward.badgeInfos.ForEach(badge => cells[next++].ShowBadge(badge));
     }
 
+    // The doubling is owed, in the save, from the moment the video has paid: whatever closes the pop-up or the game before the
+    // video has closed, the player is paid twice over.
+    void OnADVideoRewarded(AdAddress placement)
+    {
+        if (placement != AdAddress.DailyDouble || doubled || claiming is not null || Reward is not { } reward)
+            return;
+        doubled = true;
+        reward.Multiply(VideoMultiple);
+    }
+
     void OnADVideoClosed(AdAddress placement)
     {
         if (placement == AdAddress.DailyDouble)
-            Claim(videoWatched ? VideoMultiple : 1);
+            Claim();
     }
 
-    void Claim(int multiple)
+    void Claim()
     {
         if (Reward is not { } reward)
             Close();
         else
-            claiming ??= StartTask(ClaimPropsTask(reward, multiple));
+            claiming ??= StartTask(ClaimPropsTask(reward));
     }
 
-    IEnumerator<Wait> ClaimPropsTask(GameRewardParam reward, int multiple)
+    IEnumerator<Wait> ClaimPropsTask(GameRewardParam reward)
     {
         using var inputLock = PageManager.Instance.LockInput();
-        if (multiple > 1)
+        if (doubled)
         {
-            reward.Multiply(multiple);
             FillCells(reward);
             cells.ForEach(cell => cell.Pulse(1.1f));
             yield return Wait.Seconds(DoublingSeconds);

@@ -104,6 +104,29 @@ public sealed class GameRewardTests : IDisposable
         Assert.Equal([PageRig.Home], rig.Screen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_that_has_paid_doubles_the_items_even_if_the_pop_up_or_the_game_ends_before_it_closes(bool killed)
+    {
+        rig.Open(Reward, new GameRewardParam(Items(), PropFrom.DailyReward) { canDouble = true });
+        EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, AdAddress.DailyDouble);
+
+        if (killed)
+        {
+            rig.Game.Snapshot()();
+            OwedRewards.Instance.PayAll();
+        }
+        else
+        {
+            rig.Open(PageRig.Map);
+            EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, AdAddress.DailyDouble);
+        }
+
+        Assert.Equal((100, 4), Gained);
+        Assert.Empty(OwedRewards.Instance.Outstanding);
+    }
+
     [Fact]
     public void Without_a_video_the_player_is_told_and_can_claim_after_a_moment()
     {
