@@ -61,6 +61,14 @@ public sealed class Painter : IDisposable
             var upright = UprightRaster(sprite, area, pixels, fit, rounding);
             var screen = SKMatrix.CreateScaleTranslation(area.Width / upright.Width, area.Height / upright.Height, area.Left, area.Top)
                 .PostConcat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+            var reach = screen.MapRect(SKRect.Create(upright.Width, upright.Height));
+            if (reach.Width * reach.Height > viewport.Area.Width * (float)viewport.Area.Height)
+            {
+                // Mostly off the screen, most likely: Skia turns only what shows.
+                Canvas.DrawImage(upright, area, Smooth, Tinted(tint));
+                return;
+            }
+
             var corner = new SKPointI((int)MathF.Floor(screen.TransX), (int)MathF.Floor(screen.TransY));
             var placed = screen with { TransX = screen.TransX - corner.X, TransY = screen.TransY - corner.Y };
             var turned = Rasters.Turned(upright, sprite, placed);

@@ -108,8 +108,10 @@ public sealed class RendererTests : StageFixture
         Assert.IsType<FormatException>(TakeLogEntry().Exception);
     }
 
-    [Fact]
-    public void A_turning_picture_is_smoothed_alike_whether_it_spins_slows_or_keeps_still()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(4000)] // larger than the screen
+    public void A_turning_picture_is_smoothed_alike_whether_it_spins_slows_or_keeps_still(float size)
     {
         var stripes = new Sprite("stripes", new(64), canvas =>
         {
@@ -117,7 +119,7 @@ public sealed class RendererTests : StageFixture
             for (int x = 0; x < 64; x += 8)
                 canvas.DrawRect(x, 0, 4, 64, paint);
         });
-        var disc = Root.Add(new Image(sprite: stripes) { Size = new(300) });
+        var disc = Root.Add(new Image(sprite: stripes) { Size = new(size) });
         var surface = Host.Draw();
         using var screen = surface.PeekPixels();
         byte[] Frame(float rotation)
