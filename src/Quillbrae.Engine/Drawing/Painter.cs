@@ -64,7 +64,7 @@ public sealed class Painter : IDisposable
             var reach = screen.MapRect(SKRect.Create(upright.Width, upright.Height));
             if (reach.Width * reach.Height > viewport.Area.Width * (float)viewport.Area.Height)
             {
-                // Mostly off the screen, most likely: Skia turns only what shows.
+                // Larger than the screen, it lies mostly off it, and Skia turns only what shows.
                 Canvas.DrawImage(upright, area, Smooth, Tinted(tint));
                 return;
             }
