@@ -43,9 +43,6 @@ public abstract class Graphic(string name) : Node(name)
 /// <summary>Everything that decides a graphic's pixels.</summary>
 /// <param name="Matrix">From its painting coordinates to the screen.</param>
 /// <param name="IsSteady">It is as large on screen as it was a frame ago, or at its natural scale.</param>
-/// <param name="IsSpinning">It has turned too far since a frame ago for the eye to follow its edges.</param>
-/// <param name="IsTurnedAtRest">It is turned, and stands where it stood a frame ago.</param>
-readonly record struct Pose(
-    Matrix3x2 Matrix, Vector2 Size, float Alpha, SKRectI Bounds, SKRectI Clip, int Version, bool IsSteady, bool IsSpinning = false, bool IsTurnedAtRest = false);
+readonly record struct Pose(Matrix3x2 Matrix, Vector2 Size, float Alpha, SKRectI Bounds, SKRectI Clip, int Version, bool IsSteady);
 
 readonly record struct Sighting(Pose Pose, long Frame, int Index);

@@ -10,9 +10,6 @@ public sealed class Painter : IDisposable
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    // Half the cost of smoothing a turned picture, and no different to the eye while it spins.
-    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
-
     readonly SKPaint fill = new() { IsAntialias = true };
     readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picture = new();
@@ -58,27 +55,29 @@ public sealed class Painter : IDisposable
             Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
-        else if (pose.IsTurnedAtRest && !drifts)
+        else if (matrix is not { M12: 0, M21: 0 })
         {
-            // Turning a picture as it is drawn costs far more than copying it, so one that keeps still is turned once.
-            var upright = Rasters.Exact(sprite, pixels, fit, rounding);
-            var screen = SKMatrix.CreateScaleTranslation(area.Width / pixels.Width, area.Height / pixels.Height, area.Left, area.Top)
+            // Turned as it is drawn, a picture costs Skia far more than copied; so it is turned here, and kept while it keeps still.
+            var upright = UprightRaster(sprite, area, pixels, fit, rounding);
+            var screen = SKMatrix.CreateScaleTranslation(area.Width / upright.Width, area.Height / upright.Height, area.Left, area.Top)
                 .PostConcat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+            var reach = screen.MapRect(SKRect.Create(upright.Width, upright.Height));
+            if (reach.Width * reach.Height > viewport.Area.Width * (float)viewport.Area.Height)
+            {
+                // Larger than the screen, it lies mostly off it, and Skia turns only what shows.
+                Canvas.DrawImage(upright, area, Smooth, Tinted(tint));
+                return;
+            }
+
             var corner = new SKPointI((int)MathF.Floor(screen.TransX), (int)MathF.Floor(screen.TransY));
             var placed = screen with { TransX = screen.TransX - corner.X, TransY = screen.TransY - corner.Y };
-            var turned = Rasters.Turned(upright, sprite, placed, Smooth);
+            var turned = Rasters.Turned(upright, sprite, placed);
             Canvas.ResetMatrix();
             Canvas.DrawImage(turned.Image, corner.X + turned.Offset.X, corner.Y + turned.Offset.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
         else
-        {
-            // A picture at rest may be repainted in pieces, which only match if its raster doesn't depend on what is cached.
-            var raster = pose.IsSteady
-                ? Rasters.Exact(sprite, pixels, fit, rounding)
-                : Rasters.Near(sprite, pixels, atRest: ToPixels(area, new(viewport.PixelsPerUnit)), fit, rounding);
-            Canvas.DrawImage(raster, area, pose.IsSpinning ? Nearest : Smooth, Tinted(tint));
-        }
+            Canvas.DrawImage(UprightRaster(sprite, area, pixels, fit, rounding), area, Smooth, Tinted(tint));
     }
 
     /// <summary>Stretches the middle of a sprite and keeps its borders, given in the sprite's own units.</summary>
@@ -129,6 +128,11 @@ public sealed class Painter : IDisposable
         inner.SetRect(hole, radius, radius);
         Canvas.DrawRoundRectDifference(outer, inner, Fill(color));
     }
+
+    // A picture at rest may be repainted in pieces, which only match if its raster doesn't depend on what is cached.
+    SKImage UprightRaster(Sprite sprite, SKRect area, SKSizeI pixels, ImageFit fit, float rounding) => pose.IsSteady
+        ? Rasters.Exact(sprite, pixels, fit, rounding)
+        : Rasters.Near(sprite, pixels, atRest: ToPixels(area, new(viewport.PixelsPerUnit)), fit, rounding);
 
     static SKSizeI ToPixels(SKRect area, Vector2 scale) => new(ToPixels(area.Width * scale.X), ToPixels(area.Height * scale.Y));
 

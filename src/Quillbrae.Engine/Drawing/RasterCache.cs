@@ -8,6 +8,7 @@ sealed class RasterCache : IDisposable
     readonly Dictionary<Sprite, List<Raster>> rasters = [];
     long bytes;
     long clock;
+    long frameBegan;
 
     /// <summary>A raster of exactly this size.</summary>
     public SKImage Exact(Sprite sprite, SKSizeI pixels, ImageFit fit, float rounding)
@@ -40,9 +41,10 @@ sealed class RasterCache : IDisposable
 
     /// <summary>
     /// An upright raster drawn through <paramref name="placement"/>, which maps it into the pixels right and below of (0, 0), and
-    /// where the turned picture's top left pixel lies from there.
+    /// where the turned picture's top left pixel lies from there. A picture that keeps still is turned once; one that turns keeps
+    /// only the rasters that were drawn in this frame, so that a wheel's spin doesn't fill the cache with its past.
     /// </summary>
-    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, Sprite sprite, SKMatrix placement, SKSamplingOptions sampling)
+    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, Sprite sprite, SKMatrix placement)
     {
         var candidates = Of(sprite);
         foreach (var raster in candidates)
@@ -51,16 +53,25 @@ sealed class RasterCache : IDisposable
                 return (Use(raster), raster.Offset);
         }
 
+        for (int i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (candidates[i] is { Turn: not null, LastUsed: var used } stale && used <= frameBegan)
+            {
+                candidates.RemoveAt(i);
+                bytes -= stale.Bytes;
+                stale.Image.Dispose();
+            }
+        }
+
         var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
         var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
         using var bitmap = new SKBitmap(Math.Max(1, reach.Width), Math.Max(1, reach.Height), SKColorType.Bgra8888, SKAlphaType.Premul);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear();
-            canvas.SetMatrix(placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
-            canvas.DrawImage(upright, 0, 0, sampling);
-        }
+        using (var from = upright.PeekPixels())
+        using (var into = bitmap.PeekPixels())
+            Turner.Turn(from, into, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
 
+        // Its pixels are handed to the image instead of copied.
+        bitmap.SetImmutable();
         var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
         {
             Turn = placement,
@@ -71,6 +82,9 @@ sealed class RasterCache : IDisposable
         bytes += made.Bytes;
         return (Use(made), made.Offset);
     }
+
+    /// <summary>Marks the start of a frame: what is used from now on was drawn in it.</summary>
+    public void BeginFrame() => frameBegan = clock;
 
     public void Trim(long budget)
     {

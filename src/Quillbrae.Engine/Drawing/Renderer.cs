@@ -11,9 +11,6 @@ public sealed class Renderer : IDisposable
     // In pixels: by this much a turning graphic seems to change its size.
     const float RoundingNoise = 1e-3f;
 
-    // A picture turning by more than this from one frame to the next blurs in the eye, and is sampled the cheap way.
-    const float SpinningDegrees = 1;
-
     // Rasters may fill this many screens' worth of memory.
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
@@ -51,6 +48,7 @@ public sealed class Renderer : IDisposable
             damage.Add(SKRectI.Create(viewport.WindowSize));
         }
 
+        painter.Rasters.BeginFrame();
         root.LayOut();
         Collect(root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
         items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
@@ -99,15 +97,7 @@ public sealed class Renderer : IDisposable
         bool steady = last.Frame == frame - 1
             ? Vector2.Distance(scale * rect.Size, Painter.ScaleOf(last.Pose.Matrix) * last.Pose.Size) < RoundingNoise
             : scale.X == viewport.PixelsPerUnit;
-        bool spinning = last.Frame == frame - 1 && DegreesBetween(matrix, last.Pose.Matrix) > SpinningDegrees;
-        bool turnedAtRest = last.Frame == frame - 1 && matrix is not { M12: 0, M21: 0 } && matrix == last.Pose.Matrix && rect.Size == last.Pose.Size;
-        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady, spinning, turnedAtRest);
-    }
-
-    static float DegreesBetween(in Matrix3x2 a, in Matrix3x2 b)
-    {
-        float turn = MathF.Atan2(a.M12, a.M11) - MathF.Atan2(b.M12, b.M11);
-        return MathF.Abs(float.RadiansToDegrees(MathF.Atan2(MathF.Sin(turn), MathF.Cos(turn))));
+        return new Pose(matrix, rect.Size, alpha, bounds, clip, graphic.Version, steady);
     }
 
     void FindDamage()

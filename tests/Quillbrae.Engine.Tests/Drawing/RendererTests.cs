@@ -108,8 +108,10 @@ public sealed class RendererTests : StageFixture
         Assert.IsType<FormatException>(TakeLogEntry().Exception);
     }
 
-    [Fact]
-    public void A_spinning_picture_is_drawn_unsmoothed_smoothed_again_the_frame_that_it_slows_and_turned_once_when_still()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(4000)] // larger than the screen
+    public void A_turning_picture_is_smoothed_alike_whether_it_spins_slows_or_keeps_still(float size)
     {
         var stripes = new Sprite("stripes", new(64), canvas =>
         {
@@ -117,7 +119,7 @@ public sealed class RendererTests : StageFixture
             for (int x = 0; x < 64; x += 8)
                 canvas.DrawRect(x, 0, 4, 64, paint);
         });
-        var disc = Root.Add(new Image(sprite: stripes) { Size = new(300) });
+        var disc = Root.Add(new Image(sprite: stripes) { Size = new(size) });
         var surface = Host.Draw();
         using var screen = surface.PeekPixels();
         byte[] Frame(float rotation)
@@ -128,26 +130,27 @@ public sealed class RendererTests : StageFixture
             return screen.GetPixelSpan().ToArray();
         }
 
-        using var smooth = new SKBitmap(screen.Info);
-        using var smoothCanvas = new SKCanvas(smooth);
-        void RepaintAll() => Stage.Renderer.Repaint(smoothCanvas, SKRectI.Create(smooth.Width, smooth.Height));
+        using var whole = new SKBitmap(screen.Info);
+        using var wholeCanvas = new SKCanvas(whole);
+        byte[] RepaintAll()
+        {
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(whole.Width, whole.Height));
+            return whole.GetPixelSpan().ToArray();
+        }
 
         Frame(10);
         var spinning = Frame(37);
+        Assert.Equal(RepaintAll(), spinning);
         var resting = Frame(37);
-        RepaintAll();
-        Assert.Equal(smooth.GetPixelSpan().ToArray(), resting);
-        Assert.NotEqual(spinning, resting);
+        Assert.Equal(spinning, resting);
+        Assert.Equal(RepaintAll(), resting);
 
         var slowing = Frame(37.5f);
-        RepaintAll();
-        Assert.Equal(smooth.GetPixelSpan().ToArray(), slowing);
-
-        // Once still, it is turned once and kept: the same picture, but for rounding.
+        Assert.NotEqual(resting, slowing);
+        Assert.Equal(RepaintAll(), slowing);
         var still = Frame(37.5f);
-        Assert.InRange(still.Zip(slowing, (a, b) => Math.Abs(a - b)).Max(), 0, 2);
-        RepaintAll();
-        Assert.Equal(smooth.GetPixelSpan().ToArray(), still);
+        Assert.Equal(slowing, still);
+        Assert.Equal(RepaintAll(), still);
     }
 
     // Skia smooths a curve a little differently once a clip cuts it, so an edge may take any shade between its two sides.
