@@ -6,6 +6,8 @@ sealed class NewSeasonPromptView : Dialog
     public NewSeasonPromptView() : base(Texts.NewSeasonTitle, closable: false)
     {
         Banner = Body.Add(new Image("Banner") { Size = new(BodyWidth, 280), Fit = ImageFit.Cover, Radius = 32 });
+        // The name stands on a veil, as on the season page, so that it reads over snow as over lavender.
+        Banner.Add(new Box("Veil") { Anchor = Anchor.AcrossBottom, Size = new(0, 110), Radius = 32, Color = Palette.Backing });
         SeasonName = Banner.Add(new Headline("SeasonText") { Anchor = Anchor.Bottom, Y = 24, FontSize = 52, Wraps = false });
         Crowns = Body.Add(new Row(gap: 16) { Name = "Crowns" });
         Body.Add(new Paragraph("Text", Texts.NewSeasonBody));
