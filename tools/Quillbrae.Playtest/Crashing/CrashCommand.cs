@@ -139,6 +139,7 @@ static class CrashCommand
                     if (game.WaitForExit(TimeSpan.FromMilliseconds(windowMs - tapMs)))
                     {
                         verdict.Fail($"round {round}: the game in its window ended by itself ({game.ExitCode}): {game.Said}", repeat);
+                        held = Holdings.Read(folder);
                         continue;
                     }
 
@@ -208,6 +209,10 @@ static class CrashCommand
                 if (heldAt is null && child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
+
+                    // The next round starts from what it left, not from what the last kill left.
+                    held = Holdings.Read(folder);
+                    stored = child.States.LastOrDefault() ?? stored;
                     continue;
                 }
 
@@ -259,7 +264,8 @@ static class CrashCommand
             string repeatAll = Repeat(rounds);
             if (CalmPlay(folder, seed, launch, held, out var calm) is { } trouble)
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
-            else
+
+            // The files are tried whatever the calm play found: on what it left, which a good start may not have written.
             {
                 foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
                     verdict.Fail($"after the last kill: {fault}", repeatAll);
@@ -325,7 +331,7 @@ static class CrashCommand
 
     static int MainLevelsWon(StateLine? last) => last?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
 
-    /// <summary>Plays on without a kill, and quits.</summary>
+    /// <summary>Plays on without a kill, and quits: a start that found the save changed still plays on, so that the files are left as a game that quit leaves them.</summary>
     /// <returns>What went wrong, or null.</returns>
     static string? CalmPlay(string folder, int seed, Launch launch, Holdings held, out StateLine? last)
     {
@@ -335,12 +341,15 @@ static class CrashCommand
             return $"the game didn't open its save: {child.Fault ?? child.Refusal}";
         var found = Holdings.Read(folder);
         child.Release();
-        if (held.Compare(found, played: false) is [_, ..] faults)
-            return $"the start found less or more than the save held ({Described(held)}): {string.Join("; ", faults)}";
+        List<string> faults = [];
+        if (held.Compare(found, played: false) is [_, ..] changed)
+            faults.Add($"the start found less or more than the save held ({Described(held)}): {string.Join("; ", changed)}");
         if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToStart + SecondsOfCalmPlay)))
-            return $"the game didn't quit after {SecondsOfCalmPlay} s of play";
+            faults.Add($"the game didn't quit after {SecondsOfCalmPlay} s of play");
+        else if (child.ExitCode != 0)
+            faults.Add($"the game ended with {child.ExitCode}: {child.Fault ?? child.Refusal}");
         last = child.States.LastOrDefault();
-        return child.ExitCode != 0 ? $"the game ended with {child.ExitCode}: {child.Fault ?? child.Refusal}" : null;
+        return faults.Count == 0 ? null : string.Join("; ", faults);
     }
 }
 
