@@ -51,6 +51,7 @@ static class ClaimRounds
         Moment(ChampionshipWindow.Paid, CrashChild.ClaimChampionship) with { Duel = true },
         Moment(WheelWindow.BeforePay, CrashChild.SpinWheel),
         Moment(GiftWindow.CompensationClaimed, CrashChild.ClaimGift) with { Compensated = true },
+        Moment(GiftWindow.GrantAnswered, CrashChild.ClaimGift) with { Compensated = true },
     ];
 
     static ClaimMoment Moment<T>(T window, string option) where T : struct, Enum => new($"{window}", [option, $"{window}"]);

@@ -137,6 +137,19 @@ static class StoredFiles
                 faults.Add($"play replaced the damaged value {cell} by {now ?? "nothing"}, and kept it nowhere, not even in the log");
         }
 
+        // A value that no play could reach is set aside, and the player told, like a damaged one.
+        if (spoilt.Value is { Unreachable: true, Cell: { } reached, Marker: { } unreachable })
+        {
+            string? now = ValueNow(folder, spoilt.File, reached);
+            bool keptInPlace = now is not null && now.Contains(unreachable, StringComparison.Ordinal);
+            if (keptInPlace && setAside.Count == 0)
+                faults.Add($"the game kept {reached} as it was ({unreachable}), which no play could reach");
+            else if (!child.Told.Any())
+                faults.Add($"the game set {reached} aside without telling the player");
+        }
+        else if (spoilt.Value is { Unreachable: true } && setAside.Count == 0 && !child.Told.Any() && DamagedRowsNow(folder) == 0)
+            faults.Add("the game kept a row that no play could write, and told the player nothing");
+
         // The disk has room: a store that can't be written to was taken for a good one.
         if (child.WriteFailure is { } failure)
         {
@@ -159,6 +172,22 @@ static class StoredFiles
             faults.Add("the game began a new save and lost the old one");
 
         return faults.Count == 0 ? new(false, null) : new(false, $"{spoilt}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>How many rows the save has set aside in its table of damaged rows.</summary>
+    static int DamagedRowsNow(string folder)
+    {
+        try
+        {
+            string save = Path.Combine(folder, SaveFile.Name);
+            return Sqlite.Rows(save, $"SELECT name FROM sqlite_master WHERE name = '{DamagedRows.Table}'", readOnly: true) is []
+                ? 0
+                : (int)(long)Sqlite.Rows(save, $"SELECT count(*) FROM {DamagedRows.Table}", readOnly: true)[0][0]!;
+        }
+        catch (InvalidDataException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The value as a kill now would leave it, read from a copy of the store and its log.</summary>
