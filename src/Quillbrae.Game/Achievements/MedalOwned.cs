@@ -20,6 +20,10 @@ sealed class MedalOwned : SyncBase
         PickTime = string.Join(pattern, Split(time).Take(KeptPicks));
     }
 
+    public override bool IsOnePerKey => true;
+
+    public override string? FindDamage() => Count < 0 ? $"Count holds {Count} medals of {Id}, which is below 0" : null;
+
     [Sync(0)] public int Id { get; set; }
     [Sync(1)] public int Count { get; set; }
 

@@ -60,6 +60,44 @@ sealed class PlayerAchivimentData : SyncBase
     [Sync(21)] public int CompleteNum { get; set; }
     [Sync(22)] public int RewardedNum { get; set; }
 
+    /// <summary>More than any counter reaches: days of a lifetime, or endless levels won at one a minute for years.</summary>
+    public const int MostCounted = 10_000_000;
+
+    public override bool IsOnePerKey => true;
+
+    public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
+    {
+        if (CompleteNum < 0)
+            yield return (nameof(CompleteNum), $"CompleteNum holds {CompleteNum}, which is below 0");
+        if (RewardedNum < 0 || RewardedNum > Math.Max(0, CompleteNum))
+            yield return (nameof(RewardedNum), $"RewardedNum holds {RewardedNum} stages claimed, where {CompleteNum} are reached");
+        if (LoginDays is < 0 or > MostCounted)
+            yield return (nameof(LoginDays), $"LoginDays holds {LoginDays}, which no play reaches");
+        if (CurPhase < 0)
+            yield return (nameof(CurPhase), $"CurPhase holds {CurPhase}, which is below 0");
+        if (FinishedFlag.Any(flag => flag is not ('0' or '1' or '2')))
+            yield return (nameof(FinishedFlag), $"FinishedFlag holds '{FinishedFlag}', which is not a stage flag");
+    }
+
+    /// <summary>
+    /// What can't be true is put right so that nothing is paid twice: every stage reached counts as claimed when the claims can't be
+    /// believed, a counter past any play starts again from 0, and stage flags that aren't flags are dropped for the counts.
+    /// </summary>
+    public override IEnumerable<(string Column, object Value)> Mends()
+    {
+        int reached = Math.Max(0, CompleteNum);
+        foreach (var (column, _) in FindDamagedValues())
+        {
+            yield return column switch
+            {
+                nameof(CompleteNum) => (column, Math.Max(0, RewardedNum)),
+                nameof(RewardedNum) => (column, reached),
+                nameof(FinishedFlag) => (column, ""),
+                _ => (column, 0),
+            };
+        }
+    }
+
     static string Now => GameManager.ServerTime.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The counters of every stage so far, stage 0 first.</summary>
