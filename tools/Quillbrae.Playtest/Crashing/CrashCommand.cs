@@ -80,6 +80,7 @@ static class CrashCommand
         string folder = "";
         StateLine? stored = null;
         var held = new Holdings();
+        var videos = new VideoTally();
         var rows = new RowBooks();
         using var noServer = launch.Server is null ? new NoServer() : null;
         var unreached = noServer is null ? null : launch with { Server = noServer.Address };
@@ -114,6 +115,7 @@ static class CrashCommand
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
                     held = new Holdings();
+                    videos = new VideoTally();
                 }
 
                 // A player of its own, from a save that has come far enough, killed at a moment of a claim and started again.
@@ -170,7 +172,7 @@ static class CrashCommand
                     : null;
                 var started = Stopwatch.StartNew();
                 using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying, watching: watching,
-                    daily: daily);
+                    daily: daily, earlier: videos.Earlier);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -213,10 +215,12 @@ static class CrashCommand
                     // The next round starts from what it left, not from what the last kill left.
                     held = Holdings.Read(folder);
                     stored = child.States.LastOrDefault() ?? stored;
+                    videos.After(folder, child.Doubled);
                     continue;
                 }
 
                 var killed = KillFrozen(child.Freeze, child.Kill, folder, rows, out int waiting);
+                videos.After(folder, child.Doubled);
                 kills++;
                 if (buying is { } bought)
                 {
@@ -262,7 +266,7 @@ static class CrashCommand
 
             levels += MainLevelsWon(stored);
             string repeatAll = Repeat(rounds);
-            if (CalmPlay(folder, seed, launch, held, out var calm) is { } trouble)
+            if (CalmPlay(folder, seed, launch, held, videos.Earlier, out var calm) is { } trouble)
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
 
             // The files are tried whatever the calm play found: on what it left, which a good start may not have written.
@@ -333,9 +337,9 @@ static class CrashCommand
 
     /// <summary>Plays on without a kill, and quits: a start that found the save changed still plays on, so that the files are left as a game that quit leaves them.</summary>
     /// <returns>What went wrong, or null.</returns>
-    static string? CalmPlay(string folder, int seed, Launch launch, Holdings held, out StateLine? last)
+    static string? CalmPlay(string folder, int seed, Launch launch, Holdings held, EarlierVideos earlier, out StateLine? last)
     {
-        using var child = new Child(folder, seed, launch, SecondsOfCalmPlay, holdAtOpen: true);
+        using var child = new Child(folder, seed, launch, SecondsOfCalmPlay, holdAtOpen: true, earlier: earlier);
         last = null;
         if (!child.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
             return $"the game didn't open its save: {child.Fault ?? child.Refusal}";

@@ -37,7 +37,9 @@ static class StoredFiles
                 string copy = Path.Combine(work, $"damaged-{Tried}");
                 CopyFolder(folder, copy);
                 spoil(copy);
-                var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored);
+                // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
+                var intact = value is { Unreachable: true } ? Holdings.Read(folder) : null;
+                var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored, intact);
                 Console.WriteLine($"{relative} {what}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
                 Directory.Delete(copy, recursive: true);
                 return outcome;
@@ -79,10 +81,10 @@ static class StoredFiles
         public override string ToString() => $"{File} {What}";
     }
 
-    static Outcome Start(string folder, int seed, Launch launch, Spoilt spoilt, StateLine? stored)
+    static Outcome Start(string folder, int seed, Launch launch, Spoilt spoilt, StateLine? stored, Holdings? intact)
     {
         var damaged = Contents(folder);
-        var held = Holdings.Read(folder);
+        var held = intact ?? Holdings.Read(folder);
         using var child = new Child(folder, seed, launch, SecondsOfPlay, holdAtOpen: true, books: false);
         Holdings? atOpen = null;
         string? valueAtOpen = null;

@@ -47,12 +47,14 @@ static class DamagedRows
     /// <summary>Gives each damaged value of a row that must stay the one that its row class names. False when it names none, or that doesn't make it readable.</summary>
     static bool MendInPlace(SQLite3Operate save, Type rowClass, long rowId)
     {
-        var mends = save.RowAt(rowClass, rowId)?.Mends().ToList() ?? [];
+        var row = save.RowAt(rowClass, rowId);
+        var mends = row?.Mends().ToList() ?? [];
         if (mends.Count == 0)
             return false;
+        var damages = row!.FindDamagedValues().ToDictionary(value => value.Column, value => value.Damage);
         foreach (var (column, value) in mends)
         {
-            Log.Error($"{rowClass.Name}.{column} in the save holds a value that no play could reach. Its row is kept as it was in the table {Table}, "
+            Log.Error($"{rowClass.Name}.{column} in the save can't be true ({damages.GetValueOrDefault(column)}). Its row is kept as it was in the table {Table}, "
                 + $"and {column} is set to {ConvertTypeUtility.PlainText(value)}, so that nothing is paid twice.");
             save.Exec($"UPDATE {rowClass.Name} SET \"{column}\" = ? WHERE rowid = ?", value, rowId);
         }
