@@ -147,7 +147,7 @@ static class StoredFiles
             if (keptInPlace && setAside.Count == 0)
                 faults.Add($"the game kept {reached} as it was ({unreachable}), which no play could reach");
             else if (!child.Told.Any())
-                faults.Add($"the game set {reached} aside without telling the player");
+                faults.Add($"{reached} no longer holds {unreachable}, and the player wasn't told");
         }
         else if (spoilt.Value is { Unreachable: true } && setAside.Count == 0 && !child.Told.Any() && DamagedRowsNow(folder) == 0)
             faults.Add("the game kept a row that no play could write, and told the player nothing");
