@@ -154,7 +154,7 @@ static class CrashChild
             game.Stepped += () =>
             {
                 // A notice that the player must read tells as a toast does.
-                if (game.Pages.GetPage(UiName.UI_TEXT_TIPS) is { isOpen: true, pageParam: UITextTipsData notice } && notice != tip)
+                if (GameScenes.IsStarted && game.Pages.GetPage(UiName.UI_TEXT_TIPS) is { isOpen: true, pageParam: UITextTipsData notice } && notice != tip)
                     Console.WriteLine($"T {(tip = notice).content.ReplaceLineEndings(" ")}");
                 if (game.IsSaveOpen)
                     report.AfterFrame();

@@ -269,30 +269,47 @@ static class CrashCommand
             if (CalmPlay(folder, seed, launch, held, videos.Earlier, out var calm) is { } trouble)
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
 
-            // The files are tried whatever the calm play found: on what it left, which a good start may not have written.
+            // The files are tried whatever the calm play found: on what it left, which a good start may not have written. A phase
+            // that can't go on for what the folder lacks says so, and the others run.
+            foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
+                verdict.Fail($"after the last kill: {fault}", repeatAll);
+            Phase("the damaged files", () =>
             {
-                foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
-                    verdict.Fail($"after the last kill: {fault}", repeatAll);
-
                 foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, launch, chance, calm))
                 {
                     refusals += outcome.Refused ? 1 : 0;
                     if (outcome.Fault is { } fault)
                         verdict.Fail(fault, repeatAll);
                 }
-
+            });
+            Phase("the odd files", () =>
+            {
                 foreach (var outcome in OddFiles.Try(folder, work.FullName, seed, launch, window))
                 {
                     refusals += outcome.Refused ? 1 : 0;
                     if (outcome.Fault is { } fault)
                         verdict.Fail(fault, repeatAll);
                 }
-
+            });
+            Phase("the full disk", () =>
+            {
                 if (FullDisk.Try(folder, seed, launch) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
                     if (full.Fault is { } fault)
                         verdict.Fail($"on a full disk: {fault}", repeatAll);
+                }
+            });
+
+            void Phase(string name, Action run)
+            {
+                try
+                {
+                    run();
+                }
+                catch (Exception trouble) when (trouble is IOException or InvalidDataException or UnauthorizedAccessException)
+                {
+                    verdict.Fail($"{name} couldn't be tried on what the last play left: {trouble.Message}", repeatAll);
                 }
             }
         }
