@@ -130,6 +130,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("UPDATE OwedRewardData SET PropCounts = '2|2147483647'", "OwedRewardData", "'2|2147483647'", 40007, 250)]
     [InlineData("INSERT INTO MedalOwned VALUES (1, -3, '', '-1')", "MedalOwned", "1, -3", 40007, 250)]
     [InlineData("INSERT INTO MedalOwned VALUES (1, 2, '', '-1'), (1, 2, '', '-1')", "MedalOwned", "1, 2", 40007, 250)]
+    [InlineData("INSERT INTO MedalOwned VALUES (99999, 2, '', '-1')", "MedalOwned", "99999, 2", 40007, 250)]
     [InlineData("INSERT INTO TournamentSeasonData VALUES (1, 2, 30, 1), (1, 2, 30, 1)", "TournamentSeasonData", "1, 2, 30", 40007, 250)]
     public void A_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_save_goes_on(
         string damage, string table, string kept, int level, int coins)
