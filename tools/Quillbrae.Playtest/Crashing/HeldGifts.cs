@@ -81,8 +81,10 @@ sealed class HeldGifts(GameSession game, GiftWindow window, bool settling) : Hel
     }
 
     /// <summary>
-    /// The answer reaches the game on its own thread, between frames: the frame after the question holds that thread until our server
-    /// has served the grant, and then for good. A game that kept the grant before the hold says so in the held line.
+    /// The answer reaches the game on its own thread, between frames: each frame after the question holds that thread until our server
+    /// has marked the grant served, and then for good. A server that marks a grant only once the game says it has it gives no such
+    /// sign: after some frames held in vain, the game is held all the same, with the grant still waiting there, and the line says so.
+    /// A game that kept the grant before the hold says so too.
     /// </summary>
     void HoldOnceAnswered()
     {
@@ -103,9 +105,16 @@ sealed class HeldGifts(GameSession game, GiftWindow window, bool settling) : Hel
                 Hold(GiftWindow.GrantAnswered, number);
             Thread.Sleep(5);
         }
+        if (++framesHeld >= FramesToHold)
+            Hold(GiftWindow.GrantAnswered, "unmarked: the server still holds the grant");
     }
 
     const int PollMs = 100;
+
+    /// <summary>Frames of <see cref="PollMs"/> each: time enough for the question to go and its answer to come.</summary>
+    const int FramesToHold = 30;
+
+    int framesHeld;
 
     static string? Served(string database, string device)
     {
