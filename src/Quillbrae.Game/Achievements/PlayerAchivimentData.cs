@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Shell.Startup;
 namespace Quillbrae.Game.Achievements;
 
@@ -80,10 +82,11 @@ sealed class PlayerAchivimentData : SyncBase
     }
 
     /// <summary>
-    /// What can't be true is put right so that nothing is paid twice: every stage reached counts as claimed when the claims can't be
-    /// believed, a counter past any play starts again from 0, and stage flags that aren't flags are dropped for the counts.
+    /// What can't be true is put right so that nothing is paid twice: the claims that can't be believed are those that the medals
+    /// of the mission's badge pay for, and never more than the stages reached; a counter past any play starts again from 0, and
+    /// stage flags that aren't flags are dropped for the counts.
     /// </summary>
-    public override IEnumerable<(string Column, object Value)> Mends()
+    public override IEnumerable<(string Column, object Value)> Mends(SQLite3Operate save)
     {
         int reached = Math.Max(0, CompleteNum);
         foreach (var (column, _) in FindDamagedValues())
@@ -91,10 +94,26 @@ sealed class PlayerAchivimentData : SyncBase
             yield return column switch
             {
                 nameof(CompleteNum) => (column, Math.Max(0, RewardedNum)),
-                nameof(RewardedNum) => (column, reached),
+                nameof(RewardedNum) => (column, Math.Min(reached, ClaimsPaidByMedals(save) ?? reached)),
                 nameof(FinishedFlag) => (column, ""),
                 _ => (column, 0),
             };
+        }
+    }
+
+    /// <summary>The stages whose medals the player holds, each paying its count of the badge, or one; null for a mission without a badge.</summary>
+    int? ClaimsPaidByMedals(SQLite3Operate save)
+    {
+        if (DataManager.Instance.SelectConfigById<AchievementConfig>(AchivimentId) is not { BadgeReward: > 0 } config)
+            return null;
+        int held = save.SelectArrayT<MedalOwned>("Id = ?", config.BadgeReward)?.Sum(medal => Math.Max(0, medal.Count)) ?? 0;
+        var amounts = AchievementCells.IsUnset(config.BadgeAmount) ? [] : AchievementCells.Stages(config.BadgeAmount);
+        int claims = 0;
+        for (int paid = 0; ; claims++)
+        {
+            paid += claims < amounts.Length ? Math.Max(1, CommonMethod.TryParseInt(amounts[claims])) : 1;
+            if (paid > held)
+                return claims;
         }
     }
 

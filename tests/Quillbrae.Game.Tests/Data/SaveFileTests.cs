@@ -187,18 +187,21 @@ public sealed class SaveFileTests : IDisposable
     }
 
     // A mission's row stays, or its mission would open again and pay its stages anew: what can't be true is put right so that
-    // nothing is paid twice, and the row is kept as it was stored.
+    // nothing is paid twice, the claims being those that the medals held pay for (a medal a stage for this mission), and the row
+    // is kept as it was stored.
     [Theory]
-    [InlineData("RewardedNum = -10", "-10", 12, 2, "")]
-    [InlineData("RewardedNum = 15", "15", 12, 2, "")]
-    [InlineData("RewardedNum = 4, LoginDays = 2147483647", "2147483647", 4, 0, "")]
-    [InlineData("RewardedNum = 4, FinishedFlag = 'x;y;z'", "'x;y;z'", 4, 2, "")]
+    [InlineData("RewardedNum = -10", "-10", 5, 5, 2, "")]
+    [InlineData("RewardedNum = 15", "15", 0, 0, 2, "")]
+    [InlineData("RewardedNum = 15", "15", 20, 12, 2, "")]
+    [InlineData("LoginDays = 2147483647", "2147483647", 4, 4, 0, "")]
+    [InlineData("FinishedFlag = 'x;y;z'", "'x;y;z'", 4, 4, 2, "")]
     public void A_mission_whose_values_no_play_could_reach_is_put_right_in_place_and_told(
-        string damage, string stored, int claimed, int loginDays, string flags)
+        string damage, string stored, int medals, int claimed, int loginDays, string flags)
     {
         Play();
-        const int mission = 2;
+        const int mission = 2, badge = 13002;
         Tamper($"INSERT INTO PlayerAchivimentData VALUES ({mission}, '', 0, 2, {string.Join(", ", Enumerable.Repeat("'0'", 12))}, '', '', '0', '0', 0, 12, 4)",
+            $"INSERT INTO MedalOwned VALUES ({badge}, {medals}, '', '-1')",
             $"UPDATE PlayerAchivimentData SET {damage} WHERE AchivimentId = {mission}");
 
         game.Restart();

@@ -293,7 +293,7 @@ static class CrashCommand
             });
             Phase("the full disk", () =>
             {
-                if (FullDisk.Try(folder, seed, launch) is { } full)
+                if (FullDisk.Try(folder, seed, launch, videos.Earlier) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
                     if (full.Fault is { } fault)

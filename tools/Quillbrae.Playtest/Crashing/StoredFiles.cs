@@ -38,7 +38,8 @@ static class StoredFiles
                 CopyFolder(folder, copy);
                 spoil(copy);
                 // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
-                var intact = value is { Unreachable: true } ? Holdings.Read(folder) : null;
+                // A preference replaced whole takes with it what it held: that loss is the damage's own.
+                var intact = value is { Unreachable: true } && relative == SaveFile.Name ? Holdings.Read(folder) : null;
                 var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored, intact);
                 Console.WriteLine($"{relative} {what}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
                 Directory.Delete(copy, recursive: true);
@@ -132,7 +133,8 @@ static class StoredFiles
             // The preferences hold much that play writes anew; the save, belongings and progress that build on what was there.
             string? now = ValueNow(folder, spoilt.File, cell);
             bool lost = !after.Where(file => !damaged.ContainsKey(file.Key)).Any(file => Contains(file.Value, marker))
-                && !child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal));
+                && !child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal))
+                && !KeptBeside(folder, spoilt.File, cell, marker);
             if (lost && valueAtOpen != marker)
                 faults.Add($"the start replaced the damaged value {cell} by {valueAtOpen ?? "nothing"}, and kept it nowhere, not even in the log");
             else if (lost && now != marker && spoilt.File == SaveFile.Name)
@@ -143,7 +145,7 @@ static class StoredFiles
         if (spoilt.Value is { Unreachable: true, Cell: { } reached, Marker: { } unreachable })
         {
             string? now = ValueNow(folder, spoilt.File, reached);
-            bool keptInPlace = now is not null && now.Contains(unreachable, StringComparison.Ordinal);
+            bool keptInPlace = now == unreachable;
             if (keptInPlace && setAside.Count == 0)
                 faults.Add($"the game kept {reached} as it was ({unreachable}), which no play could reach");
             else if (!child.Told.Any())
@@ -174,6 +176,32 @@ static class StoredFiles
             faults.Add("the game began a new save and lost the old one");
 
         return faults.Count == 0 ? new(false, null) : new(false, $"{spoilt}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>Whether the preferences keep the damaged value under another key, beside the one that held it.</summary>
+    static bool KeptBeside(string folder, string file, ValueDamage.Place cell, string marker)
+    {
+        if (file != ValueDamage.Preferences || cell.Table != "Preferences")
+            return false;
+        var copy = Directory.CreateTempSubdirectory("quillbrae-beside-");
+        try
+        {
+            foreach (string suffix in (string[])["", "-wal"])
+            {
+                if (File.Exists(Path.Combine(folder, file + suffix)))
+                    File.Copy(Path.Combine(folder, file + suffix), Path.Combine(copy.FullName, file + suffix));
+            }
+            return Sqlite.Rows(Path.Combine(copy.FullName, file), $"SELECT Value FROM Preferences WHERE {cell.KeyColumn} <> {Sqlite.Literal(cell.Key)}")
+                .Any(row => row[0] is string value && value.Contains(marker, StringComparison.Ordinal));
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
     }
 
     /// <summary>How many rows the save has set aside in its table of damaged rows.</summary>

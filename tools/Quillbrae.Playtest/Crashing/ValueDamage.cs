@@ -171,7 +171,7 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
         {
             yield return new("with an avatar's state that isn't one in Preferences.Value of the row Key 'HeadIconStateInfos'",
                 $"INSERT OR REPLACE INTO Preferences (Key, Value) VALUES ('{PrefKeys.HeadIconStateInfos}', '{{\"12011\":\"x\"}}')",
-                new("Preferences", "Value", "Key", PrefKeys.HeadIconStateInfos), "\"12011\":\"x\"")
+                new("Preferences", "Value", "Key", PrefKeys.HeadIconStateInfos), "{\"12011\":\"x\"}")
             { Unreachable = true };
             if (Sqlite.Rows(path, $"SELECT Value FROM Preferences WHERE Key = '{PrefKeys.HeadFrameArchiveCache}'") is [[string frames]] && frames.Length > 8)
             {

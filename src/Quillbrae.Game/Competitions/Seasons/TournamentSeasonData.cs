@@ -37,7 +37,7 @@ sealed class TournamentSeasonData : SyncBase
     }
 
     /// <summary>Points and levels below zero begin again at zero, and the season stays.</summary>
-    public override IEnumerable<(string Column, object Value)> Mends() => FindDamagedValues().Select(value => (value.Column, (object)0));
+    public override IEnumerable<(string Column, object Value)> Mends(Quillbrae.Game.Data.Sqlite.SQLite3Operate save) => FindDamagedValues().Select(value => (value.Column, (object)0));
 
     /// <summary>Points are taken while the season runs, and after its end until its cups are paid.</summary>
     public bool TakesPoints => State is Seasons.SeasonState.Running or Seasons.SeasonState.End;

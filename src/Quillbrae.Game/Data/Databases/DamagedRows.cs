@@ -48,7 +48,7 @@ static class DamagedRows
     static bool MendInPlace(SQLite3Operate save, Type rowClass, long rowId)
     {
         var row = save.RowAt(rowClass, rowId);
-        var mends = row?.Mends().ToList() ?? [];
+        var mends = row?.Mends(save).ToList() ?? [];
         if (mends.Count == 0)
             return false;
         var damages = row!.FindDamagedValues().ToDictionary(value => value.Column, value => value.Damage);
