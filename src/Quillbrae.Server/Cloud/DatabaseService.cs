@@ -173,7 +173,7 @@ sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimePr
             limit.MaxRequestBodySize = MaxWriteBytes;
         try
         {
-            return await JsonNode.ParseAsync(context.Request.Body, documentOptions: new JsonDocumentOptions { MaxDepth = 64 });
+            return await JsonNode.ParseAsync(context.Request.Body, documentOptions: Fields.Strict);
         }
         catch (JsonException)
         {

@@ -223,7 +223,7 @@ sealed class IdentityService
     {
         try
         {
-            return await JsonNode.ParseAsync(request.Body) as JsonObject ?? throw new IdentityError("INVALID_JSON_PAYLOAD");
+            return await JsonNode.ParseAsync(request.Body, documentOptions: Fields.Strict) as JsonObject ?? throw new IdentityError("INVALID_JSON_PAYLOAD");
         }
         catch (JsonException)
         {

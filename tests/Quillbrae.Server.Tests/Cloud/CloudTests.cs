@@ -72,6 +72,25 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_named_twice_is_malformed_on_every_cloud_route()
+    {
+        var anna = await SignIn("anna", TestServer.Secret);
+        var json = (string text) => new StringContent(text, Encoding.UTF8, "application/json");
+
+        var replies = new[]
+        {
+            await Send(HttpMethod.Post, "identitytoolkit/v1/accounts:lookup", json($$"""{"idToken":"{{anna.IdToken}}","idToken":"x"}"""), null),
+            await Send(HttpMethod.Post, "securetoken/v1/token", json("""{"grant_type":"refresh_token","grant_type":"x"}"""), null),
+            await Write(HttpMethod.Patch, Tree(anna, "Android"), anna, """{"Coin":1,"Coin":2}"""),
+            await Write(HttpMethod.Put, Tree(anna, "Android"), anna, """{"UserData":{"Coin":1,"Coin":2}}"""),
+        };
+
+        Assert.All(replies, reply => Assert.Equal(HttpStatusCode.BadRequest, reply.Status));
+        Assert.Equal("null", (await Read(Tree(anna, "Android"), anna)).Text);
+        Assert.Empty(server.Log);
+    }
+
+    [Fact]
     public async Task Writes_from_two_servers_at_once_are_all_kept()
     {
         var anna = await SignIn("anna", TestServer.Secret);
