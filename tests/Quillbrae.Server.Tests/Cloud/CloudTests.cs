@@ -142,6 +142,38 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
+    public async Task A_person_is_taken_only_with_the_secret_that_their_first_login_set_and_keeps_few_tokens()
+    {
+        var onA = await SignIn("anna", TestServer.Secret);
+        await Write(HttpMethod.Put, Tree(onA, "Android/UserData/Level"), onA, "40024");
+        await Identity("accounts:signInWithIdp", Idp(await FacebookLogin("100090000000001", "la clé d'Anna"), onA.IdToken));
+
+        // A stranger's installation names the same person: without the secret, or with another, nothing is given.
+        var tries = new[] { Form(("person", "100090000000001")), Form(("person", "100090000000001"), ("secret", "")),
+            Form(("person", "100090000000001"), ("secret", "la clé de Bob")) };
+        var refused = new List<HttpStatusCode>();
+        foreach (var form in tries)
+            refused.Add((await Send(HttpMethod.Post, "facebook/login", form, null)).Status);
+        Assert.Equal([HttpStatusCode.BadRequest, HttpStatusCode.BadRequest, HttpStatusCode.Forbidden], refused);
+
+        // Anna's other computer gives her secret and reaches her tree; another person is Bob's to set.
+        var onB = await SignIn("bob", OtherSecret);
+        var again = await Identity("accounts:signInWithIdp", Idp(await FacebookLogin("100090000000001", "la clé d'Anna"), onB.IdToken, returnCredential: true));
+        var taken = await Identity("accounts:signInWithIdp", Idp(await FacebookLogin("100090000000001", "la clé d'Anna"), idToken: null));
+        Assert.Equal("FEDERATED_USER_ID_ALREADY_LINKED", (string?)again.Body!["errorMessage"]);
+        Assert.Equal("40024", (await Read(Tree(onA, "Android/UserData/Level"), new Session(onA.Uid, (string)taken.Body!["idToken"]!))).Text);
+        Assert.Equal(HttpStatusCode.OK, (await Send(HttpMethod.Post, "facebook/login", Form(("person", "100090000000002"), ("secret", "à Bob")), null)).Status);
+
+        // However often a person logs in, only their newest tokens stay, and those still work.
+        var tokens = new List<string>();
+        for (var i = 0; i < 30; i++, server.Clock += 1000)
+            tokens.Add(await FacebookLogin("100090000000001", "la clé d'Anna"));
+        Assert.Equal(8L, server.Query("SELECT COUNT(*) FROM FacebookTokens WHERE PersonId = '100090000000001'"));
+        Assert.Equal(HttpStatusCode.OK, (await Send(HttpMethod.Get, $"graph/me?access_token={tokens[^1]}", null, null)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Send(HttpMethod.Get, $"graph/me?access_token={tokens[0]}", null, null)).Status);
+    }
+
+    [Fact]
     public async Task A_revoked_or_unknown_access_token_signs_in_nobody()
     {
         var camille = await FacebookLogin("100090000000001");
@@ -209,16 +241,17 @@ public sealed class CloudTests : IDisposable
         return new Session((string)signedIn.Body!["localId"]!, (string)signedIn.Body["idToken"]!, (string)signedIn.Body["refreshToken"]!);
     }
 
-    async Task<string> FacebookLogin(string person) =>
-        (string)(await Send(HttpMethod.Post, "facebook/login", Form(("person", person)), null)).Body!["access_token"]!;
+    async Task<string> FacebookLogin(string person, string secret = "mon secret") =>
+        (string)(await Send(HttpMethod.Post, "facebook/login", Form(("person", person), ("secret", secret)), null)).Body!["access_token"]!;
 
-    static JsonObject Idp(string accessToken, string? idToken)
+    static JsonObject Idp(string accessToken, string? idToken, bool returnCredential = false)
     {
         var request = new JsonObject
         {
             ["postBody"] = $"access_token={accessToken}&providerId=facebook.com",
             ["requestUri"] = "http://localhost",
             ["returnSecureToken"] = true,
+            ["returnIdpCredential"] = returnCredential,
         };
         if (idToken is not null)
             request["idToken"] = idToken;
