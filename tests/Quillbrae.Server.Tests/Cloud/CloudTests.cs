@@ -204,15 +204,31 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
-    public async Task A_refresh_token_gives_a_new_id_token_for_the_same_account()
+    public async Task A_refresh_token_gives_a_new_id_token_for_the_same_account_in_the_hosted_forms()
     {
         var anna = await SignIn("anna", TestServer.Secret);
+        server.Clock += 600_000;
 
+        // On our own path and on the hosted service's emulator path alike.
         var refresh = await Send(HttpMethod.Post, "securetoken/v1/token", Form(("grant_type", "refresh_token"), ("refresh_token", anna.RefreshToken)), null);
-        var fresh = new Session(anna.Uid, (string)refresh.Body!["id_token"]!);
+        var emulated = await Send(HttpMethod.Post, "securetoken.googleapis.com/v1/token?key=local", Form(("grant_type", "refresh_token"), ("refresh_token", anna.RefreshToken)), null);
+        var fresh = new Session(anna.Uid, (string)refresh.Body!["access_token"]!);
         await Write(HttpMethod.Put, Tree(fresh, "Android/UserData/Coin"), fresh, "200");
 
         Assert.Equal(((string?)anna.Uid, "200"), ((string?)refresh.Body["user_id"], (await Read(Tree(anna, "Android/UserData/Coin"), anna)).Text));
+        Assert.Equal((HttpStatusCode.OK, "3600"), (emulated.Status, (string?)emulated.Body!["expires_in"]));
+        Assert.Equal(refresh.Body["access_token"]!.ToJsonString(), refresh.Body["id_token"]!.ToJsonString());
+        var (first, renewed) = (Payload(anna.IdToken), Payload(fresh.IdToken));
+        Assert.Equal((anna.Uid, anna.Uid, "quillbrae", "custom"), ((string?)renewed["user_id"], (string?)renewed["sub"], (string?)renewed["aud"],
+            (string?)renewed["firebase"]!["sign_in_provider"]));
+        Assert.Equal(((long)first["auth_time"]!, TestServer.Now / 1000), ((long)renewed["auth_time"]!, (long)first["auth_time"]!));
+        Assert.Equal(TestServer.Now / 1000 + 600, (long)renewed["iat"]!);
+    }
+
+    static JsonNode Payload(string token)
+    {
+        var body = token.Split('.')[1].Replace('-', '+').Replace('_', '/');
+        return JsonNode.Parse(Convert.FromBase64String(body + new string('=', (4 - body.Length % 4) % 4)))!;
     }
 
     [Fact]
