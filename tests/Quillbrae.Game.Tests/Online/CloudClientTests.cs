@@ -102,7 +102,7 @@ public sealed class CloudClientTests
     static async Task<string> FacebookToken(RealServer server)
     {
         using var client = new HttpClient();
-        var reply = await client.PostAsync(new Uri(server.Address, "facebook/login"), new FormUrlEncodedContent([KeyValuePair.Create("person", "100090000000001")]));
+        var reply = await client.PostAsync(new Uri(server.Address, "facebook/login"), new FormUrlEncodedContent([KeyValuePair.Create("person", "100090000000001"), KeyValuePair.Create("secret", "pommes-vertes")]));
         return (string)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["access_token"]!;
     }
 

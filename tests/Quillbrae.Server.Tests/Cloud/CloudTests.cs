@@ -32,7 +32,7 @@ public sealed class CloudTests : IDisposable
         Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.Unauthorized), (stolen.Status, bare.Status));
         Assert.Equal(anna.Uid, again.Uid);
         Assert.NotEqual(anna.Uid, bob.Uid);
-        Assert.Equal("""{"Level":40000,"Coin":200}""", (await Read(Tree(anna, "UserData"), anna)).Text);
+        Assert.Equal("""{"Coin":200,"Level":40000}""", (await Read(Tree(anna, "UserData"), anna)).Text);
         foreach (var (path, token) in new[] { (Tree(anna, "UserData"), bob.IdToken), (Tree(anna, ""), "forged.token.text"), ("database/Product/Users.json", anna.IdToken) })
         {
             var refused = await Read(path, new Session("", token));
@@ -101,6 +101,70 @@ public sealed class CloudTests : IDisposable
 
         Assert.All(replies, reply => Assert.Equal(HttpStatusCode.OK, reply.Status));
         Assert.Equal(24, (await Read(Tree(anna, "Android/UserData/BuyIap"), anna)).Body!.AsObject().Count);
+    }
+
+    [Fact]
+    public async Task A_tree_is_kept_by_its_nodes_up_to_its_bound_and_a_tree_kept_whole_is_taken_into_nodes()
+    {
+        var anna = await SignIn("anna", TestServer.Secret);
+        var bob = await SignIn("bob", OtherSecret);
+        var chunk = new string('é', 3 * 1024 * 1024);
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(HttpStatusCode.OK, (await Write(HttpMethod.Patch, Tree(anna, "Android/Big"), anna, $$"""{"part{{i}}":"{{chunk}}"}""")).Status);
+        await Write(HttpMethod.Put, Tree(anna, "Android/UserData"), anna, """{"Coin":200,"Level":{"Max":40012}}""");
+
+        // Sixty MiB are kept (an accented letter is two bytes); six more would pass the bound, and change nothing, while the same
+        // six in place of others fit.
+        var past = await Write(HttpMethod.Patch, Tree(anna, "Android/Big"), anna, $$"""{"part10":"{{chunk}}"}""");
+        var instead = await Write(HttpMethod.Patch, Tree(anna, "Android/Big"), anna, $$"""{"part10":"{{chunk}}","part0":null}""");
+        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, HttpStatusCode.OK), (past.Status, instead.Status));
+
+        // A leaf becomes a parent, a parent a leaf, and deleting below a leaf leaves it.
+        await Write(HttpMethod.Put, Tree(anna, "Android/UserData/Coin/Today"), anna, "5");
+        await Write(HttpMethod.Put, Tree(anna, "Android/UserData/Level"), anna, "40013");
+        await Write(HttpMethod.Delete, Tree(anna, "Android/UserData/Level/Max"), anna, "");
+        Assert.Equal("""{"Coin":{"Today":5},"Level":40013}""", Sorted((await Read(Tree(anna, "Android/UserData"), anna)).Body));
+        Assert.Equal("null", (await Read(Tree(anna, "Android/UserData/Level/Max"), anna)).Text);
+        Assert.Equal(10, (await Read(Tree(anna, "Android/Big"), anna)).Body!.AsObject().Count);
+
+        // A tree that an older server kept as one document is read as it was, and then kept by its nodes.
+        server.Restart(() => server.Query("INSERT INTO CloudTrees (Uid, Document, Version) VALUES ('" + bob.Uid + """', '{"Android":{"UserData":{"Coin":70,"Theme":"2"}}}', 7)"""));
+        Assert.Equal("""{"Coin":70,"Theme":"2"}""", Sorted((await Read(Tree(bob, "Android/UserData"), bob)).Body));
+        await Write(HttpMethod.Patch, Tree(bob, "Android/UserData"), bob, """{"Coin":71}""");
+        Assert.Equal("""{"Coin":71,"Theme":"2"}""", Sorted((await Read(Tree(bob, "Android/UserData"), bob)).Body));
+        Assert.Equal((0L, 8L), ((long)server.Query("SELECT COUNT(*) FROM CloudTrees")!, (long)server.Query($"SELECT Version FROM CloudTreeHeads WHERE Uid = '{bob.Uid}'")!));
+    }
+
+    [Fact]
+    public async Task An_account_holds_a_bounded_number_of_listeners()
+    {
+        var anna = await SignIn("anna", TestServer.Secret);
+        var open = new List<HttpResponseMessage>();
+        async Task<HttpResponseMessage> Listen()
+        {
+            var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Address, Tree(anna, "Android")));
+            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("text/event-stream"));
+            return await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        }
+
+        for (var i = 0; i < 10; i++)
+            open.Add(await Listen());
+        using var refused = await Listen();
+        open[0].Dispose();
+        var again = await Listen();
+        for (var wait = 0; again.StatusCode != HttpStatusCode.OK && wait < 50; wait++)
+        {
+            again.Dispose();
+            await Task.Delay(100);
+            again = await Listen();
+        }
+
+        using var opened = again;
+
+        Assert.All(open, listener => Assert.Equal(HttpStatusCode.OK, listener.StatusCode));
+        Assert.Equal((HttpStatusCode.TooManyRequests, HttpStatusCode.OK), (refused.StatusCode, opened.StatusCode));
+        foreach (var listener in open)
+            listener.Dispose();
     }
 
     [Fact]
@@ -200,7 +264,7 @@ public sealed class CloudTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, deleted.Status);
         Assert.Equal((HttpStatusCode.BadRequest, "USER_NOT_FOUND"), (refresh.Status, (string?)refresh.Body!["error"]!["message"]));
         Assert.Equal(HttpStatusCode.Unauthorized, (await Read(Tree(anna, ""), anna)).Status);
-        Assert.Equal(0L, server.Query("SELECT COUNT(*) FROM CloudTrees"));
+        Assert.Equal(0L, server.Query("SELECT COUNT(*) FROM CloudNodes"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ sealed class FacebookSheet : Dialog
         Notice = Body.Add(new Paragraph("Notice", Texts.FacebookSheetNotice));
         Status = Body.Add(new StatusNote());
         People = Body.Add(new Column(gap: 12) { Name = "People" });
+        SecretNotice = Body.Add(new Paragraph("SecretNotice", Texts.FacebookSheetSecretNotice) { Active = false });
         Secret = Body.Add(new InputBox("Secret", Texts.FacebookSheetSecretPrompt) { Active = false, MaxLength = 64 });
         Secret.Submitted += Submit;
         SignIn = Body.Add(new PillButton("SignIn", Tone.Green, Texts.FacebookSheetSignIn) { Active = false });
@@ -49,6 +50,7 @@ sealed class FacebookSheet : Dialog
     public Label Notice { get; }
     public StatusNote Status { get; }
     public Column People { get; }
+    public Label SecretNotice { get; }
     public InputBox Secret { get; }
     public PillButton SignIn { get; }
     public TextButton Cancel { get; }
@@ -73,8 +75,7 @@ sealed class FacebookSheet : Dialog
         chosen = personId;
         People.Active = false;
         Status.Hide();
-        Notice.Text = Texts.FacebookSheetSecretNotice;
-        (Secret.Active, SignIn.Active) = (true, true);
+        (SecretNotice.Active, Secret.Active, SignIn.Active) = (true, true, true);
         Secret.BeginEdit();
     }
 
