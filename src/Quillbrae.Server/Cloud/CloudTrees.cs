@@ -121,7 +121,7 @@ static class CloudTrees
         var at = Encode(path);
         var (from, to) = Below(at);
         var removed = database.Scalar<long?>($"""
-            SELECT SUM(Size) FROM CloudNodes WHERE Uid = {uid} AND (Path = {at} OR Path >= {from} AND Path < {to})
+            SELECT CAST(SUM(Size) AS BIGINT) FROM CloudNodes WHERE Uid = {uid} AND (Path = {at} OR Path >= {from} AND Path < {to})
             """) ?? 0;
         database.Execute($"DELETE FROM CloudNodes WHERE Uid = {uid} AND (Path = {at} OR Path >= {from} AND Path < {to})");
         if (leaves.Count > 0)
