@@ -58,7 +58,7 @@ static class CloudTrees
         var (from, to) = Below(at);
         database.Each($"""
             SELECT Path, Value FROM CloudNodes
-            WHERE Uid = {uid} AND (Path = {at} OR Path >= {from} AND Path < {to})
+            WHERE Uid = {uid} AND Path >= {at} AND Path < {to} AND (Path = {at} OR Path >= {from})
             ORDER BY Path
             """, row =>
         {
@@ -121,9 +121,9 @@ static class CloudTrees
         var at = Encode(path);
         var (from, to) = Below(at);
         var removed = database.Scalar<long?>($"""
-            SELECT CAST(SUM(Size) AS BIGINT) FROM CloudNodes WHERE Uid = {uid} AND (Path = {at} OR Path >= {from} AND Path < {to})
+            SELECT CAST(SUM(Size) AS BIGINT) FROM CloudNodes WHERE Uid = {uid} AND Path >= {at} AND Path < {to} AND (Path = {at} OR Path >= {from})
             """) ?? 0;
-        database.Execute($"DELETE FROM CloudNodes WHERE Uid = {uid} AND (Path = {at} OR Path >= {from} AND Path < {to})");
+        database.Execute($"DELETE FROM CloudNodes WHERE Uid = {uid} AND Path >= {at} AND Path < {to} AND (Path = {at} OR Path >= {from})");
         if (leaves.Count > 0)
         {
             // A value where a parent was a leaf turns that leaf into the parent.
@@ -221,7 +221,10 @@ static class CloudTrees
 
     static string[] Names(byte[] path) => path.Length == 0 ? [] : Encoding.UTF8.GetString(path).Split('/');
 
-    /// <summary>The range of the paths that lie inside this one: from "path/" up to, not including, "path0".</summary>
+    /// <summary>
+    /// The range of the paths that lie inside this one: from "path/" up to, not including, "path0". A look-up scans from the
+    /// path itself to that end, so that the store walks its key's index over the node and no further.
+    /// </summary>
     static (byte[] From, byte[] To) Below(byte[] path) =>
         path.Length == 0 ? ([], [0xFF]) : ([.. path, Separator], [.. path, Separator + 1]);
 }
