@@ -131,7 +131,7 @@ public sealed class CloudTests : IDisposable
         server.Restart(() => server.Query("INSERT INTO CloudTrees (Uid, Document, Version) VALUES ('" + bob.Uid + """', '{"Android":{"UserData":{"Coin":70,"Theme":"2"}}}', 7)"""));
         Assert.Equal("""{"Coin":70,"Theme":"2"}""", Sorted((await Read(Tree(bob, "Android/UserData"), bob)).Body));
         await Write(HttpMethod.Patch, Tree(bob, "Android/UserData"), bob, """{"Coin":71}""");
-        Assert.Equal("""{"Coin":71,"Theme":"2"}""", Sorted((await Read(Tree(bob, "Android/UserData"), bob)).Body));
+        Assert.Equal("""{"Android":{"UserData":{"Coin":71,"Theme":"2"}}}""", Sorted((await Read(Tree(bob, ""), bob)).Body));
         Assert.Equal((0L, 8L), ((long)server.Query("SELECT COUNT(*) FROM CloudTrees")!, (long)server.Query($"SELECT Version FROM CloudTreeHeads WHERE Uid = '{bob.Uid}'")!));
     }
 
