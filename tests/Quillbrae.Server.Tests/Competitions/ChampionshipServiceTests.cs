@@ -270,8 +270,12 @@ public sealed class ChampionshipServiceTests : IDisposable
         Uri[] servers = [server.Address, second.Address, third.Address];
         using var client = new HttpClient();
         const int Players = 120;
+        // Forty at a time, so that the shared PostgreSQL server keeps connections for the other tests that run meanwhile.
+        using var atOnce = new SemaphoreSlim(40);
         var rooms = await Task.WhenAll(Enumerable.Range(0, Players).Select(async player =>
         {
+            await atOnce.WaitAsync();
+            using var _ = new Turn(atOnce);
             var secret = $"{player:D32}";
             using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(servers[player % 3], "game/enterGroup"))
             {
@@ -279,7 +283,9 @@ public sealed class ChampionshipServiceTests : IDisposable
             };
             request.Headers.Authorization = new("Bearer", secret);
             using var reply = await client.SendAsync(request);
-            return (int)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["roomId"]!;
+            var text = await reply.Content.ReadAsStringAsync();
+            Assert.True(reply.IsSuccessStatusCode, text);
+            return (int)JsonNode.Parse(text)!["roomId"]!;
         }));
 
         // Five places a room: the fewest rooms that hold them all, each full.
@@ -287,6 +293,11 @@ public sealed class ChampionshipServiceTests : IDisposable
         Assert.All(rooms.GroupBy(room => room), room => Assert.Equal(5, room.Count()));
         var standings = await server.Message("getRankList", Message("p0", new() { ["chamId"] = 400001, ["roomId"] = rooms[0] }), $"{0:D32}");
         Assert.Equal((20, 5), (standings.Body["rankList"]!.AsArray().Count, standings.Body["rankList"]!.AsArray().Count(row => (int)row!["isRobot"]! == 0)));
+    }
+
+    sealed class Turn(SemaphoreSlim turns) : IDisposable
+    {
+        public void Dispose() => turns.Release();
     }
 
     const string CarolsSecret = "cccccccccccccccccccccccccccccccc";
