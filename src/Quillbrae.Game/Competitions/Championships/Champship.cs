@@ -204,7 +204,7 @@ sealed class Champship
         if (HaveUnClaimedReward || HaveJoinChampion || !IsOnProgressing || champLogic is not { IsCompleteJoinCondition: true })
             return;
         var score = champRecord.FinishedLevelTotalScore;
-        Send<SCEnterGroupMsg>(JoinUrl, new CSJoinChampion { score = score }, reply =>
+        Send<SCEnterGroupMsg>(JoinUrl, new CSJoinChampion { score = score, level = CommonMethod.GetLatestLevelNumber() }, reply =>
         {
             if (reply is not { resultCode: ChampResultCode.OK })
             {
@@ -351,7 +351,7 @@ sealed class Champship
     {
         isUploadingScore = true;
         var total = champRecord.FinishedLevelTotalScore;
-        Send<SCUploadScore>(UploadUrl, new CSUploadScore { roomId = user.roomId, score = total }, reply =>
+        Send<SCUploadScore>(UploadUrl, new CSUploadScore { roomId = user.roomId, score = total, level = CommonMethod.GetLatestLevelNumber() }, reply =>
         {
             isUploadingScore = false;
             if (reply is { resultCode: ChampResultCode.OK })
