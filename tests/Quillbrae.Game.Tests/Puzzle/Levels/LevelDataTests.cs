@@ -34,9 +34,10 @@ public sealed class LevelDataTests : IDisposable
             Assert.True(level.ShuffleMap(shuffleCount: 0));
             Assert.Null(rude.FindIn(level.MapData.ToGrid(), level.MapData.RemainAnswers));
         });
+        var lexicon = DataManager.Instance.LexiconSQLite3Operate;
         Assert.Contains("NIGGER", rude.Words);
-        Assert.All(["ENCULÉ", "PUTES", "CHIOTTE"], word => Assert.False(DataManager.Instance.LexiconSQLite3Operate.ValueExists("Lexicon", "Word", word)));
-        Assert.True(DataManager.Instance.LexiconSQLite3Operate.ValueExists("Lexicon", "Word", "CUL"));
+        Assert.All(["ENCULÉ", "PUTES", "CHIOTTE"], word => Assert.False(lexicon.ValueExists("Lexicon", "Word", word)));
+        Assert.True(lexicon.ValueExists("Lexicon", "Word", "CUL"));
     }
 
     [Fact]
