@@ -263,6 +263,26 @@ public sealed class CloudProgressTests
         Assert.Equal((40002, Cloud.GetDeviceId()), ((int)Tree(game)["UserData"]!["Level"]!, (string?)Tree(game)["PreCheck"]!["Device"]));
     }
 
+    // A kill in the middle of a first upload left the user record and the version but no pre-check record; the next start took it
+    // for another computer's progress and asked, and the stale copy chosen lost the coins earned since (the monkey's 20 coins).
+    [Fact]
+    public async Task A_first_upload_cut_short_is_this_computer_s_tree_not_another_s_to_choose()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        await Delete("PreCheck");
+        await Put("PreCheck/GlobalVersion", 2);
+        await Put("UserData/Coin", 150);
+
+        Restart(game);
+        Idle(game);
+
+        Assert.False(Asks(game));
+        var tree = Tree(game);
+        Assert.Equal((200, Cloud.GetDeviceId()), ((int)tree["UserData"]!["Coin"]!, (string?)tree["PreCheck"]!["Device"]));
+        Assert.Equal(200, DataManager.Player.GetBalance());
+    }
+
     static JsonObject Cloudy(int level) => JsonNode.Parse($$"""
         {"Level":{{level}},"Daily":2,"Coin":4321,"Theme":[1,2],"Date":"2031-03-01 10:00:00","EndlessLevelIndex":0,"Shuffle":5,
          "Hint":2,"Spyglass":7,"InstallDay":"2031-02-01 10:00:00","CrownCup":3,"IceBreakFlag":"",
