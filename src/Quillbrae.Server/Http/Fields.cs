@@ -43,6 +43,9 @@ sealed class Fields
         }
     }
 
+    /// <summary>Whether the request gives the field at all.</summary>
+    public bool Has(string name) => values.ContainsKey(name);
+
     /// <summary>A text; JSON's null reads as the empty one.</summary>
     public string Text(string name, int maxLength = UsualMaxLength) => Find(name) switch
     {
