@@ -172,16 +172,26 @@ public sealed class CloudProgressTests
         Assert.Equal((2, 40002, 40024), ((int)row["overwriteType"]!, (int)row["deNormalLevel"]!, (int)row["fbNormalLevel"]!));
     }
 
+    // A record whose values had the wrong types was offered as a save and, if chosen, reset the player to a new one's defaults.
     [Theory]
-    [InlineData("InstallDay")]
-    [InlineData("Theme")]
-    [InlineData("DailyReward")]
-    public async Task A_cloud_record_without_a_key_gives_way_to_this_computer_without_a_question(string key)
+    [InlineData("InstallDay", null)]
+    [InlineData("Theme", null)]
+    [InlineData("DailyReward", null)]
+    [InlineData("Coin", "\"beaucoup\"")]
+    [InlineData("Level", """{"n":40024}""")]
+    [InlineData("Date", "20310301")]
+    [InlineData("UserType", "1001")]
+    [InlineData("DailyReward", "\"hier\"")]
+    [InlineData("Theme", """["rouge"]""")]
+    public async Task A_cloud_record_without_a_key_or_with_one_of_the_wrong_type_gives_way_to_this_computer_without_a_question(string key, string? wrong)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var user = Cloudy(level: 40024);
-        user.Remove(key);
+        if (wrong is null)
+            user.Remove(key);
+        else
+            user[key] = JsonNode.Parse(wrong);
         await Put("UserData", user);
         await Put("PreCheck/Device", "another-computer");
         var settled = 0;

@@ -269,9 +269,10 @@ partial class FirebaseSyncManager
         }));
     }
 
-    /// <summary>Whether the cloud's user record holds every key that a restore needs.</summary>
+    /// <summary>Whether the cloud's user record holds every key that a restore needs, each of its type.</summary>
     public static bool CheckDataLost(JsonObject tree) =>
-        tree[FirebaseRemoteMoudleName.USER_DATA] is JsonObject user && UserBaseSyncHelper.RequiredKeys.All(user.ContainsKey);
+        tree[FirebaseRemoteMoudleName.USER_DATA] is JsonObject user && UserBaseSyncHelper.RequiredKeys.All(user.ContainsKey)
+        && UserBaseSyncHelper.IsWellTyped(user);
 
     public void SaveCloudData(JsonObject tree)
     {
