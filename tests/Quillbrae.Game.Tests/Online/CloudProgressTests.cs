@@ -172,26 +172,16 @@ public sealed class CloudProgressTests
         Assert.Equal((2, 40002, 40024), ((int)row["overwriteType"]!, (int)row["deNormalLevel"]!, (int)row["fbNormalLevel"]!));
     }
 
-    // A record whose values had the wrong types was offered as a save and, if chosen, reset the player to a new one's defaults.
     [Theory]
-    [InlineData("InstallDay", null)]
-    [InlineData("Theme", null)]
-    [InlineData("DailyReward", null)]
-    [InlineData("Coin", "\"beaucoup\"")]
-    [InlineData("Level", """{"n":40024}""")]
-    [InlineData("Date", "20310301")]
-    [InlineData("UserType", "1001")]
-    [InlineData("DailyReward", "\"hier\"")]
-    [InlineData("Theme", """["rouge"]""")]
-    public void A_cloud_record_without_a_key_or_with_one_of_the_wrong_type_gives_way_to_this_computer_without_a_question(string key, string? wrong)
+    [InlineData("InstallDay")]
+    [InlineData("Theme")]
+    [InlineData("DailyReward")]
+    public void A_cloud_record_without_a_key_gives_way_to_this_computer_without_a_question(string key)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var user = Cloudy(level: 40024);
-        if (wrong is null)
-            user.Remove(key);
-        else
-            user[key] = JsonNode.Parse(wrong);
+        user.Remove(key);
         Put("UserData", user);
         Put("PreCheck/Device", "another-computer");
         var settled = 0;
@@ -205,6 +195,35 @@ public sealed class CloudProgressTests
         Assert.Equal(1, settled);
         Assert.Equal(40002, (int)tree["UserData"]!["Level"]!);
         Assert.True(FirebaseSyncManager.CheckDataLost(tree));
+    }
+
+    // A record whose values had the wrong types, as a hosted database that checks nothing may hold, was offered as a save and, if
+    // chosen, reset the player to a new one's defaults: it is as incomplete as one without the key.
+    [Theory]
+    [InlineData("Coin", "\"beaucoup\"")]
+    [InlineData("Level", """{"n":40024}""")]
+    [InlineData("Date", "20310301")]
+    [InlineData("InstallDay", "true")]
+    [InlineData("UserType", "1001")]
+    [InlineData("DailyReward", "\"hier\"")]
+    [InlineData("Theme", """["rouge"]""")]
+    public void A_cloud_record_with_a_required_value_of_the_wrong_type_counts_as_incomplete(string key, string wrong)
+    {
+        var user = Cloudy(level: 40024);
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = user.DeepClone() }));
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = WithTheme(user, """{"0":1,"1":2}""") }));
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = WithTheme(user, "\"\"") }));
+
+        user[key] = JsonNode.Parse(wrong);
+
+        Assert.False(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = user }));
+
+        static JsonObject WithTheme(JsonObject user, string themes)
+        {
+            var copy = user.DeepClone().AsObject();
+            copy["Theme"] = JsonNode.Parse(themes);
+            return copy;
+        }
     }
 
     [Fact]
