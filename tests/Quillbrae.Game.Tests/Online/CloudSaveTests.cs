@@ -10,6 +10,7 @@ using Quillbrae.Game.Platform.Facebook;
 
 namespace Quillbrae.Game.Tests.Online;
 
+[Collection(nameof(CloudTiming))]
 public sealed class CloudSaveTests
 {
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
