@@ -19,6 +19,9 @@ sealed class PageManager : MonoSingleton<PageManager>
     public PageBase? CurrentPage => stack?.Top;
     public int ActivePageCount => stack?.Open.Count ?? 0;
 
+    /// <summary>The pages that are open, the lowest first.</summary>
+    public IReadOnlyList<PageBase> OpenPages => stack?.Open ?? [];
+
     /// <summary>Whether a full page has finished opening, with nothing over it or about to be.</summary>
     public bool IsFullPageAlone => stack is { Open: [{ isOpened: true }], HasNextInLine: false };
 
