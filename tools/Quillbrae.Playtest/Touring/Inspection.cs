@@ -172,14 +172,14 @@ static partial class Inspection
         return null;
     }
 
-    /// <summary>What is painted over a text and hides some of it, other than sparks and a list's own fades.</summary>
+    /// <summary>What is painted over a text and hides some of it, other than sparks, flights, a list's own fades and a pop-up over its page.</summary>
     static Graphic? CoveredBy(List<Painting> painted, int i)
     {
         var (shown, label) = (painted[i], painted[i].Graphic);
         for (int j = i + 1; j < painted.Count; j++)
         {
             var over = painted[j];
-            if (over.Alpha >= Opaque && IsSeen(over.Graphic) && !IsSpark(over.Graphic) && !IsListsOwn(over.Graphic, label)
+            if (over.Alpha >= Opaque && IsSeen(over.Graphic) && !IsSpark(over.Graphic) && !IsListsOwn(over.Graphic, label) && !IsPopUpOver(over.Graphic, label)
                 && Overlap(shown.Area, over.Area) is { } common && Overlap(common, shown.Clip) is not null && Overlap(common, over.Clip) is not null)
                 return over.Graphic;
         }
@@ -190,7 +190,16 @@ static partial class Inspection
     /// <summary>Over the board's tiles, which move across one another as they are played, letters and sparks fly by.</summary>
     static bool IsOnAPage(Node node) => node.FindUpward<UiRoot>() is not null && node.FindUpward<Cell>() is null;
 
-    static bool IsSpark(Node node) => Above(node).Any(above => above is ParticleEmitter or Trail);
+    /// <summary>Sparks, and what flies from one place to another, pass over texts on their way.</summary>
+    static bool IsSpark(Node node) => Above(node).Any(above => above is ParticleEmitter or Trail || above.SortingOrder == Layers.Flights);
+
+    /// <summary>A page over another page, which is what a pop-up is for; a toast or a guide over a page is held to its texts.</summary>
+    static bool IsPopUpOver(Node node, Node label)
+    {
+        var pages = PageManager.Instance.OpenPages.ToList();
+        int over = pages.FindIndex(page => node.IsWithin(page.Node)), under = pages.FindIndex(page => label.IsWithin(page.Node));
+        return over > under && under >= 0 && !GuidedPages.ContainsKey(pages[over].Key);
+    }
 
     /// <summary>A list's fades and thumb, which lie over its rows.</summary>
     static bool IsListsOwn(Node node, Node row) => Above(row).OfType<ScrollView>().Any(list => node.IsWithin(list) && !node.IsWithin(list.Content));

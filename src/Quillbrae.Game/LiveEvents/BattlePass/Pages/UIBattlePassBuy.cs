@@ -70,6 +70,16 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
 
     public void CloseWindow() => Close();
 
+    // The confirmation and the store's sheet each stand alone over the pass: two frames with two crosses, one on the other, read
+    // as a muddle. The offer comes back if the purchase is called off.
+    public override void OnCoveredByOtherPage() => View.Panel.FadeTo(0, 0.14f);
+
+    public override void OnCoverPageRemove(string closedPageKey)
+    {
+        if (isOpen)
+            View.Panel.FadeTo(1, 0.2f);
+    }
+
     IDisposable? inputLock;
 
     protected override void OnAwake()
