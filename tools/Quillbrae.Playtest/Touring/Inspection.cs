@@ -188,7 +188,7 @@ static partial class Inspection
     }
 
     /// <summary>Over the board's tiles, which move across one another as they are played, letters and sparks fly by.</summary>
-    static bool IsOnAPage(Node node) => node.FindUpward<UiRoot>() is not null && node.FindUpward<Cell>() is null;
+    static bool IsOnAPage(Node node) => node.FindUpward<Cell>() is null;
 
     /// <summary>Sparks, and what flies from one place to another, pass over texts on their way.</summary>
     static bool IsSpark(Node node) => Above(node).Any(above => above is ParticleEmitter or Trail || above.SortingOrder == Layers.Flights);
