@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Quillbrae.Engine.Animation;
 using Quillbrae.Engine.Drawing;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui.Effects;
 using SkiaSharp;
 
 namespace Quillbrae.Playtest.Touring;
@@ -155,7 +156,9 @@ static partial class Inspection
     /// </summary>
     static Graphic? RunsOver(List<Painting> painted, int floor, int i)
     {
-        var text = painted[i].Area;
+        // Only what shows of the text: a list's frame hides the rest.
+        if (Overlap(painted[i].Area, painted[i].Clip) is not { } text)
+            return null;
         for (int j = i - 1; j > floor; j--)
         {
             var under = painted[j];
@@ -179,7 +182,7 @@ static partial class Inspection
         for (int j = i + 1; j < painted.Count; j++)
         {
             var over = painted[j];
-            if (over.Alpha >= Opaque && IsSeen(over.Graphic) && !IsSpark(over.Graphic) && !IsListsOwn(over.Graphic, label) && !IsPopUpOver(over.Graphic, label)
+            if (over.Alpha >= Opaque && IsSeen(over.Graphic) && !IsSpark(over.Graphic, label) && !IsListsOwn(over.Graphic, label) && !IsPopUpOver(over.Graphic, label)
                 && Overlap(shown.Area, over.Area) is { } common && Overlap(common, shown.Clip) is not null && Overlap(common, over.Clip) is not null)
                 return over.Graphic;
         }
@@ -190,8 +193,13 @@ static partial class Inspection
     /// <summary>Over the board's tiles, which move across one another as they are played, letters and sparks fly by.</summary>
     static bool IsOnAPage(Node node) => node.FindUpward<Cell>() is null;
 
-    /// <summary>Sparks, and what flies from one place to another, pass over texts on their way.</summary>
-    static bool IsSpark(Node node) => Above(node).Any(above => above is ParticleEmitter or Trail || above.SortingOrder == Layers.Flights);
+    /// <summary>
+    /// Sparks, and what flies from one place to another with a trail behind it or in the layer of flights, pass over texts on
+    /// their way; so does a pop-over that takes the taps on what it covers, as a tip that the player opened does.
+    /// </summary>
+    static bool IsSpark(Node node, Node label) => Above(node).Any(above =>
+        above is ParticleEmitter or Trail || above.SortingOrder == Layers.Flights || above.Children.Any(child => child is SparkTrail)
+        || (above is { BlocksPointer: true, IgnoresLayout: true } and not ScrollView && !label.IsWithin(above)));
 
     /// <summary>A page over another page, which is what a pop-up is for; a toast or a guide over a page is held to its texts.</summary>
     static bool IsPopUpOver(Node node, Node label)
@@ -305,6 +313,14 @@ static partial class Inspection
             return painted;
         }
 
+        /// <summary>Where a label's letters are: its lines less the leading above and below them.</summary>
+        static Rect Letters(Label label)
+        {
+            var text = TextOf(label);
+            float leading = Math.Min(text.Height / 4, (label.LineSpacing - 1) / 2 * label.ShownFontSize * Math.Abs(label.WorldMatrix.M22));
+            return new Rect(text.Min + new Vector2(0, leading), text.Max - new Vector2(0, leading));
+        }
+
         /// <summary>A turned graphic's rectangle on the screen is no longer where it paints; the wheel's slices are left alone.</summary>
         static bool IsTurned(Node node) => node.WorldMatrix is { M12: var sine } && Math.Abs(sine) > 1e-3f;
 
@@ -316,7 +332,7 @@ static partial class Inspection
             order = node.SortingOrder ?? order;
             if (node is Graphic graphic && !IsTurned(graphic))
             {
-                var area = graphic is Label label ? TextOf(label) : graphic.WorldRect;
+                var area = graphic is Label label ? Letters(label) : graphic.WorldRect;
                 painted.Add(new Painting(graphic, alpha * graphic.Color.A, area, clip, clipper, order, painted.Count));
             }
 
