@@ -94,7 +94,7 @@ sealed class UIGiftNotify : Page<GiftNotifyView>
         View.BuyButton.Text = CommonMethod.GetText(Texts.GiftNotifyBuy, ShopManager.Instance.PriceText(config));
         View.Tip.Active = config.OriginalPrice > 0;
         if (View.Tip.Active)
-            View.TipText.Text = FormattableString.Invariant($"{config.OriginalPrice:0.##}") + "\u00A0%";
+            View.TipText.Text = Texts.ShopDiscount.Format(config.OriginalPrice);
         View.LimitText.Text = FrenchForms.Duration(item.EndTime - GameManager.ServerTime);
     }
 
