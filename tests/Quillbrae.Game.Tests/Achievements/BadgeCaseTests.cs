@@ -106,8 +106,10 @@ public sealed class BadgeCaseTests
 
         game.Tap("Case2");
         Assert.Equal([13024], InOrder(page).Select(cell => cell.MedalId));
+        Assert.Equal(Texts.BadgeCaseCount.Format(1), page.View.Count.Text);
         game.Tap("Case4");
         Assert.Empty(page.Cells);
+        Assert.Equal(Texts.BadgeCaseCount.Format(0), page.View.Count.Text);
         Assert.True(page.View.No.Active);
         game.Tap("Case1");
         Assert.Equal(3, page.Cells.Count);
