@@ -125,7 +125,6 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
 
     public void LogEventToFirebase(string eventName, Text? parameters)
     {
-        Log.Error("LogEventToFirebase: " + eventName);
         NativeBridge.Android_LogEventWithParametersToPlatform(eventName, EventLogPlatformCode.Firebase, parameters ?? NoParameters);
     }
 

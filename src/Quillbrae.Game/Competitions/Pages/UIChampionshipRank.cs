@@ -105,30 +105,36 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
     IEnumerator<Wait> AskForList()
     {
         List<UserRank>? list = null;
+        bool answered = false;
         using (PageManager.Instance.LockInput())
         {
-            Championship.RequireRankList(rows => list = rows);
+            Championship.RequireRankList(rows => (list, answered) = (rows, true));
             float waited = 0;
             // A reply that never comes must not hold the whole game.
-            while (list is null && waited < ListWaitSeconds)
+            while (!answered && waited < ListWaitSeconds)
             {
                 yield return Wait.NextFrame;
                 waited += GameTime.UnscaledDelta;
             }
         }
 
-        ShowList(list ?? []);
+        ShowList(answered ? list : null);
     }
 
-    void ShowList(List<UserRank> list)
+    /// <param name="list">Null when the server didn't give it: a failure, which never reads as a quiet room.</param>
+    void ShowList(List<UserRank>? list)
     {
-        RefreshRankList(list);
+        RefreshRankList(list ?? []);
         var rank = Championship.GetRankNo();
-        View.HoverCell.SetChooseIndex(rank >= 1 && rank <= list.Count ? rank : 0);
-        if (list.Count == 0)
-            View.networkError.Show(Icons.NoNetwork, Championship.GetActiveChampship() is null ? Texts.TourNotStarted : Texts.TourRankNoList);
-        else
+        View.HoverCell.SetChooseIndex(list is not null && rank >= 1 && rank <= list.Count ? rank : 0);
+        if (list is null)
+            View.networkError.Show(Icons.NoNetwork, Texts.TourRankNoList);
+        else if (list.Count > 0)
             View.networkError.Hide();
+        else if (Championship.GetActiveChampship() is null)
+            View.networkError.Show(Icons.Cup, Texts.TourNotStarted);
+        else
+            View.networkError.Show(Icons.Cup, Texts.TourRankJoinFirst);
         ShowRewardBanner();
     }
 

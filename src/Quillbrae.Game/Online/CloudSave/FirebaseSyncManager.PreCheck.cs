@@ -153,7 +153,7 @@ partial class FirebaseSyncManager
 
     IEnumerator<Wait> PreCheckTask()
     {
-        Log.Info("FirebaseSyncManager PreCheckTask");
+        Log.Info("Cloud save: PreCheckTask");
         if (firebaseUser is null || userBasePath is null)
             yield break;
         state = SyncState.PreCheck;
@@ -163,7 +163,7 @@ partial class FirebaseSyncManager
             yield break;
         if (!read.IsSuccess)
         {
-            Log.Info("FirebaseSyncManager preCheck error!");
+            Log.Info("Cloud save: preCheck error!");
             yield break;
         }
 
@@ -175,7 +175,7 @@ partial class FirebaseSyncManager
             UploadAllModules();
             OnPreparedForSync();
             CheckLoginReward();
-            Log.Info("FirebaseSyncManager Insert All Data To Remote On Precheck!");
+            Log.Info("Cloud save: Insert All Data To Remote On Precheck!");
             yield break;
         }
 
@@ -189,7 +189,7 @@ partial class FirebaseSyncManager
 
         if (curRemoteDeviceId != localDeviceId)
         {
-            Log.Info("FirebaseSyncManager preCheck Device changed!");
+            Log.Info("Cloud save: preCheck Device changed!");
             DownloadUserData();
         }
         else if (localVerAtStartup > remoteGlobalVer || writeFailed)
@@ -203,7 +203,7 @@ partial class FirebaseSyncManager
         }
         else if (remoteGlobalVer == localVerAtStartup)
         {
-            Log.Info("FirebaseSyncManager preCheck version same!");
+            Log.Info("Cloud save: preCheck version same!");
             OnPreparedForSync();
         }
         else
@@ -231,7 +231,7 @@ partial class FirebaseSyncManager
         {
             if (!answer.IsSuccess)
             {
-                Log.Info("FirebaseSyncManager pull user base error!");
+                Log.Info("Cloud save: pull user base error!");
                 return;
             }
 
@@ -239,7 +239,7 @@ partial class FirebaseSyncManager
                 return;
             if (!CheckDataLost(tree))
             {
-                Log.Info("FirebaseSyncManager cloud user base is not complete!");
+                Log.Info("Cloud save: cloud user base is not complete!");
                 ConfirmUseUserData(true);
             }
             else
@@ -247,12 +247,12 @@ partial class FirebaseSyncManager
                 SaveCloudData(tree);
                 if (curRemoteDeviceId != localDeviceId)
                 {
-                    Log.Info("FirebaseSyncManager UserBase is not same");
+                    Log.Info("Cloud save: UserBase is not same");
                     PopTipsWindow();
                 }
                 else if (CompareCloudWithLocalUserBase())
                 {
-                    Log.Info("FirebaseSyncManager precheck is not same, but real data is same");
+                    Log.Info("Cloud save: precheck is not same, but real data is same");
                     OnPreparedForSync();
                 }
                 else
