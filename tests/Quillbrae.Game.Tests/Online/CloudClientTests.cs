@@ -101,7 +101,8 @@ public sealed class CloudClientTests
 
     static string FacebookToken(RealServer server)
     {
-        using var reply = OtherComputer.Post(new Uri(server.Address, "facebook/login").AbsoluteUri, new FormUrlEncodedContent([KeyValuePair.Create("person", "100090000000001")]));
+        using var reply = OtherComputer.Post(new Uri(server.Address, "facebook/login").AbsoluteUri,
+            new FormUrlEncodedContent([KeyValuePair.Create("person", "100090000000001"), KeyValuePair.Create("secret", "pommes-vertes")]));
         return (string)JsonNode.Parse(reply.Text())!["access_token"]!;
     }
 
