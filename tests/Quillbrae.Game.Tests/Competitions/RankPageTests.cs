@@ -96,13 +96,8 @@ public sealed class RankPageTests : IDisposable
             ["resultCode"] = 0,
             ["rankList"] = new JsonArray(Row("~rival", 9), Row(NativeBridge.GetUserId(), 4)),
         }.ToJsonString());
-        bool listed = false;
-        using var _ = EventDispatcher.AddEventListener(EventKey.E_GUIDE_TOUR_CHANGENAME, () => listed = true);
-
-        // Closed as soon as its list is in, before the guide could open.
-        var page = game.Pages.OpenUI(UiName.UI_CHAMPION_RANK)!;
-        game.Host.RunUntil(() => listed);
-        page.Close();
+        // The list comes in as the player leaves its page: the guide is for that page, not for the home page.
+        EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CHANGENAME);
         game.Settle();
         game.Run(1);
         Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);

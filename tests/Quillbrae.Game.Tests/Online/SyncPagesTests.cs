@@ -24,7 +24,17 @@ public sealed class SyncPagesTests
         Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Date"].Color, right["Date"].Color));
         Assert.Equal("27\u00A0déc.\u00A02026, 21\u00A0h\u00A014", left["Date"].Text);
         Assert.Equal([false, true], kept);
+        // The cloud is 24 levels ahead: its side is the one suggested.
+        Assert.Equal((Tone.Green, Tone.Blue, false), (page.View.LeftButton.Tone, page.View.RightButton.Tone, page.View.Alike.Active));
     }
+
+    [Theory]
+    [InlineData(new[] { 40, 3, 200, 2, 1, 5 }, new[] { 40, 3, 200, 2, 1, 5 }, 0)]
+    [InlineData(new[] { 41, 0, 0, 1, 0, 1 }, new[] { 40, 9, 900, 9, 9, 9 }, 1)]
+    [InlineData(new[] { 40, 3, 200, 2, 1, 5 }, new[] { 40, 3, 200, 2, 2, 5 }, -1)]
+    [InlineData(new[] { 40, 3, 500, 2, 1, 5 }, new[] { 40, 3, 200, 2, 1, 5 }, 1)]
+    public void The_progress_ahead_is_the_one_further_in_the_levels_and_coins_decide_last(int[] first, int[] second, int ahead) =>
+        Assert.Equal(ahead, Math.Sign(FirebaseSyncManager.Ahead(first, second)));
 
     [Theory]
     [InlineData("2026-12-27 21:14:05", "27\u00A0déc.\u00A02026, 21\u00A0h\u00A014")]

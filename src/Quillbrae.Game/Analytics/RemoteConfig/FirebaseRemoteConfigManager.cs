@@ -42,7 +42,7 @@ sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfigManager
     /// <returns>None.</returns>
     public Task? FetchDataAsync()
     {
-        Log.Error("Cloud save: Remote Config isn't initialized!");
+        Log.Error("Remote settings: not set up, so nothing is fetched");
         return null;
     }
 }

@@ -18,6 +18,9 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
     /// <summary>The longest that the input waits for the list, in seconds, whatever becomes of the request.</summary>
     public const float ListWaitSeconds = Champship.RequestTimeout + 2;
 
+    /// <summary>The least that the wait shows, so that an answer that comes at once doesn't flash by.</summary>
+    const float LeastWaitSeconds = 0.4f;
+
     FrameTask? asking, rising;
 
     public UIChampionRankItem? selfRankItem { get; private set; }
@@ -110,8 +113,8 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
         {
             Championship.RequireRankList(rows => (list, answered) = (rows, true));
             float waited = 0;
-            // A reply that never comes must not hold the whole game.
-            while (!answered && waited < ListWaitSeconds)
+            // A reply that never comes must not hold the whole game; one that comes at once still lets the wait be seen.
+            while ((!answered || waited < LeastWaitSeconds) && waited < ListWaitSeconds)
             {
                 yield return Wait.NextFrame;
                 waited += GameTime.UnscaledDelta;
@@ -131,6 +134,8 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
             View.networkError.Show(Icons.NoNetwork, Texts.TourRankNoList);
         else if (list.Count > 0)
             View.networkError.Hide();
+        else if (Championship.GetActiveChampship() is null && !Shell.Home.ChampionshipRetry.ChampCondition())
+            View.networkError.Show(Icons.NoNetwork, Texts.TourRankNoList);
         else if (Championship.GetActiveChampship() is null)
             View.networkError.Show(Icons.Cup, Texts.TourNotStarted);
         else

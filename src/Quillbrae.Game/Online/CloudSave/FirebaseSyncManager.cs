@@ -193,7 +193,7 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 
     public void LoginOrBind(CloudCredential credential, LoginMethod method)
     {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager LoginOrBind && firebaseUserId != null: {0}, loginMethod = {1}", firebaseUser is not null, method));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: signed in before: {0}, login = {1}", firebaseUser is not null, method));
         if (firebaseUser is not null)
         {
             Log.Info($"Cloud save: LoginOrBind: firebaseUserId = {firebaseUser.Uid}");
@@ -298,7 +298,7 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     {
         var providers = user?.ProviderIds ?? [];
         for (var i = 0; i < providers.Count; i++)
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager CheckFirebaseUserProvider {0} / {1} Provider Data: {2}  Income Provider ID: {3}", i, providers.Count, providers[i], providerId));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: provider {0} of {1}: {2}, asked for {3}", i, providers.Count, providers[i], providerId));
         return providers.Contains(providerId);
     }
 
