@@ -6,7 +6,7 @@ namespace Quillbrae.Game.LiveEvents.Compensation;
 /// </summary>
 sealed class CompensateGiftView : Dialog
 {
-    const float GiftSize = 220;
+    const float GiftSize = 280;
 
     public CompensateGiftView() : base(Texts.CompensateTitle, closable: false)
     {

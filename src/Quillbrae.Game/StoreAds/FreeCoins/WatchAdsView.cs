@@ -40,7 +40,7 @@ sealed class WatchAdsView : Dialog
         Empty = Body.Add(new StatusNote("Empty"));
 
         // A purchase waits on a card of its own over the page, dimmed as under any pop-up, not on a spinner across its texts.
-        LockPanel = Add(new Box("LockPanel") { Anchor = Anchor.Fill, Color = Palette.Mask, BlocksPointer = true, Active = false });
+        LockPanel = Add(new Box("LockPanel") { Anchor = Anchor.Fill, Color = Palette.Mask.WithAlpha(0.72f), BlocksPointer = true, Active = false });
         Image_Loading = Add(new Card("Image_Loading", 560, padding: 44, gap: 24) { Active = false });
         Image_Loading.Add(new Spinner());
         Image_Loading.Add(new Heading("Text", Texts.FreeCoinsBuying) { FontSize = 42 });
