@@ -138,12 +138,15 @@ static partial class Inspection
 
     /// <summary>
     /// A list that coasts hides its rows under its ends as they go by, and one that is still may stop with a row cut at either
-    /// end; a view that steps from one item to the next, as a carousel does, shows whole texts.
+    /// end; a view that steps from one item to the next, as a carousel does, shows whole texts once the pointer lets it go.
     /// </summary>
-    static bool IsRowAtAnEnd(Rect text, Painting shown) =>
-        shown.Clipper is ScrollView { Coasts: true } list && (list.IsHorizontal
-            ? text.Bottom >= shown.Clip.Bottom - Tolerance && text.Top <= shown.Clip.Top + Tolerance
-            : text.Left >= shown.Clip.Left - Tolerance && text.Right <= shown.Clip.Right + Tolerance);
+    static bool IsRowAtAnEnd(Rect text, Painting shown) => shown.Clipper switch
+    {
+        IDragHandler when Stage.Current.Input.IsDown => true,
+        ScrollView { Coasts: true, IsHorizontal: true } => text.Bottom >= shown.Clip.Bottom - Tolerance && text.Top <= shown.Clip.Top + Tolerance,
+        ScrollView { Coasts: true } => text.Left >= shown.Clip.Left - Tolerance && text.Right <= shown.Clip.Right + Tolerance,
+        _ => false,
+    };
 
     /// <summary>A mask, or a page's backdrop: it hides or dims all that is painted before it.</summary>
     static bool IsMask(Painting shown, Rect screen) =>
