@@ -80,28 +80,32 @@ public sealed class CloudProgressTests
             tree["TournamentSeasonData"]?["Seasons"]?.AsObject().Count ?? 0);
     }
 
-    public enum CloudChange { None, OtherVersion, OtherDevice }
+    public enum CloudChange { None, OtherVersion, OtherDevice, OtherDeviceAlike }
 
     [Theory]
-    [InlineData(CloudChange.None, "FirebaseSyncManager preCheck version same!", false)]
-    [InlineData(CloudChange.OtherVersion, "FirebaseSyncManager precheck is not same, but real data is same", false)]
-    [InlineData(CloudChange.OtherDevice, "FirebaseSyncManager UserBase is not same", true)]
+    [InlineData(CloudChange.None, "Cloud save: preCheck version same!", false)]
+    [InlineData(CloudChange.OtherVersion, "Cloud save: precheck is not same, but real data is same", false)]
+    [InlineData(CloudChange.OtherDevice, "Cloud save: another computer saved other progress", true)]
+    [InlineData(CloudChange.OtherDeviceAlike, "Cloud save: another computer saved the same progress", false)]
     public void The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, string decision, bool asks)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var version = Cloud.LocalGlobalVer;
-        Put("UserData/Coin", 999);
+        if (change != CloudChange.OtherDeviceAlike)
+            Put("UserData/Coin", 999);
         if (change == CloudChange.OtherVersion)
             Put("PreCheck/GlobalVersion", version + 5);
-        if (change == CloudChange.OtherDevice)
+        if (change is CloudChange.OtherDevice or CloudChange.OtherDeviceAlike)
             Put("PreCheck/Device", "another-computer");
 
         Restart(game);
 
         Assert.Contains(game.Host.Log, entry => entry.Message == decision);
         Assert.Equal(asks, Asks(game));
-        Assert.Equal((200, version), (DataManager.Player.GetBalance(), Cloud.LocalGlobalVer));
+        Assert.Equal(200, DataManager.Player.GetBalance());
+        if (change != CloudChange.OtherDeviceAlike)
+            Assert.Equal(version, Cloud.LocalGlobalVer);
         Assert.Equal(asks ? SyncState.ModuleDataCheck : SyncState.SyncPreparedOk, Cloud.State);
     }
 
@@ -273,7 +277,7 @@ public sealed class CloudProgressTests
         var (hint, spyglass) = (DataManager.Player.GetPropCount(10002), DataManager.Player.GetPropCount(10011));
         Assert.NotEqual(hint, spyglass);
         Assert.Equal((hint, spyglass), ((int)user["Hint"]!, (int)user["Spyglass"]!));
-        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("FirebaseSyncManager preCheck local ahead!", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("Cloud save: preCheck local ahead!", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -281,6 +285,7 @@ public sealed class CloudProgressTests
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        Put("UserData/Coin", 999);
         Put("PreCheck/Device", "another-computer");
         Restart(game);
         Assert.True(Asks(game));

@@ -67,7 +67,7 @@ sealed class UIAchivimentCell
         bool shown = left > TimeSpan.Zero && left < TimeSpan.MaxValue;
         ui.TimeRoot.Active = shown;
         if (shown)
-            ui.TimeRoot.Text = GameTools.FormatLeftTime(left);
+            ui.TimeRoot.Text = FrenchForms.Duration(left);
         // The manager drops a mission that ran out at its own tick, which may come first.
         if ((left == TimeSpan.Zero && !task.IsFinished()) || Achievements.GetAchivimentTask(id) != task)
             uiAchiviment.OnExpired(this);

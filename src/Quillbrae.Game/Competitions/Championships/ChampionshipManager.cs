@@ -182,7 +182,8 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     /// <summary>The coins that the reward of this rank pays in the running championship.</summary>
     public int Rank2CoinReward(int rank) => ChampionshipAwards.Coins(Rank2PropRewards(rank));
 
-    public void RequireRankList(Action<List<UserRank>> callback)
+    /// <inheritdoc cref="Champship.RequireRankList"/>
+    public void RequireRankList(Action<List<UserRank>?> callback)
     {
         if (curActiveChamp is { } active)
             active.RequireRankList(callback);

@@ -54,14 +54,9 @@ sealed class UICompensateGift : Page<CompensateGiftView>
         medalOwneds = ParseMedalOwnedString(data.badgeID, data.badgeNum, data.badgeExtral);
         winPoint = string.IsNullOrEmpty(data.themeNum) ? 0 : ServerCompensateData.Number(data.themeNum);
 
-        List<PropLocalData> preview = [.. Pseudo(data, FrameOf(data)), .. mPropsData];
-        var themes = GameRewardParam.GetThemeInfos(mThemeIds);
+        var things = Pseudo(data, FrameOf(data)).Count + mPropsData.Count + GameRewardParam.GetThemeInfos(mThemeIds).Count + medalOwneds.Count;
         View.ShowLevel(LevelOf(data) is > 0 and var level ? Texts.CompensateLevel.Format(level) : null);
-        var cells = View.LayCells(preview.Count + themes.Count + medalOwneds.Count);
-        int next = 0;
-        preview.ForEach(item => cells[next++].ShowProp(item));
-        themes.ForEach(theme => cells[next++].ShowTheme(theme));
-        medalOwneds.ForEach(medal => cells[next++].ShowBadge(medal));
+        View.ShowGift(things);
     }
 
     static List<PropLocalData> CompensateParsePropString(string? ids, string? counts)

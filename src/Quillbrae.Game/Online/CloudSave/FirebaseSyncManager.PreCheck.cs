@@ -153,7 +153,7 @@ partial class FirebaseSyncManager
 
     IEnumerator<Wait> PreCheckTask()
     {
-        Log.Info("FirebaseSyncManager PreCheckTask");
+        Log.Info("Cloud save: PreCheckTask");
         if (firebaseUser is null || userBasePath is null)
             yield break;
         state = SyncState.PreCheck;
@@ -163,7 +163,7 @@ partial class FirebaseSyncManager
             yield break;
         if (!read.IsSuccess)
         {
-            Log.Info("FirebaseSyncManager preCheck error!");
+            Log.Info("Cloud save: preCheck error!");
             yield break;
         }
 
@@ -179,7 +179,7 @@ partial class FirebaseSyncManager
             UploadAllModules();
             OnPreparedForSync();
             CheckLoginReward();
-            Log.Info("FirebaseSyncManager Insert All Data To Remote On Precheck!");
+            Log.Info("Cloud save: Insert All Data To Remote On Precheck!");
             yield break;
         }
 
@@ -192,13 +192,13 @@ partial class FirebaseSyncManager
 
         if (curRemoteDeviceId != localDeviceId)
         {
-            Log.Info("FirebaseSyncManager preCheck Device changed!");
+            Log.Info("Cloud save: preCheck Device changed!");
             DownloadUserData();
         }
         else if (localVerAtStartup > remoteGlobalVer || writeFailed)
         {
             // Writes made here never arrived, or failed: this computer owns the progress and is ahead, so it all goes up again.
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager preCheck local ahead! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: preCheck local ahead! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
             writeFailed = false;
             uploadQueue.Clear();
             UploadAllModules();
@@ -206,12 +206,12 @@ partial class FirebaseSyncManager
         }
         else if (remoteGlobalVer == localVerAtStartup)
         {
-            Log.Info("FirebaseSyncManager preCheck version same!");
+            Log.Info("Cloud save: preCheck version same!");
             OnPreparedForSync();
         }
         else
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager preCheck need update! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: preCheck need update! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
             DownloadUserData();
         }
     }
@@ -234,7 +234,7 @@ partial class FirebaseSyncManager
         {
             if (!answer.IsSuccess)
             {
-                Log.Info("FirebaseSyncManager pull user base error!");
+                Log.Info("Cloud save: pull user base error!");
                 return;
             }
 
@@ -242,20 +242,26 @@ partial class FirebaseSyncManager
                 return;
             if (!CheckDataLost(tree))
             {
-                Log.Info("FirebaseSyncManager cloud user base is not complete!");
+                Log.Info("Cloud save: cloud user base is not complete!");
                 ConfirmUseUserData(true);
             }
             else
             {
                 SaveCloudData(tree);
-                if (curRemoteDeviceId != localDeviceId)
+                if (curRemoteDeviceId != localDeviceId && FiguresAlike)
                 {
-                    Log.Info("FirebaseSyncManager UserBase is not same");
+                    // Nothing that the player could choose between: the account's progress goes on here, asking nothing.
+                    Log.Info("Cloud save: another computer saved the same progress");
+                    ConfirmUseUserData(isChooseLocal: false);
+                }
+                else if (curRemoteDeviceId != localDeviceId)
+                {
+                    Log.Info("Cloud save: another computer saved other progress");
                     PopTipsWindow();
                 }
                 else if (CompareCloudWithLocalUserBase())
                 {
-                    Log.Info("FirebaseSyncManager precheck is not same, but real data is same");
+                    Log.Info("Cloud save: precheck is not same, but real data is same");
                     OnPreparedForSync();
                 }
                 else
@@ -338,6 +344,21 @@ partial class FirebaseSyncManager
         var cloud = remoteUser ?? new UserBase();
         return [cloud.Level, cloud.Daily, cloud.Coin, cloud.Theme.Count, RemoteMedalCount, RemoteLoginDays];
     }
+
+    /// <summary>Whether the two progressions show the player the same figures.</summary>
+    public bool FiguresAlike => LocalFigures().SequenceEqual(CloudFigures());
+
+    /// <summary>
+    /// Whether the cloud's progress is ahead of this computer's: by the level first, then the daily levels, the themes, the medals
+    /// and the days played. Coins, which go up and down, decide only between progressions that are otherwise alike.
+    /// </summary>
+    public bool IsCloudAhead => Ahead(CloudFigures(), LocalFigures()) > 0;
+
+    static readonly int[] AheadOrder = [0, 1, 3, 4, 5, 2];
+
+    /// <summary>Positive when the first figures are ahead, negative when the second are, 0 when they are alike.</summary>
+    public static int Ahead(IReadOnlyList<int> first, IReadOnlyList<int> second) =>
+        AheadOrder.Select(index => first[index].CompareTo(second[index])).FirstOrDefault(order => order != 0);
 
     /// <summary>Settles whose progress stays: this computer's goes up whole, or the cloud's replaces it.</summary>
     public void ConfirmUseUserData(bool isChooseLocal)

@@ -154,7 +154,7 @@ sealed class UserBaseSyncHelper : SyncHelper<UserBase>
         }
         else
         {
-            Log.Info("FirebaseSyncManager user UserType is null");
+            Log.Info("Cloud save: user UserType is null");
         }
 
         if (cloud.DailyReward is { LastSignTime: { Length: > 0 } lastSign } reward)
@@ -233,7 +233,7 @@ sealed class UserBaseSyncHelper : SyncHelper<UserBase>
         }
         catch (JsonException error)
         {
-            Log.Info($"FirebaseSyncManager {typeof(TRecord).Name} can't be read: {error.Message}");
+            Log.Info($"Cloud save: {typeof(TRecord).Name} can't be read: {error.Message}");
             return null;
         }
     }

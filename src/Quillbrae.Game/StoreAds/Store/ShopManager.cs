@@ -245,7 +245,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
 
     void ShowGranted(DataShopItem offer, StorePurchase purchase, PurchaseGrant grant, bool awaited)
     {
-        var reward = new GameRewardParam(grant.Shown, PropFrom.Shop) { needAddProp = false };
+        var reward = new GameRewardParam(grant.Shown, PropFrom.Shop) { needAddProp = false, title = Texts.RewardPurchaseTitle };
         if (offer.RemoveAD)
         {
             DeleteAD();
