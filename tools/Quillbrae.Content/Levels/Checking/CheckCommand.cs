@@ -9,7 +9,7 @@ static class CheckCommand
     const int MinThemes = 300;
     const int MinDistinctAnswers = 4000;
 
-    static readonly string[] WordsOfToday = ["BLOG", "WIFI", "AXIAL"];
+    static readonly string[] WordsOfToday = ["BLOG", "WIFI", "AXIAL", "KILOGRAMME", "MILLILITRE", "ENTRAINEMENT", "STREAMER"];
 
     public static Command Create()
     {
