@@ -1,3 +1,4 @@
+using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Content.Levels;
 using Quillbrae.Content.Levels.Checking;
 using Quillbrae.Content.Levels.Laying;

@@ -3,12 +3,15 @@ using Quillbrae.Content.Tests.Building;
 using Quillbrae.Content.Words;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Tests.Words;
 
 public sealed class WordListTests : IDisposable
 {
     readonly ScratchRepository scratch = new();
+
+    public WordListTests() => scratch.Write(RudeList.Source, "# Refused: slurs");
 
     public void Dispose() => scratch.Dispose();
 
@@ -88,12 +91,13 @@ public sealed class WordListTests : IDisposable
     }
 
     [Fact]
-    public void An_excluded_word_takes_its_forms_with_it()
+    public void A_refused_word_takes_its_forms_with_it_and_a_stem_every_word_that_begins_so()
     {
         Dictionary("hunspell", ["SFX S. Y 1", "SFX S. 0 s .", "SFX a0 Y 2", "SFX a0 er ons er", "SFX a0 er é er"],
-            ["romano/S.", "empapaouter/a0", "roman/S."]);
+            ["romano/S.", "empapaouter/a0", "roman/S.", "enculer/a0", "enculeur/S."]);
+        scratch.Write(RudeList.Source, "# Refused: slurs", "ROMANO EMPAPAOUTER ENCUL-", "# On no grid: coarse words", "ROMAN");
 
-        Import(["romanos"], excluded: ["# Slurs", "ROMANO EMPAPAOUTER"]);
+        Import(["romanos", "enculade"]);
 
         Assert.Equal(["ROMAN", "ROMANS"], WordList.Read(scratch.Repository));
     }
@@ -123,15 +127,17 @@ public sealed class WordListTests : IDisposable
     }
 
     [Fact]
-    public void The_game_finds_a_word_only_with_its_exact_accents()
+    public void The_game_finds_a_word_only_with_its_exact_accents_and_never_a_refused_one()
     {
-        scratch.Write(WordList.Source, "CAFÉ", "PAIN", "ÉTÉ");
+        scratch.Write(WordList.Source, "CAFÉ", "ENCULÉ", "PAIN", "PUTE", "ÉTÉ");
+        scratch.Write(RudeList.Source, "# Refused: crude words", "PUTE ENCUL-", "# On no grid: coarse words", "CUL");
 
         scratch.Build(new LexiconStep());
 
         using var lexicon = new SQLite3Operate(Path.Combine(scratch.Output, "Lexicon.db"), SQLite3OpenFlags.ReadOnly);
-        string[] swipes = ["CAFÉ", "CAFE", "PAIN", "PAI", "ÉTÉ"];
+        string[] swipes = ["CAFÉ", "CAFE", "PAIN", "PAI", "ÉTÉ", "ENCULÉ", "PUTE"];
         Assert.Equal(["CAFÉ", "PAIN", "ÉTÉ"], swipes.Where(swipe => lexicon.ValueExists("Lexicon", "Word", swipe)));
+        Assert.Equal(["CUL", "PUTE"], RudeWords.ReadFrom(lexicon).Words);
     }
 
     [Theory]
@@ -161,7 +167,10 @@ public sealed class WordListTests : IDisposable
         Assert.All(
             ["LYON", "SNCF", "XIV", "KCAL", "ETC", "JUSQU", "COEUR", "OEUF", "OEUFRIER", "CHÉRASSIONS", "PEIGNOIRES", "RAIDIRASSIONS",
              "SHAMPOOINGNAS", "RAZZIERASSES", "SEVRERONT", "INCOMBAI", "YOCTOGRAY", "BOULANGÈ", "EMPAPAOUTÉ", "EMPAPAOUTER", "ROMANO",
-             "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES"],
+             "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES", "ENCULÉ", "ENCULER", "ENCULEUR", "CHIOTTE", "PUTE"],
             word => Assert.False(words.Contains(word), word));
+
+        // Coarse words with an innocent sense stay.
+        Assert.All(["BITE", "CUL", "NIQUE", "MERDE", "BAMBOULA"], word => Assert.True(words.Contains(word), word));
     }
 }

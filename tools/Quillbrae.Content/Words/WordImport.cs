@@ -29,7 +29,8 @@ static class WordImport
         var stems = dictionary.Entries.Select(entry => entry.Stem).ToHashSet();
         var listed = Listed(sources.Array, inflected);
 
-        var excluded = Excluded([dictionary, classical, reformed], Corrections("excluded.txt"));
+        var rude = RudeList.Load(repository);
+        var excluded = Excluded([dictionary, classical, reformed], Corrections("excluded.txt").Concat(rude.RefusedForms));
         var conjugations = new Conjugations(dictionary);
         var added = Corrections("added.txt").ToHashSet();
         var addedVerbs = Corrections("added-verbs.txt").SelectMany(verb => conjugations.Conjugate(verb.ToLowerInvariant()));
@@ -48,6 +49,7 @@ static class WordImport
             .Union(added)
             .Union(addedVerbs)
             .Except(excluded)
+            .Where(word => !rude.Refuses(word))
             .Order(StringComparer.Ordinal)
             .ToList();
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Puzzle.Grid;
 using System.CommandLine;
 using Quillbrae.Content.Words;
 
@@ -32,7 +33,7 @@ static class CheckCommand
             .. WordsOfToday.Where(word => !wordList.Contains(word)).Select(word => new Fault($"the word list lacks {word}")),
             .. AtLeast(MinThemes, themesInUse, "themes in use"),
             .. AtLeast(MinDistinctAnswers, answersInUse, "distinct answers in use"),
-            .. LevelFaults(set, themes, RudeWords.Load(repository), threads),
+            .. LevelFaults(set, themes, RudeList.Load(repository).OnGrid, threads),
             .. SetFaults(set, themes),
         ];
         if (faults.Count > 0)

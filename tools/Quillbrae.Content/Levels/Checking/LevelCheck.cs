@@ -1,3 +1,4 @@
+using Quillbrae.Game.Puzzle.Grid;
 namespace Quillbrae.Content.Levels.Checking;
 
 /// <summary>What must hold of each level taken alone.</summary>

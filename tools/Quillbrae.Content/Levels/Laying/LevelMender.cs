@@ -1,3 +1,4 @@
+using Quillbrae.Game.Puzzle.Grid;
 using System.Globalization;
 using Quillbrae.Content.Words;
 using Quillbrae.Game.Data.Config.Endless;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Puzzle.Grid;
 using System.CommandLine;
 using Quillbrae.Content.Words;
 using Quillbrae.Engine;
@@ -23,7 +24,7 @@ static class LevelsCommand
         {
             var repository = Repository.Find();
             var themes = ThemeBook.Load(repository, WordList.Load(repository)).Themes;
-            lay(new(repository, themes, RudeWords.Load(repository), arguments.GetValue(seed), arguments.GetValue(threads)));
+            lay(new(repository, themes, RudeList.Load(repository).OnGrid, arguments.GetValue(seed), arguments.GetValue(threads)));
         });
         return command;
     }

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Puzzle.Grid;
 using System.CommandLine;
 
 namespace Quillbrae.Content.Levels.Laying;
