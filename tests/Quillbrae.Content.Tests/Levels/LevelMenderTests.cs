@@ -1,7 +1,7 @@
-using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Content.Levels;
 using Quillbrae.Content.Levels.Laying;
 using Quillbrae.Content.Words;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Tests.Levels;
 

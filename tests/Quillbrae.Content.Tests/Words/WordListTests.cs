@@ -140,6 +140,19 @@ public sealed class WordListTests : IDisposable
         Assert.Equal(["CUL", "PUTE"], RudeWords.ReadFrom(lexicon).Words);
     }
 
+    [Fact]
+    public void No_grid_may_spell_a_word_that_the_committed_list_refuses()
+    {
+        var rude = RudeList.Load(Repository.Find());
+
+        Assert.All(rude.RefusedForms.Append("NIGGER").Append("ENCULÉE"), word =>
+        {
+            Assert.True(rude.Refuses(word), word);
+            var column = new LetterGrid<MapCellData>(1, word.Select((letter, row) => new MapCellData(0, row, letter, 0)), cell => cell);
+            Assert.NotNull(rude.OnGrid.FindIn(column, ["ZUT"]));
+        });
+    }
+
     [Theory]
     [InlineData("pain")]
     [InlineData("THE\u0301")]

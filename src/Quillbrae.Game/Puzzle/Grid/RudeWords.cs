@@ -25,12 +25,7 @@ sealed class RudeWords
 
     public static RudeWords None { get; } = new([]);
 
-    /// <summary>Those of the installed lexicon, read once. None, with an error logged, when it lacks them.</summary>
-    public static RudeWords Shipped => shipped ??= ReadFrom(DataManager.Instance.LexiconSQLite3Operate);
-
     public IReadOnlyList<string> Words => words;
-
-    static RudeWords? shipped;
 
     /// <summary>The first that reads on the grid, either way, other than inside an answer that lies whole, as in FLOCON.</summary>
     public WordAnswer? FindIn<TTile>(LetterGrid<TTile> grid, IReadOnlyList<string> answers) where TTile : class, ILetterTile
@@ -55,6 +50,7 @@ sealed class RudeWords
 
     public static char Bare(char letter) => char.IsAscii(letter) ? letter : letter.ToString().Normalize(NormalizationForm.FormD)[0];
 
+    /// <summary>Those of a lexicon. None, with an error logged, when it lacks them.</summary>
     public static RudeWords ReadFrom(SQLite3Operate lexicon)
     {
         List<string> read = [];

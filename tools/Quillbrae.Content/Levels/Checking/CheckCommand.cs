@@ -1,6 +1,6 @@
-using Quillbrae.Game.Puzzle.Grid;
 using System.CommandLine;
 using Quillbrae.Content.Words;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Checking;
 
@@ -35,33 +35,44 @@ static class CheckCommand
         foreach (var line in Summary.Lines(set, measures))
             Console.WriteLine(line);
 
+        var shuffles = new List<ShuffleCheck.Measure>();
         List<Fault> faults =
         [
             .. AtLeast(MinWordListSize, wordList.Count, "words in the word list"),
             .. WordsOfToday.Where(word => !wordList.Contains(word)).Select(word => new Fault($"the word list lacks {word}")),
             .. AtLeast(MinThemes, themesInUse, "themes in use"),
             .. AtLeast(MinDistinctAnswers, answersInUse, "distinct answers in use"),
-            .. LevelFaults(set, themes, RudeList.Load(repository).OnGrid, threads),
+            .. LevelFaults(set, themes, RudeList.Load(repository).OnGrid, threads, shuffles),
             .. SetFaults(set, themes),
             .. CurveRules.Rising(set.Of(LevelKind.Main), measures),
         ];
         if (faults.Count > 0)
             throw new AggregateException(faults.Select(fault => fault.Locate(repository)));
 
+        foreach (var line in ShuffleCheck.Lines(shuffles))
+            Console.WriteLine(line);
         Console.WriteLine($"{set.Levels.Count} sound levels, {themesInUse} themes, {answersInUse} answers, {wordList.Count} words.");
     }
 
     static IEnumerable<Fault> AtLeast(int wanted, int found, string what) =>
         found < wanted ? [new($"{found} {what}; {wanted} are wanted")] : [];
 
-    static IEnumerable<Fault> LevelFaults(LevelSet set, IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int threads)
+    /// <param name="shuffles">Receives what each level's shuffles at its start came to.</param>
+    static IEnumerable<Fault> LevelFaults(
+        LevelSet set, IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int threads, List<ShuffleCheck.Measure> shuffles)
     {
-        var check = new LevelCheck(rudeWords);
+        var (check, shuffleCheck) = (new LevelCheck(rudeWords), new ShuffleCheck(rudeWords));
         var wordsByTitle = themes.ToDictionary(theme => theme.Title, theme => theme.Words);
-        return Threads.Map(set.Levels, threads, FaultsOf).SelectMany(faults => faults);
+        var results = Threads.Map(set.Levels, threads, FaultsOf);
+        shuffles.AddRange(results.Select(result => result.Shuffles));
+        return results.SelectMany(result => result.Faults);
 
-        List<Fault> FaultsOf(Level level) =>
-            [.. check.Faults(level, wordsByTitle.GetValueOrDefault(set.TitleOf(level) ?? "")).Select(reason => new Fault(level, reason))];
+        (List<Fault> Faults, ShuffleCheck.Measure Shuffles) FaultsOf(Level level)
+        {
+            List<string> reasons = [.. check.Faults(level, wordsByTitle.GetValueOrDefault(set.TitleOf(level) ?? ""))];
+            reasons.AddRange(shuffleCheck.Faults(level, out var measure));
+            return ([.. reasons.Select(reason => new Fault(level, reason))], measure);
+        }
     }
 
     internal static IEnumerable<Fault> SetFaults(LevelSet set, IReadOnlyList<WordTheme> themes)

@@ -1,7 +1,7 @@
-using Quillbrae.Game.Puzzle.Grid;
 using System.CommandLine;
 using Quillbrae.Content.Words;
 using Quillbrae.Engine;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
 

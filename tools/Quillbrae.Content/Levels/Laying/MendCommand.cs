@@ -1,5 +1,5 @@
-using Quillbrae.Game.Puzzle.Grid;
 using System.CommandLine;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
 
