@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quillbrae.Game.LiveEvents.SignIn;
+using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Benchmarks;
@@ -57,12 +59,12 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
         string at = $"{size.Width}x{size.Height}";
         string data = Path.Combine(work.FullName, $"in-a-level-{at}");
         var button = LevelButtonAt(data, size);
-        using var level = Start(data, size);
+        using var level = Start(data, size, button.Clock);
         level.Await("launch screen has gone");
         Thread.Sleep(1000);
         string window = level.Window;
 
-        // What greets the player (the day's gift, a message) is closed as a player would close it, with Escape.
+        // What else greets the player (a message) is closed as a player would close it, with Escape.
         for (int tries = 0; level.PageInFront != UiName.UI_HOME_PAGE_S; tries++)
         {
             if (tries == PopUpsToClose)
@@ -123,24 +125,45 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
         work.Delete(recursive: true);
     }
 
-    /// <summary>Where the home page's level button is in the window's pixels, for a save at level 27 made in that folder.</summary>
-    (int X, int Y) LevelButtonAt(string data, (int Width, int Height) size)
+    /// <summary>
+    /// Makes a save at level 27 in that folder, whose player has taken the day's gift, and gives where the home page's level button
+    /// is in the window's pixels, and the moment at which the game is to start so that the gift is that day's.
+    /// </summary>
+    (int X, int Y, DateTimeOffset Clock) LevelButtonAt(string data, (int Width, int Height) size)
     {
-        using var session = new GameSession(new SessionOptions { DataFolder = data, Seed = seed, Save = Saves.AtLevel(27) });
+        // Online, as the game in its window is, for the gift is only offered then.
+        using var session = new GameSession(new SessionOptions { DataFolder = data, Seed = seed, Save = Saves.AtLevel(27), Online = true });
         session.Host.Resize(size.Width, size.Height);
+        session.Run(2);
+        if (session.CurrentPage == UiName.UI_DailyReward && session.Pages.CurrentPage is UIDailyReward gift)
+        {
+            session.Driver.Tap(gift.View.Gifts[0]);
+            for (int wait = 0; session.CurrentPage != UiName.UI_HOME_PAGE_S && wait < SecondsToWait; wait++)
+            {
+                session.Run(1);
+                if (session.Driver.CanTap("Claim"))
+                    session.Driver.Tap("Claim");
+            }
+        }
+
         var centre = session.Host.Stage.Viewport.ToScreen(session.Driver.Find("LevelButton").WorldCentre);
-        return ((int)centre.X, (int)centre.Y);
+        return ((int)centre.X, (int)centre.Y, session.Host.Clock.GetUtcNow());
     }
 
     static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
-    Running Start(string data, (int Width, int Height)? size = null)
+    Running Start(string data, (int Width, int Height)? size = null, DateTimeOffset? clock = null)
     {
         var (width, height) = size ?? Sizes[0];
         Directory.CreateDirectory(data);
         var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in (string[])["--data-dir", data, "--size", $"{width}x{height}", "--seed", $"{seed}"])
             start.ArgumentList.Add(argument);
+        if (clock is { } moment)
+        {
+            start.ArgumentList.Add("--clock");
+            start.ArgumentList.Add(ClockOption.Format(moment));
+        }
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         var process = Process.Start(start)!;
