@@ -12,15 +12,19 @@ using Quillbrae.Engine.Web;
 namespace Quillbrae.Engine;
 
 /// <summary>
-/// A running engine: the scene, and the services that a host lends it. A process has one stage at a time, and only the
-/// thread that steps it may touch it.
+/// A running engine: the scene, and the services that a host lends it. A thread has one stage at a time, and only that
+/// thread may touch it, so several games can run side by side in one process, each on a thread of its own.
 /// </summary>
 public sealed class Stage : IDisposable
 {
     /// <summary>The size of the world in canvas units. Its origin is the middle of the screen, and y points up.</summary>
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
+    [ThreadStatic]
+    static Stage? active;
+
     readonly Dictionary<Type, object> services = [];
+    readonly List<IDisposable> owned = [];
     readonly List<SceneObject> updating = [];
     readonly Lazy<Preferences> preferences;
     Action<Node>? nextScene;
@@ -28,7 +32,7 @@ public sealed class Stage : IDisposable
     public Stage(IHost host)
     {
         if (Active is not null)
-            throw new InvalidOperationException("Another stage is still running; dispose it first.");
+            throw new InvalidOperationException("Another stage is still running on this thread; dispose it first.");
 
         Host = host;
         Chance = new Chance(host.Seed);
@@ -40,13 +44,13 @@ public sealed class Stage : IDisposable
         Input = new InputRouter(this);
         Renderer = new Renderer(Root, Viewport);
         preferences = new(() => Preferences.Open(Path.Combine(host.Folders.Data, Preferences.FileName), Journal));
-        Active = this;
+        active = this;
     }
 
     public static Stage Current => Active ?? throw new InvalidOperationException("No stage is running.");
 
-    /// <summary>The running stage, for the little code that also works without one.</summary>
-    public static Stage? Active { get; private set; }
+    /// <summary>This thread's running stage, for the little code that also works without one.</summary>
+    public static Stage? Active => active;
 
     public IHost Host { get; }
     public TimeProvider Clock => Host.Clock;
@@ -71,6 +75,9 @@ public sealed class Stage : IDisposable
 
     /// <summary>Makes room for this many tweens playing at once, groups included, so that a busy frame doesn't have to.</summary>
     public void ReserveTweens(int count) => Tweens.Reserve(count);
+
+    /// <summary>Has the stage dispose this once its scene is down, in the reverse order of the calls.</summary>
+    public void Own(IDisposable item) => owned.Add(item);
 
     /// <summary>Lends the game a service of the host's. It outlives every scene.</summary>
     public void Provide<T>(T service) where T : class => services[typeof(T)] = service;
@@ -158,13 +165,30 @@ public sealed class Stage : IDisposable
         }
         finally
         {
+            DisposeOwned();
             Web.Dispose();
             Renderer.Dispose();
             Assets.Dispose();
             if (preferences.IsValueCreated)
                 preferences.Value.Dispose();
-            Active = null;
+            active = null;
         }
+    }
+
+    void DisposeOwned()
+    {
+        for (var index = owned.Count - 1; index >= 0; index--)
+        {
+            try
+            {
+                owned[index].Dispose();
+            }
+            catch (Exception failure) when (Survives(failure))
+            {
+            }
+        }
+
+        owned.Clear();
     }
 
     /// <summary>For exception filters: logs a failure of the game's code and says whether the frame can go on without it.</summary>

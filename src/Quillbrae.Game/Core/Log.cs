@@ -4,7 +4,11 @@ namespace Quillbrae.Game.Core;
 static class Log
 {
     /// <summary>A mask of the tags to show. Untagged entries, as all those below are, are written whatever it holds.</summary>
-    public static int ShowTag { get; set; } = 1;
+    public static int ShowTag
+    {
+        get => GameServices.Current.ShowTag;
+        set => GameServices.Current.ShowTag = value;
+    }
 
     public static void Info(object? message) => Stage.Active?.Journal.Write(LogKind.Info, $"{message}");
 

@@ -44,6 +44,8 @@ public sealed class RankPageTests : IDisposable
         Serve(award: "10010_100").On("/game/getRankList", context => Task.Delay(Timeout.Infinite, context.RequestAborted));
         using var game = new GameSession(new() { Server = server.Address, Save = Saves.AtLevel(30) });
         Assert.True(ChampionshipManager.Instance.HaveJoinChampion());
+        // The list never comes, so the frames need not wait for it in real time.
+        game.Host.Patience = TimeSpan.Zero;
 
         var page = (UIChampionshipRank)game.Pages.OpenUI(UiName.UI_CHAMPION_RANK)!;
         game.Run(1);

@@ -28,7 +28,7 @@ public sealed class CloudClientTests
     }
 
     [Fact]
-    public async Task A_listener_hears_the_value_and_then_what_another_computer_writes()
+    public void A_listener_hears_the_value_and_then_what_another_computer_writes()
     {
         using var server = new RealServer();
         using var game = new GameFixture(Connected.To(server.Address));
@@ -41,20 +41,20 @@ public sealed class CloudClientTests
         using var listener = CloudDatabase.Listen(game.Host.Stage.Root, device, value => heard.Add(value?.ToString()), failures.Add);
         RunUntil(game, () => heard.Count == 1 || failures.Count > 0);
         Assert.Empty(failures);
-        using (var other = new HttpClient())
-            Assert.True((await other.PutAsJsonAsync(CloudDatabase.Address(device, user.IdToken), "B")).IsSuccessStatusCode);
+        using (var written = OtherComputer.Put(CloudDatabase.Address(device, user.IdToken), "B"))
+            Assert.True(written.IsSuccessStatusCode);
         RunUntil(game, () => heard.Count == 2);
 
         Assert.Equal(["A", "B"], heard);
     }
 
     [Fact]
-    public async Task A_social_identity_that_another_account_holds_is_refused_with_the_credential_that_opens_that_account()
+    public void A_social_identity_that_another_account_holds_is_refused_with_the_credential_that_opens_that_account()
     {
         using var server = new RealServer();
         using var first = new GameFixture(Connected.To(server.Address));
         var a = SignIn(first);
-        var credential = CloudCredential.FromFacebook(await FacebookToken(server));
+        var credential = CloudCredential.FromFacebook(FacebookToken(server));
         Run(first, CloudAuth.Current.Link(credential, result => Assert.True(result.IsSuccess, result.Message)));
         var linkedProviders = CloudAuth.Current.CurrentUser!.ProviderIds;
         first.Stop();
@@ -99,11 +99,10 @@ public sealed class CloudClientTests
         return CloudAuth.Current.CurrentUser!;
     }
 
-    static async Task<string> FacebookToken(RealServer server)
+    static string FacebookToken(RealServer server)
     {
-        using var client = new HttpClient();
-        var reply = await client.PostAsync(new Uri(server.Address, "facebook/login"), new FormUrlEncodedContent([KeyValuePair.Create("person", "100090000000001")]));
-        return (string)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["access_token"]!;
+        using var reply = OtherComputer.Post(new Uri(server.Address, "facebook/login").AbsoluteUri, new FormUrlEncodedContent([KeyValuePair.Create("person", "100090000000001")]));
+        return (string)JsonNode.Parse(reply.Text())!["access_token"]!;
     }
 
     static CloudDbResult Read(GameFixture game, string path)

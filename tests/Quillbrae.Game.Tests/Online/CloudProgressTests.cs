@@ -62,12 +62,12 @@ public sealed class CloudProgressTests
     }
 
     [Fact]
-    public async Task A_module_the_cloud_has_no_version_of_is_written_at_once_with_its_version()
+    public void A_module_the_cloud_has_no_version_of_is_written_at_once_with_its_version()
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
-        await Put("PreCheck/ModuleVersion", "DailyData:1;UserData:2;AchivimentData:1");
-        await Delete("TournamentSeasonData");
+        Put("PreCheck/ModuleVersion", "DailyData:1;UserData:2;AchivimentData:1");
+        Delete("TournamentSeasonData");
 
         Restart(game);
         Idle(game);
@@ -85,16 +85,16 @@ public sealed class CloudProgressTests
     [InlineData(CloudChange.None, "FirebaseSyncManager preCheck version same!", false)]
     [InlineData(CloudChange.OtherVersion, "FirebaseSyncManager precheck is not same, but real data is same", false)]
     [InlineData(CloudChange.OtherDevice, "FirebaseSyncManager UserBase is not same", true)]
-    public async Task The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, string decision, bool asks)
+    public void The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, string decision, bool asks)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var version = Cloud.LocalGlobalVer;
-        await Put("UserData/Coin", 999);
+        Put("UserData/Coin", 999);
         if (change == CloudChange.OtherVersion)
-            await Put("PreCheck/GlobalVersion", version + 5);
+            Put("PreCheck/GlobalVersion", version + 5);
         if (change == CloudChange.OtherDevice)
-            await Put("PreCheck/Device", "another-computer");
+            Put("PreCheck/Device", "another-computer");
 
         Restart(game);
 
@@ -105,17 +105,17 @@ public sealed class CloudProgressTests
     }
 
     [Fact]
-    public async Task Taking_the_cloud_restores_every_module_and_pays_nothing()
+    public void Taking_the_cloud_restores_every_module_and_pays_nothing()
     {
         using var server = new RealServer();
         // Every main level won: the cloud's lower level must count as new again.
         using var game = Started(server, Saves.Endless(levelsWon: 2));
-        await Put("UserData", Cloudy(level: 40024));
-        await Put("AchivimentData", JsonNode.Parse("""{"MedalOwned":{"ID_13003":{"Id":13003,"Count":1,"Extral":"-1","PickTime":"2031-03-01 10:00:00"}}}""")!);
-        await Put("TournamentSeasonData", JsonNode.Parse("""{"Seasons":{"ID_1":{"SeasonId":1,"CrownLevel":2,"CrownPoint":30,"SeasonState":1}}}""")!);
-        await Put("DailyData", JsonNode.Parse("""{"PlayDate":"03/02/2031","UnlockDate":"03/01/2031","RandomIndex":1,"AppearedLevel":"","IsPay":false,"Dates":{"03_01_2031":"03/01/2031&100001&1","03_02_2031":"03/02/2031&100002&0"}}""")!);
-        await Put("PreCheck/GlobalVersion", 777);
-        await Put("PreCheck/Device", "another-computer");
+        Put("UserData", Cloudy(level: 40024));
+        Put("AchivimentData", JsonNode.Parse("""{"MedalOwned":{"ID_13003":{"Id":13003,"Count":1,"Extral":"-1","PickTime":"2031-03-01 10:00:00"}}}""")!);
+        Put("TournamentSeasonData", JsonNode.Parse("""{"Seasons":{"ID_1":{"SeasonId":1,"CrownLevel":2,"CrownPoint":30,"SeasonState":1}}}""")!);
+        Put("DailyData", JsonNode.Parse("""{"PlayDate":"03/02/2031","UnlockDate":"03/01/2031","RandomIndex":1,"AppearedLevel":"","IsPay":false,"Dates":{"03_01_2031":"03/01/2031&100001&1","03_02_2031":"03/02/2031&100002&0"}}""")!);
+        Put("PreCheck/GlobalVersion", 777);
+        Put("PreCheck/Device", "another-computer");
         Restart(game);
         var settled = 0;
         using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
@@ -153,12 +153,12 @@ public sealed class CloudProgressTests
     }
 
     [Fact]
-    public async Task Keeping_this_computer_s_progress_uploads_every_module()
+    public void Keeping_this_computer_s_progress_uploads_every_module()
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
-        await Put("UserData", Cloudy(level: 40024));
-        await Put("PreCheck/Device", "another-computer");
+        Put("UserData", Cloudy(level: 40024));
+        Put("PreCheck/Device", "another-computer");
         Restart(game);
 
         Choose(game, cloud: false);
@@ -176,14 +176,14 @@ public sealed class CloudProgressTests
     [InlineData("InstallDay")]
     [InlineData("Theme")]
     [InlineData("DailyReward")]
-    public async Task A_cloud_record_without_a_key_gives_way_to_this_computer_without_a_question(string key)
+    public void A_cloud_record_without_a_key_gives_way_to_this_computer_without_a_question(string key)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var user = Cloudy(level: 40024);
         user.Remove(key);
-        await Put("UserData", user);
-        await Put("PreCheck/Device", "another-computer");
+        Put("UserData", user);
+        Put("PreCheck/Device", "another-computer");
         var settled = 0;
         using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
 
@@ -198,12 +198,12 @@ public sealed class CloudProgressTests
     }
 
     [Fact]
-    public async Task An_unknown_install_day_and_no_theme_still_make_a_complete_record_that_reads_back_the_same()
+    public void An_unknown_install_day_and_no_theme_still_make_a_complete_record_that_reads_back_the_same()
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var written = UserBaseSyncHelper.ToTree(new UserBase { InstallDay = null, Theme = [], UserType = new(1001, 0, 0, 0, 0), DailyReward = new("", 1, 0), Date = "2031-03-04 05:06:07" });
-        await Put("UserData", written);
+        Put("UserData", written);
 
         var tree = Tree(game);
         var read = UserBaseSyncHelper.Read(tree["UserData"]!.AsObject());
@@ -247,15 +247,15 @@ public sealed class CloudProgressTests
     }
 
     [Fact]
-    public async Task A_new_tree_after_another_computer_s_claim_is_this_computer_s_at_once()
+    public void A_new_tree_after_another_computer_s_claim_is_this_computer_s_at_once()
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
-        await Put("PreCheck/Device", "another-computer");
+        Put("PreCheck/Device", "another-computer");
         Restart(game);
         Assert.True(Asks(game));
 
-        await Delete("");
+        Delete("");
         Cloud.StartPreCheckTask();
         Idle(game);
 
@@ -325,17 +325,15 @@ public sealed class CloudProgressTests
     }
 
     // Another computer's writes: straight to the server, with the account's token.
-    static async Task Put(string path, object value)
+    static void Put(string path, object value)
     {
-        using var other = new HttpClient();
-        using var answer = await other.PutAsJsonAsync(Address(path), value is JsonNode node ? node : JsonValue.Create(value));
+        using var answer = OtherComputer.Put(Address(path), value is JsonNode node ? node : JsonValue.Create(value));
         answer.EnsureSuccessStatusCode();
     }
 
-    static async Task Delete(string path)
+    static void Delete(string path)
     {
-        using var other = new HttpClient();
-        using var answer = await other.DeleteAsync(Address(path));
+        using var answer = OtherComputer.Delete(Address(path));
         answer.EnsureSuccessStatusCode();
     }
 

@@ -30,19 +30,16 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
-    public async Task Queued_changes_wait_for_the_set_up_then_reach_the_tree_in_order_with_their_versions()
+    public void Queued_changes_wait_for_the_set_up_then_reach_the_tree_in_order_with_their_versions()
     {
         using var server = new RealServer();
         using var game = new GameFixture(Connected.To(server.Address));
         Start(game);
         RunFor(game, 5, () => Cloud.PendingWrites == 0);
         // The cloud is ahead of this computer with another level, so the next pre-check holds the writes for the player's choice.
-        using (var other = new HttpClient())
-        {
-            var token = CloudAuth.Current.CurrentUser!.IdToken;
-            await other.PutAsJsonAsync(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/GlobalVersion", token), Cloud.LocalGlobalVer + 10);
-            await other.PutAsJsonAsync(CloudDatabase.Address($"{Cloud.UserBasePath}/UserData/Level", token), 40050);
-        }
+        var token = CloudAuth.Current.CurrentUser!.IdToken;
+        OtherComputer.Put(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/GlobalVersion", token), Cloud.LocalGlobalVer + 10).Dispose();
+        OtherComputer.Put(CloudDatabase.Address($"{Cloud.UserBasePath}/UserData/Level", token), 40050).Dispose();
 
         Cloud.StartPreCheckTask();
         RunFor(game, 1);
@@ -66,7 +63,7 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
-    public async Task When_another_computer_takes_the_progress_this_one_says_so_and_stops_writing()
+    public void When_another_computer_takes_the_progress_this_one_says_so_and_stops_writing()
     {
         using var server = new RealServer();
         using var game = new GameFixture(Connected.To(server.Address));
@@ -75,8 +72,7 @@ public sealed class CloudSaveTests
         Cloud.UploadLocalUserBaseData("Coin", 250);
         RunFor(game, 1);
 
-        using (var other = new HttpClient())
-            await other.PutAsJsonAsync(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/Device", CloudAuth.Current.CurrentUser!.IdToken), "another-computer");
+        OtherComputer.Put(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/Device", CloudAuth.Current.CurrentUser!.IdToken), "another-computer").Dispose();
         RunFor(game, 1);
         Cloud.UploadLocalUserBaseData("Coin", 999);
         RunFor(game, 1);

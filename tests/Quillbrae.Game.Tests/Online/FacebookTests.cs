@@ -10,7 +10,7 @@ public sealed class FacebookTests
     const string Camille = "100090000000001";
 
     [Fact]
-    public async Task A_login_stores_the_profile_the_picture_and_the_friends_and_tells_its_caller_first()
+    public void A_login_stores_the_profile_the_picture_and_the_friends_and_tells_its_caller_first()
     {
         using var server = new RealServer();
         using var game = new GameFixture(WithAnswer(server, Camille));
@@ -32,9 +32,9 @@ public sealed class FacebookTests
 
         // What other players are shown is on our own picture host, which the server accepts in a profile.
         var shown = new UserProfile().FbPicUrl;
-        using var client = new HttpClient();
         Assert.StartsWith(new Uri(server.Address, "pictures/").AbsoluteUri, shown, StringComparison.Ordinal);
-        Assert.Equal("image/png", (await client.GetAsync(new Uri(shown))).Content.Headers.ContentType?.MediaType);
+        using var served = OtherComputer.Get(shown);
+        Assert.Equal("image/png", served.Content.Headers.ContentType?.MediaType);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Tests.Online;
 
+// A patch changes a method for the whole process, so these run alone.
+[Collection(nameof(HotPatchTests))]
+[CollectionDefinition(nameof(HotPatchTests), DisableParallelization = true)]
 public sealed class HotPatchTests : IDisposable
 {
     const string Unpatched = "Unknown";

@@ -6,71 +6,72 @@ namespace Quillbrae.Game.Core.Events;
 /// </summary>
 static class EventDispatcher
 {
-    static readonly EventController controller = new();
+    // Each game has its own listeners.
+    static EventController Controller => GameServices.Current.Events;
 
-    public static IReadOnlyDictionary<EventKey, Delegate[]> TheRouter => controller.TheRouter;
+    public static IReadOnlyDictionary<EventKey, Delegate[]> TheRouter => Controller.TheRouter;
 
-    public static bool ContainsEvent(EventKey key) => controller.ContainsEvent(key);
+    public static bool ContainsEvent(EventKey key) => Controller.ContainsEvent(key);
 
-    public static void Cleanup() => controller.Cleanup();
+    public static void Cleanup() => Controller.Cleanup();
 
     public static Subscription AddEventListener(EventKey key, Action listener) =>
-        controller.AddEventListener(key, listener);
+        Controller.AddEventListener(key, listener);
 
     public static Subscription AddEventListener<T1>(EventKey key, Action<T1> listener) =>
-        controller.AddEventListener(key, listener);
+        Controller.AddEventListener(key, listener);
 
     public static Subscription AddEventListener<T1, T2>(EventKey key, Action<T1, T2> listener) =>
-        controller.AddEventListener(key, listener);
+        Controller.AddEventListener(key, listener);
 
     public static Subscription AddEventListener<T1, T2, T3>(EventKey key, Action<T1, T2, T3> listener) =>
-        controller.AddEventListener(key, listener);
+        Controller.AddEventListener(key, listener);
 
     public static Subscription AddEventListener<T1, T2, T3, T4>(EventKey key, Action<T1, T2, T3, T4> listener) =>
-        controller.AddEventListener(key, listener);
+        Controller.AddEventListener(key, listener);
 
     public static void RemoveEventListener(EventKey key, Action listener) =>
-        controller.RemoveEventListener(key, listener);
+        Controller.RemoveEventListener(key, listener);
 
     public static void RemoveEventListener<T1>(EventKey key, Action<T1> listener) =>
-        controller.RemoveEventListener(key, listener);
+        Controller.RemoveEventListener(key, listener);
 
     public static void RemoveEventListener<T1, T2>(EventKey key, Action<T1, T2> listener) =>
-        controller.RemoveEventListener(key, listener);
+        Controller.RemoveEventListener(key, listener);
 
     public static void RemoveEventListener<T1, T2, T3>(EventKey key, Action<T1, T2, T3> listener) =>
-        controller.RemoveEventListener(key, listener);
+        Controller.RemoveEventListener(key, listener);
 
     public static void RemoveEventListener<T1, T2, T3, T4>(EventKey key, Action<T1, T2, T3, T4> listener) =>
-        controller.RemoveEventListener(key, listener);
+        Controller.RemoveEventListener(key, listener);
 
     public static void TriggerEvent(EventKey key)
     {
-        foreach (var listener in controller.ListenersOf<Action>(key))
+        foreach (var listener in Controller.ListenersOf<Action>(key))
             listener();
     }
 
     public static void TriggerEvent<T1>(EventKey key, T1 first)
     {
-        foreach (var listener in controller.ListenersOf<Action<T1>>(key))
+        foreach (var listener in Controller.ListenersOf<Action<T1>>(key))
             listener(first);
     }
 
     public static void TriggerEvent<T1, T2>(EventKey key, T1 first, T2 second)
     {
-        foreach (var listener in controller.ListenersOf<Action<T1, T2>>(key))
+        foreach (var listener in Controller.ListenersOf<Action<T1, T2>>(key))
             listener(first, second);
     }
 
     public static void TriggerEvent<T1, T2, T3>(EventKey key, T1 first, T2 second, T3 third)
     {
-        foreach (var listener in controller.ListenersOf<Action<T1, T2, T3>>(key))
+        foreach (var listener in Controller.ListenersOf<Action<T1, T2, T3>>(key))
             listener(first, second, third);
     }
 
     public static void TriggerEvent<T1, T2, T3, T4>(EventKey key, T1 first, T2 second, T3 third, T4 fourth)
     {
-        foreach (var listener in controller.ListenersOf<Action<T1, T2, T3, T4>>(key))
+        foreach (var listener in Controller.ListenersOf<Action<T1, T2, T3, T4>>(key))
             listener(first, second, third, fourth);
     }
 }

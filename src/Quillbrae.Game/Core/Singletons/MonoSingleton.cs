@@ -6,15 +6,22 @@ namespace Quillbrae.Game.Core.Singletons;
 /// </summary>
 abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 {
-    static T? instance;
+    static readonly int Slot = GameServices.NewSlot();
 
-    public static T Instance => Registered ?? (instance = FindOrCreate());
+    // Each game has its own scene, and so its own.
+    static T? Held
+    {
+        get => GameServices.Current[Slot] as T;
+        set => GameServices.Current[Slot] = value;
+    }
+
+    public static T Instance => Registered ?? (Held = FindOrCreate());
 
     /// <summary>Whether there is one now. Ask while a scene is being taken down, when <see cref="Instance"/> would make another.</summary>
     public static bool IsInstanceUseful => Registered is not null;
 
     static T? Registered =>
-        instance is { IsDestroyed: false } && Stage.Active is { } stage && instance.Node.IsWithin(stage.Root) ? instance : null;
+        Held is { IsDestroyed: false } && Stage.Active is { } stage && Held.Node.IsWithin(stage.Root) ? Held : null;
 
     protected override void OnCreated() => Register();
 
@@ -22,8 +29,8 @@ abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 
     protected override void OnDisabled()
     {
-        if (instance == this)
-            instance = null;
+        if (Held == this)
+            Held = null;
     }
 
     static T FindOrCreate()
@@ -34,8 +41,8 @@ abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 
     void Register()
     {
-        instance = Registered ?? (T)this;
-        if (instance == this)
+        Held = Registered ?? (T)this;
+        if (Held == this)
             return;
 
         Log.Error("The class already has an instance. ", this);

@@ -20,11 +20,11 @@ sealed class FbManager
     const int LoginPictureSize = 128;
     static readonly string[] ReadPermissions = ["public_profile", "email"];
 
-    static FbManager? instance;
+    static readonly int Slot = GameServices.NewSlot();
 
     FbManager() { }
 
-    public static FbManager Instance => instance ??= new FbManager();
+    public static FbManager Instance => GameServices.Current[Slot] as FbManager ?? (FbManager)(GameServices.Current[Slot] = new FbManager());
 
     public static string FbPicSavePath => PathUtils.GetSpecialPath(FbPicPath, SpecialPathType.Persistent);
 
