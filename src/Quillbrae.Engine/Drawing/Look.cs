@@ -5,5 +5,4 @@ namespace Quillbrae.Engine.Drawing;
 /// look paint the same pixels at the same size.
 /// </summary>
 /// <param name="Shape">Its measures, such as a radius or the width of a line.</param>
-/// <param name="Content">What it shows, such as its text as it was laid out, compared as itself.</param>
-public readonly record struct Look(Type Kind, Vector4 Shape, Color Face, Color Edge = default, Color Line = default, object? Content = null);
+public readonly record struct Look(Type Kind, Vector4 Shape, Color Face, Color Edge = default, Color Line = default);

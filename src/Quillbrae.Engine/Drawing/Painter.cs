@@ -8,8 +8,8 @@ public sealed class Painter : IDisposable
     const int MostTints = 256;
     const int LargestSide = 8192;
 
-    // A larger look costs about as much to paint as to copy, and would only take room.
-    const int LargestKept = 320 * 320;
+    // A larger look costs about as much to fill as to copy, and would only take room.
+    const int LargestKept = 256 * 256;
 
     // Around the edge of a kept look, smoothing reaches this far past its rectangle.
     const int KeptMargin = 2;
@@ -94,14 +94,11 @@ public sealed class Painter : IDisposable
     /// and then copied to the nearest whole pixel, faded as a whole; otherwise <paramref name="paint"/> paints it as it is.
     /// </summary>
     /// <param name="look">The same for any two graphics that <paramref name="paint"/> paints alike at the same size.</param>
-    /// <param name="reach">How far past its rectangle, in canvas units, it may paint.</param>
-    public void PaintKept(in Look look, Action<Painter> paint, float reach = 0)
+    public void PaintKept(in Look look, Action<Painter> paint)
     {
         var matrix = pose.Matrix;
         var pixels = pose.Size * new Vector2(matrix.M11, matrix.M22);
-        int margin = KeptMargin + (int)MathF.Ceiling(Math.Max(0, reach) * matrix.M11);
-        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 }
-            || (pixels.X + (2 * margin)) * (pixels.Y + (2 * margin)) > LargestKept)
+        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } || pixels.X * pixels.Y > LargestKept)
         {
             paint(this);
             return;
@@ -112,12 +109,12 @@ public sealed class Painter : IDisposable
         if (!Rasters.TryGetKept(look, size, out var image))
         {
             var bitmap = new SKBitmap(
-                (int)MathF.Ceiling(size.X) + (2 * margin), (int)MathF.Ceiling(size.Y) + (2 * margin), SKColorType.Bgra8888, SKAlphaType.Premul);
+                (int)MathF.Ceiling(size.X) + (2 * KeptMargin), (int)MathF.Ceiling(size.Y) + (2 * KeptMargin), SKColorType.Bgra8888, SKAlphaType.Premul);
             var (screen, screenPose) = (Canvas, pose);
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear();
-                (Canvas, pose) = (canvas, pose with { Matrix = new Matrix3x2(size.X / pose.Size.X, 0, 0, size.Y / pose.Size.Y, margin, margin), Alpha = 1 });
+                (Canvas, pose) = (canvas, pose with { Matrix = new Matrix3x2(size.X / pose.Size.X, 0, 0, size.Y / pose.Size.Y, KeptMargin, KeptMargin), Alpha = 1 });
                 ApplyMatrix();
                 try
                 {
@@ -132,7 +129,7 @@ public sealed class Painter : IDisposable
             image = Rasters.Keep(look, size, bitmap);
         }
 
-        var corner = Vector2.Round(new Vector2(matrix.M31, matrix.M32), MidpointRounding.AwayFromZero) - new Vector2((image.Width - MathF.Ceiling(size.X)) / 2);
+        var corner = Vector2.Round(new Vector2(matrix.M31, matrix.M32), MidpointRounding.AwayFromZero) - new Vector2(KeptMargin);
         Canvas.ResetMatrix();
         Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Tinted(Color.White));
         ApplyMatrix();

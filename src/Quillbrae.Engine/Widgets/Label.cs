@@ -21,9 +21,6 @@ public class Label(string name = "", string text = "") : Graphic(name)
 {
     const float ShrinkStep = 0.94f;
 
-    // Made once, so that painting allocates nothing.
-    static readonly Action<Painter> PaintText = painter => ((Label)painter.Graphic!).PaintOwnText(painter);
-
     List<Letter>? letters;
     (Vector2 Room, TextLayout Layout)? fitted;
     (Vector2 Area, ShapedText Text)? shaped;
@@ -131,16 +128,7 @@ public class Label(string name = "", string text = "") : Graphic(name)
 
     protected override void OnDestroyed() => ForgetShape();
 
-    /// <summary>Text that keeps still is painted once for each size, and copied after.</summary>
     protected internal override void Paint(Painter painter)
-    {
-        var (rect, painted) = (Rect, PaintedRect);
-        float reach = MathF.Max(MathF.Max(rect.Min.X - painted.Min.X, rect.Min.Y - painted.Min.Y), MathF.Max(painted.Max.X - rect.Max.X, painted.Max.Y - rect.Max.Y));
-        var look = new Look(typeof(Label), new(OutlineWidth, ShadowOffset.X, ShadowOffset.Y, 0), Color, Outline, Shadow, Shaped);
-        painter.PaintKept(look, PaintText, reach);
-    }
-
-    void PaintOwnText(Painter painter)
     {
         var text = Shaped;
         bool outlined = Outline.A > 0 && OutlineWidth > 0;
