@@ -4,6 +4,7 @@ using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;
@@ -22,6 +23,7 @@ sealed class DataManager : Singleton<DataManager>
     readonly List<SQLite3Operate> connections = [];
     Dictionary<int, ItemConfig> itemConfigs = [];
     Dictionary<int, ChestConfig> chestConfigs = [];
+    RudeWords? rudeWords;
     PlayerData? player;
 
     /// <summary>Raised the first time that the save fails during play, on a full disk for instance. The game goes on in memory.</summary>
@@ -37,6 +39,9 @@ sealed class DataManager : Singleton<DataManager>
     public SQLite3Operate EndlessLevelSQL { get => field ?? throw NotStarted(); private set; }
     public SQLite3Operate ADSQLite3Operate { get => field ?? throw NotStarted(); private set; }
     public SQLite3Operate LexiconSQLite3Operate { get => field ?? throw NotStarted(); private set; }
+
+    /// <summary>What no grid that the game lays at random may spell, read from the lexicon once.</summary>
+    public RudeWords RudeWords => rudeWords ??= RudeWords.ReadFrom(LexiconSQLite3Operate);
 
     /// <summary>The save. A row that bears on a reward is written through <see cref="Writer"/>.</summary>
     public SQLite3Operate LocalSQLite3Operate { get => field ?? throw NotStarted(); private set; }

@@ -88,7 +88,7 @@ static class RowService
         var text = fields.Text("row", MaxRowLength);
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, Fields.Strict);
             return document.RootElement.ValueKind == JsonValueKind.Object
                 ? Check(text, document.RootElement)
                 : throw NotARow();

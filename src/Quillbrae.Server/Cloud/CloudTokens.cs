@@ -8,7 +8,9 @@ namespace Quillbrae.Server.Cloud;
 
 /// <summary>
 /// The signed tokens of the cloud sign-in, as compact JSON web tokens. The key is made at random on the first start and kept in
-/// the store, so that every server behind one address signs and checks alike, and no key is written in the program.
+/// the store, so that every server behind one address signs and checks alike, and no key is written in the program. An ID
+/// token carries the claims of the hosted identity service's own, which its client libraries read: the project as audience,
+/// the time of the sign-in, the account and how it signed in.
 /// </summary>
 sealed class CloudTokens
 {
@@ -16,6 +18,15 @@ sealed class CloudTokens
     static readonly TimeSpan CustomTokenLife = TimeSpan.FromHours(1);
     static readonly TimeSpan RefreshTokenLife = TimeSpan.FromDays(365);
     const string Issuer = "quillbrae-cloud";
+
+    /// <summary>The project that the tokens are for, as the hosted service names one.</summary>
+    public const string ProjectId = "quillbrae";
+
+    // The hosted service's issuer of ID tokens, with our project.
+    const string IdIssuer = $"https://securetoken.google.com/{ProjectId}";
+
+    /// <summary>How an account signed in, in the words of the hosted service's <c>sign_in_provider</c>.</summary>
+    public const string ByCustomToken = "custom";
 
     readonly byte[] key;
     readonly TimeProvider clock;
@@ -36,13 +47,31 @@ sealed class CloudTokens
     }
 
     /// <summary>What a token says, once its signature, kind and time are checked.</summary>
-    public sealed record Claims(string Uid, string Kind, DateTimeOffset Expires, string DeviceId);
+    /// <param name="SignedInAt">Seconds since 1970 of the sign-in that the token goes back to; 0 for a custom token.</param>
+    /// <param name="Provider">How that sign-in was made.</param>
+    public sealed record Claims(string Uid, string Kind, DateTimeOffset Expires, string DeviceId, long SignedInAt = 0, string Provider = ByCustomToken);
 
     public string Custom(string uid, string deviceId) => Sign(uid, "custom", CustomTokenLife, deviceId);
 
-    public string Id(string uid) => Sign(uid, "id", IdTokenLife);
+    /// <param name="signedInAt">When the sign-in was made, in seconds since 1970; a refresh keeps that of the first token.</param>
+    /// <param name="identities">The account's identities of providers, by provider.</param>
+    public string Id(string uid, long signedInAt, string provider, IReadOnlyDictionary<string, string> identities)
+    {
+        var federated = new JsonObject();
+        foreach (var (providerId, federatedId) in identities)
+            federated[providerId] = new JsonArray(federatedId);
+        return Sign(uid, "id", IdTokenLife, hosted: new JsonObject
+        {
+            ["iss"] = IdIssuer,
+            ["aud"] = ProjectId,
+            ["auth_time"] = signedInAt,
+            ["user_id"] = uid,
+            ["firebase"] = new JsonObject { ["identities"] = federated, ["sign_in_provider"] = provider },
+        });
+    }
 
-    public string Refresh(string uid) => Sign(uid, "refresh", RefreshTokenLife);
+    public string Refresh(string uid, long signedInAt, string provider) =>
+        Sign(uid, "refresh", RefreshTokenLife, hosted: new JsonObject { ["auth_time"] = signedInAt, ["provider"] = provider });
 
     /// <returns>None when the token is forged, of another kind, or out of date.</returns>
     public Claims? Check(string token, string kind)
@@ -56,8 +85,9 @@ sealed class CloudTokens
         {
             var claims = JsonNode.Parse(json)!.AsObject();
             var expires = DateTimeOffset.FromUnixTimeSeconds((long)claims["exp"]!);
-            return (string?)claims["kind"] == kind && (string?)claims["iss"] == Issuer && expires > clock.GetUtcNow()
-                ? new Claims((string)claims["sub"]!, kind, expires, (string?)claims["device"] ?? "")
+            return (string?)claims["kind"] == kind && (string?)claims["iss"] == (kind == "id" ? IdIssuer : Issuer) && expires > clock.GetUtcNow()
+                ? new Claims((string)claims["sub"]!, kind, expires, (string?)claims["device"] ?? "", (long?)claims["auth_time"] ?? 0,
+                    (string?)claims["provider"] ?? (string?)claims["firebase"]?["sign_in_provider"] ?? ByCustomToken)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
@@ -66,7 +96,7 @@ sealed class CloudTokens
         }
     }
 
-    string Sign(string uid, string kind, TimeSpan life, string deviceId = "")
+    string Sign(string uid, string kind, TimeSpan life, string deviceId = "", JsonObject? hosted = null)
     {
         var now = clock.GetUtcNow();
         var claims = new JsonObject
@@ -81,6 +111,8 @@ sealed class CloudTokens
         };
         if (deviceId.Length > 0)
             claims["device"] = deviceId;
+        foreach (var (name, value) in hosted ?? [])
+            claims[name] = value?.DeepClone();
         var unsigned = $"{Encode("""{"alg":"HS256","typ":"JWT"}"""u8)}.{Encode(Encoding.UTF8.GetBytes(claims.ToJsonString()))}";
         return $"{unsigned}.{Encode(HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(unsigned)))}";
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -18,7 +19,12 @@ namespace Quillbrae.Server.Cloud;
 /// </summary>
 sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimeProvider clock)
 {
+    readonly ConcurrentDictionary<string, int> listening = new();
+
     const long MaxWriteBytes = 16 * 1024 * 1024;
+
+    /// <summary>The listeners that one account may hold open at once, on this server.</summary>
+    public const int MaxListeners = 10;
     static readonly TimeSpan ListenerPoll = TimeSpan.FromMilliseconds(150);
     static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(30);
 
@@ -62,7 +68,7 @@ sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimePr
                     await Reply(context, Read(uid, inTree));
                     return;
                 case "DELETE":
-                    CloudTrees.Change(database, uid, tree => JsonTree.Set(tree, inTree, null));
+                    CloudTrees.Change(database, uid, [(inTree, null)]);
                     await Reply(context, null);
                     return;
             }
@@ -70,13 +76,12 @@ sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimePr
             var body = await BodyAsync(context);
             if (request.Method == "PUT")
             {
-                CloudTrees.Change(database, uid, tree => JsonTree.Set(tree, inTree, body));
-                await Reply(context, JsonTree.Answer(body is null ? null : JsonTree.Set(null, ["v"], body)?["v"]));
+                CloudTrees.Change(database, uid, [(inTree, body)]);
+                await Reply(context, JsonTree.Answer(JsonTree.Stored(body, inTree.Length)));
                 return;
             }
 
-            var changes = Changes(body, inTree);
-            CloudTrees.Change(database, uid, tree => changes.Aggregate(tree, (changed, change) => JsonTree.Set(changed, change.Path, change.Value)));
+            CloudTrees.Change(database, uid, Changes(body, inTree));
             await Reply(context, body);
         }
         catch (RefusalException refusal)
@@ -99,7 +104,7 @@ sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimePr
     }
 
     JsonNode? Read(string uid, string[] inTree) =>
-        JsonTree.Answer(JsonTree.Get(database.Transact(transaction => CloudTrees.Read(transaction, uid)).Tree, inTree));
+        JsonTree.Answer(database.Transact(transaction => CloudTrees.Read(transaction, uid, inTree)));
 
     /// <summary>The paths that a multi-path update sets; none may lie inside another.</summary>
     static List<(string[] Path, JsonNode? Value)> Changes(JsonNode? body, string[] at)
@@ -114,6 +119,31 @@ sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimePr
     }
 
     async Task ListenAsync(HttpContext context, string uid, string[] inTree)
+    {
+        if (listening.AddOrUpdate(uid, 1, (_, count) => count + 1) > MaxListeners)
+        {
+            Stopped(uid);
+            await Error(context, StatusCodes.Status429TooManyRequests, $"An account listens at most at {MaxListeners} places at once.");
+            return;
+        }
+
+        try
+        {
+            await StreamAsync(context, uid, inTree);
+        }
+        finally
+        {
+            Stopped(uid);
+        }
+    }
+
+    void Stopped(string uid)
+    {
+        if (listening.AddOrUpdate(uid, 0, (_, count) => count - 1) <= 0)
+            listening.TryRemove(KeyValuePair.Create(uid, 0));
+    }
+
+    async Task StreamAsync(HttpContext context, string uid, string[] inTree)
     {
         var stopping = context.RequestServices.GetService<IHostApplicationLifetime>()?.ApplicationStopping ?? CancellationToken.None;
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
@@ -173,7 +203,7 @@ sealed class DatabaseService(ServerDatabase database, CloudTokens tokens, TimePr
             limit.MaxRequestBodySize = MaxWriteBytes;
         try
         {
-            return await JsonNode.ParseAsync(context.Request.Body, documentOptions: new JsonDocumentOptions { MaxDepth = 64 });
+            return await JsonNode.ParseAsync(context.Request.Body, documentOptions: Fields.Strict);
         }
         catch (JsonException)
         {

@@ -32,11 +32,18 @@ sealed class IdentityService
             ["code"] = 0,
             ["token"] = tokens.Custom(CloudAccounts.OfDevice(call.Database, call.DeviceId, service.Now), call.DeviceId),
         });
-        service.Post("/identitytoolkit/v1/accounts:signInWithCustomToken", service.SignInWithCustomToken);
-        service.Post("/identitytoolkit/v1/accounts:signInWithIdp", service.SignInWithIdp);
-        service.Post("/identitytoolkit/v1/accounts:lookup", service.LookUp);
-        service.Post("/identitytoolkit/v1/accounts:delete", service.Delete);
-        gateway.MapRoute("/securetoken/v1/token", ["POST"], service.RefreshAsync);
+        // Each under our own path and under the hosted service's emulator path, which its client libraries use once told
+        // that the service is at this server's address.
+        foreach (var root in new[] { "/identitytoolkit", "/identitytoolkit.googleapis.com" })
+        {
+            service.Post($"{root}/v1/accounts:signInWithCustomToken", service.SignInWithCustomToken);
+            service.Post($"{root}/v1/accounts:signInWithIdp", service.SignInWithIdp);
+            service.Post($"{root}/v1/accounts:lookup", service.LookUp);
+            service.Post($"{root}/v1/accounts:delete", service.Delete);
+        }
+
+        foreach (var root in new[] { "/securetoken", "/securetoken.googleapis.com" })
+            gateway.MapRoute($"{root}/v1/token", ["POST"], service.RefreshAsync);
     }
 
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -47,7 +54,7 @@ sealed class IdentityService
         if (!CloudAccounts.Exists(database, claims.Uid))
             throw new IdentityError("USER_NOT_FOUND");
         CloudAccounts.SignedIn(database, claims.Uid, Now);
-        var reply = Session(claims.Uid);
+        var reply = Session(database, claims.Uid, CloudTokens.ByCustomToken);
         reply["kind"] = "identitytoolkit#VerifyCustomTokenResponse";
         reply["isNewUser"] = false;
         return reply;
@@ -94,7 +101,7 @@ sealed class IdentityService
         CloudAccounts.Link(database, uid, identity);
         CloudAccounts.SignedIn(database, uid, Now);
         var reply = Credential(identity, accessToken, errorMessage: null);
-        foreach (var (key, value) in Session(uid))
+        foreach (var (key, value) in Session(database, uid, identity.ProviderId))
             reply[key] = value?.DeepClone();
         reply["localId"] = uid;
         reply["isNewUser"] = isNew;
@@ -153,14 +160,17 @@ sealed class IdentityService
         var claims = tokens.Check(fields.GetValueOrDefault("refresh_token") ?? "", "refresh") ?? throw new IdentityError("INVALID_REFRESH_TOKEN");
         if (!CloudAccounts.Exists(database, claims.Uid))
             throw new IdentityError("USER_NOT_FOUND");
+        // The renewed tokens go back to the same sign-in. The ID token comes twice, as the hosted service gives it.
+        var idToken = tokens.Id(claims.Uid, claims.SignedInAt, claims.Provider, IdentitiesOf(database, claims.Uid));
         return new JsonObject
         {
+            ["access_token"] = idToken,
             ["expires_in"] = Seconds(CloudTokens.IdTokenLife),
             ["token_type"] = "Bearer",
-            ["refresh_token"] = tokens.Refresh(claims.Uid),
-            ["id_token"] = tokens.Id(claims.Uid),
+            ["refresh_token"] = tokens.Refresh(claims.Uid, claims.SignedInAt, claims.Provider),
+            ["id_token"] = idToken,
             ["user_id"] = claims.Uid,
-            ["project_id"] = "quillbrae",
+            ["project_id"] = CloudTokens.ProjectId,
         };
     });
 
@@ -173,13 +183,21 @@ sealed class IdentityService
 
     string CheckedUid(Transaction database, string idToken) => CheckedUid(database, tokens, idToken);
 
-    JsonObject Session(string uid) => new()
+    /// <summary>The tokens of a sign-in made now.</summary>
+    JsonObject Session(Transaction database, string uid, string provider)
     {
-        ["idToken"] = tokens.Id(uid),
-        ["refreshToken"] = tokens.Refresh(uid),
-        ["expiresIn"] = Seconds(CloudTokens.IdTokenLife),
-        ["localId"] = uid,
-    };
+        var signedInAt = clock.GetUtcNow().ToUnixTimeSeconds();
+        return new()
+        {
+            ["idToken"] = tokens.Id(uid, signedInAt, provider, IdentitiesOf(database, uid)),
+            ["refreshToken"] = tokens.Refresh(uid, signedInAt, provider),
+            ["expiresIn"] = Seconds(CloudTokens.IdTokenLife),
+            ["localId"] = uid,
+        };
+    }
+
+    static Dictionary<string, string> IdentitiesOf(Transaction database, string uid) =>
+        CloudAccounts.Identities(database, uid).ToDictionary(identity => identity.ProviderId, identity => identity.FederatedId);
 
     static JsonObject Credential(CloudAccounts.Identity identity, string accessToken, string? errorMessage)
     {
@@ -223,7 +241,7 @@ sealed class IdentityService
     {
         try
         {
-            return await JsonNode.ParseAsync(request.Body) as JsonObject ?? throw new IdentityError("INVALID_JSON_PAYLOAD");
+            return await JsonNode.ParseAsync(request.Body, documentOptions: Fields.Strict) as JsonObject ?? throw new IdentityError("INVALID_JSON_PAYLOAD");
         }
         catch (JsonException)
         {

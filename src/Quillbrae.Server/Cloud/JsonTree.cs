@@ -24,43 +24,6 @@ static class JsonTree
         return names;
     }
 
-    /// <summary>The node at the path, as stored; none when there is nothing there.</summary>
-    public static JsonNode? Get(JsonObject? root, IEnumerable<string> path)
-    {
-        JsonNode? node = root;
-        foreach (var name in path)
-            node = node is JsonObject parent && parent.TryGetPropertyValue(name, out var child) ? child : null;
-        return node;
-    }
-
-    /// <summary>Puts a value at the path, replacing what was there. Returns the new root, none when the tree is now empty.</summary>
-    public static JsonObject? Set(JsonObject? root, IReadOnlyList<string> path, JsonNode? value)
-    {
-        var stored = Store(value, depth: path.Count);
-        if (path.Count == 0)
-            return stored as JsonObject ?? (stored is null ? null : throw RefusalException.Malformed("The root of a tree must be an object."));
-
-        root ??= [];
-        var parents = new List<JsonObject> { root };
-        for (var i = 0; i < path.Count - 1; i++)
-        {
-            var parent = parents[^1];
-            if (parent[path[i]] is not JsonObject child)
-                parent[path[i]] = child = [];
-            parents.Add(child);
-        }
-
-        if (stored is null)
-            parents[^1].Remove(path[^1]);
-        else
-            parents[^1][path[^1]] = stored;
-
-        // A parent left without children goes too.
-        for (var i = parents.Count - 1; i > 0 && parents[i].Count == 0; i--)
-            parents[i - 1].Remove(path[i - 1]);
-        return root.Count == 0 ? null : root;
-    }
-
     /// <summary>A stored node as the database answers it: objects of indices become lists again.</summary>
     public static JsonNode? Answer(JsonNode? stored) => stored switch
     {
@@ -69,6 +32,9 @@ static class JsonTree
         null => null,
         _ => stored.DeepClone(),
     };
+
+    /// <summary>A value as the tree keeps it at a path of that depth: objects and leaves, none when nothing would be kept.</summary>
+    public static JsonNode? Stored(JsonNode? value, int depth) => Store(value, depth);
 
     public static void CheckKey(string key)
     {

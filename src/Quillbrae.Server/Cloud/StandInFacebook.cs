@@ -10,13 +10,22 @@ namespace Quillbrae.Server.Cloud;
 
 /// <summary>
 /// A stand-in for the social network's login: a few made-up people with names, pictures and friends, whose access tokens the
-/// game obtains from its own login sheet, which says that it is a stand-in. It answers the few requests of the social graph
-/// that the game makes, in their public form, and lets a person take back the game's permissions.
+/// game obtains from its own login sheet, which says that it is a stand-in. A person is proved as a real login would prove
+/// them: by their own secret, which the first login sets and every later one, on any computer, must give. It answers the few
+/// requests of the social graph that the game makes, in their public form, and lets a person take back the game's permissions.
 /// </summary>
 sealed class StandInFacebook
 {
     static readonly TimeSpan TokenLife = TimeSpan.FromDays(60);
     const int MaxPictureSide = 512;
+    const int ShortestSecret = 4;
+    const int LongestSecret = 64;
+
+    /// <summary>The tokens of one person kept at once, the newest: enough for each of their computers, and never more.</summary>
+    const int TokensPerPerson = 8;
+
+    // A secret is chosen by a person, so it is stretched as a password is.
+    const int SecretRounds = 100_000;
 
     readonly Func<IEnumerable<string>> ownAddresses;
     readonly TimeProvider clock;
@@ -43,6 +52,12 @@ sealed class StandInFacebook
                 TokenHash BLOB PRIMARY KEY,
                 PersonId TEXT NOT NULL,
                 Expires INTEGER NOT NULL)
+            """);
+        database.Define($"""
+            CREATE TABLE IF NOT EXISTS FacebookSecrets (
+                PersonId TEXT PRIMARY KEY,
+                Salt BLOB NOT NULL,
+                SecretHash BLOB NOT NULL)
             """);
         var facebook = new StandInFacebook(ownAddresses, clock);
         gateway.MapPublic("/facebook/people", context => Gateway.WriteJson(context, facebook.List()));
@@ -81,10 +96,31 @@ sealed class StandInFacebook
     {
         var fields = await Fields.ReadFormAsync(context.Request);
         var person = Find(fields.Text("person")) ?? throw RefusalException.NotFound();
+        var secret = fields.Has("secret") ? fields.Text("secret", LongestSecret) : "";
+        if (secret.Length < ShortestSecret)
+            throw RefusalException.Malformed($"\"secret\" must be the person's secret, of {ShortestSecret} to {LongestSecret} characters.");
         var token = $"QBFB{Convert.ToHexString(RandomNumberGenerator.GetBytes(24))}";
         var (now, expires) = (clock.GetUtcNow(), clock.GetUtcNow() + TokenLife);
-        gateway.Transact(database => database.Execute(
-            $"INSERT INTO FacebookTokens (TokenHash, PersonId, Expires) VALUES ({Hash(token)}, {person.Id}, {expires.ToUnixTimeSeconds()})"));
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var offered = Stretch(secret, salt);
+        gateway.Transact(database =>
+        {
+            // The first login sets the person's secret; two that race keep one, and the second is checked against it.
+            database.Execute($"INSERT INTO FacebookSecrets (PersonId, Salt, SecretHash) VALUES ({person.Id}, {salt}, {offered}) ON CONFLICT (PersonId) DO NOTHING");
+            (byte[] Salt, byte[] Hash) kept = ([], []);
+            database.Each($"SELECT Salt, SecretHash FROM FacebookSecrets WHERE PersonId = {person.Id}",
+                row => kept = ((byte[])row.GetValue(0), (byte[])row.GetValue(1)));
+            var given = kept.Salt.AsSpan().SequenceEqual(salt) ? offered : Stretch(secret, kept.Salt);
+            if (!CryptographicOperations.FixedTimeEquals(given, kept.Hash))
+                throw new RefusalException(StatusCodes.Status403Forbidden, "This is not the secret of that person.");
+            database.Execute($"DELETE FROM FacebookTokens WHERE Expires <= {now.ToUnixTimeSeconds()}");
+            database.Execute($"INSERT INTO FacebookTokens (TokenHash, PersonId, Expires) VALUES ({Hash(token)}, {person.Id}, {expires.ToUnixTimeSeconds()})");
+            return database.Execute($"""
+                DELETE FROM FacebookTokens WHERE PersonId = {person.Id} AND TokenHash <> {Hash(token)} AND TokenHash NOT IN (
+                    SELECT TokenHash FROM FacebookTokens WHERE PersonId = {person.Id} AND TokenHash <> {Hash(token)}
+                    ORDER BY Expires DESC LIMIT {TokensPerPerson - 1})
+                """);
+        });
         await Gateway.WriteJson(context, new JsonObject
         {
             ["access_token"] = token,
@@ -171,4 +207,7 @@ sealed class StandInFacebook
         int.TryParse(given?.ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out int side) && side > 0 ? Math.Min(side, MaxPictureSide) : 128;
 
     static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    static byte[] Stretch(string secret, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, SecretRounds, HashAlgorithmName.SHA256, 32);
 }

@@ -13,4 +13,7 @@ static class ChampResultCode
     public const int HaveGotReward = 1005;
     public const int ChampionOver = 1006;
     public const int RoomIdNotRight = 1007;
+
+    /// <summary>A score that the levels won since the last one can't give. The game tries again later, and it may fit by then.</summary>
+    public const int ImpossibleScore = 1008;
 }

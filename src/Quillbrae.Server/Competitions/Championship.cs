@@ -11,12 +11,9 @@ sealed record Championship(
     int ChamId, int ChamFly, long StartTime, long EndTime, long DelayTime, int LimitLevel, string Award, string WinPointReward,
     string ScoreTaskType, string ScoreTaskParams, string ScoreTaskDesc, int ItemTask, int RoomSize, int RivalDailyPoints)
 {
-    /// <summary>The places of a room kept for players; the rest are simulated rivals.</summary>
+    /// <summary>The places of a room that players may take; simulated rivals hold the rest, and those that no player took.</summary>
     [JsonIgnore]
     public int PlayerPlaces => (RoomSize + 3) / 4;
-
-    [JsonIgnore]
-    public int Rivals => RoomSize - PlayerPlaces;
 
     public bool RunsAt(long now) => StartTime <= now && now < EndTime;
 

@@ -50,7 +50,7 @@ sealed partial record ChampionshipRule
 
     public int LimitLevel { get; init; }
 
-    /// <summary>Places in a room; a quarter of them (rounded up) are kept for players, the others are simulated rivals.</summary>
+    /// <summary>Places in a room; players may take a quarter of them (rounded up), and simulated rivals hold the others.</summary>
     public int RoomSize { get; init; } = 20;
 
     /// <summary>What a middling simulated rival scores in a day of championship; rivals spread from a tenth of it to twice it.</summary>

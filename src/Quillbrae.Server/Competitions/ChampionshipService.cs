@@ -8,12 +8,12 @@ namespace Quillbrae.Server.Competitions;
 /// Championships in rooms: joining, scores, the room's rank list, the final result and its one claim. Each call acts for the
 /// installation that proved itself, and for no other, whatever ids the message names.
 /// </summary>
-sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
+sealed class ChampionshipService(Schedule schedule, TimeProvider clock, Action<string> log)
 {
-    public static ChampionshipService Map(Gateway gateway, ServerDatabase database, Schedule schedule, TimeProvider clock)
+    public static ChampionshipService Map(Gateway gateway, ServerDatabase database, Schedule schedule, TimeProvider clock, Action<string> log)
     {
         Rooms.Define(database);
-        var service = new ChampionshipService(schedule, clock);
+        var service = new ChampionshipService(schedule, clock, log);
         gateway.MapMessage("enterGroup", service.Enter);
         gateway.MapMessage("uploadScore", service.Upload);
         gateway.MapMessage("getRankList", service.RankList);
@@ -31,10 +31,21 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
         if (schedule.Running(call.Database, now) is not { } championship)
             return Code(ChampResultCode.NoChampion);
         // The game takes the score that it joins with as known to the server, so a second join raises it as an upload would.
-        var entry = Rooms.EntryOf(call.Database, call.DeviceId, championship.ChamId)
-            ?? Rooms.Join(call.Database, championship, call.DeviceId, score, now);
-        Rooms.Raise(call.Database, call.DeviceId, championship.ChamId, score, now);
-        return new() { ["chamId"] = championship.ChamId, ["roomId"] = entry.RoomId, ["rank"] = RankOf(call, championship, entry, now) };
+        if (Rooms.EntryOf(call.Database, call.DeviceId, championship.ChamId) is { } entry)
+        {
+            return Raise(call, championship, entry, score, now) is { } refused
+                ? refused
+                : new() { ["chamId"] = championship.ChamId, ["roomId"] = entry.RoomId, ["rank"] = RankOf(call, championship, entry, now) };
+        }
+
+        // What was scored before the join was scored since the start, from the level that the player last logged in at.
+        var loggedIn = Rooms.LoggedInLevel(call.Database, call.DeviceId);
+        var level = LevelOf(call.Fields, known: loggedIn);
+        if (!ScoreCap.Allows(score, levelsWon: Math.Max(1, level - (loggedIn ?? level)), championship.StartTime, now))
+            return Refuse(call, championship, 0, score);
+        var joined = Rooms.Join(call.Database, championship, call.DeviceId, score, now);
+        Rooms.Progressed(call.Database, call.DeviceId, championship.ChamId, level, now);
+        return new() { ["chamId"] = championship.ChamId, ["roomId"] = joined.RoomId, ["rank"] = RankOf(call, championship, joined, now) };
     }
 
     JsonObject Upload(Call call)
@@ -46,9 +57,35 @@ sealed class ChampionshipService(Schedule schedule, TimeProvider clock)
             return Code(ChampResultCode.RoomIdNotRight);
         if (!championship.RunsAt(now))
             return Code(ChampResultCode.ChampionOver);
-        Rooms.Raise(call.Database, call.DeviceId, championship.ChamId, score, now);
-        return new() { ["rank"] = RankOf(call, championship, entry, now) };
+        return Raise(call, championship, entry, score, now) ?? new() { ["rank"] = RankOf(call, championship, entry, now) };
     }
+
+    /// <summary>Raises the entry's score when the levels won since its last rise can give that much; otherwise the refusal.</summary>
+    JsonObject? Raise(Call call, Championship championship, Rooms.Entry entry, long score, long now)
+    {
+        if (score <= entry.Score)
+            return null;
+        // An entry made before levels were kept counts from the last login, or from the level before.
+        var claimed = LevelOf(call.Fields, known: null);
+        var (from, at) = Rooms.ProgressOf(call.Database, call.DeviceId, championship.ChamId)
+            ?? (Rooms.LoggedInLevel(call.Database, call.DeviceId) ?? claimed - 1, championship.StartTime);
+        var level = call.Fields.Has("level") ? claimed : from;
+        if (!ScoreCap.Allows(score - entry.Score, levelsWon: level - from, at, now))
+            return Refuse(call, championship, entry.Score, score);
+        Rooms.Raise(call.Database, call.DeviceId, championship.ChamId, score, now);
+        Rooms.Progressed(call.Database, call.DeviceId, championship.ChamId, level, now);
+        return null;
+    }
+
+    JsonObject Refuse(Call call, Championship championship, long had, long score)
+    {
+        log($"championship {championship.ChamId}: the score of {call.DeviceId} can't go from {had} to {score} by the levels won since; refused.");
+        return Code(ChampResultCode.ImpossibleScore);
+    }
+
+    /// <summary>The number of the main level that the player plays next; a game that doesn't say is taken to have won none.</summary>
+    static long LevelOf(Fields fields, long? known) =>
+        fields.Has("level") ? fields.Number("level") : known ?? 0;
 
     JsonObject RankList(Call call)
     {

@@ -17,6 +17,9 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     const int ListLength = 100;
     const int MaxFriends = 200;
 
+    /// <summary>The main level from which the game opens its rank lists and uploads to them; only players past it are listed.</summary>
+    public const int UnlockLevel = 35;
+
     enum Measure { Level = 0, Medals = 1, Cups = 2 }
 
     // The keys of an upload.
@@ -42,9 +45,11 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
         return service;
     }
 
-    /// <summary>The login gives the same values as an upload.</summary>
+    /// <summary>The login gives the same values as an upload, once the player has reached the rank lists.</summary>
     public void OnLogin(Call call)
     {
+        if (call.Fields.Number("curLevel") < UnlockLevel)
+            return;
         Record(call, Measure.Level, call.Fields.Number("curLevel"));
         Record(call, Measure.Medals, call.Fields.Number("curMedal"));
         Record(call, Measure.Cups, call.Fields.Number("curTrophy"));
@@ -102,6 +107,7 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             JOIN Installations i ON i.DeviceId = v.DeviceId
             LEFT JOIN Players p ON p.DeviceId = v.DeviceId
             WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
+                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
             ORDER BY v.Value DESC, v.ReachedAt, i.Number
             LIMIT {ListLength}
             """, row =>
@@ -113,15 +119,19 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
         });
 
         long? own = null, ownAt = null, ownNumber = null;
+        var listed = false;
         call.Database.Each($"""
-            SELECT v.Value, v.ReachedAt, i.Number FROM RankValues v JOIN Installations i ON i.DeviceId = v.DeviceId
+            SELECT v.Value, v.ReachedAt, i.Number,
+                EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
+            FROM RankValues v JOIN Installations i ON i.DeviceId = v.DeviceId
             WHERE v.DeviceId = {call.DeviceId} AND v.Measure = {(int)measure}
-            """, row => (own, ownAt, ownNumber) = (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2)));
-        var rank = own is > 0 ? 1 + call.Database.Scalar<long>($"""
+            """, row => (own, ownAt, ownNumber, listed) = (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetBoolean(3)));
+        var rank = own is > 0 && listed ? 1 + call.Database.Scalar<long>($"""
             SELECT count(*) FROM RankValues v
             JOIN Installations i ON i.DeviceId = v.DeviceId
             LEFT JOIN Players p ON p.DeviceId = v.DeviceId
             WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
+                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
                 AND (v.Value > {own} OR v.Value = {own} AND (v.ReachedAt < {ownAt} OR v.ReachedAt = {ownAt} AND i.Number < {ownNumber}))
             """) : 0;
         return new() { ["rank"] = rank, ["maxValue"] = own ?? 0, ["list"] = list };

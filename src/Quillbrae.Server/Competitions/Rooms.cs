@@ -34,7 +34,31 @@ static class Rooms
         CREATE INDEX IF NOT EXISTS ChampionshipEntriesByRoom ON ChampionshipEntries (RoomId);
         CREATE TABLE IF NOT EXISTS ChampionshipRoomQualities (
             RoomId INTEGER PRIMARY KEY REFERENCES ChampionshipRooms (RoomId),
-            Quality INTEGER NOT NULL)
+            Quality INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS ChampionshipProgress (
+            DeviceId TEXT NOT NULL REFERENCES Installations (DeviceId) ON DELETE CASCADE,
+            ChamId INTEGER NOT NULL,
+            Level INTEGER NOT NULL,
+            At INTEGER NOT NULL,
+            PRIMARY KEY (DeviceId, ChamId))
+        """);
+
+    /// <summary>The level that the player's last login gave; none before one did.</summary>
+    public static long? LoggedInLevel(Transaction database, string deviceId) =>
+        database.Scalar<long?>($"SELECT Level FROM Players WHERE DeviceId = {deviceId} AND Level > 0");
+
+    /// <summary>The level that the game said it played next when its score last rose, and when.</summary>
+    public static (long Level, long At)? ProgressOf(Transaction database, string deviceId, int chamId)
+    {
+        (long, long)? found = null;
+        database.Each($"SELECT Level, At FROM ChampionshipProgress WHERE DeviceId = {deviceId} AND ChamId = {chamId}",
+            row => found = (row.GetInt64(0), row.GetInt64(1)));
+        return found;
+    }
+
+    public static void Progressed(Transaction database, string deviceId, int chamId, long level, long now) => database.Execute($"""
+        INSERT INTO ChampionshipProgress (DeviceId, ChamId, Level, At) VALUES ({deviceId}, {chamId}, {level}, {now})
+        ON CONFLICT (DeviceId, ChamId) DO UPDATE SET Level = excluded.Level, At = excluded.At
         """);
 
     public static Championship? Stored(Transaction database, int chamId) =>
@@ -77,14 +101,19 @@ static class Rooms
             """);
         var chamId = championship.ChamId;
         var places = championship.PlayerPlaces;
+        // Joins of one championship take turns on its row, so that servers sharing a store fill the same rooms rather than
+        // each open its own; the oldest room with a place goes first, so that one left behind is filled too.
+        database.Execute($"UPDATE Championships SET Definition = Definition WHERE ChamId = {chamId}");
         var roomId = database.Scalar<long?>($"""
             SELECT r.RoomId FROM ChampionshipRooms r LEFT JOIN ChampionshipRoomQualities q ON q.RoomId = r.RoomId
             WHERE r.ChamId = {chamId} AND r.Players < {places} AND COALESCE(q.Quality, 0) = {quality}
-            ORDER BY r.RoomId DESC LIMIT 1
+            ORDER BY r.RoomId LIMIT 1
             """);
-        // Another server may have filled it meanwhile: the place is taken only if it is still there.
-        if (roomId is not { } free
-            || database.Execute($"UPDATE ChampionshipRooms SET Players = Players + 1 WHERE RoomId = {free} AND Players < {places}") == 0)
+        if (roomId is { } free)
+        {
+            database.Execute($"UPDATE ChampionshipRooms SET Players = Players + 1 WHERE RoomId = {free}");
+        }
+        else
         {
             roomId = database.Scalar<long>($"""
                 INSERT INTO ChampionshipRooms (ChamId, Players) VALUES ({chamId}, 1)
@@ -116,8 +145,9 @@ static class Rooms
             """) > 0;
 
     /// <summary>
-    /// Everyone in the room at that time, best first. Of equal scores, a player comes before a rival, and the one who reached it
-    /// first before the other.
+    /// Everyone in the room at that time, best first: its players, and rivals in the places that no player took, so that a room
+    /// always holds as many as it has places. Of equal scores, a player comes before a rival, and the one who reached it first
+    /// before the other.
     /// </summary>
     public static List<RoomMember> Standings(Transaction database, Championship championship, int roomId, long now)
     {
@@ -134,7 +164,7 @@ static class Rooms
             PublicIds.Of((byte[])row.GetValue(1)), row.IsDBNull(4) ? "" : row.GetString(4), row.IsDBNull(6) ? 0 : (int)row.GetInt64(6),
             row.IsDBNull(7) ? 0 : (int)row.GetInt64(7), row.IsDBNull(8) ? 0 : (int)row.GetInt64(8), row.GetInt64(2), row.GetInt64(3),
             IsRobot: false, Place: 0, PicUrl: row.IsDBNull(5) ? "" : row.GetString(5), DeviceId: row.GetString(0))));
-        for (var index = 0; index < championship.Rivals; index++)
+        for (int index = 0, rivals = championship.RoomSize - members.Count; index < rivals; index++)
             members.Add(Rivals.Member(championship, seed, index, now, quality));
         return [.. members.OrderByDescending(member => member.Score).ThenBy(member => member.IsRobot)
             .ThenBy(member => member.ScoreAt).ThenBy(member => member.Place)];

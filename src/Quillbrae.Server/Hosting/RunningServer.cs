@@ -32,7 +32,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
             var gateway = new Gateway(app, database, options);
             var pictures = new PictureAddresses(() => settings.Current.Pictures, () => app.Urls);
             var rankLists = RankListService.Map(gateway, database, pictures, options.Clock);
-            var championships = ChampionshipService.Map(gateway, database, new Schedule(() => settings.Current.Championships), options.Clock);
+            var championships = ChampionshipService.Map(gateway, database, new Schedule(() => settings.Current.Championships), options.Clock, options.Log);
             PlayerService.Map(gateway, database, pictures, (call, reply) =>
             {
                 rankLists.OnLogin(call);

@@ -8,6 +8,9 @@ sealed class Fields
 {
     const int UsualMaxLength = 128;
 
+    /// <summary>How every request's JSON is read: a member named twice makes it malformed, as any other fault would.</summary>
+    public static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false, MaxDepth = 64 };
+
     // A value is a text, a long, null, or an element of a kind that no accessor takes.
     readonly Dictionary<string, object?> values;
 
@@ -19,7 +22,7 @@ sealed class Fields
             throw new RefusalException(StatusCodes.Status415UnsupportedMediaType, "The body must be JSON.");
         try
         {
-            using var document = await JsonDocument.ParseAsync(request.Body);
+            using var document = await JsonDocument.ParseAsync(request.Body, Strict);
             return new Fields(document.RootElement.EnumerateObject().ToDictionary(member => member.Name, member => Value(member.Value)));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
@@ -72,6 +75,8 @@ sealed class Fields
             ? [.. items.EnumerateArray().Select(item => item.GetString()!)]
             : throw RefusalException.Malformed(
                 $"\"{name}\" must be an array of at most {maxCount} texts of at most {maxLength} characters.");
+
+    public bool Has(string name) => values.ContainsKey(name);
 
     object? Find(string name) =>
         values.TryGetValue(name, out var value) ? value : throw RefusalException.Malformed($"\"{name}\" is missing.");

@@ -37,6 +37,7 @@ public sealed class GeneratedNamesTests : IDisposable
             ("6,,« mot »", "inside"),
             ("7,,Un, deux", "double quotes"),
             ("8,lower,Huit", "PascalCase"),
+            ("11,,Poisson d{A}avril", "place to fill"),
             ("9,,\"Sans fin", "out of place"),
         ];
         scratch.Write("texts/a.csv", "Id,Name,Text", "1,First,Un");

@@ -35,12 +35,21 @@ public sealed class AchievementScheduleTests
     }
 
     [Fact]
-    public void Medals_go_round_every_achievement_medal_and_stages_read_alike_in_both_of_the_game_s_readings()
+    public void Each_feast_pays_its_own_medal_the_other_missions_go_round_the_rest_and_stages_read_alike_in_both_readings()
     {
         var missions = Missions(new(2026, 3, 10));
 
-        var medals = missions.Select(mission => mission.BadgeReward).Distinct().Order();
-        Assert.Equal(Enumerable.Range(AchievementSchedule.FirstMedal, 39), medals);
+        // The feasts by the title of their mission: Noël pays the Bûche de Noël, the Fête de la musique its accordion.
+        (string Title, int Medal)[] feasts =
+        [
+            ("915060", 13031), ("915062", 13027), ("915064", 13029), ("915066", 13028), ("915068", 13030), ("915070", 13026),
+            ("915072", 13041), ("915074", 13024), ("915076", 13023), ("915078", 13025), ("915080", 13022), ("915082", 13043),
+            ("915084", 13032),
+        ];
+        var medalsByTitle = missions.ToLookup(mission => mission.missionTitle, mission => mission.BadgeReward);
+        Assert.All(feasts, feast => Assert.Equal([feast.Medal], medalsByTitle[feast.Title].Distinct()));
+        var others = missions.Where(mission => !feasts.Any(feast => feast.Title == mission.missionTitle)).Select(mission => mission.BadgeReward);
+        Assert.Equal(AchievementSchedule.RoundMedals.Order(), others.Distinct().Order());
         Assert.All(missions.Where(mission => mission.duration != "-1").SelectMany(mission => mission.duration.Split(';')),
             stage => Assert.NotNull(AchievementRows.StageLength(stage)));
     }

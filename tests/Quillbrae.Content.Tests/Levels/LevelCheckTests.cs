@@ -1,6 +1,7 @@
 using Quillbrae.Content.Levels;
 using Quillbrae.Content.Levels.Checking;
 using Quillbrae.Content.Levels.Laying;
+using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Grid.Building;
 
 namespace Quillbrae.Content.Tests.Levels;

@@ -1,6 +1,7 @@
 using Quillbrae.Content.Levels;
 using Quillbrae.Content.Levels.Laying;
 using Quillbrae.Content.Words;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Tests.Levels;
 
@@ -14,7 +15,7 @@ public sealed class LevelMenderTests
         var index = themes.FindIndex(theme => theme.Title == "Dans la savane");
         themes[index] = themes[index] with { Words = [.. themes[index].Words.Except(["ZÈBRE"])] };
 
-        var plans = new LevelMender(themes, set, RudeWords.Load(repository)).Plans().ToList();
+        var plans = new LevelMender(themes, set, RudeList.Load(repository).OnGrid).Plans().ToList();
 
         var asked = set.Levels.Where(level => level.Row.Theme == $"{index + 1}" && level.Answers.Contains("ZÈBRE")).ToList();
         Assert.NotEmpty(asked);

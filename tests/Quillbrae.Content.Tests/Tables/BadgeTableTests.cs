@@ -46,12 +46,17 @@ public sealed class BadgeTableTests : IDisposable
         scratch.Write("texts/medals.csv", "Id,Name,Text", "1,,Médaille");
         scratch.Write("art/medals/phare.svg");
         scratch.Write("tables/ItemConfig.csv", Items, "10010,1,,1,,,,,,", "1,1,,7,medals/phare,,,5,,", "13002,1,,7,medals/phare,,,10,,");
-        scratch.Write("tables/BadgeConfig.csv", Badges, "1,1,2,5,medals/phare,1", "13002,1,1,10,medals/phare,1");
+        scratch.Write("tables/BadgeConfig.csv", Badges, "1,1,2,5,medals/phare,1", "13002,1,2,10,medals/phare,1");
         scratch.Write("tables/BadgeLevelConfig.csv", Tiers, "0,Bronze,1,medals/phare,#E0975A", "1,Argent,3,medals/phare,#C9D2E4");
         scratch.Write("tables/BadgeCaseStructure.csv", GoodCase);
         scratch.Write("tables/ChestConfig.csv", "Id,chestName,chestIcon", "2,1,medals/phare");
         scratch.Write("tables/ThemeConfig.csv", Themes, FirstTheme);
+        scratch.Write("tables/AchievementConfig.paying.csv", PayingMissions);
     }
+
+    // Endless missions that pay both medals, so that the badge case can be completed.
+    static string PayingMissions => Mission.Replace("\n1,", "\n2,", StringComparison.Ordinal) + "1" + MissionRest
+        + "\n3,-1,-1,-1,0,1,1,13002" + MissionRest;
 
     public void Dispose() => scratch.Dispose();
 
@@ -116,6 +121,37 @@ public sealed class BadgeTableTests : IDisposable
         scratch.Write("tables/BadgeCaseStructure.csv", [.. GoodCase.Select(row => row.Replace("\"1,13002\"", "13002", StringComparison.Ordinal))]);
 
         AssertFault("BadgeConfig.csv", 2, "the medal is on no shelf of the badge case");
+    }
+
+    [Fact]
+    public void A_shelved_medal_that_no_mission_pays_is_reported()
+    {
+        scratch.Write("tables/AchievementConfig.paying.csv", PayingMissions.Replace(",13002,", ",1,", StringComparison.Ordinal));
+
+        AssertFault("BadgeConfig.csv", 3, "no mission pays the medal");
+    }
+
+    [Fact]
+    public void A_holiday_s_medal_paid_by_no_feast_is_reported()
+    {
+        scratch.Write("tables/BadgeConfig.csv", Badges, "1,1,2,5,medals/phare,1", "13002,1,1,15,medals/phare,1");
+
+        AssertFault("AchievementConfig.paying.csv", 3, "BadgeReward: 13002 is a holiday's medal");
+    }
+
+    [Fact]
+    public void A_feast_that_pays_another_feast_s_medal_is_reported()
+    {
+        scratch.Write("tables/BadgeConfig.csv", Badges, "1,1,2,5,medals/phare,1", "13002,1,1,15,medals/phare,1");
+        scratch.Write("tables/AchievementConfig.paying.csv", PayingMissions.Replace(",13002,", ",1,", StringComparison.Ordinal));
+        scratch.Write("texts/achievements.csv", "Id,Name,Text", "915060,,Bonne année", "915061,,Termine {0} niveaux sans erreur.");
+        scratch.Write("dated/achievements.txt", "newyear: Jour de l’an from 1 day before for 4 days", "bastille: 14 Juillet from 2 days before for 5 days");
+        string[] feasts = ["newyear", "bastille"];
+        scratch.Write("dated/AchievementConfig.csv", ["Rule," + Mission.Split('\n')[0], .. feasts.Select(feast =>
+            $"{feast},,,,\"20:00:00;20:00:00\",0,915060,915061,13002,0,\"[10010,40];[10010,60]\",\"1;1\",\"50,100\",0,0,-1,-1,-1,-1,-1,-1,-1,-1,-1,"
+            + "\"3;6\",-1,-1,-1,-1,-1,-1,-1")]);
+
+        AssertFault("AchievementConfig.csv", 3, "BadgeReward: 13002 is the medal of newyear, not of this mission");
     }
 
     void AssertFault(string file, int line, string reason)

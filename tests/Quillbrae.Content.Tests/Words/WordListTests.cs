@@ -2,12 +2,15 @@ using Quillbrae.Content.Tests.Building;
 using Quillbrae.Content.Words;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Tests.Words;
 
 public sealed class WordListTests : IDisposable
 {
     readonly ScratchRepository scratch = new();
+
+    public WordListTests() => scratch.Write(RudeList.Source, "# Refused: slurs");
 
     public void Dispose() => scratch.Dispose();
 
@@ -59,13 +62,14 @@ public sealed class WordListTests : IDisposable
     }
 
     [Fact]
-    public void An_excluded_word_takes_its_forms_with_it()
+    public void A_refused_word_takes_its_forms_with_it_and_a_stem_every_word_that_begins_so()
     {
         scratch.Write("hunspell/index.aff", "SFX S. Y 1", "SFX S. 0 s .", "SFX a0 Y 2", "SFX a0 er ons er", "SFX a0 er é er");
-        scratch.Write("hunspell/index.dic", "3", "romano/S.", "empapaouter/a0", "roman/S.");
-        scratch.Write("array/index.json", """["romanos"]""");
+        scratch.Write("hunspell/index.dic", "5", "romano/S.", "empapaouter/a0", "roman/S.", "enculer/a0", "enculeur/S.");
+        scratch.Write("array/index.json", """["romanos", "enculade"]""");
         scratch.Write($"{WordList.Folder}/added.txt", "");
-        scratch.Write($"{WordList.Folder}/excluded.txt", "# Slurs", "ROMANO EMPAPAOUTER");
+        scratch.Write($"{WordList.Folder}/excluded.txt", "");
+        scratch.Write(RudeList.Source, "# Refused: slurs", "ROMANO EMPAPAOUTER ENCUL-", "# On no grid: coarse words", "ROMAN");
 
         WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
 
@@ -73,15 +77,41 @@ public sealed class WordListTests : IDisposable
     }
 
     [Fact]
-    public void The_game_finds_a_word_only_with_its_exact_accents()
+    public void The_game_finds_a_word_only_with_its_exact_accents_and_never_a_refused_one()
     {
-        scratch.Write(WordList.Source, "CAFÉ", "PAIN", "ÉTÉ");
+        scratch.Write(WordList.Source, "CAFÉ", "ENCULÉ", "PAIN", "PUTE", "ÉTÉ");
+        scratch.Write(RudeList.Source, "# Refused: crude words", "PUTE ENCUL-", "# On no grid: coarse words", "CUL");
 
         scratch.Build(new LexiconStep());
 
         using var lexicon = new SQLite3Operate(Path.Combine(scratch.Output, "Lexicon.db"), SQLite3OpenFlags.ReadOnly);
-        string[] swipes = ["CAFÉ", "CAFE", "PAIN", "PAI", "ÉTÉ"];
+        string[] swipes = ["CAFÉ", "CAFE", "PAIN", "PAI", "ÉTÉ", "ENCULÉ", "PUTE"];
         Assert.Equal(["CAFÉ", "PAIN", "ÉTÉ"], swipes.Where(swipe => lexicon.ValueExists("Lexicon", "Word", swipe)));
+        Assert.Equal(["CUL", "PUTE"], RudeWords.ReadFrom(lexicon).Words);
+    }
+
+    [Fact]
+    public void No_grid_may_spell_a_word_that_the_committed_list_refuses()
+    {
+        var rude = RudeList.Load(Repository.Find());
+
+        Assert.All(rude.RefusedForms.Append("NIGGER").Append("ENCULÉE"), word =>
+        {
+            Assert.True(rude.Refuses(word), word);
+            var column = new LetterGrid<MapCellData>(1, word.Select((letter, row) => new MapCellData(0, row, letter, 0)), cell => cell);
+            Assert.NotNull(rude.OnGrid.FindIn(column, ["ZUT"]));
+        });
+    }
+
+    [Theory]
+    [InlineData("CUL", 1)]
+    [InlineData("# On no grid: coarse words\nCUL-", 2)]
+    [InlineData("# Refused: slurs\npédé", 2)]
+    public void A_rude_word_out_of_place_is_refused(string text, int line)
+    {
+        scratch.Write(RudeList.Source, text.Split('\n'));
+
+        Assert.Equal(line, Assert.Throws<ContentException>(() => RudeList.Load(scratch.Repository)).Line);
     }
 
     [Theory]
@@ -105,7 +135,11 @@ public sealed class WordListTests : IDisposable
         Assert.All(["BLOG", "WIFI", "AXIAL", "CHEVAUX", "IRONT", "CŒUR", "ŒUF", "YOYO", "JERKER"], word => Assert.True(words.Contains(word), word));
         Assert.All(
             ["LYON", "SNCF", "XIV", "KCAL", "ETC", "JUSQU", "COEUR", "OEUF", "CHÉRASSIONS", "PEIGNOIRES", "RAIDIRASSIONS",
-             "EMPAPAOUTÉ", "EMPAPAOUTER", "ROMANO", "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES"],
+             "EMPAPAOUTÉ", "EMPAPAOUTER", "ROMANO", "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES", "ENCULÉ", "ENCULER", "ENCULEUR",
+             "CHIOTTE", "PUTE"],
             word => Assert.False(words.Contains(word), word));
+
+        // Coarse words with an innocent sense stay.
+        Assert.All(["BITE", "CUL", "NIQUE", "MERDE", "BAMBOULA"], word => Assert.True(words.Contains(word), word));
     }
 }

@@ -153,6 +153,46 @@ public sealed class ChampionshipRunTests : IDisposable
         Assert.Equal(Enumerable.Repeat((150, 20), moments.Count), outcomes);
     }
 
+    [Fact]
+    public void A_levels_points_wait_in_the_championships_record_and_its_win_moves_them_into_the_total_in_the_same_row()
+    {
+        var answers = player.Open().Map.AllAnswers.Count;
+        for (var i = 1; i < answers; i++)
+            player.SwipeAnswer();
+        game.KillAndRestart();
+
+        Assert.Equal(answers - 1, Assert.Single(Active.ScoreRecords).score);
+        Assert.Equal([$"0|{answers - 1}"], ChampionshipRow());
+
+        player.Open().WinLevel();
+        game.Settle();
+        game.KillAndRestart();
+        Assert.Equal((answers, 0), (Active.FinishedLevelTotalScore, Active.ScoreRecords.Count));
+        Assert.Equal([$"{answers}|"], ChampionshipRow());
+        Assert.False(UPlayerPrefs.HasKey(ScoreCache.PrefKey));
+    }
+
+    [Fact]
+    public void Points_that_an_older_game_kept_in_the_preferences_are_taken_into_the_record_once()
+    {
+        var champId = Active.config.chamId;
+        UPlayerPrefs.SetString(ScoreCache.PrefKey,
+            $$"""[{"champId":{{champId}},"score":4,"level":{{DataManager.Player.CurrentLevel - 1}}},{"champId":999,"score":7,"level":1}]""");
+        game.KillAndRestart();
+        game.KillAndRestart();
+
+        Assert.Equal(4, Assert.Single(Active.ScoreRecords).score);
+        Assert.Equal("""[{"champId":999,"score":7,"level":1,"isLevelFinished":0}]""", UPlayerPrefs.GetString(ScoreCache.PrefKey));
+        var answers = player.Open().Map.AllAnswers.Count;
+        player.WinLevel();
+        game.Settle();
+        Assert.Equal(4 + answers, Active.FinishedLevelTotalScore);
+    }
+
+    // The total, then what waits of the levels not finished, as the save holds them.
+    List<string> ChampionshipRow() => SqliteFile.Query(
+        Path.Combine(game.DataFolder, "Dynamic.db"), "SELECT FinishedLevelTotalScore, iif(LevelScores = '', '', json_extract(LevelScores, '$[0].score')) FROM ChampionshipRecord");
+
     List<UserRank> RankList()
     {
         List<UserRank>? rows = null;

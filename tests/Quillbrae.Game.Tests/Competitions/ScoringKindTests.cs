@@ -31,7 +31,8 @@ public sealed class ScoringKindTests
         { WithLength, "4", [Pain, Cafe, Zoo, Pains], 2 },
     };
 
-    static object Endless => EventKey.UnlockEndlessLevel;
+    // A new endless level, which carries nothing.
+    static readonly object Endless = new();
 
     [Theory]
     [MemberData(nameof(Plays))]
@@ -112,7 +113,7 @@ public sealed class ScoringKindTests
                 EventDispatcher.TriggerEvent(EventKey.FinishLevel, level);
                 break;
             default:
-                EventDispatcher.TriggerEvent((EventKey)raised);
+                EventDispatcher.TriggerEvent(EventKey.UnlockEndlessLevel);
                 break;
         }
     }

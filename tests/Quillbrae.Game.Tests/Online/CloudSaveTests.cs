@@ -124,7 +124,7 @@ public sealed class CloudSaveTests
 
         Assert.True(deleted);
         Assert.Equal("", Cloud.FirebaseUserId);
-        Assert.Equal(["0"], SqliteFile.Query(server.PathOf("Server.db"), $"SELECT COUNT(*) FROM CloudTrees WHERE Uid = '{uid}'"));
+        Assert.Equal(["0"], SqliteFile.Query(server.PathOf("Server.db"), $"SELECT COUNT(*) FROM CloudTreeHeads WHERE Uid = '{uid}'"));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class CloudSaveTests
         FbManager.Instance.Login(_ => { });
         RunFor(b, 3, () => Cloud.FirebaseUserId == first);
         string Counts() => SqliteFile.Query(server.PathOf("Server.db"),
-            $"SELECT (SELECT COUNT(*) FROM CloudTrees WHERE Uid IN ('{first}', '{own}')) || '|' || (SELECT COUNT(*) FROM CloudAccounts WHERE Uid IN ('{first}', '{own}'))").Single();
+            $"SELECT (SELECT COUNT(*) FROM CloudTreeHeads WHERE Uid IN ('{first}', '{own}')) || '|' || (SELECT COUNT(*) FROM CloudAccounts WHERE Uid IN ('{first}', '{own}'))").Single();
         var before = Counts();
         bool? deleted = null;
 
@@ -184,7 +184,7 @@ public sealed class CloudSaveTests
 
     static Action<HeadlessHost> WithFacebookAnswer(RealServer server) => host =>
     {
-        File.WriteAllText(Path.Combine(host.Folders.Data, GameSettings.FileName), """{"facebookAnswer":"100090000000001"}""");
+        File.WriteAllText(Path.Combine(host.Folders.Data, GameSettings.FileName), """{"facebookAnswer":"100090000000001 pommes-vertes"}""");
         Connected.To(server.Address)(host);
     };
 

@@ -13,7 +13,7 @@ public sealed class FacebookTests
     public void A_login_stores_the_profile_the_picture_and_the_friends_and_tells_its_caller_first()
     {
         using var server = new RealServer();
-        using var game = new GameFixture(WithAnswer(server, Camille));
+        using var game = new GameFixture(WithAnswer(server, $"{Camille} pommes-vertes"));
         var heard = new List<string>();
         using var success = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, token => heard.Add($"event {UPlayerPrefs.GetBool(PrefKeys.IsFbLogin)} {token.Length > 0}"));
         using var friends = EventDispatcher.AddEventListener(EventKey.E_RankListUploadData, () => heard.Add("friends"));
@@ -41,7 +41,7 @@ public sealed class FacebookTests
     public void The_login_outlives_a_restart_and_a_logout_keeps_the_profile_but_not_the_id()
     {
         using var server = new RealServer();
-        using var game = new GameFixture(WithAnswer(server, Camille));
+        using var game = new GameFixture(WithAnswer(server, $"{Camille} pommes-vertes"));
         FbManager.Instance.Login(_ => { });
         Settle(game);
 
@@ -83,7 +83,7 @@ public sealed class FacebookTests
     public void After_a_revoke_the_graph_refuses_the_old_token()
     {
         using var server = new RealServer();
-        using var game = new GameFixture(WithAnswer(server, Camille));
+        using var game = new GameFixture(WithAnswer(server, $"{Camille} pommes-vertes"));
         FbManager.Instance.Login(_ => { });
         Settle(game);
         var (revoked, info) = (false, true);
@@ -110,11 +110,33 @@ public sealed class FacebookTests
         var (people, scale) = (sheet.People.Children.Count, game.Host.Stage.Time.Scale);
         Assert.True(people == 6, $"{people} people, and the sheet says: {sheet.Status.Text}");
         sheet.Choose("100090000000003");
+        Assert.True(sheet.Secret is { Active: true, IsEditing: true });
+        sheet.Secret.Text = "abc";
+        sheet.Submit();
+        Assert.Equal(Texts.FacebookSheetSecretShort, sheet.Status.Text);
+        sheet.Secret.Text = "pommes-vertes";
+        sheet.Submit();
         Settle(game);
 
         Assert.Equal(0, scale);
         Assert.Contains("simulation", sheet.Notice.Text, StringComparison.Ordinal);
         Assert.Equal((1f, "100090000000003"), (game.Host.Stage.Time.Scale, FbManager.Instance.FbId));
+        Assert.NotNull(token);
+
+        // Another secret for the same person is refused, and the sheet asks again for that person's.
+        FbManager.Instance.LogOut();
+        token = null;
+        FbManager.Instance.Login(given => token = given);
+        Settle(game);
+        var sdk = Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>());
+        sdk.Sheet!.Choose("100090000000003");
+        sdk.Sheet.Secret.Text = "poires-jaunes";
+        sdk.Sheet.Submit();
+        Settle(game);
+        Assert.Equal((Texts.FacebookSheetSecretRefused, true, null), (sdk.Sheet!.Status.Text, sdk.Sheet.Secret.Active, token));
+        sdk.Sheet.Secret.Text = "pommes-vertes";
+        sdk.Sheet.Submit();
+        Settle(game);
         Assert.NotNull(token);
     }
 

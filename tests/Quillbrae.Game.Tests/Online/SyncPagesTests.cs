@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.CloudSave.Pages;
+using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Online;
@@ -69,6 +70,9 @@ public sealed class SyncPagesTests
         game.Run(1);
         Assert.False(page.View.Failure.Active);
         game.Tap("Person_100090000000001");
+        game.Run(1);
+        Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet!.Secret.Text = "pommes-vertes";
+        game.Tap("SignIn");
         game.Run(1);
         game.Settle();
         Assert.False(page.isOpen);

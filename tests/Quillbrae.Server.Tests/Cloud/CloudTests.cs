@@ -32,7 +32,7 @@ public sealed class CloudTests : IDisposable
         Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.Unauthorized), (stolen.Status, bare.Status));
         Assert.Equal(anna.Uid, again.Uid);
         Assert.NotEqual(anna.Uid, bob.Uid);
-        Assert.Equal("""{"Level":40000,"Coin":200}""", (await Read(Tree(anna, "UserData"), anna)).Text);
+        Assert.Equal("""{"Coin":200,"Level":40000}""", (await Read(Tree(anna, "UserData"), anna)).Text);
         foreach (var (path, token) in new[] { (Tree(anna, "UserData"), bob.IdToken), (Tree(anna, ""), "forged.token.text"), ("database/Product/Users.json", anna.IdToken) })
         {
             var refused = await Read(path, new Session("", token));
@@ -72,6 +72,25 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_named_twice_is_malformed_on_every_cloud_route()
+    {
+        var anna = await SignIn("anna", TestServer.Secret);
+        var json = (string text) => new StringContent(text, Encoding.UTF8, "application/json");
+
+        var replies = new[]
+        {
+            await Send(HttpMethod.Post, "identitytoolkit/v1/accounts:lookup", json($$"""{"idToken":"{{anna.IdToken}}","idToken":"x"}"""), null),
+            await Send(HttpMethod.Post, "securetoken/v1/token", json("""{"grant_type":"refresh_token","grant_type":"x"}"""), null),
+            await Write(HttpMethod.Patch, Tree(anna, "Android"), anna, """{"Coin":1,"Coin":2}"""),
+            await Write(HttpMethod.Put, Tree(anna, "Android"), anna, """{"UserData":{"Coin":1,"Coin":2}}"""),
+        };
+
+        Assert.All(replies, reply => Assert.Equal(HttpStatusCode.BadRequest, reply.Status));
+        Assert.Equal("null", (await Read(Tree(anna, "Android"), anna)).Text);
+        Assert.Empty(server.Log);
+    }
+
+    [Fact]
     public async Task Writes_from_two_servers_at_once_are_all_kept()
     {
         var anna = await SignIn("anna", TestServer.Secret);
@@ -82,6 +101,70 @@ public sealed class CloudTests : IDisposable
 
         Assert.All(replies, reply => Assert.Equal(HttpStatusCode.OK, reply.Status));
         Assert.Equal(24, (await Read(Tree(anna, "Android/UserData/BuyIap"), anna)).Body!.AsObject().Count);
+    }
+
+    [Fact]
+    public async Task A_tree_is_kept_by_its_nodes_up_to_its_bound_and_a_tree_kept_whole_is_taken_into_nodes()
+    {
+        var anna = await SignIn("anna", TestServer.Secret);
+        var bob = await SignIn("bob", OtherSecret);
+        var chunk = new string('é', 3 * 1024 * 1024);
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(HttpStatusCode.OK, (await Write(HttpMethod.Patch, Tree(anna, "Android/Big"), anna, $$"""{"part{{i}}":"{{chunk}}"}""")).Status);
+        await Write(HttpMethod.Put, Tree(anna, "Android/UserData"), anna, """{"Coin":200,"Level":{"Max":40012}}""");
+
+        // Sixty MiB are kept (an accented letter is two bytes); six more would pass the bound, and change nothing, while the same
+        // six in place of others fit.
+        var past = await Write(HttpMethod.Patch, Tree(anna, "Android/Big"), anna, $$"""{"part10":"{{chunk}}"}""");
+        var instead = await Write(HttpMethod.Patch, Tree(anna, "Android/Big"), anna, $$"""{"part10":"{{chunk}}","part0":null}""");
+        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, HttpStatusCode.OK), (past.Status, instead.Status));
+
+        // A leaf becomes a parent, a parent a leaf, and deleting below a leaf leaves it.
+        await Write(HttpMethod.Put, Tree(anna, "Android/UserData/Coin/Today"), anna, "5");
+        await Write(HttpMethod.Put, Tree(anna, "Android/UserData/Level"), anna, "40013");
+        await Write(HttpMethod.Delete, Tree(anna, "Android/UserData/Level/Max"), anna, "");
+        Assert.Equal("""{"Coin":{"Today":5},"Level":40013}""", Sorted((await Read(Tree(anna, "Android/UserData"), anna)).Body));
+        Assert.Equal("null", (await Read(Tree(anna, "Android/UserData/Level/Max"), anna)).Text);
+        Assert.Equal(10, (await Read(Tree(anna, "Android/Big"), anna)).Body!.AsObject().Count);
+
+        // A tree that an older server kept as one document is read as it was, and then kept by its nodes.
+        server.Restart(() => server.Query("INSERT INTO CloudTrees (Uid, Document, Version) VALUES ('" + bob.Uid + """', '{"Android":{"UserData":{"Coin":70,"Theme":"2"}}}', 7)"""));
+        Assert.Equal("""{"Coin":70,"Theme":"2"}""", Sorted((await Read(Tree(bob, "Android/UserData"), bob)).Body));
+        await Write(HttpMethod.Patch, Tree(bob, "Android/UserData"), bob, """{"Coin":71}""");
+        Assert.Equal("""{"Android":{"UserData":{"Coin":71,"Theme":"2"}}}""", Sorted((await Read(Tree(bob, ""), bob)).Body));
+        Assert.Equal((0L, 8L), ((long)server.Query("SELECT COUNT(*) FROM CloudTrees")!, (long)server.Query($"SELECT Version FROM CloudTreeHeads WHERE Uid = '{bob.Uid}'")!));
+    }
+
+    [Fact]
+    public async Task An_account_holds_a_bounded_number_of_listeners()
+    {
+        var anna = await SignIn("anna", TestServer.Secret);
+        var open = new List<HttpResponseMessage>();
+        async Task<HttpResponseMessage> Listen()
+        {
+            var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Address, Tree(anna, "Android")));
+            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("text/event-stream"));
+            return await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        }
+
+        for (var i = 0; i < 10; i++)
+            open.Add(await Listen());
+        using var refused = await Listen();
+        open[0].Dispose();
+        var again = await Listen();
+        for (var wait = 0; again.StatusCode != HttpStatusCode.OK && wait < 50; wait++)
+        {
+            again.Dispose();
+            await Task.Delay(100);
+            again = await Listen();
+        }
+
+        using var opened = again;
+
+        Assert.All(open, listener => Assert.Equal(HttpStatusCode.OK, listener.StatusCode));
+        Assert.Equal((HttpStatusCode.TooManyRequests, HttpStatusCode.OK), (refused.StatusCode, opened.StatusCode));
+        foreach (var listener in open)
+            listener.Dispose();
     }
 
     [Fact]
@@ -123,6 +206,38 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
+    public async Task A_person_is_taken_only_with_the_secret_that_their_first_login_set_and_keeps_few_tokens()
+    {
+        var onA = await SignIn("anna", TestServer.Secret);
+        await Write(HttpMethod.Put, Tree(onA, "Android/UserData/Level"), onA, "40024");
+        await Identity("accounts:signInWithIdp", Idp(await FacebookLogin("100090000000001", "la clé d'Anna"), onA.IdToken));
+
+        // A stranger's installation names the same person: without the secret, or with another, nothing is given.
+        var tries = new[] { Form(("person", "100090000000001")), Form(("person", "100090000000001"), ("secret", "")),
+            Form(("person", "100090000000001"), ("secret", "la clé de Bob")) };
+        var refused = new List<HttpStatusCode>();
+        foreach (var form in tries)
+            refused.Add((await Send(HttpMethod.Post, "facebook/login", form, null)).Status);
+        Assert.Equal([HttpStatusCode.BadRequest, HttpStatusCode.BadRequest, HttpStatusCode.Forbidden], refused);
+
+        // Anna's other computer gives her secret and reaches her tree; another person is Bob's to set.
+        var onB = await SignIn("bob", OtherSecret);
+        var again = await Identity("accounts:signInWithIdp", Idp(await FacebookLogin("100090000000001", "la clé d'Anna"), onB.IdToken, returnCredential: true));
+        var taken = await Identity("accounts:signInWithIdp", Idp(await FacebookLogin("100090000000001", "la clé d'Anna"), idToken: null));
+        Assert.Equal("FEDERATED_USER_ID_ALREADY_LINKED", (string?)again.Body!["errorMessage"]);
+        Assert.Equal("40024", (await Read(Tree(onA, "Android/UserData/Level"), new Session(onA.Uid, (string)taken.Body!["idToken"]!))).Text);
+        Assert.Equal(HttpStatusCode.OK, (await Send(HttpMethod.Post, "facebook/login", Form(("person", "100090000000002"), ("secret", "à Bob")), null)).Status);
+
+        // However often a person logs in, only their newest tokens stay, and those still work.
+        var tokens = new List<string>();
+        for (var i = 0; i < 30; i++, server.Clock += 1000)
+            tokens.Add(await FacebookLogin("100090000000001", "la clé d'Anna"));
+        Assert.Equal(8L, server.Query("SELECT COUNT(*) FROM FacebookTokens WHERE PersonId = '100090000000001'"));
+        Assert.Equal(HttpStatusCode.OK, (await Send(HttpMethod.Get, $"graph/me?access_token={tokens[^1]}", null, null)).Status);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Send(HttpMethod.Get, $"graph/me?access_token={tokens[0]}", null, null)).Status);
+    }
+
+    [Fact]
     public async Task A_revoked_or_unknown_access_token_signs_in_nobody()
     {
         var camille = await FacebookLogin("100090000000001");
@@ -149,19 +264,35 @@ public sealed class CloudTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, deleted.Status);
         Assert.Equal((HttpStatusCode.BadRequest, "USER_NOT_FOUND"), (refresh.Status, (string?)refresh.Body!["error"]!["message"]));
         Assert.Equal(HttpStatusCode.Unauthorized, (await Read(Tree(anna, ""), anna)).Status);
-        Assert.Equal(0L, server.Query("SELECT COUNT(*) FROM CloudTrees"));
+        Assert.Equal(0L, server.Query("SELECT COUNT(*) FROM CloudNodes"));
     }
 
     [Fact]
-    public async Task A_refresh_token_gives_a_new_id_token_for_the_same_account()
+    public async Task A_refresh_token_gives_a_new_id_token_for_the_same_account_in_the_hosted_forms()
     {
         var anna = await SignIn("anna", TestServer.Secret);
+        server.Clock += 600_000;
 
+        // On our own path and on the hosted service's emulator path alike.
         var refresh = await Send(HttpMethod.Post, "securetoken/v1/token", Form(("grant_type", "refresh_token"), ("refresh_token", anna.RefreshToken)), null);
-        var fresh = new Session(anna.Uid, (string)refresh.Body!["id_token"]!);
+        var emulated = await Send(HttpMethod.Post, "securetoken.googleapis.com/v1/token?key=local", Form(("grant_type", "refresh_token"), ("refresh_token", anna.RefreshToken)), null);
+        var fresh = new Session(anna.Uid, (string)refresh.Body!["access_token"]!);
         await Write(HttpMethod.Put, Tree(fresh, "Android/UserData/Coin"), fresh, "200");
 
         Assert.Equal(((string?)anna.Uid, "200"), ((string?)refresh.Body["user_id"], (await Read(Tree(anna, "Android/UserData/Coin"), anna)).Text));
+        Assert.Equal((HttpStatusCode.OK, "3600"), (emulated.Status, (string?)emulated.Body!["expires_in"]));
+        Assert.Equal(refresh.Body["access_token"]!.ToJsonString(), refresh.Body["id_token"]!.ToJsonString());
+        var (first, renewed) = (Payload(anna.IdToken), Payload(fresh.IdToken));
+        Assert.Equal((anna.Uid, anna.Uid, "quillbrae", "custom"), ((string?)renewed["user_id"], (string?)renewed["sub"], (string?)renewed["aud"],
+            (string?)renewed["firebase"]!["sign_in_provider"]));
+        Assert.Equal(((long)first["auth_time"]!, TestServer.Now / 1000), ((long)renewed["auth_time"]!, (long)first["auth_time"]!));
+        Assert.Equal(TestServer.Now / 1000 + 600, (long)renewed["iat"]!);
+    }
+
+    static JsonNode Payload(string token)
+    {
+        var body = token.Split('.')[1].Replace('-', '+').Replace('_', '/');
+        return JsonNode.Parse(Convert.FromBase64String(body + new string('=', (4 - body.Length % 4) % 4)))!;
     }
 
     [Fact]
@@ -190,16 +321,17 @@ public sealed class CloudTests : IDisposable
         return new Session((string)signedIn.Body!["localId"]!, (string)signedIn.Body["idToken"]!, (string)signedIn.Body["refreshToken"]!);
     }
 
-    async Task<string> FacebookLogin(string person) =>
-        (string)(await Send(HttpMethod.Post, "facebook/login", Form(("person", person)), null)).Body!["access_token"]!;
+    async Task<string> FacebookLogin(string person, string secret = "mon secret") =>
+        (string)(await Send(HttpMethod.Post, "facebook/login", Form(("person", person), ("secret", secret)), null)).Body!["access_token"]!;
 
-    static JsonObject Idp(string accessToken, string? idToken)
+    static JsonObject Idp(string accessToken, string? idToken, bool returnCredential = false)
     {
         var request = new JsonObject
         {
             ["postBody"] = $"access_token={accessToken}&providerId=facebook.com",
             ["requestUri"] = "http://localhost",
             ["returnSecureToken"] = true,
+            ["returnIdpCredential"] = returnCredential,
         };
         if (idToken is not null)
             request["idToken"] = idToken;

@@ -7,7 +7,7 @@ public sealed class ChampionshipServiceTests : IDisposable
 {
     const long Hour = 3600_000;
 
-    // Monday 5:00 to Saturday 5:00, every week, in a room of twenty: five places for players, fifteen rivals.
+    // Monday 5:00 to Saturday 5:00, every week, in a room of twenty: up to five players, and rivals in every other place.
     const string Weekly = """
         { "championships": [ { "series": 4, "first": "2030-03-04T05:00:00Z", "every": "7d", "lasts": "5d",
           "award": "10010_300,10011_2|10010_150", "winPointReward": "30_20_10" } ] }
@@ -47,8 +47,8 @@ public sealed class ChampionshipServiceTests : IDisposable
         Assert.Equal(("Zoé la Reine", 3, 1, 2, 3L, 0), ((string)own["name"]!, (int)own["defaultIcon"]!, (int)own["frameId"]!,
             (int)own["crownLevel"]!, (long)own["score"]!, (int)own["isRobot"]!));
         var rivals = morning.Where(row => (int)row["isRobot"]! == 1).ToList();
-        Assert.Equal(15, rivals.Count);
-        Assert.Equal(15, rivals.Select(row => (string)row["name"]!).Distinct().Count());
+        Assert.Equal(19, rivals.Count);
+        Assert.Equal(19, rivals.Select(row => (string)row["name"]!).Distinct().Count());
         Assert.All(rivals, row =>
         {
             Assert.InRange((int)row["defaultIcon"]!, 1, 11);
@@ -64,7 +64,7 @@ public sealed class ChampionshipServiceTests : IDisposable
         Assert.All(after.Keys, id => Assert.True(after[id] >= before[id]));
         Assert.True(after.Count(pair => pair.Value > before[pair.Key]) >= 8, "Too few rivals played through a whole day.");
         Assert.Equal(dayAfter.Select(row => (long)row["score"]!).OrderDescending(), dayAfter.Select(row => (long)row["score"]!));
-        Assert.Equal(Enumerable.Range(1, 16), dayAfter.Select(row => (int)row["rankNo"]!));
+        Assert.Equal(Enumerable.Range(1, 20), dayAfter.Select(row => (int)row["rankNo"]!));
 
         // Through the evening, rivals keep scoring from one minute to the next.
         server.Clock = Start + 14 * Hour;
@@ -81,7 +81,7 @@ public sealed class ChampionshipServiceTests : IDisposable
         await server.Message("login", TestServer.Login("anna"));
         var joined = await Send("anna", "enterGroup", new() { ["score"] = 3 });
         var (chamId, room) = ((int)joined["chamId"]!, (int)joined["roomId"]!);
-        Assert.Equal(0, (int)(await Send("anna", "uploadScore", new() { ["roomId"] = room, ["score"] = 7 }))["resultCode"]!);
+        Assert.Equal(0, (int)(await Send("anna", "uploadScore", new() { ["roomId"] = room, ["score"] = 7, ["level"] = 42 }))["resultCode"]!);
         Assert.Equal(1003, (int)(await Send("anna", "awardAndRank", new() { ["chamId"] = chamId }))["resultCode"]!);
 
         server.Restart();
@@ -156,7 +156,7 @@ public sealed class ChampionshipServiceTests : IDisposable
 
         Assert.Null((await server.Message("login", TestServer.Login("anna"))).Body["champUserInfo"]);
         var joined = await Send("anna", "enterGroup", new() { ["score"] = 4 });
-        Assert.Equal(joined["roomId"]!.ToJsonString(), (await Send("anna", "enterGroup", new() { ["score"] = 6 }))["roomId"]!.ToJsonString());
+        Assert.Equal(joined["roomId"]!.ToJsonString(), (await Send("anna", "enterGroup", new() { ["score"] = 6, ["level"] = 42 }))["roomId"]!.ToJsonString());
         var standing = (await server.Message("login", TestServer.Login("anna"))).Body["champUserInfo"]!;
         Assert.Equal((400002, (int)joined["roomId"]!, 6L, 0, (int)joined["rank"]!),
             ((int)standing["chamId"]!, (int)standing["roomId"]!, (long)standing["score"]!, (int)standing["isReward"]!, (int)standing["rank"]!));
@@ -210,6 +210,97 @@ public sealed class ChampionshipServiceTests : IDisposable
         var login = (await server.Message("login", TestServer.Login("anna"))).Body;
         Assert.Equal("10010_180", (string)login["unClaimedReward"]!["award"]!);
     }
+
+    [Fact]
+    public async Task A_score_rises_only_by_what_the_levels_won_can_give_and_the_room_pays_the_others()
+    {
+        // A room of eight: two players and rivals who never score.
+        server.Settings(Weekly.Replace("\"series\": 4,", "\"series\": 4, \"roomSize\": 8, \"rivalDailyPoints\": 0,", StringComparison.Ordinal));
+        server.Clock = Start + Hour;
+        await server.Message("login", TestServer.Login("anna"));
+        await server.Message("login", TestServer.Login("bob", "Bob"), BobsSecret);
+        var room = (int)(await Send("anna", "enterGroup", new() { ["score"] = 4, ["level"] = 42 }))["roomId"]!;
+        Assert.Equal(room, (int)(await Send("bob", "enterGroup", new() { ["score"] = 3, ["level"] = 42 }, BobsSecret))["roomId"]!);
+
+        // (score, level, seconds later, accepted): a level gives at most twenty points, and none is won within seconds.
+        (long Score, int Level, int Seconds, bool Accepted)[] uploads =
+        [
+            (2_147_483_647, 43, 60, false),
+            (25, 42, 60, false),
+            (25, 43, 60, false),
+            (24, 43, 60, true),
+            (400, 63, 1, false),
+            (425, 63, 3600, false),
+            (424, 63, 0, true),
+            (444, 64, 1, true),
+            (465, 65, 60, false),
+        ];
+        var seen = new List<(long, int, int, bool)>();
+        foreach (var (score, level, seconds, _) in uploads)
+        {
+            server.Clock += seconds * 1000L;
+            var reply = await Send("anna", "uploadScore", new() { ["roomId"] = room, ["score"] = score, ["level"] = level });
+            seen.Add((score, level, seconds, (int)reply["resultCode"]! == 0));
+        }
+
+        Assert.Equal(uploads, seen);
+        Assert.Equal(444L, server.Query("SELECT Score FROM ChampionshipEntries WHERE DeviceId = 'anna'"));
+        Assert.Contains(server.Log, line => line.Contains("anna", StringComparison.Ordinal) && line.Contains("2147483647", StringComparison.Ordinal));
+        // A join that says nothing of its levels, or claims more than its login's level allows, gets no more than one level's.
+        await server.Message("login", TestServer.Login("carol", "Carol"), CarolsSecret);
+        Assert.Equal(1008, (int)(await Send("carol", "enterGroup", new() { ["score"] = 21 }, CarolsSecret))["resultCode"]!);
+        Assert.Equal(1008, (int)(await Send("carol", "enterGroup", new() { ["score"] = 10_000, ["level"] = 42 }, CarolsSecret))["resultCode"]!);
+
+        // The cheat's points never counted: Bob, who plays honestly past Anna's real score, wins the room.
+        await Send("bob", "uploadScore", new() { ["roomId"] = room, ["score"] = 450, ["level"] = 66 }, BobsSecret);
+        server.Clock = End;
+        var bobs = await Send("bob", "awardAndRank", new() { ["chamId"] = 400001 }, BobsSecret);
+        var annas = await Send("anna", "awardAndRank", new() { ["chamId"] = 400001 });
+        Assert.Equal((1, "10010_300,10011_2", 30), ((int)bobs["rank"]!, (string)bobs["award"]!, (int)bobs["winPointReward"]!));
+        Assert.Equal((2, "10010_150", 20), ((int)annas["rank"]!, (string)annas["award"]!, (int)annas["winPointReward"]!));
+    }
+
+    [Fact]
+    public async Task Players_who_join_at_once_fill_rooms_of_their_places_whatever_server_they_reach()
+    {
+        server.Settings(Weekly);
+        server.Clock = Start + Hour;
+        using var second = server.StartAnother();
+        using var third = server.StartAnother();
+        Uri[] servers = [server.Address, second.Address, third.Address];
+        using var client = new HttpClient();
+        const int Players = 120;
+        // Forty at a time, so that the shared PostgreSQL server keeps connections for the other tests that run meanwhile.
+        using var atOnce = new SemaphoreSlim(40);
+        var rooms = await Task.WhenAll(Enumerable.Range(0, Players).Select(async player =>
+        {
+            await atOnce.WaitAsync();
+            using var _ = new Turn(atOnce);
+            var secret = $"{player:D32}";
+            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(servers[player % 3], "game/enterGroup"))
+            {
+                Content = System.Net.Http.Json.JsonContent.Create(Message($"p{player}", new() { ["score"] = 2, ["level"] = 30 })),
+            };
+            request.Headers.Authorization = new("Bearer", secret);
+            using var reply = await client.SendAsync(request);
+            var text = await reply.Content.ReadAsStringAsync();
+            Assert.True(reply.IsSuccessStatusCode, text);
+            return (int)JsonNode.Parse(text)!["roomId"]!;
+        }));
+
+        // Five places a room: the fewest rooms that hold them all, each full.
+        Assert.Equal(Players / 5, rooms.Distinct().Count());
+        Assert.All(rooms.GroupBy(room => room), room => Assert.Equal(5, room.Count()));
+        var standings = await server.Message("getRankList", Message("p0", new() { ["chamId"] = 400001, ["roomId"] = rooms[0] }), $"{0:D32}");
+        Assert.Equal((20, 5), (standings.Body["rankList"]!.AsArray().Count, standings.Body["rankList"]!.AsArray().Count(row => (int)row!["isRobot"]! == 0)));
+    }
+
+    sealed class Turn(SemaphoreSlim turns) : IDisposable
+    {
+        public void Dispose() => turns.Release();
+    }
+
+    const string CarolsSecret = "cccccccccccccccccccccccccccccccc";
 
     const string BobsSecret = "fedcba9876543210fedcba9876543210";
 

@@ -12,45 +12,62 @@ public sealed class RankListServiceTests : IDisposable
     [Fact]
     public async Task Equal_values_stand_in_the_order_they_were_reached_and_others_are_shown_by_a_public_id()
     {
-        // Cléo came before Bea, but Bea reached 9 first, and giving it again later keeps her place.
-        await Player("ana", "Ana", level: 5, region: "FR");
-        await Player("cleo", "Cléo", level: 3, region: "FR");
-        await Player("bea", "Bea", level: 9, region: "BE");
+        // Cléo came before Bea, but Bea reached 49 first, and giving it again later keeps her place.
+        await Player("ana", "Ana", level: 45, region: "FR");
+        await Player("cleo", "Cléo", level: 43, region: "FR");
+        await Player("bea", "Bea", level: 49, region: "BE");
         server.Clock += 60_000;
-        await Upload("cleo", new() { ["4"] = "9" });
+        await Upload("cleo", new() { ["4"] = "49" });
         server.Clock += 60_000;
-        await Upload("bea", new() { ["4"] = "9" });
+        await Upload("bea", new() { ["4"] = "49" });
 
         var world = await List("ana", "getRankPersonalLevel", "-1");
-        Assert.Equal(["Bea 9 1", "Cléo 9 2", "Ana 5 3"], Rows(world));
-        Assert.Equal((3, 5), ((int)world["rank"]!, (int)world["maxValue"]!));
+        Assert.Equal(["Bea 49 1", "Cléo 49 2", "Ana 45 3"], Rows(world));
+        Assert.Equal((3, 45), ((int)world["rank"]!, (int)world["maxValue"]!));
         var uuids = world["list"]!.AsArray().Select(row => (string)row!["uuid"]!).ToList();
         Assert.Equal("ana", uuids[2]);
         Assert.All(uuids[..2], uuid => Assert.StartsWith("~", uuid));
         Assert.DoesNotContain("bea", world.ToJsonString(), StringComparison.Ordinal);
 
-        Assert.Equal(["Cléo 9 1", "Ana 5 2"], Rows(await List("ana", "getRankPersonalLevel", "FR")));
+        Assert.Equal(["Cléo 49 1", "Ana 45 2"], Rows(await List("ana", "getRankPersonalLevel", "FR")));
         var own = await List("bea", "getRankPersonalLevel", "BE");
-        Assert.Equal(["Bea 9 1"], Rows(own));
+        Assert.Equal(["Bea 49 1"], Rows(own));
         Assert.Equal(1, (int)own["rank"]!);
     }
 
     [Fact]
     public async Task Badge_points_and_friends_come_from_merged_uploads()
     {
-        await Player("ana", "Ana", level: 5, region: "FR");
-        await Player("bea", "Bea", level: 12, region: "FR");
+        await Player("ana", "Ana", level: 45, region: "FR");
+        await Player("bea", "Bea", level: 52, region: "FR");
         await Upload("bea", new() { ["2"] = "fb-bea", ["5"] = "40", ["6"] = "3" });
         await Upload("ana", new() { ["2"] = "fb-ana" });
 
         Assert.Equal(["Bea 40 1"], Rows(await List("ana", "getMedalPersonalMedal", "-1")));
         var friends = (await server.Message("getFriendData", Message("ana", new() { ["fbId"] = new JsonArray("fb-bea", "fb-nobody", "fb-ana") }))).Body;
-        Assert.Equal(["Bea 12 40 3", "Ana 5 0 2"], friends["list"]!.AsArray().Select(row =>
+        Assert.Equal(["Bea 52 40 3", "Ana 45 0 2"], friends["list"]!.AsArray().Select(row =>
             $"{row!["name"]} {row["maxLevel"]} {row["maxMedal"]} {row["maxTrophy"]}"));
         Assert.Equal("ana", (string)friends["list"]![1]!["uuid"]!);
 
         var tooMany = new JsonArray([.. Enumerable.Range(0, 201).Select(index => (JsonNode)$"fb-{index}")]);
         Assert.Equal(HttpStatusCode.BadRequest, (await server.Message("getFriendData", Message("ana", new() { ["fbId"] = tooMany }))).Status);
+    }
+
+    [Fact]
+    public async Task Only_players_past_the_rank_lists_unlock_level_are_listed()
+    {
+        // A newcomer who logs in at level 2, one just short of the lists who uploads badge points, and one at the lists.
+        await Player("new", "Nouveau", level: 2, region: "FR");
+        await Player("short", "Presque", level: 34, region: "FR");
+        await Upload("short", new() { ["5"] = "90" });
+        await Player("ana", "Ana", level: 35, region: "FR");
+        await Upload("ana", new() { ["5"] = "10" });
+
+        foreach (var (path, region) in new[] { ("getRankPersonalLevel", "-1"), ("getRankPersonalLevel", "FR"), ("getMedalPersonalMedal", "-1") })
+            Assert.Equal(["Ana"], (await List("ana", path, region))["list"]!.AsArray().Select(row => (string)row!["name"]!));
+        var shortOwn = await List("short", "getMedalPersonalMedal", "-1");
+        Assert.Equal((0, 90), ((int)shortOwn["rank"]!, (int)shortOwn["maxValue"]!));
+        Assert.Equal(0L, server.Query("SELECT count(*) FROM RankValues WHERE DeviceId = 'new'"));
     }
 
     [Theory]

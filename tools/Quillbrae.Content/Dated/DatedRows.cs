@@ -62,6 +62,8 @@ static class DatedRows
                     faults.Add(template.Fault($"{filled.Name}: the build writes it from the window, so it stays empty"));
             }
 
+            if (rules.FirstOrDefault(known => known.Name == rule) is { } known && table.TemplateFault(template.Row, known) is { } fault)
+                faults.Add(template.Fault(fault));
             templates.Add((rule, template));
         }
 
@@ -84,6 +86,6 @@ static class DatedRows
         }
 
         table.Fill(row, window, rules);
-        return template with { Row = row };
+        return template with { Row = row, Rule = window.Rule };
     }
 }

@@ -23,6 +23,9 @@ abstract class DatedTable
 
     public string Templates => $"dated/{RowClass.Name}.csv";
 
+    /// <summary>Why a template can't serve its rule, or null when it can.</summary>
+    public virtual string? TemplateFault(SyncBase template, DatedRule rule) => null;
+
     /// <summary>Writes what the window decides into a copy of its template.</summary>
     /// <param name="rules">All the rules of the file, for a consumer that takes turns among them.</param>
     public abstract void Fill(SyncBase row, DatedWindow window, IReadOnlyList<DatedRule> rules);

@@ -17,6 +17,9 @@ abstract partial record Recurrence(TimeOnly Time, TimeSpan Length)
     /// <summary>The longest that a window may last, to find those that opened before a span and are still on.</summary>
     public TimeSpan Longest => MonthCount > 0 ? TimeSpan.FromDays(31 * MonthCount) : Length;
 
+    /// <summary>Whether it comes back once a year, on a date or a holiday: a feast.</summary>
+    public bool IsYearly => this is Year;
+
     public DateTime EndOf(DateTime start) => MonthCount > 0 ? start.AddMonths(MonthCount) : start + Length;
 
     static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];

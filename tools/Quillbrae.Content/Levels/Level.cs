@@ -16,5 +16,6 @@ sealed record Level(LevelConfig Row, string Grid)
     public int ReversedAnswers => LevelMapDataInfo.Parse(Grid)?.Steps.Count(step => step.IsReverse) ?? 0;
 
     /// <summary>The level as the game opens it. Its shuffles are the same at every run.</summary>
-    public MapData Open() => new(Row, Grid, new Chance(Id));
+    /// <param name="rudeWords">What its shuffles must not spell; none by default.</param>
+    public MapData Open(RudeWords? rudeWords = null) => new(Row, Grid, new Chance(Id), rudeWords);
 }

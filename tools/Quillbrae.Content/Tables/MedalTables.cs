@@ -17,6 +17,9 @@ static class MedalTables
     // The entry button shows a medal's glow for chest 1 and a chest's only above it.
     const int FirstChest = 2;
 
+    /// <summary>The badge type, and tab, of the holidays' medals.</summary>
+    const int HolidayType = 1;
+
     public static IEnumerable<ContentException> Check(TableSet tables)
     {
         var medals = tables[typeof(ItemConfig)].Where(source => ((ItemConfig)source.Row).Type == (int)ItemType.Medal)
@@ -24,6 +27,10 @@ static class MedalTables
         var badges = tables[typeof(BadgeConfig)].ToList();
         var nodes = tables[typeof(BadgeCaseStructure)].ToList();
         var shelved = nodes.SelectMany(source => MedalsOn((BadgeCaseStructure)source.Row)).ToHashSet();
+        var missions = tables[typeof(AchievementConfig)].ToList();
+        var paid = missions.Select(mission => ((AchievementConfig)mission.Row).BadgeReward).ToHashSet();
+        var holidays = badges.Select(badge => (BadgeConfig)badge.Row).Where(badge => badge.badgeType == HolidayType)
+            .Select(badge => badge.Id).ToHashSet();
 
         return
         [
@@ -33,13 +40,15 @@ static class MedalTables
             .. from badge in badges
                let id = ((BadgeConfig)badge.Row).Id
                select !medals.ContainsKey(id) ? badge.Fault($"Id: {id} is not a medal (an item of type {(int)ItemType.Medal})")
-                   : shelved.Contains(id) ? null
-                   : badge.Fault("the medal is on no shelf of the badge case, which never shows it") into fault
+                   : !shelved.Contains(id) ? badge.Fault("the medal is on no shelf of the badge case, which never shows it")
+                   : !paid.Contains(id) ? badge.Fault("no mission pays the medal, so its shelf, and the badge case, can never be full")
+                   : null into fault
                where fault is not null
                select fault,
             .. CheckCase(nodes, medals.Keys.ToHashSet()),
             .. CheckTiers(tables[typeof(BadgeLevelConfig)].ToList()),
-            .. from mission in tables[typeof(AchievementConfig)]
+            .. CheckFeasts(missions, holidays),
+            .. from mission in missions
                let medal = ((AchievementConfig)mission.Row).BadgeReward
                where medal > 0 && !medals.ContainsKey(medal)
                select mission.Fault($"BadgeReward: {medal} is not a medal (an item of type {(int)ItemType.Medal})"),
@@ -47,6 +56,37 @@ static class MedalTables
                where ((ChestConfig)chest.Row).Id < FirstChest
                select chest.Fault($"Id: chests are numbered from {FirstChest}, as the entry button takes 1 for a medal"),
         ];
+    }
+
+    /// <summary>
+    /// A feast's missions pay its own medal, the same in every year, and no other mission pays it; a holiday's medal is paid by a
+    /// feast alone. Each fault is told once, at the row that the missions come from.
+    /// </summary>
+    static List<ContentException> CheckFeasts(List<SourceRow> missions, HashSet<int> holidays)
+    {
+        Dictionary<int, string> feastOf = [];
+        List<ContentException> faults = [];
+        foreach (var feast in missions.Where(mission => mission.Rule?.Recurrence.IsYearly == true).GroupBy(mission => mission.Rule!.Name))
+        {
+            var medals = feast.Select(MedalOf).Distinct().ToList();
+            if (medals.Count > 1)
+                faults.Add(feast.First().Fault($"BadgeReward: the missions of {feast.Key} pay {string.Join(", ", medals)}; a feast has one medal"));
+            foreach (var medal in medals)
+                feastOf.TryAdd(medal, feast.Key);
+        }
+
+        foreach (var mission in missions.DistinctBy(mission => (mission.File, mission.Line, mission.Rule?.Name, MedalOf(mission))))
+        {
+            var medal = MedalOf(mission);
+            if (feastOf.TryGetValue(medal, out var feast) && feast != mission.Rule?.Name)
+                faults.Add(mission.Fault($"BadgeReward: {medal} is the medal of {feast}, not of this mission"));
+            else if (holidays.Contains(medal) && feast is null)
+                faults.Add(mission.Fault($"BadgeReward: {medal} is a holiday's medal, which only the missions of its feast pay"));
+        }
+
+        return faults;
+
+        static int MedalOf(SourceRow mission) => ((AchievementConfig)mission.Row).BadgeReward;
     }
 
     // Tabs have the parent 0, groups a tab, and shelves a group; only shelves hold medals.

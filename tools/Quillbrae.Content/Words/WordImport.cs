@@ -15,11 +15,13 @@ static class WordImport
 
         var inflected = OnTiles(dictionary.Forms()).ToHashSet();
         var listedOnly = OnTiles(listed).Where(word => !inflected.Contains(word)).ToHashSet();
-        var excluded = Excluded(dictionary, Corrections("excluded.txt"));
+        var rude = RudeList.Load(repository);
+        var excluded = Excluded(dictionary, Corrections("excluded.txt").Concat(rude.RefusedForms));
         var words = inflected
             .Union(listedOnly.Intersect(Conjugations.Backing(dictionary, listedOnly, excluded)))
             .Union(Corrections("added.txt"))
             .Except(excluded)
+            .Where(word => !rude.Refuses(word))
             .Order(StringComparer.Ordinal)
             .ToList();
 

@@ -8,8 +8,17 @@ static class WordList
 
     public static HashSet<string> Load(Repository repository) => [.. Read(repository)];
 
-    /// <summary>The words in order. The grid is matched against them letter for letter, so a misspelt line is a fault.</summary>
+    /// <summary>
+    /// The words in order, without those that the rude list refuses: they leave the list at the next import, and until then the
+    /// game refuses them all the same. The grid is matched against them letter for letter, so a misspelt line is a fault.
+    /// </summary>
     public static IEnumerable<string> Read(Repository repository)
+    {
+        var rude = RudeList.Load(repository);
+        return ReadAll(repository).Where(word => !rude.Refuses(word));
+    }
+
+    static IEnumerable<string> ReadAll(Repository repository)
     {
         var file = repository.Source(Source);
         var previous = "";

@@ -10,7 +10,7 @@ namespace Quillbrae.Playtest.Benchmarks;
 
 /// <summary>
 /// Measures the Release build: frames, presented, beside the least a frame costs and beside repainting it whole; judging,
-/// shuffling, pages, the start, memory and the processor.
+/// shuffling, pages, the start, memory, the processor, and a cloud write on a large tree beside one on a small tree.
 /// </summary>
 static class BenchCommand
 {
@@ -27,7 +27,7 @@ static class BenchCommand
         };
         var only = new Option<string[]>("--only")
         {
-            Description = "Measures only these parts, to iterate on one figure: openings, frames, window, memory.",
+            Description = "Measures only these parts, to iterate on one figure: openings, frames, window, memory, cloud.",
             AllowMultipleArgumentsPerToken = true,
         };
         var seed = new SeedOption();
@@ -45,7 +45,7 @@ static class BenchCommand
         return command;
     }
 
-    static readonly string[] Parts = ["openings", "frames", "window", "memory"];
+    static readonly string[] Parts = ["openings", "frames", "window", "memory", "cloud"];
 
     static int Run(string? json, int levels, string game, int seed, HashSet<string> parts)
     {
@@ -102,6 +102,9 @@ static class BenchCommand
                 window.Run();
             }, seed);
         }
+
+        if (parts.Contains("cloud"))
+            Measure(verdict, "a one-key cloud write on a large tree", new CloudBench(Report).Run, seed);
 
         if (levels > 0 && parts.Contains("memory"))
             Measure(verdict, $"the memory over {levels} levels", () => headless.Growth(levels), seed);

@@ -18,7 +18,8 @@ namespace Quillbrae.Playtest.Computers;
 /// </remarks>
 static class ComputersCommand
 {
-    const string Facebook = "100090000000001";
+    // The person, and the secret that the first computer's login sets and the second's gives.
+    const string Facebook = "100090000000001 pommes-vertes";
     static readonly TimeSpan SittingTime = TimeSpan.FromMinutes(15);
     static readonly string[] Names = ["A", "B"];
 

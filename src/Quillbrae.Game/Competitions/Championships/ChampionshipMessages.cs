@@ -8,6 +8,9 @@ sealed class CSJoinChampion : CSRequestBase
 {
     /// <summary>The player's saved total.</summary>
     public long score { get; init; }
+
+    /// <summary>The number of the main level that the player plays next, so that the server can tell what the total may hold.</summary>
+    public int level { get; init; }
 }
 
 sealed class SCEnterGroupMsg : SCBaseMsg
@@ -21,6 +24,9 @@ sealed class CSUploadScore : CSRequestBase
 {
     public long score { get; init; }
     public int roomId { get; init; }
+
+    /// <summary>The number of the main level that the player plays next.</summary>
+    public int level { get; init; }
 }
 
 sealed class SCUploadScore : SCBaseMsg

@@ -32,7 +32,7 @@ sealed class Champship
     static string ClaimUrl => ConfigData.NewFunctionURL("award");
 
     readonly ChampionshipLogicBase? champLogic;
-    readonly ScoreCache scoreRecords = new();
+    readonly ScoreCache scoreRecords;
     readonly ChampionshipRecord champRecord;
     readonly int scoreEventId;
     readonly Retry upload = new();
@@ -44,16 +44,17 @@ sealed class Champship
     {
         this.config = config;
         champRecord = DataManager.Instance.Writer.Find<ChampionshipRecord>(config.chamId) ?? new ChampionshipRecord { ChampId = config.chamId };
+        scoreRecords = new ScoreCache(champRecord);
+        if (scoreRecords.TakeOlderPoints())
+        {
+            Write(scoreRecords.WriteInto);
+            scoreRecords.ForgetOlderPoints();
+        }
         scoreEventId = CommonMethod.TryParseInt(config.scoreTaskType);
         ScoreTaskDesc = DescribeScoreTask(config);
         champLogic = ChampionshipLogicBase.CreateChampionLogic(this);
 
         UpdateState(GameManager.SevertimeStamp * 1000);
-        if (champState == ChampionshipState.OnProgressing)
-        {
-            scoreRecords.Records.RemoveAll(record => record.champId != config.chamId);
-            scoreRecords.Save();
-        }
     }
 
     public enum ChampionshipState { UnKnow = 0, OnPreparing = 1, OnProgressing = 2, OnEnding = 3 }
@@ -155,7 +156,7 @@ sealed class Champship
         if (!IsOnProgressing || LocalScore(level) <= 0 || GameSceneController.Instance.GameController.FoundAnswerList.Count > 0)
             return;
         scoreRecords.Records.RemoveAll(record => record.champId == config.chamId && record.level == level);
-        scoreRecords.Save();
+        Write(scoreRecords.WriteInto);
     }
 
     public void OnScore()
@@ -176,7 +177,7 @@ sealed class Champship
         }
 
         record.score++;
-        scoreRecords.Save();
+        Write(scoreRecords.WriteInto);
         EventDispatcher.TriggerEvent(EventKey.E_TourGetSore);
     }
 
@@ -185,10 +186,12 @@ sealed class Champship
         if (IsOnProgressing)
         {
             var points = scoreRecords.Records.Where(record => record.champId == config.chamId).Sum(record => (long)record.score);
-            if (points > 0)
-                Write(() => champRecord.FinishedLevelTotalScore += points);
             scoreRecords.Records.Clear();
-            scoreRecords.Save();
+            Write(() =>
+            {
+                champRecord.FinishedLevelTotalScore += points;
+                scoreRecords.WriteInto();
+            });
         }
 
         if (userState == ChampionshipUserState.RequiringReward)
@@ -201,7 +204,7 @@ sealed class Champship
         if (HaveUnClaimedReward || HaveJoinChampion || !IsOnProgressing || champLogic is not { IsCompleteJoinCondition: true })
             return;
         var score = champRecord.FinishedLevelTotalScore;
-        Send<SCEnterGroupMsg>(JoinUrl, new CSJoinChampion { score = score }, reply =>
+        Send<SCEnterGroupMsg>(JoinUrl, new CSJoinChampion { score = score, level = CommonMethod.GetLatestLevelNumber() }, reply =>
         {
             if (reply is not { resultCode: ChampResultCode.OK })
             {
@@ -348,7 +351,7 @@ sealed class Champship
     {
         isUploadingScore = true;
         var total = champRecord.FinishedLevelTotalScore;
-        Send<SCUploadScore>(UploadUrl, new CSUploadScore { roomId = user.roomId, score = total }, reply =>
+        Send<SCUploadScore>(UploadUrl, new CSUploadScore { roomId = user.roomId, score = total, level = CommonMethod.GetLatestLevelNumber() }, reply =>
         {
             isUploadingScore = false;
             if (reply is { resultCode: ChampResultCode.OK })

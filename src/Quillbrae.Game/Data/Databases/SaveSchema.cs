@@ -60,6 +60,8 @@ static class SaveSchema
     {
         const SQLite3Constraint plain = SQLite3Constraint.Default;
         save.AlterAddColumn(nameof(PlayerData), nameof(PlayerData.EndlessLevelIndex), SQLite3DataType.Integer, plain);
+        save.AlterAddColumnWithDefaultString(
+            nameof(ChampionshipRecord), nameof(ChampionshipRecord.LevelScores), SQLite3DataType.Text, "", plain);
 
         // Achievements from before they were dated were counted by other rules, and start again.
         const string achievements = nameof(PlayerAchivimentData);

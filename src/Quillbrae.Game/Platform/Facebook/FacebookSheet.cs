@@ -5,20 +5,28 @@ using Quillbrae.Game.Online.Http;
 
 namespace Quillbrae.Game.Platform.Facebook;
 
+/// <summary>A person of the stand-in social login, and the secret that proves the player is them.</summary>
+sealed record StandInLogin(string PersonId, string Secret);
+
 /// <summary>
 /// The stand-in social login's own sheet, over everything the game draws: a plain word that it is a simulation, and the
-/// stand-in's people to log in as. It stands still, as the game does under a real login dialogue, and answers once: a
-/// person's id, or nothing when the player cancels or the game quits with it open.
+/// stand-in's people to log in as. A person is proved by their secret, as a real login asks for a password: the first login
+/// sets it, and any other computer must give it. It stands still, as the game does under a real login dialogue, and answers
+/// once: a person with a secret, or nothing when the player cancels or the game quits with it open.
 /// </summary>
 sealed class FacebookSheet : Dialog
 {
     const float MaskAlpha = 0.72f;
     const int PeopleShown = 6;
 
-    readonly Action<string?> answered;
+    /// <summary>The fewest letters of a secret; the server asks the same.</summary>
+    public const int ShortestSecret = 4;
+
+    readonly Action<StandInLogin?> answered;
+    string? chosen;
     bool hasAnswered;
 
-    FacebookSheet(Action<string?> answered) : base(Texts.FacebookSheetTitle)
+    FacebookSheet(Action<StandInLogin?> answered) : base(Texts.FacebookSheetTitle)
     {
         (Name, SortingOrder, this.answered) = (nameof(FacebookSheet), Layers.Platform, answered);
         var mask = Add(new Box("Mask") { Anchor = Anchor.Fill, Color = Palette.Mask, Alpha = MaskAlpha, BlocksPointer = true });
@@ -28,6 +36,11 @@ sealed class FacebookSheet : Dialog
         Notice = Body.Add(new Paragraph("Notice", Texts.FacebookSheetNotice));
         Status = Body.Add(new StatusNote());
         People = Body.Add(new Column(gap: 12) { Name = "People" });
+        SecretNotice = Body.Add(new Paragraph("SecretNotice", Texts.FacebookSheetSecretNotice) { Active = false });
+        Secret = Body.Add(new InputBox("Secret", Texts.FacebookSheetSecretPrompt) { Active = false, MaxLength = 64 });
+        Secret.Submitted += Submit;
+        SignIn = Body.Add(new PillButton("SignIn", Tone.Green, Texts.FacebookSheetSignIn) { Active = false });
+        SignIn.Clicked += Submit;
         Cancel = Body.Add(new TextButton("Cancel", Texts.FacebookSheetCancel));
         Cancel.Clicked += () => Answer(null);
         CloseButton.Clicked += () => Answer(null);
@@ -37,17 +50,53 @@ sealed class FacebookSheet : Dialog
     public Label Notice { get; }
     public StatusNote Status { get; }
     public Column People { get; }
+    public Label SecretNotice { get; }
+    public InputBox Secret { get; }
+    public PillButton SignIn { get; }
     public TextButton Cancel { get; }
 
     /// <summary>Shows the sheet at the top of the scene.</summary>
-    public static FacebookSheet Open(Action<string?> answered) => Stage.Current.Root.Add(new FacebookSheet(answered));
+    /// <param name="refused">A person whose secret the server just refused: the sheet asks for it again.</param>
+    public static FacebookSheet Open(Action<StandInLogin?> answered, string? refused = null)
+    {
+        var sheet = Stage.Current.Root.Add(new FacebookSheet(answered));
+        if (refused is not null)
+        {
+            sheet.Choose(refused);
+            sheet.Status.Show(Icons.Warning, Texts.FacebookSheetSecretRefused);
+        }
 
-    /// <summary>Logs in as the person of this row.</summary>
-    public void Choose(string personId) => Answer(personId);
+        return sheet;
+    }
+
+    /// <summary>Chooses the person of this row, and asks for their secret, with the field ready for typing.</summary>
+    public void Choose(string personId)
+    {
+        chosen = personId;
+        People.Active = false;
+        Status.Hide();
+        (SecretNotice.Active, Secret.Active, SignIn.Active) = (true, true, true);
+        Secret.BeginEdit();
+    }
+
+    /// <summary>Logs in as the chosen person with the secret typed, once it is long enough.</summary>
+    public void Submit()
+    {
+        if (chosen is null)
+            return;
+        if (Secret.Text.Trim().Length < ShortestSecret)
+        {
+            Status.Show(Icons.Warning, Texts.FacebookSheetSecretShort);
+            Secret.BeginEdit();
+            return;
+        }
+
+        Answer(new StandInLogin(chosen, Secret.Text.Trim()));
+    }
 
     protected override void OnEnabled()
     {
-        if (People.Children.Count == 0 && Status.Active)
+        if (chosen is null && People.Children.Count == 0 && Status.Active)
             StartTask(LoadPeople());
     }
 
@@ -77,7 +126,7 @@ sealed class FacebookSheet : Dialog
         foreach (var (id, name, picture) in people.Take(PeopleShown))
         {
             var row = People.Add(new ListButton($"Person_{id}", null, name));
-            row.Clicked += () => Answer(id);
+            row.Clicked += () => Choose(id);
             StartTask(LoadPicture(row, picture));
         }
     }
@@ -104,13 +153,13 @@ sealed class FacebookSheet : Dialog
         }
     }
 
-    void Answer(string? personId, bool leaves = true)
+    void Answer(StandInLogin? login, bool leaves = true)
     {
         if (hasAnswered)
             return;
         hasAnswered = true;
         TakesInput = false;
-        answered(personId);
+        answered(login);
         if (leaves)
             Destroy();
     }

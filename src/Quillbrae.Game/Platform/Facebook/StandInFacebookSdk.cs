@@ -66,16 +66,21 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
             return;
         }
 
+        OpenSheet(answered, refused: null);
+    }
+
+    void OpenSheet(Action answered, string? refused)
+    {
         hideGame?.Invoke(false);
-        Sheet = FacebookSheet.Open(person =>
+        Sheet = FacebookSheet.Open(login =>
         {
             Sheet = null;
             hideGame?.Invoke(true);
-            if (person is null)
+            if (login is null)
                 answered();
             else
-                Host.StartTask(LogIn(person, answered));
-        });
+                Host.StartTask(LogIn(login, answered, fromSheet: true));
+        }, refused);
     }
 
     public void LogOut()
@@ -89,7 +94,7 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
 
     static SceneObject Host => Stage.Current.Root;
 
-    // From the settings: a person's id, or "cancel".
+    // From the settings: a person's id and their secret, with a space between, or "cancel".
     IEnumerator<Wait> Answer(string given, Action answered)
     {
         yield return Wait.Seconds(0.3f);
@@ -99,18 +104,25 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
             yield break;
         }
 
-        yield return Wait.For(LogIn(given, answered));
+        var parts = given.Split(' ', 2, StringSplitOptions.TrimEntries);
+        yield return Wait.For(LogIn(new StandInLogin(parts[0], parts.ElementAtOrDefault(1) ?? ""), answered, fromSheet: false));
     }
 
-    IEnumerator<Wait> LogIn(string person, Action answered)
+    IEnumerator<Wait> LogIn(StandInLogin login, Action answered, bool fromSheet)
     {
-        var form = new WebForm { { "person", person } };
+        var form = new WebForm { { "person", login.PersonId }, { "secret", login.Secret } };
         WebReply? reply = null;
         yield return Wait.For(NetAPI.Send(NetRequest.Form(new Uri(Login, "login").AbsoluteUri, form), timeout: 15, ended => reply = ended));
         if (reply is { IsSuccess: true } && Read(reply.Text) is { } session)
         {
             (token, loaded) = (session, true);
             PrivateFile.WriteAllText(SessionPath, JsonSerializer.Serialize(session));
+        }
+        else if (fromSheet && reply is { Status: 403 })
+        {
+            // Not that person's secret: the sheet asks again, as a real login asks for the password again.
+            OpenSheet(answered, refused: login.PersonId);
+            yield break;
         }
         else
         {

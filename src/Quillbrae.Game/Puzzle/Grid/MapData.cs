@@ -11,11 +11,14 @@ sealed class MapData
     public const int RowColumnMaxDifference = 3;
 
     readonly Chance chance;
+    readonly RudeWords rudeWords;
 
     /// <param name="storedText">The level's designed grid. Without one, or with a faulty one, the answers are laid at random.</param>
-    public MapData(LevelConfig row, string? storedText, Chance chance)
+    /// <param name="rudeWords">What a grid laid at random must not spell outside an answer.</param>
+    public MapData(LevelConfig row, string? storedText, Chance chance, RudeWords? rudeWords = null)
     {
         this.chance = chance;
+        this.rudeWords = rudeWords ?? RudeWords.None;
         LevelConfigInfo = new(row);
         RemainAnswers = [.. AllAnswers];
 
@@ -50,13 +53,17 @@ sealed class MapData
     /// <summary>The part of the level that the player is in, as reports name it.</summary>
     public string GameStep => AllAnswers.Count - RemainAnswers.Count < LevelConfig.FreeNum ? "Free" : "Line";
 
-    /// <summary>Lays the remaining answers anew, on a grid of the same size. When that fails the cells stay as they were.</summary>
+    /// <summary>
+    /// Lays the remaining answers anew, on a grid of the same size. When that fails the cells stay as they were, and so they do,
+    /// with success, when every grid that it could lay spelt a rude word.
+    /// </summary>
     /// <param name="easing">How much kinder this shuffle is than the level itself.</param>
     public bool Shuffle(LevelShuffleConfig? easing = null)
     {
-        var board = new RandomMap(LevelConfigInfo, RemainAnswers, easing, chance).GenerateRandomMap(MapColumnCount, MapRowCount);
+        var random = new RandomMap(LevelConfigInfo, RemainAnswers, easing, chance, rudeWords);
+        var board = random.GenerateRandomMap(MapColumnCount, MapRowCount);
         IsBad = board.IsBad;
-        if (!IsBad)
+        if (!IsBad && !random.SpeltOnlyRudeWords)
             CellsData = board.CellsCentredIn(MapColumnCount);
         return !IsBad;
     }
@@ -97,7 +104,7 @@ sealed class MapData
     /// <summary>A row that allows too few columns for its answers gets more, since a grid that lacks letters can't be won.</summary>
     LevelMapBuilder LayAtRandom()
     {
-        var random = new RandomMap(LevelConfigInfo, AllAnswers, easing: null, chance);
+        var random = new RandomMap(LevelConfigInfo, AllAnswers, easing: null, chance, rudeWords);
         for (var width = LevelConfigInfo.MaxCols; ; width++)
         {
             var board = random.GenerateRandomMap(width, Slot.MaxRows);

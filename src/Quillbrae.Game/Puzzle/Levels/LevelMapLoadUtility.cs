@@ -14,7 +14,7 @@ static class LevelMapLoadUtility
     static string DownloadFolder => PathUtils.GetSpecialPath(DownloadToPath, SpecialPathType.Persistent);
 
     public static MapData LoadLevelMapData(LevelConfig row) =>
-        new(row, Downloaded(row) is { Length: > 0 } text ? text : Packaged(row), Stage.Current.Chance);
+        new(row, Downloaded(row) is { Length: > 0 } text ? text : Packaged(row), Stage.Current.Chance, DataManager.Instance.RudeWords);
 
     /// <summary>The download is an archive of one text file for each level, named by its number.</summary>
     public static void DownloadLevelMap() => NetResources.DownloadResource(

@@ -147,6 +147,35 @@ public sealed class MapDataTests
         }, iter: 1000, threads: 1);
     }
 
+    [Fact]
+    public void A_shuffle_draws_again_while_its_grid_spells_a_rude_word_outside_an_answer()
+    {
+        // LUNE and MER side by side spell ELM or ME by accident; inside LUNE, as in PLUME, UNE would be no fault.
+        var rude = new RudeWords(["NEM", "EL", "UNE"]);
+        var row = Grids.Row("MER LUNE", columns: 6);
+        int Spelling(RudeWords guard) => Enumerable.Range(0, 100).Count(seed =>
+        {
+            var map = new MapData(row, Lune + "-0,1,1,1,0,1&", new Chance(seed), guard);
+            return map.Shuffle() && rude.FindIn(map.ToGrid(), map.RemainAnswers) is not null;
+        });
+
+        Assert.InRange(Spelling(RudeWords.None), 10, 100);
+        Assert.Equal(0, Spelling(rude));
+    }
+
+    [Fact]
+    public void A_shuffle_that_can_only_spell_rude_words_keeps_the_grid_as_it_was()
+    {
+        // Wherever MER stands, one of its letters touches one of LUNE's.
+        var rude = new RudeWords(from near in "MER" from far in "LUNE" from pair in new[] { $"{near}{far}", $"{far}{near}" } select pair);
+        var map = new MapData(Grids.Row("MER LUNE", columns: 6), Lune + "-0,1,1,1,0,1&", new Chance(1), rude);
+        var before = map.CellsData;
+
+        Assert.True(map.Shuffle());
+        Assert.Same(before, map.CellsData);
+        Assert.False(map.IsBad);
+    }
+
     static void AssertWhole(MapData map)
     {
         Assert.Equal(string.Concat(map.RemainAnswers).Order(), map.CellsData.Select(cell => cell.Letter).Order());

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Online.Downloads;
+using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Puzzle.Levels;
@@ -20,6 +21,23 @@ public sealed class LevelDataTests : IDisposable
             .ToList();
 
         Assert.Equal(2000, rows.Count(row => LevelMapLoadUtility.LoadLevelMapData(row).IsDesigned));
+    }
+
+    [Fact]
+    public void The_game_shuffles_with_the_rude_words_of_its_lexicon_and_refuses_those_that_have_no_innocent_sense()
+    {
+        var rude = DataManager.Instance.RudeWords;
+        var level = new LevelData(DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(40059));
+
+        Assert.All(Enumerable.Range(0, 200), _ =>
+        {
+            Assert.True(level.ShuffleMap(shuffleCount: 0));
+            Assert.Null(rude.FindIn(level.MapData.ToGrid(), level.MapData.RemainAnswers));
+        });
+        var lexicon = DataManager.Instance.LexiconSQLite3Operate;
+        Assert.Contains("NIGGER", rude.Words);
+        Assert.All(["ENCULÉ", "PUTES", "CHIOTTE"], word => Assert.False(lexicon.ValueExists("Lexicon", "Word", word)));
+        Assert.True(lexicon.ValueExists("Lexicon", "Word", "CUL"));
     }
 
     [Fact]

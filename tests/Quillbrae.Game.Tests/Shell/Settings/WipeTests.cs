@@ -118,7 +118,7 @@ public sealed class WipeTests
     public void A_player_logged_in_to_the_social_network_is_forgotten_there_and_here_without_a_read_of_the_closed_save()
     {
         using var server = new RealServer();
-        using var game = ShellSessions.Started(server.Address, WipeShown with { FacebookAnswer = "100090000000001" });
+        using var game = ShellSessions.Started(server.Address, WipeShown with { FacebookAnswer = "100090000000001 pommes-vertes" });
         FbManager.Instance.Login(_ => { });
         game.Host.RunUntil(() => FbManager.Instance.IsFbLogin, within: 5);
         game.Run(3); // the login's gift and its pages come first
@@ -141,7 +141,7 @@ public sealed class WipeTests
 
         Assert.Equal(DataClearCheckType.clearSuccess, Wipe(game).State);
         Assert.Equal(["0|0"], SqliteFile.Query(server.PathOf("Server.db"),
-            $"SELECT (SELECT COUNT(*) FROM CloudTrees WHERE Uid = '{uid}'), (SELECT COUNT(*) FROM CloudAccounts WHERE Uid = '{uid}')"));
+            $"SELECT (SELECT COUNT(*) FROM CloudTreeHeads WHERE Uid = '{uid}'), (SELECT COUNT(*) FROM CloudAccounts WHERE Uid = '{uid}')"));
     }
 
     [Fact]

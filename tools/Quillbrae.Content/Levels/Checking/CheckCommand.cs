@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillbrae.Content.Words;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Checking;
 
@@ -26,19 +27,20 @@ static class CheckCommand
         var set = LevelSet.Load(repository);
         var themesInUse = set.Levels.DistinctBy(level => level.Row.Theme).Count();
         var answersInUse = set.Levels.SelectMany(level => level.Answers).Distinct().Count();
+        var shuffles = new List<ShuffleCheck.Measure>();
         List<Fault> faults =
         [
             .. AtLeast(MinWordListSize, wordList.Count, "words in the word list"),
             .. WordsOfToday.Where(word => !wordList.Contains(word)).Select(word => new Fault($"the word list lacks {word}")),
             .. AtLeast(MinThemes, themesInUse, "themes in use"),
             .. AtLeast(MinDistinctAnswers, answersInUse, "distinct answers in use"),
-            .. LevelFaults(set, themes, RudeWords.Load(repository), threads),
+            .. LevelFaults(set, themes, RudeList.Load(repository).OnGrid, threads, shuffles),
             .. SetFaults(set, themes),
         ];
         if (faults.Count > 0)
             throw new AggregateException(faults.Select(fault => fault.Locate(repository)));
 
-        foreach (var line in Summary.Lines(set))
+        foreach (var line in Summary.Lines(set).Concat(ShuffleCheck.Lines(shuffles)))
             Console.WriteLine(line);
         Console.WriteLine($"{set.Levels.Count} sound levels, {themesInUse} themes, {answersInUse} answers, {wordList.Count} words.");
     }
@@ -46,14 +48,22 @@ static class CheckCommand
     static IEnumerable<Fault> AtLeast(int wanted, int found, string what) =>
         found < wanted ? [new($"{found} {what}; {wanted} are wanted")] : [];
 
-    static IEnumerable<Fault> LevelFaults(LevelSet set, IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int threads)
+    /// <param name="shuffles">Receives what each level's shuffles at its start came to.</param>
+    static IEnumerable<Fault> LevelFaults(
+        LevelSet set, IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int threads, List<ShuffleCheck.Measure> shuffles)
     {
-        var check = new LevelCheck(rudeWords);
+        var (check, shuffleCheck) = (new LevelCheck(rudeWords), new ShuffleCheck(rudeWords));
         var wordsByTitle = themes.ToDictionary(theme => theme.Title, theme => theme.Words);
-        return Threads.Map(set.Levels, threads, FaultsOf).SelectMany(faults => faults);
+        var results = Threads.Map(set.Levels, threads, FaultsOf);
+        shuffles.AddRange(results.Select(result => result.Shuffles));
+        return results.SelectMany(result => result.Faults);
 
-        List<Fault> FaultsOf(Level level) =>
-            [.. check.Faults(level, wordsByTitle.GetValueOrDefault(set.TitleOf(level) ?? "")).Select(reason => new Fault(level, reason))];
+        (List<Fault> Faults, ShuffleCheck.Measure Shuffles) FaultsOf(Level level)
+        {
+            List<string> reasons = [.. check.Faults(level, wordsByTitle.GetValueOrDefault(set.TitleOf(level) ?? ""))];
+            reasons.AddRange(shuffleCheck.Faults(level, out var measure));
+            return ([.. reasons.Select(reason => new Fault(level, reason))], measure);
+        }
     }
 
     internal static IEnumerable<Fault> SetFaults(LevelSet set, IReadOnlyList<WordTheme> themes)

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Puzzle.Grid;
+
 namespace Quillbrae.Content.Levels.Checking;
 
 /// <summary>What must hold of each level taken alone.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillbrae.Content.Words;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quillbrae.Content.Words;
 using Quillbrae.Engine;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
 
@@ -23,7 +24,7 @@ static class LevelsCommand
         {
             var repository = Repository.Find();
             var themes = ThemeBook.Load(repository, WordList.Load(repository)).Themes;
-            lay(new(repository, themes, RudeWords.Load(repository), arguments.GetValue(seed), arguments.GetValue(threads)));
+            lay(new(repository, themes, RudeList.Load(repository).OnGrid, arguments.GetValue(seed), arguments.GetValue(threads)));
         });
         return command;
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
 

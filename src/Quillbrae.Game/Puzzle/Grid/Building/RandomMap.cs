@@ -2,8 +2,12 @@ using Quillbrae.Game.Data.Config.Levels;
 
 namespace Quillbrae.Game.Puzzle.Grid.Building;
 
-/// <summary>Lays a level's remaining answers at random, starting over whenever one of them finds no room.</summary>
-sealed class RandomMap(LevelMapConfigInfos level, IReadOnlyList<string> remainWords, LevelShuffleConfig? easing, Chance chance)
+/// <summary>
+/// Lays a level's remaining answers at random, starting over whenever one of them finds no room, or when the grid laid spells a
+/// rude word outside an answer.
+/// </summary>
+sealed class RandomMap(
+    LevelMapConfigInfos level, IReadOnlyList<string> remainWords, LevelShuffleConfig? easing, Chance chance, RudeWords rudeWords)
 {
     const int MaxAttempts = 1501;
     const int KeyWord = 0;
@@ -11,18 +15,37 @@ sealed class RandomMap(LevelMapConfigInfos level, IReadOnlyList<string> remainWo
     readonly StageCounts counts = StageCounts.For(level, easing);
     readonly int[] shortestFirst = [.. Enumerable.Range(0, level.WordsCount).Skip(1).OrderBy(index => level.AllWords[index].Length)];
 
-    /// <returns>The board of the attempt that succeeded or else, bad, that of the last one.</returns>
+    /// <summary>Whether the last call laid its answers only in grids that spell a rude word; it then returned the last of them.</summary>
+    public bool SpeltOnlyRudeWords { get; private set; }
+
+    /// <returns>The board of the attempt that succeeded or else, bad or rude, that of the last one.</returns>
     public LevelMapBuilder GenerateRandomMap(int width, int height)
     {
+        LevelMapBuilder? rude = null;
         for (var attempt = 1; ; attempt++)
         {
             var board = new LevelMapBuilder(level.AllWords, width, height);
             PlaceWords(board);
-            if (board.IsBad && attempt < MaxAttempts)
+            if (!board.IsBad)
+            {
+                board.RemoveEmptyColumns();
+                if (!rudeWords.SpellsAny(board.CellsCentredIn(width), remainWords))
+                {
+                    SpeltOnlyRudeWords = false;
+                    return board;
+                }
+
+                rude = board;
+            }
+
+            if (attempt < MaxAttempts)
                 continue;
 
-            if (board.IsBad)
-                Log.Error("列数限制太小，无法生成Map: " + level.LevelNumber);
+            SpeltOnlyRudeWords = rude is not null;
+            if (rude is not null)
+                return rude;
+
+            Log.Error("列数限制太小，无法生成Map: " + level.LevelNumber);
             board.RemoveEmptyColumns();
             return board;
         }

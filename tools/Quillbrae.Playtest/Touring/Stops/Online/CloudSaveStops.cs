@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.CloudSave.Pages;
+using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Online;
@@ -67,6 +68,9 @@ sealed class SyncConnectStop : ITourStop
         game.Tap("Connect");
         game.Run(1);
         game.Tap("Person_100090000000001");
+        game.Run(0.5f);
+        ((StandInFacebookSdk)game.Host.Stage.Find<IFacebookSdk>()!).Sheet!.Secret.Text = "pommes-vertes";
+        game.Tap("SignIn");
         game.Run(0.5f);
         game.Settle();
         game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);

@@ -4,7 +4,10 @@ using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Platform;
 
-/// <summary>The stand-in social login's sheet over the home page: while its people load, with them, and when the server is away.</summary>
+/// <summary>
+/// The stand-in social login's sheet over the home page: while its people load, with them, asking a person's secret, and when
+/// the server is away.
+/// </summary>
 sealed class FacebookSheetStop : ITourStop
 {
     public string Key => nameof(FacebookSheet);
@@ -21,6 +24,11 @@ sealed class FacebookSheetStop : ITourStop
         game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
         game.Host.Step();
         visit.Shoot();
+        var sheet = ((StandInFacebookSdk)game.Host.Stage.Find<IFacebookSdk>()!).Sheet!;
+        sheet.Choose("100090000000001");
+        sheet.Secret.Text = "pommes-vertes";
+        game.Host.Step();
+        visit.Shoot("secret");
 
         var away = visit.Start(new SessionOptions { Save = Saves.AtLevel(27), Server = new Uri("http://127.0.0.1:9/") });
         FbManager.Instance.Login(_ => { });

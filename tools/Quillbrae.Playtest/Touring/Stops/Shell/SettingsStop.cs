@@ -48,7 +48,7 @@ sealed class SettingsStop : ITourStop
         {
             Save = Saves.AtLevel(27),
             Online = true,
-            Environment = environment => environment with { Settings = environment.Settings with { FacebookAnswer = "100090000000001" } },
+            Environment = environment => environment with { Settings = environment.Settings with { FacebookAnswer = "100090000000001 pommes-vertes" } },
         });
         FbManager.Instance.Login(_ => { });
         for (var i = 0; i < 4; i++)
