@@ -201,6 +201,35 @@ public sealed class CloudProgressTests
         Assert.True(FirebaseSyncManager.CheckDataLost(tree));
     }
 
+    // A record whose values had the wrong types, as a hosted database that checks nothing may hold, was offered as a save and, if
+    // chosen, reset the player to a new one's defaults: it is as incomplete as one without the key.
+    [Theory]
+    [InlineData("Coin", "\"beaucoup\"")]
+    [InlineData("Level", """{"n":40024}""")]
+    [InlineData("Date", "20310301")]
+    [InlineData("InstallDay", "true")]
+    [InlineData("UserType", "1001")]
+    [InlineData("DailyReward", "\"hier\"")]
+    [InlineData("Theme", """["rouge"]""")]
+    public void A_cloud_record_with_a_required_value_of_the_wrong_type_counts_as_incomplete(string key, string wrong)
+    {
+        var user = Cloudy(level: 40024);
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = user.DeepClone() }));
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = WithTheme(user, """{"0":1,"1":2}""") }));
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = WithTheme(user, "\"\"") }));
+
+        user[key] = JsonNode.Parse(wrong);
+
+        Assert.False(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = user }));
+
+        static JsonObject WithTheme(JsonObject user, string themes)
+        {
+            var copy = user.DeepClone().AsObject();
+            copy["Theme"] = JsonNode.Parse(themes);
+            return copy;
+        }
+    }
+
     [Fact]
     public void An_unknown_install_day_and_no_theme_still_make_a_complete_record_that_reads_back_the_same()
     {
@@ -266,6 +295,26 @@ public sealed class CloudProgressTests
 
         Assert.True(Cloud.CanSync());
         Assert.Equal((40002, Cloud.GetDeviceId()), ((int)Tree(game)["UserData"]!["Level"]!, (string?)Tree(game)["PreCheck"]!["Device"]));
+    }
+
+    // A kill in the middle of a first upload left the user record and the version but no pre-check record; the next start took it
+    // for another computer's progress and asked, and the stale copy chosen lost the coins earned since (the monkey's 20 coins).
+    [Fact]
+    public void A_first_upload_cut_short_is_this_computer_s_tree_not_another_s_to_choose()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        Delete("PreCheck");
+        Put("PreCheck/GlobalVersion", 2);
+        Put("UserData/Coin", 150);
+
+        Restart(game);
+        Idle(game);
+
+        Assert.False(Asks(game));
+        var tree = Tree(game);
+        Assert.Equal((200, Cloud.GetDeviceId()), ((int)tree["UserData"]!["Coin"]!, (string?)tree["PreCheck"]!["Device"]));
+        Assert.Equal(200, DataManager.Player.GetBalance());
     }
 
     static JsonObject Cloudy(int level) => JsonNode.Parse($$"""

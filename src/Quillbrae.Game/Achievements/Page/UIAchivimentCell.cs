@@ -214,13 +214,15 @@ sealed class UIAchivimentCell
     {
         if (!task.IsHaveUnclaimReward())
             yield break;
+        // The row gives what the task's medal is worth, as its item says, whatever this claim credited.
+        int badgePoint = DataManager.Instance.GetItemConfig(task.Config.BadgeReward) is { } medalItem ? CommonMethod.TryParseInt(medalItem.Param1) : 0;
         string condition = task.GetTaskConditionStr();
         if (Achievements.DoReward(task) is not { } claim)
             yield break;
 
         BQAnalyReport.PutBadgeRewardClaim(
             Achievements.GetAchivimentLoginDays(), id, missionTitle, Achievements.GetOwnMedals().Count, Achievements.claimAddress.ToString(),
-            claim.MedalPoints, condition, Achievements.MedalOwnedPoint, task.CurStage(), task.TotalStage());
+            badgePoint, condition, Achievements.MedalOwnedPoint, task.CurStage(), task.TotalStage());
         if (isGuide)
         {
             yield return Wait.For(uiAchiviment.OnReward(this, claim.Stage));

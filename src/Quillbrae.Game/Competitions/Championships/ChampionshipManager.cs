@@ -80,7 +80,8 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
             return;
         IsChampLogin = true;
         var user = userInfo ?? new ChampionshipUserInfo();
-        var reward = unclaimedReward ?? new UnClaimedChampReward();
+        // A prize paid already is owed no more, whatever the server says.
+        var reward = unclaimedReward is { } told && !ChampionshipClaim.IsPaid(told.chamId) ? told : new UnClaimedChampReward();
 
         if (user.chamId > 0)
         {

@@ -168,7 +168,11 @@ partial class FirebaseSyncManager
         }
 
         state = SyncState.PreCheckOk;
-        if (read.Value is null)
+        var remote = read.Value is null ? null : ReadRecord<PreCheckSyncData>(read.Value) ?? new PreCheckSyncData();
+
+        // Every queued write sets the record's version alone, and the whole record goes last in a first upload: one that names no
+        // device is a first upload cut short. Nobody's progress is whole in it, so it is a new tree, not another computer's.
+        if (remote is null || string.IsNullOrEmpty(remote.Device))
         {
             // A new tree is this computer's, whoever owned the account's previous one.
             curRemoteDeviceId = localDeviceId;
@@ -179,7 +183,6 @@ partial class FirebaseSyncManager
             yield break;
         }
 
-        var remote = ReadRecord<PreCheckSyncData>(read.Value) ?? new PreCheckSyncData();
         preCheckSyncData = remote;
         remoteAllModuleVer = ParseModuleVer(remote.ModuleVersion);
         curRemoteDeviceId = remote.Device;
@@ -272,9 +275,10 @@ partial class FirebaseSyncManager
         }));
     }
 
-    /// <summary>Whether the cloud's user record holds every key that a restore needs.</summary>
+    /// <summary>Whether the cloud's user record holds every key that a restore needs, each of its type.</summary>
     public static bool CheckDataLost(JsonObject tree) =>
-        tree[FirebaseRemoteMoudleName.USER_DATA] is JsonObject user && UserBaseSyncHelper.RequiredKeys.All(user.ContainsKey);
+        tree[FirebaseRemoteMoudleName.USER_DATA] is JsonObject user && UserBaseSyncHelper.RequiredKeys.All(user.ContainsKey)
+        && UserBaseSyncHelper.IsWellTyped(user);
 
     public void SaveCloudData(JsonObject tree)
     {
