@@ -18,7 +18,8 @@ public sealed class GenerateNames : Microsoft.Build.Utilities.Task
         (@" [!?:%]|\p{L}[!?:](\s|$)", "put a no-break space (U+00A0) before ! ? : and %"),
         ("«[^\u00A0]|[^\u00A0]»", "put a no-break space (U+00A0) inside « and »"),
         ("[\u202F\u2190-\u21FF\u2605\u2606]", "the typeface has no narrow no-break space, arrow or star"),
-        (@"\{(?![0-9]+\}|[a-z][A-Za-z]*\})", "a place to fill is a number or a camelCase name in braces, such as {0} or {num}"),
+        (@"\{(?![0-9]+\}|[a-z][A-Za-z]*\}|[0-9]+:[^{}|:]+\|[^{}|:]+\})",
+            "a place to fill is a number or a camelCase name in braces, such as {0} or {num}, or a number's noun, {0:point|points}"),
     ];
 
     static readonly Regex Cell = new("\\G(?:\"(?<quoted>(?:[^\"]|\"\")*)\"|(?<plain>[^\",\n]*))(?<end>,|\n)");

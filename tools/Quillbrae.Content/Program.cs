@@ -15,9 +15,11 @@ static class Program
         {
             BuildCommand.Create(),
             ImportWordsCommand.Create(),
+            WordFrequency.ImportCommand(),
             LevelsCommand.Create(),
             MendCommand.Create(),
             CheckCommand.Create(),
+            CurveChart.Create(),
             ShowCommand.Create(),
         };
 

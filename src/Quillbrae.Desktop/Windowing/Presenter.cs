@@ -17,7 +17,10 @@ sealed unsafe class Presenter(GameWindow window, Stage stage) : IDisposable
     /// <summary>The window has lost what it showed; the next frame gives it the whole picture.</summary>
     public void Invalidate() => windowIsBlank = true;
 
-    public void Present()
+    public void Present() => Present(stage.Renderer.Draw);
+
+    /// <summary>Hands the window the parts of the picture that <paramref name="draw"/> says that it changed.</summary>
+    internal void Present(Func<SKCanvas, IReadOnlyList<SKRectI>> draw)
     {
         var target = SDL_GetWindowSurface(window.Handle);
         if (target is null)
@@ -25,7 +28,7 @@ sealed unsafe class Presenter(GameWindow window, Stage stage) : IDisposable
         if (canvas is null || picture->w != target->w || picture->h != target->h)
             canvas = Resize(target->w, target->h);
 
-        var changes = stage.Renderer.Draw(canvas);
+        var changes = draw(canvas);
         if (windowIsBlank)
             changes = [SKRectI.Create(picture->w, picture->h)];
         windowIsBlank = false;

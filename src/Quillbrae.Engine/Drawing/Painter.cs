@@ -8,6 +8,12 @@ public sealed class Painter : IDisposable
     const int MostTints = 256;
     const int LargestSide = 8192;
 
+    // A larger look costs about as much to fill as to copy, and would only take room.
+    const int LargestKept = 256 * 256;
+
+    // Around the edge of a kept look, smoothing reaches this far past its rectangle.
+    const int KeptMargin = 2;
+
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint fill = new() { IsAntialias = true };
@@ -27,6 +33,9 @@ public sealed class Painter : IDisposable
     public SKRect Area => SKRect.Create(pose.Size.X, pose.Size.Y);
 
     internal float Alpha => pose.Alpha;
+
+    /// <summary>The graphic being painted.</summary>
+    internal Graphic? Graphic { get; private set; }
     internal RasterCache Rasters { get; } = new();
 
     public SKPaint Fill(Color color)
@@ -80,6 +89,52 @@ public sealed class Painter : IDisposable
             Canvas.DrawImage(UprightRaster(sprite, area, pixels, fit, rounding), area, Smooth, Tinted(tint));
     }
 
+    /// <summary>
+    /// Paints the graphic through a raster kept for its look. Upright at a steady size, a look is painted once for each size,
+    /// and then copied to the nearest whole pixel, faded as a whole; otherwise <paramref name="paint"/> paints it as it is.
+    /// </summary>
+    /// <param name="look">The same for any two graphics that <paramref name="paint"/> paints alike at the same size.</param>
+    public void PaintKept(in Look look, Action<Painter> paint)
+    {
+        var matrix = pose.Matrix;
+        var pixels = pose.Size * new Vector2(matrix.M11, matrix.M22);
+        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } || pixels.X * pixels.Y > LargestKept)
+        {
+            paint(this);
+            return;
+        }
+
+        // Sizes that differ by less than a pixel's 64th are painted alike.
+        var size = Vector2.Round(pixels * 64) / 64;
+        if (!Rasters.TryGetKept(look, size, out var image))
+        {
+            var bitmap = new SKBitmap(
+                (int)MathF.Ceiling(size.X) + (2 * KeptMargin), (int)MathF.Ceiling(size.Y) + (2 * KeptMargin), SKColorType.Bgra8888, SKAlphaType.Premul);
+            var (screen, screenPose) = (Canvas, pose);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear();
+                (Canvas, pose) = (canvas, pose with { Matrix = new Matrix3x2(size.X / pose.Size.X, 0, 0, size.Y / pose.Size.Y, KeptMargin, KeptMargin), Alpha = 1 });
+                ApplyMatrix();
+                try
+                {
+                    paint(this);
+                }
+                finally
+                {
+                    (Canvas, pose) = (screen, screenPose);
+                }
+            }
+
+            image = Rasters.Keep(look, size, bitmap);
+        }
+
+        var corner = Vector2.Round(new Vector2(matrix.M31, matrix.M32), MidpointRounding.AwayFromZero) - new Vector2(KeptMargin);
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Tinted(Color.White));
+        ApplyMatrix();
+    }
+
     /// <summary>Stretches the middle of a sprite and keeps its borders, given in the sprite's own units.</summary>
     public void DrawSliced(Sprite sprite, SKRect area, Scene.Insets borders, Color tint)
     {
@@ -108,7 +163,7 @@ public sealed class Painter : IDisposable
 
     internal void Paint(SKCanvas canvas, Graphic graphic, in Pose graphicPose)
     {
-        (Canvas, pose) = (canvas, graphicPose);
+        (Canvas, pose, Graphic) = (canvas, graphicPose, graphic);
         ApplyMatrix();
         int saved = canvas.SaveCount;
         try

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
 namespace Quillbrae.Engine.Drawing;
@@ -6,6 +7,7 @@ namespace Quillbrae.Engine.Drawing;
 sealed class RasterCache : IDisposable
 {
     readonly Dictionary<Sprite, List<Raster>> rasters = [];
+    readonly Dictionary<(Look Look, Vector2 Size), Raster> kept = [];
     long bytes;
     long clock;
     long frameBegan;
@@ -83,6 +85,25 @@ sealed class RasterCache : IDisposable
         return (Use(made), made.Offset);
     }
 
+    /// <summary>The raster of a look at a size in pixels, if it is kept.</summary>
+    public bool TryGetKept(in Look look, Vector2 size, [NotNullWhen(true)] out SKImage? image)
+    {
+        image = kept.TryGetValue((look, size), out var raster) ? Use(raster) : null;
+        return image is not null;
+    }
+
+    /// <summary>Keeps the pixels of a look, which it takes.</summary>
+    public SKImage Keep(in Look look, Vector2 size, SKBitmap bitmap)
+    {
+        // Its pixels are handed to the image instead of copied.
+        bitmap.SetImmutable();
+        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0);
+        bitmap.Dispose();
+        kept[(look, size)] = made;
+        bytes += made.Bytes;
+        return Use(made);
+    }
+
     /// <summary>Marks the start of a frame: what is used from now on was drawn in it.</summary>
     public void BeginFrame() => frameBegan = clock;
 
@@ -90,12 +111,40 @@ sealed class RasterCache : IDisposable
     {
         while (bytes > budget)
         {
-            var (sprite, oldest) = rasters.SelectMany(pair => pair.Value, (pair, raster) => (pair.Key, raster)).MinBy(pair => pair.raster.LastUsed);
-            rasters[sprite].Remove(oldest);
-            if (rasters[sprite].Count == 0)
-                rasters.Remove(sprite);
-            bytes -= oldest.Bytes;
-            oldest.Image.Dispose();
+            (Sprite Sprite, Raster Raster)? oldest = null;
+            foreach (var (sprite, list) in rasters)
+            {
+                foreach (var raster in list)
+                {
+                    if (oldest is null || raster.LastUsed < oldest.Value.Raster.LastUsed)
+                        oldest = (sprite, raster);
+                }
+            }
+
+            ((Look, Vector2) Key, Raster Raster)? oldestLook = null;
+            foreach (var (key, raster) in kept)
+            {
+                if (oldestLook is null || raster.LastUsed < oldestLook.Value.Raster.LastUsed)
+                    oldestLook = (key, raster);
+            }
+
+            Raster gone;
+            if (oldestLook is { } look && (oldest is null || look.Raster.LastUsed < oldest.Value.Raster.LastUsed))
+            {
+                kept.Remove(look.Key);
+                gone = look.Raster;
+            }
+            else
+            {
+                var (sprite, raster) = oldest!.Value;
+                rasters[sprite].Remove(raster);
+                if (rasters[sprite].Count == 0)
+                    rasters.Remove(sprite);
+                gone = raster;
+            }
+
+            bytes -= gone.Bytes;
+            gone.Image.Dispose();
         }
     }
 

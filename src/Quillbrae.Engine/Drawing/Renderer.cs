@@ -19,10 +19,12 @@ public sealed class Renderer : IDisposable
     readonly Viewport viewport;
     readonly Painter painter;
     readonly DamageRegion damage = new();
+    readonly SKRegion damaged = new();
     List<Item> items = [];
     List<Item> previous = [];
     long frame = 1;
     int generation;
+    bool wholeIsStale;
 
     internal Renderer(Node root, Viewport viewport)
     {
@@ -32,6 +34,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
     public Color Margin { get; init; } = Color.Hex(0x141A33);
+
+    /// <summary>The next call paints the whole window, whatever has changed.</summary>
+    public void Invalidate() => wholeIsStale = true;
 
     /// <summary>Draws on the canvas that the last call drew on, unless the viewport has been resized since.</summary>
     /// <returns>The pixels that changed; valid until the next call.</returns>
@@ -45,22 +50,29 @@ public sealed class Renderer : IDisposable
         {
             generation = viewport.Generation;
             painter.Rasters.Trim(0);
-            damage.Add(SKRectI.Create(viewport.WindowSize));
+            wholeIsStale = true;
         }
+
+        if (wholeIsStale)
+            damage.Add(SKRectI.Create(viewport.WindowSize));
+        wholeIsStale = false;
 
         painter.Rasters.BeginFrame();
         root.LayOut();
         Collect(root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
-        items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        SortByOrder();
         FindDamage();
-        foreach (var rect in damage.Rects)
-            Repaint(canvas, rect);
+        Repaint(canvas, damage.Rects);
 
         painter.Rasters.Trim(Math.Max(LeastRasterBytes, 4L * RasterScreens * viewport.Area.Width * viewport.Area.Height));
         return damage.Rects;
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        damaged.Dispose();
+    }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
         (int)MathF.Round(screen.Min.X - slack), (int)MathF.Round(screen.Min.Y - slack),
@@ -129,20 +141,32 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Paints a part of the frame that was last drawn.</summary>
-    internal void Repaint(SKCanvas canvas, SKRectI rect)
+    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect]);
+
+    /// <summary>Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most.</summary>
+    void Repaint(SKCanvas canvas, List<SKRectI> rects)
     {
-        var clip = rect;
+        if (rects.Count == 0)
+            return;
+        damaged.SetEmpty();
+        foreach (var rect in rects)
+            damaged.Op(rect, SKRegionOperation.Union);
+        var whole = damaged.Bounds;
+        bool single = rects.Count == 1;
+        var clip = whole;
         canvas.Save();
-        canvas.ClipRect(clip);
+        canvas.ClipRegion(damaged);
         canvas.Clear(Margin.ToSkia());
         foreach (var item in items)
         {
-            if (!item.Pose.Bounds.IntersectsWith(rect))
+            var bounds = item.Pose.Bounds;
+            if (!bounds.IntersectsWith(whole) || (!single && !damaged.Intersects(bounds)))
                 continue;
-            if (SKRectI.Intersect(rect, item.Pose.Clip) is var wanted && wanted != clip)
+            if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
             {
                 canvas.Restore();
                 canvas.Save();
+                canvas.ClipRegion(damaged);
                 canvas.ClipRect(clip = wanted);
             }
 
@@ -150,6 +174,19 @@ public sealed class Renderer : IDisposable
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>Most frames collect their graphics already in order, and then there is nothing to sort.</summary>
+    void SortByOrder()
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            if (items[i - 1].Order > items[i].Order)
+            {
+                items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+                return;
+            }
+        }
     }
 
     readonly record struct Item(Graphic Graphic, Pose Pose, int Order, int Sequence);

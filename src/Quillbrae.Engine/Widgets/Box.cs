@@ -4,8 +4,13 @@ using SkiaSharp;
 namespace Quillbrae.Engine.Widgets;
 
 /// <summary>A flat rounded rectangle, perhaps standing on a lip, perhaps outlined.</summary>
-public class Box(string name = "") : Graphic(name)
+public class Box : Graphic
 {
+    // Made once, so that painting allocates nothing.
+    static readonly Action<Painter> PaintFace = painter => ((Box)painter.Graphic!).PaintOwnFace(painter);
+
+    public Box(string name = "") : base(name) { }
+
     /// <summary>A radius that makes a pill or a disc of any box.</summary>
     public const float Round = float.MaxValue;
 
@@ -21,7 +26,11 @@ public class Box(string name = "") : Graphic(name)
 
     public Color BorderColor { get; set => Set(ref field, value); }
 
-    protected internal override void Paint(Painter painter)
+    /// <summary>Tiles and buttons come in few looks, each painted once for each size, and copied after.</summary>
+    protected internal override void Paint(Painter painter) =>
+        painter.PaintKept(new Look(typeof(Box), new(Radius, Lip, Border, 0), Color, LipColor, BorderColor), PaintFace);
+
+    void PaintOwnFace(Painter painter)
     {
         if (painter.Area is not { Width: > 0, Height: > 0 } area)
             return;

@@ -60,6 +60,18 @@ public class Label(string name = "", string text = "") : Graphic(name)
 
     public float ShownFontSize => Layout.FontSize;
 
+    /// <summary>Where the text lies, in the label's own space: its room as it is laid out, placed as it is aligned.</summary>
+    public Rect TextRect
+    {
+        get
+        {
+            var (rect, size) = (Rect, Layout.Size);
+            var left = rect.Left + ((rect.Width - size.X) * (int)Align / 2);
+            var top = rect.Top - ((rect.Height - size.Y) * (int)VerticalAlign / 2);
+            return new Rect(new(left, top - size.Y), new(left + size.X, top));
+        }
+    }
+
     /// <summary>Even at its smallest the text doesn't fit its rectangle.</summary>
     public bool Overflows => !Fits(Layout, Room);
 

@@ -35,6 +35,9 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
     public event Action? DragEnded;
 
     public Node Content { get; }
+
+    /// <summary>Whether it scrolls from side to side, rather than up and down.</summary>
+    public bool IsHorizontal => horizontal;
     public bool IsDragging { get; private set; }
     public bool Coasts { get; set; } = true;
 

@@ -137,7 +137,7 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
         bool shows = left > TimeSpan.Zero && left < TimeSpan.MaxValue;
         achivimentTimerRoot.Active = shows;
         if (shows)
-            achivimentTimerRoot.Text = GameTools.FormatLeftTime(left);
+            achivimentTimerRoot.Text = FrenchForms.Duration(left);
     }
 
     public void UpdateProgress(int value, bool isAni)

@@ -174,9 +174,11 @@ static partial class CommonMethod
     static T Parse<T>(string? text, string operation, T fallback) where T : struct, IParsable<T> =>
         T.TryParse(text, Invariant, out var value) ? value : Unreadable(text, operation, fallback);
 
+    // An empty cell or setting is the default, as the tables write it; anything else that isn't a number is a fault.
     static T Unreadable<T>(string? text, string operation, T fallback)
     {
-        Log.Error($"{operation} failed! string: {text}");
+        if (!string.IsNullOrWhiteSpace(text))
+            Log.Error($"{operation}: \"{text}\" is not a number");
         return fallback;
     }
 }

@@ -24,6 +24,12 @@ static class UPlayerPrefs
 
     public static bool DeleteAll() => Store.DeleteAll();
 
+    public static void DeleteKeysStartingWith(string prefix)
+    {
+        foreach (string key in Store.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+            Store.Delete(key);
+    }
+
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
     public static void SetString(string key, string? value) => Store.SetString(key, value ?? "");

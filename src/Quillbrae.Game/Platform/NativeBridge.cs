@@ -73,7 +73,7 @@ static class NativeBridge
     public static void CancelNotification(int id) { }
 
     public static void SendNotificationReCall(double delayTime, int id, string title, string content) =>
-        Log.Error("Android is not support ReCall user");
+        Log.Info("No recall notification on this computer");
 
     /// <summary>There is nothing to shake.</summary>
     public static void ShakeSlight() { }

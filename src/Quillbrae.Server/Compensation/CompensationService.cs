@@ -7,13 +7,17 @@ using Quillbrae.Server.Storage;
 namespace Quillbrae.Server.Compensation;
 
 /// <summary>
-/// Compensations that the operator queues for an installation. Each is served once, oldest first, to the installation that proves
-/// itself; a request with none waiting is answered with a code other than 0.
+/// Compensations that the operator queues for an installation, served oldest first to the installation that proves itself. One is
+/// served at every ask until the game says, in a later ask, that it has received it (its grant id in "received"): an answer that
+/// was lost or came too late for the game loses nothing. A request with none waiting is answered with a code other than 0.
 /// </summary>
 static class CompensationService
 {
     public const string FunctionName = "common-compensation";
     public const string SenderField = "deviceId";
+
+    /// <summary>The grant id of the compensation that the game has kept, which is then no longer served.</summary>
+    public const string ReceivedField = "received";
 
     const int Granted = 0;
     const int NoneWaiting = 1;
@@ -27,6 +31,7 @@ static class CompensationService
                 DeviceId TEXT NOT NULL REFERENCES Installations (DeviceId) ON DELETE CASCADE,
                 Gift TEXT NOT NULL,
                 QueuedAt INTEGER NOT NULL,
+                -- When the game said that it had it: until then it is served at every ask.
                 ServedAt INTEGER);
             CREATE INDEX IF NOT EXISTS CompensationsByDevice ON Compensations (DeviceId, ServedAt)
             """);
@@ -56,19 +61,24 @@ static class CompensationService
 
     static JsonObject Serve(Call call, TimeProvider clock)
     {
+        // Only the installation's own compensation can be settled by its word; any other number changes nothing.
+        if (call.Fields.Has(ReceivedField)
+            && long.TryParse(call.Fields.Text(ReceivedField), NumberStyles.None, CultureInfo.InvariantCulture, out var received))
+        {
+            var receivedAt = clock.GetUtcNow().ToUnixTimeMilliseconds();
+            call.Database.Execute(
+                $"UPDATE Compensations SET ServedAt = {receivedAt} WHERE Number = {received} AND DeviceId = {call.DeviceId} AND ServedAt IS NULL");
+        }
+
         long? number = null;
         string? gift = null;
         call.Database.Each(
             $"SELECT Number, Gift FROM Compensations WHERE DeviceId = {call.DeviceId} AND ServedAt IS NULL ORDER BY Number LIMIT 1",
             reader => (number, gift) = (reader.GetInt64(0), reader.GetString(1)));
-        var servedAt = clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-        // Two servers that answer the same installation at once serve the compensation to one of them only.
-        if (number is not { } served || gift is null
-            || call.Database.Execute($"UPDATE Compensations SET ServedAt = {servedAt} WHERE Number = {served} AND ServedAt IS NULL") != 1)
-        {
+        // Two servers that answer at once may serve the same one twice: the game pays a grant id once.
+        if (number is not { } served || gift is null)
             return new JsonObject { ["code"] = NoneWaiting };
-        }
 
         var reply = new JsonObject { ["code"] = Granted, ["grantId"] = served.ToString(CultureInfo.InvariantCulture) };
         foreach (var (name, value) in JsonNode.Parse(gift)!.AsObject())

@@ -30,6 +30,8 @@ public sealed class SetCheckTests
     [InlineData("a late level read only forward", "level 40095: none of its answers is reversed")]
     [InlineData("a first level with both words in sight", "level 40000: it must be CAFÉ, alone readable at first, then PAIN")]
     [InlineData("a first daily level without its extra word", "level 100001: its guide asks for the extra word AIL across LAIT")]
+    [InlineData("a daily level with a main level's words", "level 100050: its answers repeat")]
+    [InlineData("an endless level with a main level's words", "level 9000300: its answers repeat")]
     public void Breaking_a_promise_is_refused_with_the_level_and_the_reason(string breakage, string? reason)
     {
         var faults = CheckCommand.SetFaults(Break(LevelSet.Load(Repository), breakage), Themes.Value)
@@ -90,11 +92,26 @@ public sealed class SetCheckTests
                 Replace(100001, level => Laid(
                     LevelKind.Daily, int.Parse(level.Row.Theme, CultureInfo.InvariantCulture), ["LAIT", "MIEL", "CRÊPE", "TARTE"], "2,0,1,0,0,0-3,0,1,0,0,0-0,0,1,0,0,0-1,0,1,0,0,0"));
                 break;
+            case "a daily level with a main level's words":
+                Replace(100050, level => AskLike(level, At(40500)));
+                break;
+            case "an endless level with a main level's words":
+                Replace(9000300, level => AskLike(level, At(40900)));
+                break;
             default:
                 throw new ArgumentException($"No such breakage: {breakage}", nameof(breakage));
         }
 
         return set with { Levels = levels };
+    }
+
+    /// <summary>Moves the level to the theme of a main level and gives it the main level's answers, as many as it has.</summary>
+    static Level AskLike(Level level, Level main)
+    {
+        level.Row.Theme = main.Row.Theme;
+        foreach (var (index, answer) in main.Answers.Take(level.Answers.Count).Index())
+            SyncFactory.Of(typeof(LevelConfig)).OnSyncOne(level.Row, $"Word{index + 1}", answer);
+        return new(level.Row, level.Grid);
     }
 
     static Level WithWord(Level level, int index, string word)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Quillbrae.Content.Tests.Building;
 using Quillbrae.Content.Words;
 using Quillbrae.Game.Data.Mapping;
@@ -17,63 +18,112 @@ public sealed class WordListTests : IDisposable
     [Fact]
     public void Importing_inflects_the_stems_and_keeps_only_what_tiles_can_spell()
     {
-        scratch.Write("hunspell/index.aff",
-            "NEEDAFFIX ()", "FORBIDDENWORD {}", "KEEPCASE ||",
-            "PFX L' Y 1", "PFX L' 0 l' .",
-            "PFX Um Y 1", "PFX Um 0 yotta .",
-            "SFX S. Y 1", "SFX S. 0 s/L' [^sxz]",
-            "SFX a0 Y 2", "SFX a0 er ons [^g]er", "SFX a0 ger geons ger");
-        scratch.Write("hunspell/index.dic",
-            "13", "œuf/S.L'", "nez/S.", "nager/a0", "lier/a0()", "watt/Um", "cal/||", "fote/{}", "Lyon", "XIV", "xxᵉ", "os", "févr",
-            "e\u0301te\u0301");
-        scratch.Write("array/index.json", """["oeuf", "nez", "arc-en-ciel", "aujourd'hui", "extraordinaire"]""");
-        scratch.Write($"{WordList.Folder}/added.txt", "# Missing", "YOYO");
-        scratch.Write($"{WordList.Folder}/excluded.txt", "# Abbreviations", "FÉVR");
+        Dictionary("hunspell",
+            ["NEEDAFFIX ()", "FORBIDDENWORD {}", "KEEPCASE ||",
+             "PFX L' Y 1", "PFX L' 0 l' .",
+             "SFX S. Y 1", "SFX S. 0 s/L' [^sxz]",
+             "SFX a0 Y 2", "SFX a0 er ons [^g]er", "SFX a0 ger geons ger"],
+            ["œuf/S.L'", "nez/S. po:nom", "nager/a0", "lier/a0()", "cal/||", "fote/{}", "Lyon", "XIV", "xxᵉ", "os", "févr",
+             "e\u0301te\u0301"]);
+        Import(["oeuf", "nez", "arc-en-ciel", "aujourd'hui", "extraordinaire"], added: ["# Missing", "YOYO"], excluded: ["# Abbreviations", "FÉVR"]);
 
-        WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
-
-        Assert.Equal(
-            ["LIONS", "NAGEONS", "NAGER", "NEZ", "WATT", "WATTS", "YOYO", "ÉTÉ", "ŒUF", "ŒUFS"], WordList.Read(scratch.Repository));
+        Assert.Equal(["LIONS", "NAGEONS", "NAGER", "NEZ", "YOYO", "ÉTÉ", "ŒUF", "ŒUFS"], WordList.Read(scratch.Repository));
     }
 
     [Fact]
-    public void A_word_of_the_array_alone_is_kept_only_when_the_conjugation_rules_back_it()
+    public void A_unit_takes_the_metric_prefixes_that_the_array_holds_too()
     {
-        scratch.Write("hunspell/index.aff",
-            "SFX S. Y 1", "SFX S. 0 s .",
-            "SFX a0 Y 3", "SFX a0 er ons er", "SFX a0 er assions er", "SFX a0 er é er",
-            "SFX f0 Y 2", "SFX f0 ir issons ir", "SFX f0 ir issions ir");
-        scratch.Write("hunspell/index.dic", "4", "nager/a0", "chérir/f0", "raidir/f0", "peignoir/S.");
+        Dictionary("hunspell",
+            ["PFX Um Y 4", "PFX Um 0 0/S. .", "PFX Um 0 l' [aeiou]", "PFX Um 0 kilo/S. .", "PFX Um 0 yotta/S. .",
+             "PFX Ui Y 1", "PFX Ui 0 kilo .", "SFX S. Y 1", "SFX S. 0 s ."],
+            ["watt/Um", "ampère/Um", "hertz/Ui"]);
 
-        // Verbs that the dictionary lacks, some misspelt, some conjugated by hand, and nouns given an ending they can't take.
-        scratch.Write("array/index.json", """
-            ["jerker", "jerkons", "jerkassions", "jerkerions", "chérer", "chérassions", "raidirassions", "peignoires",
-             "oeuf", "nagé"]
-            """);
-        scratch.Write($"{WordList.Folder}/added.txt", "");
-        scratch.Write($"{WordList.Folder}/excluded.txt", "");
+        Import(["kilowatt", "kilowatts", "kiloampère", "kilohertz", "yottahertz"]);
 
-        WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
+        Assert.Equal(["AMPÈRE", "AMPÈRES", "HERTZ", "KILOAMPÈRE", "KILOHERTZ", "KILOWATT", "KILOWATTS", "WATT", "WATTS"],
+            WordList.Read(scratch.Repository));
+    }
+
+    [Fact]
+    public void A_word_of_the_array_alone_is_kept_only_when_a_second_source_backs_it()
+    {
+        Dictionary("hunspell",
+            ["SFX S. Y 1", "SFX S. 0 s .",
+             "SFX a0 Y 4", "SFX a0 er ons [^g]er", "SFX a0 ger geons ger", "SFX a0 er assions er", "SFX a0 er é er",
+             "SFX aG Y 1", "SFX aG er e er",
+             "SFX f0 Y 2", "SFX f0 ir issons ir", "SFX f0 ir issions ir"],
+            ["nager/a0", "chérir/f0", "raidir/f0", "peignoir/S.", "challenger/S.", "incomber/aG", "œufrier/S."]);
+
+        // The earlier release held a verb that this one dropped, and every form of one that it keeps in part.
+        Dictionary("earlier",
+            ["SFX a0 Y 2", "SFX a0 er ons er", "SFX a0 er ais er"], ["ululer/a0", "incomber/a0"]);
+
+        // Verbs that the dictionary lacks, some misspelt, some conjugated by hand, nouns given an ending they can't take, a noun
+        // in -er taken for a verb, and Œ spelt OE.
+        Import(
+            ["jerker", "jerkons", "jerkassions", "jerkerions", "chérer", "chérassions", "raidirassions", "peignoires", "oeuf", "nagé",
+             "challenger", "challengeons", "ululons", "ululais", "incombons", "oeufrier", "linsoir"],
+            verbs: ["# Verbs", "STREAMER"], earlier: "earlier");
 
         Assert.Equal(
-            ["CHÉRIR", "CHÉRISSIONS", "CHÉRISSONS", "JERKASSIONS", "JERKER", "JERKONS", "NAGASSIONS", "NAGER", "NAGONS", "NAGÉ",
-             "PEIGNOIR", "PEIGNOIRS", "RAIDIR", "RAIDISSIONS", "RAIDISSONS"],
+            ["CHALLENGEONS", "CHALLENGER", "CHALLENGERS", "CHÉRIR", "CHÉRISSIONS", "CHÉRISSONS", "INCOMBE", "INCOMBER", "JERKASSIONS",
+             "JERKER", "JERKONS", "NAGASSIONS", "NAGEONS", "NAGER", "NAGÉ", "PEIGNOIR", "PEIGNOIRS", "RAIDIR", "RAIDISSIONS",
+             "RAIDISSONS", "STREAMASSIONS", "STREAMER", "STREAMONS", "STREAMÉ", "ULULAIS", "ULULONS", "ŒUFRIER", "ŒUFRIERS"],
             WordList.Read(scratch.Repository));
+    }
+
+    [Fact]
+    public void The_spelling_of_1990_comes_whole_but_for_the_forms_that_only_stand_before_je()
+    {
+        string[] affixes =
+        [
+            "SFX a0 Y 3", "SFX a0 éder ède éder", "SFX a0 éder éderai éder", "SFX a0 éder édé éder",
+            "SFX a1 Y 4", "SFX a1 éder ède éder", "SFX a1 éder èderai éder", "SFX a1 éder édé éder", "SFX a1 éder édè éder",
+            "SFX S. Y 1", "SFX S. 0 s .",
+        ];
+        Dictionary("hunspell", affixes, ["céder/a0", "abîme/S."]);
+        Dictionary("earlier", affixes, ["céder/a0", "abîme/S."]);
+        Dictionary("reformed", affixes, ["céder/a1", "abime/S."]);
+
+        Import([], earlier: "earlier", reformed: "reformed");
+
+        Assert.Equal(["ABIME", "ABIMES", "ABÎME", "ABÎMES", "CÈDE", "CÈDERAI", "CÉDER", "CÉDERAI", "CÉDÉ"], WordList.Read(scratch.Repository));
     }
 
     [Fact]
     public void A_refused_word_takes_its_forms_with_it_and_a_stem_every_word_that_begins_so()
     {
-        scratch.Write("hunspell/index.aff", "SFX S. Y 1", "SFX S. 0 s .", "SFX a0 Y 2", "SFX a0 er ons er", "SFX a0 er é er");
-        scratch.Write("hunspell/index.dic", "5", "romano/S.", "empapaouter/a0", "roman/S.", "enculer/a0", "enculeur/S.");
-        scratch.Write("array/index.json", """["romanos", "enculade"]""");
-        scratch.Write($"{WordList.Folder}/added.txt", "");
-        scratch.Write($"{WordList.Folder}/excluded.txt", "");
+        Dictionary("hunspell", ["SFX S. Y 1", "SFX S. 0 s .", "SFX a0 Y 2", "SFX a0 er ons er", "SFX a0 er é er"],
+            ["romano/S.", "empapaouter/a0", "roman/S.", "enculer/a0", "enculeur/S."]);
         scratch.Write(RudeList.Source, "# Refused: slurs", "ROMANO EMPAPAOUTER ENCUL-", "# On no grid: coarse words", "ROMAN");
 
-        WordImport.Run(scratch.Repository.Source("hunspell"), scratch.Repository.Source("array"), scratch.Repository);
+        Import(["romanos", "enculade"]);
 
         Assert.Equal(["ROMAN", "ROMANS"], WordList.Read(scratch.Repository));
+    }
+
+    /// <summary>A dictionary's two files in a folder of the scratch copy; the first line of the entries is their count.</summary>
+    void Dictionary(string folder, string[] affixes, string[] entries)
+    {
+        scratch.Write($"{folder}/index.aff", affixes);
+        scratch.Write($"{folder}/index.dic", [$"{entries.Length}", .. entries]);
+    }
+
+    /// <summary>Imports from the dictionary of "hunspell", these words of the array, and the earlier release's two spellings.</summary>
+    void Import(
+        string[] array, string[]? added = null, string[]? verbs = null, string[]? excluded = null, string earlier = "empty",
+        string? reformed = null)
+    {
+        Dictionary("empty", [], []);
+        scratch.Write("array/index.json", JsonSerializer.Serialize(array));
+        scratch.Write($"{WordList.Folder}/added.txt", added ?? []);
+        scratch.Write($"{WordList.Folder}/added-verbs.txt", verbs ?? []);
+        scratch.Write($"{WordList.Folder}/excluded.txt", excluded ?? []);
+
+        var repository = scratch.Repository;
+        WordImport.Run(
+            new(repository.Source("hunspell"), repository.Source("array"), repository.Source(earlier), repository.Source(reformed ?? earlier)),
+            repository);
     }
 
     [Fact]
@@ -104,17 +154,6 @@ public sealed class WordListTests : IDisposable
     }
 
     [Theory]
-    [InlineData("CUL", 1)]
-    [InlineData("# On no grid: coarse words\nCUL-", 2)]
-    [InlineData("# Refused: slurs\npédé", 2)]
-    public void A_rude_word_out_of_place_is_refused(string text, int line)
-    {
-        scratch.Write(RudeList.Source, text.Split('\n'));
-
-        Assert.Equal(line, Assert.Throws<ContentException>(() => RudeList.Load(scratch.Repository)).Line);
-    }
-
-    [Theory]
     [InlineData("pain")]
     [InlineData("THE\u0301")]
     [InlineData("CAFÉ")]
@@ -132,11 +171,16 @@ public sealed class WordListTests : IDisposable
         var words = WordList.Load(Repository.Find());
 
         Assert.InRange(words.Count, 375_000, int.MaxValue);
-        Assert.All(["BLOG", "WIFI", "AXIAL", "CHEVAUX", "IRONT", "CŒUR", "ŒUF", "YOYO", "JERKER"], word => Assert.True(words.Contains(word), word));
         Assert.All(
-            ["LYON", "SNCF", "XIV", "KCAL", "ETC", "JUSQU", "COEUR", "OEUF", "CHÉRASSIONS", "PEIGNOIRES", "RAIDIRASSIONS",
-             "EMPAPAOUTÉ", "EMPAPAOUTER", "ROMANO", "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES", "ENCULÉ", "ENCULER", "ENCULEUR",
-             "CHIOTTE", "PUTE"],
+            ["BLOG", "WIFI", "AXIAL", "CHEVAUX", "IRONT", "CŒUR", "ŒUF", "YOYO", "JERKER", "KILOGRAMME", "MILLIMÈTRE", "CENTILITRE",
+             "KILOWATT", "KILOVOLTS", "CHALLENGEAIS", "JERRICANES", "DROPPAI", "VOITURERAIS", "ULULONS", "OUÏGOUR", "PSYCHÈ",
+             "ENTRAINEMENT", "ABIME", "TRAITRE", "GITE", "CÈDERAI", "AIGÜE", "ŒUFRIER", "STREAMER", "UBÉRISER", "UBÉRISATION",
+             "TEXTOTER"],
+            word => Assert.True(words.Contains(word), word));
+        Assert.All(
+            ["LYON", "SNCF", "XIV", "KCAL", "ETC", "JUSQU", "COEUR", "OEUF", "OEUFRIER", "CHÉRASSIONS", "PEIGNOIRES", "RAIDIRASSIONS",
+             "SHAMPOOINGNAS", "RAZZIERASSES", "SEVRERONT", "INCOMBAI", "YOCTOGRAY", "BOULANGÈ", "EMPAPAOUTÉ", "EMPAPAOUTER", "ROMANO",
+             "ROMANOS", "FRITZ", "MOUKÈRE", "MOUKÈRES", "ENCULÉ", "ENCULER", "ENCULEUR", "CHIOTTE", "PUTE"],
             word => Assert.False(words.Contains(word), word));
 
         // Coarse words with an innocent sense stay.

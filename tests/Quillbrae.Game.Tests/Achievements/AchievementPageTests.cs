@@ -154,7 +154,8 @@ public sealed class AchievementPageTests
     {
         var login = AchievementWorld.Mission(1, row =>
             (row.loginDays, row.BadgeReward, row.PropReward) = ("[1,1,7]", MedalBook.LoginMedalId, "[10010,20];[10010,30];[10010,50]"));
-        using var game = WithFixtureMissions(new DateTime(2026, 3, 2, 9, 0, 0), login);
+        using var server = new Game.Tests.Online.FakeServer().On("/", "");
+        using var game = WithFixtureMissions(new DateTime(2026, 3, 2, 9, 0, 0), login, server.Address);
         var manager = AchievementWorld.Manager;
         (manager.GetAchivimentLoginTask()!.Progress.LoginDays, manager.GetAchivimentLoginTask()!.Progress.CompleteNum) = (3, 3);
         // Three words end the dated mission's first stage, five more its second.
@@ -180,6 +181,16 @@ public sealed class AchievementPageTests
         Assert.Equal(expected.Order(), shown.Order());
         Assert.Equal((3 * loginPoints) + (3 * datedPoints), manager.MedalOwnedPoint);
 
+        // Each claim's row gives what its medal is worth, not what the stage credited: the stage of two medals credited twice that.
+        game.Settle();
+        var rows = server.Requests.Where(request => request.Path == "/functions/bqdata-bqupload")
+            .Select(request => Newtonsoft.Json.Linq.JObject.Parse(System.Net.WebUtility.UrlDecode(request.Body["row=".Length..])))
+            .Where(row => (string?)row["table"] == "BadgeRewardClaim")
+            .Select(row => ((int)row["achievementID"]!, (int)row["BadgePoint"]!))
+            .ToList();
+        Assert.Equal(5, rows.Count);
+        Assert.All(rows, row => Assert.Equal(row.Item1 == 1 ? loginPoints : datedPoints, row.Item2));
+
         static int PointsOf(int medal) => CommonMethod.TryParseInt(DataManager.Instance.GetItemConfig(medal)!.Param1);
     }
 
@@ -200,9 +211,9 @@ public sealed class AchievementPageTests
     }
 
     /// <summary>The real game, with the login days and one dated mission of two stages in March 2026.</summary>
-    static GameSession WithFixtureMissions(DateTime at, AchievementConfig? login = null)
+    static GameSession WithFixtureMissions(DateTime at, AchievementConfig? login = null, Uri? server = null)
     {
-        var game = GameSession.AtLevel(40, achievements: true);
+        var game = new GameSession(new() { Save = Saves.AtLevel(40, achievements: true), Server = server });
         UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
         UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, AchivimentManager.MedalGuideShown);
         SetClock(at);

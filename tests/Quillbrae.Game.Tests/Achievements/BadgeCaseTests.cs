@@ -106,8 +106,10 @@ public sealed class BadgeCaseTests
 
         game.Tap("Case2");
         Assert.Equal([13024], InOrder(page).Select(cell => cell.MedalId));
+        Assert.Equal(Texts.BadgeCaseCount.Format(1), page.View.Count.Text);
         game.Tap("Case4");
         Assert.Empty(page.Cells);
+        Assert.Equal(Texts.BadgeCaseCount.Format(0), page.View.Count.Text);
         Assert.True(page.View.No.Active);
         game.Tap("Case1");
         Assert.Equal(3, page.Cells.Count);
@@ -136,13 +138,13 @@ public sealed class BadgeCaseTests
     }
 
     [Theory]
-    [InlineData("2026-03-07 10:00:00", "Mar 07 2026")]
-    [InlineData("2025-12-25 23:59:59", "Dec 25 2025")]
-    [InlineData("", "Mar 10 2026")]
-    public void The_detail_dates_a_medal_in_English_in_any_language(string latest, string shown)
+    [InlineData("2026-03-07 10:00:00", "7\u00A0mars\u00A02026")]
+    [InlineData("2025-12-25 23:59:59", "25\u00A0déc.\u00A02025")]
+    [InlineData("", "10\u00A0mars\u00A02026")]
+    public void The_detail_dates_a_medal_in_French_whatever_the_computers_language(string latest, string shown)
     {
         var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         try
         {
             Assert.Equal(shown, UIBadgeShow.DateOf(latest.Length > 0 ? [latest, "2020-01-01 00:00:00"] : [], March10));

@@ -41,10 +41,10 @@ public sealed class EntryButtonTests
         entry.RefreshAchiviment();
         Assert.Equal(Dated.Id, entry.curShowMissionId);
         Assert.Equal("0\u00A0%", entry.ProgressText);
-        Assert.Equal(Texts.DaysAndHoursLeft.Format(1, 0), entry.TimeText);
+        Assert.Equal("1\u00A0j", entry.TimeText);
         world.SetClock(March10.AddDays(1).AddMinutes(-3).AddSeconds(-4));
         entry.UpdateAchivimentCountDown();
-        Assert.Equal("00:03:04", entry.TimeText);
+        Assert.Equal("3\u00A0min\u00A04\u00A0s", entry.TimeText);
 
         entry.TrigerProgress(new ProgressEvent(Login.Id, "70242", 0.5f, isToastProgress: false));
         world.Run(1);

@@ -91,7 +91,7 @@ public sealed class PlayerTagTests
 
         Assert.Equal(DependencyStatus.UnavailableMissing, FirebaseRemoteConfigManager.Instance.mDependencyStatus);
         Assert.Equal(
-            ["Could not resolve all Firebase dependencies: UnavailableMissing", "Firebase Remote Config isn't initialized!"], game.Errors);
+            ["Remote settings: the service is unavailable (UnavailableMissing)", "Remote settings: not set up, so nothing is fetched"], game.Errors);
     }
 
     static string Limits(PlayerTagOnLineData tags) =>

@@ -7,7 +7,7 @@ namespace Quillbrae.Game.Tests.Analytics;
 
 public sealed class UserTypeTests
 {
-    const string ChangeLog = "分层切换";
+    const string ChangeLog = "Player tag: ";
 
     [Theory]
     [InlineData("x_user_free", 0.0, 2004, "user_free")]

@@ -6,7 +6,7 @@ namespace Quillbrae.Game.Tests.Analytics;
 
 public sealed class UserValueTests
 {
-    const string LtvLog = "LogEventToFirebase: " + UserValueManager.FIRE_BASE_EVENT_NAME;
+    const string LtvLog = "Analytics event: " + UserValueManager.FIRE_BASE_EVENT_NAME;
 
     [Theory]
     [InlineData("3&7&30", 0, 3)]

@@ -72,8 +72,14 @@ public sealed class CrownCarouselTests
         var rising = page.StartTask(display.OpenOnTourRewarded());
         Assert.Equal((1, "25"), (display.Carousel.curSelected, display.ShownPoints));
         Assert.Equal(0.75f, display.BarValue, 0.01f);
+        Assert.Equal(Texts.SeasonNextCrown.Format(5), display.NextWords);
 
+        // Until it stands on the top crown, no crown in the middle is called the finest.
+        List<(int Crown, string Words)> seen = [];
+        game.Stepped += () => seen.Add((display.Carousel.curSelected, display.NextWords));
         game.Host.RunUntil(() => rising.IsDone, within: 5);
+        Assert.DoesNotContain(seen, shown => shown.Crown < 3 && shown.Words == Texts.SeasonTopCrown);
+        Assert.Contains(seen, shown => shown.Words == Texts.SeasonNextCrown.Format(30));
         Assert.Equal((3, "65", false), (display.Carousel.curSelected, display.ShownPoints, display.ShowsBar));
         Assert.True(Quillbrae.Game.Shell.Home.UIHomePage.FlyCrownFlag);
         Assert.Equal(CrownUpgradeData.Empty, Seasons.CrownUpgradeDataCache);

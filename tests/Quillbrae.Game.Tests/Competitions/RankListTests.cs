@@ -118,6 +118,19 @@ public sealed class RankListPageTests
     }
 
     [Fact]
+    public void The_clubs_tab_says_that_there_is_no_club_yet_without_an_error()
+    {
+        using var game = GameSession.AtLevel(40);
+        var page = game.Open<Quillbrae.Game.Competitions.RankLists.Page.UIRankList>(UiName.UI_RANK_LIST);
+        page.IsReachable = () => true;
+        game.Tap("RangeToggleLabourUnion");
+        game.Run(1.5f);
+
+        Assert.True(page.View.NoLabourUnionRoot.IsLive);
+        Assert.False(page.View.FailedRoot.IsLive || page.View.RankItemsScroll.IsLive || page.View.LoadingRoot.IsLive);
+    }
+
+    [Fact]
     public void The_lists_take_the_whole_screen_and_closing_them_goes_back_to_the_page_they_came_from()
     {
         using var game = GameSession.AtLevel(40);

@@ -57,6 +57,69 @@ public sealed class RankPageTests : IDisposable
         Assert.Empty(page.View.Rows);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_list_reads_as_a_failure_and_a_room_not_yet_joined_as_a_wait_for_the_first_level(bool joined)
+    {
+        Serve(award: "10010_100");
+        if (!joined)
+            LoginWithoutRoom();
+        server.On("/game/getRankList", new JsonObject { ["resultCode"] = 3 }.ToJsonString());
+        using var game = new GameSession(new() { Server = server.Address, Save = Saves.AtLevel(30) });
+
+        var page = (UIChampionshipRank)game.Pages.OpenUI(UiName.UI_CHAMPION_RANK)!;
+        game.Run(2);
+
+        Assert.False(page.IsWaiting);
+        Assert.Equal(joined ? Texts.TourRankNoList : Texts.TourRankJoinFirst, page.View.networkError.Text);
+    }
+
+    [Fact]
+    public void The_rank_rows_guide_waits_for_its_page_and_leads_to_the_name_over_it()
+    {
+        Serve(award: "10010_100");
+        using var game = new GameSession(new()
+        {
+            Server = server.Address,
+            Save = () =>
+            {
+                Saves.AtLevel(40)();
+                DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, true);
+            },
+        });
+        // The start's own pop-ups go first.
+        for (game.Settle(); game.CurrentPage != UiName.UI_HOME_PAGE_S; game.Settle())
+            game.Pages.CloseCurrentPage();
+        server.On("/game/getRankList", new JsonObject
+        {
+            ["resultCode"] = 0,
+            ["rankList"] = new JsonArray(Row("~rival", 9), Row(NativeBridge.GetUserId(), 4)),
+        }.ToJsonString());
+        // The list comes in as the player leaves its page: the guide is for that page, not for the home page.
+        EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CHANGENAME);
+        game.Settle();
+        game.Run(1);
+        Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);
+        Assert.True(game.Driver.CanTap("ChampionshipEntry"));
+
+        game.Pages.OpenUI(UiName.UI_CHAMPION_RANK);
+        game.WaitFor<PageBase>(UiName.UI_GUIDE_TOUR_CHANGENAME);
+        Assert.Equal([UiName.UI_CHAMPION_RANK], game.Pages.GetCoverPage(game.Pages.GetCurrentFullPage()!).Skip(1).Select(p => p.Key));
+        game.Tap("GotIt");
+        game.Settle();
+        Assert.Equal(
+            [UiName.UI_TOUR_CHOOSE_NAME, UiName.UI_CHAMPION_RANK],
+            game.Pages.GetCoverPage(game.Pages.GetCurrentFullPage()!).Select(p => p.Key));
+    }
+
+    void LoginWithoutRoom() => server.On("/game/login", new JsonObject
+    {
+        ["resultCode"] = 0,
+        ["serverTime"] = HeadlessHost.DefaultStart.ToUnixTimeMilliseconds(),
+        ["champUserInfo"] = new JsonObject { ["chamId"] = ChamId, ["roomId"] = 0, ["score"] = 0, ["rank"] = 0 },
+    }.ToJsonString());
+
     /// <summary>A championship that runs, in whose room the login says the player is.</summary>
     FakeServer Serve(string award)
     {

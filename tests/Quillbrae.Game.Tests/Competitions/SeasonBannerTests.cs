@@ -8,9 +8,9 @@ namespace Quillbrae.Game.Tests.Competitions;
 public sealed class SeasonBannerTests
 {
     [Theory]
-    [InlineData("2026-03-01 00:00:00", "2026-04-01 00:00:00", "2026-03-01-2026-03-31")]
-    [InlineData("03/01/2026 00:00:00", "04/01/2026 00:00:00", "2026-03-01-2026-03-31")]
-    [InlineData("le premier mars", "2026-04-01 00:00:00", "0001-01-01-2026-03-31")]
+    [InlineData("2026-03-01 00:00:00", "2026-04-01 00:00:00", "1er\u00A0– 31\u00A0mars\u00A02026")]
+    [InlineData("03/01/2026 00:00:00", "04/01/2026 00:00:00", "1er\u00A0– 31\u00A0mars\u00A02026")]
+    [InlineData("le premier mars", "2026-04-01 00:00:00", "1er\u00A0janv.\u00A01\u00A0– 31\u00A0mars\u00A02026")]
     public void The_banner_reads_season_dates_alike_in_every_culture_and_shows_a_bad_one_without_throwing(
         string start, string end, string period)
     {

@@ -27,8 +27,9 @@ public sealed class CommonMethodTests : IDisposable
     [Theory]
     [InlineData("", "", 0)]
     [InlineData(" 42 &-7", "42&-7", 0)]
-    [InlineData("1&&x&3", "1&0&0&3", 2)]
-    public void A_list_keeps_its_length_and_logs_each_bad_part(string text, string expected, int errors)
+    [InlineData("1&&x&3", "1&0&0&3", 1)]
+    [InlineData("x&y", "0&0", 2)]
+    public void A_list_keeps_its_length_reads_an_empty_part_as_nought_and_logs_each_bad_one(string text, string expected, int errors)
     {
         Assert.Equal(expected, CommonMethod.ListToString(CommonMethod.TryParseListInt(text, '&'), '&'));
         Assert.Equal(errors, game.Errors.Count);

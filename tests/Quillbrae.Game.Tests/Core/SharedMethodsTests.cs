@@ -11,13 +11,8 @@ public sealed class SharedMethodsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Times_and_months_are_written_in_French()
+    public void A_chapters_clock_and_the_months_are_written_in_French()
     {
-        Assert.Equal("1\u00A0j\u00A05\u00A0h", GameTools.FormatLeftTime(new TimeSpan(1, 5, 3, 0)));
-        Assert.Equal("05:03:09", GameTools.FormatLeftTime(new TimeSpan(5, 3, 9)));
-        Assert.Equal("2\u00A0j\u00A05\u00A0h\u00A03\u00A0min", TimeUtility.GetLimitTimeDesc(new TimeSpan(2, 5, 3, 0)));
-        Assert.Equal("3\u00A0h\u00A013\u00A0min", TimeUtility.GetLimitTimeDesc(new TimeSpan(0, 3, 13, 40)));
-        Assert.Equal("7\u00A0min", TimeUtility.GetLimitTimeDesc(new TimeSpan(0, 0, 7, 5)));
         Assert.Equal("13\u00A0j\u00A014\u00A0h", ChapterClock.Written(new TimeSpan(13, 14, 0, 30)));
         Assert.Equal("1\u00A0min", ChapterClock.Written(TimeSpan.FromSeconds(20)));
         Assert.Equal(("Janvier", "Décembre"), (CommonMethod.GetMonthName(1), CommonMethod.GetMonthName(12)));

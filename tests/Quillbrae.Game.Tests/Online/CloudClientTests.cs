@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Hosting;
@@ -87,6 +88,38 @@ public sealed class CloudClientTests
         Assert.NotEqual(user.IdToken, renewed);
         Assert.Null(CloudAuth.Current.CurrentUser);
         Assert.False(Read(game, $"Product/Users/{user.Uid}/Android").IsSuccess);
+    }
+
+    // A number where a text belongs, or an error body whose "error" is a text, threw in the reply's handling and ended the sign-in for
+    // the session. Each fails its own call, says why, and a later good answer signs in.
+    [Theory]
+    [InlineData(200, """{"localId":7,"idToken":"t","refreshToken":"r","expiresIn":"3600"}""")]
+    [InlineData(200, """{"localId":"u","idToken":["t"],"refreshToken":"r"}""")]
+    [InlineData(200, """{"localId":"u","idToken":"t"}""")]
+    [InlineData(500, """{"error":"x"}""")]
+    [InlineData(400, """{"error":{"message":7}}""")]
+    [InlineData(400, """{"errorMessage":12}""")]
+    public void An_identity_answer_of_the_wrong_shape_fails_its_call_cleanly_and_the_next_signs_in(int status, string reply)
+    {
+        const string Good = """{"localId":"u-1","idToken":"t-1","refreshToken":"r-1","expiresIn":"3600","displayName":5}""";
+        var answers = new Queue<(int, string)>([(status, reply), (200, Good)]);
+        using var server = new FakeServer().On("/identitytoolkit/", async context =>
+        {
+            var (code, body) = answers.Dequeue();
+            context.Response.StatusCode = code;
+            await context.Response.WriteAsync(body);
+        });
+        using var game = new GameFixture(Connected.To(server.Address));
+        List<CloudAuthResult> results = [];
+
+        Run(game, CloudAuth.Current.SignInWithCustomToken("token", results.Add));
+        Run(game, CloudAuth.Current.SignInWithCustomToken("token", results.Add));
+
+        Assert.False(results[0].IsSuccess);
+        Assert.NotEmpty(results[0].Message);
+        Assert.True(results[1].IsSuccess, results[1].Message);
+        Assert.Equal(("u-1", ""), (CloudAuth.Current.CurrentUser?.Uid, CloudAuth.Current.CurrentUser?.DisplayName));
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Kind == LogKind.Exception);
     }
 
     static CloudUser SignIn(GameFixture game)

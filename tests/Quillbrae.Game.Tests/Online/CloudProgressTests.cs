@@ -11,6 +11,7 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Game.Tests.Online;
 
 /// <summary>The whole game against our server: what the first sign-in writes, and what each later start decides.</summary>
+[Collection(nameof(CloudTiming))]
 public sealed class CloudProgressTests
 {
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
@@ -79,28 +80,32 @@ public sealed class CloudProgressTests
             tree["TournamentSeasonData"]?["Seasons"]?.AsObject().Count ?? 0);
     }
 
-    public enum CloudChange { None, OtherVersion, OtherDevice }
+    public enum CloudChange { None, OtherVersion, OtherDevice, OtherDeviceAlike }
 
     [Theory]
-    [InlineData(CloudChange.None, "FirebaseSyncManager preCheck version same!", false)]
-    [InlineData(CloudChange.OtherVersion, "FirebaseSyncManager precheck is not same, but real data is same", false)]
-    [InlineData(CloudChange.OtherDevice, "FirebaseSyncManager UserBase is not same", true)]
+    [InlineData(CloudChange.None, "Cloud save: preCheck version same!", false)]
+    [InlineData(CloudChange.OtherVersion, "Cloud save: precheck is not same, but real data is same", false)]
+    [InlineData(CloudChange.OtherDevice, "Cloud save: another computer saved other progress", true)]
+    [InlineData(CloudChange.OtherDeviceAlike, "Cloud save: another computer saved the same progress", false)]
     public void The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, string decision, bool asks)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var version = Cloud.LocalGlobalVer;
-        Put("UserData/Coin", 999);
+        if (change != CloudChange.OtherDeviceAlike)
+            Put("UserData/Coin", 999);
         if (change == CloudChange.OtherVersion)
             Put("PreCheck/GlobalVersion", version + 5);
-        if (change == CloudChange.OtherDevice)
+        if (change is CloudChange.OtherDevice or CloudChange.OtherDeviceAlike)
             Put("PreCheck/Device", "another-computer");
 
         Restart(game);
 
         Assert.Contains(game.Host.Log, entry => entry.Message == decision);
         Assert.Equal(asks, Asks(game));
-        Assert.Equal((200, version), (DataManager.Player.GetBalance(), Cloud.LocalGlobalVer));
+        Assert.Equal(200, DataManager.Player.GetBalance());
+        if (change != CloudChange.OtherDeviceAlike)
+            Assert.Equal(version, Cloud.LocalGlobalVer);
         Assert.Equal(asks ? SyncState.ModuleDataCheck : SyncState.SyncPreparedOk, Cloud.State);
     }
 
@@ -197,6 +202,35 @@ public sealed class CloudProgressTests
         Assert.True(FirebaseSyncManager.CheckDataLost(tree));
     }
 
+    // A record whose values had the wrong types, as a hosted database that checks nothing may hold, was offered as a save and, if
+    // chosen, reset the player to a new one's defaults: it is as incomplete as one without the key.
+    [Theory]
+    [InlineData("Coin", "\"beaucoup\"")]
+    [InlineData("Level", """{"n":40024}""")]
+    [InlineData("Date", "20310301")]
+    [InlineData("InstallDay", "true")]
+    [InlineData("UserType", "1001")]
+    [InlineData("DailyReward", "\"hier\"")]
+    [InlineData("Theme", """["rouge"]""")]
+    public void A_cloud_record_with_a_required_value_of_the_wrong_type_counts_as_incomplete(string key, string wrong)
+    {
+        var user = Cloudy(level: 40024);
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = user.DeepClone() }));
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = WithTheme(user, """{"0":1,"1":2}""") }));
+        Assert.True(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = WithTheme(user, "\"\"") }));
+
+        user[key] = JsonNode.Parse(wrong);
+
+        Assert.False(FirebaseSyncManager.CheckDataLost(new JsonObject { ["UserData"] = user }));
+
+        static JsonObject WithTheme(JsonObject user, string themes)
+        {
+            var copy = user.DeepClone().AsObject();
+            copy["Theme"] = JsonNode.Parse(themes);
+            return copy;
+        }
+    }
+
     [Fact]
     public void An_unknown_install_day_and_no_theme_still_make_a_complete_record_that_reads_back_the_same()
     {
@@ -243,7 +277,7 @@ public sealed class CloudProgressTests
         var (hint, spyglass) = (DataManager.Player.GetPropCount(10002), DataManager.Player.GetPropCount(10011));
         Assert.NotEqual(hint, spyglass);
         Assert.Equal((hint, spyglass), ((int)user["Hint"]!, (int)user["Spyglass"]!));
-        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("FirebaseSyncManager preCheck local ahead!", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("Cloud save: preCheck local ahead!", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -251,6 +285,7 @@ public sealed class CloudProgressTests
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        Put("UserData/Coin", 999);
         Put("PreCheck/Device", "another-computer");
         Restart(game);
         Assert.True(Asks(game));
@@ -261,6 +296,26 @@ public sealed class CloudProgressTests
 
         Assert.True(Cloud.CanSync());
         Assert.Equal((40002, Cloud.GetDeviceId()), ((int)Tree(game)["UserData"]!["Level"]!, (string?)Tree(game)["PreCheck"]!["Device"]));
+    }
+
+    // A kill in the middle of a first upload left the user record and the version but no pre-check record; the next start took it
+    // for another computer's progress and asked, and the stale copy chosen lost the coins earned since (the monkey's 20 coins).
+    [Fact]
+    public void A_first_upload_cut_short_is_this_computer_s_tree_not_another_s_to_choose()
+    {
+        using var server = new RealServer();
+        using var game = Started(server, Saves.AtLevel(3, coins: 200));
+        Delete("PreCheck");
+        Put("PreCheck/GlobalVersion", 2);
+        Put("UserData/Coin", 150);
+
+        Restart(game);
+        Idle(game);
+
+        Assert.False(Asks(game));
+        var tree = Tree(game);
+        Assert.Equal((200, Cloud.GetDeviceId()), ((int)tree["UserData"]!["Coin"]!, (string?)tree["PreCheck"]!["Device"]));
+        Assert.Equal(200, DataManager.Player.GetBalance());
     }
 
     static JsonObject Cloudy(int level) => JsonNode.Parse($$"""

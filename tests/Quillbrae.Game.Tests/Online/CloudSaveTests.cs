@@ -10,6 +10,7 @@ using Quillbrae.Game.Platform.Facebook;
 
 namespace Quillbrae.Game.Tests.Online;
 
+[Collection(nameof(CloudTiming))]
 public sealed class CloudSaveTests
 {
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
@@ -100,8 +101,9 @@ public sealed class CloudSaveTests
         RunFor(b, 3);
 
         Assert.NotEqual(first, own);
-        // What this computer queued before is dropped; the first account's tree is then compared, and waits for the player.
-        Assert.Equal((first, 0, SyncState.ModuleDataCheck), (Cloud.FirebaseUserId, Cloud.LocalVerAtStartup, Cloud.State));
+        // What this computer queued before is dropped; the first account's tree is then compared and, as the two show the
+        // player the same figures, taken without a question.
+        Assert.Equal((first, 0, SyncState.SyncPreparedOk), (Cloud.FirebaseUserId, Cloud.LocalVerAtStartup, Cloud.State));
         Assert.NotEqual(1, (int)Read(b, $"{Cloud.UserBasePath}/UserData/Coin")!);
         Assert.DoesNotContain(OwedRewards.Instance.Outstanding, reward => reward.Items.Any(item => item is { Id: PropId.Coins, Count: 300 }));
         Assert.False(DataManager.Instance.GetBool(SaveKeys.IsFbReward, defaultValue: true));

@@ -22,14 +22,24 @@ public sealed class SyncPagesTests
         Assert.Equal(("25", SyncFigures.Larger, "1", SyncFigures.Plain), (left["Level"].Text, left["Level"].Color, right["Level"].Text, right["Level"].Color));
         Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Coin"].Color, right["Coin"].Color));
         Assert.Equal((SyncFigures.Plain, SyncFigures.Plain), (left["Date"].Color, right["Date"].Color));
-        Assert.Equal("27 déc. 2026, 21\u00A0h\u00A014", left["Date"].Text);
+        Assert.Equal("27\u00A0déc.\u00A02026, 21\u00A0h\u00A014", left["Date"].Text);
         Assert.Equal([false, true], kept);
+        // The cloud is 24 levels ahead: its side is the one suggested.
+        Assert.Equal((Tone.Green, Tone.Blue, false), (page.View.LeftButton.Tone, page.View.RightButton.Tone, page.View.Alike.Active));
     }
 
     [Theory]
-    [InlineData("2026-12-27 21:14:05", "27 déc. 2026, 21\u00A0h\u00A014")]
-    [InlineData("2027-02-01 08:02:51", "1er févr. 2027, 8\u00A0h\u00A002")]
-    [InlineData("2027-08-15 00:00:00", "15 août 2027, 0\u00A0h\u00A000")]
+    [InlineData(new[] { 40, 3, 200, 2, 1, 5 }, new[] { 40, 3, 200, 2, 1, 5 }, 0)]
+    [InlineData(new[] { 41, 0, 0, 1, 0, 1 }, new[] { 40, 9, 900, 9, 9, 9 }, 1)]
+    [InlineData(new[] { 40, 3, 200, 2, 1, 5 }, new[] { 40, 3, 200, 2, 2, 5 }, -1)]
+    [InlineData(new[] { 40, 3, 500, 2, 1, 5 }, new[] { 40, 3, 200, 2, 1, 5 }, 1)]
+    public void The_progress_ahead_is_the_one_further_in_the_levels_and_coins_decide_last(int[] first, int[] second, int ahead) =>
+        Assert.Equal(ahead, Math.Sign(FirebaseSyncManager.Ahead(first, second)));
+
+    [Theory]
+    [InlineData("2026-12-27 21:14:05", "27\u00A0déc.\u00A02026, 21\u00A0h\u00A014")]
+    [InlineData("2027-02-01 08:02:51", "1er\u00A0févr.\u00A02027, 8\u00A0h\u00A002")]
+    [InlineData("2027-08-15 00:00:00", "15\u00A0août\u00A02027, 0\u00A0h\u00A000")]
     [InlineData("27/12/2026", "27/12/2026")]
     [InlineData("", "")]
     public void A_saved_time_reads_in_French_and_one_in_another_form_shows_as_stored(string stored, string shown) =>

@@ -103,6 +103,22 @@ public sealed class AdOfferTests : IDisposable
 
         Assert.Equal(uses, used.Count(use => use == (PropId.Spyglass, 0)));
         Assert.Equal(uses == 0, page.isOpen);
+        Assert.Empty(OwedRewards.Instance.Outstanding);
+    }
+
+    // The bee's prop was lost when the game died between the video's reward and its close.
+    [Fact]
+    public void The_bees_prop_is_in_the_save_from_the_reward_on_and_a_death_before_the_close_leaves_it_in_stock()
+    {
+        Open<UIAdFlyIconPanel>(UiName.UI_AD_FLY_ICON_PANEL_S, new AdFlyIconParam(PropId.Spyglass, showByECPM: false));
+        int stock = DataManager.Player.GetPropCount(PropId.Spyglass);
+        Reward(AdAddress.Bee);
+
+        level.KillAndResume();
+
+        Assert.Equal(stock + 1, DataManager.Player.GetPropCount(PropId.Spyglass));
+        Assert.Empty(OwedRewards.Instance.Outstanding);
+        Assert.Empty(used);
     }
 
     [Fact]

@@ -63,8 +63,8 @@ public sealed class WatchAdsTests : IDisposable
         Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(slot => early.PropCell(slot).Active));
         Assert.Equal(("100", Texts.RewardCount.Format(2)), (early.PropCount(0).Text, early.PropCount(2).Text));
         string Left(string id) => page.Items.Single(item => item.data.ProductID == id).root.Time.Text;
-        Assert.Equal((Texts.DaysAndHoursLeft.Format(1, 5), "00:00:00"), (Left("early"), Left("over")));
-        Assert.Matches("^00:59:0[45]$", Left("soon"));
+        Assert.Equal(("1\u00A0j\u00A05\u00A0h", "0\u00A0s"), (Left("early"), Left("over")));
+        Assert.Matches("^59\u00A0min\u00A0[45]\u00A0s$", Left("soon"));
         string before = Left("soon");
         game.Run(2);
         Assert.True(string.CompareOrdinal(Left("soon"), before) < 0, "The time left doesn't count down.");
@@ -82,7 +82,7 @@ public sealed class WatchAdsTests : IDisposable
 
         var row = Assert.Single(page.Items);
         Assert.Equal(ShopManager.GiftItemOf(saved)!.EndTime, row.data.EndTime);
-        Assert.Matches("^(01:00:00|00:59:[0-5][0-9])$", row.root.Time.Text);
+        Assert.Matches("^(1\u00A0h|59\u00A0min(\u00A0[1-5]?[0-9]\u00A0s)?)$", row.root.Time.Text);
     }
 
     [Fact]

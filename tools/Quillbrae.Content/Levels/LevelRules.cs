@@ -16,6 +16,12 @@ static class LevelRules
 
     public const int ShuffleTrials = 200;
 
+    /// <summary>
+    /// How many of a daily or endless level's answers may be asked by the main levels of its theme: a daily level a day brings
+    /// words that the player hasn't been asked before.
+    /// </summary>
+    public static int MaxRepeatsOfMain(int answerCount) => answerCount / 3;
+
     /// <summary>In all but the smallest levels, words hide one another.</summary>
     public static int MaxReadableAtStart(int answerCount) => answerCount < 5 ? answerCount : (answerCount + 1) / 2;
 

@@ -13,6 +13,9 @@ sealed class PlaySearch(RudeWords? rudeWords = null)
 {
     readonly HashSet<string> sound = [];
 
+    /// <summary>How many positions with answers left it has found sound: for one level, all those that play can reach.</summary>
+    public int Positions => sound.Count;
+
     /// <returns>The swipes that lead to a dead end or a rude word; null when no order of play does.</returns>
     public Trap? Find(LetterGrid<MapCellData> grid, IReadOnlyList<string> remaining)
     {

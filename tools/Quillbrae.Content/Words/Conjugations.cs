@@ -3,37 +3,58 @@ using Quillbrae.Content.Levels;
 namespace Quillbrae.Content.Words;
 
 /// <summary>
-/// Which forms of the word array the conjugation rules back. The array conjugates verbs that the dictionary lacks, and many of
-/// them are misspellings of verbs that it has (CHÉRER for chérir, whence CHÉRASSIONS); its other forms are often broken.
+/// Verbs that the dictionary does not conjugate, conjugated by its rules. The word array conjugates many such verbs, some real
+/// (DROPPER, CHALLENGER, which the dictionary knows only as a noun), many of them misspellings of verbs that it has (CHÉRER for
+/// chérir, whence CHÉRASSIONS); and its other forms are often broken.
 /// </summary>
-static class Conjugations
+sealed class Conjugations
 {
     static readonly string[] InfinitiveEndings = ["er", "ir"];
 
-    /// <summary>
-    /// Every form that the dictionary's rules give the infinitives among these words, each conjugated like the dictionary's
-    /// verb whose ending it shares the longest, unless it is within a letter of one of the dictionary's verbs or excluded.
-    /// </summary>
-    public static HashSet<string> Backing(HunspellDictionary dictionary, IReadOnlySet<string> words, IReadOnlySet<string> excluded)
+    readonly HunspellDictionary dictionary;
+    readonly List<(string Stem, string[] Flags)> verbs;
+    readonly HashSet<string> reshaped, known;
+
+    public Conjugations(HunspellDictionary dictionary)
     {
-        var verbs = dictionary.Entries
+        this.dictionary = dictionary;
+        verbs = [.. dictionary.Entries
             .Where(entry => InfinitiveEndings.Any(entry.Stem.EndsWith) && dictionary.Conjugates(entry.Flags))
-            .DistinctBy(entry => entry.Stem)
-            .ToList();
-        if (verbs.Count == 0)
-            return [];
-        var known = verbs.Select(verb => Plain(verb.Stem)).ToHashSet();
+            .DistinctBy(entry => entry.Stem)];
+        reshaped = [.. dictionary.Entries.Where(entry => dictionary.Reshapes(entry.Flags)).Select(entry => entry.Stem)];
+        known = [.. verbs.Select(verb => Plain(verb.Stem))];
+    }
+
+    /// <summary>
+    /// The forms of the verbs among these words that the dictionary does not inflect, each conjugated like the dictionary's
+    /// verb whose ending it shares the longest. A word counts as a verb only when the words hold another of its forms, and not
+    /// when it is within a letter of one of the dictionary's verbs or excluded. A verb that the dictionary inflects keeps the
+    /// forms it gives, even when they are few (INCOMBER, which has only its third person).
+    /// </summary>
+    public HashSet<string> Backing(IReadOnlySet<string> words, IReadOnlySet<string> excluded)
+    {
         HashSet<string> backed = [];
-        foreach (var infinitive in words.Select(word => word.ToLowerInvariant()).Where(word => InfinitiveEndings.Any(word.EndsWith)))
+        foreach (var infinitive in words.Where(word => InfinitiveEndings.Any(ending => word.EndsWith(ending, StringComparison.OrdinalIgnoreCase))))
         {
-            if (excluded.Contains(infinitive.ToUpperInvariant()) || known.Any(verb => AreWithinALetter(verb, Plain(infinitive))))
+            var verb = infinitive.ToLowerInvariant();
+            if (excluded.Contains(infinitive) || reshaped.Contains(verb) || known.Any(other => AreWithinALetter(other, Plain(verb))))
                 continue;
 
-            var model = verbs.MaxBy(verb => SharedEnding(verb.Stem, infinitive));
-            backed.UnionWith(dictionary.Inflect(infinitive, model.Flags).Select(Spelling.OnTiles).OfType<string>());
+            var forms = Conjugate(verb);
+            if (forms.Any(form => form != infinitive && words.Contains(form)))
+                backed.UnionWith(forms);
         }
 
         return backed;
+    }
+
+    /// <summary>The forms of a verb that the dictionary lacks, on tiles, by the rules of its verb whose ending it shares the longest.</summary>
+    public HashSet<string> Conjugate(string infinitive)
+    {
+        if (verbs.Count == 0)
+            return [];
+        var model = verbs.MaxBy(verb => SharedEnding(verb.Stem, infinitive));
+        return [.. dictionary.Inflect(infinitive, model.Flags).Select(Spelling.OnTiles).OfType<string>()];
     }
 
     /// <summary>Without accents and with the ligatures spelt out, as a misspelling would have it.</summary>

@@ -3,11 +3,8 @@ namespace Quillbrae.Content.Words;
 /// <summary>The French Hunspell dictionary, whose flags are two characters long, and the forms that it accepts.</summary>
 sealed class HunspellDictionary
 {
-    // The names of units (joule, watt) take their plural through the flag of the metric prefixes, which are not expanded.
-    const string UnitNameFlag = "Um";
-    const string PluralFlag = "S.";
-
     readonly ILookup<string, SuffixRule> suffixes;
+    readonly ILookup<string, PrefixRule> prefixes;
     readonly string needsAffix, forbidden, symbol;
 
     HunspellDictionary(IEnumerable<string> affixLines, IEnumerable<string> entryLines)
@@ -16,6 +13,9 @@ sealed class HunspellDictionary
         suffixes = affixes
             .Where(columns => columns is ["SFX", _, _, _, _, ..])
             .ToLookup(columns => columns[1], columns => SuffixRule.Parse(columns[2], columns[3], columns[4]));
+        prefixes = affixes
+            .Where(columns => columns is ["PFX", _, _, _, _, ..])
+            .ToLookup(columns => columns[1], columns => PrefixRule.Parse(columns[2], columns[3], columns[4]));
         (needsAffix, forbidden, symbol) = (FlagOf("NEEDAFFIX"), FlagOf("FORBIDDENWORD"), FlagOf("KEEPCASE"));
 
         // The first line is the number of entries.
@@ -29,8 +29,21 @@ sealed class HunspellDictionary
 
     public static HunspellDictionary Parse(IEnumerable<string> affixLines, IEnumerable<string> entryLines) => new(affixLines, entryLines);
 
-    /// <summary>Every form of every entry.</summary>
+    /// <summary>The dictionary of a folder that holds one, as <c>index.aff</c> and <c>index.dic</c> or <c>fr.aff</c> and <c>fr.dic</c>.</summary>
+    public static HunspellDictionary Load(string folder)
+    {
+        var name = File.Exists(Path.Combine(folder, "index.aff")) ? "index" : "fr";
+        return Parse(File.ReadLines(Path.Combine(folder, $"{name}.aff")), File.ReadLines(Path.Combine(folder, $"{name}.dic")));
+    }
+
+    /// <summary>Every form of every entry, without prefixes.</summary>
     public IEnumerable<string> Forms() => Entries.SelectMany(entry => Inflect(entry.Stem, entry.Flags));
+
+    /// <summary>
+    /// The forms that the prefixes give every entry: the elisions (l’, d’), which no grid can spell, and the metric prefixes
+    /// (kilo, milli), with the endings that each prefix allows after it.
+    /// </summary>
+    public IEnumerable<string> PrefixedForms() => Entries.SelectMany(entry => Prefixed(entry.Stem, entry.Flags));
 
     /// <summary>The forms that these flags give a stem, the stem itself first unless it only exists inflected.</summary>
     public IEnumerable<string> Inflect(string stem, string[] flags)
@@ -38,16 +51,39 @@ sealed class HunspellDictionary
         if (!flags.Contains(needsAffix))
             yield return stem;
 
-        foreach (var rule in flags.SelectMany(flag => suffixes[flag == UnitNameFlag ? PluralFlag : flag]))
+        foreach (var rule in flags.SelectMany(flag => suffixes[flag]))
         {
             if (rule.Fits(stem))
                 yield return rule.Apply(stem);
         }
+
+        // A prefix that adds nothing still brings its endings: it gives the names of units (watt) their plural.
+        foreach (var form in Prefixed(stem, flags, withAddition: false))
+            yield return form;
     }
+
+    IEnumerable<string> Prefixed(string stem, string[] flags, bool withAddition = true)
+    {
+        foreach (var rule in flags.SelectMany(flag => prefixes[flag]).Where(rule => rule.Fits(stem) && rule.Add.Length > 0 == withAddition))
+        {
+            var prefixed = rule.Apply(stem);
+            if (withAddition)
+                yield return prefixed;
+            foreach (var ending in rule.Endings.SelectMany(flag => suffixes[flag]).Where(ending => ending.Fits(prefixed)))
+                yield return ending.Apply(prefixed);
+        }
+    }
+
+    /// <summary>Whether the flags take letters off the end of a stem, as those of verbs and of words with a feminine do.</summary>
+    public bool Reshapes(string[] flags) => flags.Any(flag => suffixes[flag].Any(rule => rule.Strip.Length > 0));
 
     /// <summary>Whether the flags conjugate, as those of every verb give it the ending of « nous ».</summary>
     public bool Conjugates(string[] flags) => flags.Any(flag => suffixes[flag].Any(rule => rule.Add.EndsWith("ons", StringComparison.Ordinal)));
 
-    static (string Stem, string[] Flags) ParseEntry(string line) =>
-        line.Split('/', 2) is [var stem, var flags] ? (stem, [.. flags.Chunk(2).Select(flag => new string(flag))]) : (line, []);
+    /// <summary>A line is the stem, then its flags after a slash, then what the dictionary says of its grammar after a space.</summary>
+    static (string Stem, string[] Flags) ParseEntry(string line)
+    {
+        var entry = line.Split([' ', '\t'], 2)[0];
+        return entry.Split('/', 2) is [var stem, var flags] ? (stem, [.. flags.Chunk(2).Select(flag => new string(flag))]) : (entry, []);
+    }
 }

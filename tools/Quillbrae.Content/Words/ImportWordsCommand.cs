@@ -9,18 +9,29 @@ static class ImportWordsCommand
     {
         var hunspell = new Argument<DirectoryInfo>("dictionary-fr") { Description = "That npm package, unpacked." };
         var array = new Argument<DirectoryInfo>("an-array-of-french-words") { Description = "That npm package, unpacked." };
+        var classical = new Argument<DirectoryInfo>("classical")
+        {
+            Description = "The folder of fr.aff and fr.dic of the Debian package hunspell-fr-classical, unpacked.",
+        };
+        var reformed = new Argument<DirectoryInfo>("revised")
+        {
+            Description = "The folder of fr.aff and fr.dic of the Debian package hunspell-fr-revised, unpacked.",
+        };
         var command = new Command("import-words", "Derives the word list from its source packages.")
         {
-            hunspell.AcceptExistingOnly(), array.AcceptExistingOnly(),
+            hunspell.AcceptExistingOnly(), array.AcceptExistingOnly(), classical.AcceptExistingOnly(), reformed.AcceptExistingOnly(),
         };
 
         command.SetAction(result =>
         {
             try
             {
-                var count = WordImport.Run(
-                    result.GetRequiredValue(hunspell).FullName, result.GetRequiredValue(array).FullName, Repository.Find());
-                Console.WriteLine($"The word list has {count} words.");
+                var sources = new WordSources(
+                    result.GetRequiredValue(hunspell).FullName, result.GetRequiredValue(array).FullName,
+                    result.GetRequiredValue(classical).FullName, result.GetRequiredValue(reformed).FullName);
+                var import = WordImport.Run(sources, Repository.Find());
+                Console.WriteLine(FormattableString.Invariant(
+                    $"The word list has {import.Count} words, and accepts {import.ArrayFormsAccepted} of the word array's {import.ArrayForms} forms ({import.ArrayShare:P2})."));
                 return 0;
             }
             catch (Exception error) when (error is IOException or JsonException)

@@ -2,14 +2,15 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
+using Quillbrae.Desktop.Windowing;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Commands;
 
 namespace Quillbrae.Playtest.Benchmarks;
 
 /// <summary>
-/// Measures the Release build: frames beside what copying their pixels costs, judging, shuffling, pages, the start, memory, the
-/// processor, and a cloud write on a large tree beside one on a small tree.
+/// Measures the Release build: frames, presented, beside the least a frame costs and beside repainting it whole; judging,
+/// shuffling, pages, the start, memory, the processor, and a cloud write on a large tree beside one on a small tree.
 /// </summary>
 static class BenchCommand
 {
@@ -73,9 +74,24 @@ static class BenchCommand
             Measure(verdict, "the first openings", headless.FirstOpenings, seed);
         if (parts.Contains("frames"))
         {
-            Measure(verdict, "the frames as they warm up", headless.WarmUp, seed);
-            foreach (var size in HeadlessBench.Sizes)
-                Measure(verdict, $"the frames at {size.Width}x{size.Height}", () => headless.Frames(size), seed);
+            Measure(verdict, "the frames", () =>
+            {
+                // The frames are handed to a window, on a display of the bench's own when there is none.
+                string? given = Environment.GetEnvironmentVariable("DISPLAY");
+                using var display = given is null ? Display.Start(withManager: false) : null;
+                Screen.UseDisplay(display?.Name ?? given);
+                try
+                {
+                    using var video = VideoSystem.Start();
+                    Measure(verdict, "the frames as they warm up", headless.WarmUp, seed);
+                    foreach (var size in HeadlessBench.Sizes)
+                        Measure(verdict, $"the frames at {size.Width}x{size.Height}", () => headless.Frames(size), seed);
+                }
+                finally
+                {
+                    Screen.UseDisplay(given);
+                }
+            }, seed);
         }
 
         if (parts.Contains("window"))
@@ -103,6 +119,9 @@ static class BenchCommand
                 target = figure.Target,
                 floor = figure.Floor is { } floor ? Math.Round(floor, 3) : (double?)null,
                 ratio = figure.Ratio is { } ratio ? Math.Round(ratio, 2) : (double?)null,
+                ratioTarget = figure.RatioTarget,
+                whole = figure.Whole is { } whole ? Math.Round(whole, 3) : (double?)null,
+                wholeRatio = figure.WholeRatio is { } wholeRatio ? Math.Round(wholeRatio, 2) : (double?)null,
                 missed = figure.Missed,
             });
             File.WriteAllText(json, JsonSerializer.Serialize(new { seed, figures = rows }, Indented));

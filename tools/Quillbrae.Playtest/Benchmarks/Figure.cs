@@ -2,13 +2,24 @@ using System.Diagnostics;
 
 namespace Quillbrae.Playtest.Benchmarks;
 
-/// <summary>One measured figure, with what it is to reach. <paramref name="Floor"/> is what copying a frame's pixels costs.</summary>
+/// <summary>
+/// One measured figure, with what it is to reach. <paramref name="Floor"/> is the least that a frame costs, cleared and
+/// presented whole, measured in the same run.
+/// </summary>
 sealed record Figure(string What, double Value, string Unit, double? Target = null, double? Floor = null)
 {
+    /// <summary>What the same scene costs repainted whole and presented each frame, measured beside it.</summary>
+    public double? Whole { get; init; }
+
+    /// <summary>The most that it may be, as a multiple of the floor.</summary>
+    public double? RatioTarget { get; init; }
+
     /// <summary>Whether more is worse; for every figure here it is.</summary>
-    public bool Missed => Value > Target;
+    public bool Missed => Value > Target || Ratio > RatioTarget;
 
     public double? Ratio => Floor is > 0 ? Value / Floor : null;
+
+    public double? WholeRatio => Whole is > 0 ? Value / Whole : null;
 
     public override string ToString()
     {
@@ -16,7 +27,9 @@ sealed record Figure(string What, double Value, string Unit, double? Target = nu
         if (Target is { } target)
             line += $"  (to reach {target:0.##}{(Missed ? ", MISSED" : "")})";
         if (Floor is { } floor)
-            line += $"  floor {floor:0.00} ms, {Ratio:0.0}x";
+            line += $"  floor {floor:0.00} ms, {Ratio:0.00}x{(RatioTarget is { } most ? $" (to reach {most:0.##}x)" : "")}";
+        if (Whole is { } whole)
+            line += $"; repainted whole {whole:0.00} ms, {WholeRatio:0.00}x";
         return line;
     }
 }
@@ -48,10 +61,12 @@ sealed class Samples
         return milliseconds;
     }
 
+    /// <exception cref="InvalidOperationException">Too few samples to tell that share from the slowest of them.</exception>
     double Percentile(double share)
     {
-        if (times.Count == 0)
-            return double.NaN;
+        int least = share > 0.5 ? (int)Math.Ceiling((2 / (1 - share)) - 1e-9) : 1;
+        if (times.Count < least)
+            throw new InvalidOperationException($"The {share * 100:0.#}th percentile of {times.Count} samples would say little: it takes at least {least}.");
         var sorted = times.Order().ToList();
         return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];
     }

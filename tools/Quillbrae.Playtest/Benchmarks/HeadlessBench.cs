@@ -5,11 +5,11 @@ using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.LiveEvents.Wheel;
+using Quillbrae.Game.Puzzle.Archive;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
 using Quillbrae.Playtest.Touring.Stops.LiveEvents;
-using SkiaSharp;
 
 namespace Quillbrae.Playtest.Benchmarks;
 
@@ -17,19 +17,24 @@ namespace Quillbrae.Playtest.Benchmarks;
 sealed class HeadlessBench(int seed, Action<Figure> report)
 {
     Action<Figure> report = report;
+    bool warming;
 
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     const int FramesAfterSwipe = 45;
-    const int Shuffles = 100;
+    const int Shuffles = 200;
     const int FramesPerScroll = 60;
     const int Scrolls = 6;
     const int PopUps = 10;
     const int FramesPerPopUp = 40;
     const int FramesAtRest = 600;
-    const int FloorCopies = 300;
-    const int Spins = 3;
+    const int FloorFrames = 600;
+    const int LeastSpinFrames = 600;
     const int SpinFrames = 900;
+
+    // With both sizes, the finger's figure takes more than 200 words.
+    const int WordsPerSize = 110;
+    const int WarmUpWords = 24;
 
     readonly Samples fingerUp = new();
 
@@ -134,87 +139,130 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     public void WarmUp()
     {
         var reportFigure = report;
-        report = _ => { };
+        (report, warming) = (_ => { }, true);
         try
         {
             Frames(Sizes[0]);
         }
         finally
         {
-            report = reportFigure;
+            (report, warming) = (reportFigure, false);
             fingerUp.Clear();
         }
     }
 
+    /// <summary>
+    /// Every frame here is handed to a window as the game hands it, and given beside the floor, what clearing a frame and
+    /// handing it over whole costs, measured in the same window; the erasing frames also beside the same grid repainted whole
+    /// each frame.
+    /// </summary>
     public void Frames((int Width, int Height) size)
     {
         string at = $"{size.Width}x{size.Height}";
-        double floor = Floor(size);
+        bool large = size.Width > 540;
+        double floorTarget = large ? 1.5 : 2;
         LevelConfig level;
         using (new GameSession())
             level = FullestLevel();
-        Samples erasing = new(), shuffling = new(), scrolling = new(), opening = new();
+        Samples erasing = new(), erasingWhole = new(), shuffling = new(), scrolling = new(), opening = new();
+        Samples floors;
 
         var rich = Saves.AtLevel(level.Id - ConfigData.NORAML_GAME_START_ID + 1, coins: 1_000_000);
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = rich }))
         {
-            var player = new Player(game).Open(level.Id);
             game.Host.Resize(size.Width, size.Height);
-            game.Host.Draw();
+            var player = new Player(game).Open(level.Id);
+            using var screen = new Screen(game.Host, size);
+            floors = screen.Floor(FloorFrames);
+            Expect(game, UiName.UI_GAME_MENU_S, $"the level {level.Id}");
+
             // The first of each is left out: it runs code for the first time, which the first openings measure.
             Shuffle(game, player, new Samples());
-            for (int i = 0; i < Shuffles; i++)
+            for (int i = 0; i < (warming ? 10 : Shuffles); i++)
                 Shuffle(game, player, shuffling);
+            screen.Present();
+            int words = 0, wanted = warming ? WarmUpWords : WordsPerSize;
             Swipe(game, player, new Samples());
-            while (player.Map.RemainAnswers.Count > 1)
+            while (words < wanted)
             {
+                if (player.Map.RemainAnswers.Count <= 1)
+                {
+                    // The last word would win the level: it is played again from its start, with what it had kept of its rasters.
+                    ArchiveUtility.ClearNormalArchive();
+                    player.Open(level.Id);
+                    screen.Present();
+                    Swipe(game, player, new Samples());
+                    continue;
+                }
+
+                Expect(game, UiName.UI_GAME_MENU_S, $"the level {level.Id}");
                 Swipe(game, player, fingerUp);
+
+                // Word by word, the same grid is erased as the game does it, or repainted whole.
+                bool whole = ++words % 2 == 0;
                 for (int frame = 0; frame < FramesAfterSwipe; frame++)
-                    erasing.Time(() => Frame(game.Host));
+                    screen.Time(whole ? erasingWhole : erasing, whole ? screen.WholeFrame : screen.Frame);
             }
 
             if (size == Sizes[0])
-                AtRest(game);
+                AtRest(game, screen);
         }
 
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(500) }))
         {
-            game.Tap("Map");
             game.Host.Resize(size.Width, size.Height);
+            using var screen = new Screen(game.Host, size);
+            game.Tap("Map");
             game.Run(0.5f);
-            Scroll(game, "the map", scrolling);
+            Expect(game, UiName.UI_MAP, "the map");
+            screen.Present();
+            Scroll(game, screen, "the map", scrolling);
             game.Pages.BackToHomeUI();
             game.Run(1);
+            screen.Present();
             for (int popUp = 0; popUp <= PopUps; popUp++)
             {
                 game.Pages.OpenUI(UiName.UI_SETTIPS);
+                Expect(game, UiName.UI_SETTIPS, "the pop-up");
 
                 // The first opening builds the page, and is counted with the first openings.
                 for (int frame = 0; frame < FramesPerPopUp; frame++)
-                {
-                    if (popUp == 0)
-                        Frame(game.Host);
-                    else
-                        opening.Time(() => Frame(game.Host));
-                }
+                    screen.Time(popUp == 0 ? new Samples() : opening, screen.Frame);
 
                 game.Pages.CloseCurrentPage();
                 game.Run(1);
+                screen.Present();
             }
         }
 
+        double floor = floors.P99;
         if (size == Sizes[0])
-            PageFrames(size, floor);
+            PageFrames(size, floor, floorTarget);
 
-        report(new Figure($"frame while a word is erased on the fullest grid, p99, {at}", erasing.P99, "ms", size.Width > 540 ? 14 : 5, floor));
-        report(new Figure($"frame on the scrolling map, p99, {at}", scrolling.P99, "ms", size.Width > 540 ? 14 : 5, floor));
-        report(new Figure($"frame under an opening pop-up, p99, {at}", opening.P99, "ms", size.Width > 540 ? 14 : 5, floor));
-        report(new Figure($"shuffle of the largest level ({level.Id}), p99, {at}", shuffling.P99, "ms", 5));
+        if (warming)
+            return;
+        report(new Figure($"the floor: a frame cleared and presented whole, p99 of {floors.Count}, {at}", floor, "ms"));
+        report(new Figure($"the same grid repainted whole and presented, p99 of {erasingWhole.Count}, {at}", erasingWhole.P99, "ms", Floor: floor));
+        report(new Figure($"frame while a word is erased on the fullest grid, p99 of {erasing.Count}, {at}", erasing.P99, "ms", large ? 8 : 3, floor)
+        {
+            Whole = erasingWhole.P99,
+            RatioTarget = floorTarget,
+        });
+        report(new Figure($"frame on the scrolling map, p99 of {scrolling.Count}, {at}", scrolling.P99, "ms", large ? 14 : 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"frame under an opening pop-up, p99 of {opening.Count}, {at}", opening.P99, "ms", large ? 14 : 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"shuffle of the largest level ({level.Id}), p99 of {shuffling.Count}, {at}", shuffling.P99, "ms", 5));
         if (size == Sizes[^1])
         {
-            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 3));
+            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 1));
             report(new Figure("finger up to word judged and saved, median", fingerUp.Median, "ms"));
         }
+    }
+
+    /// <summary>Fails the measure unless the page in front is the one that the figure names.</summary>
+    static void Expect(GameSession game, string page, string what)
+    {
+        if (game.CurrentPage != page)
+            throw new InvalidOperationException($"The figures of {what} would be taken on {game.CurrentPage}, not on {page}.");
     }
 
     public void Growth(int levels)
@@ -230,51 +278,62 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     }
 
     /// <summary>The wheel as it spins, and the store's and the pass's lists as they scroll, each on its own page.</summary>
-    void PageFrames((int Width, int Height) size, double floor)
+    void PageFrames((int Width, int Height) size, double floor, double floorTarget)
     {
         string at = $"{size.Width}x{size.Height}";
         Samples spinning = new(), store = new(), pass = new();
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(40) }))
         {
             game.Host.Resize(size.Width, size.Height);
+            using var screen = new Screen(game.Host, size);
             WheelRuns.Use(game, WheelRuns.Run(HeadlessHost.DefaultStart.UtcDateTime.AddDays(-1)));
             game.Open<PageBase>(UiName.UI_WHEEL);
             game.Run(1);
+            screen.Present();
+
             // The first spin runs its code for the first time, and is left out.
-            for (int spin = 0; spin <= Spins; spin++)
-                Spin(game, spin == 0 ? new Samples() : spinning);
+            Spin(game, screen, new Samples());
+            while (spinning.Count < (warming ? 1 : LeastSpinFrames))
+                Spin(game, screen, spinning);
         }
 
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27) }))
         {
             game.Host.Resize(size.Width, size.Height);
+            using var screen = new Screen(game.Host, size);
             game.Open<PageBase>(UiName.UI_SHOP_S);
             game.Run(1);
-            Scroll(game, "the store", store);
+            screen.Present();
+            Scroll(game, screen, "the store", store);
             game.Pages.BackToHomeUI();
             game.Run(1);
             game.Open<PageBase>(UiName.UI_BATTLE);
             game.Run(1);
-            Scroll(game, "the pass", pass);
+            screen.Present();
+            Scroll(game, screen, "the pass", pass);
         }
 
-        report(new Figure($"frame while the wheel spins, p99, {at}", spinning.P99, "ms", 5, floor));
-        report(new Figure($"frame on the scrolling store, p99, {at}", store.P99, "ms", 5, floor));
-        report(new Figure($"frame on the scrolling pass, p99, {at}", pass.P99, "ms", 5, floor));
+        if (warming)
+            return;
+        report(new Figure($"frame while the wheel spins, p99 of {spinning.Count}, {at}", spinning.P99, "ms", 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling store, p99 of {store.Count}, {at}", store.P99, "ms", 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling pass, p99 of {pass.Count}, {at}", pass.P99, "ms", 5, floor) { RatioTarget = floorTarget });
     }
 
     /// <summary>Takes a free spin and times every frame until the wheel has stopped and shown its prize, which is then claimed.</summary>
-    static void Spin(GameSession game, Samples spinning)
+    static void Spin(GameSession game, Screen screen, Samples spinning)
     {
         WheelManager.Instance.AddLevelFreeCount(1);
         game.Run(0.2f);
+        Expect(game, UiName.UI_WHEEL, "the wheel");
+        screen.Present();
         game.Driver.TapWhenReady("FreeButton");
         int frames = 0;
         while (game.CurrentPage != UiName.UI_GAME_REWARD_S)
         {
             if (++frames > SpinFrames)
                 throw new InvalidOperationException($"The wheel showed no prize within {SpinFrames} frames.");
-            spinning.Time(() => Frame(game.Host));
+            screen.Time(spinning, screen.Frame);
         }
 
         if (frames < SpinFrames / 4)
@@ -287,10 +346,12 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             game.Tap("Claim");
             game.Run(3);
         }
+
+        screen.Present();
     }
 
     /// <summary>Drags the page's longest list back and forth, a finger's flick at a time, timing every frame.</summary>
-    static void Scroll(GameSession game, string what, Samples scrolling)
+    static void Scroll(GameSession game, Screen screen, string what, Samples scrolling)
     {
         var list = game.Host.Stage.Root.FindAll<ScrollView>().Where(view => view.IsLive).MaxBy(view => view.MaxOffset)
             ?? throw new InvalidOperationException($"{what} has no list to scroll.");
@@ -305,12 +366,12 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             for (int frame = 0; frame < FramesPerScroll; frame++)
             {
                 game.Host.Stage.Input.Post(new PointerMoved(middle + new Vector2(0, way * 14 * frame)));
-                scrolling.Time(() => Frame(game.Host));
+                screen.Time(scrolling, screen.Frame);
             }
 
             game.Host.Stage.Input.Post(new PointerReleased(middle + new Vector2(0, way * 14 * FramesPerScroll)));
             for (int frame = 0; frame < FramesPerScroll / 2; frame++)
-                scrolling.Time(() => Frame(game.Host));
+                screen.Time(scrolling, screen.Frame);
         }
 
         list.Scrolled -= Follow;
@@ -319,20 +380,14 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         Console.WriteLine($"  {what} scrolled between {lowest:0} and {highest:0}, of {list.MaxOffset:0}");
     }
 
-    static void Frame(HeadlessHost host)
-    {
-        host.Step();
-        host.Draw();
-    }
-
-    void AtRest(GameSession game)
+    void AtRest(GameSession game, Screen screen)
     {
         game.Run(5);
         for (int frame = 0; frame < 60; frame++)
-            Frame(game.Host);
+            screen.Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < FramesAtRest; frame++)
-            Frame(game.Host);
+            screen.Frame();
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesAtRest;
         report(new Figure("allocated in a frame at rest in a level (bytes)", perFrame, "B", 1024));
     }
@@ -359,18 +414,5 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         game.Driver.Press(button.WorldCentre);
         game.Host.Stage.Input.Post(new PointerReleased(button.WorldCentre));
         times.Time(() => game.Host.Step());
-    }
-
-    /// <summary>The least that showing a frame can cost: copying its pixels once.</summary>
-    static double Floor((int Width, int Height) size)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        surface.Canvas.Clear(SKColors.Teal);
-        using var pixels = surface.PeekPixels();
-        var copy = new byte[pixels.BytesSize];
-        var times = new Samples();
-        for (int i = 0; i < FloorCopies; i++)
-            times.Time(() => pixels.GetPixelSpan().CopyTo(copy));
-        return times.P99;
     }
 }

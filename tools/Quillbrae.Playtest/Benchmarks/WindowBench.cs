@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quillbrae.Game.LiveEvents.SignIn;
+using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Benchmarks;
@@ -16,15 +18,21 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
     const int SecondsMeasured = 5;
     const int SecondsToMinimise = 5;
 
-    readonly List<Process> helpers = [];
     readonly DirectoryInfo work = Directory.CreateTempSubdirectory("quillbrae-bench-");
+    const int PopUpsToClose = 5;
+
     string? display = Environment.GetEnvironmentVariable("DISPLAY");
+    Display? ownDisplay;
 
     public void Run()
     {
         if (!File.Exists(game))
             throw new FileNotFoundException($"There is no game at {game}: build it first, with dotnet build -c Release.");
-        display ??= StartDisplay();
+        if (display is null)
+        {
+            ownDisplay = Display.Start(withManager: true);
+            display = ownDisplay.Name;
+        }
 
         Samples firstFrame = new(), launchGone = new();
         var tasksRun = new HashSet<int>();
@@ -41,22 +49,50 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
         report(new Figure($"process start to launch screen gone, all {string.Join(" or ", tasksRun)} start-up tasks run, median of {Starts}",
             launchGone.Median, "ms", 2500));
 
-        // A player past the tutorial, who taps the level button on the home page.
-        string data = Path.Combine(work.FullName, "in-a-level");
-        var button = LevelButtonAt(data);
-        using var level = Start(data);
+        foreach (var size in Sizes)
+            InALevel(size, minimise: size == Sizes[0]);
+    }
+
+    /// <summary>A player past the tutorial, who taps the level button on the home page; measured only once the level is in front.</summary>
+    void InALevel((int Width, int Height) size, bool minimise)
+    {
+        string at = $"{size.Width}x{size.Height}";
+        string data = Path.Combine(work.FullName, $"in-a-level-{at}");
+        var button = LevelButtonAt(data, size);
+        using var level = Start(data, size, button.Clock);
         level.Await("launch screen has gone");
         Thread.Sleep(1000);
-        Xdotool("mousemove", "--window", level.Window, $"{button.X}", $"{button.Y}", "click", "1");
+        string window = level.Window;
+
+        // What else greets the player (a message) is closed as a player would close it, with Escape.
+        for (int tries = 0; level.PageInFront != UiName.UI_HOME_PAGE_S; tries++)
+        {
+            if (tries == PopUpsToClose)
+                throw new InvalidOperationException($"{level.PageInFront} stays over the home page, whatever Escape does.");
+            Xdotool("windowactivate", "--sync", window, "key", "--clearmodifiers", "Escape");
+            Thread.Sleep(1500);
+        }
+
+        Xdotool("mousemove", "--window", window, $"{button.X}", $"{button.Y}", "click", "1");
         Thread.Sleep(4000);
-        Xdotool("mousemove", "--window", level.Window, "5", "5");
+        Xdotool("mousemove", "--window", window, "5", "5");
         Thread.Sleep(2000);
+        level.ExpectInFront(UiName.UI_GAME_MENU_S, $"the click on the level button at {button.X}, {button.Y}");
         if (pictures is not null)
-            Run("import", "-window", level.Window, Path.Combine(pictures, "bench-in-a-level.png"));
-        report(new Figure("memory of the game in its window, embedded server included", level.MegabytesInUse, "MB", 200));
-        report(new Figure("processor in a level at rest, % of a core", level.ProcessorShare(SecondsMeasured), "%", 20));
+            Run("import", "-window", window, Path.Combine(pictures, $"bench-in-a-level-{at}.png"));
+        double memory = level.MegabytesInUse;
+        double processor = level.ProcessorShare(SecondsMeasured);
+        level.ExpectInFront(UiName.UI_GAME_MENU_S, "the level, while it was measured,");
+        report(new Figure($"memory of the game in its window in a level, embedded server included, {at}", memory, "MB", 200));
+        report(new Figure($"processor in a level at rest, % of a core, {at}", processor, "%", 20));
+        if (!minimise)
+        {
+            level.Quit();
+            return;
+        }
+
         // Only a window manager minimises a window: a bare X server leaves it as it is, and the game never pauses.
-        Xdotool("windowminimize", level.Window);
+        Xdotool("windowminimize", window);
         if (level.TryAwait("Paused.", SecondsToMinimise) is null)
         {
             Console.WriteLine(
@@ -85,69 +121,53 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
 
     public void Dispose()
     {
-        foreach (var helper in helpers)
-        {
-            if (!helper.HasExited)
-                helper.Kill();
-            helper.Dispose();
-        }
-
+        ownDisplay?.Dispose();
         work.Delete(recursive: true);
     }
 
-    /// <summary>Where the home page's level button is in the window's pixels, for a save at level 27 made in that folder.</summary>
-    (int X, int Y) LevelButtonAt(string data)
+    /// <summary>
+    /// Makes a save at level 27 in that folder, whose player has taken the day's gift, and gives where the home page's level button
+    /// is in the window's pixels, and the moment at which the game is to start so that the gift is that day's.
+    /// </summary>
+    (int X, int Y, DateTimeOffset Clock) LevelButtonAt(string data, (int Width, int Height) size)
     {
-        using var session = new GameSession(new SessionOptions { DataFolder = data, Seed = seed, Save = Saves.AtLevel(27) });
-        session.Host.Resize(WindowSize.Width, WindowSize.Height);
+        // Online, as the game in its window is, for the gift is only offered then.
+        using var session = new GameSession(new SessionOptions { DataFolder = data, Seed = seed, Save = Saves.AtLevel(27), Online = true });
+        session.Host.Resize(size.Width, size.Height);
+        session.Run(2);
+        if (session.CurrentPage == UiName.UI_DailyReward && session.Pages.CurrentPage is UIDailyReward gift)
+        {
+            session.Driver.Tap(gift.View.Gifts[0]);
+            for (int wait = 0; session.CurrentPage != UiName.UI_HOME_PAGE_S && wait < SecondsToWait; wait++)
+            {
+                session.Run(1);
+                if (session.Driver.CanTap("Claim"))
+                    session.Driver.Tap("Claim");
+            }
+        }
+
         var centre = session.Host.Stage.Viewport.ToScreen(session.Driver.Find("LevelButton").WorldCentre);
-        return ((int)centre.X, (int)centre.Y);
+        return ((int)centre.X, (int)centre.Y, session.Host.Clock.GetUtcNow());
     }
 
-    static (int Width, int Height) WindowSize => (540, 960);
+    static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
-    Running Start(string data)
+    Running Start(string data, (int Width, int Height)? size = null, DateTimeOffset? clock = null)
     {
+        var (width, height) = size ?? Sizes[0];
         Directory.CreateDirectory(data);
         var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in (string[])["--data-dir", data, "--size", $"{WindowSize.Width}x{WindowSize.Height}", "--seed", $"{seed}"])
+        foreach (string argument in (string[])["--data-dir", data, "--size", $"{width}x{height}", "--seed", $"{seed}"])
             start.ArgumentList.Add(argument);
+        if (clock is { } moment)
+        {
+            start.ArgumentList.Add("--clock");
+            start.ArgumentList.Add(ClockOption.Format(moment));
+        }
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         var process = Process.Start(start)!;
         return new Running(process, Path.Combine(data, "logs", "quillbrae.log"), this);
-    }
-
-    string StartDisplay()
-    {
-        int number = 90 + (Environment.ProcessId % 100);
-        while (File.Exists($"/tmp/.X11-unix/X{number}"))
-            number++;
-        string name = $":{number}";
-        var server = new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1280x1100x24", "-nolisten", "tcp"]) { RedirectStandardError = true };
-        helpers.Add(StartTool(server));
-        WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the display");
-
-        // The window manager is what minimises the window for the last figure.
-        var manager = new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true };
-        manager.Environment["DISPLAY"] = name;
-        helpers.Add(StartTool(manager));
-        Thread.Sleep(500);
-        return name;
-    }
-
-    static Process StartTool(ProcessStartInfo start)
-    {
-        try
-        {
-            return Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            throw new InvalidOperationException(
-                $"There is no {start.FileName}: the window's figures need Xvfb, openbox, xdotool and ImageMagick's import "
-                + "(apt-get install xvfb openbox xdotool imagemagick), or a display of your own with a window manager in DISPLAY.");
-        }
     }
 
     void Xdotool(params string[] arguments) => Run("xdotool", arguments);
@@ -191,6 +211,31 @@ sealed class WindowBench(string game, int seed, string? pictures, Action<Figure>
             File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
             CultureInfo.InvariantCulture) / 1024;
+
+        /// <summary>The page in front, from the game's lines about the pages that it opens and closes.</summary>
+        public string? PageInFront
+        {
+            get
+            {
+                var open = new List<string>();
+                foreach (string line in Lines())
+                {
+                    if (System.Text.RegularExpressions.Regex.Match(line, @"Info +Page (\S+) (opened|closed)\.$") is not { Success: true } match)
+                        continue;
+                    open.Remove(match.Groups[1].Value);
+                    if (match.Groups[2].Value == "opened")
+                        open.Add(match.Groups[1].Value);
+                }
+
+                return open.LastOrDefault();
+            }
+        }
+
+        public void ExpectInFront(string page, string what)
+        {
+            if (PageInFront is var front && front != page)
+                throw new InvalidOperationException($"{what} left {front ?? "no page"} in front, not {page}: the figures would not be taken there.");
+        }
 
         /// <summary>The line with that text, or null if none has come within the time.</summary>
         public string? TryAwait(string text, int seconds)

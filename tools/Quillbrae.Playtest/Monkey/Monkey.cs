@@ -60,7 +60,7 @@ sealed class Monkey
             [UiName.UI_BATTLE_BEGIN, UiName.UI_BATTLE, UiName.UI_BATTLE_BUY, UiName.UI_BATTLE_INFO, UiName.UI_THEME_PREVIEW]),
         // Online in a running championship, its guides still to see: the button, its invitation, the room and the name.
         new("level 32 in a championship", Saves.AtLevel(32, coins: 300, guides: true),
-            [UiName.UI_GUIDE_TOUR_START, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
+            [UiName.UI_GUIDE_TOUR_START, UiName.UI_TOUR_BEGIN, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
             Online: true),
         // Twenty minutes before the week's championship ends: a room joined in time is settled, and its reward offered.
         // Its prize brings the crown's flight and the cup's guide.

@@ -47,7 +47,6 @@ sealed class UIBadgeCase : Page<BadgeCaseView>
     protected override void OnBeginOpen(bool isBack)
     {
         var owned = MedalPicks.NewestFirst(AchivimentManager.Instance.GetOwnMedals());
-        View.Count.Text = Texts.BadgeCaseCount.Format(owned.Count);
         foreach (var list in tabLists)
             list.Clear();
         foreach (var medal in owned)
@@ -74,6 +73,8 @@ sealed class UIBadgeCase : Page<BadgeCaseView>
         CurrentTab = tab;
         DeleteAndClearAllCells();
         var medals = tabLists[tab];
+        // The count is that of the tab shown, whose medals stand below it.
+        View.Count.Text = Texts.BadgeCaseCount.Format(medals.Count);
         (View.No.Active, View.Grid.Active) = (medals.Count == 0, medals.Count > 0);
         if (medals.Count == 0)
             return;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Achievements.BadgeCase;
 
@@ -83,10 +84,13 @@ sealed class UIBadgeCaseNew : Page<BadgeShelvesView>
         counter.Text = FormattableString.Invariant($"{owned}/{shelf.Medals.Count}");
     }
 
+    // A medal still to win says how it is won.
     static void OnSlotTapped(int medalId)
     {
         if (Manager.GetMedalOwned(medalId) is { } medal)
             PageManager.Instance.OpenUI(UiName.UI_BADGE_SHOW, new UIBadeDetailData(medal.Id, medal.PickTimeList, medal.Extral, medal.Count, isAuto: false));
+        else if (DataManager.Instance.SelectConfigById<BadgeConfig>(medalId) is { } badge)
+            Toast.Instance.ShowMessage(Texts.BadgeHowToWin.Format(new TextId(badge.badgeName).ToString()));
     }
 
     void ShowTab(int index, bool on)

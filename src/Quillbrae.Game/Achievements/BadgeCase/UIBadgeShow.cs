@@ -11,9 +11,6 @@ namespace Quillbrae.Game.Achievements.BadgeCase;
 [Template("UI/Achievements/UIBadgeShow")]
 sealed class UIBadgeShow : Page<BadgeShowView>
 {
-    // Three letters of the English month, whatever the player's language: "Mar 07 2026".
-    const string DateFormat = "MMM dd yyyy";
-
     int machiveId;
     UIBadeDetailData? tData;
     UIMedal? uIMedal;
@@ -24,8 +21,7 @@ sealed class UIBadgeShow : Page<BadgeShowView>
 
     /// <summary>The day shown: the latest pick, or today for a medal without one.</summary>
     public static string DateOf(IReadOnlyList<string> pickTime, DateTime now) =>
-        (pickTime.Count > 0 && MedalPicks.Read(pickTime[0]) is var picked && picked != DateTime.MinValue ? picked : now)
-            .ToString(DateFormat, CultureInfo.InvariantCulture);
+        FrenchForms.Date(pickTime.Count > 0 && MedalPicks.Read(pickTime[0]) is var picked && picked != DateTime.MinValue ? picked : now);
 
     public void OnFavoriteBtnClicked()
     {

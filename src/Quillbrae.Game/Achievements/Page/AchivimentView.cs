@@ -18,9 +18,9 @@ sealed class AchivimentView : Dialog
 
         MedalBag = Body.Add(new PillButton("MedalBag", Tone.Blue, Texts.AchievementMedalBag) { Icon = Icons.Medal, Size = PillButton.Small with { X = 460 } });
 
-        RewardTips = Panel.Add(new Slab("RewardTips", Tone.Gold, radius: 32, lip: 8) { Size = new(560, 300), IgnoresLayout = true, Active = false });
+        RewardTips = Panel.Add(new Slab("RewardTips", Tone.Gold, radius: 32, lip: 8) { Size = new(560, 300), IgnoresLayout = true, BlocksPointer = true, Active = false });
         RewardTips.Add(new Caption("Title", Texts.AchievementStageRewards) { Anchor = Anchor.Top.Centred, Y = -28, Size = new(420, 44), Wraps = false });
-        TipRewards = RewardTips.Add(new Row(gap: 16) { Name = "Rewards", Anchor = Anchor.Bottom.Centred, Y = 26, Size = new(500, 190) });
+        TipRewards = RewardTips.Add(new Row(gap: 16) { Name = "Rewards", Anchor = Anchor.Bottom, Y = 20, Size = new(500, 180) });
         TipClose = RewardTips.Add(RoundButton.WithGlyph("CloseButton", Icons.Close, diameter: 96));
         (TipClose.Anchor, TipClose.Position) = (Anchor.TopRight.Centred, new(-10, -10));
     }
@@ -43,12 +43,12 @@ sealed class AchivimentView : Dialog
     {
         TipRewards.DestroyChildren();
         foreach (var prop in props)
-            TipRewards.Add(new UIProp { Size = new(150, 190) }).ShowProp(prop);
+            TipRewards.Add(new UIProp { Size = new(150, 180) }).ShowProp(prop);
         if (medals > 0 && medal is not null)
         {
-            var cell = TipRewards.Add(new Node("Reward") { Size = new(150, 190) });
+            var cell = TipRewards.Add(new Node("Reward") { Size = new(150, 180) });
             cell.Add(medal);
-            (medal.Anchor, medal.Size, medal.Y) = (Anchor.Top.Centred, new(120), -4);
+            (medal.Anchor, medal.Size, medal.Y) = (Anchor.Centre, new(120), 18);
             cell.Add(new Label("Count", Texts.BadgeOwnedCount.Format(medals)) { Anchor = Anchor.Bottom.Centred, Y = 14, FontSize = 34, Color = Palette.Ink, Weight = FontWeight.ExtraBold });
         }
     }

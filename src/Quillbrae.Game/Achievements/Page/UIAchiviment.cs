@@ -246,7 +246,7 @@ sealed class UIAchiviment : Page<AchivimentView>
         var medal = UIMedal.CreateMedal(cell.task.GetMedalRewardId(), Achievements.GetMedalCount(cell.task.GetMedalRewardId()), Node);
         if (medal is UILoginMedal && Achievements.GetOwnedLoginMedal() is { } login)
             medal.SetText(login.Extral);
-        (medal.Size, medal.IgnoresLayout, medal.TakesInput) = (icon.Size, true, false);
+        (medal.Size, medal.IgnoresLayout, medal.TakesInput, medal.SortingOrder) = (icon.Size, true, false, Layers.Flights);
         medal.WorldPosition = icon.WorldCentre;
         var trail = Node.Add(new Node("EFF_XunZhang_PromptTrail") { IgnoresLayout = true, TakesInput = false });
         trail.Add(new SparkTrail());

@@ -67,7 +67,7 @@ sealed class UIAchivimentCell
         bool shown = left > TimeSpan.Zero && left < TimeSpan.MaxValue;
         ui.TimeRoot.Active = shown;
         if (shown)
-            ui.TimeRoot.Text = GameTools.FormatLeftTime(left);
+            ui.TimeRoot.Text = FrenchForms.Duration(left);
         // The manager drops a mission that ran out at its own tick, which may come first.
         if ((left == TimeSpan.Zero && !task.IsFinished()) || Achievements.GetAchivimentTask(id) != task)
             uiAchiviment.OnExpired(this);
@@ -214,13 +214,15 @@ sealed class UIAchivimentCell
     {
         if (!task.IsHaveUnclaimReward())
             yield break;
+        // The row gives what the task's medal is worth, as its item says, whatever this claim credited.
+        int badgePoint = DataManager.Instance.GetItemConfig(task.Config.BadgeReward) is { } medalItem ? CommonMethod.TryParseInt(medalItem.Param1) : 0;
         string condition = task.GetTaskConditionStr();
         if (Achievements.DoReward(task) is not { } claim)
             yield break;
 
         BQAnalyReport.PutBadgeRewardClaim(
             Achievements.GetAchivimentLoginDays(), id, missionTitle, Achievements.GetOwnMedals().Count, Achievements.claimAddress.ToString(),
-            claim.MedalPoints, condition, Achievements.MedalOwnedPoint, task.CurStage(), task.TotalStage());
+            badgePoint, condition, Achievements.MedalOwnedPoint, task.CurStage(), task.TotalStage());
         if (isGuide)
         {
             yield return Wait.For(uiAchiviment.OnReward(this, claim.Stage));

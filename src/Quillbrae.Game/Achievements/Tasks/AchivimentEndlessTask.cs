@@ -84,7 +84,7 @@ abstract class AchivimentEndlessTask : AchivimentUnlimitTimeTask
             target = asked;
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, taskDesc, target);
+            return string.Format(FrenchForms.Provider, taskDesc, target);
         }
         catch (FormatException)
         {

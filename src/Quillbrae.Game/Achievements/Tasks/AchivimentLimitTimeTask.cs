@@ -61,7 +61,7 @@ sealed class AchivimentLimitTimeTask : AchivimentTaskBase
         var details = FirstCondition?.GetRuleDetails(stage) ?? [];
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, taskDesc, [.. details]);
+            return string.Format(FrenchForms.Provider, taskDesc, [.. details]);
         }
         catch (FormatException)
         {

@@ -93,7 +93,7 @@ sealed class AchivimentConditionSpecificDaily : CountedCondition
 
     static int Days(DateTime start, DateTime end) => (end.Date - start.Date).Days + 1;
 
-    static string Day(DateTime date) => date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    static string Day(DateTime date) => FrenchForms.Date(date);
 }
 
 /// <summary>A condition whose stages each give one number, its target.</summary>

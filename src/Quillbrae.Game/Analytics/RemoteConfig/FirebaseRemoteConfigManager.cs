@@ -17,21 +17,21 @@ sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfigManager
 
     public void Init()
     {
-        Log.Info("FirebaseRemoteConfigManager init: 1");
+        Log.Info("Remote settings: init: 1");
         var dependencies = GameEnvironment.Current.RemoteConfigDependencies ?? new LocalServiceDependencies();
         dependencies.CheckAndFixDependencies(status =>
         {
-            Log.Info("FirebaseRemoteConfigManager init: 2");
+            Log.Info("Remote settings: init: 2");
             mDependencyStatus = status;
-            Log.Info("FirebaseRemoteConfigManager init: 3");
+            Log.Info("Remote settings: init: 3");
             if (status == DependencyStatus.Available)
             {
-                Log.Info("FirebaseRemoteConfigManager init: 4");
+                Log.Info("Remote settings: init: 4");
                 return;
             }
 
-            Log.Info("FirebaseRemoteConfigManager init: 4-1");
-            Log.Error($"Could not resolve all Firebase dependencies: {status}");
+            Log.Info("Remote settings: init: 4-1");
+            Log.Error($"Remote settings: the service is unavailable ({status})");
         });
     }
 
@@ -42,7 +42,7 @@ sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfigManager
     /// <returns>None.</returns>
     public Task? FetchDataAsync()
     {
-        Log.Error("Firebase Remote Config isn't initialized!");
+        Log.Error("Remote settings: not set up, so nothing is fetched");
         return null;
     }
 }

@@ -49,7 +49,6 @@ sealed class LevelAnalyData : Singleton<LevelAnalyData>
 
     public void FinishedLevel(bool result, bool isNewLevel)
     {
-        Log.Error($"isNewLevel: {isNewLevel}");
         if (isNewLevel)
         {
             // The total comes first: asking for the slowest answer takes it out.

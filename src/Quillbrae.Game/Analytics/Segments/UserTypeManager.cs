@@ -77,7 +77,7 @@ sealed class UserTypeManager : Singleton<UserTypeManager>
         };
         next.typeManager = this;
 
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "分层切换{0}->{1}", currentType.GetUserType(), nextState));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Player tag: {0} -> {1}", currentType.GetUserType(), nextState));
         currentType.Leave();
         currentType = next;
         next.Enter();

@@ -125,7 +125,7 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
 
     public void LogEventToFirebase(string eventName, Text? parameters)
     {
-        Log.Error("LogEventToFirebase: " + eventName);
+        Log.Info("Analytics event: " + eventName);
         NativeBridge.Android_LogEventWithParametersToPlatform(eventName, EventLogPlatformCode.Firebase, parameters ?? NoParameters);
     }
 

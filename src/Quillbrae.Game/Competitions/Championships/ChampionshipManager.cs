@@ -80,7 +80,8 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
             return;
         IsChampLogin = true;
         var user = userInfo ?? new ChampionshipUserInfo();
-        var reward = unclaimedReward ?? new UnClaimedChampReward();
+        // A prize paid already is owed no more, whatever the server says.
+        var reward = unclaimedReward is { } told && !ChampionshipClaim.IsPaid(told.chamId) ? told : new UnClaimedChampReward();
 
         if (user.chamId > 0)
         {
@@ -181,7 +182,8 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     /// <summary>The coins that the reward of this rank pays in the running championship.</summary>
     public int Rank2CoinReward(int rank) => ChampionshipAwards.Coins(Rank2PropRewards(rank));
 
-    public void RequireRankList(Action<List<UserRank>> callback)
+    /// <inheritdoc cref="Champship.RequireRankList"/>
+    public void RequireRankList(Action<List<UserRank>?> callback)
     {
         if (curActiveChamp is { } active)
             active.RequireRankList(callback);

@@ -226,11 +226,12 @@ sealed class Champship
         });
     }
 
-    public void RequireRankList(Action<List<UserRank>> callback)
+    /// <summary>The room's list; empty before the player has a room, and null when the server didn't give it.</summary>
+    public void RequireRankList(Action<List<UserRank>?> callback)
     {
+        // Not in a room yet: that comes with the first level won.
         if (user.chamId <= 0 || user.roomId <= 0)
         {
-            Log.Error("ChampionshipManager RequireRankList: sendMsg.chamId == 0 or sendMsg.roomId == 0 !!!");
             callback([]);
             return;
         }
@@ -239,12 +240,17 @@ sealed class Champship
         {
             if (reply is null)
             {
-                callback([]);
+                callback(null);
                 return;
             }
 
             (RankList, CurRoomQuality) = ([], reply.quality);
-            if (reply.resultCode == ChampResultCode.OK)
+            if (reply.resultCode != ChampResultCode.OK)
+            {
+                callback(null);
+                return;
+            }
+
             {
                 RankList = [.. (reply.rankList ?? []).OfType<UserRank>().OrderByDescending(row => row.score)];
                 var self = NativeBridge.GetUserId();

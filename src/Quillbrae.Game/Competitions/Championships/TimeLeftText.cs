@@ -42,6 +42,6 @@ sealed class TimeLeftText(Label label, TextId? finishText = null) : Component
         if (left == shown)
             return;
         shown = left;
-        label.Text = GameTools.FormatLeftTime(TimeSpan.FromSeconds(left));
+        label.Text = FrenchForms.Duration(TimeSpan.FromSeconds(left));
     }
 }

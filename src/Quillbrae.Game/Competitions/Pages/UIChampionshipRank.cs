@@ -18,6 +18,9 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
     /// <summary>The longest that the input waits for the list, in seconds, whatever becomes of the request.</summary>
     public const float ListWaitSeconds = Champship.RequestTimeout + 2;
 
+    /// <summary>The least that the wait shows, so that an answer that comes at once doesn't flash by.</summary>
+    const float LeastWaitSeconds = 0.4f;
+
     FrameTask? asking, rising;
 
     public UIChampionRankItem? selfRankItem { get; private set; }
@@ -105,30 +108,38 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
     IEnumerator<Wait> AskForList()
     {
         List<UserRank>? list = null;
+        bool answered = false;
         using (PageManager.Instance.LockInput())
         {
-            Championship.RequireRankList(rows => list = rows);
+            Championship.RequireRankList(rows => (list, answered) = (rows, true));
             float waited = 0;
-            // A reply that never comes must not hold the whole game.
-            while (list is null && waited < ListWaitSeconds)
+            // A reply that never comes must not hold the whole game; one that comes at once still lets the wait be seen.
+            while ((!answered || waited < LeastWaitSeconds) && waited < ListWaitSeconds)
             {
                 yield return Wait.NextFrame;
                 waited += GameTime.UnscaledDelta;
             }
         }
 
-        ShowList(list ?? []);
+        ShowList(answered ? list : null);
     }
 
-    void ShowList(List<UserRank> list)
+    /// <param name="list">Null when the server didn't give it: a failure, which never reads as a quiet room.</param>
+    void ShowList(List<UserRank>? list)
     {
-        RefreshRankList(list);
+        RefreshRankList(list ?? []);
         var rank = Championship.GetRankNo();
-        View.HoverCell.SetChooseIndex(rank >= 1 && rank <= list.Count ? rank : 0);
-        if (list.Count == 0)
-            View.networkError.Show(Icons.NoNetwork, Championship.GetActiveChampship() is null ? Texts.TourNotStarted : Texts.TourRankNoList);
-        else
+        View.HoverCell.SetChooseIndex(list is not null && rank >= 1 && rank <= list.Count ? rank : 0);
+        if (list is null)
+            View.networkError.Show(Icons.NoNetwork, Texts.TourRankNoList);
+        else if (list.Count > 0)
             View.networkError.Hide();
+        else if (Championship.GetActiveChampship() is null && !Shell.Home.ChampionshipRetry.ChampCondition())
+            View.networkError.Show(Icons.NoNetwork, Texts.TourRankNoList);
+        else if (Championship.GetActiveChampship() is null)
+            View.networkError.Show(Icons.Cup, Texts.TourNotStarted);
+        else
+            View.networkError.Show(Icons.Cup, Texts.TourRankJoinFirst);
         ShowRewardBanner();
     }
 

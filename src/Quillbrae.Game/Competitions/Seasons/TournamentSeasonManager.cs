@@ -17,7 +17,6 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
 {
     public const string CloudNode = "TournamentSeasonData";
     public const string CloudCupField = "CrownCup";
-    const string partten = "-";
     const int CupPoints = 5;
 
     SeasonConfig[] configs = [];
@@ -289,15 +288,8 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
             ?? ResourcesManager.Instance.LoadSprite(SeasonArt.CommonCrown(name));
     }
 
-    public string FormatTimeStr(DateTime start, DateTime end) =>
-        start.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + partten + end.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-
-    /// <summary>The period of a season, from its first day to its last.</summary>
-    public string PeriodOf(SeasonConfig season)
-    {
-        var (start, end) = (ParseDate(season.StartTime), ParseDate(season.EndTime));
-        return FormatTimeStr(start, end > start ? end.AddTicks(-1) : end);
-    }
+    /// <summary>The period of a season, from its first day to its last: « 1er – 30 nov. 2026 ».</summary>
+    public string PeriodOf(SeasonConfig season) => FrenchForms.Period(ParseDate(season.StartTime), ParseDate(season.EndTime));
 
     public bool ShowRedPoint() => NewSeasonPrompt || (GetUnlockState() && UPlayerPrefs.GetInt(PrefKeys.GuideTourSeason) == 0);
 

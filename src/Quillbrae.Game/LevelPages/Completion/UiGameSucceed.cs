@@ -61,7 +61,9 @@ sealed class UiGameSucceed : Node
 
         View.ChampionshipEntry.Refresh();
         View.Profile.Active = PageFactory.HasPage(UiName.UI_INFO);
-        View.RankList.Active = PageFactory.HasPage(UiName.UI_RANK_LIST);
+        // From the level that shows it on the home page too.
+        View.RankList.Active = PageFactory.HasPage(UiName.UI_RANK_LIST)
+            && DataManager.Player.CurrentLevel >= ConstantData.Instance.GetConstantDataInt(ConstantID.E_RankList_IconShow_Level);
         View.Themes.Active = PageFactory.HasPage(UiName.UI_THEME_CHOOSE);
         View.Enter(tracks: param.Theme is not null ? 2 : param.LevelGift is not null ? 1 : 0, IsDaily);
     }

@@ -60,6 +60,6 @@ sealed class ExchangeGiftButton : RoundButton
     void ShowTimeLeft(float seconds)
     {
         if ((int)seconds != shownSeconds)
-            timeLeft.Text = GameTools.FormatLeftTime(TimeSpan.FromSeconds(shownSeconds = (int)seconds));
+            timeLeft.Text = FrenchForms.Duration(TimeSpan.FromSeconds(shownSeconds = (int)seconds));
     }
 }

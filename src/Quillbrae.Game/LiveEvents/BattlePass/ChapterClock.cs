@@ -36,9 +36,8 @@ sealed class ChapterClock(Label timeText) : Component
     /// <summary>Days and hours while a day is left, which keeps the chip under the home page's button within the screen.</summary>
     public static string Written(TimeSpan left)
     {
-        // The last minute still reads as one.
-        var shown = left + TimeSpan.FromSeconds(59);
-        return shown.Days >= 1 ? GameTools.FormatLeftTime(shown) : TimeUtility.GetLimitTimeDesc(shown);
+        // To the minute, and the last minute still reads as one.
+        return FrenchForms.Duration(TimeSpan.FromMinutes(Math.Ceiling(left.TotalMinutes)));
     }
 
     void Write()

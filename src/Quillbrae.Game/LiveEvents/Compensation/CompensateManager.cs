@@ -7,7 +7,9 @@ namespace Quillbrae.Game.LiveEvents.Compensation;
 
 /// <summary>
 /// Gifts by which the publisher makes amends. At each start the server is asked once whether this installation has one; a grant
-/// waits in the preferences until the player claims it on its page, and the claim is noted in the save with what it gives.
+/// waits in the preferences until the player claims it on its page, and the claim is noted in the save with what it gives. The
+/// server serves a grant until the next ask says that it was received, so that an answer lost on the way loses nothing; every
+/// grant claimed is remembered, so that one served again, or in another order, is never paid twice.
 /// </summary>
 sealed class CompensateManager : Singleton<CompensateManager>
 {
@@ -16,6 +18,12 @@ sealed class CompensateManager : Singleton<CompensateManager>
 
     /// <summary>In the save: the compensation claimed last, written in the same write as what it gave.</summary>
     public const string ClaimedKey = "CompensateClaimed";
+
+    /// <summary>In the save: every compensation claimed, joined by '&amp;', in the write of each claim.</summary>
+    public const string AllClaimedKey = "CompensatesClaimed";
+
+    /// <summary>The grant id of the compensation kept here, which the server then stops serving.</summary>
+    public const string PARAM_NAME_RECEIVED = "received";
 
     const int TimeoutSeconds = 5;
 
@@ -40,6 +48,8 @@ sealed class CompensateManager : Singleton<CompensateManager>
             return;
         asked = true;
         var form = new WebForm { { PARAM_NAME_DEVICEID, NativeBridge.GetUserId() } };
+        if (m_compensateArchiveCache?.compensateData?.grantId is { Length: > 0 } received)
+            form.Add(PARAM_NAME_RECEIVED, received);
         NetAPI.Instance.PostForm(GET_COMPENSATE_URL, form, OnReply, pOnError: null, TimeoutSeconds);
     }
 
@@ -63,7 +73,9 @@ sealed class CompensateManager : Singleton<CompensateManager>
         Save.InTransaction(() =>
         {
             grant();
-            Save.SetString(ClaimedKey, IdentityOf(data));
+            var identity = IdentityOf(data);
+            Save.SetString(ClaimedKey, identity);
+            Save.SetString(AllClaimedKey, string.Join('&', [.. AllClaimed(), Escaped(identity)]));
         });
         SaveCompensateArchiveCache(data, isRewardSuccess: true);
     }
@@ -71,11 +83,19 @@ sealed class CompensateManager : Singleton<CompensateManager>
     /// <summary>The server's answer. Anything but an explicit 0 grants nothing, and a grant that was claimed stays claimed if it comes again.</summary>
     public void OnReply(string text)
     {
-        if (MessageJson.Read<ServerCompensateData>(text) is { IsGrant: true } data && !IsClaimed(data) && !IsNeedGive())
-            SaveCompensateArchiveCache(data, isRewardSuccess: false);
+        if (MessageJson.Read<ServerCompensateData>(text) is not { IsGrant: true } data || IsNeedGive())
+            return;
+        // One claimed already is kept as claimed, so that the next ask tells the server that it was received.
+        SaveCompensateArchiveCache(data, isRewardSuccess: IsClaimed(data));
     }
 
-    static bool IsClaimed(ServerCompensateData data) => Save.GetString(ClaimedKey) == IdentityOf(data);
+    static bool IsClaimed(ServerCompensateData data) =>
+        Save.GetString(ClaimedKey) == IdentityOf(data) || AllClaimed().Contains(Escaped(IdentityOf(data)));
+
+    static List<string> AllClaimed() => Save.GetString(AllClaimedKey) is { Length: > 0 } list ? [.. list.Split('&')] : [];
+
+    // A grant without an id is known by its whole text, which may hold the separator.
+    static string Escaped(string identity) => Uri.EscapeDataString(identity);
 
     static string IdentityOf(ServerCompensateData data) =>
         data.grantId is { Length: > 0 } id ? id : JsonConvert.SerializeObject(data);

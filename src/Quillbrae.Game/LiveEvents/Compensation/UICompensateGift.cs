@@ -54,14 +54,9 @@ sealed class UICompensateGift : Page<CompensateGiftView>
         medalOwneds = ParseMedalOwnedString(data.badgeID, data.badgeNum, data.badgeExtral);
         winPoint = string.IsNullOrEmpty(data.themeNum) ? 0 : ServerCompensateData.Number(data.themeNum);
 
-        List<PropLocalData> preview = [.. Pseudo(data, FrameOf(data)), .. mPropsData];
-        var themes = GameRewardParam.GetThemeInfos(mThemeIds);
+        var things = Pseudo(data, FrameOf(data)).Count + mPropsData.Count + GameRewardParam.GetThemeInfos(mThemeIds).Count + medalOwneds.Count;
         View.ShowLevel(LevelOf(data) is > 0 and var level ? Texts.CompensateLevel.Format(level) : null);
-        var cells = View.LayCells(preview.Count + themes.Count + medalOwneds.Count);
-        int next = 0;
-        preview.ForEach(item => cells[next++].ShowProp(item));
-        themes.ForEach(theme => cells[next++].ShowTheme(theme));
-        medalOwneds.ForEach(medal => cells[next++].ShowBadge(medal));
+        View.ShowGift(things);
     }
 
     static List<PropLocalData> CompensateParsePropString(string? ids, string? counts)
@@ -70,7 +65,7 @@ sealed class UICompensateGift : Page<CompensateGiftView>
             return [];
         var (idList, countList) = (ServerCompensateData.Numbers(ids), ServerCompensateData.Numbers(counts));
         if (idList.Count == countList.Count)
-            return [.. idList.Zip(countList, (id, count) => new PropLocalData(id, count))];
+            return [.. Given(idList.Zip(countList, (id, count) => new PropLocalData(id, count)), item => item.Count)];
 
         Log.Error("ParsePropString: Lenght not match!");
         return [];
@@ -88,13 +83,29 @@ sealed class UICompensateGift : Page<CompensateGiftView>
         }
 
         var picked = GameManager.ServerTime.ToString(CultureInfo.InvariantCulture);
-        return [.. idList.Select((id, i) => new MedalOwned(id, countList[i], picked, extraList[i].ToString(CultureInfo.InvariantCulture)))];
+        return [.. Given(idList.Select((id, i) => new MedalOwned(id, countList[i], picked, extraList[i].ToString(CultureInfo.InvariantCulture))), medal => medal.Count)];
     }
 
-    static (int Id, int Chips)? FrameOf(ServerCompensateData data) =>
-        string.IsNullOrEmpty(data.frameID) || ServerCompensateData.Number(data.frameID) is var id && !CommonMethod.IsHeadFrame(id)
-            ? null
-            : (id, ServerCompensateData.Number(data.frameNum));
+    // A compensation gives: a count below one, from a faulty or hostile server, would take from the player instead.
+    static IEnumerable<T> Given<T>(IEnumerable<T> items, Func<T, int> count)
+    {
+        foreach (var item in items)
+        {
+            if (count(item) > 0)
+                yield return item;
+            else
+                Log.Error($"A compensation gives {count(item)} of {item}: that part is left out.");
+        }
+    }
+
+    // Chips below one would be taken from the frame's task.
+    static (int Id, int Chips)? FrameOf(ServerCompensateData data)
+    {
+        if (string.IsNullOrEmpty(data.frameID) || ServerCompensateData.Number(data.frameID) is var id && !CommonMethod.IsHeadFrame(id))
+            return null;
+        int chips = ServerCompensateData.Number(data.frameNum);
+        return chips > 0 ? (id, chips) : null;
+    }
 
     // The crown points and the frame are shown as items of their own, before the props; the level is written out, as no picture says it.
     List<PropLocalData> Pseudo(ServerCompensateData data, (int Id, int Chips)? frame)

@@ -22,8 +22,8 @@ sealed class GiftNotifyView : Dialog
         PropRoot.Add(new GoodsSlot("Prop2", Icons.Hint));
         PropRoot.Add(new GoodsSlot("Prop3", Icons.Spyglass));
         ADRoot = Root.Add(new GoodsSlot("ADRoot", Icons.NoAds, width: 150));
-        ADRoot.Count.Text = Texts.GiftNotifyNoAds;
-        ADRoot.Count.FontSize = 30;
+        // The item by its own name, as a reward shows it.
+        (ADRoot.Count.Text, ADRoot.Count.FontSize, ADRoot.Count.MinFontSize) = (Texts.ItemNoAds, 30, 20);
 
         var timer = Body.Add(new Row(gap: 10) { Name = "Timer" });
         timer.Add(new Icon("Clock", Icons.Clock, 48) { Color = Tone.Coral.Face });

@@ -38,10 +38,13 @@ sealed class LoopPackManager : MonoSingleton<LoopPackManager>
         if (rows.Length == 0)
             return;
         loopPackConfigs = [.. rows];
-        currentLoopPackConfig = RowOf(Data.GetString(CurrentProductIdKey));
+        string offered = Data.GetString(CurrentProductIdKey);
+        currentLoopPackConfig = RowOf(offered);
         if (currentLoopPackConfig is null)
         {
-            Log.Error("currentLoopPackConfig == null");
+            // None has been offered yet, which is no fault; a pack that the tables no longer hold is one.
+            if (offered.Length > 0)
+                Log.Error($"Loop packs: the pack last offered, {offered}, is in no table");
             return;
         }
 
@@ -53,9 +56,10 @@ sealed class LoopPackManager : MonoSingleton<LoopPackManager>
             : DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : GameManager.ServerTime;
         SaveStartTime();
 
-        LastLoopPackBuyConfig = RowOf(Data.GetString(GiftOffers.LoopPackLastBuyProductIdKey));
-        if (LastLoopPackBuyConfig is null)
-            Log.Error("LastLoopPackBuyConfig == null");
+        string bought = Data.GetString(GiftOffers.LoopPackLastBuyProductIdKey);
+        LastLoopPackBuyConfig = RowOf(bought);
+        if (LastLoopPackBuyConfig is null && bought.Length > 0)
+            Log.Error($"Loop packs: the pack last bought, {bought}, is in no table");
     }
 
     public void ShowLoopPackBundle(bool atLevelStart, int levelNumber)

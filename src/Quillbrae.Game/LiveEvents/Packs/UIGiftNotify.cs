@@ -94,8 +94,8 @@ sealed class UIGiftNotify : Page<GiftNotifyView>
         View.BuyButton.Text = CommonMethod.GetText(Texts.GiftNotifyBuy, ShopManager.Instance.PriceText(config));
         View.Tip.Active = config.OriginalPrice > 0;
         if (View.Tip.Active)
-            View.TipText.Text = FormattableString.Invariant($"{config.OriginalPrice:0.##}") + "\u00A0%";
-        View.LimitText.Text = TimeUtility.GetLimitTimeDesc(item.EndTime - GameManager.ServerTime);
+            View.TipText.Text = Texts.ShopDiscount.Format(config.OriginalPrice);
+        View.LimitText.Text = FrenchForms.Duration(item.EndTime - GameManager.ServerTime);
     }
 
     protected override void OnClosed() => updateCount = UPDATE_RATE;
@@ -104,7 +104,7 @@ sealed class UIGiftNotify : Page<GiftNotifyView>
     {
         if (item is not null && updateCount > UPDATE_RATE)
         {
-            View.LimitText.Text = TimeUtility.GetLimitTimeDesc(item.EndTime - GameManager.ServerTime);
+            View.LimitText.Text = FrenchForms.Duration(item.EndTime - GameManager.ServerTime);
             updateCount = 0;
         }
         updateCount++;

@@ -153,7 +153,7 @@ partial class FirebaseSyncManager
 
     IEnumerator<Wait> PreCheckTask()
     {
-        Log.Info("FirebaseSyncManager PreCheckTask");
+        Log.Info("Cloud save: PreCheckTask");
         if (firebaseUser is null || userBasePath is null)
             yield break;
         state = SyncState.PreCheck;
@@ -163,23 +163,26 @@ partial class FirebaseSyncManager
             yield break;
         if (!read.IsSuccess)
         {
-            Log.Info("FirebaseSyncManager preCheck error!");
+            Log.Info("Cloud save: preCheck error!");
             yield break;
         }
 
         state = SyncState.PreCheckOk;
-        if (read.Value is null)
+        var remote = read.Value is null ? null : ReadRecord<PreCheckSyncData>(read.Value) ?? new PreCheckSyncData();
+
+        // Every queued write sets the record's version alone, and the whole record goes last in a first upload: one that names no
+        // device is a first upload cut short. Nobody's progress is whole in it, so it is a new tree, not another computer's.
+        if (remote is null || string.IsNullOrEmpty(remote.Device))
         {
             // A new tree is this computer's, whoever owned the account's previous one.
             curRemoteDeviceId = localDeviceId;
             UploadAllModules();
             OnPreparedForSync();
             CheckLoginReward();
-            Log.Info("FirebaseSyncManager Insert All Data To Remote On Precheck!");
+            Log.Info("Cloud save: Insert All Data To Remote On Precheck!");
             yield break;
         }
 
-        var remote = ReadRecord<PreCheckSyncData>(read.Value) ?? new PreCheckSyncData();
         preCheckSyncData = remote;
         remoteAllModuleVer = ParseModuleVer(remote.ModuleVersion);
         curRemoteDeviceId = remote.Device;
@@ -189,13 +192,13 @@ partial class FirebaseSyncManager
 
         if (curRemoteDeviceId != localDeviceId)
         {
-            Log.Info("FirebaseSyncManager preCheck Device changed!");
+            Log.Info("Cloud save: preCheck Device changed!");
             DownloadUserData();
         }
         else if (localVerAtStartup > remoteGlobalVer || writeFailed)
         {
             // Writes made here never arrived, or failed: this computer owns the progress and is ahead, so it all goes up again.
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager preCheck local ahead! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: preCheck local ahead! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
             writeFailed = false;
             uploadQueue.Clear();
             UploadAllModules();
@@ -203,12 +206,12 @@ partial class FirebaseSyncManager
         }
         else if (remoteGlobalVer == localVerAtStartup)
         {
-            Log.Info("FirebaseSyncManager preCheck version same!");
+            Log.Info("Cloud save: preCheck version same!");
             OnPreparedForSync();
         }
         else
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager preCheck need update! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: preCheck need update! R {0} vs L {1}", remoteGlobalVer, localVerAtStartup));
             DownloadUserData();
         }
     }
@@ -231,7 +234,7 @@ partial class FirebaseSyncManager
         {
             if (!answer.IsSuccess)
             {
-                Log.Info("FirebaseSyncManager pull user base error!");
+                Log.Info("Cloud save: pull user base error!");
                 return;
             }
 
@@ -239,20 +242,26 @@ partial class FirebaseSyncManager
                 return;
             if (!CheckDataLost(tree))
             {
-                Log.Info("FirebaseSyncManager cloud user base is not complete!");
+                Log.Info("Cloud save: cloud user base is not complete!");
                 ConfirmUseUserData(true);
             }
             else
             {
                 SaveCloudData(tree);
-                if (curRemoteDeviceId != localDeviceId)
+                if (curRemoteDeviceId != localDeviceId && FiguresAlike)
                 {
-                    Log.Info("FirebaseSyncManager UserBase is not same");
+                    // Nothing that the player could choose between: the account's progress goes on here, asking nothing.
+                    Log.Info("Cloud save: another computer saved the same progress");
+                    ConfirmUseUserData(isChooseLocal: false);
+                }
+                else if (curRemoteDeviceId != localDeviceId)
+                {
+                    Log.Info("Cloud save: another computer saved other progress");
                     PopTipsWindow();
                 }
                 else if (CompareCloudWithLocalUserBase())
                 {
-                    Log.Info("FirebaseSyncManager precheck is not same, but real data is same");
+                    Log.Info("Cloud save: precheck is not same, but real data is same");
                     OnPreparedForSync();
                 }
                 else
@@ -266,9 +275,10 @@ partial class FirebaseSyncManager
         }));
     }
 
-    /// <summary>Whether the cloud's user record holds every key that a restore needs.</summary>
+    /// <summary>Whether the cloud's user record holds every key that a restore needs, each of its type.</summary>
     public static bool CheckDataLost(JsonObject tree) =>
-        tree[FirebaseRemoteMoudleName.USER_DATA] is JsonObject user && UserBaseSyncHelper.RequiredKeys.All(user.ContainsKey);
+        tree[FirebaseRemoteMoudleName.USER_DATA] is JsonObject user && UserBaseSyncHelper.RequiredKeys.All(user.ContainsKey)
+        && UserBaseSyncHelper.IsWellTyped(user);
 
     public void SaveCloudData(JsonObject tree)
     {
@@ -334,6 +344,21 @@ partial class FirebaseSyncManager
         var cloud = remoteUser ?? new UserBase();
         return [cloud.Level, cloud.Daily, cloud.Coin, cloud.Theme.Count, RemoteMedalCount, RemoteLoginDays];
     }
+
+    /// <summary>Whether the two progressions show the player the same figures.</summary>
+    public bool FiguresAlike => LocalFigures().SequenceEqual(CloudFigures());
+
+    /// <summary>
+    /// Whether the cloud's progress is ahead of this computer's: by the level first, then the daily levels, the themes, the medals
+    /// and the days played. Coins, which go up and down, decide only between progressions that are otherwise alike.
+    /// </summary>
+    public bool IsCloudAhead => Ahead(CloudFigures(), LocalFigures()) > 0;
+
+    static readonly int[] AheadOrder = [0, 1, 3, 4, 5, 2];
+
+    /// <summary>Positive when the first figures are ahead, negative when the second are, 0 when they are alike.</summary>
+    public static int Ahead(IReadOnlyList<int> first, IReadOnlyList<int> second) =>
+        AheadOrder.Select(index => first[index].CompareTo(second[index])).FirstOrDefault(order => order != 0);
 
     /// <summary>Settles whose progress stays: this computer's goes up whole, or the cloud's replaces it.</summary>
     public void ConfirmUseUserData(bool isChooseLocal)

@@ -58,7 +58,7 @@ partial class FirebaseSyncManager
                 {
                     ok = result.IsSuccess;
                     if (!ok)
-                        Log.Info($"FirebaseSyncManager Create table Error! {record.key}");
+                        Log.Info($"Cloud save: Create table Error! {record.key}");
                 }));
                 if (ok && !isIgnoreVer)
                     yield return Wait.For(UpdateRemoteVersionTask(record.version, result => ok = result));
@@ -73,7 +73,7 @@ partial class FirebaseSyncManager
                 {
                     ok = result.IsSuccess;
                     if (!ok)
-                        Log.Info($"FirebaseSyncManager Update Error! {string.Concat(update.Select(entry => $"{entry.Key}_{entry.Value?.ToJsonString()}___"))}");
+                        Log.Info($"Cloud save: Update Error! {string.Concat(update.Select(entry => $"{entry.Key}_{entry.Value?.ToJsonString()}___"))}");
                 }));
                 break;
             case UploadDataType.OneString:
@@ -84,7 +84,7 @@ partial class FirebaseSyncManager
                 {
                     ok = result.IsSuccess;
                     if (!ok)
-                        Log.Info($"FirebaseSyncManager Update Error! {record.key}");
+                        Log.Info($"Cloud save: Update Error! {record.key}");
                 }));
                 break;
             default:

@@ -104,14 +104,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     IEnumerator<Wait> CheckDependency()
     {
         yield return Wait.NextFrame;
-        Log.Info("FirebaseSyncManager CheckDependency return result");
+        Log.Info("Cloud save: CheckDependency return result");
         if (GameEnvironment.Current.Offline)
         {
-            Log.Info("FirebaseSyncManager Could not resolve all Firebase dependencies: UnavailableOther");
+            Log.Info("Cloud save: the service is unavailable");
             yield break;
         }
 
-        Log.Info("FirebaseSyncManager CheckDependency ok");
+        Log.Info("Cloud save: CheckDependency ok");
         InitializeFirebase();
     }
 
@@ -140,9 +140,9 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         if (firebaseUser?.Uid == current.Uid)
             return;
         if (firebaseUser is not null)
-            Log.Info($"FirebaseSyncManager Signed out {firebaseUser.Uid}");
+            Log.Info($"Cloud save: Signed out {firebaseUser.Uid}");
         firebaseUser = current;
-        Log.Info($"FirebaseSyncManager Signed in {current.Uid}");
+        Log.Info($"Cloud save: Signed in {current.Uid}");
         GameAuthManager.Instance.StartLogin();
         SetUserPath(current.Uid);
         StartPreCheckTask();
@@ -153,12 +153,12 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         {
             if (!result.IsSuccess)
             {
-                Log.Info($"FirebaseSyncManager SignInWithCustomTokenAsync encountered an error: {result.Message}");
+                Log.Info($"Cloud save: SignInWithCustomTokenAsync encountered an error: {result.Message}");
                 return;
             }
 
             firebaseUser = result.User;
-            Log.Info($"FirebaseSyncManager SignInWithCustomTokenAsync User signed in successfully: DisplayName = {firebaseUser!.DisplayName} UserId = {firebaseUser.Uid}");
+            Log.Info($"Cloud save: SignInWithCustomTokenAsync User signed in successfully: DisplayName = {firebaseUser!.DisplayName} UserId = {firebaseUser.Uid}");
             SetUserPath(firebaseUser.Uid);
             GameAuthManager.Instance.StartLogin();
             StartPreCheckTask();
@@ -173,14 +173,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         {
             if (!reply.IsSuccess)
             {
-                Log.Info($"FirebaseSyncManager AuthStateChanged error = {reply.Error}");
+                Log.Info($"Cloud save: AuthStateChanged error = {reply.Error}");
                 onFailed?.Invoke();
                 return;
             }
 
             if (Read<AuthCustomTokenData>(reply.Text) is not { code: 0, token: { Length: > 0 } token })
             {
-                Log.Info("FirebaseSyncManager GetCustomToken failed!");
+                Log.Info("Cloud save: GetCustomToken failed!");
                 onFailed?.Invoke();
                 return;
             }
@@ -193,22 +193,22 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 
     public void LoginOrBind(CloudCredential credential, LoginMethod method)
     {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager LoginOrBind && firebaseUserId != null: {0}, loginMethod = {1}", firebaseUser is not null, method));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: signed in before: {0}, login = {1}", firebaseUser is not null, method));
         if (firebaseUser is not null)
         {
-            Log.Info($"FirebaseSyncManager LoginOrBind: firebaseUserId = {firebaseUser.Uid}");
+            Log.Info($"Cloud save: LoginOrBind: firebaseUserId = {firebaseUser.Uid}");
             if (!CheckFirebaseUserProvider(firebaseUser, ProviderOf(method)))
             {
-                Log.Info("FirebaseSyncManager LoginOrBind: dont Exist provider, so Bind!");
+                Log.Info("Cloud save: LoginOrBind: dont Exist provider, so Bind!");
                 BindAccount(credential, other =>
                 {
-                    Log.Info("FirebaseSyncManager Bind Error: So Use refreshCredential to Login!");
+                    Log.Info("Cloud save: Bind Error: So Use refreshCredential to Login!");
                     StartLoginAuthTask(other, method);
                 }, method);
                 return;
             }
 
-            Log.Info("FirebaseSyncManager LoginOrBind: Exist provider, so login!");
+            Log.Info("Cloud save: LoginOrBind: Exist provider, so login!");
         }
 
         StartLoginAuthTask(credential, method);
@@ -229,13 +229,13 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
             if (!result.IsSuccess)
             {
                 HandleFailedSignIn(method);
-                Log.Info($"FirebaseSyncManager SignInWithCredentialAsync encountereSignInWithCredentialAsyncd an error: {result.Message}");
+                Log.Info($"Cloud save: SignInWithCredentialAsync encountereSignInWithCredentialAsyncd an error: {result.Message}");
                 return;
             }
 
             if (firebaseUser is not null)
-                Log.Info($"FirebaseSyncManager User signed in successfully: origin = {firebaseUser.DisplayName} ({firebaseUser.Uid})");
-            Log.Info($"FirebaseSyncManager User signed in successfully: cur = {result.User!.DisplayName} ({result.User.Uid})");
+                Log.Info($"Cloud save: User signed in successfully: origin = {firebaseUser.DisplayName} ({firebaseUser.Uid})");
+            Log.Info($"Cloud save: User signed in successfully: cur = {result.User!.DisplayName} ({result.User.Uid})");
             localVerAtStartup = 0;
             uploadQueue.Clear();
             UnRigesterDeviceListener();
@@ -250,14 +250,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 
     public void BindAccount(CloudCredential credential, Action<CloudCredential> failedAction, LoginMethod method)
     {
-        Log.Info($"FirebaseSyncManager BindAccount : loginMethod = {method}");
+        Log.Info($"Cloud save: BindAccount : loginMethod = {method}");
         Host.StartTask(CloudAuth.Current.Link(credential, result =>
         {
-            Log.Info($"FirebaseSyncManager BindAccount result: task = {result.Error}");
+            Log.Info($"Cloud save: BindAccount result: task = {result.Error}");
             if (!result.IsSuccess)
             {
-                Log.Info("FirebaseSyncManager BindAccount encountered an error.");
-                Log.Info($"FirebaseSyncManager Bind Exception: FirebaseAccountLinkException AuthError:{result.Error}: {result.Message}");
+                Log.Info("Cloud save: BindAccount encountered an error.");
+                Log.Info($"Cloud save: link refused:{result.Error}: {result.Message}");
                 if (result.Error == CloudAuthError.CredentialAlreadyInUse && (result.UpdatedCredential ?? (method == LoginMethod.FB ? credential : null)) is { } other)
                     failedAction(other);
                 else
@@ -265,10 +265,10 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
                 return;
             }
 
-            Log.Info($"FirebaseSyncManager BindAccount success 1 {result.User?.Uid}");
+            Log.Info($"Cloud save: BindAccount success 1 {result.User?.Uid}");
             LogOut(method == LoginMethod.FB ? LoginMethod.Apple : LoginMethod.FB);
             firebaseUser = result.User;
-            Log.Info($"FirebaseSyncManager BindAccount success: userId = {firebaseUser?.Uid}");
+            Log.Info($"Cloud save: BindAccount success: userId = {firebaseUser?.Uid}");
             if (method == LoginMethod.FB && !CheckFirebaseUserProvider(firebaseUser, AppleProviderId))
                 CommonMethod.CheckAddFBAndAppleLoginReward(PropFrom.FbLogin);
             else if (method == LoginMethod.Apple && !CheckFirebaseUserProvider(firebaseUser, CloudCredential.Facebook))
@@ -291,14 +291,14 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     public void SetUserPath(string uid)
     {
         userBasePath = $"{ProductRoot}{firebaseUsersRoot}{uid}/Android";
-        Log.Info($"FirebaseSyncManager SetUserPath = {userBasePath}");
+        Log.Info("Cloud save: records kept under the player's id");
     }
 
     public static bool CheckFirebaseUserProvider(CloudUser? user, string providerId)
     {
         var providers = user?.ProviderIds ?? [];
         for (var i = 0; i < providers.Count; i++)
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "FirebaseSyncManager CheckFirebaseUserProvider {0} / {1} Provider Data: {2}  Income Provider ID: {3}", i, providers.Count, providers[i], providerId));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: provider {0} of {1}: {2}, asked for {3}", i, providers.Count, providers[i], providerId));
         return providers.Contains(providerId);
     }
 
@@ -332,7 +332,7 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         curRemoteDeviceId = (string)device!;
         if (curRemoteDeviceId == localDeviceId)
             return;
-        Log.Info("Firebase fb device changed!.");
+        Log.Info("Cloud save: fb device changed!.");
         FBBindAccountChanged();
     }
 
@@ -383,10 +383,10 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     /// <param name="answered">Told whether all of it went: a failure is the page's to show, not only the log's.</param>
     public void FirebaseUserDelete(Action<bool>? answered = null)
     {
-        Log.Info("Firebase Delete");
+        Log.Info("Cloud save: Delete");
         if (CloudAuth.Current.CurrentUser is not { } user)
         {
-            Log.Info("Firebase Login Out");
+            Log.Info("Cloud save: Login Out");
             SignOut();
             answered?.Invoke(true);
             return;
@@ -424,7 +424,7 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
             Host.StartTask(CloudAuth.Current.Delete(deleted =>
             {
                 Log.Info(deleted.IsSuccess ? "User deleted successfully." : $"DeleteAsync encountered an error: {deleted.Message}");
-                Log.Info("Firebase Login Out");
+                Log.Info("Cloud save: Login Out");
                 SignOut();
                 answered(deleted.IsSuccess);
             }));

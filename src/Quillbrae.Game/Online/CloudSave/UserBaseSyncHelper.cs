@@ -79,6 +79,24 @@ sealed class UserBaseSyncHelper : SyncHelper<UserBase>
             remoteData = Read(node);
     }
 
+    /// <summary>
+    /// Whether each required key holds a value of its type. A record that gives a count as a word or a date as a number would be
+    /// restored as a new player's defaults, so it counts as incomplete, as one without the key does.
+    /// </summary>
+    public static bool IsWellTyped(JsonObject node) =>
+        new[] { KEY_LEVEL, KEY_DAILY, KEY_COIN, KEY_HINT, KEY_SHUFFLE, KEY_SPYGLASS }.All(key => Int(node[key]) is not null)
+        && new[] { KEY_INSTALL_DAY, KEY_DATE }.All(key => node[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+        && node[KEY_THEME] switch
+        {
+            JsonArray themes => themes.All(theme => Int(theme) is not null),
+            // The tree keeps a list as an object keyed by position, and an empty one as "".
+            JsonObject themes => themes.All(theme => Int(theme.Value) is not null),
+            JsonValue empty => empty.GetValueKind() == JsonValueKind.String && empty.GetValue<string>().Length == 0,
+            _ => false,
+        }
+        && node[KEY_USER_TYPE] is JsonObject && As<UserTypeData>(node[KEY_USER_TYPE]) is not null
+        && node[KEY_DAILY_REWARD] is JsonObject && As<DailyRewardSyncData>(node[KEY_DAILY_REWARD]) is not null;
+
     /// <summary>The cloud's record, with the defaults of a new player where a member is null or missing.</summary>
     public static UserBase Read(JsonObject node) => new()
     {
@@ -136,7 +154,7 @@ sealed class UserBaseSyncHelper : SyncHelper<UserBase>
         }
         else
         {
-            Log.Info("FirebaseSyncManager user UserType is null");
+            Log.Info("Cloud save: user UserType is null");
         }
 
         if (cloud.DailyReward is { LastSignTime: { Length: > 0 } lastSign } reward)
@@ -215,7 +233,7 @@ sealed class UserBaseSyncHelper : SyncHelper<UserBase>
         }
         catch (JsonException error)
         {
-            Log.Info($"FirebaseSyncManager {typeof(TRecord).Name} can't be read: {error.Message}");
+            Log.Info($"Cloud save: {typeof(TRecord).Name} can't be read: {error.Message}");
             return null;
         }
     }

@@ -170,12 +170,10 @@ sealed class FbManager
     public void RevokePermissions(Action<bool> onAnswer) =>
         Sdk.Graph("me/permissions", HttpMethod.Delete, result =>
         {
-            Log.Error($"Facebook Revoke Result: ResultList  {result.ResultList?.ToJsonString() ?? ""}");
-            Log.Error($"Facebook Revoke Result: RawResult   {result.RawResult}");
             if (result.Error.Length == 0)
-                Log.Error($"Revoke Permission Successful:  {result.RawResult}");
+                Log.Info("Social login: permissions withdrawn");
             else
-                Log.Error($"Revoke Permission Error:  {result.Error}");
+                Log.Error($"Social login: permissions not withdrawn: {result.Error}");
             onAnswer(result.Error.Length == 0);
         });
 

@@ -78,11 +78,11 @@ sealed class CloudAuth
     static string UserPath => Path.Combine(Stage.Current.Folders.Data, UserFile);
 
     public IEnumerator<Wait> SignInWithCustomToken(string token, Action<CloudAuthResult> answered) =>
-        Call("accounts:signInWithCustomToken", new JsonObject { ["token"] = token, ["returnSecureToken"] = true }, answered, reply => SignedIn(reply));
+        Call("accounts:signInWithCustomToken", new JsonObject { ["token"] = token, ["returnSecureToken"] = true }, answered, SignedIn);
 
     /// <summary>Signs in to the account that holds the credential, or to a new one.</summary>
     public IEnumerator<Wait> SignInWithCredential(CloudCredential credential, Action<CloudAuthResult> answered) =>
-        Call("accounts:signInWithIdp", Idp(credential, idToken: null), answered, reply => SignedIn(reply));
+        Call("accounts:signInWithIdp", Idp(credential, idToken: null), answered, SignedIn);
 
     /// <summary>Links the credential to the account signed in; it stays that account.</summary>
     public IEnumerator<Wait> Link(CloudCredential credential, Action<CloudAuthResult> answered)
@@ -97,7 +97,7 @@ sealed class CloudAuth
 
         yield return Wait.For(Call("accounts:signInWithIdp", Idp(credential, idToken), result =>
             answered(result.Error == CloudAuthError.CredentialAlreadyInUse ? result with { UpdatedCredential = credential } : result),
-            reply => SignedIn(reply)));
+            SignedIn));
     }
 
     /// <summary>Deletes the account signed in, then signs out.</summary>
@@ -115,7 +115,7 @@ sealed class CloudAuth
         {
             SignOut();
             answered(result);
-        }, _ => null));
+        }, _ => new CloudAuthResult(null)));
     }
 
     public void SignOut()
@@ -143,12 +143,12 @@ sealed class CloudAuth
         WebReply? reply = null;
         yield return Wait.For(NetAPI.Send(NetRequest.Form(Address(GameEnvironment.Current.Addresses.SecureTokenRoot, "v1/token"), form), TimeoutSeconds, ended => reply = ended));
         var renewed = reply is { IsSuccess: true } ? Parse(reply.Text) : null;
-        if (renewed?["id_token"] is JsonValue idToken && CurrentUser?.Uid == current.Uid)
+        if (Text(renewed?["id_token"]) is { Length: > 0 } idToken && CurrentUser?.Uid == current.Uid)
         {
             Keep(current with
             {
-                IdToken = (string)idToken!,
-                RefreshToken = (string?)renewed["refresh_token"] ?? current.RefreshToken,
+                IdToken = idToken,
+                RefreshToken = Text(renewed!["refresh_token"]) ?? current.RefreshToken,
                 ExpiresAt = Now.AddSeconds(Seconds(renewed["expires_in"])),
             });
             answered(user!.IdToken);
@@ -163,7 +163,7 @@ sealed class CloudAuth
 
     static DateTime Now => Stage.Current.Clock.GetUtcNow().UtcDateTime;
 
-    IEnumerator<Wait> Call(string method, JsonObject body, Action<CloudAuthResult> answered, Func<JsonObject, CloudUser?> succeeded)
+    IEnumerator<Wait> Call(string method, JsonObject body, Action<CloudAuthResult> answered, Func<JsonObject, CloudAuthResult> succeeded)
     {
         var key = GameEnvironment.Current.Settings.CloudApiKey;
         var address = Address(GameEnvironment.Current.Addresses.IdentityRoot, $"v1/{method}") + (key.Length > 0 ? $"?key={Uri.EscapeDataString(key)}" : "");
@@ -172,25 +172,36 @@ sealed class CloudAuth
         var parsed = Parse(reply!.Text);
         if (reply.IsSuccess && parsed is not null && parsed["errorMessage"] is null)
         {
-            answered(new CloudAuthResult(succeeded(parsed)));
+            answered(succeeded(parsed));
             yield break;
         }
 
         answered(reply.Status == 0 ? new CloudAuthResult(null, CloudAuthError.Network, reply.Error ?? "")
-            : parsed?["errorMessage"] is JsonValue linked ? new CloudAuthResult(null, Code((string)linked!), (string)linked!)
+            : Text(parsed?["errorMessage"]) is { } linked ? new CloudAuthResult(null, Code(linked), linked)
             : ErrorOf(reply.Text));
     }
 
-    CloudUser SignedIn(JsonObject reply)
+    // An answer that lacks what a sign-in needs, or gives it in the wrong type, fails this call alone and keeps who was signed in.
+    CloudAuthResult SignedIn(JsonObject reply)
     {
-        var uid = (string)reply["localId"]!;
+        if (Text(reply["localId"]) is not { Length: > 0 } uid || Text(reply["idToken"]) is not { Length: > 0 } idToken
+            || Text(reply["refreshToken"]) is not { Length: > 0 } refreshToken)
+        {
+            return new CloudAuthResult(null, CloudAuthError.Failure, $"The identity service's answer can't be read: {MessageExcerpt(reply)}");
+        }
+
         var providers = CurrentUser?.Uid == uid ? CurrentUser.ProviderIds : [];
-        if ((string?)reply["providerId"] is { } provider && !providers.Contains(provider))
+        if (Text(reply["providerId"]) is { } provider && !providers.Contains(provider))
             providers = [.. providers, provider];
-        Keep(new CloudUser(uid, (string)reply["idToken"]!, (string)reply["refreshToken"]!, Now.AddSeconds(Seconds(reply["expiresIn"])), providers,
-            (string?)reply["displayName"] ?? ""));
-        return user!;
+        Keep(new CloudUser(uid, idToken, refreshToken, Now.AddSeconds(Seconds(reply["expiresIn"])), providers, Text(reply["displayName"]) ?? ""));
+        return new CloudAuthResult(user);
     }
+
+    /// <summary>The text that a member holds; none when it is missing or isn't a text.</summary>
+    static string? Text(JsonNode? member) =>
+        member is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+
+    static string MessageExcerpt(JsonObject reply) => reply.ToJsonString() is var text && text.Length > 200 ? $"{text[..200]}…" : text;
 
     void Keep(CloudUser signedIn)
     {
@@ -214,7 +225,8 @@ sealed class CloudAuth
 
     static CloudAuthResult ErrorOf(string text)
     {
-        var message = (string?)Parse(text)?["error"]?["message"] ?? text;
+        var error = Parse(text)?["error"];
+        var message = (error is JsonObject described ? Text(described["message"]) : Text(error)) ?? text;
         return new CloudAuthResult(null, Code(message), message);
     }
 

@@ -37,8 +37,17 @@ static class ArchiveUtility
             TopWordHintInfoList = topWordHints,
             IsHint3UsedInLevel = isHint3Used,
         };
-        UPlayerPrefs.SetString(Key, JsonConvert.SerializeObject(archive));
+        // Written before the words that it takes in are let go, so that a game stopped between the two loses none of them.
+        string key = Key;
+        UPlayerPrefs.SetString(key, JsonConvert.SerializeObject(archive));
+        ForgetFoundWords(key);
     }
+
+    /// <summary>Keeps a judged word as what it changed, beside the level's last whole record, instead of writing the level again.</summary>
+    /// <param name="before">The grid's cells before the word was erased.</param>
+    /// <param name="found">How many answers are found, this one included.</param>
+    public static void SaveFoundWord(IReadOnlyList<MapCellData> before, MapData map, string word, int answerIndex, int seconds, int found) =>
+        UPlayerPrefs.SetString(FoundWordKey(Key, found), JsonConvert.SerializeObject(FoundWord.Between(before, map, word, answerIndex, seconds, found)));
 
     /// <returns>Null when there is nothing to resume. The level then starts afresh, with a new record and no extra words.</returns>
     public static NormalArchiveCache? GetArchiveMapData(MapData map)
@@ -62,9 +71,14 @@ static class ArchiveUtility
         && GridCheck.AreStacked(archive.CellsData, archive.MapColumnCount, archive.MapRowCount)
         && HintsFitTheirWords(archive);
 
-    public static void ClearNormalArchive() => UPlayerPrefs.DeleteKey(PrefKeys.NormalArchive);
+    public static void ClearNormalArchive() => new ArchiveSlot(PrefKeys.NormalArchive).Clear();
 
-    public static void ClearDailyArchive() => UPlayerPrefs.DeleteKey(PrefKeys.DailyArchive);
+    public static void ClearDailyArchive() => new ArchiveSlot(PrefKeys.DailyArchive).Clear();
+
+    /// <summary>Where the word that brings the found answers to <paramref name="found"/> is kept, beside the record under <paramref name="key"/>.</summary>
+    public static string FoundWordKey(string key, int found) => $"{key}.found{found}";
+
+    public static void ForgetFoundWords(string key) => UPlayerPrefs.DeleteKeysStartingWith($"{key}.found");
 
     /// <summary>
     /// The record of the level being played. Taken before a win is recorded, it still names that level's record once the
@@ -72,11 +86,21 @@ static class ArchiveUtility
     /// </summary>
     public static ArchiveSlot Played => new(Key);
 
+    /// <summary>The level's last whole record, with the words judged since.</summary>
     static NormalArchiveCache? Read()
     {
+        string key = Key;
         try
         {
-            return JsonConvert.DeserializeObject<NormalArchiveCache>(UPlayerPrefs.GetString(Key, ""));
+            var archive = JsonConvert.DeserializeObject<NormalArchiveCache>(UPlayerPrefs.GetString(key, ""));
+            while (archive is not null
+                && UPlayerPrefs.GetString(FoundWordKey(key, archive.FoundAnswer.Count + 1), "") is { Length: > 0 } stored
+                && JsonConvert.DeserializeObject<FoundWord>(stored)?.AppliedTo(archive) is { } next)
+            {
+                archive = next;
+            }
+
+            return archive;
         }
         catch (JsonException)
         {

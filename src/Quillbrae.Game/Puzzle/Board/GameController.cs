@@ -140,7 +140,9 @@ sealed class GameController : Component
             return;
         }
 
-        SaveCurrentMapData();
+        var before = GameLevelData.MapData.CellsData;
+        GameLevelData.MapData.UpdateMapByCells(Board.Grid);
+        progress.SaveFound(GameLevelData.MapData, before);
         FindNextAnswer();
     }
 

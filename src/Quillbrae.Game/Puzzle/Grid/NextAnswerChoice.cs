@@ -12,9 +12,25 @@ static class NextAnswerChoice
     {
         var use = hints is [.., var last] ? Math.Min(spyglassUses + 1, last.HintUseTimes) : 0;
         var band = hints.FirstOrDefault(hint => hint.HintUseTimes == use)?.Difficulty ?? 0;
-        var order = allAnswers.ToList();
-        return readable.FirstOrDefault(place => BandOf(order.IndexOf(place.Answer), order.Count) == band)
-            ?? (readable is [var first, ..] ? first : null);
+        foreach (var place in readable)
+        {
+            if (BandOf(PositionOf(place.Answer, allAnswers), allAnswers.Count) == band)
+                return place;
+        }
+
+        return readable is [var first, ..] ? first : null;
+    }
+
+    /// <summary>Where the answer first stands in the level's list; -1 if it doesn't.</summary>
+    static int PositionOf(string answer, IReadOnlyList<string> allAnswers)
+    {
+        for (int position = 0; position < allAnswers.Count; position++)
+        {
+            if (allAnswers[position] == answer)
+                return position;
+        }
+
+        return -1;
     }
 
     /// <summary>The key word, first of the list, is in no band.</summary>

@@ -2,6 +2,7 @@ using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Shell.Tutorial;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Values;
 
@@ -55,8 +56,8 @@ sealed class UIInfo : Page<ProfileView>
         View.Days.Number.CountTo(feats.LoginDays);
         View.MedalPoints.Number.CountTo(feats.MedalPoints);
         View.Season.TourScore.CountTo(feats.BestScore);
-        if (UPlayerPrefs.GetInt(PrefKeys.GuideTourSeason) == 0 && Seasons.GetUnlockState() && PageFactory.HasPage(UiName.UI_TOUR_SEASON_GUIDE))
-            PageManager.Instance.AddOpenTask(UiName.UI_TOUR_SEASON_GUIDE);
+        if (UPlayerPrefs.GetInt(PrefKeys.GuideTourSeason) == 0 && Seasons.GetUnlockState() && View.Season.Active)
+            GuideManager.Explain(UiName.UI_TOUR_SEASON_GUIDE, UiName.UI_INFO);
         StartTask(CompleteSeasons());
     }
 

@@ -43,7 +43,7 @@ sealed class GuideManager : Singleton<GuideManager>
         InitExtraWordGuide();
         InitTourStartGuide();
         Once(SaveKeys.GuideTourCup, EventKey.E_GUIDE_TOUR_CUP, () => Queue(UiName.UI_GUIDE_TOUR_CUP));
-        Once(SaveKeys.GuideTourChangeName, EventKey.E_GUIDE_TOUR_CHANGENAME, () => Queue(UiName.UI_GUIDE_TOUR_CHANGENAME));
+        Once(SaveKeys.GuideTourChangeName, EventKey.E_GUIDE_TOUR_CHANGENAME, () => Explain(UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_CHAMPION_RANK));
         // The name counts once the player can meet others in a championship.
         Once(SaveKeys.GuideInfoChangeName, EventKey.E_GUIDE_INFO_CHANGENAME, OnInfoChangeNameGuide, when: () => ChampionshipManager.Instance.IsSystemUnlock);
     }
@@ -65,6 +65,13 @@ sealed class GuideManager : Singleton<GuideManager>
     {
         if (PageFactory.HasPage(guide))
             Pages.AddOpenTask(guide, fullPageKey: fullPage);
+    }
+
+    /// <summary>Queues a guide over the pop-up that it explains, for whenever that pop-up is on top.</summary>
+    public static void Explain(string guide, string page)
+    {
+        if (PageFactory.HasPage(guide))
+            Pages.AddGuideTask(guide, page);
     }
 
     /// <summary>Answers the first such event, unless the guide has been seen.</summary>
@@ -120,11 +127,7 @@ sealed class GuideManager : Singleton<GuideManager>
         () => Queue(UiName.UI_GUIDE_TOUR_START, UiName.UI_HOME_PAGE_S),
         when: () => Pages.GetCurrentFullPage()?.Key == UiName.UI_HOME_PAGE_S);
 
-    static void OnInfoChangeNameGuide()
-    {
-        if (PageFactory.HasPage(UiName.UI_GUIDE_INFO_CHANGENAME))
-            Pages.OpenUI(UiName.UI_GUIDE_INFO_CHANGENAME);
-    }
+    static void OnInfoChangeNameGuide() => Explain(UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_INFO);
 
     static void OnPageOpened(string key)
     {

@@ -4,7 +4,10 @@ using Quillbrae.Game.StoreAds.Ads;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
-/// <summary>The bee's offer. It pays when the video closes, and only when the video earned its reward.</summary>
+/// <summary>
+/// The bee's offer. The prop is owed in the save as the video earns its reward, as every video's reward is, and used for free when
+/// the video closes: a game that dies in between finds it in the player's stock at the next start.
+/// </summary>
 [Template("UI/Dialog/UIAdFlyIconPanel")]
 sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 {
@@ -13,6 +16,7 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 
     AdFlyIconParam? mParam;
     bool mADVideoWatched;
+    OwedReward? owed;
 
     public void OnClickUseButton()
     {
@@ -32,7 +36,7 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 
     protected override void OnBeginOpen(bool isBack)
     {
-        (mParam, mADVideoWatched) = (pageParam as AdFlyIconParam, false);
+        (mParam, mADVideoWatched, owed) = (pageParam as AdFlyIconParam, false, null);
         int propId = mParam?.propID ?? PropId.Spyglass;
         View.PropIcon.Sprite = CommonMethod.LoadPropIcon(propId);
         View.PropName.Text = DataManager.Instance.GetItemConfig(propId) is { } item ? new TextId(item.NameId) : "";
@@ -40,8 +44,15 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 
     protected override void RegisterEvents()
     {
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => mADVideoWatched = true));
+        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoGetReward));
         WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, OnADVideoClosed));
+    }
+
+    void OnADVideoGetReward(AdAddress placement)
+    {
+        mADVideoWatched = true;
+        if (placement is AdAddress.Bee or AdAddress.BeeECPM && mParam is { } param && owed is null)
+            owed = OwedRewards.Instance.Owe(param.propID, 1, PropFrom.AdFlyIcon);
     }
 
     void OnADVideoClosed(AdAddress placement)
@@ -49,7 +60,26 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
         if (placement is not (AdAddress.Bee or AdAddress.BeeECPM) || !mADVideoWatched || mParam is null)
             return;
         mADVideoWatched = false;
-        GameSceneController.Instance.GameController.UseProp(mParam.propID, isFree: true, isAdFlyIcon: true);
+        int propId = mParam.propID;
+        void UseForFree() => GameSceneController.Instance.GameController.UseProp(propId, isFree: true, isAdFlyIcon: true);
+        if (owed is { } debt)
+        {
+            // Struck off in the write of its use; a prop that can't be used now (no hint left to give) stays the player's.
+            debt.Pay(() =>
+            {
+                bool usedNow = false;
+                using (EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, (used, _) => usedNow |= used == propId))
+                    UseForFree();
+                if (!usedNow)
+                    DataManager.Player.AddProp(propId, 1, PropFrom.AdFlyIcon);
+            });
+            owed = null;
+        }
+        else
+        {
+            UseForFree();
+        }
+
         Close();
     }
 }

@@ -98,8 +98,11 @@ sealed class ADManager : Singleton<ADManager>
         ADUtil.ShowRewardVideo();
     }
 
-    public bool CanShowShopVideo() =>
-        mInitialized && mShopVideoADLogic!.CanShowShopVideo(AdClock.LevelNumber, AdClock.Now) && IsRewardedVideoReady();
+    public bool CanShowShopVideo() => IsShopVideoAllowed() && IsRewardedVideoReady();
+
+    bool IsShopVideoAllowed() =>
+        mInitialized
+        && mShopVideoADLogic!.CanShowShopVideo(AdClock.LevelNumber, AdClock.Now, LiveEvents.BattlePass.BattlePassManager.Instance.HasAdDailyRight());
 
     public bool CanShowTVIcon() => mInitialized && mTVVideoADLogic!.CanShowTVIcon(AdClock.LevelNumber, AdClock.Now);
 
@@ -257,11 +260,17 @@ sealed class ADManager : Singleton<ADManager>
             yield return Wait.NextFrame;
     }
 
-    // The coins are owed in the same write that counts the video, and the pop-up pays them.
+    // The coins are owed in the same write that counts the video, and the pop-up pays them. A video that the rule would not have
+    // offered now (a page left open past the interval or the day's cap) pays nothing.
     void PayShopVideo(AdAddress address)
     {
         if (!ShopVideoADLogic.Pays(address))
             return;
+        if (!IsShopVideoAllowed())
+        {
+            Log.Info($"A store video at {address} came past the rule: nothing is paid for it.");
+            return;
+        }
         var shop = mShopVideoADLogic!;
         var now = AdClock.Now;
         // A holder of the battle pass is paid its coins instead, for as many videos a day as the pass says.

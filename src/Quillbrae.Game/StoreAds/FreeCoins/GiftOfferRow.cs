@@ -14,9 +14,9 @@ sealed class GiftOfferRow : Well
     public GiftOfferRow(string name = "Limit") : base(name)
     {
         Size = new(Dialog.BodyWidth, Height);
-        Title = Add(new Heading("Name") { Anchor = Anchor.TopLeft, Position = new(30, -24), Size = new(440, 50), FontSize = 36, Align = Align.Start });
+        Title = Add(new Heading("Name") { Anchor = Anchor.TopLeft, Position = new(30, -16), Size = new(440, 50), FontSize = 36, Align = Align.Start });
         Time = Add(new Chip("Time", height: 54) { Anchor = Anchor.TopRight, Position = new(-24, -20), Icon = Icons.Clock });
-        PropRoot = Add(new Row(gap: 6) { Name = "PropRoot", Anchor = Anchor.BottomLeft, Position = new(20, 22) });
+        PropRoot = Add(new Row(gap: 6) { Name = "PropRoot", Anchor = Anchor.BottomLeft, Position = new(20, 12) });
         for (int slot = 0; slot < SlotProps.Length; slot++)
             PropRoot.Add(Cell(slot));
         BuyButton = Add(new PillButton("BuyButton", Tone.Green) { Anchor = Anchor.BottomRight, Position = new(-24, 26), Size = new(216, 112) });

@@ -51,6 +51,6 @@ sealed class UIGiftShopItem : UIShopItem
         if (!IsLimited)
             return;
         var left = data.EndTime - GameManager.ServerTime;
-        root.Time.Text = GameTools.FormatLeftTime(left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        root.Time.Text = FrenchForms.Duration(left > TimeSpan.Zero ? left : TimeSpan.Zero);
     }
 }

@@ -63,11 +63,30 @@ sealed class UIWatchAds : Page<WatchAdsView>
 
     protected override void OnBeginOpen(bool isBack)
     {
+        View.SetLocked(false);
+        giftDatas = pageParam as IReadOnlyList<ShopGiftData>;
+        ShowVideo();
+
+        if (giftDatas is not null)
+            UpdateItem();
+        else
+            View.FitOffers(items.Count);
+    }
+
+    // A video just paid may have used the last of the day's or the pass's, and the next must wait its interval: the rule is
+    // asked again, so that a page left open offers only what it would offer if opened now.
+    protected override void RegisterEvents() =>
+        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ADVideoStateChange, () =>
+        {
+            ShowVideo();
+            View.FitOffers(items.Count);
+        }));
+
+    void ShowVideo()
+    {
         var pass = BattlePassManager.Instance;
         var ads = ADManager.Instance;
         View.vipIcon.Active = pass.HasAdDailyRight();
-        View.SetLocked(false);
-        giftDatas = pageParam as IReadOnlyList<ShopGiftData>;
         View.watchAdRoot.Active = ads.CanShowShopVideo();
         View.watchAdRewardCount.Text = CommonMethod.GetText("+{0}", ads.VideoShopGoldCount);
 
@@ -78,11 +97,6 @@ sealed class UIWatchAds : Page<WatchAdsView>
             View.watchAdRewardDoubleCount.Text = CommonMethod.GetText("+{0}", pass.BattlePassVideoCoins);
             View.PassTimes.SetTextParams(target - pass.GetAdHasCompleteNum(), target);
         }
-
-        if (giftDatas is not null)
-            UpdateItem();
-        else
-            View.FitOffers(items.Count);
     }
 
     protected override void OnUpdate(float delta)

@@ -39,8 +39,11 @@ sealed class WatchAdsView : Dialog
         OfferWallButton = Plomeoffer.Add(new PillButton("AdButton", Tone.Blue) { Size = PillButton.Small });
         Empty = Body.Add(new StatusNote("Empty"));
 
-        LockPanel = Add(new Box("LockPanel") { Anchor = Anchor.Fill, Color = Palette.Mask.WithAlpha(0.3f), BlocksPointer = true, Active = false });
-        Image_Loading = Add(new Spinner("Image_Loading", 150) { Active = false });
+        // A purchase waits on a card of its own over the page, dimmed as under any pop-up, not on a spinner across its texts.
+        LockPanel = Add(new Box("LockPanel") { Anchor = Anchor.Fill, Color = Palette.Mask.WithAlpha(0.72f), BlocksPointer = true, Active = false });
+        Image_Loading = Add(new Card("Image_Loading", 560, padding: 44, gap: 24) { Active = false });
+        Image_Loading.Add(new Spinner());
+        Image_Loading.Add(new Heading("Text", Texts.FreeCoinsBuying) { FontSize = 42 });
     }
 
     public Icon vipIcon { get; }
@@ -63,7 +66,7 @@ sealed class WatchAdsView : Dialog
     public PillButton OfferWallButton { get; }
     public StatusNote Empty { get; }
     public Box LockPanel { get; }
-    public Spinner Image_Loading { get; }
+    public Card Image_Loading { get; }
 
     public void SetLocked(bool locked) => LockPanel.Active = Image_Loading.Active = locked;
 

@@ -192,7 +192,9 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
             permanentDatas.Add(removeAds);
 
         int coinPacks = 0;
-        foreach (var config in sold)
+        // A bundle that holds remove-ads is taken out of the lists when remove-ads is bought; a restart mustn't bring it back.
+        bool adsRemoved = CommonMethod.HaveRemoveAdsProp();
+        foreach (var config in sold.Where(config => !adsRemoved || !HoldsRemoveAds(config)))
         {
             switch ((ShopItemType)config.Type)
             {
@@ -243,7 +245,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
 
     void ShowGranted(DataShopItem offer, StorePurchase purchase, PurchaseGrant grant, bool awaited)
     {
-        var reward = new GameRewardParam(grant.Shown, PropFrom.Shop) { needAddProp = false };
+        var reward = new GameRewardParam(grant.Shown, PropFrom.Shop) { needAddProp = false, title = Texts.RewardPurchaseTitle };
         if (offer.RemoveAD)
         {
             DeleteAD();

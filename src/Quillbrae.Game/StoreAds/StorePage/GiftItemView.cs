@@ -26,8 +26,8 @@ sealed class GiftItemView : Node
         PropRoot.Add(new GoodsSlot("Prop2", Icons.Hint));
         PropRoot.Add(new GoodsSlot("Prop3", Icons.Spyglass));
         ADRoot = Root.Add(new GoodsSlot("ADRoot", Icons.NoAds, width: 150));
-        ADRoot.Count.Text = Texts.ShopNoAds;
-        ADRoot.Count.FontSize = 30;
+        // The item by its own name, as a reward shows it.
+        (ADRoot.Count.Text, ADRoot.Count.FontSize, ADRoot.Count.MinFontSize) = (Texts.ItemNoAds, 30, 20);
 
         Timer = face.Add(new Row(gap: 10) { Name = "Timer", Anchor = Anchor.BottomLeft, Position = new(272, 52) });
         Timer.Add(new Icon("Clock", Icons.Clock, 48) { Color = Tone.Coral.Face });

@@ -141,7 +141,7 @@ sealed class UIGiftShopItem : UIShopItem
     public override void UpdateTime()
     {
         var left = Data.EndTime - GameManager.ServerTime;
-        view.LimitText.Text = TimeUtility.GetLimitTimeDesc(left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        view.LimitText.Text = FrenchForms.Duration(left > TimeSpan.Zero ? left : TimeSpan.Zero);
     }
 
     // The tables name their pictures by their place under the art.

@@ -19,6 +19,9 @@ sealed class BarToasts : Node
     readonly ToastType2 banner;
     Tween? showing;
 
+    // A banner that came while a pop-up was up: it would lie across the pop-up's ribbon, so it waits for the pop-up to go.
+    Action? held;
+
     public BarToasts() : base("Toast")
     {
         (Anchor, SortingOrder, Alpha) = (Anchor.Top, Layers.Toasts, 0);
@@ -38,8 +41,28 @@ sealed class BarToasts : Node
 
     public void Show(int id, int titleId, string titleParam, Node? icon, string[] contentParams)
     {
-        Present(banner, LongSeconds);
-        banner.ShowToast(id, titleId, titleParam, icon, contentParams);
+        held = () =>
+        {
+            Present(banner, LongSeconds);
+            banner.ShowToast(id, titleId, titleParam, icon, contentParams);
+        };
+        if (!IsPopUpUp)
+            ShowHeld();
+    }
+
+    static bool IsPopUpUp => PageManager.IsInstanceUseful && PageManager.Instance.CurrentPage is { isFullPage: false };
+
+    protected override void OnUpdate(float delta)
+    {
+        if (held is not null && !IsPopUpUp)
+            ShowHeld();
+    }
+
+    void ShowHeld()
+    {
+        var show = held;
+        held = null;
+        show?.Invoke();
     }
 
     void Present(Node toast, float seconds)

@@ -60,6 +60,7 @@ abstract class PageBase : AnimationUI
         OnOpened(isBack);
         isOpened = StillOpening();
         Announce(EventKey.E_PageOpened);
+        Log.Info($"Page {Key} opened.");
 
         bool StillOpening() => isOpen && opening == thisOpening;
     }
@@ -88,6 +89,7 @@ abstract class PageBase : AnimationUI
         isClosing = false;
         OnClosed();
         Announce(EventKey.E_PageClosed);
+        Log.Info($"Page {Key} closed.");
     }
 
     public void Reopen(object? param)

@@ -19,8 +19,14 @@ sealed class PageManager : MonoSingleton<PageManager>
     public PageBase? CurrentPage => stack?.Top;
     public int ActivePageCount => stack?.Open.Count ?? 0;
 
+    /// <summary>The pages that are open, the lowest first.</summary>
+    public IReadOnlyList<PageBase> OpenPages => stack?.Open ?? [];
+
     /// <summary>Whether a full page has finished opening, with nothing over it or about to be.</summary>
     public bool IsFullPageAlone => stack is { Open: [{ isOpened: true }], HasNextInLine: false };
+
+    /// <summary>Whether that page has finished opening and nothing is over it or about to be.</summary>
+    public bool IsPageOnTop(string pageKey) => stack is { Top: { isOpened: true } top, HasNextInLine: false } && top.Key == pageKey;
 
     /// <summary>Setting it takes an input lock, or gives one back. Prefer <see cref="LockInput"/>.</summary>
     public bool SwitchLock
@@ -76,6 +82,9 @@ sealed class PageManager : MonoSingleton<PageManager>
     /// <inheritdoc cref="OpenTask"/>
     public void AddOpenTask(string pageKey, object? param = null, string fullPageKey = "", int priority = OpenTask.RowPriority) =>
         AddOpenTask(new OpenTask(pageKey, param, fullPageKey, priority));
+
+    /// <summary>Queues a guide to the page that it explains: it opens over that page once it is on top, and never over another.</summary>
+    public void AddGuideTask(string guideKey, string overPageKey) => AddOpenTask(new OpenTask(guideKey, overPageName: overPageKey));
 
     public void AddOpenTask(OpenTask task) => PopUps.Add(task);
 

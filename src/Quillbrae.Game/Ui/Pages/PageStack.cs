@@ -170,8 +170,8 @@ sealed class PageStack(PageManager manager, UiRoot root)
         foreach (var above in open.SkipWhile(other => other != page).Skip(1))
             above.MoveToFront();
         yield return opening;
-        if (page.isFullPage)
-            manager.PopUps.Serve();
+        // A full page may have pop-ups waiting for it, and a pop-up the guides that explain it.
+        manager.PopUps.Serve();
     }
 
     FrameTask StartClosing(PageBase page, bool playAnimation)

@@ -1,6 +1,9 @@
 namespace Quillbrae.Game.Ui.Pages;
 
-/// <summary>Opens the pop-ups that come by themselves one at a time, each only when its full page stands alone.</summary>
+/// <summary>
+/// Opens the pop-ups that come by themselves one at a time, each only when its full page stands alone, or when the page it explains
+/// is on top. One that explains a page waits for as long as that page isn't shown, so that it never lies over another.
+/// </summary>
 sealed class PopUpQueue(PageManager pages)
 {
     const float RetrySeconds = 0.2f;
@@ -9,11 +12,13 @@ sealed class PopUpQueue(PageManager pages)
     FrameTask? pump;
 
     /// <summary>Whether a pop-up is waiting for the current full page.</summary>
-    public bool HasWaiting => waiting.Exists(IsForCurrentPage);
+    public bool HasWaiting => waiting.Exists(IsForShownPage);
 
     public void Add(OpenTask task)
     {
-        string? root = task.wantRootFullPageName.Length > 0 ? task.wantRootFullPageName : pages.GetCurrentFullPage()?.Key;
+        string? root = task.wantRootFullPageName.Length > 0 || task.overPageName.Length > 0
+            ? task.wantRootFullPageName
+            : pages.GetCurrentFullPage()?.Key;
         var config = PageFactory.GetPageConfig(task.pageName);
         if (config is null || root is null)
         {
@@ -46,16 +51,24 @@ sealed class PopUpQueue(PageManager pages)
 
     /// <summary>A page asked for again over the same page waits once, but two different messages are both shown.</summary>
     static bool IsRepeat(OpenTask queued, OpenTask task, string root) =>
-        queued.pageName == task.pageName && queued.wantRootFullPageName == root && Equals(queued.openParams, task.openParams);
+        queued.pageName == task.pageName && queued.wantRootFullPageName == root && queued.overPageName == task.overPageName
+        && Equals(queued.openParams, task.openParams);
 
-    bool IsForCurrentPage(OpenTask task) => task.wantRootFullPageName == pages.GetCurrentFullPage()?.Key;
+    /// <summary>Whether the page that it waits for is open, though maybe not yet alone or on top.</summary>
+    bool IsForShownPage(OpenTask task) => task.overPageName.Length > 0
+        ? pages.GetActivePage(task.overPageName) is not null
+        : task.wantRootFullPageName == pages.GetCurrentFullPage()?.Key;
+
+    bool IsDue(OpenTask task) => task.overPageName.Length > 0
+        ? pages.IsPageOnTop(task.overPageName)
+        : pages.IsFullPageAlone && IsForShownPage(task);
 
     IEnumerator<Wait> Pump()
     {
         while (HasWaiting)
         {
             yield return Wait.EndOfFrame;
-            if (pages.IsFullPageAlone && waiting.Where(IsForCurrentPage).MinBy(task => task.priority) is { } next)
+            if (waiting.Where(IsDue).MinBy(task => task.priority) is { } next)
             {
                 waiting.Remove(next);
                 pages.OpenUI(next.pageName, next.openParams);

@@ -12,7 +12,6 @@ namespace Quillbrae.Game.Ui.Rewards;
 sealed class UiGameReward : Page<GameRewardView>
 {
     const float ClaimSeconds = 0.6f;
-    const float DoublingSeconds = 0.5f;
     const int VideoMultiple = 2;
 
     List<UIProp> cells = [];
@@ -136,10 +135,23 @@ sealed class UiGameReward : Page<GameRewardView>
         reward.Multiply(VideoMultiple);
     }
 
+    // A doubled gift is shown doubled, and waits for its claim; one that the video didn't double is taken as it is.
     void OnADVideoClosed(AdAddress placement)
     {
-        if (placement == AdAddress.DailyDouble)
+        if (placement != AdAddress.DailyDouble)
+            return;
+        if (doubled && claiming is null && Reward is { } reward && !View.Claim.Active)
+            ShowDoubled(reward);
+        else
             Claim();
+    }
+
+    void ShowDoubled(GameRewardParam reward)
+    {
+        FillCells(reward);
+        cells.ForEach(cell => cell.Pulse(1.1f));
+        (View.Title.Text, View.Tips.Text) = (Texts.RewardDoubledTitle, Texts.RewardDoubledTip);
+        SetButtons(canDouble: false);
     }
 
     void Claim()
@@ -153,13 +165,6 @@ sealed class UiGameReward : Page<GameRewardView>
     IEnumerator<Wait> ClaimPropsTask(GameRewardParam reward)
     {
         using var inputLock = PageManager.Instance.LockInput();
-        if (doubled)
-        {
-            FillCells(reward);
-            cells.ForEach(cell => cell.Pulse(1.1f));
-            yield return Wait.Seconds(DoublingSeconds);
-        }
-
         if (reward.Owed is { } owed)
             owed.Pay(() => Grant(owed));
         cells.ForEach(cell => Celebrate(cell, reward.propFrom));

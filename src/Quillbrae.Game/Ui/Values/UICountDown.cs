@@ -53,9 +53,7 @@ sealed class UICountDown(Label timeText, TextId? finishText = null) : Component
         if (shownSeconds == seconds)
             return;
         shownSeconds = seconds;
-        var time = TimeSpan.FromSeconds(seconds);
-        string hours = time.TotalHours >= 1 ? FormattableString.Invariant($"{(int)time.TotalHours}:") : "";
-        timeText.Text = FormattableString.Invariant($"{hours}{time.Minutes:00}:{time.Seconds:00}");
+        timeText.Text = FrenchForms.Duration(TimeSpan.FromSeconds(seconds));
     }
 
     void Finish()

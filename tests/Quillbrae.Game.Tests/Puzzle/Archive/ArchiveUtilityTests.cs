@@ -86,6 +86,52 @@ public sealed class ArchiveUtilityTests : IDisposable
         Assert.NotEmpty(UPlayerPrefs.GetString(PrefKeys.DailyArchive));
     }
 
+    [Fact]
+    public void A_judged_word_is_kept_as_what_it_changed_and_the_level_resumes_with_it()
+    {
+        var map = Open();
+        Assert.Null(ArchiveUtility.GetArchiveMapData(map));
+        string whole = UPlayerPrefs.GetString(PrefKeys.NormalArchive);
+        var before = map.CellsData;
+        FindBol(map);
+
+        ArchiveUtility.SaveFoundWord(before, map, "BOL", answerIndex: 0, seconds: 12, found: 1);
+
+        // The level's own record is left as it was, and resumes with the word found.
+        Assert.Equal(whole, UPlayerPrefs.GetString(PrefKeys.NormalArchive));
+        var resumed = ArchiveUtility.GetArchiveMapData(Open())!;
+        Assert.Equal(["BOL"], resumed.FoundAnswer);
+        Assert.Equal(["THÉ"], resumed.RemainAnswers);
+        Assert.Equal(12, resumed.FindAnswerTimes![0]);
+        Assert.Equal(map.CellsData, resumed.CellsData);
+
+        // A whole record written after takes the word in, and the word's own record goes.
+        ArchiveUtility.SaveArchiveMapData(map, resumed.FoundAnswer, findAnswerTimes: resumed.FindAnswerTimes);
+        Assert.False(UPlayerPrefs.HasKey(ArchiveUtility.FoundWordKey(PrefKeys.NormalArchive, 1)));
+        Assert.Equal(map.CellsData, ArchiveUtility.GetArchiveMapData(Open())!.CellsData);
+    }
+
+    [Theory]
+    [InlineData(2, "BOL")] // of another level, left by a game stopped before it let the words go
+    [InlineData(1, "JUS")] // of a word that isn't left to find
+    public void A_judged_word_that_doesnt_follow_the_level_s_record_is_left_out(int level, string word)
+    {
+        Assert.Null(ArchiveUtility.GetArchiveMapData(Open()));
+        var found = new FoundWord(level, Found: 1, word, AnswerIndex: 0, Seconds: 5, Cells: [], Emptied: []);
+        UPlayerPrefs.SetString(ArchiveUtility.FoundWordKey(PrefKeys.NormalArchive, 1), Newtonsoft.Json.JsonConvert.SerializeObject(found));
+
+        Assert.Empty(ArchiveUtility.GetArchiveMapData(Open())!.FoundAnswer);
+    }
+
+    /// <summary>Erases BOL as the board does, so that the columns close toward the middle.</summary>
+    static void FindBol(MapData map)
+    {
+        map.RemainAnswers.Remove("BOL");
+        var grid = map.ToGrid();
+        grid.Erase([.. grid.Tiles.Where(entry => entry.Tile.BelongWordIndex == 0).Select(entry => entry.Slot)]);
+        map.UpdateMapByCells(grid);
+    }
+
     static MapData Open(string storedText = "1,0,1,0,0,1-0,0,1,1,0,1&") =>
         new(Grids.Row("BOL THÉ", columns: 5), storedText, new Chance(1));
 }

@@ -46,4 +46,20 @@ public sealed class NoticeTests : IDisposable
         game.Quit();
         Assert.DoesNotContain(log, entry => entry.Kind == LogKind.Exception);
     }
+
+    // A number in place of the version's text was read as version "7", which no game reaches: the notice held the start for good.
+    [Theory]
+    [InlineData("""{"minVersion":7}""")]
+    [InlineData("""{"minVersion":{"v":"99.0"}}""")]
+    [InlineData("""{"minVersion":["99.0"],"announcement":null}""")]
+    public void A_minimum_version_of_the_wrong_type_holds_nothing(string reply)
+    {
+        using var hostile = new FakeServer().On("/functions/common-getServerConfigNew", reply);
+        using var game = ShellSessions.Launching(hostile.Address);
+        game.Run(10);
+
+        Assert.False(game.Shows(UINotice.UPDATE_APP_CONTENT));
+        game.WaitForFirstPage();
+        Assert.Empty(game.Exceptions);
+    }
 }

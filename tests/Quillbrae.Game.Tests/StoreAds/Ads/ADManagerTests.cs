@@ -5,12 +5,16 @@ using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Tracking;
+using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform.Attribution;
 using Quillbrae.Game.StoreAds.AdOffers;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Ads.Rules;
+using Quillbrae.Game.StoreAds.FreeCoins;
+using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Playtest.Sessions;
@@ -60,6 +64,66 @@ public sealed class ADManagerTests : IDisposable
         Assert.Equal(("BuyCoin", 1, "fake", "rv-1", "v-1", "12"),
             ((string)row["address"]!, (int)row["adcount"]!, (string)row["platform"]!, (string)row["placementid"]!, (string)row["videoId"]!,
              (string)row["ecpm_new"]!));
+    }
+
+    // The free-coins page left open used to pay every video that its button started: three in 16 s paid 75 coins.
+    [Fact]
+    public void A_store_video_that_the_rule_refuses_pays_nothing_and_the_page_left_open_stops_offering_it()
+    {
+        var ads = Start(level: 10);
+        AdOfferTables.EnsurePages();
+        int coins = DataManager.Player.GetBalance();
+        ads.adAddress = AdAddress.BuyCoin;
+        var page = game!.Open<UIWatchAds>(UiName.UI_WATCH_ADS_S, Array.Empty<ShopGiftData>());
+        Assert.True(page.View.watchAdRoot.Active);
+
+        page.OnClickWatchAds();
+        game.WaitFor<UiGameReward>(UiName.UI_GAME_REWARD_S).OnClickClaimButton();
+        game.Run(8);
+        Assert.Equal(UiName.UI_WATCH_ADS_S, game.CurrentPage);
+        Assert.False(page.View.watchAdRoot.Active, "The page still offers a video inside the interval.");
+        Assert.DoesNotContain(game.Reachable<Button>(), button => button.Name == page.View.AdButton.Name);
+
+        // A video may still end at a store placement: one started before the rule changed, or told late by the network.
+        page.OnClickWatchAds();
+        game.Run(3);
+        Assert.Equal((coins + 25, 1), (DataManager.Player.GetBalance(), ads.VideoWatchedToday));
+        Assert.NotEqual(UiName.UI_GAME_REWARD_S, game.CurrentPage);
+    }
+
+    // The pass's videos used to stop at the store's own cap of 20 a day, before the pass had given the ones it promises.
+    [Fact]
+    public void A_holder_of_the_pass_at_the_days_cap_still_gets_the_boosted_videos_of_the_pass_and_then_no_more()
+    {
+        var ads = Start(level: 30);
+        var now = AdClock.Now;
+        DataManager.Instance.SetInt(ShopVideoADLogic.CountKey, 20);
+        DataManager.Instance.SetString(ShopVideoADLogic.LastWatchKey, CommonMethod.DateTimeToString(now.Date == now.AddHours(-1).Date ? now.AddHours(-1) : now.Date));
+        game!.Restart();
+        game.Host.RunUntil(() => network.Calls.Contains("Init"), within: 15, what: "the ads to start");
+        ads = ADManager.Instance;
+        Assert.False(ads.CanShowShopVideo());
+
+        var pass = BattlePassManager.Instance;
+        pass.ReadChapters = () => [new BattlePassConfig
+        {
+            Id = 1, startTime = "2026/6/1 00:00:00", endTime = "2026/6/29 00:00:00", unlockLevel = 40000, levelCountToReward = "2&3",
+            videoCoins = 60, videoCoinsNum = 1,
+        }];
+        pass.InitData();
+        pass.Check();
+        pass.SetBuyState(BattlePassBuyState.E_Buyed);
+        Assert.True(ads.CanShowShopVideo());
+
+        int coins = DataManager.Player.GetBalance();
+        ads.adAddress = AdAddress.BuyCoin;
+        ads.ShowRewardVideo();
+        game.WaitFor<UiGameReward>(UiName.UI_GAME_REWARD_S).OnClickClaimButton();
+        game.Run(2);
+        Assert.Equal((coins + 60, 1), (DataManager.Player.GetBalance(), pass.GetAdHasCompleteNum()));
+
+        game.Run(301);
+        Assert.False(ads.CanShowShopVideo());
     }
 
     [Fact]

@@ -39,6 +39,11 @@ public sealed class CatalogueTests
         Assert.Equal([Bundle, BigBundle, Coins500, Coins1200, Coins3000], Full);
         Assert.Equal([Bundle, BigBundle, Coins500, Coins1200], Shrunk);
         Assert.Equal([null], game.Buy(NoAdsBundle));
+
+        // The lists are built again at each start: the bundle came back after a restart.
+        game.Restart();
+        Assert.Equal([Bundle, BigBundle, Coins500, Coins1200, Coins3000], Full);
+        Assert.Equal([Bundle, BigBundle, Coins500, Coins1200], Shrunk);
     }
 
     [Fact]

@@ -58,11 +58,12 @@ public sealed class StorePageTests
         Assert.Equal(["×2000", "×5", "×3"], new[] { "Prop0", "Prop1", "Prop3" }.Select(slot => Text(gift, $"{slot}/Count")));
         Assert.False(Find(gift, "Prop2").Active);
         Assert.True(Find(gift, "ADRoot").Active);
-        Assert.Equal("2\u00A0j\u00A05\u00A0h\u00A03\u00A0min", Text(gift, "LimitText"));
+        Assert.Equal("2\u00A0j\u00A05\u00A0h", Text(gift, "LimitText"));
 
         // The count-down moves on about twice a second.
-        store.Game.Run(60);
-        Assert.Equal("2\u00A0j\u00A05\u00A0h\u00A02\u00A0min", Text(gift, "LimitText"));
+        store.Game.MoveClock(TimeSpan.FromHours(1));
+        store.Game.Run(1);
+        Assert.Equal("2\u00A0j\u00A04\u00A0h", Text(gift, "LimitText"));
 
         var pack = store.Page.Items.Single(item => item.Data.ProductID == Pack(1)).Root;
         Assert.Equal(("500", "+50", "0,99\u00A0€"), (Text(pack, "Gold/Count"), Text(pack, "ExtraCount/Text"), Text(pack, "OriginalBuyButton/Price")));

@@ -90,13 +90,23 @@ public sealed class GameRewardTests : IDisposable
     [Theory]
     [InlineData(true, 100, 4)]
     [InlineData(false, 50, 2)]
-    public void A_video_doubles_the_items_only_when_it_was_watched(bool watched, int coins, int hints)
+    public void A_video_doubles_the_items_only_when_it_was_watched_and_shows_them_doubled_without_offering_it_again(
+        bool watched, int coins, int hints)
     {
         rig.Open(Reward, new GameRewardParam(Items(), PropFrom.DailyReward) { canDouble = true });
 
         if (watched)
             EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, AdAddress.DailyDouble);
         EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, AdAddress.DailyDouble);
+        rig.Settle();
+        if (watched)
+        {
+            Assert.Equal([PageRig.Home, Reward], rig.Screen);
+            Assert.False(rig.Driver.CanTap("Double"));
+            Assert.Contains(rig.Pages.CurrentPage!.Node.FindAll<Label>(), label => label.Text == Texts.RewardDoubledTitle);
+            rig.Tap("Claim");
+        }
+
         EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, AdAddress.DailyDouble);
         rig.Settle();
 

@@ -48,9 +48,9 @@ public sealed class AnimatedValueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3662, "1:01:01")]
-    [InlineData(360_001, "100:00:00")]
-    [InlineData(60, "00:59")]
+    [InlineData(3662, "1\u00A0h\u00A01\u00A0min")]
+    [InlineData(360_001, "4\u00A0j\u00A04\u00A0h")]
+    [InlineData(60, "59\u00A0s")]
     public void A_count_down_shows_the_time_left_and_ends_once(int seconds, string shown)
     {
         int ends = 0;

@@ -10,7 +10,7 @@ static class CheckCommand
     const int MinThemes = 300;
     const int MinDistinctAnswers = 4000;
 
-    static readonly string[] WordsOfToday = ["BLOG", "WIFI", "AXIAL"];
+    static readonly string[] WordsOfToday = ["BLOG", "WIFI", "AXIAL", "KILOGRAMME", "MILLILITRE", "ENTRAINEMENT", "STREAMER"];
 
     public static Command Create()
     {
@@ -27,6 +27,14 @@ static class CheckCommand
         var set = LevelSet.Load(repository);
         var themesInUse = set.Levels.DistinctBy(level => level.Row.Theme).Count();
         var answersInUse = set.Levels.SelectMany(level => level.Answers).Distinct().Count();
+        var frequency = WordFrequency.Load(repository);
+        var measures = set.Levels.Zip(Threads.Map(set.Levels, threads, level => LevelMeasures.Of(level, frequency)))
+            .ToDictionary(pair => pair.First.Id, pair => pair.Second);
+
+        // The curve is printed first, so that a person can judge it when it breaks a rule.
+        foreach (var line in Summary.Lines(set, measures))
+            Console.WriteLine(line);
+
         var shuffles = new List<ShuffleCheck.Measure>();
         List<Fault> faults =
         [
@@ -36,11 +44,12 @@ static class CheckCommand
             .. AtLeast(MinDistinctAnswers, answersInUse, "distinct answers in use"),
             .. LevelFaults(set, themes, RudeList.Load(repository).OnGrid, threads, shuffles),
             .. SetFaults(set, themes),
+            .. CurveRules.Rising(set.Of(LevelKind.Main), measures),
         ];
         if (faults.Count > 0)
             throw new AggregateException(faults.Select(fault => fault.Locate(repository)));
 
-        foreach (var line in Summary.Lines(set).Concat(ShuffleCheck.Lines(shuffles)))
+        foreach (var line in ShuffleCheck.Lines(shuffles))
             Console.WriteLine(line);
         Console.WriteLine($"{set.Levels.Count} sound levels, {themesInUse} themes, {answersInUse} answers, {wordList.Count} words.");
     }
@@ -78,6 +87,7 @@ static class CheckCommand
             .. PoolCheck.Chapters(set),
             .. PoolCheck.Daily(daily),
             .. PoolCheck.Endless(set),
+            .. CurveRules.Repeats(set),
             .. main.Take(1).SelectMany(lessons.Swipe),
             .. daily.Take(1).SelectMany(lessons.ExtraWords),
         ];

@@ -1,6 +1,6 @@
 namespace Quillbrae.Content.Levels.Laying;
 
-/// <summary>How hard each level is meant to be.</summary>
+/// <summary>How hard each level is meant to be: main levels ask for more words, reversed more often, and rarer, to the last.</summary>
 static class Curve
 {
     public const int FirstDailyLevels = 10;
@@ -11,6 +11,7 @@ static class Curve
     /// <summary>Answers more or fewer than usual, at each place of a chapter.</summary>
     static readonly int[] GentleRhythm = [-1, 0, 0, 0, +1, -1, 0, 0, 0, +1];
     static readonly int[] StrongRhythm = [-2, -1, 0, 0, +1, -2, -1, 0, +1, +2];
+    static readonly int[] RisingRhythm = [-1, 0, 0, +1, +2, -1, 0, +1, +1, +2];
 
     static readonly int[] EndlessRhythm = [1, 2, 3, 4, 6, 2, 3, 5, 6, 8, 1, 3, 4, 5, 7, 2, 4, 5, 7, 8];
 
@@ -24,7 +25,9 @@ static class Curve
         (301, 9, 25, StrongRhythm),
         (451, 10, 30, StrongRhythm),
         (601, 11, 35, StrongRhythm),
-        (801, 12, 40, StrongRhythm),
+        (701, 11, 40, RisingRhythm),
+        (801, 12, 45, StrongRhythm),
+        (901, 12, 50, RisingRhythm),
     ];
 
     public static Difficulty For(LevelKind kind, int index) =>
@@ -33,11 +36,12 @@ static class Curve
     public static Difficulty ForMain(int levelNumber)
     {
         var place = (levelNumber - 1) % LevelRules.ChapterLength;
+        var hardness = (levelNumber - 1) / (LevelKind.Main.Count - 1.0);
         if (levelNumber <= FirstChapter.Length)
-            return new(FirstChapter[place], 0);
+            return new(FirstChapter[place], 0, hardness);
 
         var stretch = Stretches.Last(stretch => stretch.From <= levelNumber);
-        return new(stretch.Answers + stretch.Rhythm[place], stretch.ReversedPercent);
+        return new(stretch.Answers + stretch.Rhythm[place], stretch.ReversedPercent, hardness);
     }
 
     /// <summary>Daily levels open early in the game, so the first ones, which come in order, are gentle.</summary>

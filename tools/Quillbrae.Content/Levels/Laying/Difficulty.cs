@@ -4,7 +4,10 @@ namespace Quillbrae.Content.Levels.Laying;
 
 /// <summary>What a level asks of the player. The sizes of its words and of its grid follow from the number of answers.</summary>
 /// <param name="ReversedPercent">The share of the answers that read leftward or upward.</param>
-readonly record struct Difficulty(int Answers, int ReversedPercent)
+/// <param name="Hardness">
+/// How rare the words should be, from 0 for those most often said to 1 for the rarest of the themes; null for no preference.
+/// </param>
+readonly record struct Difficulty(int Answers, int ReversedPercent, double? Hardness = null)
 {
     const int NarrowestGrid = 5;
 

@@ -15,6 +15,9 @@ namespace Quillbrae.Content.Levels.Laying;
 sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set, RudeWords rudeWords)
 {
     readonly Dictionary<string, int> uses = set.Levels.SelectMany(level => level.Answers).CountBy(word => word).ToDictionary();
+    readonly ILookup<string, string> askedByMain = set.Of(LevelKind.Main)
+        .SelectMany(level => level.Answers, (level, answer) => (level.Row.Theme, Answer: answer))
+        .ToLookup(entry => entry.Theme, entry => entry.Answer);
 
     /// <summary>One plan for each level to lay again, in the order of the levels.</summary>
     public IEnumerable<LevelPlan> Plans()
@@ -64,7 +67,9 @@ sealed class LevelMender(IReadOnlyList<WordTheme> themes, LevelSet set, RudeWord
             var replacement = theme.Words
                 .Where(word => !words.Contains(word) && !nearby.Contains(word) && word.Length <= difficulty.LongestWord)
                 .Where(word => letters + word.Length <= difficulty.MaxLetters && !words.Exists(kept => AnswerClash.Between(kept, word)))
-                .OrderBy(word => Math.Abs(word.Length - lost.Length))
+                // A daily or endless level keeps to words that the main levels of its theme don't ask.
+                .OrderBy(word => level.Kind != LevelKind.Main && askedByMain[level.Row.Theme].Contains(word))
+                .ThenBy(word => Math.Abs(word.Length - lost.Length))
                 .ThenBy(word => uses.GetValueOrDefault(word))
                 .ThenBy(word => word, StringComparer.Ordinal)
                 .FirstOrDefault()

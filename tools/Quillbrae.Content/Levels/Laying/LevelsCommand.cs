@@ -9,7 +9,7 @@ static class LevelsCommand
 {
     public static Command Create() => Laying("levels", "Lays out every level anew from the themes, into content/levels.", run =>
     {
-        var set = Lay(run.Themes, run.RudeWords, run.Seed, run.Threads);
+        var set = Lay(run.Themes, WordFrequency.Load(run.Repository), run.RudeWords, run.Seed, run.Threads);
         set.Save(run.Repository);
         Console.WriteLine($"Laid out {set.Levels.Count} levels from {run.Themes.Count} themes.");
     });
@@ -29,10 +29,10 @@ static class LevelsCommand
         return command;
     }
 
-    static LevelSet Lay(IReadOnlyList<WordTheme> themes, RudeWords rudeWords, int seed, int threads)
+    static LevelSet Lay(IReadOnlyList<WordTheme> themes, WordFrequency frequency, RudeWords rudeWords, int seed, int threads)
     {
         var lessons = Lesson.All.ToDictionary(lesson => lesson.Id);
-        var chooser = new WordChooser(themes, new Chance(seed));
+        var chooser = new WordChooser(themes, new Chance(seed), frequency);
         List<LevelPlan> plans =
         [
             .. Plan(LevelKind.Main),

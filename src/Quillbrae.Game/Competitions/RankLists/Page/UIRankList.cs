@@ -126,10 +126,16 @@ sealed class UIRankList : Page<RankListView>
             yield break;
         }
 
+        // There are no clubs yet: their tab says so plainly, and asks the server for nothing.
+        if (View.RangeToggleLabourUnion.IsOn)
+        {
+            View.NoLabourUnionRoot.Active = true;
+            yield break;
+        }
+
         using (PageManager.Instance.LockInput())
         {
             var type = (RankType)mCurrentRankTypeIndex;
-            // The clubs have no list of their own yet: their toggle shows the friends'.
             var range = View.RangeTogglePersonal.IsOn ? RankRange.Personal : RankRange.Friend;
             var isGlobal = View.LocationToggleGlobal.IsOn;
             yield return Wait.For(DownloadRankData(type, range, isGlobal));

@@ -13,7 +13,7 @@ sealed class SeasonsView : Dialog
         SeasonList = new Column { Name = "SeasonList", Padding = new(10, 10) };
         ScrollView = well.Add(new ScrollList("ScrollView", SeasonList) { Anchor = Anchor.Fill, FadeInto = Palette.Well });
         HelpButton = Body.Add(RoundButton.WithGlyph("Help", Icons.Help, 96));
-        (HelpButton.Anchor, HelpButton.Position, HelpButton.IgnoresLayout) = (Anchor.TopLeft.Centred, new(14, -6), true);
+        (HelpButton.Anchor, HelpButton.Position, HelpButton.IgnoresLayout) = (Anchor.TopLeft.Centred, new(CornerInset, -6), true);
     }
 
     public UICrownShowComponent CrownCommonShow { get; }

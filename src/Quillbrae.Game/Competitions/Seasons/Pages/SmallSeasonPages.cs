@@ -1,3 +1,5 @@
+using Quillbrae.Game.Shell.Tutorial.Guides;
+
 namespace Quillbrae.Game.Competitions.Seasons.Pages;
 
 /// <summary>Says that a season has begun, on its picture.</summary>
@@ -82,34 +84,27 @@ sealed class UITourSeasonHelpTips : Page<SeasonHelpView>
     protected override void OnBeginOpen(bool isBack) => View.ShowLadder();
 }
 
-/// <summary>Shows, the first time the profile opens, where the seasons are.</summary>
-sealed class SeasonGuideView : PageView
-{
-    public SeasonGuideView()
-    {
-        Panel.Add(new Box("Veil") { Anchor = Anchor.Fill, Color = Palette.Mask.WithAlpha(0.55f) });
-        var bubble = Panel.Add(new Card("Bubble", 720, padding: 40, gap: 20) { Anchor = Anchor.Centre, Y = -260 });
-        bubble.Add(new Icon("Crown", Icons.Crown, 110));
-        bubble.Add(new Paragraph("Text", Texts.SeasonGuide));
-        Hand = Panel.Add(new Icon("Hand", Icons.Hand, 140) { Anchor = Anchor.Centre, Y = -470, Rotation = 180 });
-        OkButton = bubble.Add(new PillButton("Button", Tone.Green, Texts.SeasonGuideGo) { Size = new(440, 124) });
-    }
-
-    public Icon Hand { get; }
-    public PillButton OkButton { get; }
-}
-
+/// <summary>Shows, the first time the profile opens, where the seasons are: its banner, left in the light, leads to them.</summary>
 [Template("UI/Seasons/UITourSeasonGuide")]
-sealed class UITourSeasonGuide : Page<SeasonGuideView>
+sealed class UITourSeasonGuide : LitButtonGuide
 {
+    // Over the header, clear of the banner that lies lower on the profile.
+    const float CardY = 420;
+
     // The guide is over once the season page has opened, which it leads to.
-    protected override void OnAwake() => View.OkButton.Clicked += () =>
+    protected override void OnAwake() => View.Button.Clicked += () =>
     {
         Close();
         PageManager.Instance.OpenUI(UiName.UI_TOUR_SEASON);
     };
 
-    protected override void OnOpened(bool isBack) => View.Hand.Pulse(1.1f, 0.6f);
+    protected override void OnBeginOpen(bool isBack)
+    {
+        var profile = PageManager.Instance.GetActivePage(UiName.UI_INFO) as Shell.Profile.UIInfo;
+        profile?.View.LayOut();
+        Show(Texts.SeasonGuide, CardY, profile?.View.Season is { IsLive: true } banner ? banner : null);
+        View.Button.Text = Texts.SeasonGuideGo;
+    }
 }
 
 /// <summary>What the home page's flying crown passes over: nothing of its own, and nothing reaches the page beneath.</summary>

@@ -140,7 +140,7 @@ sealed class UICrownScrollView : ScrollView
         {
             // 0.5 in the middle of the view, 0 and 1 at its edges.
             var normalised = 0.5f + ((i - position) * CellWidth / Size.X);
-            if (shown[i].Place(normalised) && lastTriger != i)
+            if (shown[i].Place(normalised, Size.X) && lastTriger != i)
             {
                 lastTriger = i;
                 EventDispatcher.TriggerEvent(EventKey.E_TournamentSeasonCrownCellEnter, i);
@@ -155,6 +155,9 @@ sealed class UICrownScrollView : ScrollView
 sealed class UICrownCell : Node
 {
     const float SmallestScale = 0.55f;
+
+    // How far from the carousel's edge a name starts to fade.
+    const float EdgeFade = 40;
     readonly Node crownIcon;
     Node? crown;
     float lastPosition = float.NaN;
@@ -187,15 +190,18 @@ sealed class UICrownCell : Node
         Caption.Text = Texts.CrownLevelName.Format(row.CrownLevel);
     }
 
+    /// <param name="viewWidth">The carousel's width: a name that would be cut by its edge fades out before it gets there.</param>
     /// <returns>Whether the cell has just come to the middle.</returns>
-    public bool Place(float position)
+    public bool Place(float position, float viewWidth)
     {
         currentPosition = position;
         var fromMiddle = Math.Min(1, MathF.Abs(position - 0.5f) * 3);
         crownIcon.Scale = new(float.Lerp(1, SmallestScale, fromMiddle));
         crownIcon.Alpha = float.Lerp(1, 0.55f, fromMiddle);
         // The neighbours' names stay readable: the middle one stands out by its ink, not by the others vanishing.
-        Caption.Alpha = float.Lerp(1, 0.85f, fromMiddle);
+        var (centre, half) = (position * viewWidth, Caption.TextSize.X / 2);
+        var clearance = Math.Min(centre - half, viewWidth - centre - half);
+        Caption.Alpha = float.Lerp(1, 0.85f, fromMiddle) * Math.Clamp(clearance / EdgeFade, 0, 1);
         Caption.Color = fromMiddle < 0.5f ? Palette.Ink : Palette.SoftInk;
         var before = lastPosition;
         lastPosition = position;

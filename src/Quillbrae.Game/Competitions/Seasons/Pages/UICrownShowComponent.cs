@@ -88,6 +88,9 @@ sealed class UICrownShowComponent : Column, ScrollListner
     public bool isUpgradeAniRunning { get; private set; }
 
     public string ShownPoints => crownPointLabel.Text;
+
+    /// <summary>What the crown in the middle still asks for.</summary>
+    public string NextWords => nextText.Text;
     public bool ShowsPoints => crownPoints.Scale.X > 0;
     public float BarValue => slider.Value;
     public bool ShowsBar => slider.Active;
@@ -131,10 +134,13 @@ sealed class UICrownShowComponent : Column, ScrollListner
         ShowNext(record);
     }
 
-    void ShowNext(TournamentSeasonData record) =>
-        nextText.Text = record.CrownLevel >= Seasons.GetMaxCrownLevel()
+    void ShowNext(TournamentSeasonData record) => ShowNext(record.CrownLevel, record.CrownPoint);
+
+    /// <summary>What the crown shown asks for; the top crown asks for nothing more.</summary>
+    void ShowNext(int level, int points) =>
+        nextText.Text = level >= Seasons.GetMaxCrownLevel()
             ? Texts.SeasonTopCrown
-            : Texts.SeasonNextCrown.Format(Math.Max(0, NextLvlNeedPoint - record.CrownPoint));
+            : Texts.SeasonNextCrown.Format(Math.Max(0, Seasons.GetCrownPoint(level + 1) - points));
 
     public void ShowBg(int seasonId, string banner, bool animated)
     {
@@ -209,6 +215,8 @@ sealed class UICrownShowComponent : Column, ScrollListner
             slider.Active = oldLevel < max;
             crownPointText.SetValue(before);
             crownPoints.Scale = Vector2.One;
+            // The words follow the crown that fills, not the one it ends on.
+            ShowNext(oldLevel, before);
 
             if (flyObject?.Invoke() is { } flying)
             {
@@ -236,6 +244,7 @@ sealed class UICrownShowComponent : Column, ScrollListner
                     break;
                 slider.Value = 0;
                 Carousel.ScrollTo(level + 1, StepSeconds);
+                ShowNext(level + 1, to);
                 yield return Wait.Seconds(StepSeconds);
                 if (level + 1 == max)
                 {

@@ -23,7 +23,7 @@ sealed class BattlePassView : PageView
 
         vipCardBtn = Banner.Add(new GameButton("VIPcard") { Anchor = Anchor.Right, X = -40, Y = -10, Size = new(300, 300) });
         vipCardBtn.Content.Add(new Image("Card", Art.Load(PassArt.GoldenCard)) { Anchor = Anchor.Fill });
-        VipCardText = vipCardBtn.Content.Add(new Heading("Text", Texts.PassGolden) { Anchor = Anchor.Bottom, Y = 26, FontSize = 40, Color = Palette.Ink, Wraps = false, Size = new(260, 56) });
+        VipCardText = vipCardBtn.Content.Add(new Heading("Text", Texts.PassGolden) { Anchor = Anchor.Bottom, Y = 44, FontSize = 36, Color = Palette.Ink, Size = new(230, 84), LineSpacing = 1.1f });
         vipCardTipsGO = vipCardBtn.Content.Add(new Chip("Qipao", Texts.PassCardBubble, height: 58) { Anchor = Anchor.Top, Y = 46, Active = false });
         vipCardTipsGO.Backing.Color = Tone.Coral.Face;
         vipCardTipsGO.Label.Color = Color.White;

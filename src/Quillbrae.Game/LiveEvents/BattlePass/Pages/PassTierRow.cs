@@ -24,10 +24,11 @@ sealed class PassTierRow : Node
         PayClaim = PayReward.Add(new PillButton("PayClaim", Tone.Green, Texts.PassClaim) { Anchor = Anchor.Bottom, Y = 20, Size = new(260, 84) });
         PayLock = PayReward.Add(new Icon("Lock", Icons.Padlock, 64) { Anchor = Anchor.TopRight, Position = new(14, 14) });
 
-        LevelRoot = Add(new Box("Level") { Anchor = Anchor.Centre, Size = new(140), Radius = Box.Round, Color = Tone.Paper.Face, Border = 8, BorderColor = Tone.Gold.Lip });
-        LevelNum = LevelRoot.Add(new Heading("LevelNum") { FontSize = 44, Wraps = false, Size = new(110, 60) });
-        LevelNum.Y = 12;
-        LevelCaption = LevelRoot.Add(new Caption("Levels", Texts.PassLevels) { FontSize = 28, Y = -30, Wraps = false });
+        LevelRoot = Add(new Box("Level") { Anchor = Anchor.Centre, Size = new(164), Radius = Box.Round, Color = Tone.Paper.Face, Border = 8, BorderColor = Tone.Gold.Lip });
+        LevelNum = LevelRoot.Add(new Heading("LevelNum") { FontSize = 44, Wraps = false, Size = new(120, 60) });
+        LevelNum.Y = 16;
+        // Low in a round badge a line has less room: the caption stays clear of the rim.
+        LevelCaption = LevelRoot.Add(new Caption("Levels", Texts.PassLevels) { FontSize = 28, Y = -28, Wraps = false, Size = new(120, 36) });
         Reached = Add(new Tick("Reached", 96) { Anchor = Anchor.Centre, Active = false });
     }
 

@@ -60,6 +60,7 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
         if (product is null)
         {
             Log.Error("BuyFinishCallback is null");
+            StepBack();
             return;
         }
         if (Pass.BuyState != BattlePassBuyState.E_Buyed)
@@ -69,6 +70,26 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
     }
 
     public void CloseWindow() => Close();
+
+    // The confirmation and the store's sheet each stand alone over the pass: two frames with two crosses, one on the other, read
+    // as a muddle. The offer comes back if the purchase is called off.
+    public override void OnCoveredByOtherPage() => StepAside();
+
+    public override void OnCoverPageRemove(string closedPageKey) => StepBack();
+
+    void StepAside()
+    {
+        View.Panel.KillTweens();
+        View.Panel.FadeTo(0, 0.14f);
+    }
+
+    void StepBack()
+    {
+        if (!isOpen || inPurchasing)
+            return;
+        View.Panel.KillTweens();
+        View.Panel.FadeTo(1, 0.2f);
+    }
 
     IDisposable? inputLock;
 
@@ -121,6 +142,9 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
             return;
         inputLock = PageManager.Instance.LockInput();
         inPurchasing = true;
+
+        // The store's sheet stands alone too, until the purchase is done or called off.
+        StepAside();
         ShopManager.Instance.buyAddress = BuyAddress.BuyBattlePass;
         ShopManager.Instance.BuyProduct(Pass.GetProductId(), BuyFinishCallback);
     }

@@ -47,15 +47,9 @@ sealed class SyncFigures : Column
     /// <summary>How a save's time is stored in the cloud record, in the saving computer's local time.</summary>
     public const string StoredDate = "yyyy-MM-dd HH:mm:ss";
 
-    static readonly string[] Months = ["janv.", "févr.", "mars", "avr.", "mai", "juin", "juil.", "août", "sept.", "oct.", "nov.", "déc."];
-
     /// <summary>A stored time as a French player reads it, "27 déc. 2026, 21 h 14"; one in another form shows as it is.</summary>
-    public static string ShownDate(string stored)
-    {
-        if (!DateTime.TryParseExact(stored, StoredDate, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at))
-            return stored;
-        string day = at.Day == 1 ? "1er" : at.Day.ToString(CultureInfo.InvariantCulture);
-        // No-break spaces keep the hour in one piece.
-        return string.Create(CultureInfo.InvariantCulture, $"{day} {Months[at.Month - 1]} {at.Year}, {at.Hour}\u00A0h\u00A0{at.Minute:00}");
-    }
+    public static string ShownDate(string stored) =>
+        DateTime.TryParseExact(stored, StoredDate, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at)
+            ? FrenchForms.DateAndTime(at)
+            : stored;
 }

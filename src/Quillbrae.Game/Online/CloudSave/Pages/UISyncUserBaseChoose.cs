@@ -15,10 +15,14 @@ sealed class SyncChooseView : Dialog
 
     public SyncChooseView() : base(Texts.SyncChooseTitle, closable: false)
     {
+        Alike = Body.Add(new Paragraph("Alike", Texts.SyncAlike) { FontSize = 32, Active = false });
         var sides = Body.Add(new Row(gap: 24) { Name = "Sides" });
         (Left, LeftButton) = Side(sides, "EventLeft", Icons.Cloud, Texts.SyncCloudSide);
         (Right, RightButton) = Side(sides, "EventRight", null, Texts.SyncDeviceSide);
     }
+
+    /// <summary>Says that the two look alike, where the figures can't tell them apart.</summary>
+    public Label Alike { get; }
 
     public SyncFigures Left { get; }
     public SyncFigures Right { get; }
@@ -71,6 +75,12 @@ sealed class UISyncUserBaseChoose : Page<SyncChooseView>
         SyncFigures.SetText(View.Right.Values["Date"], SyncFigures.Plain, SyncFigures.ShownDate(now));
         Compare("TotalLogins", cloudSave.RemoteLoginDays, achievements.GetAchivimentLoginDays());
         Compare("BadgeNumber", cloudSave.RemoteMedalCount, achievements.GetOwnMedals().Count);
+
+        // The side that is ahead is the one suggested, in green.
+        List<int> cloudFigures = [cloud.Level, cloud.Daily, cloud.Coin, cloud.Theme.Count, cloudSave.RemoteMedalCount, cloudSave.RemoteLoginDays];
+        int ahead = FirebaseSyncManager.Ahead(cloudFigures, FirebaseSyncManager.LocalFigures());
+        View.Alike.Active = ahead == 0;
+        (View.LeftButton.Tone, View.RightButton.Tone) = ahead > 0 ? (Tone.Green, Tone.Blue) : (Tone.Blue, Tone.Green);
     }
 
     void Compare(string row, int left, int right, Func<int, string>? shown = null)

@@ -48,7 +48,7 @@ sealed class LevelProgress
         map.RemainAnswers.Remove(answer);
         FoundAnswers.Add(answer);
         int whole = Math.Max(1, (int)seconds);
-        findAnswerTimes.TryAdd(map.AllAnswers.ToList().IndexOf(answer), whole > LongestSearch ? StandInSearch : whole);
+        findAnswerTimes.TryAdd(IndexOf(map, answer), whole > LongestSearch ? StandInSearch : whole);
         AnswerThisTime++;
     }
 
@@ -64,4 +64,23 @@ sealed class LevelProgress
 
     public void Save(MapData map) =>
         ArchiveUtility.SaveArchiveMapData(map, FoundAnswers, olderHints, findAnswerTimes, Hints, IsHintUsed ? 1 : 0);
+
+    /// <summary>Saves the answer last found as what it changed of the grid, whose cells were <paramref name="before"/> it.</summary>
+    public void SaveFound(MapData map, IReadOnlyList<MapCellData> before)
+    {
+        string answer = FoundAnswers[^1];
+        int index = IndexOf(map, answer);
+        ArchiveUtility.SaveFoundWord(before, map, answer, index, findAnswerTimes.GetValueOrDefault(index, StandInSearch), FoundAnswers.Count);
+    }
+
+    static int IndexOf(MapData map, string answer)
+    {
+        for (int index = 0; index < map.AllAnswers.Count; index++)
+        {
+            if (map.AllAnswers[index] == answer)
+                return index;
+        }
+
+        return -1;
+    }
 }

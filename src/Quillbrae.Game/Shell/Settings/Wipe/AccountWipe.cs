@@ -40,7 +40,7 @@ sealed class AccountWipe
 
     static string? ClearFacebookPlayer()
     {
-        Log.Info("Facebook revoke permission: local data clear");
+        Log.Info("Social login: the local data is cleared");
         // The permission is revoked already, so the session goes first: its pages redraw while the save is still open.
         FbManager.Instance.LogOut();
         return LocalData.LocalDataClear() is not LocalData.Successful and var error ? error : null;

@@ -38,10 +38,11 @@ sealed class ShopVideoADLogic(IAdCounters counters)
     }
 
     /// <param name="levelNumber">The display number of the player's furthest level.</param>
-    public bool CanShowShopVideo(int levelNumber, DateTime now) =>
+    /// <param name="passRight">The season pass still owes a boosted video today, which the daily cap doesn't stop.</param>
+    public bool CanShowShopVideo(int levelNumber, DateTime now, bool passRight = false) =>
         showShopVideo
         && levelNumber >= shopVideoUnlockLevel
-        && (WatchedTimesToday < shopVideoMaxCount || AdCounters.IsNewDay(mLastWatchTime, now))
+        && (passRight || WatchedTimesToday < shopVideoMaxCount || AdCounters.IsNewDay(mLastWatchTime, now))
         && AdCounters.SecondsBetween(mLastWatchTime, now) >= shopVideoIntervalTime;
 
     public void RecordWatchedData(DateTime now)

@@ -55,6 +55,7 @@ sealed class AchievementEntryStop : ITourStop
     // The same medal at each level it can reach, then a few others, on a card over the home page.
     static void ShowMedals(GameSession game)
     {
+        game.Host.Stage.Root.Add(new Box("Mask") { Anchor = Anchor.Fill, Color = Palette.Mask });
         var card = game.Host.Stage.Root.Add(new Card("Medals", width: 960) { Anchor = Anchor.Centre });
         card.Add(new Heading("Title", "Niveaux des médailles"));
         var levels = card.Add(new Row(gap: 24));

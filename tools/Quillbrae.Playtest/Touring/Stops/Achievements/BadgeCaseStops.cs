@@ -157,6 +157,7 @@ sealed class ChestStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(levelNumber: 60);
+        game.Host.Stage.Root.Add(new Box("Mask") { Anchor = Anchor.Fill, Color = Palette.Mask });
         var card = game.Host.Stage.Root.Add(new Card("Chests", width: 960) { Anchor = Anchor.Centre });
         card.Add(new Heading("Title", "Coffres"));
         var row = card.Add(new Row(gap: 40));

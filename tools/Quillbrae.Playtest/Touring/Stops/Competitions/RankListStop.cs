@@ -1,5 +1,6 @@
 using Quillbrae.Game.Competitions.RankLists;
 using Quillbrae.Game.Competitions.RankLists.Page;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Competitions;
 
@@ -73,6 +74,9 @@ sealed class TourCupGuideStop : ITourStop
     {
         var game = visit.Start(levelNumber: 40);
         ChampionshipTour.LetToastsPass(game);
+
+        // It explains the cup while a level is played.
+        new Player(game).Open();
         game.Open<PageBase>(Key);
         game.Run(1);
         visit.Shoot();

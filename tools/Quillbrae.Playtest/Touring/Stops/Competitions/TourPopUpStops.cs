@@ -1,3 +1,5 @@
+using Quillbrae.Playtest.Sessions;
+
 namespace Quillbrae.Playtest.Touring.Stops.Competitions;
 
 /// <summary>The invitation to play while a championship runs.</summary>
@@ -67,9 +69,20 @@ sealed class GuideTourStartStop : ITourStop
     {
         var game = ChampionshipTour.Joined(visit);
         ChampionshipTour.OpenHome(game);
-        game.Pages.OpenUI(Key);
+        game.Pages.AddOpenTask(Key, fullPageKey: UiName.UI_HOME_PAGE_S);
+
+        // The home page's own pop-ups, the day's gift among them, come and go first: the guide is over the home page alone.
+        game.Host.RunUntil(() => game.CurrentPage == Key || CloseTopPopUp(game), within: 20, what: "the guide");
+        game.WaitFor<PageBase>(Key);
         game.Run(1);
         visit.Shoot();
+    }
+
+    static bool CloseTopPopUp(GameSession game)
+    {
+        if (game.Pages.CurrentPage is { isFullPage: false, isOpened: true } top && top.Key != UiName.UI_GUIDE_TOUR_START)
+            top.Close();
+        return false;
     }
 }
 

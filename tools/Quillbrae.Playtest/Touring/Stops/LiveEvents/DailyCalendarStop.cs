@@ -35,6 +35,21 @@ sealed class DailyCalendarStop : ITourStop
         game.Run(1);
         visit.Shoot("previous-month");
 
+        // Dragged halfway back to June: the two months side by side, before the release settles on one.
+        var carousel = game.Host.Stage.Root.FindAll<UIDailyCalendarScrollView>().Single();
+        var centre = carousel.WorldCentre;
+        game.Driver.Press(centre);
+        foreach (int step in Enumerable.Range(1, 10))
+        {
+            game.Driver.MoveTo(centre - new Vector2(step * 50, 0));
+            game.Host.Step();
+        }
+
+        visit.Shoot("months-dragged");
+        game.Driver.Release(centre - new Vector2(500, 0));
+        game.Run(1);
+        visit.Shoot("dragged-to-the-next-month");
+
         // Today's win is the 14th of the month: the bar fills, then pays.
         Daily.Play(Daily.TodayDateString);
         var player = new Player(game);

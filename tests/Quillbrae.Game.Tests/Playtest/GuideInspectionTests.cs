@@ -1,0 +1,27 @@
+using Quillbrae.Playtest.Sessions;
+using Quillbrae.Playtest.Touring;
+
+namespace Quillbrae.Game.Tests.Playtest;
+
+/// <summary>The tour holds a guide to the page it explains, which must lie just under it.</summary>
+public sealed class GuideInspectionTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guide_is_told_unless_its_page_is_under_it(bool overItsPage)
+    {
+        using var game = new GameSession(new SessionOptions { Save = Saves.AtLevel(40) });
+        if (overItsPage)
+        {
+            game.Pages.OpenUI(UiName.UI_RANK_LIST);
+            game.Run(1);
+        }
+
+        game.Pages.OpenUI(UiName.UI_GUIDE_RANK_LIST);
+        game.Run(1);
+
+        var told = Inspection.OfScreen(game.Host.Stage).Where(fault => fault.StartsWith(UiName.UI_GUIDE_RANK_LIST, StringComparison.Ordinal));
+        Assert.Equal(overItsPage ? [] : [$"{UiName.UI_GUIDE_RANK_LIST} shows over {UiName.UI_HOME_PAGE_S}, not over {UiName.UI_RANK_LIST}"], told);
+    }
+}
