@@ -11,6 +11,9 @@ public sealed class Preferences : IDisposable
     /// <summary>Matches the damaged files that were set aside.</summary>
     public const string SetAsidePattern = $"{FileName}.damaged-*";
 
+    /// <summary>In a file begun anew: the name under which the damaged one was kept, until the player has been told.</summary>
+    public const string SetAsideKey = "PreferencesSetAside";
+
     readonly PreferenceFile file;
     readonly Journal journal;
     readonly Dictionary<string, object> values;
@@ -38,8 +41,11 @@ public sealed class Preferences : IDisposable
             }
             catch (InvalidDataException damage)
             {
-                journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {PreferenceFile.SetAside(path)}.");
-                return Read();
+                string keptAs = PreferenceFile.SetAside(path);
+                journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {keptAs}.");
+                var begun = Read();
+                begun.SetString(SetAsideKey, Path.GetFileName(keptAs));
+                return begun;
             }
         }
         catch (DiskFullException full)

@@ -20,6 +20,13 @@ sealed class MedalOwned : SyncBase
         PickTime = string.Join(pattern, Split(time).Take(KeptPicks));
     }
 
+    public override bool IsOnePerKey => true;
+
+    public override string? FindDamage() =>
+        Count < 0 ? $"Count holds {Count} medals of {Id}, which is below 0"
+        : DataManager.HasInstance && DataManager.Instance.KnowsItems && DataManager.Instance.GetItemConfig(Id) is null ? $"Id holds {Id}, which is no medal"
+        : null;
+
     [Sync(0)] public int Id { get; set; }
     [Sync(1)] public int Count { get; set; }
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Shell.Startup;
 namespace Quillbrae.Game.Achievements;
 
@@ -59,6 +61,61 @@ sealed class PlayerAchivimentData : SyncBase
     [Sync(20)] public int CurPhase { get; set; }
     [Sync(21)] public int CompleteNum { get; set; }
     [Sync(22)] public int RewardedNum { get; set; }
+
+    /// <summary>More than any counter reaches: days of a lifetime, or endless levels won at one a minute for years.</summary>
+    public const int MostCounted = 10_000_000;
+
+    public override bool IsOnePerKey => true;
+
+    public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
+    {
+        if (CompleteNum < 0)
+            yield return (nameof(CompleteNum), $"CompleteNum holds {CompleteNum}, which is below 0");
+        if (RewardedNum < 0 || RewardedNum > Math.Max(0, CompleteNum))
+            yield return (nameof(RewardedNum), $"RewardedNum holds {RewardedNum} stages claimed, where {CompleteNum} are reached");
+        if (LoginDays is < 0 or > MostCounted)
+            yield return (nameof(LoginDays), $"LoginDays holds {LoginDays}, which no play reaches");
+        if (CurPhase < 0)
+            yield return (nameof(CurPhase), $"CurPhase holds {CurPhase}, which is below 0");
+        if (FinishedFlag.Any(flag => flag is not ('0' or '1' or '2')))
+            yield return (nameof(FinishedFlag), $"FinishedFlag holds '{FinishedFlag}', which is not a stage flag");
+    }
+
+    /// <summary>
+    /// What can't be true is put right so that nothing is paid twice: the claims that can't be believed are those that the medals
+    /// of the mission's badge pay for, and never more than the stages reached; a counter past any play starts again from 0, and
+    /// stage flags that aren't flags are dropped for the counts.
+    /// </summary>
+    public override IEnumerable<(string Column, object Value)> Mends(SQLite3Operate save)
+    {
+        int reached = Math.Max(0, CompleteNum);
+        foreach (var (column, _) in FindDamagedValues())
+        {
+            yield return column switch
+            {
+                nameof(CompleteNum) => (column, Math.Max(0, RewardedNum)),
+                nameof(RewardedNum) => (column, Math.Min(reached, ClaimsPaidByMedals(save) ?? reached)),
+                nameof(FinishedFlag) => (column, ""),
+                _ => (column, 0),
+            };
+        }
+    }
+
+    /// <summary>The stages whose medals the player holds, each paying its count of the badge, or one; null for a mission without a badge.</summary>
+    int? ClaimsPaidByMedals(SQLite3Operate save)
+    {
+        if (DataManager.Instance.SelectConfigById<AchievementConfig>(AchivimentId) is not { BadgeReward: > 0 } config)
+            return null;
+        int held = save.SelectArrayT<MedalOwned>("Id = ?", config.BadgeReward)?.Sum(medal => Math.Max(0, medal.Count)) ?? 0;
+        var amounts = AchievementCells.IsUnset(config.BadgeAmount) ? [] : AchievementCells.Stages(config.BadgeAmount);
+        int claims = 0;
+        for (int paid = 0; ; claims++)
+        {
+            paid += claims < amounts.Length ? Math.Max(1, CommonMethod.TryParseInt(amounts[claims])) : 1;
+            if (paid > held)
+                return claims;
+        }
+    }
 
     static string Now => GameManager.ServerTime.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
 

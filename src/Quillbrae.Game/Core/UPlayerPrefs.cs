@@ -73,16 +73,36 @@ static class UPlayerPrefs
     }
 
     /// <summary>Never throws: whatever doesn't read as a <typeparamref name="T"/> gives the default.</summary>
+    /// <summary>Where a value that can't be read is kept, beside its key, until the player has been told.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    /// <summary>The keys whose values were set aside, joined by '&amp;', until the player has been told.</summary>
+    public const string DamagedKeys = "DamagedPreferences";
+
+    /// <summary>The value, or <paramref name="defaultValue"/>; one that can't be read is set aside beside its key, logged, and the player told.</summary>
     public static T GetObject<T>(string key, T defaultValue)
     {
+        if (GetString(key) is not { Length: > 0 } text)
+            return defaultValue;
         try
         {
-            return GetString(key) is { Length: > 0 } text ? JsonConvert.DeserializeObject<T>(text, Json) ?? defaultValue : defaultValue;
+            return JsonConvert.DeserializeObject<T>(text, Json) ?? defaultValue;
         }
-        catch (Exception)
+        catch (JsonException unreadable)
         {
+            SetAside(key, text, unreadable.Message);
             return defaultValue;
         }
+    }
+
+    static void SetAside(string key, string text, string damage)
+    {
+        Log.Error($"The preference {key} can't be read ({damage}); it is kept as {key}{DamagedSuffix}.");
+        SetString(key + DamagedSuffix, text);
+        DeleteKey(key);
+        var keys = GetString(DamagedKeys).Split('&', StringSplitOptions.RemoveEmptyEntries);
+        if (!keys.Contains(key))
+            SetString(DamagedKeys, string.Join('&', keys.Append(key)));
     }
 
     public static void SetObject<T>(string? key, T value)

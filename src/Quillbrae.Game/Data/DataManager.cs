@@ -148,6 +148,9 @@ sealed class DataManager : Singleton<DataManager>
 
     public ItemConfig? GetItemConfig(int id) => itemConfigs.GetValueOrDefault(id);
 
+    /// <summary>Whether the item table was read, so that an id missing from it is no item.</summary>
+    public bool KnowsItems => itemConfigs.Count > 0;
+
     public ChestConfig? GetChestConfig(int id) => chestConfigs.GetValueOrDefault(id);
 
     public string SelectDescribeById(int id) =>

@@ -50,8 +50,10 @@ public sealed class PreferencesTests : StageFixture
         using (var fresh = Open())
             fresh.SetInt("coins", 3);
 
+        // The new file says where the old one went, until the player is told.
         using var again = Open();
-        Assert.Equal(["coins"], again.Keys);
+        Assert.Equal([Preferences.SetAsideKey, "coins"], again.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal($"{Preferences.FileName}.damaged-1", again.GetString(Preferences.SetAsideKey));
         Assert.Equal(damaged, File.ReadAllBytes($"{FilePath}.damaged-1"));
         Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
     }
@@ -77,7 +79,8 @@ public sealed class PreferencesTests : StageFixture
         }
 
         using var again = Open();
-        Assert.Equal(["coins"], again.Keys);
+        Assert.Equal([Preferences.SetAsideKey, "coins"], again.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal($"{Preferences.FileName}.damaged-1", again.GetString(Preferences.SetAsideKey));
         Assert.Equal(3, again.GetInt("coins"));
         Assert.Empty(refusals);
         Assert.True(File.Exists($"{FilePath}.damaged-1"));

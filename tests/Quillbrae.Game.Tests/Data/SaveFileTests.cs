@@ -125,6 +125,13 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("UPDATE PropLocalData SET Count = -5 WHERE Id = 10010", "PropLocalData", "10010, -5", 40007, 200)]
     [InlineData("UPDATE PropLocalData SET Count = 4294967546 WHERE Id = 10010", "PropLocalData", "10010, 4294967546", 40007, 200)]
     [InlineData("UPDATE PlayerPrefsData SET NumValue = 'lots' WHERE PrefsKey = 'GuideLevelsActive'", "PlayerPrefsData", "'lots'", 40007, 250)]
+    // Values of the right type that no play could reach: an owed count that takes coins or fills the type, a medal below zero or twice.
+    [InlineData("UPDATE OwedRewardData SET PropCounts = '2|-1000'", "OwedRewardData", "'2|-1000'", 40007, 250)]
+    [InlineData("UPDATE OwedRewardData SET PropCounts = '2|2147483647'", "OwedRewardData", "'2|2147483647'", 40007, 250)]
+    [InlineData("INSERT INTO MedalOwned VALUES (1, -3, '', '-1')", "MedalOwned", "1, -3", 40007, 250)]
+    [InlineData("INSERT INTO MedalOwned VALUES (1, 2, '', '-1'), (1, 2, '', '-1')", "MedalOwned", "1, 2", 40007, 250)]
+    [InlineData("INSERT INTO MedalOwned VALUES (99999, 2, '', '-1')", "MedalOwned", "99999, 2", 40007, 250)]
+    [InlineData("INSERT INTO TournamentSeasonData VALUES (1, 2, 30, 1), (1, 2, 30, 1)", "TournamentSeasonData", "1, 2, 30", 40007, 250)]
     public void A_row_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_save_goes_on(
         string damage, string table, string kept, int level, int coins)
     {
@@ -177,6 +184,32 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(stored, keptAs);
         var column = damage[..damage.IndexOf(' ')];
         Assert.Contains(logged, line => line.Contains(table) && line.Contains(column) && line.Contains(stored.Trim('\'')));
+    }
+
+    // A mission's row stays, or its mission would open again and pay its stages anew: what can't be true is put right so that
+    // nothing is paid twice, the claims being those that the medals held pay for (a medal a stage for this mission), and the row
+    // is kept as it was stored.
+    [Theory]
+    [InlineData("RewardedNum = -10", "-10", 5, 5, 2, "")]
+    [InlineData("RewardedNum = 15", "15", 0, 0, 2, "")]
+    [InlineData("RewardedNum = 15", "15", 20, 12, 2, "")]
+    [InlineData("LoginDays = 2147483647", "2147483647", 4, 4, 0, "")]
+    [InlineData("FinishedFlag = 'x;y;z'", "'x;y;z'", 4, 4, 2, "")]
+    public void A_mission_whose_values_no_play_could_reach_is_put_right_in_place_and_told(
+        string damage, string stored, int medals, int claimed, int loginDays, string flags)
+    {
+        Play();
+        const int mission = 2, badge = 13002;
+        Tamper($"INSERT INTO PlayerAchivimentData VALUES ({mission}, '', 0, 2, {string.Join(", ", Enumerable.Repeat("'0'", 12))}, '', '', '0', '0', 0, 12, 4)",
+            $"INSERT INTO MedalOwned VALUES ({badge}, {medals}, '', '-1')",
+            $"UPDATE PlayerAchivimentData SET {damage} WHERE AchivimentId = {mission}");
+
+        game.Restart();
+
+        Assert.Equal($"12|{claimed}|{loginDays}|{flags}",
+            Assert.Single(SqliteFile.Query(SavePath, $"SELECT CompleteNum, RewardedNum, LoginDays, FinishedFlag FROM PlayerAchivimentData WHERE AchivimentId = {mission}")));
+        Assert.Equal(nameof(PlayerAchivimentData), DataManager.Instance.DamagedTables);
+        Assert.Contains(stored, Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
     }
 
     [Theory]

@@ -39,9 +39,18 @@ public sealed class LedgerTests
     [InlineData("buy A com.quorvelgames.quillbrae_fr_bundle_satchel_1.99", "10010:250 10003:3 10002:3", "0 hints where the books say 1")]
     [InlineData("buy A com.quorvelgames.quillbrae_fr_removeads_new_3.99; buy B com.quorvelgames.quillbrae_fr_removeads_new_3.99", "10024:1", null)]
     [InlineData("buy A com.quorvelgames.quillbrae_fr_seasonpass_4.99", "", null)]
-    [InlineData("video BuyCoin 1001; video BuyHint 0", "10010:50", null)]
+    [InlineData("video BuyCoin 1001; wait 300; video BuyHint 0", "10010:50", null)]
+    // The rules' caps: a store video 300 s after the last and 20 a day, 5 TV videos a day, a compensation once and only to give.
+    [InlineData("video BuyCoin 1001; wait 299; video BuyHint 1001", "10010:50", "250 coins where the books say 225")]
+    [InlineData("videos 20 BuyCoin 1001 every 300", "10010:500", null)]
+    [InlineData("videos 21 BuyCoin 1001 every 300", "10010:525", "725 coins where the books say 700")]
+    [InlineData("videos 20 BuyCoin 1001 every 300; wait 86400; video BuyCoin 1001", "10010:525", null)]
+    [InlineData("grant A 10010 30; grant B 10010 30", "10010:60", null)]
+    [InlineData("grant A 10010 30; grant B 10010 30; grant A 10010 30", "10010:90", "290 coins where the books say 260")]
+    [InlineData("grant A 10010&10003 -5000&3", "10003:3", null)]
     [InlineData("video shuffleAD 1001; video Bee 1001", "", null)]
-    [InlineData("video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0; video AdIcon 0", "10010:95 10003:1 10002:1", null)]
+    [InlineData("videos 5 AdIcon 0 every 60; wait 86400; video AdIcon 0", "10010:95 10003:1 10002:1", null)]
+    [InlineData("videos 6 AdIcon 0 every 60", "10010:95 10003:1 10002:1", "295 coins where the books say 275")]
     [InlineData("video AdIcon 0", "10010:25", "225 coins where the books say 220")]
     [InlineData("double 10010:25,10003:1", "10010:25 10003:1", null)]
     [InlineData("double 10010:25", "10010:50", "250 coins where the books say 225")]
@@ -60,6 +69,16 @@ public sealed class LedgerTests
                 {
                     case ["buy", var order, var product]: books.Bought(order, product); break;
                     case ["video", var placement, var tag]: books.WatchedVideo(Enum.Parse<AdAddress>(placement), int.Parse(tag, CultureInfo.InvariantCulture)); break;
+                    case ["videos", var times, var placement, var tag, "every", var seconds]:
+                        for (int i = 0; i < int.Parse(times, CultureInfo.InvariantCulture); i++)
+                        {
+                            if (i > 0)
+                                game.MoveClock(TimeSpan.FromSeconds(int.Parse(seconds, CultureInfo.InvariantCulture)));
+                            books.WatchedVideo(Enum.Parse<AdAddress>(placement), int.Parse(tag, CultureInfo.InvariantCulture));
+                        }
+                        break;
+                    case ["wait", var seconds]: game.MoveClock(TimeSpan.FromSeconds(int.Parse(seconds, CultureInfo.InvariantCulture))); break;
+                    case ["grant", var grant, var ids, var counts]: books.Compensated(grant, ids, counts); break;
                     case ["double", .. var owed]:
                         books.WatchedVideo(AdAddress.DailyDouble, 0, [.. owed.SelectMany(list => list.Split(',')).Select(Good)]);
                         break;

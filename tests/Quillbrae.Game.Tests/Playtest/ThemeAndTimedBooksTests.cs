@@ -115,7 +115,7 @@ public sealed class ThemeAndTimedBooksTests
             {
                 case ["gift", var item]:
                     var (id, count) = (item.Split(',')[0], item.Split(',')[1]);
-                    books.Compensated(id, count);
+                    books.Compensated(null, id, count);
                     break;
                 case ["unlocks", var theme]: ThemeManager.Instance.UnlockTheme(Number(theme)); break;
                 case ["owes", var what] when Number(what) == DailyTheme: OwedRewards.Instance.Owe([], [DailyTheme], PropFrom.Unknown); break;

@@ -61,7 +61,7 @@ sealed class Deeds
     }
 
     // What the reward pop-up is to give, as it stands before the video doubles it; nothing when its caller gave it already.
-    static List<PropLocalData> OwedByRewardPopUp() =>
+    internal static List<PropLocalData> OwedByRewardPopUp() =>
         PageManager.Instance.GetPage(UiName.UI_GAME_REWARD_S) is { isOpen: true, pageParam: GameRewardParam { Owed: { } owed } } ? owed.Items : [];
 
     sealed class WatchedStore(IStore store, Deeds deeds) : IStore, IStoreListener

@@ -48,7 +48,7 @@ sealed class GiftWatch
         {
             var data = CompensateManager.GetCompensateArchiveCache()?.compensateData
                 ?? throw new FaultException("A compensation was claimed that the preferences don't hold.");
-            ledger.Compensated(data.porpID, data.count);
+            ledger.Compensated(data.grantId, data.porpID, data.count);
         }
         claimBooked = claim;
     }

@@ -11,6 +11,8 @@ sealed partial class Ledger
 {
     readonly Dictionary<int, ReturnRewardConfig> returnGifts = Rows<ReturnRewardConfig>().ToDictionary(row => row.Id);
 
+    readonly HashSet<string> grantsBooked = new(StringComparer.Ordinal);
+
     public int ReturnBoxes { get; private set; }
     public int Compensations { get; private set; }
     public int Exchanges { get; private set; }
@@ -28,17 +30,30 @@ sealed partial class Ledger
             EarnGift(id, count);
     }
 
-    /// <summary>A compensation was claimed: its props, as the server wrote them, each rounded to the nearest whole, halves to even.</summary>
-    public void Compensated(string? ids, string? counts)
+    /// <summary>
+    /// A compensation was claimed: its props, as the server wrote them, each rounded to the nearest whole, halves to even. A grant
+    /// pays once, however often it is served, and gives: a count below one earns nothing.
+    /// </summary>
+    public void Compensated(string? grantId, string? ids, string? counts)
     {
         Compensations++;
+        if (grantId is { Length: > 0 } && !grantsBooked.Add(grantId))
+        {
+            pastTheRules.Add($"the compensation {grantId} claimed again");
+            return;
+        }
         if (string.IsNullOrEmpty(ids) || string.IsNullOrEmpty(counts))
             return;
         var (idParts, countParts) = (ids.Split('&'), counts.Split('&'));
         if (idParts.Length != countParts.Length)
             return;
-        foreach (var (id, count) in idParts.Zip(countParts))
-            EarnGift(Rounded(id), Rounded(count));
+        foreach (var (id, count) in idParts.Zip(countParts).Select(item => (Rounded(item.First), Rounded(item.Second))))
+        {
+            if (count > 0)
+                EarnGift(id, count);
+            else
+                pastTheRules.Add($"a compensation of {count} of {id}");
+        }
     }
 
     /// <summary>An exchange: the price in coins, for one of each chosen prop in the count of the offer.</summary>
@@ -60,7 +75,7 @@ sealed partial class Ledger
         if (DataManager.Instance.GetString(CompensateManager.ClaimedKey) is { Length: > 0 }
             && CompensateManager.GetCompensateArchiveCache()?.compensateData is { } claimed)
         {
-            Compensated(claimed.porpID, claimed.count);
+            Compensated(claimed.grantId, claimed.porpID, claimed.count);
         }
     }
 

@@ -51,6 +51,9 @@ sealed partial class Ledger
         return row.ExtraCoin >= 1 && HeldChapter() is not null && bonusDays.Add(passChapter + Today) ? row.ExtraCoin : 0;
     }
 
+    /// <summary>Whether the golden pass still grants a boosted store video today.</summary>
+    bool HasBoostedVideo() => HeldChapter() is { } chapter && boostedVideos.GetValueOrDefault(passChapter + Today) < chapter.videoCoinsNum;
+
     /// <summary>What a store video pays a holder while the day's boosted videos last; none otherwise.</summary>
     int? BoostedVideoCoins()
     {

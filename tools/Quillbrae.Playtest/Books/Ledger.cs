@@ -49,7 +49,7 @@ sealed partial class Ledger
     public int Coins => owned[PropId.Coins];
 
     public string Summary =>
-        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {Purchases} purchases, {Videos} videos, {CoinsEarned} coins earned, {CoinsSpent} spent";
+        $"{MainLevels} main and {EndlessLevels} endless levels, {ExtraWords} extra words, {Purchases} purchases, {Videos} videos, {CoinsEarned} coins earned, {CoinsSpent} spent{CapsSummary}";
 
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
@@ -101,15 +101,10 @@ sealed partial class Ledger
         switch (placement)
         {
             case AdAddress.BuyHint or AdAddress.BuySpyglass or AdAddress.BuyShuffle or AdAddress.BuyCoin:
-                Earn(PropId.Coins, BoostedVideoCoins() ?? Ads<ADConfig>().FirstOrDefault(row => row.TagId == tagId)?.ShopVideoRewardCoin ?? StoreVideoCoins);
+                StoreVideo(tagId);
                 break;
             case AdAddress.AdIcon:
-                // The gifts come in turn, and begin again after the last.
-                var gifts = Ads<ADTVFreeGiftConfig>();
-                var gift = Array.Find(gifts, row => row.ID == lastTvGift + 1) ?? gifts.MinBy(row => row.ID)
-                    ?? throw new FaultException("A TV video was watched, and there are no TV gifts.");
-                lastTvGift = gift.ID;
-                Earn(gift.propID, gift.propCount);
+                TvVideo(tagId);
                 break;
 
             // The pop-up's rewards were earned by their own deed: the video earns them once more.
@@ -156,13 +151,14 @@ sealed partial class Ledger
         (int Store, int TV, int TagId) videos = default)
     {
         // What it replays was granted at moments that it can't know.
-        var ledger = new Ledger { lastLook = null };
+        var ledger = new Ledger { lastLook = null, capsApply = false };
         foreach (var (order, product) in bought ?? [])
             ledger.Bought(order, product);
         for (int i = 0; i < videos.Store; i++)
             ledger.WatchedVideo(AdAddress.BuyCoin, videos.TagId);
         for (int i = 0; i < videos.TV; i++)
             ledger.WatchedVideo(AdAddress.AdIcon, videos.TagId);
+        ledger.capsApply = true;
         // Once every main level is won, the save stays on the last one.
         while (ledger.NextMainLevel is { } id && (id < save.CurrentLevel || save.AllCommonLevelFinish))
             ledger.Won(new LevelConfig { Id = id });

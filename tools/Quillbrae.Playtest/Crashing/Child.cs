@@ -27,11 +27,12 @@ sealed class Child : IDisposable
     /// <param name="daily">Plays the daily levels; the game waits to be killed at this moment of its first day won or box opened.</param>
     /// <param name="claim">The options of <see cref="CrashChild"/> that lead it to a moment of a claim, or settle one.</param>
     public Child(string dataFolder, int seed, Launch launch, int seconds = 0, bool holdAtOpen = false, bool books = true, PurchaseWindow? buying = null,
-        VideoWindow? watching = null, DailyWindow? daily = null, IEnumerable<string>? claim = null)
+        VideoWindow? watching = null, DailyWindow? daily = null, IEnumerable<string>? claim = null, EarlierVideos? earlier = null)
         : this([CrashChild.Name, "--data-dir", dataFolder, "--seed", $"{seed}", "--seconds", $"{seconds}", .. launch.Arguments,
             .. holdAtOpen ? [CrashChild.HoldAtOpen] : (string[])[], .. books ? [] : (string[])[CrashChild.NoBooks],
             .. buying is { } window ? [CrashChild.Buy, $"{window}"] : (string[])[], .. watching is { } moment ? [CrashChild.Watch, $"{moment}"] : (string[])[],
-            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[], .. claim ?? []])
+            .. daily is { } day ? [CrashChild.PlayDaily, $"{day}"] : (string[])[], .. claim ?? [],
+            .. earlier is { } before ? [CrashChild.Earlier, $"{before}"] : (string[])[]])
     {
     }
 
@@ -85,6 +86,11 @@ sealed class Child : IDisposable
     public string? Unreached => LoggedErrors().FirstOrDefault(line => line.Contains("Connection refused", StringComparison.Ordinal));
 
     IEnumerable<string> LoggedErrors() => Lines().Where(line => line.StartsWith("L ", StringComparison.Ordinal)).Select(line => line[2..]);
+
+    /// <summary>What the videos of the run doubled.</summary>
+    public IEnumerable<PropLocalData> Doubled => Lines()
+        .Where(line => line.StartsWith(EarlierVideos.DoubledLine, StringComparison.Ordinal))
+        .SelectMany(line => EarlierVideos.ParseItems(line[EarlierVideos.DoubledLine.Length..]));
 
     /// <summary>The notices that the player saw, in order.</summary>
     public IEnumerable<string> Told => Lines().Where(line => line.StartsWith("T ", StringComparison.Ordinal)).Select(line => line[2..]);

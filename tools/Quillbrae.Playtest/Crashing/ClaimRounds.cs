@@ -51,6 +51,7 @@ static class ClaimRounds
         Moment(ChampionshipWindow.Paid, CrashChild.ClaimChampionship) with { Duel = true },
         Moment(WheelWindow.BeforePay, CrashChild.SpinWheel),
         Moment(GiftWindow.CompensationClaimed, CrashChild.ClaimGift) with { Compensated = true },
+        Moment(GiftWindow.GrantAnswered, CrashChild.ClaimGift) with { Compensated = true },
     ];
 
     static ClaimMoment Moment<T>(T window, string option) where T : struct, Enum => new($"{window}", [option, $"{window}"]);
@@ -60,6 +61,9 @@ static class ClaimRounds
 
     public static ClaimOutcome Play(ClaimMoment moment, string folder, int seed, Launch launch)
     {
+        // The wheel turns on the days of its runs only: a round about it comes on the next such day.
+        if (moment.Options.Contains(CrashChild.SpinWheel))
+            launch = launch with { Clock = WheelTurns(launch.Clock) };
         List<string> faults = [];
         var held = new Holdings();
         Directory.CreateDirectory(folder);
@@ -118,6 +122,26 @@ static class ClaimRounds
         return new($"killed at {heldAt}, with {atKill}{atKill.ClaimsUnderWay}; the next start left {settled}{settled.ClaimsUnderWay}", faults, true);
 
         ClaimOutcome Failed(string fault) => new($"{moment}: {fault}", [.. faults, fault], false);
+    }
+
+    /// <summary>The clock, where a run of the wheel has hours to go; otherwise some hours into the next run.</summary>
+    public static DateTimeOffset WheelTurns(DateTimeOffset clock)
+    {
+        var margin = TimeSpan.FromHours(6);
+        string table = Path.Combine(AppContext.BaseDirectory, "content", "Static.db");
+        var runs = Sqlite.Rows(table, "SELECT startTime, endTime FROM WheelConfig", readOnly: true)
+            .Select(row => (Start: When(row[0]), End: When(row[1])))
+            .OrderBy(run => run.Start);
+        foreach (var (start, end) in runs)
+        {
+            if (clock >= start + margin && clock <= end - margin)
+                return clock;
+            if (clock < start + margin && start + margin <= end - margin)
+                return start + margin;
+        }
+        return clock;
+
+        static DateTimeOffset When(object? cell) => new(DateTime.ParseExact(cell as string ?? "", "yyyy/M/d HH:mm:ss", CultureInfo.InvariantCulture), TimeSpan.Zero);
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ static class CrashChild
     public const string SpinWheel = "--wheel";
     public const string FromSave = "--from-save";
     public const string Settle = "--settle";
+    public const string Earlier = "--earlier";
     public const string BuyLine = "B ";
 
     /// <summary>A player who buys does so at the first level's start, and then at one level start in this many.</summary>
@@ -64,12 +65,14 @@ static class CrashChild
         var wheel = new Option<WheelWindow?>(SpinWheel) { Description = "Spins the wheel once, and waits to be killed at this moment of the spin." };
         var fromSave = new Option<bool>(FromSave) { Description = "Starts from the save of a player who has come far enough for the claim." };
         var settle = new Option<bool>(Settle) { Description = "Plays nothing, and takes again what the start offers of the claim." };
+        var earlier = new Option<string?>(Earlier) { Description = "What earlier runs watched that the save no longer counts: store videos, TV videos, and the props that videos doubled." };
         var command = new Command(Name, "Plays until killed, and says what it has stored.")
         {
-            folder, seconds, seed, server, clock, hold, noBooks, buy, watch, daily, championship, gift, wheel, fromSave, settle,
+            folder, seconds, seed, server, clock, hold, noBooks, buy, watch, daily, championship, gift, wheel, fromSave, settle, earlier,
         };
         command.Hidden = true;
         command.SetAction(given => Run(given.GetValue(seconds), given.GetValue(hold), !given.GetValue(noBooks), given.GetValue(buy), given.GetValue(watch), given.GetValue(daily),
+            EarlierVideos.Parse(given.GetValue(earlier)),
             new Claiming(given.GetValue(championship), given.GetValue(gift), given.GetValue(wheel), given.GetValue(settle)), new SessionOptions
             {
                 DataFolder = given.GetRequiredValue(folder).FullName,
@@ -94,9 +97,25 @@ static class CrashChild
         return environment with { Settings = settings, Store = new HeldStore(SimulatedStore.From(settings), window.Value) };
     }
 
-    // The demo ads answer for the player, as one who watches each video to its end.
+    // The demo ads answer for the player, as one who watches each video to its end. A video that doubles a reward is told in a
+    // line, as the save keeps no count of those, and kept for this run's books.
     static GameEnvironment Watching(GameEnvironment environment, VideoWindow? window) =>
-        window is { } moment ? environment with { Ads = HeldAds.Around(DemoAds.From(environment.Settings), moment) } : environment;
+        window is { } moment
+            ? environment with
+            {
+                Ads = new AdNetworkTap(HeldAds.Around(DemoAds.From(environment.Settings), moment), (method, text, send) =>
+                {
+                    if (method == AdMethod.EarnedReward && ADManager.Instance.adAddress == AdAddress.DailyDouble)
+                    {
+                        var doubled = Deeds.OwedByRewardPopUp();
+                        EarlierVideos.DoubledThisRun.AddRange(doubled);
+                        Console.WriteLine($"{EarlierVideos.DoubledLine}{EarlierVideos.Items(doubled)}");
+                        Console.Out.Flush();
+                    }
+                    send(method, text);
+                }),
+            }
+            : environment;
 
     /// <summary>The claim that a run leads to, if any; settling, the run plays nothing and takes again what its start offers.</summary>
     sealed record Claiming(ChampionshipWindow? Championship, GiftWindow? Gift, WheelWindow? Wheel, bool Settles)
@@ -108,7 +127,8 @@ static class CrashChild
             : null;
     }
 
-    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, DailyWindow? daily, Claiming claiming, SessionOptions options)
+    static int Run(int seconds, bool hold, bool books, PurchaseWindow? buying, VideoWindow? watching, DailyWindow? daily, EarlierVideos earlier,
+        Claiming claiming, SessionOptions options)
     {
         int seed = options.Seed;
         try
@@ -123,15 +143,19 @@ static class CrashChild
             };
             var watchdog = new Watchdog(game);
             var player = new Autoplayer(game, new Chance(~seed)) { PropShare = 0, TakesGuidedTries = false, WatchesVideos = watching is not null };
-            var report = new StoredState(player, hold, books, game.DataFolder);
+            var report = new StoredState(player, hold, books, game.DataFolder, earlier);
             var buyer = buying is null ? null : new Buyer(player, new Chance(seed ^ 0x5EED));
             var watcher = watching is null ? null : new Watcher(game, player, new Chance(seed ^ 0xAD5));
             var dailyPlayer = daily is { } dailyWindow ? new HeldDaily(game, dailyWindow, claiming.Settles) : null;
             var claim = claiming.For(game);
             var claimer = new Claimer(player);
             string? toast = null;
+            UITextTipsData? tip = null;
             game.Stepped += () =>
             {
+                // A notice that the player must read tells as a toast does.
+                if (GameScenes.IsStarted && game.Pages.GetPage(UiName.UI_TEXT_TIPS) is { isOpen: true, pageParam: UITextTipsData notice } && notice != tip)
+                    Console.WriteLine($"T {(tip = notice).content.ReplaceLineEndings(" ")}");
                 if (game.IsSaveOpen)
                     report.AfterFrame();
                 dailyPlayer?.AfterFrame();
@@ -176,7 +200,7 @@ static class CrashChild
         }
     }
 
-    sealed class StoredState(Autoplayer player, bool hold, bool books, string dataFolder)
+    sealed class StoredState(Autoplayer player, bool hold, bool books, string dataFolder, EarlierVideos earlier)
     {
         readonly HashSet<int> auditedLevels = [];
         string last = "";
@@ -194,7 +218,8 @@ static class CrashChild
                 // Where nothing is found yet, every gift of the level before is paid.
                 if (books && player.IsAtGrid && map.RemainAnswers.Count == map.AllAnswers.Count && auditedLevels.Add(level.Id))
                 {
-                    var ledger = Ledger.Replaying(save, Paid(), Watched());
+                    var ledger = Ledger.Replaying(save, Paid(), Watched(earlier));
+                    ledger.WatchedVideo(AdAddress.DailyDouble, 0, [.. earlier.Doubled, .. EarlierVideos.DoubledThisRun]);
                     ledger.ClaimedChampionships(Ledger.ChampionshipClaimsIn(dataFolder));
                     ledger.AuditCoins(save);
                     ledger.AuditThemes();
@@ -216,8 +241,9 @@ static class CrashChild
         }
 
         // What the save has counted of the videos that pay: the clock that crash gives starts every run on the same day.
-        static (int, int, int) Watched() =>
-            (DataManager.Instance.GetInt(ShopVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.CountKey),
+        // Those of earlier days come from the runs that watched them.
+        static (int, int, int) Watched(EarlierVideos earlier) =>
+            (DataManager.Instance.GetInt(ShopVideoADLogic.CountKey) + earlier.Store, DataManager.Instance.GetInt(TVVideoADLogic.CountKey) + earlier.TV,
              (int)UserTypeManager.Instance.GetUserTag());
 
         // What the save says that it has been paid for.

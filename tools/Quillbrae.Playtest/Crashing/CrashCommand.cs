@@ -80,6 +80,7 @@ static class CrashCommand
         string folder = "";
         StateLine? stored = null;
         var held = new Holdings();
+        var videos = new VideoTally();
         var rows = new RowBooks();
         using var noServer = launch.Server is null ? new NoServer() : null;
         var unreached = noServer is null ? null : launch with { Server = noServer.Address };
@@ -114,6 +115,7 @@ static class CrashCommand
                     folder = Directory.CreateDirectory(Path.Combine(work.FullName, $"player-{round / RoundsPerPlayer}")).FullName;
                     stored = null;
                     held = new Holdings();
+                    videos = new VideoTally();
                 }
 
                 // A player of its own, from a save that has come far enough, killed at a moment of a claim and started again.
@@ -139,6 +141,7 @@ static class CrashCommand
                     if (game.WaitForExit(TimeSpan.FromMilliseconds(windowMs - tapMs)))
                     {
                         verdict.Fail($"round {round}: the game in its window ended by itself ({game.ExitCode}): {game.Said}", repeat);
+                        held = Holdings.Read(folder);
                         continue;
                     }
 
@@ -169,7 +172,7 @@ static class CrashCommand
                     : null;
                 var started = Stopwatch.StartNew();
                 using var child = new Child(folder, (seed * 1000) + round, away ? unreached! : launch, holdAtOpen: true, buying: buying, watching: watching,
-                    daily: daily);
+                    daily: daily, earlier: videos.Earlier);
                 bool opened = child.WaitForSave(inStart ? TimeSpan.FromMilliseconds(waitMs) : TimeSpan.FromSeconds(SecondsToStart));
                 if (opened)
                 {
@@ -208,10 +211,16 @@ static class CrashCommand
                 if (heldAt is null && child.WaitForExit(TimeSpan.FromMilliseconds(leftMs)))
                 {
                     verdict.Fail($"round {round}: the game ended by itself ({child.ExitCode}): {child.Fault ?? child.Refusal}", repeat);
+
+                    // The next round starts from what it left, not from what the last kill left.
+                    held = Holdings.Read(folder);
+                    stored = child.States.LastOrDefault() ?? stored;
+                    videos.After(folder, child.Doubled);
                     continue;
                 }
 
                 var killed = KillFrozen(child.Freeze, child.Kill, folder, rows, out int waiting);
+                videos.After(folder, child.Doubled);
                 kills++;
                 if (buying is { } bought)
                 {
@@ -257,32 +266,50 @@ static class CrashCommand
 
             levels += MainLevelsWon(stored);
             string repeatAll = Repeat(rounds);
-            if (CalmPlay(folder, seed, launch, held, out var calm) is { } trouble)
+            if (CalmPlay(folder, seed, launch, held, videos.Earlier, out var calm) is { } trouble)
                 verdict.Fail($"after the last kill: {trouble}", repeatAll);
-            else
-            {
-                foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
-                    verdict.Fail($"after the last kill: {fault}", repeatAll);
 
+            // The files are tried whatever the calm play found: on what it left, which a good start may not have written. A phase
+            // that can't go on for what the folder lacks says so, and the others run.
+            foreach (string fault in unreached is null ? [] : rows.Check(folder, last: true))
+                verdict.Fail($"after the last kill: {fault}", repeatAll);
+            Phase("the damaged files", () =>
+            {
                 foreach (var outcome in StoredFiles.Damage(folder, work.FullName, seed, launch, chance, calm))
                 {
                     refusals += outcome.Refused ? 1 : 0;
                     if (outcome.Fault is { } fault)
                         verdict.Fail(fault, repeatAll);
                 }
-
+            });
+            Phase("the odd files", () =>
+            {
                 foreach (var outcome in OddFiles.Try(folder, work.FullName, seed, launch, window))
                 {
                     refusals += outcome.Refused ? 1 : 0;
                     if (outcome.Fault is { } fault)
                         verdict.Fail(fault, repeatAll);
                 }
-
-                if (FullDisk.Try(folder, seed, launch) is { } full)
+            });
+            Phase("the full disk", () =>
+            {
+                if (FullDisk.Try(folder, seed, launch, videos.Earlier) is { } full)
                 {
                     Console.WriteLine($"full disk: {full.Outcome}");
                     if (full.Fault is { } fault)
                         verdict.Fail($"on a full disk: {fault}", repeatAll);
+                }
+            });
+
+            void Phase(string name, Action run)
+            {
+                try
+                {
+                    run();
+                }
+                catch (Exception trouble) when (trouble is IOException or InvalidDataException or UnauthorizedAccessException)
+                {
+                    verdict.Fail($"{name} couldn't be tried on what the last play left: {trouble.Message}", repeatAll);
                 }
             }
         }
@@ -325,22 +352,25 @@ static class CrashCommand
 
     static int MainLevelsWon(StateLine? last) => last?.Level - ConfigData.NORAML_GAME_START_ID ?? 0;
 
-    /// <summary>Plays on without a kill, and quits.</summary>
+    /// <summary>Plays on without a kill, and quits: a start that found the save changed still plays on, so that the files are left as a game that quit leaves them.</summary>
     /// <returns>What went wrong, or null.</returns>
-    static string? CalmPlay(string folder, int seed, Launch launch, Holdings held, out StateLine? last)
+    static string? CalmPlay(string folder, int seed, Launch launch, Holdings held, EarlierVideos earlier, out StateLine? last)
     {
-        using var child = new Child(folder, seed, launch, SecondsOfCalmPlay, holdAtOpen: true);
+        using var child = new Child(folder, seed, launch, SecondsOfCalmPlay, holdAtOpen: true, earlier: earlier);
         last = null;
         if (!child.WaitForSave(TimeSpan.FromSeconds(SecondsToStart)))
             return $"the game didn't open its save: {child.Fault ?? child.Refusal}";
         var found = Holdings.Read(folder);
         child.Release();
-        if (held.Compare(found, played: false) is [_, ..] faults)
-            return $"the start found less or more than the save held ({Described(held)}): {string.Join("; ", faults)}";
+        List<string> faults = [];
+        if (held.Compare(found, played: false) is [_, ..] changed)
+            faults.Add($"the start found less or more than the save held ({Described(held)}): {string.Join("; ", changed)}");
         if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToStart + SecondsOfCalmPlay)))
-            return $"the game didn't quit after {SecondsOfCalmPlay} s of play";
+            faults.Add($"the game didn't quit after {SecondsOfCalmPlay} s of play");
+        else if (child.ExitCode != 0)
+            faults.Add($"the game ended with {child.ExitCode}: {child.Fault ?? child.Refusal}");
         last = child.States.LastOrDefault();
-        return child.ExitCode != 0 ? $"the game ended with {child.ExitCode}: {child.Fault ?? child.Refusal}" : null;
+        return faults.Count == 0 ? null : string.Join("; ", faults);
     }
 }
 

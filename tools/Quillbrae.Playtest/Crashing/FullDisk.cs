@@ -13,7 +13,7 @@ static class FullDisk
 
     public sealed record Result(string Outcome, string? Fault);
 
-    public static Result Try(string folder, int seed, Launch launch)
+    public static Result Try(string folder, int seed, Launch launch, EarlierVideos? earlier = null)
     {
         var mountPoint = Directory.CreateTempSubdirectory("quillbrae-full-");
         if (Command("mount", "-t", "tmpfs", "-o", $"size={Size}", "tmpfs", mountPoint.FullName) is { } refusal)
@@ -31,7 +31,7 @@ static class FullDisk
             // The disk fills while the game plays, and then it starts on the full disk.
             string whilePlaying;
             StateLine stored, reached;
-            using (var child = new Child(data, seed, launch, SecondsOfPlay))
+            using (var child = new Child(data, seed, launch, SecondsOfPlay, earlier: earlier))
             {
                 if (!child.WaitForSave(TimeSpan.FromSeconds(60)))
                     return new("never started", $"the game didn't open its save: {child.Fault ?? child.Refusal}");
@@ -44,7 +44,7 @@ static class FullDisk
             }
 
             string onStart;
-            using (var child = new Child(data, seed, launch, SecondsOfPlay))
+            using (var child = new Child(data, seed, launch, SecondsOfPlay, earlier: earlier))
             {
                 if (Ending(child) is { } fault)
                     return new(whilePlaying, $"on a full disk, {fault}");
@@ -52,7 +52,7 @@ static class FullDisk
             }
 
             File.Delete(filler);
-            using var again = new Child(data, seed, launch, SecondsOfPlay);
+            using var again = new Child(data, seed, launch, SecondsOfPlay, earlier: earlier);
             string outcome = $"{whilePlaying}, {onStart}";
             if (Ending(again) is { } trouble || again.ExitCode != 0)
                 return new(outcome, $"once there was room again, the game didn't play: {again.Fault ?? again.Refusal}");

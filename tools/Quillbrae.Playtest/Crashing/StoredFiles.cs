@@ -37,7 +37,10 @@ static class StoredFiles
                 string copy = Path.Combine(work, $"damaged-{Tried}");
                 CopyFolder(folder, copy);
                 spoil(copy);
-                var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored);
+                // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
+                // A preference replaced whole takes with it what it held: that loss is the damage's own.
+                var intact = value is { Unreachable: true } && relative == SaveFile.Name ? Holdings.Read(folder) : null;
+                var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored, intact);
                 Console.WriteLine($"{relative} {what}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
                 Directory.Delete(copy, recursive: true);
                 return outcome;
@@ -79,10 +82,10 @@ static class StoredFiles
         public override string ToString() => $"{File} {What}";
     }
 
-    static Outcome Start(string folder, int seed, Launch launch, Spoilt spoilt, StateLine? stored)
+    static Outcome Start(string folder, int seed, Launch launch, Spoilt spoilt, StateLine? stored, Holdings? intact)
     {
         var damaged = Contents(folder);
-        var held = Holdings.Read(folder);
+        var held = intact ?? Holdings.Read(folder);
         using var child = new Child(folder, seed, launch, SecondsOfPlay, holdAtOpen: true, books: false);
         Holdings? atOpen = null;
         string? valueAtOpen = null;
@@ -130,12 +133,26 @@ static class StoredFiles
             // The preferences hold much that play writes anew; the save, belongings and progress that build on what was there.
             string? now = ValueNow(folder, spoilt.File, cell);
             bool lost = !after.Where(file => !damaged.ContainsKey(file.Key)).Any(file => Contains(file.Value, marker))
-                && !child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal));
+                && !child.Lines().Any(line => line.Contains(marker, StringComparison.Ordinal))
+                && !KeptBeside(folder, spoilt.File, cell, marker);
             if (lost && valueAtOpen != marker)
                 faults.Add($"the start replaced the damaged value {cell} by {valueAtOpen ?? "nothing"}, and kept it nowhere, not even in the log");
             else if (lost && now != marker && spoilt.File == SaveFile.Name)
                 faults.Add($"play replaced the damaged value {cell} by {now ?? "nothing"}, and kept it nowhere, not even in the log");
         }
+
+        // A value that no play could reach is set aside, and the player told, like a damaged one.
+        if (spoilt.Value is { Unreachable: true, Cell: { } reached, Marker: { } unreachable })
+        {
+            string? now = ValueNow(folder, spoilt.File, reached);
+            bool keptInPlace = now == unreachable;
+            if (keptInPlace && setAside.Count == 0)
+                faults.Add($"the game kept {reached} as it was ({unreachable}), which no play could reach");
+            else if (!child.Told.Any())
+                faults.Add($"{reached} no longer holds {unreachable}, and the player wasn't told");
+        }
+        else if (spoilt.Value is { Unreachable: true } && setAside.Count == 0 && !child.Told.Any() && DamagedRowsNow(folder) == 0)
+            faults.Add("the game kept a row that no play could write, and told the player nothing");
 
         // The disk has room: a store that can't be written to was taken for a good one.
         if (child.WriteFailure is { } failure)
@@ -159,6 +176,48 @@ static class StoredFiles
             faults.Add("the game began a new save and lost the old one");
 
         return faults.Count == 0 ? new(false, null) : new(false, $"{spoilt}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>Whether the preferences keep the damaged value under another key, beside the one that held it.</summary>
+    static bool KeptBeside(string folder, string file, ValueDamage.Place cell, string marker)
+    {
+        if (file != ValueDamage.Preferences || cell.Table != "Preferences")
+            return false;
+        var copy = Directory.CreateTempSubdirectory("quillbrae-beside-");
+        try
+        {
+            foreach (string suffix in (string[])["", "-wal"])
+            {
+                if (File.Exists(Path.Combine(folder, file + suffix)))
+                    File.Copy(Path.Combine(folder, file + suffix), Path.Combine(copy.FullName, file + suffix));
+            }
+            return Sqlite.Rows(Path.Combine(copy.FullName, file), $"SELECT Value FROM Preferences WHERE {cell.KeyColumn} <> {Sqlite.Literal(cell.Key)}")
+                .Any(row => row[0] is string value && value.Contains(marker, StringComparison.Ordinal));
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>How many rows the save has set aside in its table of damaged rows.</summary>
+    static int DamagedRowsNow(string folder)
+    {
+        try
+        {
+            string save = Path.Combine(folder, SaveFile.Name);
+            return Sqlite.Rows(save, $"SELECT name FROM sqlite_master WHERE name = '{DamagedRows.Table}'", readOnly: true) is []
+                ? 0
+                : (int)(long)Sqlite.Rows(save, $"SELECT count(*) FROM {DamagedRows.Table}", readOnly: true)[0][0]!;
+        }
+        catch (InvalidDataException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The value as a kill now would leave it, read from a copy of the store and its log.</summary>

@@ -9,6 +9,9 @@ namespace Quillbrae.Playtest.Crashing;
 /// <param name="Marker">The damaged value as it reads in any file or line that kept it.</param>
 sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = null, string? Marker = null)
 {
+    /// <summary>A value of the right type that no play could reach: the game must set it aside, say so, and pay nothing for it.</summary>
+    public bool Unreachable { get; init; }
+
     public const string Text = "beaucoup";
     public const long Negative = -738291;
     public const long Huge = 9876543210123;
@@ -55,6 +58,7 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
                 $"INSERT INTO OwedRewardData VALUES (9002, 0, '{PropId.Coins}', '{Text}', '')", new("OwedRewardData", "PropCounts", "Id", 9002L), Text));
         }
 
+        damages.AddRange(Unreached(path, name, tables.Select(table => table.Name).ToHashSet(StringComparer.Ordinal)));
         return damages;
 
         ValueDamage? TextForNumber() => Value($"'{Text}'", Text, "a text where a number belongs");
@@ -111,6 +115,72 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
             return table.Columns.Where(candidate => candidate.Key).ToList() is [var key]
                 ? new(table.Name, column, key.Name, Sqlite.Rows(path, $"SELECT {Sqlite.Quote(key.Name)} FROM {Sqlite.Quote(table.Name)} WHERE rowid = {row[0]}")[0][0]!)
                 : new(table.Name, column, "rowid", row[0]!);
+        }
+    }
+
+    /// <summary>
+    /// Values of the right type that no play could reach, in the cells of text and lists too: a claimed count below zero or past
+    /// what was reached, a counter at the top of its type, a stage flag of letters, an owed count that takes or that fills the
+    /// type, a medal below zero or twice; in the preferences, an avatar's state that isn't one and a frame's record cut short.
+    /// Each is marked, so that where it went can be looked up.
+    /// </summary>
+    static IEnumerable<ValueDamage> Unreached(string path, string name, HashSet<string> tables)
+    {
+        if (name == SaveFile.Name)
+        {
+            if (tables.Contains("PlayerAchivimentData"))
+            {
+                var mission = Sqlite.Rows(path, "SELECT AchivimentId, CompleteNum FROM PlayerAchivimentData ORDER BY CompleteNum DESC LIMIT 1")[0];
+                var cell = (string column) => new Place("PlayerAchivimentData", column, "AchivimentId", mission[0]!);
+                string where = $"AchivimentId = {Sqlite.Literal(mission[0]!)}";
+                long past = (mission[1] as long? ?? 0) + 3;
+                yield return new($"with a claimed count below zero in {cell("RewardedNum")}",
+                    $"UPDATE PlayerAchivimentData SET RewardedNum = -10 WHERE {where}", cell("RewardedNum"), "-10")
+                { Unreachable = true };
+                yield return new($"with more stages claimed ({past}) than reached in {cell("RewardedNum")}",
+                    $"UPDATE PlayerAchivimentData SET RewardedNum = {past} WHERE {where}", cell("RewardedNum"), $"{past}")
+                { Unreachable = true };
+                yield return new($"with a counter at the top of its type in {cell("LoginDays")}",
+                    $"UPDATE PlayerAchivimentData SET LoginDays = {int.MaxValue} WHERE {where}", cell("LoginDays"), $"{int.MaxValue}")
+                { Unreachable = true };
+                yield return new($"with stage flags of letters in {cell("FinishedFlag")}",
+                    $"UPDATE PlayerAchivimentData SET FinishedFlag = 'x;y;z' WHERE {where}", cell("FinishedFlag"), "x;y;z")
+                { Unreachable = true };
+            }
+
+            {
+                foreach (var (id, count) in new (int, long)[] { (9003, -1000), (9004, int.MaxValue) })
+                {
+                    yield return new($"with an owed reward of {count} coins",
+                        $"INSERT INTO OwedRewardData VALUES ({id}, 0, '{PropId.Coins}', '{count}', '')", new("OwedRewardData", "PropCounts", "Id", (long)id), $"{count}")
+                    { Unreachable = true };
+                }
+            }
+
+            if (tables.Contains("MedalOwned") && Sqlite.Rows(path, "SELECT rowid FROM MedalOwned LIMIT 1") is [[var medal]])
+            {
+                yield return new("with a medal count below zero in MedalOwned",
+                    $"UPDATE MedalOwned SET Count = -3 WHERE rowid = {medal}", new("MedalOwned", "Count", "rowid", medal!), "-3")
+                { Unreachable = true };
+                yield return new("with a medal's row twice in MedalOwned",
+                    $"INSERT INTO MedalOwned SELECT * FROM MedalOwned WHERE rowid = {medal}")
+                { Unreachable = true };
+            }
+        }
+        else if (name == Preferences)
+        {
+            yield return new("with an avatar's state that isn't one in Preferences.Value of the row Key 'HeadIconStateInfos'",
+                $"INSERT OR REPLACE INTO Preferences (Key, Value) VALUES ('{PrefKeys.HeadIconStateInfos}', '{{\"12011\":\"x\"}}')",
+                new("Preferences", "Value", "Key", PrefKeys.HeadIconStateInfos), "{\"12011\":\"x\"}")
+            { Unreachable = true };
+            if (Sqlite.Rows(path, $"SELECT Value FROM Preferences WHERE Key = '{PrefKeys.HeadFrameArchiveCache}'") is [[string frames]] && frames.Length > 8)
+            {
+                string cut = frames[..(frames.Length / 2)];
+                yield return new("with a frame's record cut short in Preferences.Value of the row Key 'HeadFrameArchiveCache'",
+                    $"UPDATE Preferences SET Value = {Sqlite.Literal(cut)} WHERE Key = '{PrefKeys.HeadFrameArchiveCache}'",
+                    new("Preferences", "Value", "Key", PrefKeys.HeadFrameArchiveCache), cut)
+                { Unreachable = true };
+            }
         }
     }
 

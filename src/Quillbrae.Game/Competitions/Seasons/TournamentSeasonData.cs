@@ -26,6 +26,19 @@ sealed class TournamentSeasonData : SyncBase
 
     public SeasonState State => (SeasonState)SeasonState;
 
+    public override bool IsOnePerKey => true;
+
+    public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
+    {
+        if (CrownPoint < 0)
+            yield return (nameof(CrownPoint), $"CrownPoint holds {CrownPoint}, which is below 0");
+        if (CrownLevel < 0)
+            yield return (nameof(CrownLevel), $"CrownLevel holds {CrownLevel}, which is below 0");
+    }
+
+    /// <summary>Points and levels below zero begin again at zero, and the season stays.</summary>
+    public override IEnumerable<(string Column, object Value)> Mends(Quillbrae.Game.Data.Sqlite.SQLite3Operate save) => FindDamagedValues().Select(value => (value.Column, (object)0));
+
     /// <summary>Points are taken while the season runs, and after its end until its cups are paid.</summary>
     public bool TakesPoints => State is Seasons.SeasonState.Running or Seasons.SeasonState.End;
 

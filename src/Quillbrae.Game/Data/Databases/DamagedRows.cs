@@ -19,6 +19,10 @@ static class DamagedRows
         foreach (var rowClass in rowClasses.Where(rowClass => save.TableExists(rowClass.Name)))
         {
             var damaged = save.UnreadableRows(rowClass) ?? [];
+            var first = (SyncBase)Activator.CreateInstance(rowClass)!;
+            var repeated = first.IsOnePerKey ? save.RepeatedRows(rowClass) : [];
+            damaged = [.. damaged.Where(row => !repeated.Contains(row.RowId)),
+                .. repeated.Select(rowId => (rowId, $"it repeats the {SyncFactory.GetSyncProperty(rowClass).KeyName} of an earlier row"))];
             if (damaged.Count > 0 && !save.Exec($"CREATE TABLE IF NOT EXISTS {Table}(TableName TEXT, Cells TEXT, Damage TEXT)"))
                 return tables;
 
@@ -27,7 +31,8 @@ static class DamagedRows
             foreach (var (rowId, damage) in damaged)
             {
                 save.Exec($"INSERT INTO {Table} SELECT ?, {cells}, ? FROM {rowClass.Name} WHERE rowid = ?", rowClass.Name, damage, rowId);
-                if (firstRun is null || !Mend(save, rowClass, rowId, firstRun))
+                bool mended = !repeated.Contains(rowId) && (firstRun is null ? MendInPlace(save, rowClass, rowId) : Mend(save, rowClass, rowId, firstRun));
+                if (!mended)
                 {
                     Log.Error($"A row of {rowClass.Name} in the save can't be read ({damage}). It is kept in the table {Table}.");
                     save.Exec($"DELETE FROM {rowClass.Name} WHERE rowid = ?", rowId);
@@ -37,6 +42,23 @@ static class DamagedRows
                 tables.Add(rowClass.Name);
         }
         return tables;
+    }
+
+    /// <summary>Gives each damaged value of a row that must stay the one that its row class names. False when it names none, or that doesn't make it readable.</summary>
+    static bool MendInPlace(SQLite3Operate save, Type rowClass, long rowId)
+    {
+        var row = save.RowAt(rowClass, rowId);
+        var mends = row?.Mends(save).ToList() ?? [];
+        if (mends.Count == 0)
+            return false;
+        var damages = row!.FindDamagedValues().ToDictionary(value => value.Column, value => value.Damage);
+        foreach (var (column, value) in mends)
+        {
+            Log.Error($"{rowClass.Name}.{column} in the save can't be true ({damages.GetValueOrDefault(column)}). Its row is kept as it was in the table {Table}, "
+                + $"and {column} is set to {ConvertTypeUtility.PlainText(value)}, so that nothing is paid twice.");
+            save.Exec($"UPDATE {rowClass.Name} SET \"{column}\" = ? WHERE rowid = ?", value, rowId);
+        }
+        return save.DamagedValues(rowClass, rowId) is [];
     }
 
     /// <summary>Gives each damaged value of the row the one it has at a first start. False when that doesn't make it readable.</summary>

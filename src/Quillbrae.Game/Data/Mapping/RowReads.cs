@@ -76,6 +76,43 @@ static class RowReads
             return damaged;
         }
 
+        /// <summary>The row at a rowid with the values that can be read; those that can't keep their defaults. Null when there is none.</summary>
+        public SyncBase? RowAt(Type rowClass, long rowId)
+        {
+            var table = SyncFactory.GetSyncProperty(rowClass);
+            using var query = db.ExecuteQuery($"SELECT * FROM {table.ClassName} WHERE rowid = ?", rowId);
+            if (query?.Read() != true)
+                return null;
+
+            var row = (SyncBase)Activator.CreateInstance(rowClass)!;
+            for (var column = 0; column < Math.Min(query.ColumnCount, table.InfosLength); column++)
+            {
+                var property = table.Infos[column];
+                try
+                {
+                    property.SetValue(row, CellReader.Read(query, column, property.PropertyType, property.Name));
+                }
+                catch (UnreadableCellException)
+                {
+                    // Left at its default.
+                }
+            }
+            return row;
+        }
+
+        /// <summary>The rowids of the rows that repeat the first column of an earlier row, for a table of one row a key.</summary>
+        public List<long> RepeatedRows(Type rowClass)
+        {
+            var table = SyncFactory.GetSyncProperty(rowClass);
+            string key = $"\"{table.KeyName}\"";
+            using var query = db.ExecuteQuery(
+                $"SELECT rowid FROM {table.ClassName} WHERE rowid NOT IN (SELECT min(rowid) FROM {table.ClassName} GROUP BY {key})");
+            List<long> repeated = [];
+            while (query?.Read() == true)
+                repeated.Add(query.GetLong(0));
+            return repeated;
+        }
+
         /// <summary>
         /// The values of one row that can't be read as their column's type, or that the game can't have written, each by its column
         /// with what is wrong with it. Null when there is no such row.

@@ -41,6 +41,16 @@ abstract class SyncBase
     /// <summary>The values just read that the game can't have written, each by its column, for a row whose values stand apart.</summary>
     public virtual IEnumerable<(string Column, string Damage)> FindDamagedValues() => [];
 
+    /// <summary>
+    /// For a row of a list that must stay in its table, as one whose being there keeps its progress from beginning again: the value
+    /// that each of its damaged values takes instead. None, and a damaged row leaves its table.
+    /// </summary>
+    /// <param name="save">The save that holds the row, where the rest of the player's progress tells what the value should be.</param>
+    public virtual IEnumerable<(string Column, object Value)> Mends(Sqlite.SQLite3Operate save) => [];
+
+    /// <summary>Whether the table holds one row for each value of its first column: a later row with the same value is damage.</summary>
+    public virtual bool IsOnePerKey => false;
+
     public override string ToString()
     {
         var table = SyncFactory.GetSyncProperty(this);

@@ -54,11 +54,19 @@ static class SignInRecord
         [.. DataManager.Instance.GetString(TakenKey).Split(ListSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(SignInGiftTaken.Parse).OfType<SignInGiftTaken>()];
 
-    /// <summary>Catches the preferences up with a gift that the save says is taken.</summary>
+    /// <summary>
+    /// Catches the preferences up with a gift that the save says is taken: a count of sign-ins that doesn't pass it, a day before
+    /// its day, or today's gift said not taken where the save lists it, can't be true, and would offer the gift again.
+    /// </summary>
     public static void Repair()
     {
-        if (ReadTaken() is [.., var last] && UPlayerPrefs.GetInt(PrefKeys.TotalRegister, 1) <= last.SignIn)
-            Write(last.SignIn + 1, last.Date);
+        if (ReadTaken() is not [.., var last])
+            return;
+        int next = UPlayerPrefs.GetInt(PrefKeys.TotalRegister, 1);
+        var (saved, noted) = (CommonMethod.TryParseShortDateTime(last.Date).Date, CommonMethod.TryParseShortDateTime(UPlayerPrefs.GetString(PrefKeys.LastSignTime)).Date);
+        bool todayUntaken = saved >= GameManager.ServerTime.Date && UPlayerPrefs.GetInt(PrefKeys.GiftIsGet) != Taken;
+        if (next <= last.SignIn || saved > noted || todayUntaken)
+            Write(Math.Max(last.SignIn + 1, next), last.Date);
     }
 
     static void Write(int nextSignIn, string date)

@@ -49,6 +49,20 @@ sealed class SaveWarnings : Component
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
 
+        var preferences = Stage.Current.Preferences;
+        if (preferences.GetString(Preferences.SetAsideKey) is { Length: > 0 } prefsKeptAs)
+        {
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.PreferencesSetAside.Format(prefsKeptAs), Texts.Ok,
+                () => preferences.Delete(Preferences.SetAsideKey));
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
+        if (preferences.GetString(UPlayerPrefs.DamagedKeys) is { Length: > 0 })
+        {
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.PreferenceValuesSetAside.Format(Preferences.FileName), Texts.Ok,
+                () => preferences.Delete(UPlayerPrefs.DamagedKeys));
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
+
         yield return Wait.Until(() => hasWriteFailed && data.IsReady);
         Toast.Instance.ShowMessage(isDiskFull ? Texts.SaveDiskFull : Texts.SaveWriteFailed, ToastSeconds);
     }

@@ -94,14 +94,19 @@ public sealed class SignInGiftTests
         Assert.Equal(2, UPlayerPrefs.GetInt(PrefKeys.TotalRegister));
     }
 
-    [Fact]
-    public void A_gift_that_the_save_lists_is_taken_even_if_the_preferences_missed_it()
+    // The preferences missed the gift, or hold what can't be true beside the save's list: today's gift is taken all the same.
+    [Theory]
+    [InlineData(5, "06/14/2026")]
+    [InlineData(6, "06/14/2026")]
+    [InlineData(6, "06/15/2026")]
+    [InlineData(-3, "rubbish")]
+    public void A_gift_that_the_save_lists_is_taken_even_if_the_preferences_missed_it(int nextSignIn, string lastSignTime)
     {
         using var game = new GameSession(new() { Save = Saves.AtLevel(20), Online = true });
         game.Settle();
-        UPlayerPrefs.SetInt(PrefKeys.TotalRegister, 5);
+        UPlayerPrefs.SetInt(PrefKeys.TotalRegister, nextSignIn);
         DataManager.Instance.SetString(SignInRecord.TakenKey, "5&06/15/2026&10010&20");
-        UPlayerPrefs.SetString(PrefKeys.LastSignTime, "06/14/2026");
+        UPlayerPrefs.SetString(PrefKeys.LastSignTime, lastSignTime);
         UPlayerPrefs.SetInt(PrefKeys.GiftIsGet, 0);
 
         Assert.False(SignInGift.CheckDue());

@@ -1,3 +1,4 @@
+using Quillbrae.Engine.Storage;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;
@@ -64,6 +65,42 @@ public sealed class StartupTests
         game.Run(1);
         Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
         Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public void Preferences_that_had_to_be_set_aside_are_told_until_the_news_has_been_read()
+    {
+        using var game = GameSession.AtLevel(27);
+        game.Quit();
+        File.WriteAllText(Path.Combine(game.DataFolder, Preferences.FileName), new string('x', 5000));
+        game.Restart();
+        game.Driver.TapWhenReady("UITextTips/Button");
+        Assert.True(game.Shows(Texts.PreferencesSetAside.Format($"{Preferences.FileName}.damaged-1")));
+        game.Settle();
+
+        game.Restart();
+        game.Run(1);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+    }
+
+    // An avatar's state that isn't one, or a frame's record cut short, would drop the avatar or the frame without a word.
+    [Theory]
+    [InlineData(PrefKeys.HeadIconStateInfos, """{"12011":"x"}""")]
+    [InlineData(PrefKeys.HeadFrameArchiveCache, """{"taskList":[{"frameId":11""")]
+    public void A_preference_that_cannot_be_read_is_kept_beside_its_key_and_told(string key, string damaged)
+    {
+        using var game = GameSession.AtLevel(27);
+        UPlayerPrefs.SetString(key, damaged);
+        game.Restart();
+        game.Driver.TapWhenReady("UITextTips/Button");
+        Assert.True(game.Shows(Texts.PreferenceValuesSetAside.Format(Preferences.FileName)));
+        Assert.Equal(damaged, UPlayerPrefs.GetString(key + UPlayerPrefs.DamagedSuffix));
+        game.Settle();
+
+        game.Restart();
+        game.Run(1);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+        Assert.Equal(damaged, UPlayerPrefs.GetString(key + UPlayerPrefs.DamagedSuffix));
     }
 
     [Fact]
