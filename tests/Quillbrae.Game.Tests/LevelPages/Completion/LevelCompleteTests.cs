@@ -81,6 +81,18 @@ public sealed class LevelCompleteTests
     }
 
     [Fact]
+    public void A_daily_level_won_under_another_page_starts_nothing_on_its_hidden_panel()
+    {
+        using var game = GameSession.AtLevel(27);
+        new Player(game).Open(ConfigData.DAILY_GAME_START_ID).SwipeAllAnswers();
+        game.Pages.OpenUI(UiName.UI_MAP);
+        game.Run(3);
+
+        Assert.Empty(game.Exceptions);
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Message.Contains("inactive", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_win_is_not_stored_without_its_gift()
     {
         using var game = GameSession.AtLevel(10, coins: 0);
