@@ -1,5 +1,6 @@
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Ui.Themes;
+using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.LiveEvents.Daily;
@@ -93,6 +94,26 @@ public sealed class DailyManagerTests
         Assert.False(Daily.IsDateBought("03/05/2026"));
         Assert.Equal(coinsLeft, Coins);
         Assert.Empty(game.Exceptions);
+    }
+
+    // The books counted a day each time it became the play date, so a second charge for a day bought before looked paid for.
+    [Fact]
+    public void The_books_charge_a_day_once_however_often_it_is_picked_and_see_a_second_charge()
+    {
+        using var game = Session(new(2026, 3, 20, 9, 0, 0));
+        var books = Ledger.TakingOver(DataManager.Player);
+        _ = new DailyDeeds(game, () => books, known: true);
+        foreach (string day in new[] { "03/05/2026", "03/20/2026", "03/05/2026", "03/06/2026", "03/05/2026" })
+        {
+            Daily.Play(day);
+            game.Run(0.2f);
+        }
+
+        books.Audit(DataManager.Player);
+        Assert.Equal((2, 150), (books.DaysBought, Coins));
+
+        DataManager.Player.DebitBalance(Daily.UnlockDayCost);
+        Assert.Contains("125 coins where the books say 150", Assert.Throws<FaultException>(() => books.Audit(DataManager.Player)).Message);
     }
 
     // A save from before: its day table has no column for the purchase, and only its play date says it was bought.
