@@ -212,6 +212,33 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(stored, Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
     }
 
+    // Claiming none of the 12 stages reached is a state of play, so only the medals show the claims lost: the sign-in mission's 12
+    // medals say its 12 stages were claimed, and none may be paid again (12 medals becoming 24).
+    [Fact]
+    public void Claims_that_the_medals_held_belie_are_taken_from_the_medals_and_nothing_is_paid_twice()
+    {
+        Play();
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, AchivimentManager.MedalGuideShown);
+        const int login = 1;
+        Tamper($"INSERT INTO PlayerAchivimentData VALUES ({login}, '', 0, 30, {string.Join(", ", Enumerable.Repeat("'0'", 12))}, '', '', '0', '0', 0, 12, 12)",
+            $"INSERT INTO MedalOwned VALUES ({MedalBook.LoginMedalId}, 12, '', '30')");
+        game.Restart();
+        var coins = DataManager.Player.GetBalance();
+        Tamper($"UPDATE PlayerAchivimentData SET RewardedNum = 0 WHERE AchivimentId = {login}");
+
+        game.Restart();
+        StartAchievements();
+        for (int claims = 0; claims < 12 && AchivimentManager.Instance.GetAchivimentLoginTask() is { } task; claims++)
+            AchivimentManager.Instance.DoReward(task);
+
+        Assert.Equal(12, AchivimentManager.Instance.GetMedalCount(MedalBook.LoginMedalId));
+        Assert.Equal(coins, DataManager.Player.GetBalance());
+        Assert.Equal("12|12", Assert.Single(SqliteFile.Query(SavePath, $"SELECT CompleteNum, RewardedNum FROM PlayerAchivimentData WHERE AchivimentId = {login}")));
+        Assert.Equal(nameof(PlayerAchivimentData), DataManager.Instance.DamagedTables);
+        Assert.Contains("0, 12, 0", Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
+    }
+
     [Theory]
     [InlineData("ALTER TABLE PropLocalData ADD Later TEXT", "PropLocalData")]
     [InlineData("ALTER TABLE PlayerData RENAME COLUMN CurrentLevel TO Level", "PlayerData")]
@@ -288,6 +315,13 @@ public sealed class SaveFileTests : IDisposable
         DataManager.Player.OnSyncOne(PlayerDataEnum.CurrentLevel, 40007);
         DataManager.Player.CreditBalance(50, PropFrom.Chapter);
         DataManager.Instance.SetBool(SaveKeys.GuideLevelsActive, false);
+    }
+
+    static void StartAchievements()
+    {
+        AchivimentManager.Instance.IsSwitchedOn = () => true;
+        AchivimentManager.Instance.Init();
+        EventDispatcher.TriggerEvent(EventKey.E_GetServerTimeSuccess);
     }
 
     static void Tamper(params string[] statements) =>

@@ -51,7 +51,7 @@ static class DamagedRows
         var mends = row?.Mends(save).ToList() ?? [];
         if (mends.Count == 0)
             return false;
-        var damages = row!.FindDamagedValues().ToDictionary(value => value.Column, value => value.Damage);
+        var damages = row!.FindDamagedValues(save).ToDictionary(value => value.Column, value => value.Damage);
         foreach (var (column, value) in mends)
         {
             Log.Error($"{rowClass.Name}.{column} in the save can't be true ({damages.GetValueOrDefault(column)}). Its row is kept as it was in the table {Table}, "
