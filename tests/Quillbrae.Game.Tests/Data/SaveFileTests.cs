@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 
@@ -237,6 +238,22 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("12|12", Assert.Single(SqliteFile.Query(SavePath, $"SELECT CompleteNum, RewardedNum FROM PlayerAchivimentData WHERE AchivimentId = {login}")));
         Assert.Equal(nameof(PlayerAchivimentData), DataManager.Instance.DamagedTables);
         Assert.Contains("0, 12, 0", Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
+    }
+
+    // A season's points past any season, or below zero, begin again at zero with their crown, and the season stays.
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("2147483647")]
+    public void Crown_points_that_no_season_gives_begin_again_at_zero_and_are_told(string points)
+    {
+        Play();
+        Tamper($"INSERT INTO TournamentSeasonData VALUES (1, 2, {points}, 1)");
+
+        game.Restart();
+
+        Assert.Equal("1|0|0|1", Assert.Single(SqliteFile.Query(SavePath, "SELECT * FROM TournamentSeasonData")));
+        Assert.Equal(nameof(TournamentSeasonData), DataManager.Instance.DamagedTables);
+        Assert.Contains($"1, 2, {points}, 1", Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
     }
 
     [Theory]
