@@ -87,30 +87,41 @@ public sealed class PurchaseReportTests
         Assert.Empty(Directory.GetFiles(RowsFolder(game)));
     }
 
-    // A kill between the grant's write and the row's post lost the row, since the purchase, told again, was only finished.
-    [Fact]
-    public void A_kill_after_the_grant_is_stored_and_before_its_row_goes_still_sends_the_row_once()
+    // A kill between the grant's write and the row's keeping lost the row: the purchase, told again, was only finished.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_between_the_grant_and_the_post_still_sends_the_row_once(bool beforeTheRowIsLetGo)
     {
         using var server = new RowServer { Answer = HttpStatusCode.ServiceUnavailable };
-        var store = new FakeStore();
+        var store = new FakeStore { LosesNextFinish = true };
         using var game = Start(store, server.Address);
+        // The save, the preferences and the outbox as the kill leaves them.
+        (SaveImage Save, Dictionary<string, string> Rows)? killed = null;
+        store.Finishing = () => killed ??= (new SaveImage(game.DataFolder), Directory.GetFiles(RowsFolder(game)).ToDictionary(path => path, File.ReadAllText));
         game.Buy(Coins500);
-        game.CloseReward();
-        Background(game);
         game.Quit();
+        killed!.Value.Save.Restore();
+        Array.ForEach(Directory.GetFiles(RowsFolder(game)), File.Delete);
+        foreach (var (path, text) in killed.Value.Rows)
+            File.WriteAllText(path, text);
+        if (beforeTheRowIsLetGo)
+        {
+            // What a kill leaves a moment earlier, as the save has just stored the grant: the row kept, and not yet let go.
+            var kept = Assert.Single(Directory.GetFiles(RowsFolder(game), "UserBuyNew-*.row"));
+            File.Move(kept, kept + ".held");
+        }
 
-        // What a kill leaves just after the save has the grant: the row kept, but not yet let go.
-        var waiting = Assert.Single(Directory.GetFiles(RowsFolder(game), "UserBuyNew-*.row"));
-        File.Move(waiting, waiting + ".held");
         server.Answer = HttpStatusCode.OK;
         game.Restart();
+        game.Run(1);
         Background(game);
         game.Restart();
         Background(game);
 
         Assert.Equal(Order, (string?)Assert.Single(server.Held())["order"]);
         Assert.Single(server.Posted().Select(posted => posted.Key).Distinct());
-        Assert.Equal(["ORDER-1"], store.Finished);
+        Assert.Empty(store.Unfinished);
         Assert.Empty(Directory.GetFiles(RowsFolder(game)));
     }
 
