@@ -202,6 +202,7 @@ sealed class RowOutbox(string folder)
     List<string> Names() =>
         Directory.Exists(folder) ? [.. Directory.EnumerateFiles(folder, "*" + Extension).Order(StringComparer.Ordinal)] : [];
 
+    // A row named by its own key, a purchase's, sorts after those named by their time, and is the last to give way.
     void DropOldest()
     {
         var names = Names();
