@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.StoreAds.AdOffers;
 using Quillbrae.Game.StoreAds.Ads;
@@ -42,6 +43,27 @@ public sealed class AdOfferTests : IDisposable
         Assert.Equal([(PropId.Shuffle, 0)], used);
         Assert.Equal(0, level.Coins);
         Assert.Equal(UiName.UI_GAME_MENU_S, level.Game.CurrentPage);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_free_spyglass_marks_its_tile_even_while_a_page_hides_the_level(bool hidden)
+    {
+        Open<UIAdFreeProp>(UiName.UI_AD_FREE_PROP_S, DataManager.Instance.SelectConfigById<PropConfig>(PropId.Spyglass));
+        if (hidden)
+        {
+            level.Game.Pages.OpenUI(UiName.UI_MAP);
+            level.Game.Settle();
+        }
+
+        // The video's reward may come while another page is laid over the level.
+        GameSceneController.Instance.GameController.UseProp(PropId.Spyglass, isFree: true, isAdFlyIcon: false);
+        level.Game.Settle();
+
+        Assert.Equal([(PropId.Spyglass, 0)], used);
+        Assert.Equal(1, level.MarkedTiles);
+        Assert.DoesNotContain(level.Game.Host.Log, entry => entry.Message.Contains("inactive", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -110,7 +110,9 @@ sealed class PlayerData : SyncBase
         }
 
         var allFinished = !IsMainLevelThere(reached + 1) && (wanted > reached || (AllCommonLevelFinish && reached == CurrentLevel));
-        PlayLevel = reached;
+        // A daily or endless level under way stays the one being played: its win is no main level's.
+        if (CommonMethod.IsMainLevel(PlayLevel))
+            PlayLevel = reached;
         DataMgr.InTransaction(() =>
         {
             SetAllFinished(allFinished);

@@ -72,7 +72,8 @@ sealed class UiGameSucceed : Node
     public IEnumerator<Wait> Open()
     {
         Scene.IsInGameSucceed = true;
-        if (IsDaily)
+        // A page laid over the level page meanwhile hides the panel, and the player hears nothing of a panel he can't see.
+        if (IsDaily && IsLive)
             StartTask(PlayDailyFinishSound());
         if (Win.isNewMainLevel)
             OpenFirstAchievements();

@@ -19,7 +19,9 @@ sealed class LevelProps(GameController controller, GameMenuView view)
             return false;
 
         LevelAnalyData.Instance.UseHint1();
-        view.Effects.StartTask(Prompt(view.Props.Spyglass));
+        // A video's free spyglass may come while a page laid over the level hides it: the tile is marked all the same.
+        SceneObject owner = view.Effects.IsLive ? view.Effects : GameSceneController.Instance;
+        owner.StartTask(Prompt(view.Props.Spyglass));
         return true;
     }
 

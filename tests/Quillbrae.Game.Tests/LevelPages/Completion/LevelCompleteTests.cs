@@ -17,6 +17,23 @@ public sealed class LevelCompleteTests
 
     static PlayerData Save => DataManager.Player;
 
+    [Fact]
+    public void A_daily_level_won_after_a_restored_save_moved_the_main_level_stays_a_daily_win()
+    {
+        using var game = GameSession.AtLevel(27);
+        var player = new Player(game).Open(ConfigData.DAILY_GAME_START_ID);
+        Assert.True(Save.SkipLevel(30, skipByRemoteData: true, skipByCompensate: false));
+        int reached = Save.CurrentLevel;
+
+        player.SwipeAllAnswers();
+        game.Host.RunUntil(() => game.Driver.TryFind("DailyFinishAnim/Star") is not null);
+
+        Assert.Equal(reached, Save.CurrentLevel);
+        Assert.Null(game.Driver.TryFind("LevelGift"));
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Message.Contains("ChapterConfig", StringComparison.Ordinal));
+        Assert.Empty(game.Exceptions);
+    }
+
     [Theory]
     [InlineData(1, 0, 10, 0, 14)]
     [InlineData(10, 9, 10, 9, 14)]
@@ -78,6 +95,18 @@ public sealed class LevelCompleteTests
         Assert.Empty(game.Exceptions);
         Assert.DoesNotContain(game.Host.Log, entry => entry.Message.Contains("inactive", StringComparison.Ordinal));
         game.Host.RunUntil(() => game.Driver.TryFind("NextLevel") is { IsLive: true }, what: "the next level's button");
+    }
+
+    [Fact]
+    public void A_daily_level_won_under_another_page_starts_nothing_on_its_hidden_panel()
+    {
+        using var game = GameSession.AtLevel(27);
+        new Player(game).Open(ConfigData.DAILY_GAME_START_ID).SwipeAllAnswers();
+        game.Pages.OpenUI(UiName.UI_MAP);
+        game.Run(3);
+
+        Assert.Empty(game.Exceptions);
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Message.Contains("inactive", StringComparison.Ordinal));
     }
 
     [Fact]
