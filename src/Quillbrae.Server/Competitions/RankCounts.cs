@@ -20,14 +20,15 @@ static class RankCounts
             Players INTEGER NOT NULL,
             PRIMARY KEY (Measure, Everywhere, Region, Value));
         INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players)
-            SELECT v.Measure, 0, p.Region, v.Value, count(*) FROM RankValues v JOIN Players p ON p.DeviceId = v.DeviceId
-            WHERE v.Value > 0 AND NOT EXISTS (SELECT 1 FROM RankCounts)
-                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = 0 AND l.Value >= {RankListService.UnlockLevel})
+            SELECT v.Measure, 0, p.Region, v.Value, count(*) FROM RankValues v
+            JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
+            JOIN Players p ON p.DeviceId = v.DeviceId
+            WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts)
             GROUP BY v.Measure, p.Region, v.Value;
         INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players)
             SELECT v.Measure, 1, '', v.Value, count(*) FROM RankValues v
-            WHERE v.Value > 0 AND NOT EXISTS (SELECT 1 FROM RankCounts WHERE Everywhere = 1)
-                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = 0 AND l.Value >= {RankListService.UnlockLevel})
+            JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
+            WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts WHERE Everywhere = 1)
             GROUP BY v.Measure, v.Value
         """);
 
@@ -60,7 +61,7 @@ static class RankCounts
 
     /// <summary>How many listed players stand above <paramref name="value"/>.</summary>
     public static long Above(Transaction database, int measure, string? region, long value) => database.Scalar<long>($"""
-        SELECT COALESCE(sum(Players), 0) FROM RankCounts
+        SELECT CAST(COALESCE(sum(Players), 0) AS BIGINT) FROM RankCounts
         WHERE Measure = {measure} AND Everywhere = {(region is null ? 1 : 0)} AND Region = {region ?? ""} AND Value > {value}
         """);
 

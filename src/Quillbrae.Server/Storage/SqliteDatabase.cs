@@ -91,8 +91,11 @@ sealed class SqliteDatabase : ServerDatabase
         try
         {
             connection.Open();
-            // WAL lets `publish` write while another process serves.
-            new Transaction(connection).Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
+            // WAL lets `publish` write while another process serves. A page cache of 64 MiB rather than SQLite's 2 keeps the
+            // players' rows that the rank lists read in memory well past a hundred thousand players.
+            new Transaction(connection).Execute($"""
+                PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON; PRAGMA cache_size = -65536
+                """);
             if (check && new Transaction(connection).Scalar<string>($"PRAGMA quick_check(1)") is var found and not "ok")
                 throw new SqliteException($"the check found {found ?? "nothing"}", SqliteCorrupt);
             return connection;
