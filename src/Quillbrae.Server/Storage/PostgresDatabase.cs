@@ -42,12 +42,14 @@ sealed partial class PostgresDatabase : ServerDatabase
         }
     }
 
-    public override T Transact<T>(Func<Transaction, T> work)
+    public override async Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
     {
-        using var connection = source.OpenConnection();
-        using var transaction = connection.BeginTransaction();
-        var result = work(new Transaction(connection, transaction));
-        transaction.Commit();
+        await using var connection = await source.OpenConnectionAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        var result = work(new Transaction(connection, transaction, cancel));
+        // A commit begun is seen through, so that what the sender is told is what was kept.
+        cancel.ThrowIfCancellationRequested();
+        await transaction.CommitAsync(CancellationToken.None);
         return result;
     }
 

@@ -12,7 +12,7 @@ sealed class SqliteDatabase : ServerDatabase
     const int SqliteNotADatabase = 26;
 
     readonly SqliteConnection connection;
-    readonly Lock turn = new();
+    readonly SemaphoreSlim turn = new(1, 1);
     readonly string readOnlySource;
 
     /// <summary>Opens the store as it is: one that is damaged throws.</summary>
@@ -49,14 +49,20 @@ sealed class SqliteDatabase : ServerDatabase
     /// </summary>
     public static SqliteDatabase OpenOrBeginAnew(string folder, Action<string> log) => new(folder, log);
 
-    public override T Transact<T>(Func<Transaction, T> work)
+    public override async Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
     {
-        lock (turn)
+        await turn.WaitAsync(cancel);
+        try
         {
             using var transaction = connection.BeginTransaction();
-            var result = work(new Transaction(connection, transaction));
+            var result = work(new Transaction(connection, transaction, cancel));
+            cancel.ThrowIfCancellationRequested();
             transaction.Commit();
             return result;
+        }
+        finally
+        {
+            turn.Release();
         }
     }
 
@@ -80,8 +86,8 @@ sealed class SqliteDatabase : ServerDatabase
 
     public override void Dispose()
     {
-        lock (turn)
-            connection.Dispose();
+        turn.Wait();
+        connection.Dispose();
     }
 
     /// <param name="check">Reads every page once, so that damage shows now rather than in the middle of a request.</param>
