@@ -35,7 +35,8 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
                 Value INTEGER NOT NULL,
                 ReachedAt INTEGER NOT NULL,
                 PRIMARY KEY (DeviceId, Measure));
-            CREATE INDEX IF NOT EXISTS RankValuesByValue ON RankValues (Measure, Value)
+            CREATE INDEX IF NOT EXISTS RankValuesByValue ON RankValues (Measure, Value);
+            CREATE INDEX IF NOT EXISTS RankValuesInOrder ON RankValues (Measure, Value DESC, ReachedAt)
             """);
         var service = new RankListService(pictures, clock);
         gateway.MapMessage("uploadDataByType", service.Upload);

@@ -16,6 +16,10 @@ sealed partial class PostgresDatabase : ServerDatabase
 
     readonly NpgsqlDataSource source;
 
+    // The work runs synchronously, and a thread waiting on the database is a thread that no other request has: past these
+    // few at once, the rest wait without a thread, and leave when their sender does.
+    readonly SemaphoreSlim working = new(Math.Max(2, Environment.ProcessorCount / 2));
+
     /// <exception cref="OperatorException">The connection string can't be read, or the database can't be reached.</exception>
     public PostgresDatabase(string connectionString)
     {
@@ -43,6 +47,19 @@ sealed partial class PostgresDatabase : ServerDatabase
     }
 
     public override async Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
+    {
+        await working.WaitAsync(cancel);
+        try
+        {
+            return await RunAsync(work, cancel);
+        }
+        finally
+        {
+            working.Release();
+        }
+    }
+
+    async Task<T> RunAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
     {
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
