@@ -165,7 +165,9 @@ static partial class Inspection
         for (int j = i - 1; j > floor; j--)
         {
             var under = painted[j];
-            if (under is { Graphic: Label } || under.Alpha < Opaque || !IsSeen(under.Graphic) || under.Graphic.FindUpward<ProgressBar>() is not null
+            // The board's tiles fall in under the level's bar, which is no panel of theirs.
+            if (under is { Graphic: Label } || under.Alpha < Opaque || !IsSeen(under.Graphic) || !IsOnAPage(under.Graphic)
+                || under.Graphic.FindUpward<ProgressBar>() is not null
                 || Shape.Of(under.Graphic) is not { } shape || Overlap(text, shape.Bounds) is not { } common
                 || Overlap(common, under.Clip) is not { } seen || Overlap(seen, painted[i].Clip) is null)
                 continue;

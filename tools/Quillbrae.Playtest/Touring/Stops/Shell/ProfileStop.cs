@@ -32,7 +32,7 @@ sealed class ProfileStop : ITourStop
         visit.Shoot();
 
         var season = new SeasonConfig { SeasonName = Texts.FrameHarvest.Id, Background = "themes/vignoble/map" };
-        view.Season.Show(season, "2026-09-01 – 2026-10-31", new Icon("Crown", Icons.Crown, 150));
+        view.Season.Show(season, FrenchForms.Period(new DateTime(2026, 9, 1), new DateTime(2026, 11, 1)), new Icon("Crown", Icons.Crown, 150));
         DataManager.Instance.Writer.Store(new MedalOwned { Id = 1, Count = 2, PickTime = "2099-01-01 12:00:00" });
         AchivimentManager.Instance.LoadOwnMedals();
         view.Medals.Show(AchivimentManager.Instance.GetOwnMedals(), favouriteId: 0);
