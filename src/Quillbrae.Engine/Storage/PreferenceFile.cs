@@ -34,6 +34,52 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The values that a file whose table is of another shape still holds: the key from the column Key, else the first, and the value
+    /// from the column Value, else the second, a later row of a key over an earlier one. None from a file that can't be read.
+    /// </summary>
+    public static Dictionary<string, object> Salvage(string path)
+    {
+        Batteries_V2.Init();
+        Dictionary<string, object> values = [];
+        if (sqlite3_open_v2(path, out var connection, SQLITE_OPEN_READWRITE, null) != SQLITE_OK)
+        {
+            connection.Dispose();
+            return values;
+        }
+
+        using var file = new PreferenceFile(connection, path);
+        try
+        {
+            using var rows = file.Prepare("SELECT * FROM Preferences");
+            int columns = sqlite3_column_count(rows);
+            var names = Enumerable.Range(0, columns).Select(column => sqlite3_column_name(rows, column).utf8_to_string()).ToList();
+            int key = Column("Key", 0), value = Column("Value", key == 0 ? 1 : 0);
+            if (columns < 2 || key == value)
+                return values;
+            while (file.Check(sqlite3_step(rows)) == SQLITE_ROW)
+            {
+                if (sqlite3_column_type(rows, key) != SQLITE_TEXT || sqlite3_column_type(rows, value) == SQLITE_NULL)
+                    continue;
+                values[sqlite3_column_text(rows, key).utf8_to_string()] = sqlite3_column_type(rows, value) switch
+                {
+                    SQLITE_INTEGER => sqlite3_column_int64(rows, value),
+                    SQLITE_FLOAT => sqlite3_column_double(rows, value),
+                    _ => sqlite3_column_text(rows, value).utf8_to_string() ?? "",
+                };
+            }
+
+            int Column(string name, int fallback) =>
+                names.FindIndex(found => string.Equals(found, name, StringComparison.OrdinalIgnoreCase)) is >= 0 and var index ? index : fallback;
+        }
+        catch (Exception unreadable) when (unreadable is InvalidDataException or IOException)
+        {
+            // What was read before the damage goes on.
+        }
+
+        return values;
+    }
+
     /// <summary>Renames the file and its journals, and gives the new name.</summary>
     public static string SetAside(string path)
     {

@@ -30,7 +30,10 @@ public sealed class Preferences : IDisposable
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
-    /// <summary>A damaged file is kept under another name and a new one begun; any other trouble stops the start.</summary>
+    /// <summary>
+    /// A damaged file is kept under another name and a new one begun, with whatever values could still be read from it; any other
+    /// trouble stops the start.
+    /// </summary>
     public static Preferences Open(string path, Journal journal)
     {
         try
@@ -41,9 +44,13 @@ public sealed class Preferences : IDisposable
             }
             catch (InvalidDataException damage)
             {
+                // A file that reads but whose table is of another shape still holds what the player had: it goes on in the new one.
+                var salvaged = PreferenceFile.Salvage(path);
                 string keptAs = PreferenceFile.SetAside(path);
-                journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {keptAs}.");
+                journal.Write(LogKind.Error, $"{FileName} is damaged ({damage.Message}); kept as {keptAs}, and {salvaged.Count} of its values go on.");
                 var begun = Read();
+                foreach (var (key, value) in salvaged)
+                    begun.Set(key, value);
                 begun.SetString(SetAsideKey, Path.GetFileName(keptAs));
                 return begun;
             }

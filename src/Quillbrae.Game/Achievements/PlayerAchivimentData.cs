@@ -1,3 +1,4 @@
+using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Shell.Startup;
@@ -82,6 +83,24 @@ sealed class PlayerAchivimentData : SyncBase
     }
 
     /// <summary>
+    /// Claims that the medals held belie, with the values that can't be true at all. Every medal of an endless mission's badge is
+    /// the claim of one of its stages (a compensation of such medals moves the claims on too), so holding more of them than the
+    /// claims pay for means the claims were lost: claiming 0 of 12 stages reached is reachable, but not with the 12 medals held.
+    /// </summary>
+    public override IEnumerable<(string Column, string Damage)> FindDamagedValues(SQLite3Operate save)
+    {
+        var damaged = FindDamagedValues().ToList();
+        if (damaged.TrueForAll(value => value.Column != nameof(RewardedNum)) && IsEndless
+            && Math.Min(Math.Max(0, CompleteNum), ClaimsPaidByMedals(save) ?? 0) is var paid && paid > RewardedNum)
+            damaged.Add((nameof(RewardedNum), $"RewardedNum holds {RewardedNum} stages claimed, where the medals held pay for {paid}"));
+        return damaged;
+    }
+
+    /// <summary>Whether the mission is one whose stages go on, each paying one medal of its badge.</summary>
+    bool IsEndless => DataManager.Instance.SelectConfigById<AchievementConfig>(AchivimentId) is { } config
+        && AchivimentTaskBase.GetTaskType(config) is TaskType.Task_Login or TaskType.Task_MasterLevel or TaskType.Task_MasterTimes;
+
+    /// <summary>
     /// What can't be true is put right so that nothing is paid twice: the claims that can't be believed are those that the medals
     /// of the mission's badge pay for, and never more than the stages reached; a counter past any play starts again from 0, and
     /// stage flags that aren't flags are dropped for the counts.
@@ -89,7 +108,7 @@ sealed class PlayerAchivimentData : SyncBase
     public override IEnumerable<(string Column, object Value)> Mends(SQLite3Operate save)
     {
         int reached = Math.Max(0, CompleteNum);
-        foreach (var (column, _) in FindDamagedValues())
+        foreach (var (column, _) in FindDamagedValues(save))
         {
             yield return column switch
             {

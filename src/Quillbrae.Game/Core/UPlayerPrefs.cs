@@ -95,7 +95,8 @@ static class UPlayerPrefs
         }
     }
 
-    static void SetAside(string key, string text, string damage)
+    /// <summary>Keeps a value that can't be true beside its key, in place of it, and notes the key for the player to be told.</summary>
+    public static void SetAside(string key, string text, string damage)
     {
         Log.Error($"The preference {key} can't be read ({damage}); it is kept as {key}{DamagedSuffix}.");
         SetString(key + DamagedSuffix, text);

@@ -58,15 +58,21 @@ public sealed class PreferencesTests : StageFixture
         Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
     }
 
+    // What the table of another shape still holds goes on in the new file: a key and its value, by name or else by position.
     [Theory]
-    [InlineData("ALTER TABLE Preferences ADD Later TEXT")]
-    [InlineData("ALTER TABLE Preferences RENAME Value TO Other")]
-    [InlineData("DROP TABLE Preferences", "CREATE TABLE Preferences(Key TEXT, Value)")]
-    [InlineData("DROP TABLE Preferences", "CREATE VIEW Preferences AS SELECT 'coins' AS Key, 1 AS Value")]
-    public void A_file_whose_table_is_not_the_right_one_is_kept_aside_and_a_new_one_begun(params string[] changes)
+    [InlineData("Marguerite", "ALTER TABLE Preferences ADD Later TEXT")]
+    [InlineData("Marguerite", "ALTER TABLE Preferences RENAME Value TO Other")]
+    [InlineData("Marguerite", "ALTER TABLE Preferences RENAME TO Old", "CREATE TABLE Preferences(Value, Key TEXT)",
+        "INSERT INTO Preferences SELECT Value, Key FROM Old", "INSERT INTO Preferences VALUES (NULL, 'volume')")]
+    [InlineData("", "DROP TABLE Preferences", "CREATE TABLE Preferences(Key TEXT, Value)")]
+    [InlineData("", "DROP TABLE Preferences", "CREATE VIEW Preferences AS SELECT 'coins' AS Key, 1 AS Value")]
+    public void A_file_whose_table_is_not_the_right_one_is_kept_aside_and_a_new_one_begun_with_what_it_held(string kept, params string[] changes)
     {
         using (var sound = Open())
+        {
             sound.SetString("name", "Marguerite");
+            sound.SetFloat("volume", 0.5f);
+        }
         Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open(FilePath, out var other));
         using (other)
             Assert.All(changes, sql => Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(other, sql)));
@@ -79,9 +85,9 @@ public sealed class PreferencesTests : StageFixture
         }
 
         using var again = Open();
-        Assert.Equal([Preferences.SetAsideKey, "coins"], again.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([Preferences.SetAsideKey, "coins", .. kept.Length > 0 ? ["name", "volume"] : (string[])[]], again.Keys.Order(StringComparer.Ordinal));
         Assert.Equal($"{Preferences.FileName}.damaged-1", again.GetString(Preferences.SetAsideKey));
-        Assert.Equal(3, again.GetInt("coins"));
+        Assert.Equal((3, kept, kept.Length > 0 ? 0.5f : 0), (again.GetInt("coins"), again.GetString("name"), again.GetFloat("volume")));
         Assert.Empty(refusals);
         Assert.True(File.Exists($"{FilePath}.damaged-1"));
         Assert.Equal(LogKind.Error, TakeLogEntry().Kind);

@@ -1,155 +1,216 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Tests.Online;
+using Quillbrae.Game.Tests.StoreAds.Store;
+using Quillbrae.Playtest.Sessions;
+using static Quillbrae.Game.Tests.StoreAds.Store.StoreSession;
 
 namespace Quillbrae.Game.Tests.Analytics;
 
+/// <summary>A purchase's row reaches the server once, whatever is refused or killed on its way.</summary>
 public sealed class PurchaseReportTests
 {
     const string Route = "/functions/bqdata-bqupload";
-    static readonly DateTime Bought = new(2026, 6, 15, 10, 0, 0, DateTimeKind.Utc);
+    const string Order = "ORDER-1";
 
-    [Fact]
-    public void Without_a_stored_queue_a_start_sends_nothing_and_the_first_purchase_starts_the_list()
+    /// <summary>A server for rows that answers as told and keeps, as ours does, one row for each key.</summary>
+    sealed class RowServer : IDisposable
     {
-        using var game = new GameFixture();
-        var sent = Start();
-        Assert.Empty(sent);
-        Assert.Null(Queue.PurchaseBQReportArchiveCacheData);
+        readonly FakeServer server;
+        readonly ConcurrentDictionary<string, bool> kept = new(StringComparer.Ordinal);
 
-        Assert.Equal("GPA.1", Add("GPA.1"));
+        public RowServer() => server = new FakeServer().On(Route, context =>
+        {
+            string key = context.Request.Headers[RowUpload.KeyHeader].ToString();
+            if (Answer == HttpStatusCode.OK || KeepsWhatItRefuses)
+                kept.TryAdd(key, true);
+            context.Response.StatusCode = (int)Answer;
+            return Task.CompletedTask;
+        }).On("/", "");
 
-        var stored = Stored();
-        var cell = (JObject)Assert.Single((JArray)stored["taskList"]!);
-        Assert.Equal(
-            ["productId", "price", "addGoldNum", "addHintNum", "addShuffleNum", "addLeftHint2Num", "beforeBuyLastTime", "payType",
-             "orderId", "orderCreateTime", "buyFrom", "currentGold", "currentHint1", "currentHint2", "currentShuffle", "orderType",
-             "purchaseBQState"],
-            cell.Properties().Select(member => member.Name));
-        Assert.Equal("2026-06-15T10:00:00Z", cell["orderCreateTime"]!.ToString(Newtonsoft.Json.Formatting.None).Trim('"'));
-        Assert.Equal(2, (int)cell["purchaseBQState"]!);
+        public Uri Address => server.Address;
+
+        public HttpStatusCode Answer { get; set; } = HttpStatusCode.OK;
+
+        /// <summary>Keeps the row, but the game never hears so, as when its reply is cut off.</summary>
+        public bool KeepsWhatItRefuses { get; set; }
+
+        /// <summary>The purchase rows posted, by their keys, in the order they came.</summary>
+        public List<(string? Key, JObject Row)> Posted() =>
+        [
+            .. server.Requests.Where(request => request.Path == Route)
+                .Select(request => (request.IdempotencyKey, JObject.Parse(WebUtility.UrlDecode(request.Body.Split('=', 2)[1]))))
+                .Where(posted => (string?)posted.Item2["table"] == "UserBuyNew"),
+        ];
+
+        /// <summary>The purchase rows that the server holds.</summary>
+        public List<JObject> Held() =>
+            [.. Posted().Where(posted => posted.Key is not null && kept.ContainsKey(posted.Key)).DistinctBy(posted => posted.Key).Select(posted => posted.Row)];
+
+        public void Dispose() => server.Dispose();
     }
 
-    [Fact]
-    public void A_start_resends_each_unconfirmed_entry_and_their_confirmations_mark_each_its_own()
-    {
-        using var game = new GameFixture();
-        Start();
-        Add("A");
-        Add("B");
-        Add("C");
-        Queue.ConsumePurchaseReprot("A");
+    static void Background(GameSession game) => game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
 
-        game.Restart();
-        var sent = Start();
-        Assert.Equal(["B", "C"], sent.Select(send => send.Cell.orderId));
-        sent.ForEach(send => send.Confirm());
+    static string RowsFolder(GameSession game) => Path.Combine(game.DataFolder, RowOutbox.FolderName);
 
-        Assert.Equal([1, 1, 1], States());
-        game.Restart();
-        Assert.Empty(Start());
-    }
-
-    // Two purchases the store gave the same order id, or none, were both kept under it: a confirmation marked the first
-    // match every time, so the second was resent at every start for ever.
+    // The row was kept twice, in the queue of the preferences and in the outbox, and posted from both under two keys.
     [Theory]
-    [InlineData("", "local-1", "local-2")]
-    [InlineData("GPA.7", "GPA.7", "GPA.7-2")]
-    public void Purchases_without_an_order_id_of_their_own_get_one_and_are_each_confirmed_once(string given, string first, string second)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Upload_refused_restart_one_UserBuyNew_one_key(bool keptThoughRefused, bool killed)
     {
-        using var game = new GameFixture();
-        Start();
-        Assert.Equal([first, second], new[] { Add(given), Add(given) });
+        using var server = new RowServer { Answer = HttpStatusCode.ServiceUnavailable, KeepsWhatItRefuses = keptThoughRefused };
+        using var game = Start(new FakeStore(), server.Address);
+        game.Buy(Coins500);
+        game.CloseReward();
+        Background(game);
+        Assert.NotEmpty(server.Posted());
 
+        server.Answer = HttpStatusCode.OK;
+        if (killed)
+            game.KillAndRestart();
+        else
+            game.Restart();
+        Background(game);
         game.Restart();
-        var sent = Start();
-        Assert.Equal([first, second], sent.Select(send => (string)send.Row[PurchaseBQReportManager.OrderMember]!));
-        sent.ForEach(send => send.Confirm());
+        Background(game);
 
-        Assert.Equal([1, 1], States());
+        var held = Assert.Single(server.Held());
+        Assert.Equal((Order, Coins500, StartingCoins + 500), ((string?)held["order"], (string?)held["buyItem"], (int)held["buyLeftCoin"]!));
+        Assert.Single(server.Posted().Select(posted => posted.Key).Distinct());
+        Assert.Empty(Directory.GetFiles(RowsFolder(game)));
+    }
+
+    // A kill between the grant's write and the row's keeping lost the row: the purchase, told again, was only finished.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_between_the_grant_and_the_post_still_sends_the_row_once(bool beforeTheRowIsLetGo)
+    {
+        using var server = new RowServer { Answer = HttpStatusCode.ServiceUnavailable };
+        var store = new FakeStore { LosesNextFinish = true };
+        using var game = Start(store, server.Address);
+        // The save, the preferences and the outbox as the kill leaves them.
+        (SaveImage Save, Dictionary<string, string> Rows)? killed = null;
+        store.Finishing = () => killed ??= (new SaveImage(game.DataFolder), Directory.GetFiles(RowsFolder(game)).ToDictionary(path => path, File.ReadAllText));
+        game.Buy(Coins500);
+        game.Quit();
+        killed!.Value.Save.Restore();
+        Array.ForEach(Directory.GetFiles(RowsFolder(game)), File.Delete);
+        foreach (var (path, text) in killed.Value.Rows)
+            File.WriteAllText(path, text);
+        if (beforeTheRowIsLetGo)
+        {
+            // What a kill leaves a moment earlier, as the save has just stored the grant: the row kept, and not yet let go.
+            var kept = Assert.Single(Directory.GetFiles(RowsFolder(game), "UserBuyNew-*.row"));
+            File.Move(kept, kept + ".held");
+        }
+
+        server.Answer = HttpStatusCode.OK;
         game.Restart();
-        Assert.Empty(Start());
+        game.Run(1);
+        Background(game);
+        game.Restart();
+        Background(game);
+
+        Assert.Equal(Order, (string?)Assert.Single(server.Held())["order"]);
+        Assert.Single(server.Posted().Select(posted => posted.Key).Distinct());
+        Assert.Empty(store.Unfinished);
+        Assert.Empty(Directory.GetFiles(RowsFolder(game)));
     }
 
     [Fact]
-    public void A_second_confirmation_of_one_order_marks_the_next_entry_that_is_not_yet_marked()
+    public void A_grant_that_the_save_refuses_leaves_no_row_and_the_purchase_told_again_sends_one()
     {
-        using var game = new GameFixture();
-        Start();
-        Add("A");
-        Add("B");
-        // A queue stored by an earlier version may hold one order id twice.
-        UPlayerPrefs.SetString(PurchaseBQReportManager.PrefKey, UPlayerPrefs.GetString(PurchaseBQReportManager.PrefKey).Replace("\"B\"", "\"A\""));
+        using var server = new RowServer();
+        var store = new FakeStore();
+        using var game = Start(store, server.Address);
+        using (var other = new SqliteConnection($"Data Source={Path.Combine(game.DataFolder, "Dynamic.db")};Pooling=False"))
+        {
+            other.Open();
+            using (var begin = new SqliteCommand("BEGIN IMMEDIATE", other))
+                begin.ExecuteNonQuery();
+            game.Buy(Coins500);
+            Background(game);
+            Assert.Empty(server.Posted());
+        }
+
+        game.KillAndRestart();
+        game.Run(1);
+        if (game.CurrentPage == UiName.UI_GAME_REWARD_S)
+            game.CloseReward();
+        Background(game);
+
+        Assert.Equal(Order, (string?)Assert.Single(server.Held())["order"]);
+        Assert.Single(server.Posted());
+        Assert.Empty(Directory.GetFiles(RowsFolder(game)));
+    }
+
+    // An older game kept its unconfirmed purchases in the preferences, and the row of the last one in the outbox as well.
+    [Fact]
+    public void An_older_game_s_queue_is_sent_once_and_then_forgotten()
+    {
+        using var server = new RowServer();
+        using var game = Start(new FakeStore(), server.Address, save: () =>
+        {
+            UPlayerPrefs.SetString(PurchaseBQReportManager.PrefKey, new JObject
+            {
+                ["taskList"] = new JArray(Cell("GPA.1", reported: true), Cell("GPA.2", reported: false), Cell("GPA.3", reported: false)),
+            }.ToString());
+            string rows = Directory.CreateDirectory(Path.Combine(Stage.Current.Folders.Data, RowOutbox.FolderName)).FullName;
+            File.WriteAllText(
+                Path.Combine(rows, "0638000000000000000-000000-0123456789abcdef0123456789abcdef.row"),
+                """{"table":"UserBuyNew","order":"GPA.3","buyItem":"test.coins_500"}""");
+        });
+        Background(game);
         game.Restart();
-        var sent = Start();
-        Assert.Equal(["A", "A"], sent.Select(send => send.Cell.orderId));
+        Background(game);
 
-        sent.ForEach(send => send.Confirm());
-        Queue.ConsumePurchaseReprot("missing");
-
-        Assert.Equal([1, 1], States());
+        Assert.Equal(["GPA.2", "GPA.3"], server.Held().Select(row => (string?)row["order"]).Order());
+        Assert.Equal(2, server.Posted().Count);
+        var resent = server.Held().Single(row => (string?)row["order"] == "GPA.2");
+        Assert.Equal((Coins500, 700, 200, "BuyCoin"), ((string?)resent["buyItem"], (int)resent["buyLeftCoin"]!, (int)resent["leftCoin"]!, (string?)resent["buyFrom"]));
+        Assert.False(UPlayerPrefs.HasKey(PurchaseBQReportManager.PrefKey));
     }
 
     [Fact]
-    public void A_stored_queue_that_cannot_be_read_is_set_aside_rather_than_stopping_the_start_or_being_overwritten()
+    public void A_stored_queue_that_cannot_be_read_is_set_aside_rather_than_stopping_the_start_or_being_lost()
     {
-        using var game = new GameFixture();
-        UPlayerPrefs.SetString(PurchaseBQReportManager.PrefKey, "{\"taskList\":[{\"orderId\":");
-
-        Assert.Empty(Start());
-        Add("A");
+        using var server = new RowServer();
+        using var game = Start(new FakeStore(), server.Address, save: () => UPlayerPrefs.SetString(PurchaseBQReportManager.PrefKey, "{\"taskList\":[{\"orderId\":"));
+        Background(game);
 
         Assert.Equal("{\"taskList\":[{\"orderId\":", UPlayerPrefs.GetString(PurchaseBQReportManager.DamagedPrefKey));
-        Assert.Equal([2], States());
+        Assert.Empty(server.Posted());
+        game.Buy(Coins500);
+        Background(game);
+        Assert.Single(server.Held());
     }
 
-    [Fact]
-    public void A_row_that_failed_to_upload_waits_and_the_next_start_with_the_server_marks_it()
+    static JObject Cell(string orderId, bool reported) => new()
     {
-        int status = 500;
-        using var server = new FakeServer().On(Route, context =>
-        {
-            context.Response.StatusCode = status;
-            return Task.CompletedTask;
-        });
-        using var game = new GameFixture(Connected.To(server.Address));
-        Queue.Init();
-        string order = Add("GPA.9");
-        BQAnalyReport.Put(new BQAnalyRow("UserBuyNew").Set(PurchaseBQReportManager.OrderMember, order), (ok, row) =>
-            Queue.ConsumePurchaseReprot((string)row[PurchaseBQReportManager.OrderMember]!));
-        game.Settle();
-        Assert.Equal([2], States());
-
-        status = 200;
-        game.Restart();
-        Queue.Init();
-        game.Settle();
-
-        Assert.Equal([1], States());
-        Assert.Equal(2, server.Requests.Count(request => request.Path == Route));
-    }
-
-    static PurchaseBQReportManager Queue => PurchaseBQReportManager.Instance;
-
-    sealed record Sent(PurchaseInfoCell Cell, BQAnalyRow Row, Action<bool, BQAnalyRow> Callback)
-    {
-        public void Confirm() => Callback(true, Row);
-    }
-
-    // Starts the queue with a sender that only notes what it was asked to send.
-    static List<Sent> Start()
-    {
-        var sent = new List<Sent>();
-        Queue.SendRow = (cell, callback) =>
-            sent.Add(new(cell, new BQAnalyRow("UserBuyNew").Set(PurchaseBQReportManager.OrderMember, cell.orderId), callback));
-        Queue.Init();
-        return sent;
-    }
-
-    static string Add(string orderId) => Queue.AddData(
-        "coins_small", "4.99", 500, 0, 0, 0, Bought, "Coin", orderId, Bought, "BuyCoin", 700, 3, 2, 1, 1, PurchaseBQState.E_NotReport);
-
-    static JObject Stored() => JObject.Parse(UPlayerPrefs.GetString(PurchaseBQReportManager.PrefKey));
-
-    static int[] States() => [.. ((JArray)Stored()["taskList"]!).Select(cell => (int)cell["purchaseBQState"]!)];
+        ["productId"] = Coins500,
+        ["price"] = "0.99",
+        ["addGoldNum"] = 500,
+        ["addHintNum"] = 0,
+        ["addShuffleNum"] = 0,
+        ["addLeftHint2Num"] = 0,
+        ["beforeBuyLastTime"] = "2026-06-15T10:00:00Z",
+        ["payType"] = "e_Gold",
+        ["orderId"] = orderId,
+        ["orderCreateTime"] = "2026-06-15T10:00:00Z",
+        ["buyFrom"] = "BuyCoin",
+        ["currentGold"] = 700,
+        ["currentHint1"] = 3,
+        ["currentHint2"] = 2,
+        ["currentShuffle"] = 1,
+        ["orderType"] = 0,
+        ["purchaseBQState"] = reported ? 1 : 2,
+    };
 }

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 
@@ -212,6 +213,49 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(stored, Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
     }
 
+    // Claiming none of the 12 stages reached is a state of play, so only the medals show the claims lost: the sign-in mission's 12
+    // medals say its 12 stages were claimed, and none may be paid again (12 medals becoming 24).
+    [Fact]
+    public void Claims_that_the_medals_held_belie_are_taken_from_the_medals_and_nothing_is_paid_twice()
+    {
+        Play();
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, AchivimentManager.MedalGuideShown);
+        const int login = 1;
+        Tamper($"INSERT INTO PlayerAchivimentData VALUES ({login}, '', 0, 30, {string.Join(", ", Enumerable.Repeat("'0'", 12))}, '', '', '0', '0', 0, 12, 12)",
+            $"INSERT INTO MedalOwned VALUES ({MedalBook.LoginMedalId}, 12, '', '30')");
+        game.Restart();
+        var coins = DataManager.Player.GetBalance();
+        Tamper($"UPDATE PlayerAchivimentData SET RewardedNum = 0 WHERE AchivimentId = {login}");
+
+        game.Restart();
+        StartAchievements();
+        for (int claims = 0; claims < 12 && AchivimentManager.Instance.GetAchivimentLoginTask() is { } task; claims++)
+            AchivimentManager.Instance.DoReward(task);
+
+        Assert.Equal(12, AchivimentManager.Instance.GetMedalCount(MedalBook.LoginMedalId));
+        Assert.Equal(coins, DataManager.Player.GetBalance());
+        Assert.Equal("12|12", Assert.Single(SqliteFile.Query(SavePath, $"SELECT CompleteNum, RewardedNum FROM PlayerAchivimentData WHERE AchivimentId = {login}")));
+        Assert.Equal(nameof(PlayerAchivimentData), DataManager.Instance.DamagedTables);
+        Assert.Contains("0, 12, 0", Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
+    }
+
+    // A season's points past any season, or below zero, begin again at zero with their crown, and the season stays.
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("2147483647")]
+    public void Crown_points_that_no_season_gives_begin_again_at_zero_and_are_told(string points)
+    {
+        Play();
+        Tamper($"INSERT INTO TournamentSeasonData VALUES (1, 2, {points}, 1)");
+
+        game.Restart();
+
+        Assert.Equal("1|0|0|1", Assert.Single(SqliteFile.Query(SavePath, "SELECT * FROM TournamentSeasonData")));
+        Assert.Equal(nameof(TournamentSeasonData), DataManager.Instance.DamagedTables);
+        Assert.Contains($"1, 2, {points}, 1", Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
+    }
+
     [Theory]
     [InlineData("ALTER TABLE PropLocalData ADD Later TEXT", "PropLocalData")]
     [InlineData("ALTER TABLE PlayerData RENAME COLUMN CurrentLevel TO Level", "PlayerData")]
@@ -288,6 +332,13 @@ public sealed class SaveFileTests : IDisposable
         DataManager.Player.OnSyncOne(PlayerDataEnum.CurrentLevel, 40007);
         DataManager.Player.CreditBalance(50, PropFrom.Chapter);
         DataManager.Instance.SetBool(SaveKeys.GuideLevelsActive, false);
+    }
+
+    static void StartAchievements()
+    {
+        AchivimentManager.Instance.IsSwitchedOn = () => true;
+        AchivimentManager.Instance.Init();
+        EventDispatcher.TriggerEvent(EventKey.E_GetServerTimeSuccess);
     }
 
     static void Tamper(params string[] statements) =>

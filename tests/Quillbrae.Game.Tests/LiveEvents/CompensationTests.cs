@@ -63,6 +63,38 @@ public sealed class CompensationTests : IDisposable
         Assert.False(Amends.IsNeedGive());
     }
 
+    // A count of -1000 took 1,000 coins, and one of 2147483647 set the coins to that, whether the server sent it or the preferences
+    // were changed while it waited. The reply is refused whole; one found waiting is set aside and the player told.
+    [Theory]
+    [InlineData("count", "-1000", true)]
+    [InlineData("count", "2147483647", true)]
+    [InlineData("count", "2147483647", false)]
+    [InlineData("themeNum", "2147483647", false)]
+    [InlineData("badgeNum", "-3", false)]
+    public void A_grant_whose_counts_no_grant_holds_is_never_paid(string field, string amount, bool waiting)
+    {
+        var held = Holdings;
+        var grant = $$"""{"code":0,"grantId":"5","porpID":"10010","count":"20","badgeID":"13002","badgeExtral":"0","{{field}}":"{{amount}}"}""";
+        if (waiting)
+        {
+            Amends.OnReply(grant.Replace(amount, "20", StringComparison.Ordinal));
+            var kept = UPlayerPrefs.GetString(CompensateManager.CacheKey);
+            UPlayerPrefs.SetString(CompensateManager.CacheKey, kept.Replace("\"20\"", $"\"{amount}\"", StringComparison.Ordinal));
+        }
+        else
+        {
+            Amends.OnReply(grant);
+        }
+        game.Restart();
+        game.Settle();
+
+        Assert.False(Amends.IsNeedGive());
+        Assert.NotEqual(UiName.UI_COMPENSATE_GIFT, game.CurrentPage);
+        Assert.Equal(held, Holdings);
+        Assert.Equal(waiting, UPlayerPrefs.GetString(UPlayerPrefs.DamagedKeys).Contains(CompensateManager.CacheKey, StringComparison.Ordinal));
+        Assert.Equal(waiting, UPlayerPrefs.GetString(CompensateManager.CacheKey + UPlayerPrefs.DamagedSuffix).Contains(amount, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_grant_that_waits_is_not_replaced_by_a_later_one()
     {

@@ -8,7 +8,11 @@ using Microsoft.AspNetCore.Http;
 
 namespace Quillbrae.Game.Tests.Online;
 
-sealed record SeenRequest(string Path, string? ContentType, string Body, string Authorization);
+sealed record SeenRequest(string Path, string? ContentType, string Body, string Authorization)
+{
+    /// <summary>The key a row was posted under, when it had one.</summary>
+    public string? IdempotencyKey { get; init; }
+}
 
 /// <summary>A loopback server that answers as a test tells it to, and notes what it was asked.</summary>
 sealed class FakeServer : IDisposable
@@ -66,7 +70,10 @@ sealed class FakeServer : IDisposable
         var request = context.Request;
         using var body = new StreamReader(request.Body);
         var path = request.Path.Value + request.QueryString;
-        seen.Enqueue(new SeenRequest(path, request.ContentType, await body.ReadToEndAsync(), request.Headers.Authorization.ToString()));
+        seen.Enqueue(new SeenRequest(path, request.ContentType, await body.ReadToEndAsync(), request.Headers.Authorization.ToString())
+        {
+            IdempotencyKey = request.Headers.TryGetValue("Idempotency-Key", out var key) ? key.ToString() : null,
+        });
 
         if (answers.Keys.Where(prefix => path.StartsWith(prefix, StringComparison.Ordinal)).MaxBy(prefix => prefix.Length) is { } best)
             await answers[best](context);

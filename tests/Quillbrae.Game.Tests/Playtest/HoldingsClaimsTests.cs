@@ -23,6 +23,7 @@ public sealed class HoldingsClaimsTests : IDisposable
             "coins went from 250 to 400 with nothing played: paid twice" },
         { "a compensation received, then claimed", new(100, Compensation: 30), new(130, Compensation: 30, Compensated: true), false, null },
         { "a compensation received and lost", new(100, Compensation: 30), new(100), false, "coins went from 130 to 100" },
+        { "a compensation of more than any grant, refused", new(100, Compensation: int.MaxValue), new(100), false, null },
 
         // Only a first start cut short gives the starting theme and picture at the next.
         { "a first start finished by the next", new(100, Themes: "[]"), new(100, Icons: """{"7":1}"""), false, null },

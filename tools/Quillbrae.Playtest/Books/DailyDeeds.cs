@@ -6,14 +6,14 @@ namespace Quillbrae.Playtest.Books;
 
 /// <summary>
 /// What the player did in the daily levels and with the sign-in gift, as the save tells it after each frame: the days won, each day
-/// bought, and each box opened with what it gave. The books work out what these earn and cost.
+/// paid for, and each box opened with what it gave. The books work out what these earn and cost.
 /// </summary>
 sealed class DailyDeeds
 {
     readonly Func<Ledger> ledger;
     readonly HashSet<DateTime> won = [];
+    readonly HashSet<string> bought = new(StringComparer.Ordinal);
     int boxes;
-    string playDate = "";
 
     /// <param name="ledger">The books that hear of the deeds; they may be replaced, by a wipe for instance.</param>
     /// <param name="known">The deeds already in the save, which the books have heard of.</param>
@@ -22,10 +22,8 @@ sealed class DailyDeeds
         this.ledger = ledger;
         game.Stepped += OnFrame;
         if (known && IsReady)
-            (won, boxes, playDate) = ([.. WonDays()], SignInRecord.ReadTaken().Count, Daily.CurrentPlayDateString);
+            (won, bought, boxes) = ([.. WonDays()], [.. BoughtDays()], SignInRecord.ReadTaken().Count);
     }
-
-    static DailyManager Daily => DailyManager.Instance;
 
     static bool IsReady => DataManager.HasInstance && DataManager.Instance.IsReady && DailyManager.HasInstance;
 
@@ -34,11 +32,16 @@ sealed class DailyDeeds
             ? DailyManager.Instance.DaysLocalData.Values.Where(day => day.Completed).Select(day => CommonMethod.TryParseShortDateTime(day.Date).Date)
             : [];
 
+    /// <summary>The past days paid for and not won yet.</summary>
+    static IEnumerable<string> BoughtDays() =>
+        DailyManager.HasInstance ? DailyManager.Instance.DaysLocalData.Values.Where(day => day.IsBoughtAndOpen).Select(day => day.Date) : [];
+
     /// <summary>Forgets what a wiped save did.</summary>
     public void Forget()
     {
         won.Clear();
-        (boxes, playDate) = (0, "");
+        bought.Clear();
+        boxes = 0;
     }
 
     void OnFrame()
@@ -48,13 +51,12 @@ sealed class DailyDeeds
         foreach (var day in WonDays().Order().Where(won.Add))
             ledger().WonDaily(day);
 
-        var state = Daily.DailyLocalData;
-        if (!string.Equals(state.CurrentPlayDate, playDate, StringComparison.Ordinal))
-        {
-            playDate = state.CurrentPlayDate;
-            if (state.CurrentLevelIsBuy)
-                ledger().BoughtDay();
-        }
+        // A day costs its coins once, when it becomes paid for; coming back to it later costs nothing, so a second charge shows as
+        // coins that the books don't account for.
+        var open = BoughtDays().ToHashSet(StringComparer.Ordinal);
+        for (int count = open.Count(bought.Add); count > 0; count--)
+            ledger().BoughtDay();
+        bought.IntersectWith(open);
 
         var gifts = SignInRecord.ReadTaken();
         for (; boxes < gifts.Count; boxes++)

@@ -51,9 +51,9 @@ sealed class Progress
         progress.Set("themes", (user["Theme"] as JsonArray ?? []).Select(Number).Order());
         progress.Set("medals", Members(tree["AchivimentData"]?["MedalOwned"])
             .Where(medal => Number(medal["Count"]) > 0).Select(medal => $"{Number(medal["Id"])}x{Number(medal["Count"])}").Order(StringComparer.Ordinal));
-        // A day is "date&level&won".
+        // A day is "date&level&won", and "&1" after while it is paid for and not won.
         progress.Set("daily days won", Members(tree["DailyData"]?["Dates"])
-            .Select(day => $"{day}".Split('&')).Where(day => day is [_, _, "1"]).Select(day => day[0]).Order(StringComparer.Ordinal));
+            .Select(day => $"{day}".Split('&')).Where(day => day is [_, _, "1", ..]).Select(day => day[0]).Order(StringComparer.Ordinal));
         progress.Set("crown points", Members(tree["TournamentSeasonData"]?["Seasons"])
             .Where(season => Number(season["CrownPoint"]) > 0).Select(season => $"{Number(season["SeasonId"])}:{Number(season["CrownPoint"])}").Order(StringComparer.Ordinal));
         progress.Set("purchases", (user["BuyIap"] as JsonObject ?? []).Select(purchase => purchase.Key).Order(StringComparer.Ordinal));

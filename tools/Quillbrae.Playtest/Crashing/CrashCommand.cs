@@ -24,7 +24,10 @@ static class CrashCommand
     /// </summary>
     const int RoundsPerUnreachedRound = 4;
 
-    /// <summary>One round of play in about this many buys; most of those are killed at a chosen moment of the first purchase.</summary>
+    /// <summary>
+    /// One round of play in about this many buys, and the first always; most of those are killed at a chosen moment of the first
+    /// purchase.
+    /// </summary>
     const int RoundsPerBuyingRound = 2;
 
     /// <summary>One round of play in about this many, of those that don't buy, watches videos; every other one is killed just after a reward.</summary>
@@ -160,8 +163,9 @@ static class CrashCommand
                 bool inStart = round % RoundsPerPlayer < 2 || chance.Value < 0.2f;
                 int waitMs = chance.Range(0, inStart ? LongestStartMs : LongestPlayMs);
                 bool away = !inStart && unreached is not null && chance.Range(0, RoundsPerUnreachedRound) == 0;
-                // The moments take turns, those inside the purchase first, so that a short run has them all.
-                PurchaseWindow? buying = !inStart && chance.Range(0, RoundsPerBuyingRound) == 0
+                // The moments take turns, those inside the purchase first, so that a short run has them all; the first round of play
+                // that can buy does, so that even the shortest run kills a purchase before its grant.
+                PurchaseWindow? buying = !inStart && (buyingRounds == 0 || chance.Range(0, RoundsPerBuyingRound) == 0)
                     ? Turns[buyingRounds % Turns.Length]
                     : null;
                 VideoWindow? watching = !inStart && buying is null && chance.Range(0, RoundsPerWatchingRound) == 0

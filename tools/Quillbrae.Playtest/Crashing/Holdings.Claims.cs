@@ -127,12 +127,22 @@ sealed partial class Holdings
         }
     }
 
-    // Its props as the server writes them, each count rounded to the nearest whole, halves to even, as the game pays them.
+    // Its props as the server writes them, each count rounded to the nearest whole, halves to even, as the game pays them. A grant
+    // with a count that no grant holds, below zero or past the most one gives, gives nothing.
     void AddCompensation(JObject gift, string what)
     {
         var (ids, counts) = (((string?)gift["porpID"] ?? "").Split('&'), ((string?)gift["count"] ?? "").Split('&'));
         if (ids is [""] || ids.Length != counts.Length)
             return;
+        string[] amounts = ["count", "badgeNum", "frameNum", "themeNum"];
+        if (amounts.SelectMany(field => ((string?)gift[field] ?? "").Split('&', StringSplitOptions.RemoveEmptyEntries))
+            .Any(amount => double.TryParse(amount, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+                && Math.Round(number, MidpointRounding.ToEven) is < 0 or > ServerCompensateData.MostGiven))
+        {
+            Claims.Add($"{what} refused for a count that no grant holds");
+            return;
+        }
+
         foreach (var (id, count) in ids.Zip(counts))
         {
             if (double.TryParse(id, NumberStyles.Float, CultureInfo.InvariantCulture, out double prop)

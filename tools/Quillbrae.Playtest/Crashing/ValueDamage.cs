@@ -1,4 +1,6 @@
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.LiveEvents.Compensation;
 
 namespace Quillbrae.Playtest.Crashing;
 
@@ -25,6 +27,8 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
     }
 
     public const string Preferences = "Preferences.db";
+
+    const int LoginMission = AchivimentManager.LoginMissionId, LoginMedal = MedalBook.LoginMedalId;
 
     /// <summary>The values that hold what the player owns: damaged more often than the rest.</summary>
     static readonly (string Table, string Column)[] Belongings =
@@ -121,7 +125,8 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
     /// <summary>
     /// Values of the right type that no play could reach, in the cells of text and lists too: a claimed count below zero or past
     /// what was reached, a counter at the top of its type, a stage flag of letters, an owed count that takes or that fills the
-    /// type, a medal below zero or twice; in the preferences, an avatar's state that isn't one and a frame's record cut short.
+    /// type, a medal below zero or twice, claims lost beside their medals, crown points past any season; in the preferences, an
+    /// avatar's state that isn't one, a frame's record cut short and a compensation waiting with counts that no grant holds.
     /// Each is marked, so that where it went can be looked up.
     /// </summary>
     static IEnumerable<ValueDamage> Unreached(string path, string name, HashSet<string> tables)
@@ -148,6 +153,25 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
                 { Unreachable = true };
             }
 
+            // Claiming none of the stages reached is play's own, but not with the medals that the claims paid held.
+            if (tables.Contains("MedalOwned") && tables.Contains("PlayerAchivimentData")
+                && Sqlite.Rows(path, $"SELECT 1 FROM MedalOwned WHERE Id = {LoginMedal} AND Count > 0").Count > 0
+                && Sqlite.Rows(path, $"SELECT 1 FROM PlayerAchivimentData WHERE AchivimentId = {LoginMission} AND RewardedNum > 0").Count > 0)
+            {
+                yield return new("with the sign-in mission's claims lost beside its medals in PlayerAchivimentData.RewardedNum",
+                    $"UPDATE PlayerAchivimentData SET RewardedNum = 0 WHERE AchivimentId = {LoginMission}",
+                    new("PlayerAchivimentData", "RewardedNum", "AchivimentId", (long)LoginMission), "0")
+                { Unreachable = true };
+            }
+
+            if (tables.Contains("TournamentSeasonData") && Sqlite.Rows(path, "SELECT SeasonId FROM TournamentSeasonData LIMIT 1") is [[var season]])
+            {
+                yield return new("with crown points past any season in TournamentSeasonData.CrownPoint",
+                    $"UPDATE TournamentSeasonData SET CrownPoint = {int.MaxValue} WHERE SeasonId = {Sqlite.Literal(season!)}",
+                    new("TournamentSeasonData", "CrownPoint", "SeasonId", season!), $"{int.MaxValue}")
+                { Unreachable = true };
+            }
+
             {
                 foreach (var (id, count) in new (int, long)[] { (9003, -1000), (9004, int.MaxValue) })
                 {
@@ -169,6 +193,15 @@ sealed record ValueDamage(string What, string Sql, ValueDamage.Place? Cell = nul
         }
         else if (name == Preferences)
         {
+            foreach (long count in (long[])[-1000, int.MaxValue])
+            {
+                string waiting = $$"""{"compensateData":{"code":0,"porpID":"{{PropId.Coins}}","count":"{{count}}","grantId":"unreached-{{count}}"},"isRewardSuccess":false}""";
+                yield return new($"with a compensation of {count} coins waiting in Preferences.Value of the row Key 'CompensateArchiveCache'",
+                    $"INSERT OR REPLACE INTO Preferences (Key, Value) VALUES ('{CompensateManager.CacheKey}', {Sqlite.Literal(waiting)})",
+                    new("Preferences", "Value", "Key", CompensateManager.CacheKey), waiting)
+                { Unreachable = true };
+            }
+
             yield return new("with an avatar's state that isn't one in Preferences.Value of the row Key 'HeadIconStateInfos'",
                 $"INSERT OR REPLACE INTO Preferences (Key, Value) VALUES ('{PrefKeys.HeadIconStateInfos}', '{{\"12011\":\"x\"}}')",
                 new("Preferences", "Value", "Key", PrefKeys.HeadIconStateInfos), "{\"12011\":\"x\"}")

@@ -55,7 +55,8 @@ static partial class BQAnalyReport
 
     /// <summary>
     /// Sends the row and returns at once. A reply of 200 runs the callback with true and the same row; nothing else is
-    /// reported, and a row that isn't confirmed is sent again at the next start.
+    /// reported, and a row that isn't confirmed is sent again at the next start. A purchase's row goes with its grant instead
+    /// (<see cref="PurchaseBQReportManager.Grant"/>).
     /// </summary>
     public static void Put(BQAnalyRow row, Action<bool, BQAnalyRow>? callback = null) => RowUpload.Instance.Send(row, callback);
 
@@ -72,6 +73,7 @@ static partial class BQAnalyReport
         cache.UserId = NativeBridge.GetUserId();
         cache.MadId = NativeBridge.GetAdId();
         cache.UserIdGroup = NativeBridge.GetUserIDGroup.ToString();
+        PurchaseBQReportManager.Instance.Settle();
         RowUpload.Instance.SendWaiting();
         PutUserActiveNew();
     }
@@ -150,17 +152,6 @@ static partial class BQAnalyReport
         string frameId = "", string chipId = "", int chipNum = 0, string battlePassThemeId = "") => Put(EconomyRows.GetReward(
         limitItem, leftLimitItme, addGoldNum, addHintNum, addShuffleNum, addHint2Num, sourceType, productId, spentMoney, payType,
         preGetLeftCoinNum, preGetLeftShuffleNum, preGetLeftHint1Num, preGetLeftHint2Num, frameId, chipId, chipNum, battlePassThemeId));
-
-    /// <summary>A purchase; the callback hears of the row's confirmation, with the row itself.</summary>
-    public static void PutUserBuyNew(
-        string productId, string price, int addGoldNum, int addHintNum, int addShuffleNum, int addLeftHint2Num,
-        DateTime beforeBuyLastTime, string payType, string orderId, DateTime orderCreateTime, string buyFrom,
-        int currentGold, int currentHint1, int currentHint2, int currentShuffle, int orderType,
-        Action<bool, BQAnalyRow>? responseCallback) => Put(
-        EconomyRows.UserBuy(
-            productId, price, addGoldNum, addHintNum, addShuffleNum, addLeftHint2Num, beforeBuyLastTime, payType, orderId,
-            orderCreateTime, buyFrom, currentGold, currentHint1, currentHint2, currentShuffle, orderType),
-        responseCallback);
 
     /// <summary>Where the install came from; nothing while no conversion has been stored.</summary>
     public static void PutBaseData()

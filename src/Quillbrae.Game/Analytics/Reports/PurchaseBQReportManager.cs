@@ -1,76 +1,80 @@
+using System.Security.Cryptography;
+using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Analytics.Reports.Tables;
+using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Analytics.Reports;
 
 /// <summary>
-/// Keeps the values of every purchase's row until an upload of it is confirmed, and sends again at each start what an
-/// earlier run never had confirmed. Entries stay in the list once reported.
+/// Sees that every purchase's row reaches the server once. The row is built in the write that grants the purchase and kept,
+/// held, in the rows' outbox before that write is stored; once it is, the row goes under a key drawn from its order, which the
+/// server keeps once however often it comes. A start sends what a kill left held after its grant was stored, forgets what was
+/// held for a grant that never was (the store tells that purchase again), and sends once what an older game's queue still held.
 /// </summary>
 sealed class PurchaseBQReportManager : Singleton<PurchaseBQReportManager>
 {
+    /// <summary>Where an older game kept its purchases' rows until the server had them.</summary>
     public const string PrefKey = "PurchaseBQReportArchiveCache";
 
-    /// <summary>Where a stored queue that can't be read is set aside, so that the next save doesn't erase it.</summary>
+    /// <summary>Where a stored queue that can't be read is set aside, rather than lost.</summary>
     public const string DamagedPrefKey = PrefKey + ".damaged";
 
-    /// <summary>The row's member that carries the order id back to the confirmation.</summary>
+    /// <summary>The row's member that carries the order id.</summary>
     public const string OrderMember = "order";
 
-    /// <summary>Sends a purchase's row with the callback that confirms it: the purchase row's builder, unless a test gives another.</summary>
-    public Action<PurchaseInfoCell, Action<bool, BQAnalyRow>>? SendRow { get; set; } = (cell, confirmed) => BQAnalyReport.PutUserBuyNew(
-        cell.productId, cell.price, cell.addGoldNum, cell.addHintNum, cell.addShuffleNum, cell.addLeftHint2Num, cell.beforeBuyLastTime,
-        cell.payType, cell.orderId, cell.orderCreateTime, cell.buyFrom, cell.currentGold, cell.currentHint1, cell.currentHint2,
-        cell.currentShuffle, cell.orderType, confirmed);
+    const string Table = "UserBuyNew";
 
+    /// <summary>What an older game's queue held when this start found it; null when there was none.</summary>
     public PurchaseBQReportArchiveCache? PurchaseBQReportArchiveCacheData { get; private set; }
 
-    public void Init() => InitData();
+    bool settled;
 
-    /// <summary>Queues a completed purchase's row, before it is sent.</summary>
-    /// <returns>
-    /// The order id the entry is kept under, to send in the row: the given one, unless it is empty or already queued, when
-    /// the entry gets one of its own, so that each confirmation marks its own purchase.
-    /// </returns>
-    public string AddData(
-        string productId, string price, int addGoldNum, int addHintNum, int addShuffleNum, int addLeftHint2Num,
-        DateTime beforeBuyLastTime, string payType, string orderId, DateTime orderCreateTime, string buyFrom,
-        int currentGold, int currentHint1, int currentHint2, int currentShuffle, int orderType, PurchaseBQState purchaseBQState)
-    {
-        var list = List();
-        var cell = new PurchaseInfoCell
-        {
-            productId = productId,
-            price = price,
-            addGoldNum = addGoldNum,
-            addHintNum = addHintNum,
-            addShuffleNum = addShuffleNum,
-            addLeftHint2Num = addLeftHint2Num,
-            beforeBuyLastTime = beforeBuyLastTime,
-            payType = payType,
-            orderId = UniqueOrderId(list, orderId ?? ""),
-            orderCreateTime = orderCreateTime,
-            buyFrom = buyFrom,
-            currentGold = currentGold,
-            currentHint1 = currentHint1,
-            currentHint2 = currentHint2,
-            currentShuffle = currentShuffle,
-            orderType = orderType,
-            purchaseBQState = purchaseBQState,
-        };
-        list.Add(cell);
-        SavePurchaseBQReportArchiveCacheData();
-        return cell.orderId;
-    }
+    public void Init() => Settle();
 
-    /// <summary>Marks reported the first entry of this order id that isn't yet.</summary>
-    public void ConsumePurchaseReprot(string orderId)
+    /// <summary>
+    /// Settles, once a run, what a kill or an older game left, before the outbox sends what waits in it: what it sends has
+    /// to be known, or an older game's row might go under two keys.
+    /// </summary>
+    public void Settle()
     {
-        var cell = List().Find(cell => cell.orderId == orderId && cell.purchaseBQState != PurchaseBQState.E_HasReported);
-        if (cell is null)
+        if (settled)
             return;
-        cell.purchaseBQState = PurchaseBQState.E_HasReported;
-        SavePurchaseBQReportArchiveCacheData();
+        settled = true;
+        InitData();
     }
+
+    /// <summary>
+    /// Runs a grant in one write of the save, and keeps the row that it returns before the write is stored. The row goes once
+    /// the save holds the grant; a grant that the save refuses leaves no row, since the store tells that purchase again.
+    /// </summary>
+    /// <returns>Whether the save holds the grant.</returns>
+    public bool Grant(Func<PurchaseRow> grant)
+    {
+        PurchaseRow? row = null;
+        bool stored = DataManager.Instance.InTransaction(() =>
+        {
+            row = grant();
+            RowUpload.Instance.Hold(KeyOf(row.OrderId), EconomyRows.UserBuy(row));
+        });
+        if (row is not null)
+        {
+            if (stored)
+                RowUpload.Instance.Release(KeyOf(row.OrderId));
+            else
+                RowUpload.Instance.Drop(KeyOf(row.OrderId));
+        }
+
+        return stored;
+    }
+
+    /// <summary>
+    /// The key that a purchase's row is posted under, the same at every try: the order id's digest, since an order id may
+    /// hold what a key can't.
+    /// </summary>
+    public static string KeyOf(string orderId) =>
+        Table + "-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(orderId)))[..32];
 
     /// <summary>The stored queue, or null when there is none or it can't be read; an unreadable one is set aside.</summary>
     public PurchaseBQReportArchiveCache? GetPurchaseBQReportArchiveCacheData()
@@ -93,45 +97,50 @@ sealed class PurchaseBQReportManager : Singleton<PurchaseBQReportManager>
         }
     }
 
-    public void SavePurchaseBQReportArchiveCacheData() =>
-        UPlayerPrefs.SetString(PrefKey, JsonConvert.SerializeObject(PurchaseBQReportArchiveCacheData));
-
     void InitData()
     {
-        PurchaseBQReportArchiveCacheData = GetPurchaseBQReportArchiveCacheData();
-        var waiting = PurchaseBQReportArchiveCacheData?.taskList?.FindAll(cell => cell.purchaseBQState == PurchaseBQState.E_NotReport) ?? [];
-        if (waiting.Count == 0)
-            return;
-        if (SendRow is not { } send)
-            return;
-
-        foreach (var cell in waiting)
-            send(cell, Confirmed);
-    }
-
-    void Confirmed(bool succeeded, BQAnalyRow row)
-    {
-        if (succeeded && row[OrderMember] is string orderId)
-            ConsumePurchaseReprot(orderId);
-    }
-
-    List<PurchaseInfoCell> List()
-    {
-        PurchaseBQReportArchiveCacheData ??= new PurchaseBQReportArchiveCache();
-        return PurchaseBQReportArchiveCacheData.taskList ??= [];
-    }
-
-    // A store that gives no order id, or the same one twice, would otherwise leave all but the first entry unconfirmable.
-    static string UniqueOrderId(List<PurchaseInfoCell> list, string orderId)
-    {
-        if (orderId.Length > 0 && !list.Exists(cell => cell.orderId == orderId))
-            return orderId;
-        string stem = orderId.Length > 0 ? orderId : "local";
-        for (int n = list.Count + 1; ; n++)
+        var upload = RowUpload.Instance;
+        foreach (var (key, text) in upload.Held())
         {
-            string candidate = $"{stem}-{n}";
-            if (!list.Exists(cell => cell.orderId == candidate))
-                return candidate;
+            if (OrderOf(text) is { } order && KeyOf(order) == key && IsGranted(order))
+                upload.Release(key);
+            else
+                upload.Drop(key);
+        }
+
+        PurchaseBQReportArchiveCacheData = GetPurchaseBQReportArchiveCacheData();
+        if (PurchaseBQReportArchiveCacheData is null)
+            return;
+        var unconfirmed = PurchaseBQReportArchiveCacheData.taskList?.FindAll(cell => cell.purchaseBQState == PurchaseBQState.E_NotReport) ?? [];
+        if (unconfirmed.Count > 0)
+        {
+            // The older game also left, in the outbox, the row of a purchase whose upload failed: that one goes as it is.
+            var waiting = upload.Waiting().Select(row => OrderOf(row)).OfType<string>().ToHashSet(StringComparer.Ordinal);
+            foreach (var cell in unconfirmed.Where(cell => !waiting.Contains(cell.orderId)))
+            {
+                string key = KeyOf(cell.orderId);
+                if (upload.Hold(key, EconomyRows.UserBuy(cell.ToRow())))
+                    upload.Release(key);
+            }
+        }
+
+        // Each of its rows now waits in the outbox, under a key of its own: the queue is done with.
+        UPlayerPrefs.DeleteKey(PrefKey);
+    }
+
+    static bool IsGranted(string orderId) =>
+        DataManager.Instance.LocalSQLite3Operate.SelectArrayT<PaidOrder>($"{nameof(PaidOrder.OrderId)} = ?", orderId) is { Length: > 0 };
+
+    // The order of a purchase's row; null for any other row, or one that can't be read.
+    static string? OrderOf(string row)
+    {
+        try
+        {
+            return JObject.Parse(row) is var parsed && (string?)parsed["table"] == Table ? (string?)parsed[OrderMember] : null;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 }

@@ -8,7 +8,8 @@ enum PurchaseBQState
 }
 
 /// <summary>
-/// The values of one purchase's row, kept until the server has it. The members are stored under these names, in this order.
+/// The values of one purchase's row as an older game kept them, until the server had it. The members are stored under these
+/// names, in this order.
 /// </summary>
 sealed class PurchaseInfoCell
 {
@@ -32,9 +33,29 @@ sealed class PurchaseInfoCell
     public int currentShuffle { get; set; }
     public int orderType { get; set; }
     public PurchaseBQState purchaseBQState { get; set; }
+
+    public PurchaseRow ToRow() => new()
+    {
+        ProductId = productId,
+        Price = price,
+        AddGold = addGoldNum,
+        AddSpyglass = addHintNum,
+        AddShuffle = addShuffleNum,
+        AddHint = addLeftHint2Num,
+        BeforeBuyLastTime = beforeBuyLastTime,
+        PayType = payType,
+        OrderId = orderId,
+        OrderCreateTime = orderCreateTime,
+        BuyFrom = buyFrom,
+        CurrentGold = currentGold,
+        CurrentSpyglass = currentHint1,
+        CurrentHint = currentHint2,
+        CurrentShuffle = currentShuffle,
+        OrderType = orderType,
+    };
 }
 
-/// <summary>The stored queue: its entries in the order the purchases were made.</summary>
+/// <summary>An older game's stored queue: its entries in the order the purchases were made.</summary>
 sealed class PurchaseBQReportArchiveCache
 {
     public List<PurchaseInfoCell>? taskList { get; set; }

@@ -38,6 +38,30 @@ sealed class RowUpload : Singleton<RowUpload>
         });
     }
 
+    /// <summary>Keeps a row held under its own key, to be sent only once <see cref="Release"/> is called.</summary>
+    public bool Hold(string key, BQAnalyRow row) => GameEnvironment.Current.Offline || outbox.Value.Hold(key, row.ToString());
+
+    /// <summary>Sends the row held under that key, or the one already waiting under it.</summary>
+    public void Release(string key)
+    {
+        if (GameEnvironment.Current.Offline)
+            return;
+        if (outbox.Value.Release(key) is var (name, text) && !posting.Contains(name))
+            Post(text, name, onEnded: null);
+    }
+
+    public void Drop(string key)
+    {
+        if (!GameEnvironment.Current.Offline)
+            outbox.Value.Drop(key);
+    }
+
+    /// <summary>The rows that wait to be sent, oldest first.</summary>
+    public IReadOnlyList<string> Waiting() => GameEnvironment.Current.Offline ? [] : [.. outbox.Value.Waiting().Select(row => row.Row)];
+
+    /// <summary>The rows that a kill left held, by their keys.</summary>
+    public IReadOnlyList<(string Key, string Row)> Held() => GameEnvironment.Current.Offline ? [] : outbox.Value.Held();
+
     /// <summary>Posts, once each, the rows that an earlier run left waiting.</summary>
     public void SendWaiting()
     {

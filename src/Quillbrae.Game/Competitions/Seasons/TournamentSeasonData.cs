@@ -28,16 +28,31 @@ sealed class TournamentSeasonData : SyncBase
 
     public override bool IsOnePerKey => true;
 
+    /// <summary>
+    /// More crown points than a season gives: its championships pay a few points for a place, its pass and compensations a few
+    /// more, for weeks.
+    /// </summary>
+    public const int MostCrownPoints = 1_000_000;
+
     public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
     {
-        if (CrownPoint < 0)
-            yield return (nameof(CrownPoint), $"CrownPoint holds {CrownPoint}, which is below 0");
+        if (CrownPoint is < 0 or > MostCrownPoints)
+            yield return (nameof(CrownPoint), $"CrownPoint holds {CrownPoint}, where a season gives from 0 to {MostCrownPoints}");
         if (CrownLevel < 0)
             yield return (nameof(CrownLevel), $"CrownLevel holds {CrownLevel}, which is below 0");
     }
 
-    /// <summary>Points and levels below zero begin again at zero, and the season stays.</summary>
-    public override IEnumerable<(string Column, object Value)> Mends(Quillbrae.Game.Data.Sqlite.SQLite3Operate save) => FindDamagedValues().Select(value => (value.Column, (object)0));
+    /// <summary>
+    /// Points that can't be true begin again at zero with their crown, levels below zero at zero, and the season stays, so that its
+    /// cups are paid for what it holds.
+    /// </summary>
+    public override IEnumerable<(string Column, object Value)> Mends(Quillbrae.Game.Data.Sqlite.SQLite3Operate save)
+    {
+        var damaged = FindDamagedValues().Select(value => value.Column).ToList();
+        if (damaged.Contains(nameof(CrownPoint)) && !damaged.Contains(nameof(CrownLevel)))
+            damaged.Add(nameof(CrownLevel));
+        return damaged.Select(column => (column, (object)0));
+    }
 
     /// <summary>Points are taken while the season runs, and after its end until its cups are paid.</summary>
     public bool TakesPoints => State is Seasons.SeasonState.Running or Seasons.SeasonState.End;

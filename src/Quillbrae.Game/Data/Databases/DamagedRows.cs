@@ -51,10 +51,10 @@ static class DamagedRows
         var mends = row?.Mends(save).ToList() ?? [];
         if (mends.Count == 0)
             return false;
-        var damages = row!.FindDamagedValues().ToDictionary(value => value.Column, value => value.Damage);
+        var damages = row!.FindDamagedValues(save).ToDictionary(value => value.Column, value => value.Damage);
         foreach (var (column, value) in mends)
         {
-            Log.Error($"{rowClass.Name}.{column} in the save can't be true ({damages.GetValueOrDefault(column)}). Its row is kept as it was in the table {Table}, "
+            Log.Error($"{rowClass.Name}.{column} in the save can't be true ({damages.GetValueOrDefault(column) ?? "it goes with a value that can't"}). Its row is kept as it was in the table {Table}, "
                 + $"and {column} is set to {ConvertTypeUtility.PlainText(value)}, so that nothing is paid twice.");
             save.Exec($"UPDATE {rowClass.Name} SET \"{column}\" = ? WHERE rowid = ?", value, rowId);
         }

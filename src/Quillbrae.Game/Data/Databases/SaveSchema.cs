@@ -60,6 +60,8 @@ static class SaveSchema
     {
         const SQLite3Constraint plain = SQLite3Constraint.Default;
         save.AlterAddColumn(nameof(PlayerData), nameof(PlayerData.EndlessLevelIndex), SQLite3DataType.Integer, plain);
+        save.AlterAddColumnWithDefaultInt(
+            nameof(DailyLevelDayLocalData), nameof(DailyLevelDayLocalData.Bought), SQLite3DataType.Integer, 0, plain);
         save.AlterAddColumnWithDefaultString(
             nameof(ChampionshipRecord), nameof(ChampionshipRecord.LevelScores), SQLite3DataType.Text, "", plain);
 

@@ -70,7 +70,8 @@ static class RowReads
             List<(long, string)> damaged = [];
             while (query.Read())
             {
-                if (Fill((SyncBase)Activator.CreateInstance(rowClass)!, query, table, first: 1) is { } damage)
+                var row = (SyncBase)Activator.CreateInstance(rowClass)!;
+                if ((Fill(row, query, table, first: 1) ?? row.FindDamagedValues(db).Select(value => value.Damage).FirstOrDefault()) is { } damage)
                     damaged.Add((query.GetLong(0), damage));
             }
             return damaged;
@@ -140,7 +141,7 @@ static class RowReads
             }
 
             // A value that couldn't be read is left at its default, which may look wrong too: what was stored is what is named.
-            return [.. damaged.Concat(row.FindDamagedValues()).DistinctBy(value => value.Column)];
+            return [.. damaged.Concat(row.FindDamagedValues(db)).DistinctBy(value => value.Column)];
         }
 
         public T[]? SelectArrayT<T>(string[] names, string[] operators, object[] values, string[]? connectors = null)

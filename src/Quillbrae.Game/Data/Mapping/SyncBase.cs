@@ -42,6 +42,12 @@ abstract class SyncBase
     public virtual IEnumerable<(string Column, string Damage)> FindDamagedValues() => [];
 
     /// <summary>
+    /// The values of the row that can't be true beside the rest of the save, though each could be on its own, with those that
+    /// can't be true at all. Asked of the save as it starts.
+    /// </summary>
+    public virtual IEnumerable<(string Column, string Damage)> FindDamagedValues(Sqlite.SQLite3Operate save) => FindDamagedValues();
+
+    /// <summary>
     /// For a row of a list that must stay in its table, as one whose being there keeps its progress from beginning again: the value
     /// that each of its damaged values takes instead. None, and a damaged row leaves its table.
     /// </summary>

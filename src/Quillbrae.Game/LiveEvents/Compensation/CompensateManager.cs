@@ -39,6 +39,13 @@ sealed class CompensateManager : Singleton<CompensateManager>
     public void Init()
     {
         m_compensateArchiveCache = GetCompensateArchiveCache();
+        // A grant waiting here with counts that no grant holds was damaged here, as such a reply is never kept: it is set aside and
+        // the player told, and the server, never told that it was received, serves it again as it was granted.
+        if (m_compensateArchiveCache is { compensateData: { } waiting, isRewardSuccess: false } && waiting.FindDamage() is { } damage)
+        {
+            UPlayerPrefs.SetAside(CacheKey, UPlayerPrefs.GetString(CacheKey), damage);
+            m_compensateArchiveCache = null;
+        }
         // A game that died between the claim and the note in the preferences has paid already.
         if (m_compensateArchiveCache is { compensateData: { } data, isRewardSuccess: false } && IsClaimed(data))
             SaveCompensateArchiveCache(data, isRewardSuccess: true);
@@ -80,11 +87,21 @@ sealed class CompensateManager : Singleton<CompensateManager>
         SaveCompensateArchiveCache(data, isRewardSuccess: true);
     }
 
-    /// <summary>The server's answer. Anything but an explicit 0 grants nothing, and a grant that was claimed stays claimed if it comes again.</summary>
+    /// <summary>
+    /// The server's answer. Anything but an explicit 0 grants nothing, a grant that was claimed stays claimed if it comes again, and
+    /// one whose counts no grant holds is refused whole.
+    /// </summary>
     public void OnReply(string text)
     {
         if (MessageJson.Read<ServerCompensateData>(text) is not { IsGrant: true } data || IsNeedGive())
             return;
+        // Kept as received, so that the server stops serving it, and never offered.
+        if (data.FindDamage() is { } damage)
+        {
+            Log.Error($"The compensation {MessageJson.Excerpt(text)} is refused: {damage}.");
+            SaveCompensateArchiveCache(data, isRewardSuccess: true);
+            return;
+        }
         // One claimed already is kept as claimed, so that the next ask tells the server that it was received.
         SaveCompensateArchiveCache(data, isRewardSuccess: IsClaimed(data));
     }

@@ -33,6 +33,19 @@ sealed class ServerCompensateData
 
     public bool IsGrant => code == 0;
 
+    /// <summary>More of one thing than any compensation gives.</summary>
+    public const int MostGiven = 1_000_000;
+
+    /// <summary>
+    /// A count that no compensation can hold, below zero or past <see cref="MostGiven"/>, in the props, medals, frame chips or crown
+    /// points, with where it is; null when every count may be the team's own.
+    /// </summary>
+    public string? FindDamage() =>
+        new[] { (nameof(count), count), (nameof(badgeNum), badgeNum), (nameof(frameNum), frameNum), (nameof(themeNum), themeNum) }
+            .Where(field => Numbers(field.Item2).Exists(number => number is < 0 or > MostGiven))
+            .Select(field => $"{field.Item1} holds {field.Item2}, where a compensation gives from 0 to {MostGiven} of a thing")
+            .FirstOrDefault();
+
     public static int Number(string? text) =>
         (int)Math.Clamp(Math.Round(CommonMethod.TryParseDouble(text), MidpointRounding.ToEven), int.MinValue, int.MaxValue);
 

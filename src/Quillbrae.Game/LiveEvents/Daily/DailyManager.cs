@@ -76,6 +76,7 @@ sealed class DailyManager : Singleton<DailyManager>
         UnlockDayCost = ConstantData.Instance.GetConstantDataInt(ConstantID.E_DailyLevelUnlockCost);
         LoadDailyInfo();
         LoadDaysInfo();
+        AdoptPlayDatePurchase();
         RefreshUnlockInfo();
         CorrectCurrentPlayDate();
         GetLevelPool();
@@ -180,33 +181,66 @@ sealed class DailyManager : Singleton<DailyManager>
 
     public void Play(DateTime date) => Play(GetDateStringByDateTime(date));
 
-    /// <summary>A past day costs coins once, when it becomes the play date; without them the store opens and nothing changes.</summary>
+    /// <summary>A past day paid for and not won yet.</summary>
+    public bool IsDateBought(string date) => daysLocalData?.GetValueOrDefault(date) is { IsBoughtAndOpen: true };
+
+    public bool IsDateBought(DateTime date) => IsDateBought(GetDateStringByDateTime(date));
+
+    /// <summary>
+    /// A past day costs coins once, when it is first picked; it stays paid for until it is won, whichever days are played between.
+    /// Without the coins the store opens and nothing changes. The coins and the purchase are one write, so a stop can't take one
+    /// without the other.
+    /// </summary>
     public void Play(string date)
     {
-        if (!string.Equals(date, CurrentPlayDateString, StringComparison.Ordinal))
-        {
-            bool isBuy = !string.Equals(date, TodayDateString, StringComparison.Ordinal);
-            if (isBuy)
-            {
-                if (!DataManager.Player.DebitBalance(UnlockDayCost))
-                    return;
-                BQAnalyReport.PutCoinConsumeNew(BoughtDayItem, UnlockDayCost);
-                StatisticsUtils.Instance.OnBuyDaily(date);
-            }
+        bool stopped = false;
+        DataManager.Instance.InTransaction(() => stopped = !MakePlayDate(date));
+        if (stopped)
+            return;
 
-            DailyLocalData.SetCurrentPlayDate(date, isBuy);
+        var day = daysLocalData![date];
+        DataManager.Player.PlayLevel = day.LevelID;
+        GameSceneController.Instance.InitLevel(day.LevelID, needOpenMenu: true, needShowInter: false);
+    }
+
+    /// <summary>False when the day is to be bought and the coins are lacking.</summary>
+    bool MakePlayDate(string date)
+    {
+        bool isPast = !string.Equals(date, TodayDateString, StringComparison.Ordinal);
+        bool charge = isPast && !string.Equals(date, CurrentPlayDateString, StringComparison.Ordinal) && !IsDateBought(date);
+        if (charge)
+        {
+            if (!DataManager.Player.DebitBalance(UnlockDayCost))
+                return false;
+            BQAnalyReport.PutCoinConsumeNew(BoughtDayItem, UnlockDayCost);
+            StatisticsUtils.Instance.OnBuyDaily(date);
         }
+
+        DailyLocalData.SetCurrentPlayDate(date, isPast && (charge || IsDateBought(date)));
 
         if (GetDayInfo(date) is not { LevelID: > 0 } day || daysLocalData is null || !daysLocalData.ContainsKey(date))
         {
-            day = new DailyLevelDayLocalData(date, GetNewLevelID(), pCompleted: false);
+            day = new DailyLevelDayLocalData(date, GetNewLevelID(), pCompleted: false, pBought: charge);
             DataManager.Instance.Writer.Store(day);
             DailySync.UpdateDailyDayData(day);
             (daysLocalData ??= new(StringComparer.Ordinal))[date] = day;
         }
+        else if (charge)
+        {
+            day.MarkBought();
+        }
 
-        DataManager.Player.PlayLevel = day.LevelID;
-        GameSceneController.Instance.InitLevel(day.LevelID, needOpenMenu: true, needShowInter: false);
+        return true;
+    }
+
+    /// <summary>
+    /// A save from before each day kept its own purchase knows only that the play date was bought: that day keeps it, so that
+    /// picking another day first doesn't lose what was paid.
+    /// </summary>
+    void AdoptPlayDatePurchase()
+    {
+        if (DailyLocalData.CurrentLevelIsBuy && daysLocalData?.GetValueOrDefault(CurrentPlayDateString) is { Completed: false, Bought: false } day)
+            day.MarkBought();
     }
 
     /// <summary>Nothing is paid here: the calendar pays the month's rewards once the level-complete page has shown the day.</summary>
@@ -295,6 +329,7 @@ sealed class DailyManager : Singleton<DailyManager>
             days.ForEach(save.Store);
         });
         LoadDaysInfo();
+        AdoptPlayDatePurchase();
         CheckThemeUnlock();
     }
 

@@ -69,15 +69,20 @@ sealed class UIDailyCalendar : Page<DailyCalendarView>
         SetPlayButton(new UIDailyCalendarDayData(SelectedData, Daily.TodayDate));
     }
 
-    /// <summary>The price shows where playing would charge it: a past day, not won, that isn't the play date already.</summary>
+    /// <summary>
+    /// The price shows where playing would charge it: a past day, not won, neither the play date already nor paid for. A day paid
+    /// for says so instead.
+    /// </summary>
     public void SetPlayButton(UIDailyCalendarDayData day)
     {
         (View.NextButton.Active, View.PlayButton.Active) = (false, true);
         View.SelectedDayState.SetData(day, selected: false);
-        bool charged = !day.isToday && !day.Completed
+        bool charged = !day.isToday && !day.Completed && !day.Bought
             && !string.Equals(DailyManager.GetDateStringByDateTime(day.Date), Daily.CurrentPlayDateString, StringComparison.Ordinal);
-        View.CostRoot.Active = charged;
-        View.CostRoot.Text = Daily.UnlockDayCost.ToString(CultureInfo.InvariantCulture);
+        View.CostRoot.Active = charged || day.Bought;
+        (View.CostRoot.Icon, View.CostRoot.Text) = day.Bought
+            ? (Icons.Check, Texts.DailyDayBought)
+            : (Icons.Coin, Daily.UnlockDayCost.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnAwake()

@@ -4,7 +4,7 @@ namespace Quillbrae.Game.LiveEvents.Daily;
 
 /// <summary>
 /// A day of the calendar. As a leaf, the picture of the day on the home page and the level pages; as a cell of the month sheet, a tile
-/// that shows whether the day is to come, today, or won with its star, and that the player picks.
+/// that shows whether the day is to come, today, won with its star, or paid for and still to play, and that the player picks.
 /// </summary>
 sealed class UIDailyCalendarDay : GameButton
 {
@@ -17,6 +17,7 @@ sealed class UIDailyCalendarDay : GameButton
     readonly Node todayRoot = new("Today") { Anchor = Anchor.Fill, Active = false };
     readonly Node starRoot = new("Star") { Anchor = Anchor.Fill, Active = false };
     readonly Icon starLight;
+    readonly Icon? boughtMark;
     readonly Box? selectedRing;
     UIDailyCalendarDayData? mData;
 
@@ -45,6 +46,9 @@ sealed class UIDailyCalendarDay : GameButton
         Content.Add(starRoot);
         selectedRing = Content.Add(new Box("Selected") { Anchor = Anchor.Fill, Size = new(14), Radius = 30, Color = Color.Clear });
         (selectedRing.Border, selectedRing.BorderColor, selectedRing.Active) = (7, Palette.Ink, false);
+
+        // A past day paid for and not won yet carries its coin in the corner, so that it is seen before it is picked.
+        boughtMark = Content.Add(new Icon("Bought", Icons.Coin, size.Y * 0.42f) { Anchor = Anchor.TopRight.Centred, Position = new(-14, -12), Active = false });
         Clicked += SelectDayItem;
     }
 
@@ -80,6 +84,7 @@ sealed class UIDailyCalendarDay : GameButton
         todayRoot.Active = data.isToday;
         starRoot.Active = data.unlocked;
         starLight.Active = completed;
+        boughtMark!.Active = data.Bought;
         tile.Tone = !data.unlocked ? new Tone(Palette.Well, Palette.Well) : data.isToday ? Tone.Coral : Tone.Paper;
         dayNumber.Color = !data.unlocked ? Palette.SoftInk.WithAlpha(0.6f) : data.isToday ? Color.White : Palette.Ink;
         TakesInput = data.unlocked;
@@ -92,6 +97,8 @@ sealed class UIDailyCalendarDay : GameButton
         mData = null;
         Selected = false;
         (unlocked.Active, todayRoot.Active, starRoot.Active, dayNumber.Text) = (false, false, false, "");
+        if (boughtMark is not null)
+            boughtMark.Active = false;
 
         // The cell keeps its place in the week, so that the days after it fall under their weekdays; only its tile goes.
         (Content.Active, TakesInput) = (false, false);

@@ -13,4 +13,7 @@ sealed record UIDailyCalendarDayData(DateTime Date, DateTime Today)
     public DailyLevelDayLocalData? localData => DailyManager.Instance.GetDayInfo(Date);
 
     public bool Completed => localData is { Completed: true };
+
+    /// <summary>Paid for and not won yet: playing it costs nothing more.</summary>
+    public bool Bought => localData is { IsBoughtAndOpen: true };
 }

@@ -9,7 +9,7 @@ namespace Quillbrae.Game.StoreAds.Store;
 
 /// <summary>
 /// The goods of one purchase, given in one write of the save together with its purchase record and its order, so that a
-/// kill leaves either all of them or none.
+/// kill leaves either all of them or none; the purchase's row is kept before that write is stored, and goes once it is.
 /// </summary>
 sealed class PurchaseGrant
 {
@@ -31,11 +31,21 @@ sealed class PurchaseGrant
     public DateTime BeforeBuyLastTime { get; private set; }
     public DateTime OrderCreateTime { get; private set; }
 
-    public static PurchaseGrant Grant(DataShopItem offer, StorePurchase purchase, StoreCheckout checkout)
+    /// <summary>What the analytics hear of the purchase, taken in the write that grants it.</summary>
+    public PurchaseReport? Report { get; private set; }
+
+    /// <param name="reportOf">The purchase's report, from the grant as it has just been given.</param>
+    public static PurchaseGrant Grant(
+        DataShopItem offer, StorePurchase purchase, StoreCheckout checkout, Func<PurchaseGrant, PurchaseReport> reportOf)
     {
         var grant = new PurchaseGrant(offer, purchase);
         bool dailyBonus = offer.Config.ExtraCoin >= 1 && BattlePassManager.Instance.HasShopDailyRight();
-        grant.Stored = DataManager.Instance.InTransaction(() => grant.Give(checkout, dailyBonus));
+        grant.Stored = PurchaseBQReportManager.Instance.Grant(() =>
+        {
+            grant.Give(checkout, dailyBonus);
+            grant.Report = reportOf(grant);
+            return grant.Report.Row;
+        });
         grant.ReportReward();
         grant.ListShown(dailyBonus);
         return grant;

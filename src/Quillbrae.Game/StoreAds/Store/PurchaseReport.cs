@@ -43,23 +43,34 @@ sealed record PurchaseReport
     // What the store charged, in hundredths of its currency.
     int LocalCents => (int)(Purchase.LocalPrice * 100);
 
-    /// <summary>Hands the purchase to the report queue, the own row, the revenue, the first-days events and the word server, in that order.</summary>
+    /// <summary>The purchase's own row, kept with the grant (<see cref="PurchaseBQReportManager.Grant"/>).</summary>
+    public PurchaseRow Row => new()
+    {
+        ProductId = Purchase.ProductId,
+        Price = Money.Text(UsdPrice),
+        AddGold = AddGold,
+        AddSpyglass = AddSpyglass,
+        AddShuffle = AddShuffle,
+        AddHint = AddHint,
+        BeforeBuyLastTime = BeforeBuyLastTime,
+        PayType = PayType,
+        OrderId = Purchase.OrderId,
+        OrderCreateTime = OrderCreateTime,
+        BuyFrom = BuyAddress.ToString(),
+        CurrentGold = CurrentGold,
+        CurrentSpyglass = CurrentSpyglass,
+        CurrentHint = CurrentHint,
+        CurrentShuffle = CurrentShuffle,
+        OrderType = Config?.OnlyOne ?? 0,
+    };
+
+    /// <summary>
+    /// Hands the purchase to the revenue, the first-days events and the word server, in that order; its own row went with
+    /// the grant.
+    /// </summary>
     public void Send()
     {
-        var (productId, price) = (Purchase.ProductId, Money.Text(UsdPrice));
-        int orderType = Config?.OnlyOne ?? 0;
-        var queue = PurchaseBQReportManager.Instance;
-        string orderId = queue.AddData(
-            productId, price, AddGold, AddSpyglass, AddShuffle, AddHint, BeforeBuyLastTime, PayType, Purchase.OrderId, OrderCreateTime,
-            BuyAddress.ToString(), CurrentGold, CurrentSpyglass, CurrentHint, CurrentShuffle, orderType, PurchaseBQState.E_NotReport);
-        BQAnalyReport.PutUserBuyNew(
-            productId, price, AddGold, AddSpyglass, AddShuffle, AddHint, BeforeBuyLastTime, PayType, orderId, OrderCreateTime,
-            BuyAddress.ToString(), CurrentGold, CurrentSpyglass, CurrentHint, CurrentShuffle, orderType, (confirmed, row) =>
-            {
-                if (confirmed && row[PurchaseBQReportManager.OrderMember] is string order)
-                    PurchaseBQReportManager.Instance.ConsumePurchaseReprot(order);
-            });
-
+        string productId = Purchase.ProductId;
         var statistics = StatisticsUtils.Instance;
         statistics.LogPurchase(
             Channel, productId, Purchase.Title, UsdPrice, LocalCents, Purchase.Currency, Purchase.OrderId, isTest: IsTest, isTrial: false, isScalp: false);

@@ -135,14 +135,18 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         if (row is { Type: (int)ShopItemType.e_BattlePass })
         {
             // The golden track opens in the write that records the order, so that a purchase is never lost between the two.
-            DataManager.Instance.InTransaction(() =>
+            PurchaseReport? pass = null;
+            PurchaseBQReportManager.Instance.Grant(() =>
             {
                 checkout.RecordPaid(purchase);
                 BattlePassManager.Instance.OnPassPaid();
+                pass = PurchaseGrant.ReportOf(purchase, row, ((int)ShopItemType.e_BattlePass).ToString(CultureInfo.InvariantCulture), this);
+                return pass.Row;
             });
             checkout.Finish(purchase);
             checkout.End(productId, purchase);
-            Report(PurchaseGrant.ReportOf(purchase, row, ((int)ShopItemType.e_BattlePass).ToString(CultureInfo.InvariantCulture), this));
+            if (pass is not null)
+                Report(pass);
             return;
         }
 
@@ -154,12 +158,13 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
             return;
         }
 
-        var grant = PurchaseGrant.Grant(offer, purchase, checkout);
+        var grant = PurchaseGrant.Grant(offer, purchase, checkout, given => given.ReportWith(this));
         if (grant.Stored)
             checkout.Finish(purchase);
         ShowGranted(offer, purchase, grant, awaited);
         EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
-        Report(grant.ReportWith(this));
+        if (grant.Report is { } report)
+            Report(report);
     }
 
     /// <summary>Takes every offer that holds remove-ads out of both layouts, once it is owned.</summary>

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Achievements;
 using Quillbrae.Engine.Storage;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Shell.Startup;
@@ -81,6 +82,28 @@ public sealed class StartupTests
         game.Restart();
         game.Run(1);
         Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+    }
+
+    // A preferences file of another shape was set aside whole, and the player lost his avatar, his frame and the medals' button.
+    [Fact]
+    public void Preferences_of_another_shape_are_told_and_keep_what_they_held()
+    {
+        using var game = GameSession.AtLevel(27);
+        UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
+        UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, AchivimentManager.MedalGuideShown);
+        game.Settle();
+        string[] kept = [PrefKeys.HeadIconStateInfos, PrefKeys.HeadFrameArchiveCache];
+        var before = kept.ToDictionary(key => key, key => UPlayerPrefs.GetString(key));
+        game.Quit();
+        SqliteFile.Query(Path.Combine(game.DataFolder, Preferences.FileName), "ALTER TABLE Preferences ADD Later TEXT");
+
+        game.Restart();
+        game.Run(2);
+
+        Assert.All(before.Values, Assert.NotEmpty);
+        Assert.Equal(before, kept.ToDictionary(key => key, key => UPlayerPrefs.GetString(key)));
+        Assert.True(UPlayerPrefs.GetBool(PrefKeys.IsAchievementUnlock));
+        Assert.True(game.Shows(Texts.PreferencesSetAside.Format($"{Preferences.FileName}.damaged-1")));
     }
 
     // An avatar's state that isn't one, or a frame's record cut short, would drop the avatar or the frame without a word.

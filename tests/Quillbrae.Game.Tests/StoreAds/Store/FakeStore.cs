@@ -23,6 +23,9 @@ sealed class FakeStore : IStore
     /// <summary>Set, the store forgets the game's next finish, as a kill just before it would.</summary>
     public bool LosesNextFinish { get; set; }
 
+    /// <summary>Runs as the game finishes a purchase, before the store hears of it.</summary>
+    public Action? Finishing { get; set; }
+
     /// <summary>Completed and not yet finished.</summary>
     public List<StorePurchase> Unfinished { get; } = [];
 
@@ -72,6 +75,7 @@ sealed class FakeStore : IStore
 
     public void Finish(string orderId)
     {
+        Finishing?.Invoke();
         Finished.Add(orderId);
         if (LosesNextFinish)
         {

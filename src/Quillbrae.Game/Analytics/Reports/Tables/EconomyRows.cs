@@ -71,35 +71,31 @@ static class EconomyRows
         .Set(THEMEID, battlePassThemeId)
         .MasterId();
 
-    /// <param name="beforeBuyLastTime">The player's previous purchase, or the server's time when there was none.</param>
-    /// <param name="currentGold">The balances as the store recorded them with the purchase, bought goods included.</param>
-    public static BQAnalyRow UserBuy(
-        string productId, string price, int addGoldNum, int addHintNum, int addShuffleNum, int addLeftHint2Num,
-        DateTime beforeBuyLastTime, string payType, string orderId, DateTime orderCreateTime, string buyFrom,
-        int currentGold, int currentHint1, int currentHint2, int currentShuffle, int orderType) => new BQAnalyRow("UserBuyNew")
+    /// <summary>A purchase, from the values taken with its grant.</summary>
+    public static BQAnalyRow UserBuy(PurchaseRow purchase) => new BQAnalyRow("UserBuyNew")
         .UserId().UserIdGroup().LevelNum().SceneName()
         .Set(BUYLEVEL, DataManager.Player.PlayLevel)
-        .Set(BUYITEM, productId)
+        .Set(BUYITEM, purchase.ProductId)
         .Version()
         .Set(USERFIRSTTYPE, UPlayerPrefs.GetString(FirstPlayerTagKey, nameof(PlayerTag.campaign)))
         .UserType()
-        .Set(MONEY, price)
-        .Set(LEFTCOIN, currentGold - addGoldNum)
-        .Set(LEFTHINT1, currentHint1 - addHintNum)
-        .Set(LEFTSHUFFLE, currentShuffle - addShuffleNum)
-        .Set(BUYLEFTCOIN, currentGold)
-        .Set(BUYLEFTHINT1, currentHint1)
-        .Set(BUYLEFTSHUFFLE, currentShuffle)
+        .Set(MONEY, purchase.Price)
+        .Set(LEFTCOIN, purchase.CurrentGold - purchase.AddGold)
+        .Set(LEFTHINT1, purchase.CurrentSpyglass - purchase.AddSpyglass)
+        .Set(LEFTSHUFFLE, purchase.CurrentShuffle - purchase.AddShuffle)
+        .Set(BUYLEFTCOIN, purchase.CurrentGold)
+        .Set(BUYLEFTHINT1, purchase.CurrentSpyglass)
+        .Set(BUYLEFTSHUFFLE, purchase.CurrentShuffle)
         .InstallDays()
-        .Set(PAYDAY, (int)(LastPayDay() - beforeBuyLastTime).TotalDays)
+        .Set(PAYDAY, (int)(LastPayDay() - purchase.BeforeBuyLastTime).TotalDays)
         .Set(PAYTIMES, PlayerBehaiverData.Instance.GetPlayerPayTimes())
-        .Set(PAYTYPE, payType)
-        .Set(ORDER, orderId)
-        .Set(ORDERTYPE, orderType)
-        .Set(ORDERCREATETIME, orderCreateTime.ToString(OrderTimeFormat, CultureInfo.InvariantCulture))
-        .Set(LEFTHINT2, currentHint2 - addLeftHint2Num)
-        .Set(BUYLEFTHINT2, currentHint2)
-        .Set(BUYFROM, buyFrom)
+        .Set(PAYTYPE, purchase.PayType)
+        .Set(ORDER, purchase.OrderId)
+        .Set(ORDERTYPE, purchase.OrderType)
+        .Set(ORDERCREATETIME, purchase.OrderCreateTime.ToString(OrderTimeFormat, CultureInfo.InvariantCulture))
+        .Set(LEFTHINT2, purchase.CurrentHint - purchase.AddHint)
+        .Set(BUYLEFTHINT2, purchase.CurrentHint)
+        .Set(BUYFROM, purchase.BuyFrom)
         .Set(FOLD, ShopManager.Instance.IsShrink)
         .MasterId();
 

@@ -31,6 +31,14 @@ sealed class DailyCalendarStop : ITourStop
         game.Run(0.5f);
         visit.Shoot("won-day");
 
+        // The 5th bought, then today picked before the 5th was won: the 5th keeps its coin, and picked again it costs nothing.
+        Daily.Play(DailyManager.GetDateStringByDateTime(June(5)));
+        Daily.Play(Daily.TodayDateString);
+        Open(game, null);
+        game.Tap("Day5");
+        game.Run(0.5f);
+        visit.Shoot("bought-day");
+
         game.Tap("LeftArrow");
         game.Run(1);
         visit.Shoot("previous-month");
