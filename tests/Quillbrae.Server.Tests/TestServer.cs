@@ -138,6 +138,26 @@ sealed class TestServer : IDisposable
         }
     }
 
+    /// <summary>Holds the store's writes from outside, as long work of another server would, until disposed.</summary>
+    public IDisposable HoldWrites()
+    {
+        if (Postgres is not null)
+        {
+            var shared = new NpgsqlConnection(Postgres);
+            shared.Open();
+            var held = shared.BeginTransaction();
+            using (var lockTable = new NpgsqlCommand("LOCK TABLE Installations IN EXCLUSIVE MODE", shared, held))
+                lockTable.ExecuteNonQuery();
+            return shared;
+        }
+
+        var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, ServerDatabase.FileName)};Pooling=False");
+        connection.Open();
+        using (var begin = new SqliteCommand("BEGIN IMMEDIATE", connection))
+            begin.ExecuteNonQuery();
+        return connection;
+    }
+
     /// <summary>Starts another server on the same state, as a second one behind the same address would be.</summary>
     public EmbeddedServer StartAnother() => EmbeddedServer.Start(Folder, clock, Log.Add, Postgres);
 

@@ -35,7 +35,8 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
                 Value INTEGER NOT NULL,
                 ReachedAt INTEGER NOT NULL,
                 PRIMARY KEY (DeviceId, Measure));
-            CREATE INDEX IF NOT EXISTS RankValuesByValue ON RankValues (Measure, Value)
+            CREATE INDEX IF NOT EXISTS RankValuesByValue ON RankValues (Measure, Value);
+            CREATE INDEX IF NOT EXISTS RankValuesInOrder ON RankValues (Measure, Value DESC, ReachedAt)
             """);
         var service = new RankListService(pictures, clock);
         gateway.MapMessage("uploadDataByType", service.Upload);
@@ -58,6 +59,11 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     JsonObject Upload(Call call)
     {
         var values = call.Fields.TextMembers("typeValue", maxMembers: 16, maxLength: PictureAddresses.MaxLength);
+        return RankCounts.Around(call.Database, call.DeviceId, () => Merge(call, values));
+    }
+
+    JsonObject Merge(Call call, IEnumerable<KeyValuePair<string, string>> values)
+    {
         var (deviceId, _, database) = call;
         database.Execute($"""
             INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel) VALUES ({deviceId}, '', '', 0, 0, 0)
@@ -126,14 +132,17 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             FROM RankValues v JOIN Installations i ON i.DeviceId = v.DeviceId
             WHERE v.DeviceId = {call.DeviceId} AND v.Measure = {(int)measure}
             """, row => (own, ownAt, ownNumber, listed) = (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetBoolean(3)));
-        var rank = own is > 0 && listed ? 1 + call.Database.Scalar<long>($"""
-            SELECT count(*) FROM RankValues v
-            JOIN Installations i ON i.DeviceId = v.DeviceId
-            LEFT JOIN Players p ON p.DeviceId = v.DeviceId
-            WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
-                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
-                AND (v.Value > {own} OR v.Value = {own} AND (v.ReachedAt < {ownAt} OR v.ReachedAt = {ownAt} AND i.Number < {ownNumber}))
-            """) : 0;
+        // Those above the caller's value are counted by value; of those on it, only the ones who reached it first are walked.
+        var rank = own is > 0 && listed
+            ? 1 + RankCounts.Above(call.Database, (int)measure, everywhere == 1 ? null : region, own.Value) + call.Database.Scalar<long>($"""
+                SELECT count(*) FROM RankValues v
+                JOIN Installations i ON i.DeviceId = v.DeviceId
+                LEFT JOIN Players p ON p.DeviceId = v.DeviceId
+                WHERE v.Measure = {(int)measure} AND v.Value = {own} AND ({everywhere} = 1 OR p.Region = {region})
+                    AND (v.ReachedAt < {ownAt} OR v.ReachedAt = {ownAt} AND i.Number < {ownNumber})
+                    AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
+                """)
+            : 0;
         return new() { ["rank"] = rank, ["maxValue"] = own ?? 0, ["list"] = list };
     }
 

@@ -38,6 +38,7 @@ sealed class RunningServer(WebApplication app, ServerDatabase database) : IAsync
                 rankLists.OnLogin(call);
                 championships.AddStanding(call, reply);
             });
+            RankCounts.Define(database);
             ConfigurationService.Map(gateway, settings, championships.DefinitionsFor);
             PublishingService.Map(gateway, database);
             RowService.Map(gateway, database, options.Clock);

@@ -34,7 +34,7 @@ sealed class Gateway
     /// <summary>A JSON message of the game server. The reply's result code is 0 unless the answer gives another.</summary>
     public void MapMessage(string path, Func<Call, JsonObject> answer) => app.MapPost($"/game/{path}", async context =>
     {
-        var reply = Answer(context, await Fields.ReadJsonAsync(context.Request), fields => fields.Text("uuid"), answer);
+        var reply = await Answer(context, await Fields.ReadJsonAsync(context.Request), fields => fields.Text("uuid"), answer);
         reply.TryAdd("resultCode", 0);
         await Reply(context, reply);
     });
@@ -45,7 +45,7 @@ sealed class Gateway
 
     /// <summary>A form posted to a function whose sender is found inside one of its fields.</summary>
     public void MapFunction(string name, Func<Fields, string> sender, Func<Call, JsonObject> answer) => app.MapPost($"/functions/{name}",
-        async context => await Reply(context, Answer(context, await Fields.ReadFormAsync(context.Request), sender, answer)));
+        async context => await Reply(context, await Answer(context, await Fields.ReadFormAsync(context.Request), sender, answer)));
 
     /// <summary>A form that anyone may post to the game server; it changes nothing.</summary>
     public void MapPublicForm(string path, Func<Fields, JsonObject> answer) => app.MapPost($"/game/{path}",
@@ -66,13 +66,14 @@ sealed class Gateway
         return context.Response.WriteAsync(json?.ToJsonString(Wire) ?? "null");
     }
 
-    JsonObject Answer(HttpContext context, Fields fields, Func<Fields, string> sender, Func<Call, JsonObject> answer) =>
-        database.Transact(transaction =>
+    // The request's own cancellation: when its sender gives up, its work stops and is undone.
+    Task<JsonObject> Answer(HttpContext context, Fields fields, Func<Fields, string> sender, Func<Call, JsonObject> answer) =>
+        database.TransactAsync(transaction =>
         {
             var deviceId = sender(fields);
             Installations.Admit(transaction, deviceId, SecretOf(context.Request));
             return answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
-        });
+        }, context.RequestAborted);
 
     static string SecretOf(HttpRequest request) =>
         request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var secret] ? secret : "";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Quillbrae.Server.Competitions;
 using Quillbrae.Server.Http;
 using Quillbrae.Server.Storage;
 
@@ -36,7 +37,11 @@ static class PlayerService
         gateway.MapFunction("reg-getGameIdAndroid", "clientId", GiveGameId);
     }
 
-    static JsonObject LogIn(Call call, PictureAddresses pictures, Action<Call, JsonObject> onLogin)
+    // The login moves the player's region and, through the rank lists, their values.
+    static JsonObject LogIn(Call call, PictureAddresses pictures, Action<Call, JsonObject> onLogin) =>
+        RankCounts.Around(call.Database, call.DeviceId, () => Update(call, pictures, onLogin));
+
+    static JsonObject Update(Call call, PictureAddresses pictures, Action<Call, JsonObject> onLogin)
     {
         var (deviceId, fields, database) = call;
         UpdateProfile(call, pictures);
@@ -66,11 +71,11 @@ static class PlayerService
         return [];
     }
 
-    static JsonObject Forget(Call call)
+    static JsonObject Forget(Call call) => RankCounts.Around(call.Database, call.DeviceId, () =>
     {
         Installations.Forget(call.Database, call.DeviceId);
-        return [];
-    }
+        return new JsonObject();
+    });
 
     static JsonObject GiveGameId(Call call)
     {

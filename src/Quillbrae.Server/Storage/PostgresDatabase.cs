@@ -16,6 +16,10 @@ sealed partial class PostgresDatabase : ServerDatabase
 
     readonly NpgsqlDataSource source;
 
+    // The work runs synchronously, and a thread waiting on the database is a thread that no other request has: past these
+    // few at once, the rest wait without a thread, and leave when their sender does.
+    readonly SemaphoreSlim working = new(Math.Max(2, Environment.ProcessorCount / 2));
+
     /// <exception cref="OperatorException">The connection string can't be read, or the database can't be reached.</exception>
     public PostgresDatabase(string connectionString)
     {
@@ -42,12 +46,27 @@ sealed partial class PostgresDatabase : ServerDatabase
         }
     }
 
-    public override T Transact<T>(Func<Transaction, T> work)
+    public override async Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
     {
-        using var connection = source.OpenConnection();
-        using var transaction = connection.BeginTransaction();
-        var result = work(new Transaction(connection, transaction));
-        transaction.Commit();
+        await working.WaitAsync(cancel);
+        try
+        {
+            return await RunAsync(work, cancel);
+        }
+        finally
+        {
+            working.Release();
+        }
+    }
+
+    async Task<T> RunAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
+    {
+        await using var connection = await source.OpenConnectionAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        var result = work(new Transaction(connection, transaction, cancel));
+        // A commit begun is seen through, so that what the sender is told is what was kept.
+        cancel.ThrowIfCancellationRequested();
+        await transaction.CommitAsync(CancellationToken.None);
         return result;
     }
 

@@ -20,7 +20,14 @@ abstract class ServerDatabase : IDisposable
         postgres is null ? new SqliteDatabase(folder) : new PostgresDatabase(postgres);
 
     /// <summary>Runs the work whole or, when it throws, not at all.</summary>
-    public abstract T Transact<T>(Func<Transaction, T> work);
+    public T Transact<T>(Func<Transaction, T> work) => TransactAsync(work, CancellationToken.None).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Runs the work whole or, when it throws or is cancelled, not at all. The wait for the store holds no thread, and once
+    /// <paramref name="cancel"/> fires, the work stops at its next statement and is undone: a request whose sender has gone
+    /// costs the others nothing.
+    /// </summary>
+    public abstract Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel);
 
     /// <summary>Creates the tables and indexes that aren't there yet.</summary>
     public abstract void Define(FormattableString tables);

@@ -12,7 +12,7 @@ sealed class SqliteDatabase : ServerDatabase
     const int SqliteNotADatabase = 26;
 
     readonly SqliteConnection connection;
-    readonly Lock turn = new();
+    readonly SemaphoreSlim turn = new(1, 1);
     readonly string readOnlySource;
 
     /// <summary>Opens the store as it is: one that is damaged throws.</summary>
@@ -49,14 +49,20 @@ sealed class SqliteDatabase : ServerDatabase
     /// </summary>
     public static SqliteDatabase OpenOrBeginAnew(string folder, Action<string> log) => new(folder, log);
 
-    public override T Transact<T>(Func<Transaction, T> work)
+    public override async Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
     {
-        lock (turn)
+        await turn.WaitAsync(cancel);
+        try
         {
             using var transaction = connection.BeginTransaction();
-            var result = work(new Transaction(connection, transaction));
+            var result = work(new Transaction(connection, transaction, cancel));
+            cancel.ThrowIfCancellationRequested();
             transaction.Commit();
             return result;
+        }
+        finally
+        {
+            turn.Release();
         }
     }
 
@@ -80,8 +86,8 @@ sealed class SqliteDatabase : ServerDatabase
 
     public override void Dispose()
     {
-        lock (turn)
-            connection.Dispose();
+        turn.Wait();
+        connection.Dispose();
     }
 
     /// <param name="check">Reads every page once, so that damage shows now rather than in the middle of a request.</param>
@@ -91,8 +97,11 @@ sealed class SqliteDatabase : ServerDatabase
         try
         {
             connection.Open();
-            // WAL lets `publish` write while another process serves.
-            new Transaction(connection).Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
+            // WAL lets `publish` write while another process serves. A page cache of 64 MiB rather than SQLite's 2 keeps the
+            // players' rows that the rank lists read in memory well past a hundred thousand players.
+            new Transaction(connection).Execute($"""
+                PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON; PRAGMA cache_size = -65536
+                """);
             if (check && new Transaction(connection).Scalar<string>($"PRAGMA quick_check(1)") is var found and not "ok")
                 throw new SqliteException($"the check found {found ?? "nothing"}", SqliteCorrupt);
             return connection;

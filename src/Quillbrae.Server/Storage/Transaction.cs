@@ -3,13 +3,17 @@ using System.Globalization;
 
 namespace Quillbrae.Server.Storage;
 
-/// <summary>Runs interpolated SQL. Every hole becomes a bound parameter, so no value can change a statement.</summary>
-readonly struct Transaction(DbConnection connection, DbTransaction? transaction = null)
+/// <summary>
+/// Runs interpolated SQL. Every hole becomes a bound parameter, so no value can change a statement. Once
+/// <paramref name="cancel"/> fires, no statement begins and the one running is asked to stop, where the store can.
+/// </summary>
+readonly struct Transaction(DbConnection connection, DbTransaction? transaction = null, CancellationToken cancel = default)
 {
     /// <returns>The number of rows changed.</returns>
     public int Execute(FormattableString sql)
     {
         using var command = Prepare(sql);
+        using var stop = Stoppable(command);
         return command.ExecuteNonQuery();
     }
 
@@ -17,6 +21,7 @@ readonly struct Transaction(DbConnection connection, DbTransaction? transaction 
     public T? Scalar<T>(FormattableString sql)
     {
         using var command = Prepare(sql);
+        using var stop = Stoppable(command);
         return command.ExecuteScalar() is T value ? value : default;
     }
 
@@ -24,9 +29,19 @@ readonly struct Transaction(DbConnection connection, DbTransaction? transaction 
     public void Each(FormattableString sql, Action<DbDataReader> read)
     {
         using var command = Prepare(sql);
+        using var stop = Stoppable(command);
         using var reader = command.ExecuteReader();
         while (reader.Read())
+        {
+            cancel.ThrowIfCancellationRequested();
             read(reader);
+        }
+    }
+
+    CancellationTokenRegistration Stoppable(DbCommand command)
+    {
+        cancel.ThrowIfCancellationRequested();
+        return cancel.CanBeCanceled ? cancel.Register(command.Cancel) : default;
     }
 
     public DbCommand Prepare(FormattableString sql)

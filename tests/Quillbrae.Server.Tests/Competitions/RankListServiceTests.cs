@@ -70,6 +70,59 @@ public sealed class RankListServiceTests : IDisposable
         Assert.Equal(0L, server.Query("SELECT count(*) FROM RankValues WHERE DeviceId = 'new'"));
     }
 
+    [Fact]
+    public async Task Each_callers_rank_is_their_place_in_the_list_however_values_regions_and_players_change()
+    {
+        // Few values, so that many are tied, and a clock that sometimes stands still, so that ties go down to who came first.
+        var random = new Random(31);
+        string[] ids = ["ana", "bea", "cleo", "dan", "eve", "fred", "gus"];
+        string[] regions = ["FR", "BE"];
+        var known = new Dictionary<string, string>();
+        for (var step = 0; step < 120; step++)
+        {
+            var id = ids[random.Next(ids.Length)];
+            server.Clock += random.Next(2) * 1000;
+            switch (known.ContainsKey(id) ? random.Next(5) : 0)
+            {
+                case 0 or 1:
+                    known[id] = regions[random.Next(regions.Length)];
+                    await Player(id, id, level: random.Next(33, 39), region: known[id]);
+                    break;
+                case 2:
+                    await Upload(id, new() { ["4"] = $"{random.Next(33, 39)}", ["5"] = $"{random.Next(0, 3)}" });
+                    break;
+                case 3:
+                    known[id] = regions[random.Next(regions.Length)];
+                    await Upload(id, new() { ["7"] = known[id] });
+                    break;
+                case 4:
+                    Assert.Equal(HttpStatusCode.OK, (await server.Message("revokeTokens", Message(id, []))).Status);
+                    known.Remove(id);
+                    break;
+            }
+
+            if (step % 10 == 9)
+                await RanksAreListPlaces(known);
+        }
+
+        // A store kept before the counts existed has them made from its values at the start.
+        server.Restart(() => server.Query("DELETE FROM RankCounts"));
+        await RanksAreListPlaces(known);
+    }
+
+    async Task RanksAreListPlaces(Dictionary<string, string> players)
+    {
+        foreach (var (id, region) in players)
+        {
+            foreach (var (path, listed) in new[] { ("getRankPersonalLevel", "-1"), ("getRankPersonalLevel", region), ("getMedalPersonalMedal", "-1") })
+            {
+                var reply = await List(id, path, listed);
+                var uuids = reply["list"]!.AsArray().Select(row => (string)row!["uuid"]!).ToList();
+                Assert.True(uuids.IndexOf(id) + 1 == (int)reply["rank"]!, $"{id} in {path} {listed}: rank {reply["rank"]} in {string.Join(", ", uuids)}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("OWN/pictures/ana.png", true)]
     [InlineData("", true)]

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace Quillbrae.Server.Tests.Http;
@@ -6,6 +7,38 @@ public sealed class GatewayTests
 {
     const string Json = "application/json";
     const string Form = "application/x-www-form-urlencoded";
+
+    [Fact]
+    public async Task Requests_whose_senders_gave_up_stop_and_the_next_one_is_answered_at_once()
+    {
+        using var server = new TestServer();
+        Assert.Equal(HttpStatusCode.OK, (await server.Get("game/")).StatusCode);
+        using (server.HoldWrites())
+        {
+            using var impatient = new HttpClient();
+            var gaveUp = Enumerable.Range(0, 64).Select(async number =>
+            {
+                using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+                using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, "game/serverTime"))
+                {
+                    Content = new StringContent($$"""{"uuid":"gone-{{number}}"}""", Encoding.UTF8, Json),
+                };
+                request.Headers.Authorization = new("Bearer", TestServer.Secret);
+                await Assert.ThrowsAnyAsync<OperationCanceledException>(() => impatient.SendAsync(request, patience.Token));
+            });
+            await Task.WhenAll(gaveUp);
+
+            // What needs no store is answered while the store is held.
+            var open = server.Get("game/");
+            Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(2))));
+        }
+
+        // Each of those would take its turn at the store first, and then keep its sender, had it not stopped.
+        var next = server.Message("serverTime", new() { ["uuid"] = "next" });
+        Assert.Same(next, await Task.WhenAny(next, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal(HttpStatusCode.OK, (await next).Status);
+        Assert.Equal(0L, server.Query("SELECT count(*) FROM Installations WHERE DeviceId LIKE 'gone-%'"));
+    }
 
     [Theory]
     [InlineData("game/login", Json, "", 400)]

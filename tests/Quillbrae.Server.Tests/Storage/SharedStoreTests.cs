@@ -32,6 +32,53 @@ public sealed class SharedStoreTests : IDisposable
         Assert.Equal(1L, server.Query("SELECT count(*) FROM Installations"));
     }
 
+    [PostgresOnlyFact]
+    public async Task Three_servers_fill_no_room_past_its_places_and_pay_each_prize_once()
+    {
+        // Rooms of twenty with five players' places at most, and thirty players whose requests go to any of three servers.
+        server.Settings("""
+            { "championships": [ { "series": 4, "first": "2030-03-04T05:00:00Z", "every": "7d", "lasts": "5d",
+              "award": "10010_300,10011_2|10010_150", "winPointReward": "30_20_10" } ] }
+            """);
+        var start = DateTimeOffset.Parse("2030-03-04T05:00:00Z", System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeMilliseconds();
+        server.Clock = start + 3_600_000;
+        using var second = server.StartAnother();
+        using var third = server.StartAnother();
+        Uri[] addresses = [server.Address, second.Address, third.Address];
+        using var client = new HttpClient();
+        var players = Enumerable.Range(0, 30).Select(number => $"player-{number}").ToList();
+
+        await Task.WhenAll(players.Select((id, number) => Send(client, addresses[number % 3], "login", TestServer.Login(id))));
+        var joins = await Task.WhenAll(players.Select((id, number) =>
+            Send(client, addresses[(number + 1) % 3], "enterGroup", new() { ["uuid"] = id, ["score"] = 3 })));
+        Assert.All(joins, join => Assert.Equal(0, (int)join["resultCode"]!));
+        var rooms = joins.GroupBy(join => (int)join["roomId"]!).ToList();
+        Assert.Equal(6, rooms.Count);
+        Assert.All(rooms, room => Assert.Equal(5, room.Count()));
+        Assert.Equal(0L, server.Query("SELECT count(*) FROM ChampionshipRooms WHERE Players > 5"));
+
+        // After the end, every player claims from two servers at once: one claim pays, the other is told it was paid.
+        server.Clock = start + 5 * 24 * 3_600_000L + 1;
+        var chamId = (int)joins[0]["chamId"]!;
+        await Task.WhenAll(players.Select((id, number) =>
+            Send(client, addresses[number % 3], "awardAndRank", new() { ["uuid"] = id, ["chamId"] = chamId })));
+        var claims = await Task.WhenAll(players.SelectMany((id, number) => new[] { number % 3, (number + 2) % 3 }.Select(at =>
+            Send(client, addresses[at], "award", new() { ["uuid"] = id, ["chamId"] = chamId }))));
+        Assert.Equal((30, 30), (claims.Count(claim => (int)claim["resultCode"]! == 0), claims.Count(claim => (int)claim["resultCode"]! == 1005)));
+    }
+
+    static async Task<JsonNode> Send(HttpClient client, Uri address, string path, JsonObject message)
+    {
+        message["version"] = "1.0.0";
+        message["os"] = 0;
+        message["platform"] = 2;
+        message["clientTime"] = 1_900_000_000;
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(address, $"game/{path}")) { Content = JsonContent.Create(message) };
+        request.Headers.Authorization = new("Bearer", TestServer.Secret);
+        using var reply = await client.SendAsync(request);
+        return JsonNode.Parse(await reply.Content.ReadAsStringAsync())!;
+    }
+
     static async Task<JsonNode> Login(HttpClient client, Uri address, string id, string secret)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(address, "game/login")) { Content = JsonContent.Create(TestServer.Login(id)) };
