@@ -1,4 +1,3 @@
-using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.BattlePass.Pages;
 using Quillbrae.Game.Platform.Store;
@@ -12,22 +11,7 @@ public sealed class PassPageTests
 {
     static BattlePassManager Pass => BattlePassManager.Instance;
 
-    // June 2026, where the session's clock stands: tier 0 after 2 new levels, tier 1 after 3 more. Tiers are parted by _, the
-    // items of a tier by &.
-    static void JoinChapter()
-    {
-        Pass.ReadChapters = () => [new BattlePassConfig
-        {
-            Id = 1, startTime = "2026/6/1 00:00:00", endTime = "2026/6/29 00:00:00", unlockLevel = 40000, levelCountToReward = "2&3",
-        }];
-        Pass.ReadRewards = () =>
-        [
-            new() { Id = 1, condition = "0,999", items = "10010,100_10010,40", type = BattlePassTracks.FreeTrack },
-            new() { Id = 2, condition = "999,1000,1001,1002,1003,1004,1005,1006,1007,1008,1009,1010", items = "10010,300&10011,2_10010,50", type = BattlePassTracks.PaidTrack, productId = StoreSession.Pass, frameId = "-1", iconId = "-1", themeId = "-1" },
-        ];
-        Pass.InitData();
-        Pass.Check();
-    }
+    static void JoinChapter() => PassPurchaseTests.JoinChapter(free: "10010,100_10010,40", paid: "10010,300&10011,2_10010,50");
 
     static void WinNewLevels(int count)
     {

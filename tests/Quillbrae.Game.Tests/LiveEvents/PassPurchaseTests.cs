@@ -12,8 +12,11 @@ public sealed class PassPurchaseTests
 {
     static BattlePassManager Pass => BattlePassManager.Instance;
 
-    // A chapter of June 2026, where the session's clock stands, that the player at level 10 may join.
-    static void JoinChapter()
+    /// <summary>
+    /// A chapter of June 2026, where the session's clock stands, that the player at level 10 may join: tier 0 after 2 new
+    /// levels, tier 1 after 3 more. Tiers are parted by _, the items of a tier by &amp;.
+    /// </summary>
+    internal static void JoinChapter(string free = "10010,100_10003,2", string paid = "10010,300_10011,2")
     {
         Pass.ReadChapters = () => [new BattlePassConfig
         {
@@ -21,8 +24,8 @@ public sealed class PassPurchaseTests
         }];
         Pass.ReadRewards = () =>
         [
-            new() { Id = 1, condition = "0,999", items = "10010,100_10003,2", type = BattlePassTracks.FreeTrack },
-            new() { Id = 2, condition = "999,1000,1001,1002,1003,1004,1005,1006,1007,1008,1009,1010", items = "10010,300_10011,2", type = BattlePassTracks.PaidTrack, productId = StoreSession.Pass, frameId = "-1", iconId = "-1", themeId = "-1" },
+            new() { Id = 1, condition = "0,999", items = free, type = BattlePassTracks.FreeTrack },
+            new() { Id = 2, condition = "999,1000,1001,1002,1003,1004,1005,1006,1007,1008,1009,1010", items = paid, type = BattlePassTracks.PaidTrack, productId = StoreSession.Pass, frameId = "-1", iconId = "-1", themeId = "-1" },
         ];
         Pass.InitData();
         Pass.Check();
