@@ -51,10 +51,11 @@ test('the SDK signs in, links, renews, reaches its own tree and deletes the acco
   assert.equal(linked.user.uid, user.uid);
   assert.deepEqual(linked.user.providerData.map(info => info.providerId), ['facebook.com']);
 
-  // A renewal keeps the sign-in's time and gives a token that the tree takes.
+  // A renewal keeps the time of the sign-in that it renews, here the link's, and gives a token that the tree takes.
+  const linkedToken = await getIdTokenResult(user);
   const idToken = await user.getIdToken(true);
   const renewed = await getIdTokenResult(user);
-  assert.equal(renewed.authTime, first.authTime);
+  assert.equal(renewed.authTime, linkedToken.authTime);
   assert.deepEqual(renewed.claims.firebase.identities['facebook.com'], [person]);
 
   const written = await fetch(tree(user.uid, 'Android/UserData', idToken), {
