@@ -11,7 +11,6 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Game.Tests.Online;
 
 /// <summary>The whole game against our server: what the first sign-in writes, and what each later start decides.</summary>
-[Collection(nameof(CloudTiming))]
 public sealed class CloudProgressTests
 {
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
