@@ -3,7 +3,7 @@ using Quillbrae.Game.Data.Config.Achievements;
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>The pictures of what the missions pay: chests, medals and the level backgrounds that a medal's count reaches.</summary>
-sealed class AchivimentIcons(AchivimentManager manager)
+sealed class AchivimentIcons(AchivimentSchedule schedule, RunningTasks tasks, MedalBook medals)
 {
     const int MedalIcon = 1, ChestIcon = 2;
 
@@ -12,7 +12,7 @@ sealed class AchivimentIcons(AchivimentManager manager)
     /// <summary>The picture of what a mission pays: its chest (<paramref name="chestOrMedal"/> 2) or its medal (1).</summary>
     public string GetAchivimentIcon(int achivimentId, out int chestOrMedal)
     {
-        (chestOrMedal, var config) = (MedalIcon, manager.GetAchivimentConfig(achivimentId));
+        (chestOrMedal, var config) = (MedalIcon, schedule.GetConfig(achivimentId));
         if (config is { keyReward: > 0 } && DataManager.Instance.GetChestConfig(config.keyReward) is { } chest)
         {
             chestOrMedal = ChestIcon;
@@ -25,7 +25,7 @@ sealed class AchivimentIcons(AchivimentManager manager)
     }
 
     /// <summary>The name of what a mission pays; the medal is looked at before the chest here.</summary>
-    public int GetAchivimentRewardDesc(int achivimentId) => manager.GetAchivimentConfig(achivimentId) switch
+    public int GetAchivimentRewardDesc(int achivimentId) => schedule.GetConfig(achivimentId) switch
     {
         { BadgeReward: > 0 } config => DataManager.Instance.GetItemConfig(config.BadgeReward)?.NameId ?? 0,
         { keyReward: > 0 } config => DataManager.Instance.GetChestConfig(config.keyReward)?.chestName ?? 0,
@@ -38,7 +38,7 @@ sealed class AchivimentIcons(AchivimentManager manager)
     /// </summary>
     public Node? AchivimentIconInstance(int achievementId, Node? parent)
     {
-        if (manager.GetAchivimentConfig(achievementId) is not { } config)
+        if (schedule.GetConfig(achievementId) is not { } config)
             return null;
 
         if (config.BadgeReward <= 0)
@@ -48,12 +48,12 @@ sealed class AchivimentIcons(AchivimentManager manager)
             return chest;
         }
 
-        int count = manager.GetMedalCount(config.BadgeReward) + (manager.GetAchivimentTask(achievementId) is { } task
+        int count = medals.Count(config.BadgeReward) + (tasks.Find(achievementId) is { } task
             ? task.GetMedalCountInStage(task.CurStage())
             : config.BadgeAmount.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(CommonMethod.TryParseInt).Where(n => n >= 0).Sum());
         var medal = UIMedal.CreateMedal(config.BadgeReward, count, parent);
         if (medal is UILoginMedal)
-            medal.SetText(FormattableString.Invariant($"{manager.GetNextRewardPosOfEndlessTask(achievementId)}"));
+            medal.SetText(FormattableString.Invariant($"{tasks.NextRewardPos(achievementId)}"));
         return medal;
     }
 

@@ -40,7 +40,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         rewards = new(tasks, medals, schedule.RefreshAchivimentMission);
         compensation = new(tasks, medals, () => IsSuccessStartUp, Restart);
         restore = new(medals, ShutDown, CheckInit);
-        icons = new(this);
+        icons = new(schedule, tasks, medals);
         events = new(this);
     }
 
@@ -196,7 +196,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
 
     public int GetAchivimentLoginDays() => GetAchivimentLoginTask()?.GetMaxCompleteValue() ?? 0;
 
-    public int GetNextRewardPosOfEndlessTask(int id) => GetAchivimentTask(id) is AchivimentEndlessTask endless ? endless.GetNextRewardPos() : 0;
+    public int GetNextRewardPosOfEndlessTask(int id) => tasks.NextRewardPos(id);
 
     public IReadOnlyDictionary<int, PlayerAchivimentData> GetHistoryProgresses() => tasks.History;
 

@@ -76,5 +76,8 @@ sealed class RunningTasks
 
     public bool IsVisible(int id) => Find(id) is not { Config.VisiableRule: 1 } || CommonMethod.AllCommonLevelFinish();
 
+    /// <summary>The next point of an endless mission's rule; 0 for any other mission.</summary>
+    public int NextRewardPos(int id) => Find(id) is AchivimentEndlessTask endless ? endless.GetNextRewardPos() : 0;
+
     public AchivimentLoginTask? Login => curActiveTaskDic.Values.OfType<AchivimentLoginTask>().FirstOrDefault();
 }
