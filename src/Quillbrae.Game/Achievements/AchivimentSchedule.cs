@@ -177,10 +177,8 @@ sealed class AchivimentSchedule(RunningTasks tasks, MedalBook medals)
         var running = tasks.All.Where(task => !task.IsFinished() && !task.CheckOutDate()).ToList();
         newestTask = running.OfType<AchivimentLimitTimeTask>().OrderByDescending(task => task.startTick).FirstOrDefault();
 
-        newestEntryTask = tasks.All
-            .Where(task => !(!task.IsFinished() && task.CheckOutDate()) && tasks.IsVisible(task.Id))
-            .OrderBy(task => task, Comparer<AchivimentTaskBase>.Create(AchivimentOrder.Entry))
-            .FirstOrDefault();
+        var shown = tasks.All.Where(task => !(!task.IsFinished() && task.CheckOutDate()) && tasks.IsVisible(task.Id)).ToList();
+        newestEntryTask = AchivimentOrder.Sort(shown, task => MissionStanding.Of(task), AchivimentOrder.Entry).FirstOrDefault();
     }
 
     public int GetNewestEntryAchivimentInfo(out TimeSpan countDown)
@@ -191,12 +189,11 @@ sealed class AchivimentSchedule(RunningTasks tasks, MedalBook medals)
     }
 
     /// <summary>The missions for the page, in its order. The list is new at every call, so it holds whatever opened since.</summary>
-    public List<AchivimentTaskBase> PageList() =>
-    [
-        .. tasks.All
-            .Where(task => task.IsFinished() || !task.CheckOutDate())
-            .OrderBy(task => task, Comparer<AchivimentTaskBase>.Create((a, b) => AchivimentOrder.Page(a, b, newOpenedTaskList.Contains))),
-    ];
+    public List<AchivimentTaskBase> PageList()
+    {
+        var shown = tasks.All.Where(task => task.IsFinished() || !task.CheckOutDate()).ToList();
+        return [.. AchivimentOrder.Sort(shown, task => MissionStanding.Of(task, newOpenedTaskList.Contains(task.Id)), AchivimentOrder.Page)];
+    }
 
     public AchiveTaskState GetCurLimitTimeState()
     {
