@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>Puts the cloud's copy of the achievements in place of the save's, when the player chooses it.</summary>

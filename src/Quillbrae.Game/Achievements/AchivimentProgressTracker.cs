@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements.Tasks;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Startup;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 

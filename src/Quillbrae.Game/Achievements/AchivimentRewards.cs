@@ -1,4 +1,6 @@
 using Quillbrae.Game.Achievements.Tasks;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.Achievements;
 

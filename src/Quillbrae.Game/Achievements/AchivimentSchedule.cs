@@ -1,6 +1,7 @@
 using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Timers;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Startup;
 

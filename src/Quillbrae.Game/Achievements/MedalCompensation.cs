@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Achievements.Tasks;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Achievements;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Achievements;
 
