@@ -96,7 +96,7 @@ sealed class AchivimentSchedule(RunningTasks tasks, MedalBook medals)
             });
             if (task is AchivimentLimitTimeTask)
                 ArmExpiry(task.GetCountDown());
-            tasks.Add(task!);
+            tasks.PreprocessTask(task!);
             newestTask = task;
             BQAnalyReport.PutBadgeProcessInGame(
                 config.Id, AchivimentManager.TitleOf(config), 0, task!.GetTaskConditionStr(), task.CurStage(), task.TotalStage());

@@ -35,7 +35,7 @@ sealed class RunningTasks
     public PlayerAchivimentData? Saved(int id) => allHistoryTaskProgresses.GetValueOrDefault(id);
 
     /// <summary>Runs a new mission and lets it hear its condition kinds; a second mission of the same id is ignored.</summary>
-    public void Add(AchivimentTaskBase task)
+    public void PreprocessTask(AchivimentTaskBase task)
     {
         if (!curActiveTaskDic.TryAdd(task.Id, task))
             return;
