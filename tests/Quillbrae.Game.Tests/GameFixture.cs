@@ -51,12 +51,11 @@ sealed class GameFixture : IDisposable
             DataManager.Instance.Init();
     }
 
+    // The stage takes its game's services and listeners with it.
     public void Stop()
     {
         host?.Dispose();
         host = null;
-        EventDispatcher.Cleanup();
-        SingletonPool.Clear();
     }
 
     /// <summary>Notes the save and the preferences as a kill at this instant would leave them. The result restarts from there.</summary>

@@ -11,7 +11,6 @@ using Quillbrae.Playtest.Sessions;
 namespace Quillbrae.Game.Tests.Online;
 
 /// <summary>The whole game against our server: what the first sign-in writes, and what each later start decides.</summary>
-[Collection(nameof(CloudTiming))]
 public sealed class CloudProgressTests
 {
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
@@ -187,6 +186,9 @@ public sealed class CloudProgressTests
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
         var user = Cloudy(level: 40024);
         user.Remove(key);
+        // The other computer claims the tree while this one isn't watching: a watch that saw the claim first would tell the player
+        // that the progress went elsewhere, before the pre-check could look at the record.
+        Cloud.UnRigesterDeviceListener();
         Put("UserData", user);
         Put("PreCheck/Device", "another-computer");
         var settled = 0;

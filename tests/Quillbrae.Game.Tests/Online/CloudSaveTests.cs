@@ -10,7 +10,6 @@ using Quillbrae.Game.Platform.Facebook;
 
 namespace Quillbrae.Game.Tests.Online;
 
-[Collection(nameof(CloudTiming))]
 public sealed class CloudSaveTests
 {
     static FirebaseSyncManager Cloud => FirebaseSyncManager.Instance;
@@ -74,7 +73,8 @@ public sealed class CloudSaveTests
         RunFor(game, 1);
 
         OtherComputer.Put(CloudDatabase.Address($"{Cloud.UserBasePath}/PreCheck/Device", CloudAuth.Current.CurrentUser!.IdToken), "another-computer").Dispose();
-        RunFor(game, 1);
+        // The watch tells of it when the server next looks, on its own thread and in real time.
+        RunFor(game, 30, () => !Cloud.CanSync());
         Cloud.UploadLocalUserBaseData("Coin", 999);
         RunFor(game, 1);
 

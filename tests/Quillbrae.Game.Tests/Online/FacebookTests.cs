@@ -5,7 +5,6 @@ using Quillbrae.Game.Platform.Facebook;
 
 namespace Quillbrae.Game.Tests.Online;
 
-[Collection(nameof(CloudTiming))]
 public sealed class FacebookTests
 {
     const string Camille = "100090000000001";

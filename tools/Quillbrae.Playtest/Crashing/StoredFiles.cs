@@ -11,6 +11,9 @@ static class StoredFiles
 {
     const int SecondsOfPlay = 5;
 
+    /// <summary>How many starts on damaged copies run at once, each a game and its server.</summary>
+    static readonly int SideBySide = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
     public static int Tried { get; private set; }
 
     public sealed record Outcome(bool Refused, string? Fault, string? Refusal = null);
@@ -20,35 +23,76 @@ static class StoredFiles
     public static IEnumerable<Outcome> Damage(string folder, string work, int seed, Launch launch, Chance chance, StateLine? stored)
     {
         var before = Contents(folder);
+        var damages = new List<Trial>();
         string pristine = Path.Combine(work, "pristine");
         CopyFolder(folder, pristine);
-        foreach (string relative in before.Keys.Order(StringComparer.Ordinal))
+        try
         {
-            foreach (var (damage, bytes) in Damaged(before[relative], chance))
-                yield return Try(damage, copy => File.WriteAllBytes(Path.Combine(copy, relative), bytes));
-            if (!ValueDamage.IsDatabase(relative))
-                continue;
-            foreach (var damage in ValueDamage.For(Path.Combine(pristine, relative), chance))
-                yield return Try(damage.What, copy => Sqlite.Exec(Path.Combine(copy, relative), damage.Sql), damage);
-
-            Outcome Try(string what, Action<string> spoil, ValueDamage? value = null)
+            // Drawn in turn, so that a seed gives the same damages whatever the order in which their starts end.
+            foreach (string relative in before.Keys.Order(StringComparer.Ordinal))
             {
-                Tried++;
-                string copy = Path.Combine(work, $"damaged-{Tried}");
-                CopyFolder(folder, copy);
-                spoil(copy);
-                // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
-                // A preference replaced whole takes with it what it held: that loss is the damage's own.
-                var intact = value is { Unreachable: true } && relative == SaveFile.Name ? Holdings.Read(folder) : null;
-                var outcome = Start(copy, seed, launch, new(relative, what, before[relative], value), stored, intact);
-                Console.WriteLine($"{relative} {what}: {(outcome.Fault is null ? outcome.Refused ? $"refused (\"{outcome.Refusal}\")" : "started" : "FAULT")}");
-                Directory.Delete(copy, recursive: true);
-                return outcome;
+                foreach (var (damage, bytes) in Damaged(before[relative], chance))
+                    damages.Add(new(relative, damage, copy => File.WriteAllBytes(Path.Combine(copy, relative), bytes), null, ++Tried));
+                if (!ValueDamage.IsDatabase(relative))
+                    continue;
+                foreach (var damage in ValueDamage.For(Path.Combine(pristine, relative), chance))
+                    damages.Add(new(relative, damage.What, copy => Sqlite.Exec(Path.Combine(copy, relative), damage.Sql), damage, ++Tried));
             }
         }
+        finally
+        {
+            Directory.Delete(pristine, recursive: true);
+        }
 
-        Directory.Delete(pristine, recursive: true);
+        // Each start is a process of its own, on a copy of its own, so a few run side by side; they are taken and told in turn.
+        var outcomes = damages.Select(_ => new TaskCompletionSource<Outcome>(TaskCreationOptions.RunContinuationsAsynchronously)).ToList();
+        int taken = -1;
+        var starters = Enumerable.Range(0, SideBySide).Select(_ => Task.Run(() =>
+        {
+            for (int index; (index = Interlocked.Increment(ref taken)) < damages.Count;)
+            {
+                try
+                {
+                    outcomes[index].SetResult(Try(damages[index]));
+                }
+                catch (Exception failure)
+                {
+                    outcomes[index].SetException(failure);
+                }
+            }
+        })).ToArray();
+        try
+        {
+            foreach (var (damaged, outcome) in damages.Zip(outcomes))
+            {
+                var told = outcome.Task.GetAwaiter().GetResult();
+                Console.WriteLine($"{damaged.File} {damaged.What}: {(told.Fault is null ? told.Refused ? $"refused (\"{told.Refusal}\")" : "started" : "FAULT")}");
+                yield return told;
+            }
+        }
+        finally
+        {
+            // A failure, or a caller that stops early, leaves nothing running: the starts under way end, and no other begins.
+            Interlocked.Exchange(ref taken, damages.Count);
+            Task.WaitAll(starters);
+        }
+
+        Outcome Try(Trial damaged)
+        {
+            string copy = Path.Combine(work, $"damaged-{damaged.Number}");
+            CopyFolder(folder, copy);
+            damaged.Spoil(copy);
+            // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
+            // A preference replaced whole takes with it what it held: that loss is the damage's own.
+            var intact = damaged.Value is { Unreachable: true } && damaged.File == SaveFile.Name ? Holdings.Read(folder) : null;
+            var outcome = Start(copy, seed, launch, new(damaged.File, damaged.What, before[damaged.File], damaged.Value), stored, intact);
+            Directory.Delete(copy, recursive: true);
+            return outcome;
+        }
     }
+
+    /// <summary>One damage to try: the file, what is done to it, on the copy that it is given.</summary>
+    sealed record Trial(string File, string What, Action<string> Spoil, ValueDamage? Value, int Number);
 
     public static Dictionary<string, byte[]> Contents(string folder) => Directory
         .EnumerateFiles(folder, "*", SearchOption.AllDirectories)

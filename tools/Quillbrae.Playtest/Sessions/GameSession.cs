@@ -133,8 +133,6 @@ sealed class GameSession : IDisposable
         host?.Dispose();
         server?.Dispose();
         (host, server) = (null, null);
-        EventDispatcher.Cleanup();
-        SingletonPool.Clear();
     }
 
     public void Dispose()

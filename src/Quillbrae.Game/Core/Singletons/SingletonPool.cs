@@ -20,6 +20,7 @@ static class SingletonPool
     public static void Clear()
     {
         GameServices.Current.ClearModules();
-        GC.Collect();
+        // In the background: a blocking collection would stop every other game in the process while it ran.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 }
