@@ -7,6 +7,9 @@ public sealed class BackgroundWork(GameTime time)
 
     public bool IsIdle => pending.Count == 0;
 
+    /// <summary>Whether all the work under way has ended; the game hears of its outcome at the start of the next frame.</summary>
+    public bool HasEnded => pending.TrueForAll(static job => job.Work.IsCompleted);
+
     public Pending<T> Run<T>(Func<T> work) => Run(_ => Task.FromResult(work()));
 
     /// <param name="timeout">Seconds on the host's clock; 0 for none.</param>

@@ -154,6 +154,22 @@ public sealed class SaveFileTests : IDisposable
         Assert.Null(DataManager.Instance.DamagedTables);
     }
 
+    [Fact]
+    public void An_owed_reward_from_a_source_that_is_none_is_paid_and_its_source_logged()
+    {
+        Play();
+        OwedRewards.Instance.Owe(PropId.Coins, 37, PropFrom.Chapter);
+        Tamper("UPDATE OwedRewardData SET Source = -738291");
+
+        game.Restart();
+        OwedRewards.Instance.PayAll();
+        Assert.Contains(game.Errors, error => error.Contains("-738291", StringComparison.Ordinal));
+        game.Restart();
+
+        Assert.Equal((40007, 287), Progress);
+        Assert.Empty(OwedRewards.Instance.Outstanding);
+    }
+
     // The player's record holds all of the progress: only what is damaged in it begins anew, and the row is kept as it was stored.
     [Theory]
     [InlineData("PlayerData", "CurrentLevel = 7", "7", "0|40000|1|3||1|2")]

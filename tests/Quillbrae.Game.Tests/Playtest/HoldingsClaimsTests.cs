@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quillbrae.Game.Platform.Device;
 using Quillbrae.Playtest.Crashing;
 using Xunit;
 
@@ -11,9 +12,10 @@ public sealed class HoldingsClaimsTests : IDisposable
 
     /// <summary>
     /// A save: its coins, the themes owned, the avatars' preferences, a championship's prize written down for its claim, the coins of
-    /// a compensation received, and whether the save notes it claimed.
+    /// a compensation received, whether the save notes it claimed, and the coins of that same grant while our server still serves it.
     /// </summary>
-    public sealed record Folder(int Coins, string Themes = "[1]", string Icons = "{}", string Prize = "", int Compensation = 0, bool Compensated = false);
+    public sealed record Folder(
+        int Coins, string Themes = "[1]", string Icons = "{}", string Prize = "", int Compensation = 0, bool Compensated = false, int Served = 0);
 
     public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
     {
@@ -25,6 +27,14 @@ public sealed class HoldingsClaimsTests : IDisposable
         { "a compensation received and lost", new(100, Compensation: 30), new(100), false, "coins went from 130 to 100" },
         { "a compensation of more than any grant, refused", new(100, Compensation: int.MaxValue), new(100), false, null },
 
+        // The server serves a grant until the game's next ask says that it has it: the game's and the server's are one grant.
+        { "a compensation answered and not kept, then claimed", new(100, Served: 30), new(130, Compensation: 30, Compensated: true, Served: 30), false, null },
+        { "a compensation kept, then claimed", new(100, Compensation: 30, Served: 30), new(130, Compensation: 30, Compensated: true, Served: 30), false, null },
+        { "a compensation claimed, which the next ask tells", new(130, Compensation: 30, Compensated: true, Served: 30), new(130, Compensation: 30, Compensated: true), false, null },
+        { "a compensation on the server, gone unpaid", new(100, Served: 30), new(100), false, "coins went from 130 to 100" },
+        { "a compensation kept, claimed and served again", new(100, Compensation: 30, Served: 30), new(160, Compensation: 30, Compensated: true, Served: 30), false,
+            "coins went from 130 to 160 with nothing played: paid twice" },
+
         // Only a first start cut short gives the starting theme and picture at the next.
         { "a first start finished by the next", new(100, Themes: "[]"), new(100, Icons: """{"7":1}"""), false, null },
         { "a picture from nowhere", new(100), new(100, Icons: """{"7":1}"""), false, "avatar 7 went from 0 to 1 with nothing played: paid twice" },
@@ -34,9 +44,13 @@ public sealed class HoldingsClaimsTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Counts_a_claim_under_way_as_owed(string name, Folder before, Folder after, bool played, string? fault)
     {
-        var faults = Holdings.Read(Make($"{name} before", before)).Compare(Holdings.Read(Make($"{name} after", after)), played);
+        var settled = Holdings.Read(Make($"{name} after", after));
+        var faults = Holdings.Read(Make($"{name} before", before)).Compare(settled, played);
 
         Assert.Equal(fault is null ? [] : fault.Split("; "), faults);
+        // Each "after" that loses nothing is a start that has settled all: nothing may be under way still.
+        if (fault is null)
+            Assert.Empty(settled.Claims);
     }
 
     public void Dispose() => root.Delete(recursive: true);
@@ -61,6 +75,14 @@ public sealed class HoldingsClaimsTests : IDisposable
             folder.Compensation > 0
                 ? $$"""INSERT INTO Preferences VALUES ('CompensateArchiveCache', '{"compensateData": {"code": 0, "porpID": "10010", "count": "{{folder.Compensation}}", "grantId": "1"}, "isRewardSuccess": false}')"""
                 : "SELECT 1"]);
+        if (folder.Served > 0)
+        {
+            string device = DeviceIdentity.LoadOrCreate(path).Id;
+            Directory.CreateDirectory(Path.Combine(path, "server"));
+            Run(Path.Combine(path, "server", "Server.db"), [
+                "CREATE TABLE Compensations(Number INTEGER PRIMARY KEY, DeviceId, Gift, QueuedAt, ServedAt)",
+                $$"""INSERT INTO Compensations VALUES (1, {{Sqlite.Literal(device)}}, '{"porpID": "10010", "count": "{{folder.Served}}"}', 0, NULL)"""]);
+        }
         return path;
     }
 

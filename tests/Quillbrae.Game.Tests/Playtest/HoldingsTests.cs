@@ -14,11 +14,12 @@ public sealed class HoldingsTests : IDisposable
     /// <summary>
     /// A save: its coins, one owed reward of coins or none, the avatars' preferences, the orders of 500 coins that the save has
     /// paid, those that the store holds unfinished, the medals held ("id:count,…"), the claims that missions record ("id:claims,…"), and the
-    /// timed Spyglass's seconds left with its expiry, "1800@2026/6/15 10:30:00", and minutes owed of it.
+    /// timed Spyglass's seconds left with its expiry, "1800@2026/6/15 10:30:00", minutes owed of it, the head frame unlocked, if
+    /// any, and the days on which the game was started.
     /// </summary>
     public sealed record Folder(
         object Coins, int OwedCoins = 0, string Icons = "{}", string Chips = "{}", string Paid = "", string Unfinished = "", string Medals = "",
-        string Claims = "", string Timed = "", int OwedMinutes = 0);
+        string Claims = "", string Timed = "", int OwedMinutes = 0, string Frame = "", int LoginDays = 0);
 
     public static TheoryData<string, Folder, Folder, bool, string?> Cases => new()
     {
@@ -54,6 +55,13 @@ public sealed class HoldingsTests : IDisposable
             "seconds of the timed Spyglass went from 1800 to 3600 with nothing played: paid twice" },
         { "owed minutes struck off unpaid", new(100, OwedMinutes: 30), new(100), false,
             "seconds of the timed Spyglass went from 1800 to 0, of which 1800 were owed" },
+
+        // Frame 11004 is unlocked by three days signed in: a start on a new day earns it.
+        { "a frame earned by a day signed in", new(100, LoginDays: 2), new(100, Frame: "11004", LoginDays: 3), false, null },
+        { "a frame of days not signed in", new(100, LoginDays: 1), new(100, Frame: "11004", LoginDays: 2), false,
+            "frame 11004 went from 0 to 1 with nothing played: paid twice" },
+        { "a frame of levels from nowhere", new(100, LoginDays: 2), new(100, Frame: "11001", LoginDays: 3), false,
+            "frame 11001 went from 0 to 1 with nothing played: paid twice" },
     };
 
     [Theory]
@@ -93,6 +101,8 @@ public sealed class HoldingsTests : IDisposable
             "CREATE TABLE PlayerAchivimentData(AchivimentId, RewardedNum)",
             .. Pairs(folder.Claims).Select(claims => $"INSERT INTO PlayerAchivimentData VALUES ({claims.Id}, {claims.Count})"),
             folder.OwedMinutes > 0 ? $"INSERT INTO OwedRewardData VALUES (2, 0, '{PropId.TimeLimitedSpyglass}', '{folder.OwedMinutes}', '')" : "SELECT 1",
+            "CREATE TABLE PlayerLoginData(DayTime)",
+            .. Enumerable.Range(1, folder.LoginDays).Select(day => $"INSERT INTO PlayerLoginData VALUES ('2026-06-{day:00}')"),
             "CREATE TABLE PlayerPrefsData(PrefsKey, NumValue, TextValue)",
             .. folder.Timed.Split('@') is [var seconds, var expiry]
                 ? [$"INSERT INTO PlayerPrefsData VALUES ('TimeLimitPropRemainSeconds{PropId.TimeLimitedSpyglass}', {seconds}, NULL)",
@@ -108,7 +118,10 @@ public sealed class HoldingsTests : IDisposable
 
         Run(Path.Combine(path, "Preferences.db"), [
             "CREATE TABLE Preferences(Key TEXT PRIMARY KEY, Value)",
-            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})"]);
+            $"INSERT INTO Preferences VALUES ('HeadIconStateInfos', {Sqlite.Literal(folder.Icons)}), ('HeadIconChipInfos', {Sqlite.Literal(folder.Chips)})",
+            folder.Frame.Length > 0
+                ? $$"""INSERT INTO Preferences VALUES ('HeadFrameArchiveCache', '{"taskList": [{"taskFrameId": "{{folder.Frame}}", "taskState": 2}]}')"""
+                : "SELECT 1"]);
         return path;
     }
 

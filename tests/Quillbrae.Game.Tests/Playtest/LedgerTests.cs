@@ -30,8 +30,8 @@ public sealed class LedgerTests
     }
 
     /// <summary>
-    /// Deeds: "buy ORDER PRODUCT", "video PLACEMENT TAG", "double ID:COUNT,…" (the reward pop-up's video, with what its pop-up owes);
-    /// what the save is given: "ID:COUNT".
+    /// Deeds: "buy ORDER PRODUCT", "video PLACEMENT TAG", "double ID:COUNT,…" (the reward pop-up's video, with what its pop-up owes),
+    /// "bee PROP" (the bee's video, offering that prop), "use PROP"; what the save is given: "ID:COUNT".
     /// </summary>
     [Theory]
     [InlineData("buy A com.quorvelgames.quillbrae_fr_coins_500_1.99", "10010:500", null)]
@@ -48,7 +48,12 @@ public sealed class LedgerTests
     [InlineData("grant A 10010 30; grant B 10010 30", "10010:60", null)]
     [InlineData("grant A 10010 30; grant B 10010 30; grant A 10010 30", "10010:90", "290 coins where the books say 260")]
     [InlineData("grant A 10010&10003 -5000&3", "10003:3", null)]
-    [InlineData("video shuffleAD 1001; video Bee 1001", "", null)]
+    [InlineData("video shuffleAD 1001", "", null)]
+    // The bee's prop is used as its video closes, or stays in the stock when the game dies first.
+    [InlineData("bee 10002; use 10002", "", null)]
+    [InlineData("bee 10002", "10002:1", null)]
+    [InlineData("bee 10002", "", "0 spyglasses where the books say 1")]
+    [InlineData("bee 10002; use 10002", "10002:1", "1 spyglasses where the books say 0")]
     [InlineData("videos 5 AdIcon 0 every 60; wait 86400; video AdIcon 0", "10010:95 10003:1 10002:1", null)]
     [InlineData("videos 6 AdIcon 0 every 60", "10010:95 10003:1 10002:1", "295 coins where the books say 275")]
     [InlineData("video AdIcon 0", "10010:25", "225 coins where the books say 220")]
@@ -77,6 +82,8 @@ public sealed class LedgerTests
                             books.WatchedVideo(Enum.Parse<AdAddress>(placement), int.Parse(tag, CultureInfo.InvariantCulture));
                         }
                         break;
+                    case ["bee", var prop]: books.WatchedVideo(AdAddress.Bee, 1001, offered: int.Parse(prop, CultureInfo.InvariantCulture)); break;
+                    case ["use", var prop]: books.UsedProp(int.Parse(prop, CultureInfo.InvariantCulture)); break;
                     case ["wait", var seconds]: game.MoveClock(TimeSpan.FromSeconds(int.Parse(seconds, CultureInfo.InvariantCulture))); break;
                     case ["grant", var grant, var ids, var counts]: books.Compensated(grant, ids, counts); break;
                     case ["double", .. var owed]:

@@ -5,6 +5,7 @@ using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Platform.Store;
+using Quillbrae.Game.StoreAds.AdOffers;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Playtest.Sessions;
@@ -31,6 +32,8 @@ sealed class Deeds
 
         // The bus is new at every start, and this is called at every start.
         EventDispatcher.AddEventListener<WheelDeed>(EventKey.E_WheelDeed, deed => Ledger?.Wheel(deed));
+        EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, UsedProp);
+        beeOffer = null;
         return environment with
         {
             Settings = settings,
@@ -57,7 +60,27 @@ sealed class Deeds
     {
         Videos++;
         var placement = ADManager.Instance.adAddress;
-        Ledger?.WatchedVideo(placement, (int)UserTypeManager.Instance.GetUserTag(), placement == AdAddress.DailyDouble ? OwedByRewardPopUp() : null);
+        bool isBee = placement is AdAddress.Bee or AdAddress.BeeECPM;
+        if (isBee)
+            beeOffer = BeeOffer();
+        Ledger?.WatchedVideo(placement, (int)UserTypeManager.Instance.GetUserTag(), placement == AdAddress.DailyDouble ? OwedByRewardPopUp() : null,
+            isBee ? beeOffer : null);
+    }
+
+    /// <summary>The prop of the bee's video that the player was paid and hasn't used yet, while the bee's page is open.</summary>
+    int? beeOffer;
+
+    static int? BeeOffer() =>
+        PageManager.Instance.GetPage(UiName.UI_AD_FLY_ICON_PANEL_S) is { isOpen: true, pageParam: AdFlyIconParam offer } ? offer.propID : null;
+
+    // The bee's page uses its prop for nothing as its video closes, before it closes itself; any other use is a tap on the prop's button.
+    void UsedProp(int propId, int coins)
+    {
+        if (coins == 0 && beeOffer == propId && BeeOffer() == propId)
+        {
+            beeOffer = null;
+            Ledger?.UsedProp(propId);
+        }
     }
 
     // What the reward pop-up is to give, as it stands before the video doubles it; nothing when its caller gave it already.

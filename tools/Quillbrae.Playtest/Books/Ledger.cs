@@ -94,8 +94,9 @@ sealed partial class Ledger
 
     /// <summary>A rewarded video watched to its end, where it was offered, by a player of this tag.</summary>
     /// <param name="doubled">For the reward pop-up's video: what the pop-up still owes, which the video doubles.</param>
+    /// <param name="offered">For the bee's video: the prop that the bee offered.</param>
     /// <exception cref="FaultException">A video that pays at a placement that the books don't follow.</exception>
-    public void WatchedVideo(AdAddress placement, int tagId, IReadOnlyList<PropLocalData>? doubled = null)
+    public void WatchedVideo(AdAddress placement, int tagId, IReadOnlyList<PropLocalData>? doubled = null, int? offered = null)
     {
         Videos++;
         switch (placement)
@@ -118,8 +119,14 @@ sealed partial class Ledger
                 break;
 
             // A prop used for a video costs nothing.
-            case AdAddress.shuffleAD or AdAddress.hint1AD or AdAddress.hint2AD or AdAddress.Bee or AdAddress.BeeECPM:
+            case AdAddress.shuffleAD or AdAddress.hint1AD or AdAddress.hint2AD:
                 PropsUsed++;
+                break;
+
+            // The bee's prop is the player's from the reward: its use as the video closes is booked as any use of a prop held, and a
+            // game that dies first, or a prop that has nothing to act on then, leaves it in the stock.
+            case AdAddress.Bee or AdAddress.BeeECPM:
+                Earn(offered ?? throw new FaultException($"A video at {placement} paid with no bee's offer open."), 1);
                 break;
             default:
                 throw new FaultException($"A video at {placement} paid, which the books don't follow yet.");

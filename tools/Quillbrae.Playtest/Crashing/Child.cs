@@ -131,6 +131,49 @@ sealed class Child : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Waits for the game to end by itself for as long as it works, however busy the machine is that slows it: it is stuck once a
+    /// while of <paramref name="still"/> passes in which it uses next to no processor time, as a game blocked on a file or a lock
+    /// does. One that works on without end is given up at <paramref name="most"/>.
+    /// </summary>
+    /// <returns>Null when it ended by itself, else how it didn't.</returns>
+    public string? WaitForExitUnlessStuck(TimeSpan still, TimeSpan most)
+    {
+        var (total, window) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        var usedBefore = ProcessorTime();
+        while (!process.WaitForExit(TimeSpan.FromMilliseconds(200)))
+        {
+            if (total.Elapsed > most)
+                return $"it worked on past {most.TotalSeconds} s";
+            if (window.Elapsed < still)
+                continue;
+            var used = ProcessorTime();
+            if (used - usedBefore < still * ShareOfWork)
+                return $"it did next to nothing for {still.TotalSeconds} s";
+            (usedBefore, window) = (used, Stopwatch.StartNew());
+        }
+
+        process.WaitForExit();
+        return null;
+    }
+
+    /// <summary>Less of the processor than this, and the game is waiting on something rather than slowed.</summary>
+    const double ShareOfWork = 0.01;
+
+    TimeSpan ProcessorTime()
+    {
+        try
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+        catch (InvalidOperationException)
+        {
+            // It has just ended.
+            return TimeSpan.MaxValue;
+        }
+    }
+
     /// <returns>Whether the game said that its save is open within that time.</returns>
     public bool WaitForSave(TimeSpan time)
     {

@@ -369,8 +369,9 @@ static class CrashCommand
         List<string> faults = [];
         if (held.Compare(found, played: false) is [_, ..] changed)
             faults.Add($"the start found less or more than the save held ({Described(held)}): {string.Join("; ", changed)}");
-        if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToStart + SecondsOfCalmPlay)))
-            faults.Add($"the game didn't quit after {SecondsOfCalmPlay} s of play");
+        // A busy machine slows the play; a game that works at nothing for that long waits on something that never comes.
+        if (child.WaitForExitUnlessStuck(TimeSpan.FromSeconds(SecondsToStart + SecondsOfCalmPlay), TimeSpan.FromMinutes(5)) is { } hung)
+            faults.Add($"the game didn't quit after {SecondsOfCalmPlay} s of play: {hung}");
         else if (child.ExitCode != 0)
             faults.Add($"the game ended with {child.ExitCode}: {child.Fault ?? child.Refusal}");
         last = child.States.LastOrDefault();

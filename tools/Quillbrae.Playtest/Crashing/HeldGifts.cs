@@ -15,8 +15,8 @@ enum GiftWindow
     CompensationReceived,
 
     /// <summary>
-    /// Our server has answered with a compensation, and so counts it as served, and the game hasn't kept it yet: the game is held
-    /// from the moment it asked, so that the answer never reaches it.
+    /// Our server has answered with a compensation, and the game hasn't kept it yet: the game is held from the moment it asked, so
+    /// that the answer never reaches it.
     /// </summary>
     GrantAnswered,
 
@@ -81,10 +81,10 @@ sealed class HeldGifts(GameSession game, GiftWindow window, bool settling) : Hel
     }
 
     /// <summary>
-    /// The answer reaches the game on its own thread, between frames: each frame after the question holds that thread until our server
-    /// has marked the grant served, and then for good. A server that marks a grant only once the game says it has it gives no such
-    /// sign: after some frames held in vain, the game is held all the same, with the grant still waiting there, and the line says so.
-    /// A game that kept the grant before the hold says so too.
+    /// The question goes in the frame that makes the manager, and its answer reaches the game only at the start of a later frame: that
+    /// frame's end holds the game's thread until the answer has come, and then for good, so that it never hears it. Our server serves
+    /// the grant until a later ask says that the game has it, so the kill leaves it waiting there. A game that kept the grant before
+    /// the hold says so in the held line.
     /// </summary>
     void HoldOnceAnswered()
     {
@@ -96,31 +96,24 @@ sealed class HeldGifts(GameSession game, GiftWindow window, bool settling) : Hel
             return;
         }
 
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Game.Host.Stage.Background.HasEnded && waited.Elapsed < AnswerPatience)
+            Thread.Sleep(5);
         string database = Path.Combine(Game.DataFolder, "server", "Server.db");
         string device = NativeBridge.GetUserId().Replace("'", "''", StringComparison.Ordinal);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.ElapsedMilliseconds < PollMs)
-        {
-            if (File.Exists(database) && Served(database, device) is { } number)
-                Hold(GiftWindow.GrantAnswered, number);
-            Thread.Sleep(5);
-        }
-        if (++framesHeld >= FramesToHold)
-            Hold(GiftWindow.GrantAnswered, "unmarked: the server still holds the grant");
+        Hold(GiftWindow.GrantAnswered, !Game.Host.Stage.Background.HasEnded ? $"unanswered after {AnswerPatience.TotalSeconds} s"
+            : File.Exists(database) && Waiting(database, device) is { } number ? number
+            : "answered with none waiting");
     }
 
-    const int PollMs = 100;
+    static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(20);
 
-    /// <summary>Frames of <see cref="PollMs"/> each: time enough for the question to go and its answer to come.</summary>
-    const int FramesToHold = 30;
-
-    int framesHeld;
-
-    static string? Served(string database, string device)
+    /// <summary>The grant that our server serves next, the one that the question was answered with.</summary>
+    static string? Waiting(string database, string device)
     {
         try
         {
-            return Sqlite.Rows(database, $"SELECT Number FROM Compensations WHERE DeviceId = '{device}' AND ServedAt IS NOT NULL", readOnly: true)
+            return Sqlite.Rows(database, $"SELECT Number FROM Compensations WHERE DeviceId = '{device}' AND ServedAt IS NULL ORDER BY Number LIMIT 1", readOnly: true)
                 is [[var number], ..] ? $"{number}" : null;
         }
         catch (InvalidDataException)

@@ -10,16 +10,42 @@ namespace Quillbrae.Playtest.Crashing;
 
 /// <summary>
 /// The claims that are under way, counted as owed: a championship's prize written down before the server is asked, a compensation
-/// that the game has received and not yet claimed, and one that our server holds for this installation and hasn't served yet. Each
-/// is the player's from that moment, so that a kill anywhere in the claim must leave it either owed or paid, once.
+/// that the game has received and not yet claimed, and one that our server holds for this installation and hasn't been told of yet.
+/// Each is the player's from that moment, so that a kill anywhere in the claim must leave it either owed or paid, once. Our server
+/// serves a compensation until the game's next ask says that it has it, so the one that the game holds is the same grant as the
+/// server's, owed once, and one that the save has claimed is paid, though the server hears of it only at the next start.
 /// </summary>
 sealed partial class Holdings
 {
     /// <summary>What is still under way, as "championship 12", "compensation 3 received", "compensation 4 on the server".</summary>
     public List<string> Claims { get; } = [];
 
+    /// <summary>The compensations that the save has claimed and our server still serves, since the game hasn't asked again since.</summary>
+    public List<string> ClaimedUntold { get; } = [];
+
     /// <summary>What is still under way, for the lines that describe a kill: "", or ", claims under way (…)".</summary>
-    public string ClaimsUnderWay => Claims.Count > 0 ? $", claims under way ({string.Join(", ", Claims)})" : "";
+    public string ClaimsUnderWay =>
+        (Claims.Count > 0 ? $", claims under way ({string.Join(", ", Claims)})" : "")
+        + (ClaimedUntold.Count > 0 ? $", compensations paid that the server will hear of at the next start ({string.Join(", ", ClaimedUntold)})" : "");
+
+    /// <summary>The grant ids of every compensation that the save notes claimed.</summary>
+    readonly HashSet<string> compensationsClaimed = new(StringComparer.Ordinal);
+
+    /// <summary>The grant id of the compensation that the game holds unclaimed, counted here already.</summary>
+    string? compensationHeld;
+
+    /// <summary>What the save notes claimed, read before the compensations that the game or the server holds.</summary>
+    void ReadClaimed(string save)
+    {
+        try
+        {
+            ReadCompensationsClaimed(save);
+        }
+        catch (InvalidDataException unreadable)
+        {
+            Unreadable.Add($"{SaveFile.Name}: {unreadable.Message}");
+        }
+    }
 
     void ReadClaims(string save, string folder)
     {
@@ -79,13 +105,29 @@ sealed partial class Holdings
         if (cache["compensateData"] is not JObject data || (bool?)cache["isRewardSuccess"] == true)
             return;
         string identity = (string?)data["grantId"] is { Length: > 0 } grant ? grant : data.ToString(Newtonsoft.Json.Formatting.None);
-        var claimed = File.Exists(save) && Sqlite.Tables(save).Contains("PlayerPrefsData")
-            ? Sqlite.Rows(save, $"SELECT TextValue FROM PlayerPrefsData WHERE PrefsKey = '{CompensateManager.ClaimedKey}'").Select(row => row[0] as string).FirstOrDefault()
-            : null;
-        if (claimed == identity)
+        if (compensationsClaimed.Contains(identity))
             return;
         Claims.Add($"compensation {identity} received");
-        AddCompensation(data, $"the compensation {identity}");
+        // One refused as damaged is set aside at the next start, and the server serves it again whole.
+        if (AddCompensation(data, $"the compensation {identity}"))
+            compensationHeld = identity;
+    }
+
+    /// <summary>The last compensation claimed, and the list of all of them, each escaped as an address part.</summary>
+    void ReadCompensationsClaimed(string save)
+    {
+        if (!File.Exists(save) || !Sqlite.Tables(save).Contains("PlayerPrefsData"))
+            return;
+        foreach (var row in Sqlite.Rows(save,
+            $"SELECT PrefsKey, TextValue FROM PlayerPrefsData WHERE PrefsKey IN ('{CompensateManager.ClaimedKey}', '{CompensateManager.AllClaimedKey}')"))
+        {
+            if (row[1] is not string { Length: > 0 } text)
+                continue;
+            if (row[0] as string == CompensateManager.ClaimedKey)
+                compensationsClaimed.Add(text);
+            else
+                compensationsClaimed.UnionWith(text.Split('&').Select(Uri.UnescapeDataString));
+        }
     }
 
     /// <summary>The compensations that the embedded server keeps in the data folder for its installation, not yet served.</summary>
@@ -115,7 +157,15 @@ sealed partial class Holdings
 
         foreach (var row in queued)
         {
-            Claims.Add($"compensation {row[0]} on the server");
+            string number = $"{row[0]}";
+            if (compensationsClaimed.Contains(number))
+            {
+                ClaimedUntold.Add(number);
+                continue;
+            }
+            if (number == compensationHeld)
+                continue;
+            Claims.Add($"compensation {number} on the server");
             try
             {
                 AddCompensation(JObject.Parse(row[1] as string ?? ""), $"the server's compensation {row[0]}");
@@ -129,18 +179,19 @@ sealed partial class Holdings
 
     // Its props as the server writes them, each count rounded to the nearest whole, halves to even, as the game pays them. A grant
     // with a count that no grant holds, below zero or past the most one gives, gives nothing.
-    void AddCompensation(JObject gift, string what)
+    // Returns whether it was counted.
+    bool AddCompensation(JObject gift, string what)
     {
         var (ids, counts) = (((string?)gift["porpID"] ?? "").Split('&'), ((string?)gift["count"] ?? "").Split('&'));
         if (ids is [""] || ids.Length != counts.Length)
-            return;
+            return true;
         string[] amounts = ["count", "badgeNum", "frameNum", "themeNum"];
         if (amounts.SelectMany(field => ((string?)gift[field] ?? "").Split('&', StringSplitOptions.RemoveEmptyEntries))
             .Any(amount => double.TryParse(amount, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
                 && Math.Round(number, MidpointRounding.ToEven) is < 0 or > ServerCompensateData.MostGiven))
         {
             Claims.Add($"{what} refused for a count that no grant holds");
-            return;
+            return false;
         }
 
         foreach (var (id, count) in ids.Zip(counts))
@@ -151,5 +202,6 @@ sealed partial class Holdings
             else
                 Unreadable.Add($"{what}: {id} × {count}");
         }
+        return true;
     }
 }

@@ -27,6 +27,9 @@ sealed partial class Holdings
     public int? ExtraWords { get; private set; }
     public int Owed { get; private set; }
 
+    /// <summary>The days on which the game was started, each once.</summary>
+    public int LoginDays { get; private set; }
+
     /// <summary>The purchases that the store has completed and the save not yet paid.</summary>
     public int OwedPurchases { get; private set; }
 
@@ -66,6 +69,7 @@ sealed partial class Holdings
             }
 
             holdings.ReadSave(Path.Combine(copy.FullName, SaveFile.Name));
+            holdings.ReadClaimed(Path.Combine(copy.FullName, SaveFile.Name));
             holdings.ReadPreferences(Path.Combine(copy.FullName, "Preferences.db"));
             holdings.ReadPurchases(Path.Combine(folder, PurchaseBook.Folder, PurchaseBook.FileName));
             holdings.ReadClaims(Path.Combine(copy.FullName, SaveFile.Name), folder);
@@ -108,7 +112,7 @@ sealed partial class Holdings
                 continue;
             if (now < was)
                 faults.Add($"{key} went from {was} to {now}");
-            else if (now > was && !played && !madeOfPieces)
+            else if (now > was && !played && !madeOfPieces && !SignedInFor(key, after))
                 faults.Add($"{key} went from {was} to {now} with nothing played: paid twice");
         }
 
@@ -163,6 +167,8 @@ sealed partial class Holdings
 
             foreach (var row in Sqlite.Rows(path, "SELECT Id, PropIds, PropCounts, ThemeIds FROM OwedRewardData"))
                 ReadOwed(row);
+            if (Sqlite.Tables(path).Contains("PlayerLoginData"))
+                LoginDays = Sqlite.Rows(path, "SELECT COUNT(*) FROM PlayerLoginData") is [[long days]] ? (int)days : 0;
             ReadMedals(path);
             ReadSeasons(path);
             ReadTimedProps(path);
@@ -400,19 +406,30 @@ sealed partial class Holdings
     };
 
     /// <summary>The ids of avatars, frames and their pieces, as the packaged tables give them.</summary>
-    sealed record AvatarIds(Dictionary<int, int> IconOfChip, Dictionary<int, string> FrameOfChip, HashSet<int> Icons, HashSet<string> Frames);
+    /// <param name="FrameLoginDays">The frames that the days signed in unlock, with how many they take.</param>
+    sealed record AvatarIds(
+        Dictionary<int, int> IconOfChip, Dictionary<int, string> FrameOfChip, HashSet<int> Icons, HashSet<string> Frames, Dictionary<string, int> FrameLoginDays);
 
     static readonly Lazy<AvatarIds> Avatars = new(() =>
     {
         string tables = Path.Combine(AppContext.BaseDirectory, "content", "Static.db");
         var icons = Sqlite.Rows(tables, "SELECT Id, ChipID FROM HeadIconConfig", readOnly: true);
-        var frames = Sqlite.Rows(tables, "SELECT FrameID, ChipID FROM HeadFrameConfig", readOnly: true);
+        var frames = Sqlite.Rows(tables, "SELECT FrameID, ChipID, LoginDays FROM HeadFrameConfig", readOnly: true)
+            .Select(row => (Frame: Convert.ToString(row[0], CultureInfo.InvariantCulture)!, Chip: Whole(row[1]), LoginDays: Whole(row[2])))
+            .ToList();
         return new(
             icons.Where(row => row[1] is long).DistinctBy(row => row[1]).ToDictionary(row => (int)(long)row[1]!, row => (int)(long)row[0]!),
-            frames.Where(row => int.TryParse(row[1] as string, out int chip) && chip > 0)
-                .DistinctBy(row => row[1])
-                .ToDictionary(row => int.Parse((string)row[1]!, CultureInfo.InvariantCulture), row => (string)row[0]!),
+            frames.Where(row => row.Chip > 0).DistinctBy(row => row.Chip).ToDictionary(row => row.Chip, row => row.Frame),
             [.. icons.Select(row => (int)(long)row[0]!)],
-            [.. frames.Select(row => (string)row[0]!)]);
+            [.. frames.Select(row => row.Frame)],
+            frames.Where(row => row.LoginDays > 0).ToDictionary(row => row.Frame, row => row.LoginDays, StringComparer.Ordinal));
+
+        // The table writes its numbers as numbers or as texts, and -1 for a condition that it doesn't set.
+        static int Whole(object? cell) => int.TryParse(Convert.ToString(cell, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture, out int whole) ? whole : -1;
     });
+
+    /// <summary>Whether the days signed in that <paramref name="after"/> counts unlock the frame of this name: a start on a new day earns it.</summary>
+    static bool SignedInFor(string key, Holdings after) =>
+        key.StartsWith("frame ", StringComparison.Ordinal) && !key.EndsWith(Pieces, StringComparison.Ordinal)
+        && Avatars.Value.FrameLoginDays.TryGetValue(key["frame ".Length..], out int days) && after.LoginDays >= days;
 }

@@ -13,7 +13,11 @@ static class OddFiles
     const string Device = "device.json";
     const string Lock = "lock";
     const int SecondsOfPlay = 5;
+    /// <summary>Of real time in which a game that hasn't ended uses next to no processor time: it hangs.</summary>
     const int SecondsToHang = 30;
+
+    /// <summary>Of real time, for a game that works on and never ends.</summary>
+    const int MostSeconds = 300;
     const int LongestMessage = 2000;
 
     public static int Tried { get; private set; }
@@ -45,8 +49,8 @@ static class OddFiles
             Sqlite.Exec(Path.Combine(copy, ValueDamage.Preferences),
                 $"INSERT OR REPLACE INTO Preferences (Key, Value) VALUES ('{PrefKeys.PreferName}', '{new string('Z', 1 << 20)}')");
             using var child = new Child(copy, seed, launch, SecondsOfPlay, books: false);
-            if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToHang)))
-                return new(false, $"with a name of 1 MB, the game hung: nothing for {SecondsToHang} s");
+            if (child.WaitForExitUnlessStuck(TimeSpan.FromSeconds(SecondsToHang), TimeSpan.FromSeconds(MostSeconds)) is { } hung)
+                return new(false, $"with a name of 1 MB, the game hung: {hung}");
             if (child.Lines().FirstOrDefault(line => line.Contains("/login error", StringComparison.Ordinal)) is { } refused)
                 return new(false, $"with a name of 1 MB, the server refused the login: the game logged \"{refused[2..]}\"");
             return child.ExitCode == 0 ? new(false, null) : new(child.ExitCode == 2, child.ExitCode == 2 ? null : $"with a name of 1 MB, the game ended with {child.ExitCode}: {child.Fault}", child.Refusal);
@@ -139,8 +143,8 @@ static class OddFiles
     static StoredFiles.Outcome Judge(string what, string folder, int seed, Launch launch)
     {
         using var child = new Child(folder, seed, launch, SecondsOfPlay, books: false);
-        if (!child.WaitForExit(TimeSpan.FromSeconds(SecondsToHang)))
-            return new(false, $"with {what}, the game hung at its start: nothing for {SecondsToHang} s");
+        if (child.WaitForExitUnlessStuck(TimeSpan.FromSeconds(SecondsToHang), TimeSpan.FromSeconds(MostSeconds)) is { } hung)
+            return new(false, $"with {what}, the game hung at its start: {hung}");
         return child.ExitCode switch
         {
             0 => new(false, null),

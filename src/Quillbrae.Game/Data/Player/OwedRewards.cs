@@ -64,6 +64,13 @@ sealed class OwedRewards : Singleton<OwedRewards>
 
     OwedReward Track(OwedRewardData row)
     {
+        // The source only labels the reward in the reports: one that names none is still paid, and the log keeps what it said.
+        if (!Enum.IsDefined((PropFrom)row.Source))
+        {
+            Log.Error($"The owed reward {row.Id} names the source {row.Source}, which is none: it is paid as from an unknown one.");
+            row.Source = (int)PropFrom.Unknown;
+        }
+
         lastId = Math.Max(lastId, row.Id);
         rewards.Add(new OwedReward(this, row));
         return rewards[^1];
