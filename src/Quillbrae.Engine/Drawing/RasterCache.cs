@@ -6,7 +6,8 @@ namespace Quillbrae.Engine.Drawing;
 /// <summary>The sprites as pixels, kept for as long as there is room; the one unused for longest goes first.</summary>
 sealed class RasterCache : IDisposable
 {
-    readonly Dictionary<Sprite, List<Raster>> rasters = [];
+    // By sprite, or by the layer whose children they show.
+    readonly Dictionary<object, List<Raster>> rasters = [];
     readonly Dictionary<(Look Look, Vector2 Size), Raster> kept = [];
     long bytes;
     long clock;
@@ -46,9 +47,9 @@ sealed class RasterCache : IDisposable
     /// where the turned picture's top left pixel lies from there. A picture that keeps still is turned once; one that turns keeps
     /// only the rasters that were drawn in this frame, so that a wheel's spin doesn't fill the cache with its past.
     /// </summary>
-    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, Sprite sprite, SKMatrix placement)
+    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, object owner, SKMatrix placement)
     {
-        var candidates = Of(sprite);
+        var candidates = Of(owner);
         foreach (var raster in candidates)
         {
             if (raster.Turn == placement && raster.Source == upright)
@@ -85,6 +86,29 @@ sealed class RasterCache : IDisposable
         return (Use(made), made.Offset);
     }
 
+    /// <summary>A layer's raster as <paramref name="version"/> of its children paint it; an earlier one is dropped.</summary>
+    public SKImage Flat(Layer layer, int version, Func<SKImage> paint)
+    {
+        var candidates = Of(layer);
+        for (int i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (candidates[i] is { Turn: null } raster)
+            {
+                if (raster.Version == version)
+                    return Use(raster);
+                candidates.RemoveAt(i);
+                bytes -= raster.Bytes;
+                raster.Image.Dispose();
+            }
+        }
+
+        var image = paint();
+        var made = new Raster(image, new(image.Width, image.Height), ImageFit.Stretch, 0) { Version = version };
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return Use(made);
+    }
+
     /// <summary>The raster of a look at a size in pixels, if it is kept.</summary>
     public bool TryGetKept(in Look look, Vector2 size, [NotNullWhen(true)] out SKImage? image)
     {
@@ -111,13 +135,13 @@ sealed class RasterCache : IDisposable
     {
         while (bytes > budget)
         {
-            (Sprite Sprite, Raster Raster)? oldest = null;
-            foreach (var (sprite, list) in rasters)
+            (object Owner, Raster Raster)? oldest = null;
+            foreach (var (owner, list) in rasters)
             {
                 foreach (var raster in list)
                 {
                     if (oldest is null || raster.LastUsed < oldest.Value.Raster.LastUsed)
-                        oldest = (sprite, raster);
+                        oldest = (owner, raster);
                 }
             }
 
@@ -136,10 +160,10 @@ sealed class RasterCache : IDisposable
             }
             else
             {
-                var (sprite, raster) = oldest!.Value;
-                rasters[sprite].Remove(raster);
-                if (rasters[sprite].Count == 0)
-                    rasters.Remove(sprite);
+                var (owner, raster) = oldest!.Value;
+                rasters[owner].Remove(raster);
+                if (rasters[owner].Count == 0)
+                    rasters.Remove(owner);
                 gone = raster;
             }
 
@@ -157,7 +181,7 @@ sealed class RasterCache : IDisposable
         return across is >= 0.8f and <= 2.5f && MathF.Abs((down / across) - 1) < 0.25f;
     }
 
-    List<Raster> Of(Sprite sprite) => rasters.TryGetValue(sprite, out var known) ? known : rasters[sprite] = [];
+    List<Raster> Of(object owner) => rasters.TryGetValue(owner, out var known) ? known : rasters[owner] = [];
 
     SKImage Use(Raster raster)
     {
@@ -174,6 +198,9 @@ sealed class RasterCache : IDisposable
         public SKMatrix? Turn { get; init; }
 
         public SKImage? Source { get; init; }
+
+        /// <summary>For a layer's raster, which of its children's looks it shows.</summary>
+        public int Version { get; init; }
         public SKPointI Offset { get; init; }
     }
 }
