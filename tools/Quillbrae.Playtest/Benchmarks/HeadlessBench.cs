@@ -241,19 +241,20 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
 
         if (warming)
             return;
-        report(new Figure($"the floor: a frame cleared and presented whole, p99 of {floors.Count}, {at}", floor, "ms"));
-        report(new Figure($"the same grid repainted whole and presented, p99 of {erasingWhole.Count}, {at}", erasingWhole.P99, "ms", Floor: floor));
+        report(new Figure($"the floor: a frame cleared and presented whole, p99 of {floors.Count}, {at}", floor, "ms") { Processor = floors.ProcessorP99, Median = floors.Median });
+        report(new Figure($"the same grid repainted whole and presented, p99 of {erasingWhole.Count}, {at}", erasingWhole.P99, "ms", Floor: floor) { Processor = erasingWhole.ProcessorP99, Median = erasingWhole.Median });
         report(new Figure($"frame while a word is erased on the fullest grid, p99 of {erasing.Count}, {at}", erasing.P99, "ms", large ? 8 : 3, floor)
         {
+            Processor = erasing.ProcessorP99, Median = erasing.Median,
             Whole = erasingWhole.P99,
             RatioTarget = floorTarget,
         });
-        report(new Figure($"frame on the scrolling map, p99 of {scrolling.Count}, {at}", scrolling.P99, "ms", large ? 14 : 5, floor) { RatioTarget = floorTarget });
-        report(new Figure($"frame under an opening pop-up, p99 of {opening.Count}, {at}", opening.P99, "ms", large ? 14 : 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling map, p99 of {scrolling.Count}, {at}", scrolling.P99, "ms", large ? 14 : 5, floor) { Processor = scrolling.ProcessorP99, Median = scrolling.Median, RatioTarget = floorTarget });
+        report(new Figure($"frame under an opening pop-up, p99 of {opening.Count}, {at}", opening.P99, "ms", large ? 14 : 5, floor) { Processor = opening.ProcessorP99, Median = opening.Median, RatioTarget = floorTarget });
         report(new Figure($"shuffle of the largest level ({level.Id}), p99 of {shuffling.Count}, {at}", shuffling.P99, "ms", 5));
         if (size == Sizes[^1])
         {
-            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 1));
+            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 1) { Processor = fingerUp.ProcessorP99 });
             report(new Figure("finger up to word judged and saved, median", fingerUp.Median, "ms"));
         }
     }
@@ -315,9 +316,9 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
 
         if (warming)
             return;
-        report(new Figure($"frame while the wheel spins, p99 of {spinning.Count}, {at}", spinning.P99, "ms", 5, floor) { RatioTarget = floorTarget });
-        report(new Figure($"frame on the scrolling store, p99 of {store.Count}, {at}", store.P99, "ms", 5, floor) { RatioTarget = floorTarget });
-        report(new Figure($"frame on the scrolling pass, p99 of {pass.Count}, {at}", pass.P99, "ms", 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"frame while the wheel spins, p99 of {spinning.Count}, {at}", spinning.P99, "ms", 5, floor) { Processor = spinning.ProcessorP99, Median = spinning.Median, RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling store, p99 of {store.Count}, {at}", store.P99, "ms", 5, floor) { Processor = store.ProcessorP99, Median = store.Median, RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling pass, p99 of {pass.Count}, {at}", pass.P99, "ms", 5, floor) { Processor = pass.ProcessorP99, Median = pass.Median, RatioTarget = floorTarget });
     }
 
     /// <summary>Takes a free spin and times every frame until the wheel has stopped and shown its prize, which is then claimed.</summary>
