@@ -56,6 +56,13 @@ sealed class RasterCache : IDisposable
                 return (Use(raster), raster.Offset);
         }
 
+        var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
+        var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
+        var size = new SKSizeI(Math.Max(1, reach.Width), Math.Max(1, reach.Height));
+
+        // A spin turns the same picture anew at every frame, into the pixels of the frame before, which Turner overwrites whole;
+        // they are made large enough for the picture at any angle.
+        SKBitmap? reused = null;
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
             if (candidates[i] is { Turn: not null, LastUsed: var used } stale && used <= frameBegan)
@@ -63,23 +70,32 @@ sealed class RasterCache : IDisposable
                 candidates.RemoveAt(i);
                 bytes -= stale.Bytes;
                 stale.Image.Dispose();
+                if (reused is null && stale.Store is { } store && store.Width >= size.Width && store.Height >= size.Height)
+                    reused = store;
+                else
+                    stale.Store?.Dispose();
             }
         }
 
-        var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
-        var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
-        using var bitmap = new SKBitmap(Math.Max(1, reach.Width), Math.Max(1, reach.Height), SKColorType.Bgra8888, SKAlphaType.Premul);
-        using (var from = upright.PeekPixels())
-        using (var into = bitmap.PeekPixels())
-            Turner.Turn(from, into, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
+        var bitmap = reused;
+        if (bitmap is null)
+        {
+            var (across, down) = (placement.MapVector(upright.Width, 0).Length, placement.MapVector(0, upright.Height).Length);
+            int anyAngle = (int)MathF.Ceiling(MathF.Sqrt((across * across) + (down * down))) + 2;
+            bitmap = new SKBitmap(Math.Max(size.Width, anyAngle), Math.Max(size.Height, anyAngle), SKColorType.Bgra8888, SKAlphaType.Premul);
+        }
 
-        // Its pixels are handed to the image instead of copied.
-        bitmap.SetImmutable();
-        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
+        // The image shows the bitmap's pixels instead of a copy of them, and the bitmap goes with it.
+        using var whole = bitmap.PeekPixels();
+        using var pixels = whole.ExtractSubset(SKRectI.Create(size)) ?? throw new InvalidOperationException("A turned raster fell outside its pixels.");
+        using (var from = upright.PeekPixels())
+            Turner.Turn(from, pixels, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
+        var made = new Raster(SKImage.FromPixels(pixels), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
         {
             Turn = placement,
             Source = upright,
             Offset = reach.Location,
+            Store = bitmap,
         };
         candidates.Add(made);
         bytes += made.Bytes;
@@ -98,7 +114,7 @@ sealed class RasterCache : IDisposable
                     return Use(raster);
                 candidates.RemoveAt(i);
                 bytes -= raster.Bytes;
-                raster.Image.Dispose();
+                raster.Dispose();
             }
         }
 
@@ -168,7 +184,7 @@ sealed class RasterCache : IDisposable
             }
 
             bytes -= gone.Bytes;
-            gone.Image.Dispose();
+            gone.Dispose();
         }
     }
 
@@ -194,10 +210,19 @@ sealed class RasterCache : IDisposable
         public long Bytes => 4L * Pixels.Width * Pixels.Height;
         public long LastUsed { get; set; }
 
+        public void Dispose()
+        {
+            Image.Dispose();
+            Store?.Dispose();
+        }
+
         /// <summary>For a turned raster, how its upright one was drawn into it.</summary>
         public SKMatrix? Turn { get; init; }
 
         public SKImage? Source { get; init; }
+
+        /// <summary>The pixels that the image shows, when it doesn't hold them itself.</summary>
+        public SKBitmap? Store { get; init; }
 
         /// <summary>For a layer's raster, which of its children's looks it shows.</summary>
         public int Version { get; init; }

@@ -245,7 +245,8 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         report(new Figure($"the same grid repainted whole and presented, p99 of {erasingWhole.Count}, {at}", erasingWhole.P99, "ms", Floor: floor) { Processor = erasingWhole.ProcessorP99, Median = erasingWhole.Median });
         report(new Figure($"frame while a word is erased on the fullest grid, p99 of {erasing.Count}, {at}", erasing.P99, "ms", large ? 8 : 3, floor)
         {
-            Processor = erasing.ProcessorP99, Median = erasing.Median,
+            Processor = erasing.ProcessorP99,
+            Median = erasing.Median,
             Whole = erasingWhole.P99,
             RatioTarget = floorTarget,
         });

@@ -29,7 +29,7 @@ sealed class WheelView : PageView
 
         var stand = Stand = Panel.Add(new Node("Stand") { Y = 10, Size = new(DiscDiameter) });
         stand.Add(new Box("Shadow") { Size = new(DiscDiameter + 8), Y = -16, Radius = Box.Round, Color = Palette.Ink.WithAlpha(0.3f) });
-        spinEffect = stand.Add(new Sunburst(DiscDiameter + 260) { Color = Color.White.WithAlpha(0.35f), Active = false });
+        spinEffect = stand.Add(new Sunburst(DiscDiameter + 260) { Color = Color.White.WithAlpha(0.35f), Hole = DiscDiameter - 40, Active = false });
         // The disc and its prizes are painted once into one raster, which is then turned as a whole while the wheel spins.
         wheel = stand.Add(new Layer("Wheel") { Size = new(DiscDiameter) });
         wheel.Add(new Image("Disc", Art.Load("wheel/disc")) { Anchor = Anchor.Fill });
