@@ -11,6 +11,9 @@ public sealed class Painter : IDisposable
     // A larger look costs about as much to fill as to copy, and would only take room.
     const int LargestKept = 256 * 256;
 
+    // Turned pictures of fewer pixels than this, such as sparks, are left to Skia.
+    const int LeastTurned = 48 * 48;
+
     // Around the edge of a kept look, smoothing reaches this far past its rectangle.
     const int KeptMargin = 2;
 
@@ -65,28 +68,95 @@ public sealed class Painter : IDisposable
             ApplyMatrix();
         }
         else if (matrix is not { M12: 0, M21: 0 })
-        {
-            // Turned as it is drawn, a picture costs Skia far more than copied; so it is turned here, and kept while it keeps still.
-            var upright = UprightRaster(sprite, area, pixels, fit, rounding);
-            var screen = SKMatrix.CreateScaleTranslation(area.Width / upright.Width, area.Height / upright.Height, area.Left, area.Top)
-                .PostConcat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
-            var reach = screen.MapRect(SKRect.Create(upright.Width, upright.Height));
-            if (reach.Width * reach.Height > viewport.Area.Width * (float)viewport.Area.Height)
-            {
-                // Larger than the screen, it lies mostly off it, and Skia turns only what shows.
-                Canvas.DrawImage(upright, area, Smooth, Tinted(tint));
-                return;
-            }
+            DrawTurned(UprightRaster(sprite, area, pixels, fit, rounding), sprite, area, tint);
+        else
+            Canvas.DrawImage(UprightRaster(sprite, area, pixels, fit, rounding), area, Smooth, Tinted(tint));
+    }
 
-            var corner = new SKPointI((int)MathF.Floor(screen.TransX), (int)MathF.Floor(screen.TransY));
-            var placed = screen with { TransX = screen.TransX - corner.X, TransY = screen.TransY - corner.Y };
-            var turned = Rasters.Turned(upright, sprite, placed);
+    /// <summary>Paints a layer's raster over <paramref name="area"/>, painting it again first if its children have changed.</summary>
+    internal void DrawLayer(Layer layer, SKRect area, Color tint)
+    {
+        var content = layer.Content;
+        if (content.Pixels.IsEmpty)
+            return;
+        var image = Rasters.Flat(layer, content.Version, () => Flatten(content));
+        var matrix = pose.Matrix;
+        if (matrix is not { M12: 0, M21: 0 })
+        {
+            DrawTurned(image, layer, area, tint);
+            return;
+        }
+
+        var scale = ScaleOf(matrix);
+        if (matrix is { M11: > 0, M22: > 0 } && MathF.Abs(scale.X - viewport.PixelsPerUnit) < 1e-4f && MathF.Abs(scale.Y - viewport.PixelsPerUnit) < 1e-4f)
+        {
+            // At the scale it was painted at, its pixels fall on the screen's, to the nearest one.
+            var corner = Vector2.Round(Vector2.Transform(new Vector2(area.Left, area.Top), matrix), MidpointRounding.AwayFromZero);
             Canvas.ResetMatrix();
-            Canvas.DrawImage(turned.Image, corner.X + turned.Offset.X, corner.Y + turned.Offset.Y, SKSamplingOptions.Default, Tinted(tint));
+            Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
         else
-            Canvas.DrawImage(UprightRaster(sprite, area, pixels, fit, rounding), area, Smooth, Tinted(tint));
+            Canvas.DrawImage(image, area, Smooth, Tinted(tint));
+    }
+
+    SKImage Flatten(LayerContent content)
+    {
+        var bitmap = new SKBitmap(content.Pixels.Width, content.Pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var (screen, screenPose, graphic) = (Canvas, pose, Graphic);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            var whole = SKRectI.Create(bitmap.Width, bitmap.Height);
+            try
+            {
+                foreach (var item in content.Items)
+                {
+                    canvas.Save();
+                    if (!item.Pose.Clip.Contains(whole))
+                        canvas.ClipRect(item.Pose.Clip);
+                    Paint(canvas, item.Graphic, item.Pose);
+                    canvas.Restore();
+                }
+            }
+            finally
+            {
+                (Canvas, pose, Graphic) = (screen, screenPose, graphic);
+                ApplyMatrix();
+            }
+        }
+
+        // Its pixels are handed to the image instead of copied.
+        bitmap.SetImmutable();
+        var image = SKImage.FromBitmap(bitmap);
+        bitmap.Dispose();
+        return image;
+    }
+
+    /// <summary>Draws a raster that is turned on the screen.</summary>
+    /// <param name="owner">Whose turned rasters it keeps: while it turns, only those of the frame are kept.</param>
+    void DrawTurned(SKImage upright, object owner, SKRect area, Color tint)
+    {
+        var matrix = pose.Matrix;
+        var screen = SKMatrix.CreateScaleTranslation(area.Width / upright.Width, area.Height / upright.Height, area.Left, area.Top)
+            .PostConcat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+        var reach = screen.MapRect(SKRect.Create(upright.Width, upright.Height));
+
+        // Larger than the screen, it lies mostly off it, and Skia turns only what shows; a small one, such as a spark, costs
+        // Skia less than a raster of its own would.
+        if (reach.Width * reach.Height > viewport.Area.Width * (float)viewport.Area.Height || reach.Width * reach.Height < LeastTurned)
+        {
+            Canvas.DrawImage(upright, area, Smooth, Tinted(tint));
+            return;
+        }
+
+        // Turned as it is drawn, a picture costs Skia far more than copied; so it is turned here, and kept while it keeps still.
+        var corner = new SKPointI((int)MathF.Floor(screen.TransX), (int)MathF.Floor(screen.TransY));
+        var placed = screen with { TransX = screen.TransX - corner.X, TransY = screen.TransY - corner.Y };
+        var turned = Rasters.Turned(upright, owner, placed);
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(turned.Image, corner.X + turned.Offset.X, corner.Y + turned.Offset.Y, SKSamplingOptions.Default, Tinted(tint));
+        ApplyMatrix();
     }
 
     /// <summary>

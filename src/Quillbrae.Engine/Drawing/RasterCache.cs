@@ -6,7 +6,8 @@ namespace Quillbrae.Engine.Drawing;
 /// <summary>The sprites as pixels, kept for as long as there is room; the one unused for longest goes first.</summary>
 sealed class RasterCache : IDisposable
 {
-    readonly Dictionary<Sprite, List<Raster>> rasters = [];
+    // By sprite, or by the layer whose children they show.
+    readonly Dictionary<object, List<Raster>> rasters = [];
     readonly Dictionary<(Look Look, Vector2 Size), Raster> kept = [];
     long bytes;
     long clock;
@@ -46,15 +47,22 @@ sealed class RasterCache : IDisposable
     /// where the turned picture's top left pixel lies from there. A picture that keeps still is turned once; one that turns keeps
     /// only the rasters that were drawn in this frame, so that a wheel's spin doesn't fill the cache with its past.
     /// </summary>
-    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, Sprite sprite, SKMatrix placement)
+    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, object owner, SKMatrix placement)
     {
-        var candidates = Of(sprite);
+        var candidates = Of(owner);
         foreach (var raster in candidates)
         {
             if (raster.Turn == placement && raster.Source == upright)
                 return (Use(raster), raster.Offset);
         }
 
+        var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
+        var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
+        var size = new SKSizeI(Math.Max(1, reach.Width), Math.Max(1, reach.Height));
+
+        // A spin turns the same picture anew at every frame, into the pixels of the frame before, which Turner overwrites whole;
+        // they are made large enough for the picture at any angle.
+        SKBitmap? reused = null;
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
             if (candidates[i] is { Turn: not null, LastUsed: var used } stale && used <= frameBegan)
@@ -62,27 +70,59 @@ sealed class RasterCache : IDisposable
                 candidates.RemoveAt(i);
                 bytes -= stale.Bytes;
                 stale.Image.Dispose();
+                if (reused is null && stale.Store is { } store && store.Width >= size.Width && store.Height >= size.Height)
+                    reused = store;
+                else
+                    stale.Store?.Dispose();
             }
         }
 
-        var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
-        var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
-        using var bitmap = new SKBitmap(Math.Max(1, reach.Width), Math.Max(1, reach.Height), SKColorType.Bgra8888, SKAlphaType.Premul);
-        using (var from = upright.PeekPixels())
-        using (var into = bitmap.PeekPixels())
-            Turner.Turn(from, into, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
+        var bitmap = reused;
+        if (bitmap is null)
+        {
+            var (across, down) = (placement.MapVector(upright.Width, 0).Length, placement.MapVector(0, upright.Height).Length);
+            int anyAngle = (int)MathF.Ceiling(MathF.Sqrt((across * across) + (down * down))) + 2;
+            bitmap = new SKBitmap(Math.Max(size.Width, anyAngle), Math.Max(size.Height, anyAngle), SKColorType.Bgra8888, SKAlphaType.Premul);
+        }
 
-        // Its pixels are handed to the image instead of copied.
-        bitmap.SetImmutable();
-        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
+        // The image shows the bitmap's pixels instead of a copy of them, and the bitmap goes with it.
+        using var whole = bitmap.PeekPixels();
+        using var pixels = whole.ExtractSubset(SKRectI.Create(size)) ?? throw new InvalidOperationException("A turned raster fell outside its pixels.");
+        using (var from = upright.PeekPixels())
+            Turner.Turn(from, pixels, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
+        var made = new Raster(SKImage.FromPixels(pixels), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
         {
             Turn = placement,
             Source = upright,
             Offset = reach.Location,
+            Store = bitmap,
         };
         candidates.Add(made);
         bytes += made.Bytes;
         return (Use(made), made.Offset);
+    }
+
+    /// <summary>A layer's raster as <paramref name="version"/> of its children paint it; an earlier one is dropped.</summary>
+    public SKImage Flat(Layer layer, int version, Func<SKImage> paint)
+    {
+        var candidates = Of(layer);
+        for (int i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (candidates[i] is { Turn: null } raster)
+            {
+                if (raster.Version == version)
+                    return Use(raster);
+                candidates.RemoveAt(i);
+                bytes -= raster.Bytes;
+                raster.Dispose();
+            }
+        }
+
+        var image = paint();
+        var made = new Raster(image, new(image.Width, image.Height), ImageFit.Stretch, 0) { Version = version };
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return Use(made);
     }
 
     /// <summary>The raster of a look at a size in pixels, if it is kept.</summary>
@@ -111,13 +151,13 @@ sealed class RasterCache : IDisposable
     {
         while (bytes > budget)
         {
-            (Sprite Sprite, Raster Raster)? oldest = null;
-            foreach (var (sprite, list) in rasters)
+            (object Owner, Raster Raster)? oldest = null;
+            foreach (var (owner, list) in rasters)
             {
                 foreach (var raster in list)
                 {
                     if (oldest is null || raster.LastUsed < oldest.Value.Raster.LastUsed)
-                        oldest = (sprite, raster);
+                        oldest = (owner, raster);
                 }
             }
 
@@ -136,15 +176,15 @@ sealed class RasterCache : IDisposable
             }
             else
             {
-                var (sprite, raster) = oldest!.Value;
-                rasters[sprite].Remove(raster);
-                if (rasters[sprite].Count == 0)
-                    rasters.Remove(sprite);
+                var (owner, raster) = oldest!.Value;
+                rasters[owner].Remove(raster);
+                if (rasters[owner].Count == 0)
+                    rasters.Remove(owner);
                 gone = raster;
             }
 
             bytes -= gone.Bytes;
-            gone.Image.Dispose();
+            gone.Dispose();
         }
     }
 
@@ -157,7 +197,7 @@ sealed class RasterCache : IDisposable
         return across is >= 0.8f and <= 2.5f && MathF.Abs((down / across) - 1) < 0.25f;
     }
 
-    List<Raster> Of(Sprite sprite) => rasters.TryGetValue(sprite, out var known) ? known : rasters[sprite] = [];
+    List<Raster> Of(object owner) => rasters.TryGetValue(owner, out var known) ? known : rasters[owner] = [];
 
     SKImage Use(Raster raster)
     {
@@ -170,10 +210,22 @@ sealed class RasterCache : IDisposable
         public long Bytes => 4L * Pixels.Width * Pixels.Height;
         public long LastUsed { get; set; }
 
+        public void Dispose()
+        {
+            Image.Dispose();
+            Store?.Dispose();
+        }
+
         /// <summary>For a turned raster, how its upright one was drawn into it.</summary>
         public SKMatrix? Turn { get; init; }
 
         public SKImage? Source { get; init; }
+
+        /// <summary>The pixels that the image shows, when it doesn't hold them itself.</summary>
+        public SKBitmap? Store { get; init; }
+
+        /// <summary>For a layer's raster, which of its children's looks it shows.</summary>
+        public int Version { get; init; }
         public SKPointI Offset { get; init; }
     }
 }

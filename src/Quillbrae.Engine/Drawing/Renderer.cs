@@ -59,8 +59,8 @@ public sealed class Renderer : IDisposable
 
         painter.Rasters.BeginFrame();
         root.LayOut();
-        Collect(root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
-        SortByOrder();
+        Collect(items, root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
+        SortByOrder(items);
         FindDamage();
         Repaint(canvas, damage.Rects);
 
@@ -78,7 +78,7 @@ public sealed class Renderer : IDisposable
         (int)MathF.Round(screen.Min.X - slack), (int)MathF.Round(screen.Min.Y - slack),
         (int)MathF.Round(screen.Max.X + slack), (int)MathF.Round(screen.Max.Y + slack));
 
-    void Collect(Node node, in Matrix3x2 parentToScreen, float alpha, SKRectI clip, int order)
+    void Collect(List<Item> into, Node node, in Matrix3x2 parentToScreen, float alpha, SKRectI clip, int order)
     {
         alpha *= Math.Min(1, node.Alpha);
         if (!node.Active || alpha < Invisible || node.Scale.X * node.Scale.Y == 0)
@@ -88,17 +88,64 @@ public sealed class Renderer : IDisposable
         order = node.SortingOrder ?? order;
         if (node is Graphic graphic)
         {
+            if (graphic is Layer layer)
+                Gather(layer);
+
             // Smoothed edges and snapped pictures reach a little past their rectangle.
             var bounds = SKRectI.Intersect(clip, ToPixels(graphic.PaintedRect.Transform(toScreen), slack: 2));
             if (bounds is { Width: > 0, Height: > 0 })
-                items.Add(new Item(graphic, PoseOf(graphic, toScreen, alpha, bounds, clip), order, items.Count));
+                into.Add(new Item(graphic, PoseOf(graphic, toScreen, alpha, bounds, clip), order, into.Count));
         }
 
+        // A layer's children are painted into its raster, and only there.
+        if (node is Layer)
+            return;
         if (node.ClipsChildren)
             clip = SKRectI.Intersect(clip, ToPixels(node.Rect.Transform(toScreen), slack: 0));
         for (int i = 0; i < node.Children.Count; i++)
-            Collect(node.Children[i], toScreen, alpha, clip, order);
+            Collect(into, node.Children[i], toScreen, alpha, clip, order);
     }
+
+    /// <summary>
+    /// Collects a layer's children as they would show in its raster, whose top left pixel is the first that they paint, and
+    /// marks the layer changed when they would paint anything else than last time.
+    /// </summary>
+    void Gather(Layer layer)
+    {
+        const int Far = 1 << 24;
+        var content = layer.Content;
+        (content.Items, content.Previous) = (content.Previous, content.Items);
+        var gathered = content.Items;
+        gathered.Clear();
+        float scale = viewport.PixelsPerUnit;
+        var toRaster = new Matrix3x2(scale, 0, 0, -scale, 0, 0);
+        var everywhere = new SKRectI(-Far, -Far, Far, Far);
+        foreach (var child in layer.Children)
+            Collect(gathered, child, toRaster, alpha: 1, everywhere, order: 0);
+        SortByOrder(gathered);
+
+        var reach = SKRectI.Empty;
+        foreach (var item in gathered)
+            reach = reach.IsEmpty ? item.Pose.Bounds : SKRectI.Union(reach, item.Pose.Bounds);
+        var shift = Matrix3x2.CreateTranslation(-reach.Left, -reach.Top);
+        for (int i = 0; i < gathered.Count; i++)
+        {
+            var pose = gathered[i].Pose;
+            var clip = pose.Clip == everywhere ? everywhere : Offset(pose.Clip, -reach.Left, -reach.Top);
+            gathered[i] = gathered[i] with { Pose = pose with { Matrix = pose.Matrix * shift, Bounds = Offset(pose.Bounds, -reach.Left, -reach.Top), Clip = clip } };
+        }
+
+        if (reach != content.Pixels || !gathered.SequenceEqual(content.Previous))
+        {
+            content.Version++;
+            layer.Changed();
+        }
+
+        content.Pixels = reach;
+        content.Extent = new Rect(new Vector2(reach.Left, -reach.Bottom) / scale, new Vector2(reach.Right, -reach.Top) / scale);
+    }
+
+    static SKRectI Offset(SKRectI rect, int x, int y) => new(rect.Left + x, rect.Top + y, rect.Right + x, rect.Bottom + y);
 
     Pose PoseOf(Graphic graphic, in Matrix3x2 toScreen, float alpha, SKRectI bounds, SKRectI clip)
     {
@@ -177,7 +224,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Most frames collect their graphics already in order, and then there is nothing to sort.</summary>
-    void SortByOrder()
+    static void SortByOrder(List<Item> items)
     {
         for (int i = 1; i < items.Count; i++)
         {
@@ -189,5 +236,5 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    readonly record struct Item(Graphic Graphic, Pose Pose, int Order, int Sequence);
+    internal readonly record struct Item(Graphic Graphic, Pose Pose, int Order, int Sequence);
 }

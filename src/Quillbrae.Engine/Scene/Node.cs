@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using Quillbrae.Engine.Animation;
 
@@ -282,14 +283,31 @@ public class Node(string name = "") : SceneObject, IEnumerable<Node>
         }
     }
 
-    // Over copies, because a hook may add or remove siblings.
     internal override void RefreshLife()
     {
         base.RefreshLife();
-        foreach (var component in components.ToArray())
-            component.RefreshLife();
-        foreach (var child in children.ToArray())
-            child.RefreshLife();
+        RefreshAll(components);
+        RefreshAll(children);
+    }
+
+    // Over a copy, because a hook may add or remove siblings; a rented one, since a whole page is refreshed at once.
+    static void RefreshAll<T>(List<T> objects) where T : SceneObject
+    {
+        int count = objects.Count;
+        if (count == 0)
+            return;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        objects.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                copy[i].RefreshLife();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<T>.Shared.Return(copy);
+        }
     }
 
     internal void DestroyContents()

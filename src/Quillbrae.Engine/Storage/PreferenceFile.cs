@@ -11,6 +11,9 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
 {
     BackgroundCheckpoint? checkpoint;
 
+    // The writes of a running game are the same few statements, prepared once: preparing one took longer than its write.
+    readonly Dictionary<string, sqlite3_stmt> prepared = [];
+
     public static PreferenceFile Open(string path, out Dictionary<string, object> values)
     {
         Batteries_V2.Init();
@@ -95,18 +98,35 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
 
     public void Execute(string sql, params ReadOnlySpan<object> arguments)
     {
-        using var statement = Prepare(sql);
-        for (int i = 0; i < arguments.Length; i++)
+        if (arguments.IsEmpty)
         {
-            Check(arguments[i] switch
-            {
-                long whole => sqlite3_bind_int64(statement, i + 1, whole),
-                double real => sqlite3_bind_double(statement, i + 1, real),
-                var text => sqlite3_bind_text(statement, i + 1, (string)text),
-            });
+            using var once = Prepare(sql);
+            Check(sqlite3_step(once));
+            return;
         }
 
-        Check(sqlite3_step(statement));
+        if (!prepared.TryGetValue(sql, out var statement))
+            prepared[sql] = statement = Prepare(sql);
+        try
+        {
+            for (int i = 0; i < arguments.Length; i++)
+            {
+                Check(arguments[i] switch
+                {
+                    long whole => sqlite3_bind_int64(statement, i + 1, whole),
+                    double real => sqlite3_bind_double(statement, i + 1, real),
+                    var text => sqlite3_bind_text(statement, i + 1, (string)text),
+                });
+            }
+
+            Check(sqlite3_step(statement));
+        }
+        finally
+        {
+            // A statement left unfinished would hold its read of the file, and its text, until the next write.
+            sqlite3_reset(statement);
+            sqlite3_clear_bindings(statement);
+        }
     }
 
     /// <summary>Why the log could not be folded into the file, once.</summary>
@@ -114,6 +134,9 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
 
     public void Dispose()
     {
+        foreach (var statement in prepared.Values)
+            statement.Dispose();
+        prepared.Clear();
         checkpoint?.Dispose();
         connection.Dispose();
     }

@@ -29,8 +29,9 @@ sealed class RandomScene(Node root, Chance chance)
 
     void Grow(Node parent)
     {
-        Node node = chance.Range(0, 9) switch
+        Node node = chance.Range(0, 10) switch
         {
+            9 => new Layer("Layer"),
             0 or 1 => new Box(),
             2 or 3 => new Image(sprite: checks),
             4 or 5 => new Label(),

@@ -153,6 +153,72 @@ public sealed class RendererTests : StageFixture
         Assert.Equal(RepaintAll(), still);
     }
 
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a child recoloured")]
+    [InlineData("a child moved")]
+    [InlineData("a child added")]
+    [InlineData("a child hidden")]
+    [InlineData("a child's text")]
+    [InlineData("a child clipped")]
+    public void A_layer_shows_what_its_children_would_paint_after_any_change(string change)
+    {
+        var checks = new Sprite("checks", new(64), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Navy };
+            canvas.Clear(SKColors.Gold);
+            canvas.DrawRect(0, 0, 32, 32, paint);
+        });
+        var layer = Root.Add(new Layer("Layer"));
+        var box = layer.Add(new Box { Size = new(300), Radius = 40, Lip = 14, LipColor = Blue, Color = Red });
+        var label = layer.Add(new Label { Text = "Été", FontSize = 90, Position = new(10, 60) });
+        var image = layer.Add(new Image(sprite: checks) { Size = new(120), Position = new(-100, -100) });
+        Host.Draw();
+        Host.Step();
+        switch (change)
+        {
+            case "a child recoloured": box.Color = Blue; break;
+            case "a child moved": image.Position = new(170, -40); break;
+            case "a child added": layer.Add(new Box { Size = new(90), Position = new(-200, 180), Color = Blue }); break;
+            case "a child hidden": label.Active = false; break;
+            case "a child's text": label.Text = "Où"; break;
+            case "a child clipped": (box.ClipsChildren, box.Size) = (true, new(260)); box.Add(image); break;
+        }
+
+        Host.Step();
+        var flattened = Picture();
+        foreach (var child in layer.Children.ToList())
+            child.SetParent(Root);
+        Host.Step();
+        var direct = Picture();
+        int worst = 0;
+        for (int i = 0; i < direct.Length; i++)
+            worst = Math.Max(worst, Math.Abs(direct[i] - flattened[i]));
+        Assert.InRange(worst, 0, 2);
+    }
+
+    [Fact]
+    public void A_turned_layer_shows_its_children_turned_and_is_painted_alike_whole_or_in_pieces()
+    {
+        var layer = Root.Add(new Layer("Layer") { Rotation = 90 });
+        layer.Add(new Box { Size = new(100, 400), Position = new(0, 150), Color = Red });
+        layer.Add(new Box { Size = new(100), Position = new(0, -150), Color = Blue });
+        var surface = Host.Draw();
+        Assert.Equal((SKColors.Red, SKColors.Blue), (PixelAt(-200, 0), PixelAt(150, 0)));
+
+        using var screen = surface.PeekPixels();
+        using var whole = new SKBitmap(screen.Info);
+        using var wholeCanvas = new SKCanvas(whole);
+        foreach (float rotation in new[] { 37, 38.5f, 38.5f, 200 })
+        {
+            layer.Rotation = rotation;
+            Host.Step();
+            Stage.Renderer.Draw(surface.Canvas);
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(whole.Width, whole.Height));
+            Assert.Equal(whole.GetPixelSpan().ToArray(), screen.GetPixelSpan().ToArray());
+        }
+    }
+
     // Skia smooths a curve a little differently once a clip cuts it, so an edge may take any shade between its two sides.
     static SKPointI? FindStalePixel(ReadOnlySpan<byte> patched, ReadOnlySpan<byte> whole, int row)
     {
@@ -173,6 +239,12 @@ public sealed class RendererTests : StageFixture
         }
 
         return null;
+    }
+
+    byte[] Picture()
+    {
+        using var pixels = Host.Draw().PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
     }
 
     SKColor PixelAt(float x, float y)

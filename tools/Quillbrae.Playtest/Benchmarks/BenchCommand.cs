@@ -117,6 +117,8 @@ static class BenchCommand
                 value = Math.Round(figure.Value, 3),
                 unit = figure.Unit,
                 target = figure.Target,
+                processor = figure.Processor is { } processor ? Math.Round(processor, 3) : (double?)null,
+                median = figure.Median is { } median ? Math.Round(median, 3) : (double?)null,
                 floor = figure.Floor is { } floor ? Math.Round(floor, 3) : (double?)null,
                 ratio = figure.Ratio is { } ratio ? Math.Round(ratio, 2) : (double?)null,
                 ratioTarget = figure.RatioTarget,

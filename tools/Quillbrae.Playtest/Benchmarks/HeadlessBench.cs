@@ -165,15 +165,15 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         using (new GameSession())
             level = FullestLevel();
         Samples erasing = new(), erasingWhole = new(), shuffling = new(), scrolling = new(), opening = new();
-        Samples floors;
+        var floors = new Samples();
 
         var rich = Saves.AtLevel(level.Id - ConfigData.NORAML_GAME_START_ID + 1, coins: 1_000_000);
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = rich }))
         {
             game.Host.Resize(size.Width, size.Height);
             var player = new Player(game).Open(level.Id);
-            using var screen = new Screen(game.Host, size);
-            floors = screen.Floor(FloorFrames);
+            using var screen = new Screen(game.Host, size, floors);
+            screen.Floor(FloorFrames);
             Expect(game, UiName.UI_GAME_MENU_S, $"the level {level.Id}");
 
             // The first of each is left out: it runs code for the first time, which the first openings measure.
@@ -211,7 +211,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(500) }))
         {
             game.Host.Resize(size.Width, size.Height);
-            using var screen = new Screen(game.Host, size);
+            using var screen = new Screen(game.Host, size, floors);
             game.Tap("Map");
             game.Run(0.5f);
             Expect(game, UiName.UI_MAP, "the map");
@@ -235,25 +235,29 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
             }
         }
 
-        double floor = floors.P99;
         if (size == Sizes[0])
-            PageFrames(size, floor, floorTarget);
+            PageFrames(size, floors, floorTarget);
+
+        // Taken among the frames that it is compared to, the floor has borne the same load.
+        double floor = floors.P99;
 
         if (warming)
             return;
-        report(new Figure($"the floor: a frame cleared and presented whole, p99 of {floors.Count}, {at}", floor, "ms"));
-        report(new Figure($"the same grid repainted whole and presented, p99 of {erasingWhole.Count}, {at}", erasingWhole.P99, "ms", Floor: floor));
+        report(new Figure($"the floor: a frame cleared and presented whole, p99 of {floors.Count}, {at}", floor, "ms") { Processor = floors.ProcessorP99, Median = floors.Median });
+        report(new Figure($"the same grid repainted whole and presented, p99 of {erasingWhole.Count}, {at}", erasingWhole.P99, "ms", Floor: floor) { Processor = erasingWhole.ProcessorP99, Median = erasingWhole.Median });
         report(new Figure($"frame while a word is erased on the fullest grid, p99 of {erasing.Count}, {at}", erasing.P99, "ms", large ? 8 : 3, floor)
         {
+            Processor = erasing.ProcessorP99,
+            Median = erasing.Median,
             Whole = erasingWhole.P99,
             RatioTarget = floorTarget,
         });
-        report(new Figure($"frame on the scrolling map, p99 of {scrolling.Count}, {at}", scrolling.P99, "ms", large ? 14 : 5, floor) { RatioTarget = floorTarget });
-        report(new Figure($"frame under an opening pop-up, p99 of {opening.Count}, {at}", opening.P99, "ms", large ? 14 : 5, floor) { RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling map, p99 of {scrolling.Count}, {at}", scrolling.P99, "ms", large ? 14 : 5, floor) { Processor = scrolling.ProcessorP99, Median = scrolling.Median, RatioTarget = floorTarget });
+        report(new Figure($"frame under an opening pop-up, p99 of {opening.Count}, {at}", opening.P99, "ms", large ? 14 : 5, floor) { Processor = opening.ProcessorP99, Median = opening.Median, RatioTarget = floorTarget });
         report(new Figure($"shuffle of the largest level ({level.Id}), p99 of {shuffling.Count}, {at}", shuffling.P99, "ms", 5));
         if (size == Sizes[^1])
         {
-            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 1));
+            report(new Figure($"finger up to word judged and saved, p99 of {fingerUp.Count}", fingerUp.P99, "ms", 1) { Processor = fingerUp.ProcessorP99 });
             report(new Figure("finger up to word judged and saved, median", fingerUp.Median, "ms"));
         }
     }
@@ -278,14 +282,14 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     }
 
     /// <summary>The wheel as it spins, and the store's and the pass's lists as they scroll, each on its own page.</summary>
-    void PageFrames((int Width, int Height) size, double floor, double floorTarget)
+    void PageFrames((int Width, int Height) size, Samples floors, double floorTarget)
     {
         string at = $"{size.Width}x{size.Height}";
         Samples spinning = new(), store = new(), pass = new();
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(40) }))
         {
             game.Host.Resize(size.Width, size.Height);
-            using var screen = new Screen(game.Host, size);
+            using var screen = new Screen(game.Host, size, floors);
             WheelRuns.Use(game, WheelRuns.Run(HeadlessHost.DefaultStart.UtcDateTime.AddDays(-1)));
             game.Open<PageBase>(UiName.UI_WHEEL);
             game.Run(1);
@@ -300,7 +304,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         using (var game = new GameSession(new SessionOptions { Seed = seed, Save = Saves.AtLevel(27) }))
         {
             game.Host.Resize(size.Width, size.Height);
-            using var screen = new Screen(game.Host, size);
+            using var screen = new Screen(game.Host, size, floors);
             game.Open<PageBase>(UiName.UI_SHOP_S);
             game.Run(1);
             screen.Present();
@@ -315,9 +319,10 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
 
         if (warming)
             return;
-        report(new Figure($"frame while the wheel spins, p99 of {spinning.Count}, {at}", spinning.P99, "ms", 5, floor) { RatioTarget = floorTarget });
-        report(new Figure($"frame on the scrolling store, p99 of {store.Count}, {at}", store.P99, "ms", 5, floor) { RatioTarget = floorTarget });
-        report(new Figure($"frame on the scrolling pass, p99 of {pass.Count}, {at}", pass.P99, "ms", 5, floor) { RatioTarget = floorTarget });
+        double floor = floors.P99;
+        report(new Figure($"frame while the wheel spins, p99 of {spinning.Count}, {at}", spinning.P99, "ms", 5, floor) { Processor = spinning.ProcessorP99, Median = spinning.Median, RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling store, p99 of {store.Count}, {at}", store.P99, "ms", 5, floor) { Processor = store.ProcessorP99, Median = store.Median, RatioTarget = floorTarget });
+        report(new Figure($"frame on the scrolling pass, p99 of {pass.Count}, {at}", pass.P99, "ms", 5, floor) { Processor = pass.ProcessorP99, Median = pass.Median, RatioTarget = floorTarget });
     }
 
     /// <summary>Takes a free spin and times every frame until the wheel has stopped and shown its prize, which is then claimed.</summary>

@@ -7,18 +7,23 @@ namespace Quillbrae.Playtest.Benchmarks;
 
 /// <summary>
 /// A window of the size measured, to which a game's frames are handed through the game's own presenter, so that a frame's time
-/// holds its present.
+/// holds its present. Among the frames that it times, it times the floor too, now and then, so that both bear the same load.
 /// </summary>
 sealed class Screen : IDisposable
 {
+    const int FramesPerFloor = 5;
+
     readonly HeadlessHost host;
+    readonly Samples floors;
+    int timed;
     readonly GameWindow window;
     readonly Presenter presenter;
     readonly SKRectI[] whole;
 
-    public Screen(HeadlessHost host, (int Width, int Height) size)
+    /// <param name="floors">Where the floor's times go.</param>
+    public Screen(HeadlessHost host, (int Width, int Height) size, Samples floors)
     {
-        this.host = host;
+        (this.host, this.floors) = (host, floors);
         window = new GameWindow(new SKSizeI(size.Width, size.Height));
         window.Show();
         SDL_PumpEvents();
@@ -65,14 +70,16 @@ sealed class Screen : IDisposable
         SDL_PumpEvents();
     }
 
-    /// <summary>Times the least that a frame can cost, <paramref name="count"/> times: the picture cleared, and handed to the window whole.</summary>
-    public Samples Floor(int count)
+    /// <summary>
+    /// Times the least that a frame can cost, <paramref name="count"/> times: the picture cleared, and handed to the window whole.
+    /// The game's picture is then painted again whole, untimed, so that its next frame goes on from it.
+    /// </summary>
+    public void Floor(int count)
     {
-        var times = new Samples();
         for (int i = 0; i < count; i++)
         {
-            var shade = new SKColor((byte)i, 0x80, 0x80);
-            times.Time(() => presenter.Present(canvas =>
+            var shade = new SKColor((byte)floors.Count, 0x80, 0x80);
+            floors.Time(() => presenter.Present(canvas =>
             {
                 canvas.Clear(shade);
                 return whole;
@@ -82,14 +89,18 @@ sealed class Screen : IDisposable
 
         host.Stage.Renderer.Invalidate();
         Present();
-        return times;
     }
 
-    /// <summary>Runs the frame and adds its time; the window's events are read after, as the game's loop does before its next frame.</summary>
+    /// <summary>
+    /// Runs the frame and adds its time; the window's events are read after, as the game's loop does before its next frame.
+    /// Every few frames, the floor is timed once after it.
+    /// </summary>
     public void Time(Samples times, Action frame)
     {
         times.Time(frame);
         SDL_PumpEvents();
+        if (++timed % FramesPerFloor == 0)
+            Floor(1);
     }
 
     public void Dispose()

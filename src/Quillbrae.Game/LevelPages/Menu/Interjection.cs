@@ -16,6 +16,7 @@ sealed class Interjection : Node
         (Texts.PraiseIncredible, Tone.Gold.Face),
     ];
 
+    readonly Layer praise;
     readonly Label word;
     readonly ParticleEmitter sparks;
 
@@ -23,15 +24,18 @@ sealed class Interjection : Node
     {
         var twinkle = Particles.Sparks with { Speed = new(120, 420), Life = new(0.6f, 1.1f) };
         sparks = Add(new ParticleEmitter("Sparks", twinkle) { Size = new(420, 40) });
-        word = Add(new Headline("Text") { FontSize = 84, Outline = Palette.Ink, OutlineWidth = 8, Shadow = Palette.Ink, Active = false });
-        word.Clips.Add("show", () => Tween.Together(
-            word.ScaleTo(1, 0.35f, Ease.OutBack).From(0.2f),
-            word.RotateTo(0, 0.5f, Ease.OutBack).From(-10),
-            word.FadeTo(1, 0.1f).From(0).Then(word.FadeTo(0, 0.3f).Delay(Seconds - 0.4f))).OnComplete(Hide));
+
+        // The word grows and turns as one picture, its outlined letters painted once instead of at every frame.
+        praise = Add(new Layer("Praise") { Active = false });
+        word = praise.Add(new Headline("Text") { FontSize = 84, Outline = Palette.Ink, OutlineWidth = 8, Shadow = Palette.Ink });
+        praise.Clips.Add("show", () => Tween.Together(
+            praise.ScaleTo(1, 0.35f, Ease.OutBack).From(0.2f),
+            praise.RotateTo(0, 0.5f, Ease.OutBack).From(-10),
+            praise.FadeTo(1, 0.1f).From(0).Then(praise.FadeTo(0, 0.3f).Delay(Seconds - 0.4f))).OnComplete(Hide));
     }
 
     /// <summary>Empty when nothing is shown.</summary>
-    public string Text => word.Active ? word.Text : "";
+    public string Text => praise.Active ? word.Text : "";
 
     public void Show(int combo)
     {
@@ -39,14 +43,14 @@ sealed class Interjection : Node
             return;
 
         int rank = Math.Min(combo - FirstCombo, Praises.Length - 1);
-        (word.Text, word.Color, word.Active) = (Praises[rank].Text, Praises[rank].Color, true);
-        word.Play("show");
+        (word.Text, word.Color, praise.Active) = (Praises[rank].Text, Praises[rank].Color, true);
+        praise.Play("show");
         sparks.Burst(8 + (4 * rank));
     }
 
     public void Hide()
     {
-        word.Clips.Stop();
-        word.Active = false;
+        praise.Clips.Stop();
+        praise.Active = false;
     }
 }

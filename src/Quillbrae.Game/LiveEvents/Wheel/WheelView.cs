@@ -29,8 +29,10 @@ sealed class WheelView : PageView
 
         var stand = Stand = Panel.Add(new Node("Stand") { Y = 10, Size = new(DiscDiameter) });
         stand.Add(new Box("Shadow") { Size = new(DiscDiameter + 8), Y = -16, Radius = Box.Round, Color = Palette.Ink.WithAlpha(0.3f) });
-        spinEffect = stand.Add(new Sunburst(DiscDiameter + 260) { Color = Color.White.WithAlpha(0.35f), Active = false });
-        wheel = stand.Add(new Image("Wheel", Art.Load("wheel/disc")) { Size = new(DiscDiameter) });
+        spinEffect = stand.Add(new Sunburst(DiscDiameter + 260) { Color = Color.White.WithAlpha(0.35f), Hole = DiscDiameter - 40, Active = false });
+        // The disc and its prizes are painted once into one raster, which is then turned as a whole while the wheel spins.
+        wheel = stand.Add(new Layer("Wheel") { Size = new(DiscDiameter) });
+        wheel.Add(new Image("Disc", Art.Load("wheel/disc")) { Anchor = Anchor.Fill });
         wheelItems = [.. Enumerable.Range(0, Segments).Select(index => wheel.Add(ItemAt(index)))];
         stand.Add(new Image("Hub", Art.Load("wheel/hub")) { Size = new(150) });
         Pointer = stand.Add(new Image("Pointer", Art.Load("wheel/pointer")) { Size = new(104, 130), Y = (DiscDiameter / 2) + 38 });
@@ -63,7 +65,7 @@ sealed class WheelView : PageView
     /// <summary>The point of the page, in world space, that shows the colour of the segment under the pointer.</summary>
     public Vector2 UnderPointer => Stand.ToWorld(new(0, UnderPointerRadius));
 
-    public Image wheel { get; }
+    public Layer wheel { get; }
     public IReadOnlyList<UIWheelPropItem> wheelItems { get; }
     public Image Pointer { get; }
     public Sunburst spinEffect { get; }
