@@ -14,7 +14,6 @@ namespace Quillbrae.Server.Competitions;
 sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
 {
     const string World = "-1";
-    const int ListLength = 100;
     const int MaxFriends = 200;
 
     /// <summary>The main level from which the game opens its rank lists and uploads to them; only players past it are listed.</summary>
@@ -107,22 +106,16 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     {
         var region = call.Fields.Text("region");
         var everywhere = region == World ? 1 : 0;
+        (JsonObject, long) Row(DbDataReader row) => (Item(call, row), row.GetInt64(6));
+        var rows = RankLeaders.Read(call.Database, new RankList((int)measure, everywhere, everywhere == 1 ? "" : region), Row)
+            ?? Whole(call, measure, everywhere, region, Row);
         var list = new JsonArray();
-        call.Database.Each($"""
-            SELECT i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, v.Value FROM RankValues v
-            JOIN Installations i ON i.DeviceId = v.DeviceId
-            LEFT JOIN Players p ON p.DeviceId = v.DeviceId
-            WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
-                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
-            ORDER BY v.Value DESC, v.ReachedAt, i.Number
-            LIMIT {ListLength}
-            """, row =>
+        foreach (var (item, value) in rows)
         {
-            var item = Item(call, row);
             item["rank"] = list.Count + 1;
-            item["maxValue"] = row.GetInt64(6);
+            item["maxValue"] = value;
             list.Add(item);
-        });
+        }
 
         long? own = null, ownAt = null, ownNumber = null;
         var listed = false;
@@ -144,6 +137,22 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
                 """)
             : 0;
         return new() { ["rank"] = rank, ["maxValue"] = own ?? 0, ["list"] = list };
+    }
+
+    /// <summary>The head of a list read from the values themselves, for when the kept head has fallen short.</summary>
+    static List<T> Whole<T>(Call call, Measure measure, int everywhere, string region, Func<DbDataReader, T> read)
+    {
+        var rows = new List<T>();
+        call.Database.Each($"""
+            SELECT i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, v.Value FROM RankValues v
+            JOIN Installations i ON i.DeviceId = v.DeviceId
+            LEFT JOIN Players p ON p.DeviceId = v.DeviceId
+            WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
+                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
+            ORDER BY v.Value DESC, v.ReachedAt, i.Number
+            LIMIT {RankLeaders.Shown}
+            """, row => rows.Add(read(row)));
+        return rows;
     }
 
     JsonObject Friends(Call call)

@@ -63,7 +63,9 @@ sealed partial class PostgresDatabase : ServerDatabase
     {
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
-        var result = work(new Transaction(connection, transaction, cancel));
+        var statements = new Transaction(connection, transaction, cancel);
+        var result = work(statements);
+        statements.Flush();
         // A commit begun is seen through, so that what the sender is told is what was kept.
         cancel.ThrowIfCancellationRequested();
         await transaction.CommitAsync(CancellationToken.None);

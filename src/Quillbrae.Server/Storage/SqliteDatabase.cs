@@ -55,7 +55,9 @@ sealed class SqliteDatabase : ServerDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var result = work(new Transaction(connection, transaction, cancel));
+            var statements = new Transaction(connection, transaction, cancel);
+            var result = work(statements);
+            statements.Flush();
             cancel.ThrowIfCancellationRequested();
             transaction.Commit();
             return result;
