@@ -39,9 +39,9 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             """);
         var service = new RankListService(pictures, clock);
         gateway.MapMessage("uploadDataByType", service.Upload);
-        gateway.MapMessage("getRankPersonalLevel", call => service.Personal(call, Measure.Level));
-        gateway.MapMessage("getMedalPersonalMedal", call => service.Personal(call, Measure.Medals));
-        gateway.MapMessage("getFriendData", service.Friends);
+        gateway.MapMessage("getRankPersonalLevel", call => service.Personal(call, Measure.Level), reads: true);
+        gateway.MapMessage("getMedalPersonalMedal", call => service.Personal(call, Measure.Medals), reads: true);
+        gateway.MapMessage("getFriendData", service.Friends, reads: true);
         return service;
     }
 
@@ -64,7 +64,7 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     JsonObject Merge(Call call, IEnumerable<KeyValuePair<string, string>> values)
     {
         var (deviceId, _, database) = call;
-        database.Execute($"""
+        database.Defer($"""
             INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel) VALUES ({deviceId}, '', '', 0, 0, 0)
             ON CONFLICT (DeviceId) DO NOTHING
             """);
@@ -73,19 +73,19 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             switch (key)
             {
                 case UserName:
-                    database.Execute($"UPDATE Players SET Name = {Limited(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET Name = {Limited(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case DefaultHeadIcon:
-                    database.Execute($"UPDATE Players SET DefaultIcon = {Count(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET DefaultIcon = {Count(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case FacebookId:
-                    database.Execute($"UPDATE Players SET FacebookId = {Limited(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET FacebookId = {Limited(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case Region:
-                    database.Execute($"UPDATE Players SET Region = {Limited(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET Region = {Limited(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case HeadIconUrl:
-                    database.Execute($"UPDATE Players SET PicUrl = {pictures.Check(value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET PicUrl = {pictures.Check(value)} WHERE DeviceId = {deviceId}");
                     break;
                 case MaxLevel:
                     Record(call, Measure.Level, Count(key, value));
@@ -203,7 +203,7 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     void Record(Call call, Measure measure, long value)
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        call.Database.Execute($"""
+        call.Database.Defer($"""
             INSERT INTO RankValues (DeviceId, Measure, Value, ReachedAt) VALUES ({call.DeviceId}, {(int)measure}, {value}, {now})
             ON CONFLICT (DeviceId, Measure) DO UPDATE SET
                 ReachedAt = CASE WHEN RankValues.Value = excluded.Value THEN RankValues.ReachedAt ELSE excluded.ReachedAt END,
