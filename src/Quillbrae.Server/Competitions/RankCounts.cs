@@ -3,12 +3,15 @@ using Quillbrae.Server.Storage;
 namespace Quillbrae.Server.Competitions;
 
 /// <summary>
-/// How many listed players hold each value of a measure, everywhere and in each region, so that a caller's rank is the sum
-/// of the counts above their value plus those who reached that same value first: the cost follows the values above, never
-/// the number of players. Every change of a player's values, region or listing goes through <see cref="Around"/>.
+/// How many listed players hold each value of a measure, everywhere and in each region, and each band of
+/// <see cref="BandWidth"/> values, so that a caller's rank is the sum of the bands above their own band, of the values above
+/// theirs in it, and of those who reached that same value first: the cost follows neither the number of players nor that of
+/// the values above. Every change of a player's values, region or listing goes through <see cref="Around"/>.
 /// </summary>
 static class RankCounts
 {
+    const long BandWidth = 64;
+
     /// <summary>Creates the counts, and fills them from the values when they are new (a store kept before they existed).</summary>
     /// <remarks>Needs the tables of the installations, the players and the rank values.</remarks>
     public static void Define(ServerDatabase database)
@@ -31,7 +34,18 @@ static class RankCounts
                 SELECT v.Measure, 1, '', v.Value, count(*) FROM RankValues v
                 JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
                 WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts WHERE Everywhere = 1)
-                GROUP BY v.Measure, v.Value
+                GROUP BY v.Measure, v.Value;
+            CREATE TABLE IF NOT EXISTS RankBands (
+                Measure INTEGER NOT NULL,
+                Everywhere INTEGER NOT NULL,
+                Region TEXT NOT NULL,
+                Band INTEGER NOT NULL,
+                Players INTEGER NOT NULL,
+                PRIMARY KEY (Measure, Everywhere, Region, Band));
+            INSERT INTO RankBands (Measure, Everywhere, Region, Band, Players)
+                SELECT Measure, Everywhere, Region, Value / {BandWidth}, sum(Players) FROM RankCounts
+                WHERE NOT EXISTS (SELECT 1 FROM RankBands)
+                GROUP BY 1, 2, 3, 4
             """);
         RankLeaders.Define(database);
     }
@@ -52,11 +66,19 @@ static class RankCounts
                 INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players) VALUES ({measure}, {everywhere}, {region}, {value}, {by})
                 ON CONFLICT (Measure, Everywhere, Region, Value) DO UPDATE SET Players = RankCounts.Players + excluded.Players
                 """);
+            database.Defer($"""
+                INSERT INTO RankBands (Measure, Everywhere, Region, Band, Players) VALUES ({measure}, {everywhere}, {region}, {value / BandWidth}, {by})
+                ON CONFLICT (Measure, Everywhere, Region, Band) DO UPDATE SET Players = RankBands.Players + excluded.Players
+                """);
             if (by < 0)
             {
                 database.Defer($"""
                     DELETE FROM RankCounts
                     WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Value = {value} AND Players <= 0
+                    """);
+                database.Defer($"""
+                    DELETE FROM RankBands
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Band = {value / BandWidth} AND Players <= 0
                     """);
             }
         }
@@ -66,10 +88,17 @@ static class RankCounts
     }
 
     /// <summary>How many listed players stand above <paramref name="value"/>.</summary>
-    public static long Above(Transaction database, int measure, string? region, long value) => database.Scalar<long>($"""
-        SELECT CAST(COALESCE(sum(Players), 0) AS BIGINT) FROM RankCounts
-        WHERE Measure = {measure} AND Everywhere = {(region is null ? 1 : 0)} AND Region = {region ?? ""} AND Value > {value}
-        """);
+    public static long Above(Transaction database, int measure, string? region, long value)
+    {
+        var (everywhere, band) = (region is null ? 1 : 0, value / BandWidth);
+        return database.Scalar<long>($"""
+            SELECT CAST(COALESCE((SELECT sum(Players) FROM RankBands
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region ?? ""} AND Band > {band}), 0)
+                + COALESCE((SELECT sum(Players) FROM RankCounts
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region ?? ""}
+                        AND Value > {value} AND Value < {(band + 1) * BandWidth}), 0) AS BIGINT)
+            """);
+    }
 
     static SortedSet<(long Measure, long Everywhere, string Region, long Value)> Counted(Dictionary<RankList, Place> standing) =>
         [.. standing.Select(pair => (pair.Key.Measure, pair.Key.Everywhere, pair.Key.Region, pair.Value.Value))];

@@ -129,11 +129,12 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
         var rank = own is > 0 && listed
             ? 1 + RankCounts.Above(call.Database, (int)measure, everywhere == 1 ? null : region, own.Value) + call.Database.Scalar<long>($"""
                 SELECT count(*) FROM RankValues v
-                JOIN Installations i ON i.DeviceId = v.DeviceId
                 LEFT JOIN Players p ON p.DeviceId = v.DeviceId
                 WHERE v.Measure = {(int)measure} AND v.Value = {own} AND ({everywhere} = 1 OR p.Region = {region})
-                    AND (v.ReachedAt < {ownAt} OR v.ReachedAt = {ownAt} AND i.Number < {ownNumber})
-                    AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
+                    AND (v.ReachedAt < {ownAt}
+                        OR v.ReachedAt = {ownAt} AND (SELECT Number FROM Installations i WHERE i.DeviceId = v.DeviceId) < {ownNumber})
+                    AND ({(int)measure} = {(int)Measure.Level} OR EXISTS (SELECT 1 FROM RankValues l
+                        WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel}))
                 """)
             : 0;
         return new() { ["rank"] = rank, ["maxValue"] = own ?? 0, ["list"] = list };

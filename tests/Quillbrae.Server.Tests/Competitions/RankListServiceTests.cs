@@ -95,7 +95,7 @@ public sealed class RankListServiceTests : IDisposable
                     model.LogIn(id, level, region);
                     break;
                 case 2:
-                    var (raised, medals) = (random.Next(33, 49), random.Next(0, 6));
+                    var (raised, medals) = (random.Next(33, 49), random.Next(0, 300));
                     await Upload(id, new() { ["4"] = $"{raised}", ["5"] = $"{medals}" });
                     model.Upload(id, raised, medals);
                     break;
@@ -125,7 +125,7 @@ public sealed class RankListServiceTests : IDisposable
             }
         }
 
-        server.Restart(() => Run("DELETE FROM RankCounts; DELETE FROM RankLeaders; DELETE FROM RankThresholds"));
+        server.Restart(() => Run("DELETE FROM RankCounts; DELETE FROM RankBands; DELETE FROM RankLeaders; DELETE FROM RankThresholds"));
         await ListsFollowTheModel(model, ids);
     }
 
@@ -270,15 +270,15 @@ public sealed class RankListServiceTests : IDisposable
             server.Query($"""
                 INSERT INTO RankValues (DeviceId, Measure, Value, ReachedAt)
                 SELECT 'c' || k, 0, 35 + k % 13, k FROM ({ks}) s UNION ALL
-                SELECT 'c' || k, 1, k % 5, k FROM ({ks}) s UNION ALL
+                SELECT 'c' || k, 1, k * 37 % 300, k FROM ({ks}) s UNION ALL
                 SELECT 'c' || k, 2, 1 + k % 4, k FROM ({ks}) s
                 """);
-            foreach (var table in new[] { "RankCounts", "RankLeaders", "RankThresholds" })
+            foreach (var table in new[] { "RankCounts", "RankBands", "RankLeaders", "RankThresholds" })
                 server.Query($"DELETE FROM {table}");
             for (var k = 1; k <= crowd; k++)
             {
                 var standing = players[$"c{k}"] = new Standing(++numbers) { Region = k % 3 == 0 ? "BE" : "FR" };
-                (long, long)[] values = [(35 + k % 13, k), (k % 5, k), (1 + k % 4, k)];
+                (long, long)[] values = [(35 + k % 13, k), (k * 37 % 300, k), (1 + k % 4, k)];
                 for (var measure = 0; measure < 3; measure++)
                     (standing.Values[measure], standing.ReachedAt[measure], standing.Held[measure]) = (values[measure].Item1, values[measure].Item2, true);
             }
