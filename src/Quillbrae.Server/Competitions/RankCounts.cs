@@ -57,18 +57,15 @@ static class RankCounts
         var result = change();
         var (after, number) = Standing(database, deviceId);
         var (was, isNow) = (Counted(before), Counted(after));
-        // Always in the same order, so that two servers moving the same counts wait for each other rather than deadlock.
+        // Always in the same order, the values before their bands, so that two servers moving the same counts wait for each
+        // other rather than deadlock.
         var moves = was.Except(isNow).Select(key => (Key: key, By: -1)).Concat(isNow.Except(was).Select(key => (Key: key, By: 1)))
-            .OrderBy(move => move.Key);
+            .OrderBy(move => move.Key).ToList();
         foreach (var ((measure, everywhere, region, value), by) in moves)
         {
             database.Defer($"""
                 INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players) VALUES ({measure}, {everywhere}, {region}, {value}, {by})
                 ON CONFLICT (Measure, Everywhere, Region, Value) DO UPDATE SET Players = RankCounts.Players + excluded.Players
-                """);
-            database.Defer($"""
-                INSERT INTO RankBands (Measure, Everywhere, Region, Band, Players) VALUES ({measure}, {everywhere}, {region}, {value / BandWidth}, {by})
-                ON CONFLICT (Measure, Everywhere, Region, Band) DO UPDATE SET Players = RankBands.Players + excluded.Players
                 """);
             if (by < 0)
             {
@@ -76,9 +73,22 @@ static class RankCounts
                     DELETE FROM RankCounts
                     WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Value = {value} AND Players <= 0
                     """);
+            }
+        }
+
+        var bandMoves = moves.GroupBy(move => (move.Key.Measure, move.Key.Everywhere, move.Key.Region, Band: move.Key.Value / BandWidth))
+            .Select(band => (band.Key, By: band.Sum(move => move.By))).Where(band => band.By != 0).OrderBy(band => band.Key);
+        foreach (var ((measure, everywhere, region, band), by) in bandMoves)
+        {
+            database.Defer($"""
+                INSERT INTO RankBands (Measure, Everywhere, Region, Band, Players) VALUES ({measure}, {everywhere}, {region}, {band}, {by})
+                ON CONFLICT (Measure, Everywhere, Region, Band) DO UPDATE SET Players = RankBands.Players + excluded.Players
+                """);
+            if (by < 0)
+            {
                 database.Defer($"""
                     DELETE FROM RankBands
-                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Band = {value / BandWidth} AND Players <= 0
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Band = {band} AND Players <= 0
                     """);
             }
         }
