@@ -56,6 +56,9 @@ static class RankCounts
         var (before, _) = Standing(database, deviceId);
         var result = change();
         var (after, number) = Standing(database, deviceId);
+        RankLeaders.Move(database, deviceId, number, before, after);
+        // Last, and sent with the commit: every player who reaches a value moves the same count, so it is held for as short
+        // a time as can be.
         var (was, isNow) = (Counted(before), Counted(after));
         // Always in the same order, the values before their bands, so that two servers moving the same counts wait for each
         // other rather than deadlock.
@@ -93,7 +96,6 @@ static class RankCounts
             }
         }
 
-        RankLeaders.Move(database, deviceId, number, before, after);
         return result;
     }
 
