@@ -33,6 +33,10 @@ sealed partial class PostgresDatabase : ServerDatabase
             throw new OperatorException($"The PostgreSQL connection string can't be read: {wrong.Message}");
         }
 
+        // The same few statements come again and again: each is planned once on a connection rather than at every request,
+        // unless the operator's string says otherwise.
+        if (!settings.ContainsKey("Max Auto Prepare"))
+            settings.MaxAutoPrepare = 64;
         source = NpgsqlDataSource.Create(settings);
         try
         {
