@@ -3,55 +3,95 @@ using Quillbrae.Server.Storage;
 namespace Quillbrae.Server.Competitions;
 
 /// <summary>
-/// How many listed players hold each value of a measure, everywhere and in each region, so that a caller's rank is the sum
-/// of the counts above their value plus those who reached that same value first: the cost follows the values above, never
-/// the number of players. Every change of a player's values, region or listing goes through <see cref="Around"/>.
+/// How many listed players hold each value of a measure, everywhere and in each region, and each band of
+/// <see cref="BandWidth"/> values, so that a caller's rank is the sum of the bands above their own band, of the values above
+/// theirs in it, and of those who reached that same value first: the cost follows neither the number of players nor that of
+/// the values above. Every change of a player's values, region or listing goes through <see cref="Around"/>.
 /// </summary>
 static class RankCounts
 {
+    const long BandWidth = 64;
+
     /// <summary>Creates the counts, and fills them from the values when they are new (a store kept before they existed).</summary>
     /// <remarks>Needs the tables of the installations, the players and the rank values.</remarks>
-    public static void Define(ServerDatabase database) => database.Define($"""
-        CREATE TABLE IF NOT EXISTS RankCounts (
-            Measure INTEGER NOT NULL,
-            Everywhere INTEGER NOT NULL,
-            Region TEXT NOT NULL,
-            Value INTEGER NOT NULL,
-            Players INTEGER NOT NULL,
-            PRIMARY KEY (Measure, Everywhere, Region, Value));
-        INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players)
-            SELECT v.Measure, 0, p.Region, v.Value, count(*) FROM RankValues v
-            JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
-            JOIN Players p ON p.DeviceId = v.DeviceId
-            WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts)
-            GROUP BY v.Measure, p.Region, v.Value;
-        INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players)
-            SELECT v.Measure, 1, '', v.Value, count(*) FROM RankValues v
-            JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
-            WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts WHERE Everywhere = 1)
-            GROUP BY v.Measure, v.Value
-        """);
+    public static void Define(ServerDatabase database)
+    {
+        database.Define($"""
+            CREATE TABLE IF NOT EXISTS RankCounts (
+                Measure INTEGER NOT NULL,
+                Everywhere INTEGER NOT NULL,
+                Region TEXT NOT NULL,
+                Value INTEGER NOT NULL,
+                Players INTEGER NOT NULL,
+                PRIMARY KEY (Measure, Everywhere, Region, Value));
+            INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players)
+                SELECT v.Measure, 0, p.Region, v.Value, count(*) FROM RankValues v
+                JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
+                JOIN Players p ON p.DeviceId = v.DeviceId
+                WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts)
+                GROUP BY v.Measure, p.Region, v.Value;
+            INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players)
+                SELECT v.Measure, 1, '', v.Value, count(*) FROM RankValues v
+                JOIN RankValues l ON l.DeviceId = v.DeviceId AND l.Measure = 0
+                WHERE v.Value > 0 AND l.Value >= {RankListService.UnlockLevel} AND NOT EXISTS (SELECT 1 FROM RankCounts WHERE Everywhere = 1)
+                GROUP BY v.Measure, v.Value;
+            CREATE TABLE IF NOT EXISTS RankBands (
+                Measure INTEGER NOT NULL,
+                Everywhere INTEGER NOT NULL,
+                Region TEXT NOT NULL,
+                Band INTEGER NOT NULL,
+                Players INTEGER NOT NULL,
+                PRIMARY KEY (Measure, Everywhere, Region, Band));
+            INSERT INTO RankBands (Measure, Everywhere, Region, Band, Players)
+                SELECT Measure, Everywhere, Region, Value / {BandWidth}, sum(Players) FROM RankCounts
+                WHERE NOT EXISTS (SELECT 1 FROM RankBands)
+                GROUP BY 1, 2, 3, 4
+            """);
+        RankLeaders.Define(database);
+    }
 
-    /// <summary>Runs a change of one player's values, region or listing, and moves their counts with it.</summary>
+    /// <summary>Runs a change of one player's values, region or listing, and moves their counts and their place in the heads with it.</summary>
     public static T Around<T>(Transaction database, string deviceId, Func<T> change)
     {
-        var before = Standing(database, deviceId);
+        var (before, _) = Standing(database, deviceId);
         var result = change();
-        var after = Standing(database, deviceId);
-        // Always in the same order, so that two servers moving the same counts wait for each other rather than deadlock.
-        var moves = before.Except(after).Select(key => (Key: key, By: -1)).Concat(after.Except(before).Select(key => (Key: key, By: 1)))
-            .OrderBy(move => move.Key);
+        var (after, number) = Standing(database, deviceId);
+        RankLeaders.Move(database, deviceId, number, before, after);
+        // Last, and sent with the commit: every player who reaches a value moves the same count, so it is held for as short
+        // a time as can be.
+        var (was, isNow) = (Counted(before), Counted(after));
+        // Always in the same order, the values before their bands, so that two servers moving the same counts wait for each
+        // other rather than deadlock.
+        var moves = was.Except(isNow).Select(key => (Key: key, By: -1)).Concat(isNow.Except(was).Select(key => (Key: key, By: 1)))
+            .OrderBy(move => move.Key).ToList();
         foreach (var ((measure, everywhere, region, value), by) in moves)
         {
-            database.Execute($"""
+            database.Defer($"""
                 INSERT INTO RankCounts (Measure, Everywhere, Region, Value, Players) VALUES ({measure}, {everywhere}, {region}, {value}, {by})
                 ON CONFLICT (Measure, Everywhere, Region, Value) DO UPDATE SET Players = RankCounts.Players + excluded.Players
                 """);
             if (by < 0)
             {
-                database.Execute($"""
+                database.Defer($"""
                     DELETE FROM RankCounts
                     WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Value = {value} AND Players <= 0
+                    """);
+            }
+        }
+
+        var bandMoves = moves.GroupBy(move => (move.Key.Measure, move.Key.Everywhere, move.Key.Region, Band: move.Key.Value / BandWidth))
+            .Select(band => (band.Key, By: band.Sum(move => move.By))).Where(band => band.By != 0).OrderBy(band => band.Key);
+        foreach (var ((measure, everywhere, region, band), by) in bandMoves)
+        {
+            database.Defer($"""
+                INSERT INTO RankBands (Measure, Everywhere, Region, Band, Players) VALUES ({measure}, {everywhere}, {region}, {band}, {by})
+                ON CONFLICT (Measure, Everywhere, Region, Band) DO UPDATE SET Players = RankBands.Players + excluded.Players
+                """);
+            if (by < 0)
+            {
+                database.Defer($"""
+                    DELETE FROM RankBands
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region} AND Band = {band} AND Players <= 0
                     """);
             }
         }
@@ -60,25 +100,40 @@ static class RankCounts
     }
 
     /// <summary>How many listed players stand above <paramref name="value"/>.</summary>
-    public static long Above(Transaction database, int measure, string? region, long value) => database.Scalar<long>($"""
-        SELECT CAST(COALESCE(sum(Players), 0) AS BIGINT) FROM RankCounts
-        WHERE Measure = {measure} AND Everywhere = {(region is null ? 1 : 0)} AND Region = {region ?? ""} AND Value > {value}
-        """);
-
-    /// <summary>Where the player counts: each measure's value, everywhere and in their region, while they are listed.</summary>
-    static SortedSet<(long Measure, long Everywhere, string Region, long Value)> Standing(Transaction database, string deviceId)
+    public static long Above(Transaction database, int measure, string? region, long value)
     {
-        var keys = new SortedSet<(long, long, string, long)>();
+        var (everywhere, band) = (region is null ? 1 : 0, value / BandWidth);
+        return database.Scalar<long>($"""
+            SELECT CAST(COALESCE((SELECT sum(Players) FROM RankBands
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region ?? ""} AND Band > {band}), 0)
+                + COALESCE((SELECT sum(Players) FROM RankCounts
+                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region ?? ""}
+                        AND Value > {value} AND Value < {(band + 1) * BandWidth}), 0) AS BIGINT)
+            """);
+    }
+
+    static SortedSet<(long Measure, long Everywhere, string Region, long Value)> Counted(Dictionary<RankList, Place> standing) =>
+        [.. standing.Select(pair => (pair.Key.Measure, pair.Key.Everywhere, pair.Key.Region, pair.Value.Value))];
+
+    /// <summary>Where the player stands, in the world's list and their region's of each measure, while they are listed.</summary>
+    static (Dictionary<RankList, Place> Places, long Number) Standing(Transaction database, string deviceId)
+    {
+        var places = new Dictionary<RankList, Place>();
+        long number = 0;
         database.Each($"""
-            SELECT v.Measure, v.Value, p.Region FROM RankValues v LEFT JOIN Players p ON p.DeviceId = v.DeviceId
+            SELECT v.Measure, v.Value, v.ReachedAt, p.Region, i.Number FROM RankValues v
+            JOIN Installations i ON i.DeviceId = v.DeviceId
+            LEFT JOIN Players p ON p.DeviceId = v.DeviceId
             WHERE v.DeviceId = {deviceId} AND v.Value > 0
                 AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = 0 AND l.Value >= {RankListService.UnlockLevel})
             """, row =>
         {
-            keys.Add((row.GetInt64(0), 1, "", row.GetInt64(1)));
-            if (!row.IsDBNull(2))
-                keys.Add((row.GetInt64(0), 0, row.GetString(2), row.GetInt64(1)));
+            var place = new Place(row.GetInt64(1), row.GetInt64(2));
+            number = row.GetInt64(4);
+            places[new RankList(row.GetInt64(0), 1, "")] = place;
+            if (!row.IsDBNull(3))
+                places[new RankList(row.GetInt64(0), 0, row.GetString(3))] = place;
         });
-        return keys;
+        return (places, number);
     }
 }

@@ -14,7 +14,6 @@ namespace Quillbrae.Server.Competitions;
 sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
 {
     const string World = "-1";
-    const int ListLength = 100;
     const int MaxFriends = 200;
 
     /// <summary>The main level from which the game opens its rank lists and uploads to them; only players past it are listed.</summary>
@@ -40,9 +39,9 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             """);
         var service = new RankListService(pictures, clock);
         gateway.MapMessage("uploadDataByType", service.Upload);
-        gateway.MapMessage("getRankPersonalLevel", call => service.Personal(call, Measure.Level));
-        gateway.MapMessage("getMedalPersonalMedal", call => service.Personal(call, Measure.Medals));
-        gateway.MapMessage("getFriendData", service.Friends);
+        gateway.MapMessage("getRankPersonalLevel", call => service.Personal(call, Measure.Level), reads: true);
+        gateway.MapMessage("getMedalPersonalMedal", call => service.Personal(call, Measure.Medals), reads: true);
+        gateway.MapMessage("getFriendData", service.Friends, reads: true);
         return service;
     }
 
@@ -65,7 +64,7 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     JsonObject Merge(Call call, IEnumerable<KeyValuePair<string, string>> values)
     {
         var (deviceId, _, database) = call;
-        database.Execute($"""
+        database.Defer($"""
             INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel) VALUES ({deviceId}, '', '', 0, 0, 0)
             ON CONFLICT (DeviceId) DO NOTHING
             """);
@@ -74,19 +73,19 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             switch (key)
             {
                 case UserName:
-                    database.Execute($"UPDATE Players SET Name = {Limited(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET Name = {Limited(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case DefaultHeadIcon:
-                    database.Execute($"UPDATE Players SET DefaultIcon = {Count(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET DefaultIcon = {Count(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case FacebookId:
-                    database.Execute($"UPDATE Players SET FacebookId = {Limited(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET FacebookId = {Limited(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case Region:
-                    database.Execute($"UPDATE Players SET Region = {Limited(key, value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET Region = {Limited(key, value)} WHERE DeviceId = {deviceId}");
                     break;
                 case HeadIconUrl:
-                    database.Execute($"UPDATE Players SET PicUrl = {pictures.Check(value)} WHERE DeviceId = {deviceId}");
+                    database.Defer($"UPDATE Players SET PicUrl = {pictures.Check(value)} WHERE DeviceId = {deviceId}");
                     break;
                 case MaxLevel:
                     Record(call, Measure.Level, Count(key, value));
@@ -107,22 +106,16 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     {
         var region = call.Fields.Text("region");
         var everywhere = region == World ? 1 : 0;
+        (JsonObject, long) Row(DbDataReader row) => (Item(call, row), row.GetInt64(6));
+        var rows = RankLeaders.Read(call.Database, new RankList((int)measure, everywhere, everywhere == 1 ? "" : region), Row)
+            ?? Whole(call, measure, everywhere, region, Row);
         var list = new JsonArray();
-        call.Database.Each($"""
-            SELECT i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, v.Value FROM RankValues v
-            JOIN Installations i ON i.DeviceId = v.DeviceId
-            LEFT JOIN Players p ON p.DeviceId = v.DeviceId
-            WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
-                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
-            ORDER BY v.Value DESC, v.ReachedAt, i.Number
-            LIMIT {ListLength}
-            """, row =>
+        foreach (var (item, value) in rows)
         {
-            var item = Item(call, row);
             item["rank"] = list.Count + 1;
-            item["maxValue"] = row.GetInt64(6);
+            item["maxValue"] = value;
             list.Add(item);
-        });
+        }
 
         long? own = null, ownAt = null, ownNumber = null;
         var listed = false;
@@ -136,14 +129,31 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
         var rank = own is > 0 && listed
             ? 1 + RankCounts.Above(call.Database, (int)measure, everywhere == 1 ? null : region, own.Value) + call.Database.Scalar<long>($"""
                 SELECT count(*) FROM RankValues v
-                JOIN Installations i ON i.DeviceId = v.DeviceId
                 LEFT JOIN Players p ON p.DeviceId = v.DeviceId
                 WHERE v.Measure = {(int)measure} AND v.Value = {own} AND ({everywhere} = 1 OR p.Region = {region})
-                    AND (v.ReachedAt < {ownAt} OR v.ReachedAt = {ownAt} AND i.Number < {ownNumber})
-                    AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
+                    AND (v.ReachedAt < {ownAt}
+                        OR v.ReachedAt = {ownAt} AND (SELECT Number FROM Installations i WHERE i.DeviceId = v.DeviceId) < {ownNumber})
+                    AND ({(int)measure} = {(int)Measure.Level} OR EXISTS (SELECT 1 FROM RankValues l
+                        WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel}))
                 """)
             : 0;
         return new() { ["rank"] = rank, ["maxValue"] = own ?? 0, ["list"] = list };
+    }
+
+    /// <summary>The head of a list read from the values themselves, for when the kept head has fallen short.</summary>
+    static List<T> Whole<T>(Call call, Measure measure, int everywhere, string region, Func<DbDataReader, T> read)
+    {
+        var rows = new List<T>();
+        call.Database.Each($"""
+            SELECT i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, v.Value FROM RankValues v
+            JOIN Installations i ON i.DeviceId = v.DeviceId
+            LEFT JOIN Players p ON p.DeviceId = v.DeviceId
+            WHERE v.Measure = {(int)measure} AND v.Value > 0 AND ({everywhere} = 1 OR p.Region = {region})
+                AND EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
+            ORDER BY v.Value DESC, v.ReachedAt, i.Number
+            LIMIT {RankLeaders.Shown}
+            """, row => rows.Add(read(row)));
+        return rows;
     }
 
     JsonObject Friends(Call call)
@@ -194,7 +204,7 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     void Record(Call call, Measure measure, long value)
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        call.Database.Execute($"""
+        call.Database.Defer($"""
             INSERT INTO RankValues (DeviceId, Measure, Value, ReachedAt) VALUES ({call.DeviceId}, {(int)measure}, {value}, {now})
             ON CONFLICT (DeviceId, Measure) DO UPDATE SET
                 ReachedAt = CASE WHEN RankValues.Value = excluded.Value THEN RankValues.ReachedAt ELSE excluded.ReachedAt END,

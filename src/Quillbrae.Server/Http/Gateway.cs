@@ -32,9 +32,13 @@ sealed class Gateway
     }
 
     /// <summary>A JSON message of the game server. The reply's result code is 0 unless the answer gives another.</summary>
-    public void MapMessage(string path, Func<Call, JsonObject> answer) => app.MapPost($"/game/{path}", async context =>
+    /// <param name="reads">The answer only reads, and may run beside a write; the first request of an installation still writes it.</param>
+    public void MapMessage(string path, Func<Call, JsonObject> answer, bool reads = false) => app.MapPost($"/game/{path}", async context =>
     {
-        var reply = await Answer(context, await Fields.ReadJsonAsync(context.Request), fields => fields.Text("uuid"), answer);
+        var fields = await Fields.ReadJsonAsync(context.Request);
+        var reply = reads && await Read(context, fields, fields => fields.Text("uuid"), answer) is { } read
+            ? read
+            : await Answer(context, fields, fields => fields.Text("uuid"), answer);
         reply.TryAdd("resultCode", 0);
         await Reply(context, reply);
     });
@@ -73,6 +77,16 @@ sealed class Gateway
             var deviceId = sender(fields);
             Installations.Admit(transaction, deviceId, SecretOf(context.Request));
             return answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
+        }, context.RequestAborted);
+
+    // Null for an installation not seen yet, which the answer must write first.
+    Task<JsonObject?> Read(HttpContext context, Fields fields, Func<Fields, string> sender, Func<Call, JsonObject> answer) =>
+        database.ReadAsync(transaction =>
+        {
+            var deviceId = sender(fields);
+            return Installations.Knows(transaction, deviceId, SecretOf(context.Request))
+                ? answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers })
+                : null;
         }, context.RequestAborted);
 
     static string SecretOf(HttpRequest request) =>

@@ -21,7 +21,12 @@ static class Installations
             SecretHash BLOB NOT NULL)
         """);
 
-    public static void Admit(Transaction database, string deviceId, string secret)
+    public static void Admit(Transaction database, string deviceId, string secret) => Check(database, deviceId, secret, mayAdd: true);
+
+    /// <summary>As <see cref="Admit"/>, without writing: false for an installation not seen yet.</summary>
+    public static bool Knows(Transaction database, string deviceId, string secret) => Check(database, deviceId, secret, mayAdd: false);
+
+    static bool Check(Transaction database, string deviceId, string secret, bool mayAdd)
     {
         if (deviceId.Length == 0 || !deviceId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
             throw RefusalException.Malformed("The device id must be made of letters and digits.");
@@ -31,10 +36,14 @@ static class Installations
         // A secret is long and random, so a fast hash without salt is enough.
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(secret));
         // Two servers that admit the same new installation at once keep one row, and the second compares against it.
-        database.Execute($"INSERT INTO Installations (DeviceId, SecretHash) VALUES ({deviceId}, {hash}) ON CONFLICT (DeviceId) DO NOTHING");
+        if (mayAdd)
+            database.Defer($"INSERT INTO Installations (DeviceId, SecretHash) VALUES ({deviceId}, {hash}) ON CONFLICT (DeviceId) DO NOTHING");
         var bound = database.Scalar<byte[]>($"SELECT SecretHash FROM Installations WHERE DeviceId = {deviceId}");
+        if (bound is null && !mayAdd)
+            return false;
         if (bound is null || !CryptographicOperations.FixedTimeEquals(bound, hash))
             throw new RefusalException(StatusCodes.Status403Forbidden, "This device id belongs to another installation.");
+        return true;
     }
 
     /// <summary>The installation's rank among all that were ever seen; never given twice.</summary>

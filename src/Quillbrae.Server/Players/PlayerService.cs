@@ -30,7 +30,7 @@ static class PlayerService
                 Region TEXT NOT NULL DEFAULT '',
                 FacebookId TEXT NOT NULL DEFAULT '')
             """);
-        gateway.MapMessage("serverTime", _ => []);
+        gateway.MapMessage("serverTime", _ => [], reads: true);
         gateway.MapMessage("login", call => LogIn(call, pictures, onLogin));
         gateway.MapMessage("updateRoleinfo", call => UpdateProfile(call, pictures));
         gateway.MapMessage("revokeTokens", Forget);
@@ -45,7 +45,7 @@ static class PlayerService
     {
         var (deviceId, fields, database) = call;
         UpdateProfile(call, pictures);
-        database.Execute($"""
+        database.Defer($"""
             UPDATE Players SET
                 Medals = {fields.Number("curMedal")}, Trophies = {fields.Number("curTrophy")},
                 Level = {fields.Number("curLevel")}, MasterLevel = {fields.Number("masterLevel")},
@@ -60,7 +60,7 @@ static class PlayerService
     static JsonObject UpdateProfile(Call call, PictureAddresses pictures)
     {
         var (deviceId, fields, database) = call;
-        database.Execute($"""
+        database.Defer($"""
             INSERT INTO Players (DeviceId, Name, PicUrl, DefaultIcon, FrameId, CrownLevel)
             VALUES ({deviceId}, {fields.Text("name")}, {pictures.Check(fields.Text("picUrl", PictureAddresses.MaxLength))},
                 {fields.Number("defaultIcon")}, {fields.Number("frameId")}, {fields.Number("crownLevel")})

@@ -33,6 +33,10 @@ sealed partial class PostgresDatabase : ServerDatabase
             throw new OperatorException($"The PostgreSQL connection string can't be read: {wrong.Message}");
         }
 
+        // The same few statements come again and again: each is planned once on a connection rather than at every request,
+        // unless the operator's string says otherwise.
+        if (!settings.ContainsKey("Max Auto Prepare"))
+            settings.MaxAutoPrepare = 64;
         source = NpgsqlDataSource.Create(settings);
         try
         {
@@ -63,7 +67,9 @@ sealed partial class PostgresDatabase : ServerDatabase
     {
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
-        var result = work(new Transaction(connection, transaction, cancel));
+        var statements = new Transaction(connection, transaction, cancel);
+        var result = work(statements);
+        statements.Flush();
         // A commit begun is seen through, so that what the sender is told is what was kept.
         cancel.ThrowIfCancellationRequested();
         await transaction.CommitAsync(CancellationToken.None);

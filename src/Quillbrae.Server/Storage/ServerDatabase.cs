@@ -29,6 +29,12 @@ abstract class ServerDatabase : IDisposable
     /// </summary>
     public abstract Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel);
 
+    /// <summary>
+    /// Runs work that only reads, on a snapshot of what is committed: where the store allows, beside other reads and beside
+    /// the write that is under way, rather than after it.
+    /// </summary>
+    public virtual Task<T> ReadAsync<T>(Func<Transaction, T> work, CancellationToken cancel) => TransactAsync(work, cancel);
+
     /// <summary>Creates the tables and indexes that aren't there yet.</summary>
     public abstract void Define(FormattableString tables);
 

@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Quillbrae.Server.Storage;
 
-/// <summary>The store in the server's data folder. Work takes turns on one connection.</summary>
+/// <summary>
+/// The store in the server's data folder. Writes take turns on one connection; reads each have a read-only connection of
+/// their own, from a few kept open, and see the last commit whatever the writer is doing.
+/// </summary>
 sealed class SqliteDatabase : ServerDatabase
 {
     public new const string FileName = "Server.db";
@@ -14,6 +18,11 @@ sealed class SqliteDatabase : ServerDatabase
     readonly SqliteConnection connection;
     readonly SemaphoreSlim turn = new(1, 1);
     readonly string readOnlySource;
+    readonly ConcurrentBag<SqliteConnection> idleReaders = [];
+    readonly SemaphoreSlim reading = new(Readers, Readers);
+
+    // Enough for the cores that answer requests; past these, reads wait for one of them without a thread.
+    static readonly int Readers = Math.Clamp(Environment.ProcessorCount, 2, 8);
 
     /// <summary>Opens the store as it is: one that is damaged throws.</summary>
     public SqliteDatabase(string folder) : this(folder, setAside: null) { }
@@ -55,7 +64,9 @@ sealed class SqliteDatabase : ServerDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var result = work(new Transaction(connection, transaction, cancel));
+            var statements = new Transaction(connection, transaction, cancel);
+            var result = work(statements);
+            statements.Flush();
             cancel.ThrowIfCancellationRequested();
             transaction.Commit();
             return result;
@@ -63,6 +74,39 @@ sealed class SqliteDatabase : ServerDatabase
         finally
         {
             turn.Release();
+        }
+    }
+
+    public override async Task<T> ReadAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
+    {
+        await reading.WaitAsync(cancel);
+        var reader = idleReaders.TryTake(out var idle) ? idle : OpenReader();
+        try
+        {
+            // Deferred: the snapshot begins at the first read and takes no lock that a writer would wait for.
+            using var snapshot = reader.BeginTransaction(deferred: true);
+            return work(new Transaction(reader, snapshot, cancel));
+        }
+        finally
+        {
+            idleReaders.Add(reader);
+            reading.Release();
+        }
+    }
+
+    SqliteConnection OpenReader()
+    {
+        var reader = new SqliteConnection(readOnlySource);
+        try
+        {
+            reader.Open();
+            new Transaction(reader).Execute($"PRAGMA cache_size = -16384");
+            return reader;
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
         }
     }
 
@@ -87,6 +131,10 @@ sealed class SqliteDatabase : ServerDatabase
     public override void Dispose()
     {
         turn.Wait();
+        for (var reader = 0; reader < Readers; reader++)
+            reading.Wait();
+        foreach (var reader in idleReaders)
+            reader.Dispose();
         connection.Dispose();
     }
 

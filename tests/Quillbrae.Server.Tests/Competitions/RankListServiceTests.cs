@@ -71,54 +71,81 @@ public sealed class RankListServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task Each_callers_rank_is_their_place_in_the_list_however_values_regions_and_players_change()
+    public async Task Every_list_and_each_callers_rank_follow_the_values_however_they_regions_and_players_change()
     {
-        // Few values, so that many are tied, and a clock that sometimes stands still, so that ties go down to who came first.
+        // A crowd written straight into the store, longer than a list and with many ties, so that the lists are read from
+        // their kept heads; a few values, and a clock that sometimes stands still, so that ties go down to who came first.
+        var model = new RankModel();
+        server.Restart(() => model.Seed(server, crowd: 700));
         var random = new Random(31);
-        string[] ids = ["ana", "bea", "cleo", "dan", "eve", "fred", "gus"];
+        string[] ids = ["ana", "bea", "cleo", "dan", "eve", "fred", "gus", .. Enumerable.Range(0, 24).Select(k => $"c{k * 29 + 7}")];
         string[] regions = ["FR", "BE"];
-        var known = new Dictionary<string, string>();
-        for (var step = 0; step < 120; step++)
+        for (var step = 0; step < 240; step++)
         {
             var id = ids[random.Next(ids.Length)];
             server.Clock += random.Next(2) * 1000;
-            switch (known.ContainsKey(id) ? random.Next(5) : 0)
+            model.Clock = server.Clock;
+            switch (model.Knows(id) ? random.Next(5) : 0)
             {
                 case 0 or 1:
-                    known[id] = regions[random.Next(regions.Length)];
-                    await Player(id, id, level: random.Next(33, 39), region: known[id]);
+                    var (level, region) = (random.Next(33, 49), regions[random.Next(regions.Length)]);
+                    await Player(id, id, level, region);
+                    model.LogIn(id, level, region);
                     break;
                 case 2:
-                    await Upload(id, new() { ["4"] = $"{random.Next(33, 39)}", ["5"] = $"{random.Next(0, 3)}" });
+                    var (raised, medals) = (random.Next(33, 49), random.Next(0, 300));
+                    await Upload(id, new() { ["4"] = $"{raised}", ["5"] = $"{medals}" });
+                    model.Upload(id, raised, medals);
                     break;
                 case 3:
-                    known[id] = regions[random.Next(regions.Length)];
-                    await Upload(id, new() { ["7"] = known[id] });
+                    var moved = regions[random.Next(regions.Length)];
+                    await Upload(id, new() { ["7"] = moved });
+                    model.Move(id, moved);
                     break;
                 case 4:
                     Assert.Equal(HttpStatusCode.OK, (await server.Message("revokeTokens", Message(id, []))).Status);
-                    known.Remove(id);
+                    model.Forget(id);
                     break;
             }
 
-            if (step % 10 == 9)
-                await RanksAreListPlaces(known);
+            if (step % 20 == 19)
+                await ListsFollowTheModel(model, ids);
+            // Heads that hold everyone, heads cut short as if many had just left them, and none at all, as in a store kept
+            // before they existed: each change refits them, and the lists stay the same.
+            if (step == 80)
+                server.Restart(() => Run("DELETE FROM RankLeaders; UPDATE RankThresholds SET Least = 1"));
+            if (step == 160)
+            {
+                server.Restart(() => Run("UPDATE RankThresholds SET Least = Least + 5 WHERE Least > 1; " +
+                    "DELETE FROM RankLeaders WHERE Value < (SELECT Least FROM RankThresholds t " +
+                    "WHERE t.Measure = RankLeaders.Measure AND t.Everywhere = RankLeaders.Everywhere AND t.Region = RankLeaders.Region)"));
+                await ListsFollowTheModel(model, ids);
+            }
         }
 
-        // A store kept before the counts existed has them made from its values at the start.
-        server.Restart(() => server.Query("DELETE FROM RankCounts"));
-        await RanksAreListPlaces(known);
+        server.Restart(() => Run("DELETE FROM RankCounts; DELETE FROM RankBands; DELETE FROM RankLeaders; DELETE FROM RankThresholds"));
+        await ListsFollowTheModel(model, ids);
     }
 
-    async Task RanksAreListPlaces(Dictionary<string, string> players)
+    void Run(string statements)
     {
-        foreach (var (id, region) in players)
+        foreach (var statement in statements.Split("; "))
+            server.Query(statement);
+    }
+
+    async Task ListsFollowTheModel(RankModel model, string[] ids)
+    {
+        RankModel.HeadsHoldTheirThresholds(server);
+        foreach (var id in ids.Where(model.Knows))
         {
-            foreach (var (path, listed) in new[] { ("getRankPersonalLevel", "-1"), ("getRankPersonalLevel", region), ("getMedalPersonalMedal", "-1") })
+            var region = model.RegionOf(id);
+            foreach (var (path, measure, listed) in new[] { ("getRankPersonalLevel", 0, "-1"), ("getRankPersonalLevel", 0, region),
+                ("getMedalPersonalMedal", 1, "-1"), ("getMedalPersonalMedal", 1, region) })
             {
                 var reply = await List(id, path, listed);
-                var uuids = reply["list"]!.AsArray().Select(row => (string)row!["uuid"]!).ToList();
-                Assert.True(uuids.IndexOf(id) + 1 == (int)reply["rank"]!, $"{id} in {path} {listed}: rank {reply["rank"]} in {string.Join(", ", uuids)}");
+                var (expected, rank) = model.List(id, measure, listed == "-1" ? null : listed);
+                Assert.Equal(expected, Rows(reply));
+                Assert.True(rank == (int)reply["rank"]!, $"{id} in {path} {listed}: rank {reply["rank"]} instead of {rank}");
             }
         }
     }

@@ -40,6 +40,25 @@ public sealed class GatewayTests
         Assert.Equal(0L, server.Query("SELECT count(*) FROM Installations WHERE DeviceId LIKE 'gone-%'"));
     }
 
+    [Fact]
+    public async Task A_rank_list_is_answered_while_a_write_holds_the_store_and_the_write_goes_through_after()
+    {
+        using var server = new TestServer();
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("login", TestServer.Login("anna"))).Status);
+        Task<Reply> write;
+        using (server.HoldWrites())
+        {
+            write = server.Message("updateRoleinfo", TestServer.Login("anna", "Anne"));
+            var read = server.Message("getRankPersonalLevel", new() { ["uuid"] = "anna", ["region"] = "-1" });
+            Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(5))));
+            Assert.Equal((HttpStatusCode.OK, 1, "Zoé"), ((await read).Status, (int)(await read).Body["rank"]!, (string)(await read).Body["list"]![0]!["name"]!));
+            Assert.False(write.IsCompleted);
+        }
+
+        Assert.Equal(HttpStatusCode.OK, (await write).Status);
+        Assert.Equal("Anne", server.Query("SELECT Name FROM Players"));
+    }
+
     [Theory]
     [InlineData("game/login", Json, "", 400)]
     [InlineData("game/login", Json, "[1]", 400)]

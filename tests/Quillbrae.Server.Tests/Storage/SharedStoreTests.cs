@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Server.Storage;
+using Quillbrae.Server.Tests.Competitions;
 
 namespace Quillbrae.Server.Tests.Storage;
 
@@ -65,6 +66,38 @@ public sealed class SharedStoreTests : IDisposable
         var claims = await Task.WhenAll(players.SelectMany((id, number) => new[] { number % 3, (number + 2) % 3 }.Select(at =>
             Send(client, addresses[at], "award", new() { ["uuid"] = id, ["chamId"] = chamId }))));
         Assert.Equal((30, 30), (claims.Count(claim => (int)claim["resultCode"]! == 0), claims.Count(claim => (int)claim["resultCode"]! == 1005)));
+    }
+
+    [PostgresOnlyFact]
+    public async Task Players_moving_in_and_out_of_the_rank_lists_on_three_servers_at_once_leave_every_list_whole()
+    {
+        var model = new RankModel();
+        server.Restart(() => model.Seed(server, crowd: 900));
+        using var second = server.StartAnother();
+        using var third = server.StartAnother();
+        Uri[] addresses = [server.Address, second.Address, third.Address];
+        using var client = new HttpClient();
+        var random = new Random(7);
+        var movers = Enumerable.Range(1, 900).Where(_ => random.Next(2) == 0).Select(k => $"c{k}").ToList();
+
+        // All at once: half the crowd climbs into the heads, past their longest, then falls out of the lists, past their shortest.
+        foreach (var levels in new[] { movers.ToDictionary(id => id, _ => random.Next(44, 60)), movers.ToDictionary(id => id, _ => 33) })
+        {
+            var uploads = await Task.WhenAll(movers.Select((id, number) => Send(client, addresses[number % 3], "uploadDataByType",
+                new() { ["uuid"] = id, ["typeValue"] = new JsonObject { ["4"] = $"{levels[id]}" } })));
+            var failed = uploads.Where(upload => (int)upload["resultCode"]! != 0).Select(upload => upload.ToJsonString());
+            Assert.True(!failed.Any(), string.Join("\n", [.. failed.Take(3), .. server.Log.Take(3)]));
+            foreach (var (id, level) in levels)
+                model.Upload(id, level);
+
+            RankModel.HeadsHoldTheirThresholds(server);
+            foreach (var (region, address) in new[] { ("-1", addresses[0]), ("FR", addresses[1]), ("BE", addresses[2]) })
+            {
+                var list = await Send(client, address, "getRankPersonalLevel", new() { ["uuid"] = "c1", ["region"] = region });
+                Assert.Equal(model.List("c1", 0, region == "-1" ? null : region).Rows,
+                    list["list"]!.AsArray().Select(row => $"{row!["name"]} {row["maxValue"]} {row["rank"]}"));
+            }
+        }
     }
 
     static async Task<JsonNode> Send(HttpClient client, Uri address, string path, JsonObject message)
