@@ -10,8 +10,8 @@ namespace Quillbrae.Game.Online.CloudSave;
 /// queued writes leave this computer.
 /// </summary>
 sealed class CloudPreCheck(
-    CloudSession session, CloudWriteQueue queue, SyncModules modules, DeviceWatch watch, CloudSignIn signIn,
-    OrderedCloudCalls inOrder, ProgressFigures figures, ConflictQuestion question)
+    CloudSession session, CloudWriteQueue queue, SyncModules modules, DeviceWatch watch, CloudSignIn signIn, ProgressFigures figures,
+    ConflictQuestion question)
 {
     FrameTask? preCheckTask;
 
@@ -147,15 +147,7 @@ sealed class CloudPreCheck(
     /// <summary>Settles whose progress stays: this computer's goes up whole, or the cloud's replaces it.</summary>
     public void ConfirmUseUserData(bool isChooseLocal)
     {
-        if (session.UserBasePath is { } path)
-        {
-            var device = session.LocalDeviceId;
-            // Not waited for; the watch below starts only after it, so that it never sees the previous owner.
-            inOrder.Add(() => CloudDatabase.Put($"{path}/{FirebaseSyncManager.PRE_CHECK}/{FirebaseSyncManager.USER_BIND_DEVICE}/", device));
-        }
-
-        session.CurRemoteDeviceId = session.LocalDeviceId;
-        watch.OnPreparedForSync();
+        watch.Claim();
         queue.Clear();
         if (isChooseLocal)
         {

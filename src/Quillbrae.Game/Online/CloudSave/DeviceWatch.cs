@@ -19,10 +19,26 @@ sealed class DeviceWatch(CloudSession session, OrderedCloudCalls inOrder) : IDis
         if (session.User is null || session.UserBasePath is null)
             return;
         UnRigesterDeviceListener();
-        var device = $"{session.UserBasePath}/{FirebaseSyncManager.PRE_CHECK}/{FirebaseSyncManager.USER_BIND_DEVICE}/";
+        var device = DevicePath(session.UserBasePath);
         // After the calls made before it, such as the binding record that a settled conflict writes.
         inOrder.Add(() => Watch(device));
         session.State = SyncState.SyncPreparedOk;
+    }
+
+    /// <summary>
+    /// Makes this computer the owner, as a settled conflict does: the binding record names it at once, and the watch that starts
+    /// after that write (not waited for) never sees the previous owner. The computer that owned the progress before sees it go.
+    /// </summary>
+    public void Claim()
+    {
+        if (session.UserBasePath is { } path)
+        {
+            var device = session.LocalDeviceId;
+            inOrder.Add(() => CloudDatabase.Put(DevicePath(path), device));
+        }
+
+        session.CurRemoteDeviceId = session.LocalDeviceId;
+        OnPreparedForSync();
     }
 
     public void HandleFbDeviceChanged(JsonNode? value)
@@ -68,4 +84,6 @@ sealed class DeviceWatch(CloudSession session, OrderedCloudCalls inOrder) : IDis
     }
 
     public void Dispose() => UnRigesterDeviceListener();
+
+    static string DevicePath(string tree) => $"{tree}/{FirebaseSyncManager.PRE_CHECK}/{FirebaseSyncManager.USER_BIND_DEVICE}/";
 }

@@ -44,7 +44,7 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         modules = new SyncModules(session, queue, inOrder, new DailySyncHelper(this));
         figures = new ProgressFigures(modules);
         question = new ConflictQuestion(modules, figures);
-        preCheck = new CloudPreCheck(session, queue, modules, watch, signIn, inOrder, figures, question);
+        preCheck = new CloudPreCheck(session, queue, modules, watch, signIn, figures, question);
         signIn.SignedIn += preCheck.StartPreCheckTask;
         facebookLogin = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, OnFBLoin);
     }
