@@ -46,7 +46,7 @@ sealed class CloudPreCheck(
         var remote = read.Value is null ? null : CloudJson.Read<PreCheckSyncData>(read.Value) ?? new PreCheckSyncData();
         var facts = new PreCheckFacts(session.LocalDeviceId, remote?.Device, queue.LocalVerAtStartup, remote?.GlobalVersion ?? 0, queue.WriteFailed);
         var decision = PreCheckRules.Decide(facts);
-        if (decision == PreCheckDecision.FirstUpload)
+        if (decision == PreCheckDecision.FirstUpload || remote is null)
         {
             // A new tree is this computer's, whoever owned the account's previous one.
             session.CurRemoteDeviceId = session.LocalDeviceId;
@@ -58,7 +58,7 @@ sealed class CloudPreCheck(
         }
 
         PreCheckSyncData = remote;
-        session.CurRemoteDeviceId = remote!.Device;
+        session.CurRemoteDeviceId = remote.Device;
         RemoteGlobalVer = remote.GlobalVersion;
         modules.CheckRemoteModules(remote.ModuleVersion);
         switch (decision)
@@ -74,7 +74,7 @@ sealed class CloudPreCheck(
                 Log.Info("Cloud save: preCheck version same!");
                 watch.OnPreparedForSync();
                 break;
-            default:
+            default: // Download
                 Log.Info(facts.SameComputer
                     ? string.Format(CultureInfo.InvariantCulture, "Cloud save: preCheck need update! R {0} vs L {1}", RemoteGlobalVer, queue.LocalVerAtStartup)
                     : "Cloud save: preCheck Device changed!");
@@ -127,7 +127,7 @@ sealed class CloudPreCheck(
                 Log.Info("Cloud save: precheck is not same, but real data is same");
                 watch.OnPreparedForSync();
                 break;
-            default:
+            default: // Ask
                 if (!facts.SameComputer)
                     Log.Info("Cloud save: another computer saved other progress");
                 question.PopTipsWindow(ConfirmUseUserData);
