@@ -50,6 +50,16 @@ sealed class MedalBook
 
     public MedalOwned? Find(int id) => medals.Find(medal => medal.Id == id);
 
+    /// <summary>How many of a medal the player owns.</summary>
+    public int Count(int id) => Find(id)?.Count ?? 0;
+
+    /// <summary>The medal that the player shows first, 0 for none. It lives in the save, with the medals.</summary>
+    public static int FavouriteMedalId
+    {
+        get => DataManager.Instance.GetInt(SaveKeys.FavourAchiveId);
+        set => DataManager.Instance.SetInt(SaveKeys.FavourAchiveId, value);
+    }
+
     public void Clear()
     {
         medals.Clear();

@@ -9,6 +9,16 @@ sealed class UIMedalEntryController : Component
     readonly List<IDisposable> listening = [];
     UIAchivimentEntry? entry;
 
+    /// <summary>Puts a controller on the parent of an entry button, unless one is there already; the one put, or none.</summary>
+    public static UIMedalEntryController? AddTo(Node entry)
+    {
+        if (entry.Get<UIAchivimentEntry>() is not { } button || entry.Parent is not { } parent || parent.Get<UIMedalEntryController>() is not null)
+            return null;
+        var controller = parent.AddComponent(new UIMedalEntryController());
+        controller.SetEntry(button);
+        return controller;
+    }
+
     public void SetEntry(UIAchivimentEntry entry) => this.entry = entry;
 
     public void SetAchievementState()

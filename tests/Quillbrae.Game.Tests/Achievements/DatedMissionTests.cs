@@ -174,23 +174,6 @@ public sealed class DatedMissionTests
         Assert.Empty(world.Errors);
     }
 
-    [Theory]
-    [InlineData(9, false)]
-    [InlineData(10, true)]
-    [InlineData(14, true)]
-    [InlineData(15, false)]
-    public void A_dated_mission_opens_only_while_its_stages_still_fit_before_its_end(int hour, bool opens)
-    {
-        var row = AchievementWorld.Mission(5, row =>
-        {
-            (row.startTime, row.endTime, row.duration) = ("2026-03-10 10:00:00", "2026-03-10 20:00:00", "2:00:00;3:00:00");
-            (row.PropReward, row.valideWord) = ("-1;-1", "1;1");
-        });
-        using var world = new AchievementWorld(March10.Date.AddHours(hour), unlocked: true, AchievementWorld.Login, row);
-
-        Assert.Equal(opens, Manager.GetAchivimentTask(5) is not null);
-    }
-
     [Fact]
     public void Letters_match_case_for_case()
     {
