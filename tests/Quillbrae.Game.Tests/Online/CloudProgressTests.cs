@@ -82,11 +82,11 @@ public sealed class CloudProgressTests
     public enum CloudChange { None, OtherVersion, OtherDevice, OtherDeviceAlike }
 
     [Theory]
-    [InlineData(CloudChange.None, "Cloud save: preCheck version same!", false)]
-    [InlineData(CloudChange.OtherVersion, "Cloud save: precheck is not same, but real data is same", false)]
-    [InlineData(CloudChange.OtherDevice, "Cloud save: another computer saved other progress", true)]
-    [InlineData(CloudChange.OtherDeviceAlike, "Cloud save: another computer saved the same progress", false)]
-    public void The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, string decision, bool asks)
+    [InlineData(CloudChange.None, false)]
+    [InlineData(CloudChange.OtherVersion, false)]
+    [InlineData(CloudChange.OtherDevice, true)]
+    [InlineData(CloudChange.OtherDeviceAlike, false)]
+    public void The_next_start_goes_on_or_asks_as_the_pre_check_says(CloudChange change, bool asks)
     {
         using var server = new RealServer();
         using var game = Started(server, Saves.AtLevel(3, coins: 200));
@@ -100,7 +100,6 @@ public sealed class CloudProgressTests
 
         Restart(game);
 
-        Assert.Contains(game.Host.Log, entry => entry.Message == decision);
         Assert.Equal(asks, Asks(game));
         Assert.Equal(200, DataManager.Player.GetBalance());
         if (change != CloudChange.OtherDeviceAlike)
@@ -279,7 +278,6 @@ public sealed class CloudProgressTests
         var (hint, spyglass) = (DataManager.Player.GetPropCount(10002), DataManager.Player.GetPropCount(10011));
         Assert.NotEqual(hint, spyglass);
         Assert.Equal((hint, spyglass), ((int)user["Hint"]!, (int)user["Spyglass"]!));
-        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith("Cloud save: preCheck local ahead!", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -79,7 +79,8 @@ static class ComputerChild
 
     static void Heard(LogEntry entry)
     {
-        if (entry.Kind == LogKind.Info && !entry.Message.StartsWith(nameof(FirebaseSyncManager), StringComparison.Ordinal))
+        // The cloud save begins each of its lines so.
+        if (entry.Kind == LogKind.Info && !entry.Message.StartsWith("Cloud save:", StringComparison.Ordinal))
             return;
         Said.Enqueue(entry.Message.ReplaceLineEndings(" "));
         if (Said.Count > 8)

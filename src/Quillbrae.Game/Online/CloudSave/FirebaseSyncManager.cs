@@ -1,71 +1,95 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Achievements;
+using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
-using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Online.CloudSave;
 
 /// <summary>
-/// The cloud save: the sign-in of this computer's account and its link to the social login, the watch of the computer that
-/// owns the progress, the queue through which every change reaches the account's tree, one write at a time and in order, and
-/// the decision at every sign-in of whose progress stays.
+/// The cloud save, as the rest of the game knows it. Each of its jobs is a part of its own: the sign-in (<see cref="CloudSignIn"/>)
+/// and the account's deletion, the watch of the computer that owns the progress (<see cref="DeviceWatch"/>), the queue through
+/// which every change reaches the account's tree (<see cref="CloudWriteQueue"/>), the modules of that tree
+/// (<see cref="SyncModules"/>), the decision at every sign-in of whose progress stays (<see cref="CloudPreCheck"/>), the
+/// question put to the player and the figures that it shows. They share where the cloud save stands (<see cref="CloudSession"/>).
 /// </summary>
-sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
+sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
 {
     public const string AppleProviderId = "apple.com";
     public const string USER_BIND_DEVICE = "Device";
     public const string PRE_CHECK = "PreCheck";
     public const string firebaseUsersRoot = "Users/";
-    const string ProductRoot = "Product/";
-    const float PumpSeconds = 0.2f;
-    const float RetrySeconds = 2f;
 
-    readonly Queue<UploadData> uploadQueue = new();
+    /// <summary>What the version of "current" is, in <see cref="GetPreCheckSyncData"/>.</summary>
+    public const int CurrentVersion = SyncModules.CurrentVersion;
+
+    readonly CloudSession session = new();
+    readonly CloudWriteQueue queue;
+    readonly DeviceWatch watch;
+    readonly CloudSignIn signIn;
+    readonly CloudAccountDeletion deletion;
+    readonly SyncModules modules;
+    readonly ProgressFigures figures;
+    readonly ConflictQuestion question;
+    readonly CloudPreCheck preCheck;
     readonly Subscription facebookLogin;
-    CloudUser? firebaseUser;
-    SyncState state = SyncState.Unknow;
-    string? curRemoteDeviceId = "";
-    string localDeviceId = "";
-    SceneObject? behaviour;
-    int localGlobalVer;
-    int localVerAtStartup;
-    string? userBasePath;
-    CloudListener? deviceReference;
-    FrameTask? loginAuthTask;
-    bool writeFailed;
 
-    public FirebaseSyncManager() => facebookLogin = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, OnFBLoin);
+    public FirebaseSyncManager()
+    {
+        var inOrder = new OrderedCloudCalls(session);
+        queue = new CloudWriteQueue(session);
+        watch = new DeviceWatch(session, inOrder);
+        signIn = new CloudSignIn(session, queue, watch);
+        deletion = new CloudAccountDeletion(session, signIn, watch);
+        modules = new SyncModules(session, queue, inOrder, new DailySyncHelper(this));
+        figures = new ProgressFigures(modules);
+        question = new ConflictQuestion(modules, figures);
+        preCheck = new CloudPreCheck(session, queue, modules, watch, signIn, figures, question);
+        signIn.SignedIn += preCheck.StartPreCheckTask;
+        facebookLogin = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, OnFBLoin);
+    }
 
-    public SyncState State => state;
+    public SyncState State => session.State;
 
     /// <summary>The local global version, raised by every change queued for the cloud.</summary>
-    public int LocalGlobalVer => localGlobalVer;
+    public int LocalGlobalVer => queue.LocalGlobalVer;
 
     /// <summary>The local global version as it was at the start, or 0 after a sign-in with a credential.</summary>
-    public int LocalVerAtStartup => localVerAtStartup;
+    public int LocalVerAtStartup => queue.LocalVerAtStartup;
 
     /// <summary>The uid of the account signed in; empty while nobody is.</summary>
     public string FirebaseUserId => CloudAuth.Current.CurrentUser?.Uid ?? "";
 
     /// <summary>Where the account's tree lies; none until the first sign-in.</summary>
-    public string? UserBasePath => userBasePath;
+    public string? UserBasePath => session.UserBasePath;
 
     /// <summary>Writes that wait for this computer to own the progress.</summary>
-    public int PendingWrites => uploadQueue.Count;
+    public int PendingWrites => queue.Count;
 
     /// <summary>Whether a write failed since the start: the modules are then uploaded whole at the next pre-check.</summary>
-    public bool WriteFailed => writeFailed;
+    public bool WriteFailed => queue.WriteFailed;
 
-    /// <summary>The medals of the cloud copy last read; 0 before any.</summary>
-    public int RemoteMedalCount => achivimentSyncHelper?.GetRemoteMedalCount() ?? 0;
+    public int RemoteMedalCount => figures.RemoteMedalCount;
 
-    /// <summary>The login days of the cloud copy last read: the first progress with any; 0 before any.</summary>
-    public int RemoteLoginDays => achivimentSyncHelper?.GetRemoteLoginDays() ?? 0;
+    public int RemoteLoginDays => figures.RemoteLoginDays;
+
+    public DailySyncHelper dailysyncHelper => modules.Daily;
+
+    public UserBaseSyncHelper? userBaseSyncHelper => modules.UserBase;
+
+    public AchivimentSyncHelper? achivimentSyncHelper => modules.Achievements;
+
+    /// <summary>The cloud's pre-check record last read; null before any.</summary>
+    public PreCheckSyncData? preCheckSyncData => preCheck.PreCheckSyncData;
+
+    /// <summary>The cloud's user record, as the question shows it.</summary>
+    public UserBase? remoteUser => modules.RemoteUser;
+
+    public int RemoteGlobalVer => preCheck.RemoteGlobalVer;
+
+    public string LocalModuleVersions => modules.LocalModuleVersions;
+
+    public IReadOnlyList<SyncHelperBase> SyncHelpers => modules.Helpers;
 
     public string GetDeviceId() =>
         DataManager.Instance.GetString(SaveKeys.User_ID) is { Length: > 0 } id ? id : NativeBridge.GetUserId();
@@ -73,376 +97,163 @@ sealed partial class FirebaseSyncManager : Singleton<FirebaseSyncManager>
     public override void Dispose()
     {
         facebookLogin.Dispose();
-        deviceReference?.Dispose();
+        watch.Dispose();
         base.Dispose();
     }
 
+    // Start-up.
+
     public void Init(SceneObject host)
     {
-        behaviour = host;
-        localDeviceId = curRemoteDeviceId = GetDeviceId();
+        session.HostOn(host);
+        session.LocalDeviceId = session.CurRemoteDeviceId = GetDeviceId();
         LoadLocalVer();
-        RegisterModules();
+        modules.RegisterModules();
     }
 
     public void LoadLocalVer()
     {
-        localGlobalVer = localVerAtStartup = UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer);
-        localModuleVerCode.TryAdd(FirebaseRemoteMoudleName.DAILY_DATA, VersionText(DailySyncDataVersion));
+        queue.LoadLocalVer();
+        modules.EnterDailyVersion();
     }
 
     /// <summary>The last start-up task: the sign-in, and the pump of the write queue.</summary>
     public void StartUp()
     {
-        if (behaviour is null)
+        if (!session.HasHost)
             return;
-        behaviour.StartTask(CheckDependency());
-        behaviour.StartTask(Pump());
+        session.Host.StartTask(CheckDependency());
+        session.Host.StartTask(queue.Pump());
     }
 
-    // The cloud is there for a game that may go online; an offline one keeps its writes waiting.
-    IEnumerator<Wait> CheckDependency()
-    {
-        yield return Wait.NextFrame;
-        Log.Info("Cloud save: CheckDependency return result");
-        if (GameEnvironment.Current.Offline)
-        {
-            Log.Info("Cloud save: the service is unavailable");
-            yield break;
-        }
+    // Sign-in and the account.
 
-        Log.Info("Cloud save: CheckDependency ok");
-        InitializeFirebase();
-    }
+    public IEnumerator<Wait> CheckDependency() => signIn.CheckDependency();
 
-    public void InitializeFirebase()
-    {
-        state = SyncState.InitOk;
-        AuthInFirebase();
-    }
+    public void InitializeFirebase() => signIn.InitializeFirebase();
 
-    public void AuthInFirebase()
-    {
-        if (state != SyncState.InitOk)
-            return;
-        AuthStateChanged();
-    }
+    public void AuthInFirebase() => signIn.AuthInFirebase();
 
-    /// <summary>The first report of the sign-in that was kept: none signs in with a custom token.</summary>
-    public void AuthStateChanged()
-    {
-        if (CloudAuth.Current.CurrentUser is not { } current)
-        {
-            LoginWithCustomToken(localDeviceId);
-            return;
-        }
+    public void AuthStateChanged() => signIn.AuthStateChanged();
 
-        if (firebaseUser?.Uid == current.Uid)
-            return;
-        if (firebaseUser is not null)
-            Log.Info($"Cloud save: Signed out {firebaseUser.Uid}");
-        firebaseUser = current;
-        Log.Info($"Cloud save: Signed in {current.Uid}");
-        GameAuthManager.Instance.StartLogin();
-        SetUserPath(current.Uid);
-        StartPreCheckTask();
-    }
+    public void LoginWithCustomToken(string deviceId) => signIn.LoginWithCustomToken(deviceId);
 
-    public void LoginWithCustomToken(string deviceId) => GetCustomToken(deviceId.Length > 0 ? deviceId : localDeviceId, token =>
-        Host.StartTask(CloudAuth.Current.SignInWithCustomToken(token, result =>
-        {
-            if (!result.IsSuccess)
-            {
-                Log.Info($"Cloud save: SignInWithCustomTokenAsync encountered an error: {result.Message}");
-                return;
-            }
+    /// <inheritdoc cref="CloudSignIn.GetCustomToken"/>
+    public void GetCustomToken(string deviceId, Action<string> onToken, Action? onFailed = null) => signIn.GetCustomToken(deviceId, onToken, onFailed);
 
-            firebaseUser = result.User;
-            Log.Info($"Cloud save: SignInWithCustomTokenAsync User signed in successfully: DisplayName = {firebaseUser!.DisplayName} UserId = {firebaseUser.Uid}");
-            SetUserPath(firebaseUser.Uid);
-            GameAuthManager.Instance.StartLogin();
-            StartPreCheckTask();
-        })));
+    public void OnFBLoin(string token) => signIn.OnFBLoin(token);
 
-    /// <summary>Asks our server for a custom token, with this installation's secret, as every request to it.</summary>
-    /// <param name="onFailed">Told when no token came.</param>
-    public void GetCustomToken(string deviceId, Action<string> onToken, Action? onFailed = null)
-    {
-        var form = new WebForm { { NetAPI.PARAM_NAME_DEVICEID, deviceId } };
-        Host.StartTask(NetAPI.Send(NetRequest.Form(ConfigData.FunctionURL("common-getToken"), form), timeout: 0, reply =>
-        {
-            if (!reply.IsSuccess)
-            {
-                Log.Info($"Cloud save: AuthStateChanged error = {reply.Error}");
-                onFailed?.Invoke();
-                return;
-            }
+    public void LoginOrBind(CloudCredential credential, LoginMethod method) => signIn.LoginOrBind(credential, method);
 
-            if (Read<AuthCustomTokenData>(reply.Text) is not { code: 0, token: { Length: > 0 } token })
-            {
-                Log.Info("Cloud save: GetCustomToken failed!");
-                onFailed?.Invoke();
-                return;
-            }
+    public void StartLoginAuthTask(CloudCredential credential, LoginMethod method) => signIn.StartLoginAuthTask(credential, method);
 
-            onToken(token);
-        }));
-    }
+    public void BindAccount(CloudCredential credential, Action<CloudCredential> failedAction, LoginMethod method) => signIn.BindAccount(credential, failedAction, method);
 
-    public void OnFBLoin(string token) => LoginOrBind(CloudCredential.FromFacebook(token), LoginMethod.FB);
+    public void HandleFailedSignIn(LoginMethod method) => signIn.HandleFailedSignIn(method);
 
-    public void LoginOrBind(CloudCredential credential, LoginMethod method)
-    {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: signed in before: {0}, login = {1}", firebaseUser is not null, method));
-        if (firebaseUser is not null)
-        {
-            Log.Info($"Cloud save: LoginOrBind: firebaseUserId = {firebaseUser.Uid}");
-            if (!CheckFirebaseUserProvider(firebaseUser, ProviderOf(method)))
-            {
-                Log.Info("Cloud save: LoginOrBind: dont Exist provider, so Bind!");
-                BindAccount(credential, other =>
-                {
-                    Log.Info("Cloud save: Bind Error: So Use refreshCredential to Login!");
-                    StartLoginAuthTask(other, method);
-                }, method);
-                return;
-            }
+    public static void LogOut(LoginMethod method) => CloudSignIn.LogOut(method);
 
-            Log.Info("Cloud save: LoginOrBind: Exist provider, so login!");
-        }
+    public void SetUserPath(string uid) => session.SetUserPath(uid);
 
-        StartLoginAuthTask(credential, method);
-    }
+    public static bool CheckFirebaseUserProvider(CloudUser? user, string providerId) => CloudSignIn.CheckFirebaseUserProvider(user, providerId);
 
-    public void StartLoginAuthTask(CloudCredential credential, LoginMethod method)
-    {
-        loginAuthTask?.Stop();
-        loginAuthTask = Host.StartTask(LoginAuthTask(credential, method));
-    }
+    public void CheckLoginReward() => signIn.CheckLoginReward();
 
-    IEnumerator<Wait> LoginAuthTask(CloudCredential? credential, LoginMethod method)
-    {
-        if (credential is null)
-            yield break;
-        yield return Wait.For(CloudAuth.Current.SignInWithCredential(credential, result =>
-        {
-            if (!result.IsSuccess)
-            {
-                HandleFailedSignIn(method);
-                Log.Info($"Cloud save: SignInWithCredentialAsync encountereSignInWithCredentialAsyncd an error: {result.Message}");
-                return;
-            }
+    public void SignOut() => deletion.SignOut();
 
-            if (firebaseUser is not null)
-                Log.Info($"Cloud save: User signed in successfully: origin = {firebaseUser.DisplayName} ({firebaseUser.Uid})");
-            Log.Info($"Cloud save: User signed in successfully: cur = {result.User!.DisplayName} ({result.User.Uid})");
-            localVerAtStartup = 0;
-            uploadQueue.Clear();
-            UnRigesterDeviceListener();
-            firebaseUser = result.User;
-            GameAuthManager.Instance.StartLogin();
-            SetUserPath(firebaseUser.Uid);
-            StartPreCheckTask();
-            if (method == LoginMethod.Apple)
-                LogOut(LoginMethod.FB);
-        }));
-    }
+    /// <inheritdoc cref="CloudAccountDeletion.FirebaseUserDelete"/>
+    public void FirebaseUserDelete(Action<bool>? answered = null) => deletion.FirebaseUserDelete(answered);
 
-    public void BindAccount(CloudCredential credential, Action<CloudCredential> failedAction, LoginMethod method)
-    {
-        Log.Info($"Cloud save: BindAccount : loginMethod = {method}");
-        Host.StartTask(CloudAuth.Current.Link(credential, result =>
-        {
-            Log.Info($"Cloud save: BindAccount result: task = {result.Error}");
-            if (!result.IsSuccess)
-            {
-                Log.Info("Cloud save: BindAccount encountered an error.");
-                Log.Info($"Cloud save: link refused:{result.Error}: {result.Message}");
-                if (result.Error == CloudAuthError.CredentialAlreadyInUse && (result.UpdatedCredential ?? (method == LoginMethod.FB ? credential : null)) is { } other)
-                    failedAction(other);
-                else
-                    HandleFailedSignIn(method);
-                return;
-            }
+    // The computer that owns the progress.
 
-            Log.Info($"Cloud save: BindAccount success 1 {result.User?.Uid}");
-            LogOut(method == LoginMethod.FB ? LoginMethod.Apple : LoginMethod.FB);
-            firebaseUser = result.User;
-            Log.Info($"Cloud save: BindAccount success: userId = {firebaseUser?.Uid}");
-            if (method == LoginMethod.FB && !CheckFirebaseUserProvider(firebaseUser, AppleProviderId))
-                CommonMethod.CheckAddFBAndAppleLoginReward(PropFrom.FbLogin);
-            else if (method == LoginMethod.Apple && !CheckFirebaseUserProvider(firebaseUser, CloudCredential.Facebook))
-                CommonMethod.CheckAddFBAndAppleLoginReward(PropFrom.AppleLogin);
-        }));
-    }
+    public bool CanSync() => session.CanSync();
 
-    public void HandleFailedSignIn(LoginMethod method)
-    {
-        PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, new UITextTipsData(Texts.TipTitle, Texts.CloudSignInFailed, Texts.Ok));
-        LogOut(method);
-    }
+    public void OnPreparedForSync() => watch.OnPreparedForSync();
 
-    public static void LogOut(LoginMethod method)
-    {
-        if (method == LoginMethod.FB)
-            FbManager.Instance.LogOut();
-    }
+    public void HandleFbDeviceChanged(JsonNode? value) => watch.HandleFbDeviceChanged(value);
 
-    public void SetUserPath(string uid)
-    {
-        userBasePath = $"{ProductRoot}{firebaseUsersRoot}{uid}/Android";
-        Log.Info("Cloud save: records kept under the player's id");
-    }
+    public void FBBindAccountChanged() => watch.FBBindAccountChanged();
 
-    public static bool CheckFirebaseUserProvider(CloudUser? user, string providerId)
-    {
-        var providers = user?.ProviderIds ?? [];
-        for (var i = 0; i < providers.Count; i++)
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "Cloud save: provider {0} of {1}: {2}, asked for {3}", i, providers.Count, providers[i], providerId));
-        return providers.Contains(providerId);
-    }
+    public void UnRigesterDeviceListener() => watch.UnRigesterDeviceListener();
 
-    /// <summary>The coins of the first social login, after the first upload of a new tree.</summary>
-    public void CheckLoginReward()
-    {
-        if (firebaseUser is null)
-            return;
-        var (apple, facebook) = (CheckFirebaseUserProvider(firebaseUser, AppleProviderId), CheckFirebaseUserProvider(firebaseUser, CloudCredential.Facebook));
-        if (apple != facebook)
-            CommonMethod.CheckAddFBAndAppleLoginReward(apple ? PropFrom.AppleLogin : PropFrom.FbLogin);
-    }
+    // The modules and their versions.
 
-    public bool CanSync() => firebaseUser is not null && localDeviceId.Length > 0 && curRemoteDeviceId is not null && curRemoteDeviceId == localDeviceId;
+    public void RigsterHelper(SyncHelperBase helper) => modules.RigsterHelper(helper);
 
-    /// <summary>Watches which computer owns the progress, and lets the queued writes go.</summary>
-    public void OnPreparedForSync()
-    {
-        if (firebaseUser is null || userBasePath is null)
-            return;
-        UnRigesterDeviceListener();
-        var device = $"{userBasePath}/{PRE_CHECK}/{USER_BIND_DEVICE}/";
-        InOrder(() => Watch(device));
-        state = SyncState.SyncPreparedOk;
-    }
+    public SyncHelperBase? GetSyncHelper(string moduleName) => modules.GetSyncHelper(moduleName);
 
-    public void HandleFbDeviceChanged(JsonNode? value)
-    {
-        if (value is not JsonValue device || device.GetValueKind() != JsonValueKind.String)
-            return;
-        curRemoteDeviceId = (string)device!;
-        if (curRemoteDeviceId == localDeviceId)
-            return;
-        Log.Info("Cloud save: fb device changed!.");
-        FBBindAccountChanged();
-    }
+    public PreCheckSyncData GetPreCheckSyncData(string device, int version) => modules.GetPreCheckSyncData(device, version);
 
-    /// <summary>Another computer has taken the progress over: this one tells the player and stops writing.</summary>
-    public void FBBindAccountChanged()
-    {
-        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.Title] = Texts.TipTitle.ToString(),
-            [UIWindowTips.Content] = Texts.CloudTakenOver.ToString(),
-            [UIWindowTips.BtnText] = Texts.Ok.ToString(),
-            [UIWindowTips.IconStr] = TipIcons.CloudAccount,
-            [UIWindowTips.TipsFrom] = "",
-            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => PageManager.Instance.OpenUI(UiName.UI_HOME_PAGE_S)),
-        });
-        if (UPlayerPrefs.GetBool(PrefKeys.IsFbLogin))
-            LogOut(LoginMethod.FB);
-        firebaseUser = null;
-    }
+    public static string FormatModuleVer(IReadOnlyDictionary<string, string> map) => SyncModules.FormatModuleVer(map);
 
-    IEnumerator<Wait> Watch(string device)
-    {
-        UnRigesterDeviceListener();
-        if (firebaseUser is not null)
-            deviceReference = CloudDatabase.Listen(Host, device, HandleFbDeviceChanged, error => Log.Info(error));
-        yield break;
-    }
+    public static Dictionary<string, string> ParseModuleVer(string? text) => SyncModules.ParseModuleVer(text);
 
-    public void UnRigesterDeviceListener()
-    {
-        deviceReference?.Dispose();
-        deviceReference = null;
-    }
+    public bool CheckUpdateModule(SyncHelperBase helper, Action action) => modules.CheckUpdateModule(helper, action);
 
-    public void SignOut()
-    {
-        if (firebaseUser is null && CloudAuth.Current.CurrentUser is null)
-            return;
-        CloudAuth.Current.SignOut();
-        UnRigesterDeviceListener();
-        firebaseUser = null;
-    }
+    public void UpgradeRemoteModuleImmediate(string moduleName, int version) => modules.UpgradeRemoteModuleImmediate(moduleName, version);
 
-    /// <summary>
-    /// Deletes the account's tree and then the account, and signs out. An account reached through the social login may not be
-    /// this computer's own: the one that its token opened before goes as well, or a wiped game would find that progress waiting.
-    /// </summary>
-    /// <param name="answered">Told whether all of it went: a failure is the page's to show, not only the log's.</param>
-    public void FirebaseUserDelete(Action<bool>? answered = null)
-    {
-        Log.Info("Cloud save: Delete");
-        if (CloudAuth.Current.CurrentUser is not { } user)
-        {
-            Log.Info("Cloud save: Login Out");
-            SignOut();
-            answered?.Invoke(true);
-            return;
-        }
+    // The pre-check, the download and the outcome.
 
-        var social = user.ProviderIds.Count > 0;
-        DeleteSignedIn(user, deleted =>
-        {
-            if (!deleted || !social)
-            {
-                answered?.Invoke(deleted);
-                return;
-            }
+    public void StartPreCheckTask() => preCheck.StartPreCheckTask();
 
-            GetCustomToken(localDeviceId, token => Host.StartTask(CloudAuth.Current.SignInWithCustomToken(token, result =>
-            {
-                if (result is { IsSuccess: true, User: { } own })
-                    DeleteSignedIn(own, ok => answered?.Invoke(ok));
-                else
-                    answered?.Invoke(false);
-            })), () => answered?.Invoke(false));
-        });
-    }
+    public void DownloadUserData() => preCheck.DownloadUserData();
 
-    void DeleteSignedIn(CloudUser user, Action<bool> answered) =>
-        Host.StartTask(CloudDatabase.Delete($"{ProductRoot}{firebaseUsersRoot}{user.Uid}", removed =>
-        {
-            if (!removed.IsSuccess)
-            {
-                Log.Info($"DeleteAsync encountered an error: {removed.Error}");
-                answered(false);
-                return;
-            }
+    public static bool CheckDataLost(JsonObject tree) => CloudPreCheck.CheckDataLost(tree);
 
-            Host.StartTask(CloudAuth.Current.Delete(deleted =>
-            {
-                Log.Info(deleted.IsSuccess ? "User deleted successfully." : $"DeleteAsync encountered an error: {deleted.Message}");
-                Log.Info("Cloud save: Login Out");
-                SignOut();
-                answered(deleted.IsSuccess);
-            }));
-        }));
+    public void SaveCloudData(JsonObject tree) => modules.SaveCloudData(tree);
 
-    static string ProviderOf(LoginMethod method) => method == LoginMethod.Apple ? AppleProviderId : CloudCredential.Facebook;
+    public bool CompareCloudWithLocalUserBase() => remoteUser is { } cloud && cloud.Level == DataManager.Player.CurrentLevel;
 
-    SceneObject Host => behaviour ?? Stage.Current.Root;
+    public void PopTipsWindow() => question.PopTipsWindow(ConfirmUseUserData);
 
-    static T? Read<T>(string text) where T : class
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    public void ConfirmUseUserData(bool isChooseLocal) => preCheck.ConfirmUseUserData(isChooseLocal);
+
+    // The figures of the two progressions.
+
+    /// <summary>Level, daily levels won, coins, themes, medals, login days: this computer's.</summary>
+    public static List<int> LocalFigures() => ProgressFigures.Local();
+
+    /// <summary>The same figures of the cloud's copy.</summary>
+    public List<int> CloudFigures() => figures.Cloud();
+
+    /// <summary>Whether the two progressions show the player the same figures.</summary>
+    public bool FiguresAlike => LocalFigures().SequenceEqual(CloudFigures());
+
+    /// <summary>Whether the cloud's progress is ahead of this computer's.</summary>
+    public bool IsCloudAhead => Ahead(CloudFigures(), LocalFigures()) > 0;
+
+    /// <inheritdoc cref="ProgressFigures.Ahead"/>
+    public static int Ahead(IReadOnlyList<int> first, IReadOnlyList<int> second) => ProgressFigures.Ahead(first, second);
+
+    // The write queue.
+
+    /// <inheritdoc cref="CloudWriteQueue.Upload"/>
+    public IEnumerator<Wait> Upload(UploadData record, bool isIgnoreVer, Action<bool>? answered = null) => queue.Upload(record, isIgnoreVer, answered);
+
+    public void UpdateRemoteVersion(int version) => queue.UpdateRemoteVersion(version);
+
+    public void UpgradeGlobalVersion() => queue.UpgradeGlobalVersion();
+
+    public UploadData CreateUploadData(string key, object? data, UploadDataType type) => queue.CreateUploadData(key, data, type);
+
+    public void InsertToUploadQueue(string key, object? data, UploadDataType type) => queue.InsertToUploadQueue(key, data, type);
+
+    public void InsertTableToDB(string tableName, object record) => queue.InsertTableToDB(tableName, record);
+
+    public void InsertRawData(string tableName, string relativePath, string json) => queue.InsertRawData(tableName, relativePath, json);
+
+    public void InsertObjet(string tableName, string relativePath, object record) => queue.InsertObjet(tableName, relativePath, record);
+
+    public void UpdateOrAddRecordWithOneString(string tableName, string relativePath, object value) => queue.UpdateOrAddRecordWithOneString(tableName, relativePath, value);
+
+    /// <inheritdoc cref="CloudWriteQueue.UploadLocalUserBaseData"/>
+    public void UploadLocalUserBaseData(string key, object value) => queue.UploadLocalUserBaseData(key, value);
+
+    /// <inheritdoc cref="CloudWriteQueue.InsertIapData"/>
+    public void InsertIapData(string guid, object record) => queue.InsertIapData(guid, record);
+
+    /// <inheritdoc cref="CloudWriteQueue.UpdateUserType"/>
+    public void UpdateUserType() => queue.UpdateUserType();
+
+    public void UpdateDailyReward() => queue.UpdateDailyReward();
 }

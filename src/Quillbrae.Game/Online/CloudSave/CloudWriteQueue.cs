@@ -1,24 +1,60 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Platform.Cloud;
 
 namespace Quillbrae.Game.Online.CloudSave;
 
-partial class FirebaseSyncManager
+/// <summary>
+/// The queue through which every change reaches the account's tree, and the local global version that each change raises and
+/// carries to "PreCheck/GlobalVersion".
+/// </summary>
+sealed class CloudWriteQueue(CloudSession session)
 {
-    static readonly JsonSerializerOptions RecordForm = new() { IncludeFields = true };
+    const float PumpSeconds = 0.2f;
+    const float RetrySeconds = 2f;
+    const string GlobalVersionPath = FirebaseSyncManager.PRE_CHECK + "/" + PreCheckSyncData.KEY_GLOBAL_VERSION;
+
+    readonly Queue<UploadData> uploadQueue = new();
+
+    /// <summary>The local global version, raised by every change queued for the cloud.</summary>
+    public int LocalGlobalVer { get; private set; }
+
+    /// <summary>The local global version as it was at the start, or 0 after a sign-in with a credential.</summary>
+    public int LocalVerAtStartup { get; private set; }
+
+    /// <summary>Whether a write failed since the start: the modules are then uploaded whole at the next pre-check.</summary>
+    public bool WriteFailed { get; private set; }
+
+    public int Count => uploadQueue.Count;
+
+    public void LoadLocalVer() => LocalGlobalVer = LocalVerAtStartup = UPlayerPrefs.GetInt(PrefKeys.FirebaseLocalDataVer);
+
+    /// <summary>Another account's tree: nothing of this computer's start-up version holds there.</summary>
+    public void ForgetStartupVersion() => LocalVerAtStartup = 0;
+
+    /// <summary>Takes the cloud's version over, with the cloud's progress.</summary>
+    public void AdoptVersion(int version)
+    {
+        LocalGlobalVer = version;
+        UPlayerPrefs.SetInt(PrefKeys.FirebaseLocalDataVer, LocalGlobalVer);
+    }
+
+    /// <summary>The modules went up whole again, which makes up for the writes that failed.</summary>
+    public void ClearWriteFailed() => WriteFailed = false;
+
+    /// <summary>Drops every write that waits, unsent: what follows writes the same data whole.</summary>
+    public void Clear() => uploadQueue.Clear();
 
     /// <summary>
     /// Sends the oldest write once this computer owns the progress, and the next only after its answer, so that the tree
     /// sees them in the order they were made. A write that fails is tried again, in its place, after a pause.
     /// </summary>
-    IEnumerator<Wait> Pump()
+    public IEnumerator<Wait> Pump()
     {
         yield return Wait.Seconds(PumpSeconds);
         while (true)
         {
-            if (state == SyncState.SyncPreparedOk && uploadQueue.Count > 0 && CanSync())
+            if (session.State == SyncState.SyncPreparedOk && uploadQueue.Count > 0 && session.CanSync())
             {
                 var record = uploadQueue.Peek();
                 var sent = false;
@@ -31,7 +67,7 @@ partial class FirebaseSyncManager
                 }
                 else
                 {
-                    writeFailed = true;
+                    WriteFailed = true;
                     yield return Wait.UnscaledSeconds(RetrySeconds);
                 }
             }
@@ -43,14 +79,14 @@ partial class FirebaseSyncManager
     /// <summary>Sends one write; <paramref name="answered"/> hears whether every part of it arrived.</summary>
     public IEnumerator<Wait> Upload(UploadData record, bool isIgnoreVer, Action<bool>? answered = null)
     {
-        if (record.key is null || record.data is null || userBasePath is null)
+        if (record.key is null || record.data is null || session.UserBasePath is not { } root)
         {
             answered?.Invoke(true);
             yield break;
         }
 
         var ok = false;
-        var path = record.key.Length == 0 ? userBasePath : $"{userBasePath}/{record.key}";
+        var path = record.key.Length == 0 ? root : $"{root}/{record.key}";
         switch (record.type)
         {
             case UploadDataType.RawJson:
@@ -66,10 +102,10 @@ partial class FirebaseSyncManager
             case UploadDataType.Dictionary:
                 var update = new JsonObject();
                 foreach (var (key, value) in (IEnumerable<KeyValuePair<string, object?>>)record.data)
-                    update[$"{record.key}/{key}"] = ToNode(value);
+                    update[$"{record.key}/{key}"] = CloudJson.ToNode(value);
                 if (!isIgnoreVer)
-                    update[$"{PRE_CHECK}/GlobalVersion"] = record.version;
-                yield return Wait.For(CloudDatabase.Patch(userBasePath, update, result =>
+                    update[GlobalVersionPath] = record.version;
+                yield return Wait.For(CloudDatabase.Patch(root, update, result =>
                 {
                     ok = result.IsSuccess;
                     if (!ok)
@@ -77,10 +113,10 @@ partial class FirebaseSyncManager
                 }));
                 break;
             case UploadDataType.OneString:
-                var single = new JsonObject { [record.key] = ToNode(record.data) };
+                var single = new JsonObject { [record.key] = CloudJson.ToNode(record.data) };
                 if (!isIgnoreVer)
-                    single[$"{PRE_CHECK}/GlobalVersion"] = record.version;
-                yield return Wait.For(CloudDatabase.Patch(userBasePath, single, result =>
+                    single[GlobalVersionPath] = record.version;
+                yield return Wait.For(CloudDatabase.Patch(root, single, result =>
                 {
                     ok = result.IsSuccess;
                     if (!ok)
@@ -98,35 +134,35 @@ partial class FirebaseSyncManager
     /// <summary>Writes the version at "PreCheck/GlobalVersion", once the set-up is through.</summary>
     public void UpdateRemoteVersion(int version)
     {
-        if (state == SyncState.SyncPreparedOk)
-            Host.StartTask(UpdateRemoteVersionTask(version, _ => { }));
+        if (session.State == SyncState.SyncPreparedOk)
+            session.Host.StartTask(UpdateRemoteVersionTask(version, _ => { }));
     }
 
     IEnumerator<Wait> UpdateRemoteVersionTask(int version, Action<bool> answered)
     {
-        if (state != SyncState.SyncPreparedOk || userBasePath is null)
+        if (session.State != SyncState.SyncPreparedOk || session.UserBasePath is not { } root)
         {
             answered(true);
             yield break;
         }
 
-        yield return Wait.For(CloudDatabase.Put($"{userBasePath}/{PRE_CHECK}/GlobalVersion", version, result => answered(result.IsSuccess)));
+        yield return Wait.For(CloudDatabase.Put($"{root}/{GlobalVersionPath}", version, result => answered(result.IsSuccess)));
     }
 
     public void UpgradeGlobalVersion()
     {
-        localGlobalVer++;
-        UPlayerPrefs.SetInt(PrefKeys.FirebaseLocalDataVer, localGlobalVer);
+        LocalGlobalVer++;
+        UPlayerPrefs.SetInt(PrefKeys.FirebaseLocalDataVer, LocalGlobalVer);
     }
 
-    public UploadData CreateUploadData(string key, object? data, UploadDataType type) => new(localGlobalVer, data, key, type);
+    public UploadData CreateUploadData(string key, object? data, UploadDataType type) => new(LocalGlobalVer, data, key, type);
 
     public void InsertToUploadQueue(string key, object? data, UploadDataType type) => uploadQueue.Enqueue(CreateUploadData(key, data, type));
 
     public void InsertTableToDB(string tableName, object record)
     {
         UpgradeGlobalVersion();
-        InsertToUploadQueue(tableName, Json(record), UploadDataType.RawJson);
+        InsertToUploadQueue(tableName, CloudJson.Write(record), UploadDataType.RawJson);
     }
 
     public void InsertRawData(string tableName, string relativePath, string json)
@@ -135,7 +171,7 @@ partial class FirebaseSyncManager
         InsertToUploadQueue($"{tableName}/{relativePath}", json, UploadDataType.RawJson);
     }
 
-    public void InsertObjet(string tableName, string relativePath, object record) => InsertRawData(tableName, relativePath, Json(record));
+    public void InsertObjet(string tableName, string relativePath, object record) => InsertRawData(tableName, relativePath, CloudJson.Write(record));
 
     public void UpdateOrAddRecordWithOneString(string tableName, string relativePath, object value)
     {
@@ -150,23 +186,14 @@ partial class FirebaseSyncManager
         if (!UserBaseKeys.keyDic.Contains(key))
             return;
         var now = Stage.Current.Clock.GetLocalNow().DateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        InsertToUploadQueue("UserData", new Dictionary<string, object?> { [UserBaseKeys.KEY_DATE] = now, [key] = value }, UploadDataType.Dictionary);
+        InsertToUploadQueue(FirebaseRemoteMoudleName.USER_DATA, new Dictionary<string, object?> { [UserBaseKeys.KEY_DATE] = now, [key] = value }, UploadDataType.Dictionary);
     }
 
     /// <summary>A purchase, under "BuyIap/" and its id.</summary>
-    public void InsertIapData(string guid, object record) => InsertObjet("UserData", $"{UserBaseKeys.KEY_BUY_IAP}/{guid}", record);
+    public void InsertIapData(string guid, object record) => InsertObjet(FirebaseRemoteMoudleName.USER_DATA, $"{UserBaseKeys.KEY_BUY_IAP}/{guid}", record);
 
     /// <summary>The player's kind, under "UserData/UserType", with the levels and days at which the campaign states began.</summary>
-    public void UpdateUserType() => InsertObjet("UserData", UserBaseKeys.KEY_USER_TYPE, UserTypeData.Local());
+    public void UpdateUserType() => InsertObjet(FirebaseRemoteMoudleName.USER_DATA, UserBaseKeys.KEY_USER_TYPE, UserTypeData.Local());
 
-    public void UpdateDailyReward() => InsertObjet("UserData", UserBaseKeys.KEY_DAILY_REWARD, DailyRewardSyncData.Local());
-
-    static string Json(object record) => record as string ?? JsonSerializer.Serialize(record, record.GetType(), RecordForm);
-
-    static JsonNode? ToNode(object? value) => value switch
-    {
-        null => null,
-        JsonNode node => node.DeepClone(),
-        _ => JsonSerializer.SerializeToNode(value, value.GetType(), RecordForm),
-    };
+    public void UpdateDailyReward() => InsertObjet(FirebaseRemoteMoudleName.USER_DATA, UserBaseKeys.KEY_DAILY_REWARD, DailyRewardSyncData.Local());
 }
