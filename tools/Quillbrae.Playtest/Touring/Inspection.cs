@@ -62,7 +62,7 @@ static partial class Inspection
     {
         var painted = Painting.Of(stage.Root);
         var faults = stage.Root.Descendants().Where(IsVisible).Select(node => FaultOf(node, stage) is { } fault ? $"{node} {fault}" : null);
-        return [.. faults.OfType<string>(), .. OfLayers(painted), .. OfGuides()];
+        return [.. faults.OfType<string>(), .. OfLayers(painted), .. OfGuides(), .. OfStacks(PageManager.Instance.OpenPages)];
     }
 
     static string? FaultOf(Node node, Stage stage) => node switch
@@ -235,6 +235,24 @@ static partial class Inspection
                 yield return $"{open[i].Key} shows over {(i == 0 ? "nothing" : open[i - 1].Key)}, not over {string.Join(" or ", pages)}";
             if (i < open.Count - 1)
                 yield return $"{open[i].Key} lies under {open[^1].Key}";
+        }
+    }
+
+    /// <summary>
+    /// Pop-ups lie over their full page, or over the pop-up that opened them, as a confirmation or a reward does over its dialog.
+    /// One that came by itself lies over nothing but its full page, or the page that it explains if it is a guide.
+    /// </summary>
+    public static IEnumerable<string> OfStacks(IReadOnlyList<PageBase> open)
+    {
+        for (int i = 1; i < open.Count; i++)
+        {
+            var (page, under) = (open[i], open[i - 1]);
+            if (under.isFullPage || (GuidedPages.TryGetValue(page.Key, out var explained) && explained.Contains(under.Key)))
+                continue;
+            if (page.CameUnasked)
+                yield return $"{page.Key} came by itself over the pop-up {under.Key}";
+            else if (page.OpenedOver != under)
+                yield return $"{page.Key} lies over the pop-up {under.Key}, which didn't open it";
         }
     }
 
