@@ -265,11 +265,19 @@ static partial class Inspection
 
         public static Shape? Of(Graphic graphic) => graphic switch
         {
-            Box box => new Shape(box.WorldRect, Math.Min(box.Radius, Math.Min(box.WorldRect.Width, box.WorldRect.Height) / 2), box.Border),
+            Box box when FaceOf(box) is var face => new Shape(face, Math.Min(box.Radius, Math.Min(face.Width, face.Height) / 2), box.Border),
             Image { Sprite: { } sprite, Slices: null, Fit: not ImageFit.Cover } image => new Shape(OpaquePart(image, sprite), 0),
             Image image => new Shape(image.WorldRect, 0),
             _ => null,
         };
+
+        /// <summary>A box less its lip, which is the edge that it stands on and no room for a text.</summary>
+        static Rect FaceOf(Box box)
+        {
+            var rect = box.WorldRect;
+            float lip = Math.Clamp(box.Lip * Math.Abs(box.WorldMatrix.M22), 0, rect.Height);
+            return new Rect(rect.Min + new Vector2(0, lip), rect.Max);
+        }
 
         /// <summary>Whether all of a text lies on it, its corners too.</summary>
         public bool Holds(Rect text)
@@ -297,12 +305,15 @@ static partial class Inspection
             return local.Transform(image.WorldMatrix);
         }
 
-        /// <summary>The part of a sprite that is more than half opaque, as shares of its width and height from its top left.</summary>
+        /// <summary>
+        /// The part of a sprite that is more than half opaque, less a lip along its bottom, as shares of its width and height from
+        /// its top left.
+        /// </summary>
         static (Vector2 Min, Vector2 Max) OpaqueFraction(Sprite sprite)
         {
             if (OpaqueParts.TryGetValue(sprite, out var known))
                 return known;
-            const int Side = 64;
+            const int Side = 128;
             using var raster = sprite.Rasterise(new SKSizeI(Side, Side), ImageFit.Stretch, 0);
             using var bitmap = SKBitmap.FromImage(raster);
             var (min, max) = (new Vector2(Side), Vector2.Zero);
@@ -316,7 +327,28 @@ static partial class Inspection
                 }
             }
 
-            return OpaqueParts[sprite] = max.X > min.X ? (min / Side, max / Side) : (Vector2.Zero, Vector2.One);
+            if (max.X <= min.X)
+                return OpaqueParts[sprite] = (Vector2.Zero, Vector2.One);
+            max.Y -= LipRows(bitmap, (int)min.Y, (int)max.Y);
+            return OpaqueParts[sprite] = (min / Side, max / Side);
+        }
+
+        /// <summary>
+        /// The rows of a darker band under the face, down the middle of the sprite: a card's lip, as deep as a tenth of it at most.
+        /// </summary>
+        static int LipRows(SKBitmap bitmap, int top, int bottom)
+        {
+            const int Alike = 24, Darker = 20;
+            int x = bitmap.Width / 2, deepest = (bottom - top) / 10;
+            var lip = bitmap.GetPixel(x, bottom - 1);
+            int rows = 0;
+            while (rows <= deepest && bottom - 1 - rows > top && Distance(bitmap.GetPixel(x, bottom - 1 - rows), lip) <= Alike)
+                rows++;
+            var face = bitmap.GetPixel(x, bottom - 1 - rows);
+            return rows <= deepest && face.Alpha >= 128 && Brightness(face) - Brightness(lip) >= Darker ? rows : 0;
+
+            static int Distance(SKColor a, SKColor b) => Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+            static int Brightness(SKColor color) => (color.Red + color.Green + color.Blue) / 3;
         }
     }
 
