@@ -165,9 +165,13 @@ static partial class Inspection
         for (int j = i - 1; j > floor; j--)
         {
             var under = painted[j];
+            if (under is { Graphic: Label } || under.Alpha < Opaque || !IsSeen(under.Graphic) || !IsOnAPage(under.Graphic))
+                continue;
+            if (IsOwnBacking(under.Graphic, painted[i].Graphic, text))
+                return null;
+
             // The board's tiles fall in under the level's bar, which is no panel of theirs.
-            if (under is { Graphic: Label } || under.Alpha < Opaque || !IsSeen(under.Graphic) || !IsOnAPage(under.Graphic)
-                || under.Graphic.FindUpward<ProgressBar>() is not null
+            if (under.Graphic.FindUpward<ProgressBar>() is not null
                 || Shape.Of(under.Graphic) is not { } shape || Overlap(text, shape.Bounds) is not { } common
                 || Overlap(common, under.Clip) is not { } seen || Overlap(seen, painted[i].Clip) is null)
                 continue;
@@ -179,6 +183,11 @@ static partial class Inspection
 
         return null;
     }
+
+    /// <summary>A pill drawn for the text alone, as a chip's is, which may hang over the edge of a card: the text's panel is its own.</summary>
+    static bool IsOwnBacking(Graphic under, Graphic label, Rect text) =>
+        under is Box && under.Parent == label.Parent && Overlap(text, under.WorldRect) is { } common
+        && common.Width * common.Height >= 0.8f * text.Width * text.Height;
 
     /// <summary>What is painted over a text and hides some of it, other than sparks, flights, a list's own fades and a pop-up over its page.</summary>
     static Graphic? CoveredBy(List<Painting> painted, int i)
