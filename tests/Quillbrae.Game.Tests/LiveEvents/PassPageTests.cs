@@ -2,6 +2,7 @@ using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.BattlePass.Pages;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Tests.StoreAds.Store;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.LiveEvents;
@@ -63,6 +64,25 @@ public sealed class PassPageTests
         game.CloseReward();
         Assert.Equal((coins + 400, hints + 2), (DataManager.Player.GetBalance(), DataManager.Player.GetPropCount(PropId.Hint)));
         Assert.Equal((true, false, false, false), Shows(page.Cells[0]));
+    }
+
+    [Theory]
+    [InlineData(UiName.UI_BATTLE)]
+    [InlineData(UiName.UI_BATTLE_BUY)]
+    [InlineData(UiName.UI_BATTLE_BEGIN)]
+    public void A_page_asked_for_once_its_chapter_is_over_closes_without_drawing_on_itself_gone(string pageKey)
+    {
+        using var game = StoreSession.Start(new FakeStore());
+        JoinChapter();
+        // A button tapped just as the chapter ends: the page opens on a chapter that is over, and its clock closes it.
+        game.MoveClock(Pass.EndTime - GameManager.ServerTime + TimeSpan.FromMinutes(1));
+
+        game.Pages.OpenUI(pageKey);
+        game.Run(1);
+
+        Assert.Empty(game.Exceptions);
+        Assert.DoesNotContain(game.Pages.OpenPages, page => page.Key == pageKey);
+        Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);
     }
 
     [Fact]

@@ -19,7 +19,12 @@ sealed class ChapterClock(Label timeText) : Component
     {
         (finish, onOver, isCounting, sinceWrite) = (end, over, true, 0);
         Node.Active = true;
-        Write();
+        // An end already past is told at the next update: the page that shows the clock is still opening, and an action
+        // that closes it now would leave the rest of its opening to draw on a page that is gone.
+        if (finish > GameManager.ServerTime)
+            Write();
+        else
+            timeText.Text = Written(TimeSpan.Zero);
     }
 
     protected override void OnUpdate(float delta)
