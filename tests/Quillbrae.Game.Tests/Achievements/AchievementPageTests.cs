@@ -143,6 +143,9 @@ public sealed class AchievementPageTests
         page.Close();
         game.Settle();
 
+        // The home page, shown again, brings the news of the pass that runs on the missions' dates.
+        game.CloseWhatCameByItself();
+
         SetClock(new DateTime(2026, 3, 2, 9, 0, 0));
         AchievementWorld.Manager.CheckOpenNewTaskOnEvent();
         page = Open(game, UIAchivementEnterForm.InGame);
@@ -214,6 +217,9 @@ public sealed class AchievementPageTests
     static GameSession WithFixtureMissions(DateTime at, AchievementConfig? login = null, Uri? server = null)
     {
         var game = new GameSession(new() { Save = Saves.AtLevel(40, achievements: true), Server = server });
+
+        // The season's and the pass's news of the start would come up over the pages that these tests open.
+        game.CloseWhatCameByItself();
         UPlayerPrefs.SetBool(PrefKeys.IsAchievementUnlock, true);
         UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, AchivimentManager.MedalGuideShown);
         SetClock(at);

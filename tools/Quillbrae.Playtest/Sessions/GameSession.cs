@@ -98,6 +98,17 @@ sealed class GameSession : IDisposable
 
     public void Run(float seconds) => Host.RunFor(seconds);
 
+    /// <summary>Closes what came up by itself over the home page, as a player who reads and goes on.</summary>
+    public void CloseWhatCameByItself()
+    {
+        for (int turn = 0; turn < 20 && (Pages.OpenPages.Count > 1 || Pages.PopUps.HasWaiting); turn++)
+        {
+            if (Pages.OpenPages.Count > 1)
+                Pages.ClosePage(Pages.OpenPages[^1]);
+            Run(0.5f);
+        }
+    }
+
     /// <summary>Waits until the control can be reached, taps it, and lets what follows settle.</summary>
     public void Tap(string path)
     {

@@ -62,7 +62,7 @@ static partial class Inspection
     {
         var painted = Painting.Of(stage.Root);
         var faults = stage.Root.Descendants().Where(IsVisible).Select(node => FaultOf(node, stage) is { } fault ? $"{node} {fault}" : null);
-        return [.. faults.OfType<string>(), .. OfLayers(painted), .. OfGuides()];
+        return [.. faults.OfType<string>(), .. OfLayers(painted), .. OfGuides(), .. OfStacks(PageManager.Instance.OpenPages)];
     }
 
     static string? FaultOf(Node node, Stage stage) => node switch
@@ -165,9 +165,13 @@ static partial class Inspection
         for (int j = i - 1; j > floor; j--)
         {
             var under = painted[j];
+            if (under is { Graphic: Label } || under.Alpha < Opaque || !IsSeen(under.Graphic) || !IsOnAPage(under.Graphic))
+                continue;
+            if (IsOwnBacking(under.Graphic, painted[i].Graphic, text))
+                return null;
+
             // The board's tiles fall in under the level's bar, which is no panel of theirs.
-            if (under is { Graphic: Label } || under.Alpha < Opaque || !IsSeen(under.Graphic) || !IsOnAPage(under.Graphic)
-                || under.Graphic.FindUpward<ProgressBar>() is not null
+            if (under.Graphic.FindUpward<ProgressBar>() is not null
                 || Shape.Of(under.Graphic) is not { } shape || Overlap(text, shape.Bounds) is not { } common
                 || Overlap(common, under.Clip) is not { } seen || Overlap(seen, painted[i].Clip) is null)
                 continue;
@@ -179,6 +183,11 @@ static partial class Inspection
 
         return null;
     }
+
+    /// <summary>A pill drawn for the text alone, as a chip's is, which may hang over the edge of a card: the text's panel is its own.</summary>
+    static bool IsOwnBacking(Graphic under, Graphic label, Rect text) =>
+        under is Box && under.Parent == label.Parent && Overlap(text, under.WorldRect) is { } common
+        && common.Width * common.Height >= 0.8f * text.Width * text.Height;
 
     /// <summary>What is painted over a text and hides some of it, other than sparks, flights, a list's own fades and a pop-up over its page.</summary>
     static Graphic? CoveredBy(List<Painting> painted, int i)
@@ -238,6 +247,24 @@ static partial class Inspection
         }
     }
 
+    /// <summary>
+    /// Pop-ups lie over their full page, or over the pop-up that opened them, as a confirmation or a reward does over its dialog.
+    /// One that came by itself lies over nothing but its full page, or the page that it explains if it is a guide.
+    /// </summary>
+    public static IEnumerable<string> OfStacks(IReadOnlyList<PageBase> open)
+    {
+        for (int i = 1; i < open.Count; i++)
+        {
+            var (page, under) = (open[i], open[i - 1]);
+            if (under.isFullPage || (GuidedPages.TryGetValue(page.Key, out var explained) && explained.Contains(under.Key)))
+                continue;
+            if (page.CameUnasked)
+                yield return $"{page.Key} came by itself over the pop-up {under.Key}";
+            else if (page.OpenedOver != under)
+                yield return $"{page.Key} lies over the pop-up {under.Key}, which didn't open it";
+        }
+    }
+
     /// <summary>Where a graphic paints in the world: a box with its corners, or the opaque part of a picture.</summary>
     /// <param name="Radius">Of its corners.</param>
     /// <param name="Border">Drawn inside its edge, which a text crosses as it crosses the edge.</param>
@@ -247,11 +274,19 @@ static partial class Inspection
 
         public static Shape? Of(Graphic graphic) => graphic switch
         {
-            Box box => new Shape(box.WorldRect, Math.Min(box.Radius, Math.Min(box.WorldRect.Width, box.WorldRect.Height) / 2), box.Border),
+            Box box when FaceOf(box) is var face => new Shape(face, Math.Min(box.Radius, Math.Min(face.Width, face.Height) / 2), box.Border),
             Image { Sprite: { } sprite, Slices: null, Fit: not ImageFit.Cover } image => new Shape(OpaquePart(image, sprite), 0),
             Image image => new Shape(image.WorldRect, 0),
             _ => null,
         };
+
+        /// <summary>A box less its lip, which is the edge that it stands on and no room for a text.</summary>
+        static Rect FaceOf(Box box)
+        {
+            var rect = box.WorldRect;
+            float lip = Math.Clamp(box.Lip * Math.Abs(box.WorldMatrix.M22), 0, rect.Height);
+            return new Rect(rect.Min + new Vector2(0, lip), rect.Max);
+        }
 
         /// <summary>Whether all of a text lies on it, its corners too.</summary>
         public bool Holds(Rect text)
@@ -279,12 +314,15 @@ static partial class Inspection
             return local.Transform(image.WorldMatrix);
         }
 
-        /// <summary>The part of a sprite that is more than half opaque, as shares of its width and height from its top left.</summary>
+        /// <summary>
+        /// The part of a sprite that is more than half opaque, less a lip along its bottom, as shares of its width and height from
+        /// its top left.
+        /// </summary>
         static (Vector2 Min, Vector2 Max) OpaqueFraction(Sprite sprite)
         {
             if (OpaqueParts.TryGetValue(sprite, out var known))
                 return known;
-            const int Side = 64;
+            const int Side = 128;
             using var raster = sprite.Rasterise(new SKSizeI(Side, Side), ImageFit.Stretch, 0);
             using var bitmap = SKBitmap.FromImage(raster);
             var (min, max) = (new Vector2(Side), Vector2.Zero);
@@ -298,7 +336,28 @@ static partial class Inspection
                 }
             }
 
-            return OpaqueParts[sprite] = max.X > min.X ? (min / Side, max / Side) : (Vector2.Zero, Vector2.One);
+            if (max.X <= min.X)
+                return OpaqueParts[sprite] = (Vector2.Zero, Vector2.One);
+            max.Y -= LipRows(bitmap, (int)min.Y, (int)max.Y);
+            return OpaqueParts[sprite] = (min / Side, max / Side);
+        }
+
+        /// <summary>
+        /// The rows of a darker band under the face, down the middle of the sprite: a card's lip, as deep as a tenth of it at most.
+        /// </summary>
+        static int LipRows(SKBitmap bitmap, int top, int bottom)
+        {
+            const int Alike = 24, Darker = 20;
+            int x = bitmap.Width / 2, deepest = (bottom - top) / 10;
+            var lip = bitmap.GetPixel(x, bottom - 1);
+            int rows = 0;
+            while (rows <= deepest && bottom - 1 - rows > top && Distance(bitmap.GetPixel(x, bottom - 1 - rows), lip) <= Alike)
+                rows++;
+            var face = bitmap.GetPixel(x, bottom - 1 - rows);
+            return rows <= deepest && face.Alpha >= 128 && Brightness(face) - Brightness(lip) >= Darker ? rows : 0;
+
+            static int Distance(SKColor a, SKColor b) => Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+            static int Brightness(SKColor color) => (color.Red + color.Green + color.Blue) / 3;
         }
     }
 

@@ -11,7 +11,7 @@ sealed class CompensateGiftView : Dialog
     public CompensateGiftView() : base(Texts.CompensateTitle, closable: false)
     {
         Body.Add(new Paragraph("Text", Texts.CompensateText) { Size = new(BodyWidth, 120) });
-        Gift = Body.Add(new Icon("Gift", Icons.GiftBox, GiftSize));
+        Gift = Body.Add(new Icon("Gift", Icons.Gift, GiftSize));
         Level = Body.Add(new Chip("Level", height: 64) { Padding = new(24, 0) });
         Empty = Body.Add(new Paragraph("Empty", Texts.CompensateEmpty) { Color = Palette.SoftInk });
         Button = Body.Add(new PillButton("Button", Tone.Green, Texts.CompensateClaim) { Size = PillButton.Large });

@@ -31,10 +31,11 @@ sealed class UIDailyCalendarReward : GameButton
     {
         Size = new(Width, 190);
         Content.Add(rewardRoot);
-        rewardRoot.Add(new Slab("Cell", Tone.Paper, radius: 30, lip: 8) { Size = new(120), Y = 30 });
-        rewardIcon = rewardRoot.Add(new Icon("Icon", null, 84) { Y = 38 });
-        rewardCount = rewardRoot.Add(new Label("Count") { FontSize = 30, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Y = -10 });
-        var days = rewardRoot.Add(new Row(gap: 4) { Name = "Days", Y = -70, Size = new(Width, 44) });
+        // The count sits on the cell's face, above its lip.
+        rewardRoot.Add(new Slab("Cell", Tone.Paper, radius: 30, lip: 8) { Size = new(124, 140), Y = 26 });
+        rewardIcon = rewardRoot.Add(new Icon("Icon", null, 80) { Y = 50 });
+        rewardCount = rewardRoot.Add(new Label("Count") { FontSize = 30, Weight = FontWeight.ExtraBold, Color = Palette.Ink, Y = -12 });
+        var days = rewardRoot.Add(new Row(gap: 4) { Name = "Days", Y = -76, Size = new(Width, 44) });
         starLight = days.Add(new Icon("StarLight", Icons.Star, 40));
         starCount = days.Add(new Label("StarCount") { FontSize = 32, Weight = FontWeight.ExtraBold, Color = Palette.Ink });
 

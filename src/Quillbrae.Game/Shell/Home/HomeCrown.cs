@@ -25,7 +25,7 @@ sealed class HomeCrown(UIHomePage page)
         if (!UIHomePage.FlyCrownFlag && ExchangeManager.Instance is { TrigerTourEndExchange: true } exchange)
         {
             exchange.TrigerTourEndExchange = false;
-            PageManager.Instance.OpenUI(UiName.UI_EXCHANGE);
+            PageManager.Instance.OpenUnasked(UiName.UI_EXCHANGE);
         }
 
         Show();
@@ -43,7 +43,7 @@ sealed class HomeCrown(UIHomePage page)
         if (!UIHomePage.FlyCrownFlag || !page.isOpen)
             return;
         UIHomePage.FlyCrownFlag = false;
-        PageManager.Instance.OpenUI(UiName.UI_TOUR_FLY_CROWN);
+        PageManager.Instance.OpenUnasked(UiName.UI_TOUR_FLY_CROWN);
     }
 
     public void OnUIOpened(string key, PageBase cover)

@@ -27,7 +27,7 @@ static class HomePopUps
         if (SignInGift.CheckDue() && PageFactory.HasPage(UiName.UI_DailyReward))
             Pages.AddOpenTask(UiName.UI_DailyReward);
         if (Championships.IsSystemOpened() && Championships.HaveUnClaimedReward())
-            Pages.OpenUI(UiName.UI_CHAMPION_RANK);
+            Pages.OpenUnasked(UiName.UI_CHAMPION_RANK);
         if (ReturnRewardManager.Instance.GetCanReceiveConfig() is { } returnReward)
             Pages.AddOpenTask(UiName.UI_REWARD_BOX, returnReward);
         if (TournamentSeasonManager.Instance is { NewSeasonPrompt: true } seasons)
@@ -44,7 +44,7 @@ static class HomePopUps
             EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_START);
     }
 
-    public static void OpenAchievements() => Pages.OpenUI(
+    public static void OpenAchievements() => Pages.OpenUnasked(
         UiName.UI_ACHIVIMENT,
         new AchivimentOpenParams(isPreviousShowNewTask: true, isTrigerByGuide: false, UIAchivementEnterForm.OutGame, needAutoClose: false));
 }

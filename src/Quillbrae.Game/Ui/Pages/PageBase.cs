@@ -21,6 +21,12 @@ abstract class PageBase : AnimationUI
     public bool isOpened { get; private set; }
 
     public object? pageParam { get; private set; }
+
+    /// <summary>The page that was on top when this one last opened; none over an empty screen.</summary>
+    public PageBase? OpenedOver { get; internal set; }
+
+    /// <summary>Whether it last came by itself, out of the pop-up queue or a page's start, rather than at someone's asking.</summary>
+    public bool CameUnasked { get; internal set; }
     public UISystemConfig pageConfig { get; private set; } = null!;
     public string Key => pageConfig.Name;
     public bool isFullPage => pageConfig.CloseOtherPage;

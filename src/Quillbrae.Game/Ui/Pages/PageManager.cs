@@ -66,6 +66,13 @@ sealed class PageManager : MonoSingleton<PageManager>
         return CurrentPage;
     }
 
+    /// <summary>Opens a pop-up that came by itself: one of the queue, or one that a page raises as it opens.</summary>
+    public PageBase? OpenUnasked(string pageKey, object? param = null)
+    {
+        StartLocked(Stack.OpenPage(pageKey, param, unasked: true));
+        return CurrentPage;
+    }
+
     /// <summary>Closes the page and any above it.</summary>
     public void ClosePage(PageBase page) => StartLocked(Stack.ClosePage(page));
 

@@ -32,7 +32,7 @@ sealed class PageStack(PageManager manager, UiRoot root)
         return created;
     }
 
-    public IEnumerator<Wait> OpenPage(string key, object? param)
+    public IEnumerator<Wait> OpenPage(string key, object? param, bool unasked = false)
     {
         if (GetPage(key) is not { } page)
             yield break;
@@ -52,6 +52,7 @@ sealed class PageStack(PageManager manager, UiRoot root)
         // One of the hooks just called may have opened it.
         if (page.isOpen)
             yield break;
+        page.CameUnasked = unasked;
         yield return Wait.For(OpenStep(page, param, playAnimation: true, isBack: false));
     }
 
@@ -159,6 +160,7 @@ sealed class PageStack(PageManager manager, UiRoot root)
     IEnumerator<Wait> OpenStep(PageBase page, object? param, bool playAnimation, bool isBack)
     {
         using var inputLock = manager.LockInput();
+        page.OpenedOver = page.isFullPage ? null : Top;
         open.Insert(page.isFullPage ? 0 : open.Count, page);
         root.Pages.Add(page.Node);
         if (!string.IsNullOrEmpty(page.pageConfig.mainUIButton))

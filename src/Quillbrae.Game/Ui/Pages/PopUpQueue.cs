@@ -71,7 +71,7 @@ sealed class PopUpQueue(PageManager pages)
             if (waiting.Where(IsDue).MinBy(task => task.priority) is { } next)
             {
                 waiting.Remove(next);
-                pages.OpenUI(next.pageName, next.openParams);
+                pages.OpenUnasked(next.pageName, next.openParams);
             }
             else
             {

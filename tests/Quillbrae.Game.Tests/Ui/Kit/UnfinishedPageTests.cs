@@ -1,3 +1,4 @@
+using Quillbrae.Game.LiveEvents.BattlePass.Pages;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Playtest.Touring;
@@ -24,6 +25,8 @@ public sealed class UnfinishedPageTests : IDisposable
     [InlineData("covered", "covers the text of")]
     [InlineData("across an edge", "runs over the edge of")]
     [InlineData("out of its badge", "runs over the edge of")]
+    [InlineData("on a box's lip", "runs over the edge of")]
+    [InlineData("on a card's lip", "runs over the edge of")]
     [InlineData("button off screen", "is cut by the window's edge")]
     [InlineData("iso date", "a date written as a machine writes it")]
     [InlineData("english date", "a date in English")]
@@ -53,6 +56,14 @@ public sealed class UnfinishedPageTests : IDisposable
             "out of its badge" => Holding(
                 new Box("Badge") { Size = new(140), Radius = Box.Round, Color = Palette.Well, Border = 8 },
                 new Label("Flawed", "niveaux") { FontSize = 28, Y = -30, Wraps = false }),
+
+            // The words stop above the card's edge, but low on its face they reach the darker lip under it.
+            "on a box's lip" => Holding(
+                new Box("Card") { Size = new(300), Color = Tone.Gold.Face, LipColor = Tone.Gold.Lip, Lip = 40 },
+                new Label("Flawed", "Piste ouverte") { Anchor = Anchor.Bottom, Y = 10, Size = new(230, 50), FontSize = 36, Wraps = false }),
+            "on a card's lip" => Holding(
+                new Image("Card", Art.Load(PassArt.GoldenCard)) { Size = new(300) },
+                new Label("Flawed", "Piste ouverte") { Anchor = Anchor.Bottom, Y = 20, Size = new(230, 50), FontSize = 36, Wraps = false }),
             "button off screen" => Bound(new PillButton("Flawed", Tone.Green, "Fermer") { X = (Stage.CanvasSize.X / 2) - 40 }),
             "iso date" => new Label("Flawed", "2026-11-01 – 2026-11-30"),
             "english date" => new Label("Flawed", "Dernière obtenue : Dec 29 2026"),

@@ -45,15 +45,13 @@ sealed class RankListView : Dialog
         NoNetworkRoot = well.Add(new StatusNote("NoNetworkRoot", Width - 120));
         EmptyRoot = well.Add(new StatusNote("EmptyRoot", Width - 120));
         FailedRoot = well.Add(new StatusNote("FailedRoot", Width - 120));
+        NoLabourUnionRoot = well.Add(new StatusNote("NoLabourUnionRoot", Width - 120));
         NotLoginFacebookRoot = well.Add(new Column(gap: 36) { Name = "NotLoginFacebookRoot", Active = false });
         NotLoginFacebookRoot.Add(new Icon("Icon", Icons.People, 160));
         NotLoginFacebookRoot.Add(new Paragraph("Text", Texts.RankListFacebook) { Size = new(Width - 160, 0), FontSize = 36 });
         FacebookLoginButton = NotLoginFacebookRoot.Add(new PillButton("FacebookLoginButton", Tone.Blue, Texts.RankListFacebookLogin) { Size = PillButton.Small });
         var bottom = Body.Add(new Node("Bottom") { Size = new(Width, UIRankItem.RowHeight) });
         SelfRankItem = bottom.Add(new UIRankItem("SelfRankItem", Width) { Active = false });
-        NoLabourUnionRoot = bottom.Add(new Row(gap: 24) { Name = "NoLabourUnionRoot", Active = false });
-        NoLabourUnionRoot.Add(new Icon("Icon", Icons.People, 72) { Color = Palette.SoftInk });
-        NoLabourUnionRoot.Add(new Paragraph("Text", Texts.RankListNoClub) { Size = new(Width - 140, 0), FontSize = 34 });
     }
 
     public PagedView RankListTypeScroll { get; }
@@ -70,7 +68,7 @@ sealed class RankListView : Dialog
     public StatusNote NoNetworkRoot { get; }
     public StatusNote EmptyRoot { get; }
     public StatusNote FailedRoot { get; }
-    public Row NoLabourUnionRoot { get; }
+    public StatusNote NoLabourUnionRoot { get; }
     public Column NotLoginFacebookRoot { get; }
     public PillButton FacebookLoginButton { get; }
     public UIRankItem SelfRankItem { get; }

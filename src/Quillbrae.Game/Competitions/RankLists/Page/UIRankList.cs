@@ -129,7 +129,7 @@ sealed class UIRankList : Page<RankListView>
         // There are no clubs yet: their tab says so plainly, and asks the server for nothing.
         if (View.RangeToggleLabourUnion.IsOn)
         {
-            View.NoLabourUnionRoot.Active = true;
+            ShowNoClub();
             yield break;
         }
 
@@ -152,9 +152,9 @@ sealed class UIRankList : Page<RankListView>
     void ResetRankListPanel()
     {
         View.RankItemsScroll.Active = false;
-        foreach (var note in (StatusNote[])[View.LoadingRoot, View.NoNetworkRoot, View.EmptyRoot, View.FailedRoot])
+        foreach (var note in (StatusNote[])[View.LoadingRoot, View.NoNetworkRoot, View.EmptyRoot, View.FailedRoot, View.NoLabourUnionRoot])
             note.Hide();
-        (View.NotLoginFacebookRoot.Active, View.NoLabourUnionRoot.Active) = (false, false);
+        View.NotLoginFacebookRoot.Active = false;
         View.SelfRankItem.Hide();
     }
 
@@ -189,6 +189,13 @@ sealed class UIRankList : Page<RankListView>
         SetBottomInfo(list.dataSelf, pHasLabourUnion: false);
     }
 
+    /// <summary>The list's own note in place of rows, and no row of the player's below it, who belongs to no club.</summary>
+    void ShowNoClub()
+    {
+        View.SelfRankItem.Hide();
+        View.NoLabourUnionRoot.Show(Icons.People, Texts.RankListNoClub);
+    }
+
     void CreateRankListItems(int pCount)
     {
         while (mUIRankItems.Count < pCount)
@@ -200,7 +207,7 @@ sealed class UIRankList : Page<RankListView>
     void SetBottomInfo(PersonalRankItemData? pSelfItemData, bool pHasLabourUnion)
     {
         if (View.RangeToggleLabourUnion.IsOn && !pHasLabourUnion)
-            View.NoLabourUnionRoot.Active = true;
+            ShowNoClub();
         else if (pSelfItemData is not null)
             View.SelfRankItem.Show(new UIRankItemData(pSelfItemData, (RankType)mCurrentRankTypeIndex));
     }

@@ -41,6 +41,10 @@ sealed class RankListStop : ITourStop
         game.Run(1.5f);
         visit.Shoot();
 
+        game.Tap("RangeToggleLabourUnion");
+        game.Run(0.5f);
+        visit.Shoot("clubs");
+
         game.Tap("RangeToggleFriend");
         game.Run(0.5f);
         visit.Shoot("friends-login");
