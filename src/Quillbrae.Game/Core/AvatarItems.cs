@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Profile;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Game.Core;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Quillbrae.Game.Core.Timers;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.Core;
 

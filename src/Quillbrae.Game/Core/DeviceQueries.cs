@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Core;
 

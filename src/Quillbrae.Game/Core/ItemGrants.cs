@@ -1,4 +1,7 @@
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Ui.Themes;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Ui.Themes;

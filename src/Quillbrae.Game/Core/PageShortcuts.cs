@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Ui.Pages;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Themes;

@@ -3,6 +3,8 @@ using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Levels;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillbrae.Engine.Web;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Shell.Startup;

@@ -1,7 +1,11 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Competitions.Pages;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;

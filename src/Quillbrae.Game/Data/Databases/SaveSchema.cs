@@ -1,6 +1,8 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.StoreAds.Store;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Puzzle.Endless;
 using Quillbrae.Game.StoreAds.Store;

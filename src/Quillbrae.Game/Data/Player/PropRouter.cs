@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Shell.Avatars;

@@ -1,4 +1,6 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 
 namespace Quillbrae.Game.LevelPages.Dictionary;

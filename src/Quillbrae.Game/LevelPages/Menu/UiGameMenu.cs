@@ -8,6 +8,7 @@ using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;

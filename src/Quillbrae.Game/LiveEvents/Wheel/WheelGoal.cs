@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;

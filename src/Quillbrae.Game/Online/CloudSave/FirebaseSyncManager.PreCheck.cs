@@ -4,10 +4,12 @@ using System.Text.Json.Nodes;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Online.CloudSave.Pages;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Tips;
 

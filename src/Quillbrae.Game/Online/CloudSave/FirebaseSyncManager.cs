@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Online.CloudSave;

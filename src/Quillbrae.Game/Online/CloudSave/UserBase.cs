@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Online.CloudSave;

@@ -1,5 +1,6 @@
 using System.Net;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;

@@ -1,6 +1,8 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;

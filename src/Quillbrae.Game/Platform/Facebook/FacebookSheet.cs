@@ -1,7 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Web;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Platform.Facebook;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Shell.Avatars;
 
 sealed class UIHeadIconCell : AvatarCell

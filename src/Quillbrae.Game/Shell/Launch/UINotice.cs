@@ -1,3 +1,6 @@
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Launch;
 
 /// <summary>The server's announcement, which the player dismisses, or its demand for an update, which never closes.</summary>

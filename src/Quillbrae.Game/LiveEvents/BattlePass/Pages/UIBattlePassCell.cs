@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
