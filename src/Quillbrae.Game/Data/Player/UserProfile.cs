@@ -2,6 +2,7 @@ using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Game.Data.Player;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Core.Timers;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Exchange;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;

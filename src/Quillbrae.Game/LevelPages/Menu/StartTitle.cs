@@ -3,6 +3,7 @@ using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Shell.Home;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

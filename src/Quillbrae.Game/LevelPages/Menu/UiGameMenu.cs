@@ -1,6 +1,7 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LevelPages.Completion;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Online.Login;

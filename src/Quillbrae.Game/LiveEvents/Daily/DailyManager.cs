@@ -9,6 +9,7 @@ using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LiveEvents.Daily;

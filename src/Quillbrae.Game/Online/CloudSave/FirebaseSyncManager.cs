@@ -9,6 +9,7 @@ using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Online.CloudSave;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data;
+using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Pages;
 

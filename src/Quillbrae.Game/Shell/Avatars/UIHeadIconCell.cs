@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
 
 namespace Quillbrae.Game.Shell.Avatars;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 

@@ -3,6 +3,7 @@ using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;

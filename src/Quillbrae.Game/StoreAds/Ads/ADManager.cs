@@ -12,6 +12,7 @@ using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Ads.Bridge;
 using Quillbrae.Game.StoreAds.Ads.Rules;
+using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.StoreAds.Ads;
 

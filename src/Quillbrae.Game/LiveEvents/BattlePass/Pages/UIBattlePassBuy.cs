@@ -3,6 +3,7 @@ using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;

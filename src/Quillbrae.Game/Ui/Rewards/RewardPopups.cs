@@ -1,10 +1,9 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.Pages;
-using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Themes;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Ui.Rewards;
 
 /// <summary>Gives rewards through the shared pop-up, which grants them when the player claims.</summary>
 static class RewardPopups

@@ -1,8 +1,7 @@
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.Data.Mapping;
-using Quillbrae.Game.Shell.Avatars;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Shell.Avatars;
 
 /// <summary>Recognises the ids of head frames, head icons and their chips.</summary>
 static class AvatarItems

@@ -1,6 +1,4 @@
-using Quillbrae.Game.Platform;
-
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Platform;
 
 static class GameTools
 {

@@ -1,16 +1,20 @@
-using Quillbrae.Game.Competitions.Seasons;
-using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.LiveEvents.TimedProps;
-using Quillbrae.Game.Shell.Avatars;
-using Quillbrae.Game.Ui.Themes;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Data;
 
 /// <summary>What an item is, and who keeps it once it is granted.</summary>
 static class ItemGrants
 {
+    /// <summary>
+    /// The features that keep some types of items themselves: time-limited props, head frames, head icons and their chips,
+    /// themes and crown points.
+    /// </summary>
+    public static readonly Hook<Action<ItemType, int, int, PropFrom>> Keeper = new($"{nameof(ItemGrants)}.{nameof(Keeper)}");
+
+    /// <summary>Whether an id names a theme, which the themes know.</summary>
+    public static readonly Hook<Func<int, bool>> IsTheme = new($"{nameof(ItemGrants)}.{nameof(IsTheme)}");
+
     extension(CommonMethod)
     {
         public static bool IsPropUnlocked(int propId) => propId switch
@@ -45,29 +49,16 @@ static class ItemGrants
         public static void AddItem(int itemId, int amount, PropFrom from, bool report = true, bool refreshGoldCount = true)
         {
             var goesAsProp = itemId is PropId.RemoveAds or PropId.WheelFreeSpin || IsTimedFormOfAnItem(itemId);
-            switch (goesAsProp ? null : (ItemType?)GetItemType(itemId))
+            var type = goesAsProp ? null : (ItemType?)GetItemType(itemId);
+            switch (type)
             {
                 case null or ItemType.Gold or ItemType.Shuffle or ItemType.Hint1 or ItemType.Hint2:
                 case ItemType.BeeHint or ItemType.HeadIconCoin or ItemType.HeadFrameChip:
                     DataManager.Player.AddProp(itemId, amount, from, report, refreshGoldCount);
                     break;
-                case ItemType.LimitHint1:
-                    TimeLimitPropManager.Instance.AddProp(itemId, amount, from);
-                    break;
-                case ItemType.HeadFrame:
-                    HeadFrameManager.Instance.WearHeadFrame(ConvertTypeUtility.PlainText(itemId));
-                    break;
-                case ItemType.HeadIcon:
-                    HeadIconManager.Instance.GetHeadIconChip(itemId, HeadIconManager.Instance.GetLackChipCount(itemId), from);
-                    break;
-                case ItemType.HeadIconChip:
-                    HeadIconManager.Instance.GetHeadIconChip(CommonMethod.GetHeadIconIDByChipID(itemId), amount, from);
-                    break;
-                case ItemType.Theme:
-                    ThemeManager.Instance.UnlockTheme(itemId);
-                    break;
-                case ItemType.WininPoint:
-                    TournamentSeasonManager.Instance.DoRewardCrownPoint(amount, isCompensate: false);
+                case ItemType.LimitHint1 or ItemType.HeadFrame or ItemType.HeadIcon or ItemType.HeadIconChip:
+                case ItemType.Theme or ItemType.WininPoint:
+                    Keeper.Call(type.Value, itemId, amount, from);
                     break;
             }
         }
@@ -84,7 +75,7 @@ static class ItemGrants
     static ItemType? KnownType(int itemId) => itemId switch
     {
         _ when DataManager.Instance.GetItemConfig(itemId) is { } item => (ItemType)item.Type,
-        _ when ThemeManager.Instance.IsThemeID(itemId) => ItemType.Theme,
+        _ when IsTheme.Call(itemId) => ItemType.Theme,
         PropId.BadgePoint => ItemType.MedalPoint,
         PropId.VictoryPoint => ItemType.WininPoint,
         _ => null,

@@ -1,4 +1,4 @@
-namespace Quillbrae.Game.Puzzle.Levels;
+namespace Quillbrae.Game.Core.Events;
 
 [Flags]
 enum LevelMode

@@ -1,10 +1,8 @@
-using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Shell.Assets;
-using Quillbrae.Game.Ui.Pages;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Ui.Pages;
 
 /// <summary>Small things that many pages ask or do.</summary>
 static class PageShortcuts
@@ -49,9 +47,6 @@ static class PageShortcuts
 
         public static bool IsGuiding() => PageManager.Instance.GetCurrentUIName() is UiName.UI_GUIDE_SWIPE_S
             or UiName.UI_GUIDE_HINT_S or UiName.UI_GUIDE_SHUFFLE_S or UiName.UI_GUIDE_SHOP_S or UiName.UI_GUIDE_EXTRA_WORD_S;
-
-        public static bool IsShowAchiviment() =>
-            AchivimentManager.Instance.IsSuccessStartUp && UPlayerPrefs.GetBool(PrefKeys.IsAchievementUnlock);
 
         /// <param name="month">From 1 to 12.</param>
         public static string GetMonthName(int month) => LocalLanguage.Instance[Texts.January.Id + month - 1];

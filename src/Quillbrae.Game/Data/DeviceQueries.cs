@@ -1,8 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Quillbrae.Game.Data;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Data;
 
 /// <summary>The screen, and what lies outside the game.</summary>
 static class DeviceQueries

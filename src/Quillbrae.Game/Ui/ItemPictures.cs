@@ -1,10 +1,8 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Ui.Themes;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Ui;
 
 /// <summary>The pictures of props, themes, head icons and frames. One that is missing is logged and gives null.</summary>
 static class ItemPictures
@@ -25,17 +23,6 @@ static class ItemPictures
             ThemeManager.Instance.GetThemeConfigByID(themeId) is { } theme
                 ? Load(theme.MapIcon, $"Load theme icon fail, ID: {themeId}")
                 : null;
-
-        /// <summary>The picture from the player's social network if it is preferred and readable, otherwise the chosen head icon.</summary>
-        public static Sprite? GetSelfHeadIcon()
-        {
-            var profile = GameAuthManager.Instance.GUserProfile;
-            var prefersOwnPicture = UPlayerPrefs.GetBool(PrefKeys.IsFbLogin) && profile.PreferHeadIconType == PreferIcon.FBIcon;
-            var picture = prefersOwnPicture && UPlayerPrefs.HasFile(FbManager.FbPicPath)
-                ? Sprite.Decode(FbManager.FbPicPath, UPlayerPrefs.LoadFileByBytes(FbManager.FbPicPath))
-                : null;
-            return picture ?? LoadHeadIcon(profile.CustomHeadIconId);
-        }
     }
 
     static string? PictureOf(int itemId, ItemType? type = null) =>

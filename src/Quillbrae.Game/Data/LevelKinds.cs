@@ -1,10 +1,8 @@
-using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Puzzle.Levels;
 
-namespace Quillbrae.Game.Core;
+namespace Quillbrae.Game.Data;
 
 /// <summary>What kind of level an id names, which kind is being played, and the number that the player sees.</summary>
 static class LevelKinds

@@ -1,4 +1,4 @@
-namespace Quillbrae.Game.Puzzle.Levels;
+namespace Quillbrae.Game.Core.Events;
 
 /// <summary>The kind of a found word.</summary>
 enum WordType
