@@ -7,9 +7,6 @@ using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Puzzle.Grid;
-using Quillbrae.Game.Puzzle.Levels;
-using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Data;
 
@@ -20,6 +17,12 @@ namespace Quillbrae.Game.Data;
 sealed class DataManager : Singleton<DataManager>
 {
     const string LexiconFile = "Lexicon.db";
+
+    /// <summary>The server's time, once the game has heard it.</summary>
+    public static readonly Hook<Func<DateTime>> ServerTime = new($"{nameof(DataManager)}.{nameof(ServerTime)}");
+
+    /// <summary>Fetches the files that the features download for themselves beside the databases: the levels' grids.</summary>
+    public static readonly Hook<Action> StartingDownloads = new($"{nameof(DataManager)}.{nameof(StartingDownloads)}");
 
     readonly ConfigPool configPool = new(capacity: 100);
     readonly List<SQLite3Operate> connections = [];
@@ -189,7 +192,7 @@ sealed class DataManager : Singleton<DataManager>
     }
 
     void DateInstallationByServer() =>
-        SetString(SaveKeys.InstallApkTime, CommonMethod.DateTimeToString(GameManager.ServerTime, ConfigData.TIME_TYPE_S));
+        SetString(SaveKeys.InstallApkTime, CommonMethod.DateTimeToString(ServerTime.Call(), ConfigData.TIME_TYPE_S));
 
     void StartDownloads()
     {
@@ -199,7 +202,7 @@ sealed class DataManager : Singleton<DataManager>
             ConfigSQLite3Operate = Replace(ConfigSQLite3Operate, StaticDBLoadUtility.LoadLocalStaticDB());
             EventDispatcher.TriggerEvent(EventKey.E_LOADED_ONLINE_DB);
         });
-        LevelMapLoadUtility.DownloadLevelMap();
+        StartingDownloads.Call();
         LevelConfigLoadUtility.DownloadLevelConfig(() => LevelCfgSQL = Replace(LevelCfgSQL, LevelConfigLoadUtility.LoadLocalLevelConfig()));
         EndlessLevelConfigLoadUtility.Download(() => EndlessLevelSQL = Replace(EndlessLevelSQL, EndlessLevelConfigLoadUtility.LoadLocal()));
         ADConfigLoadUtility.DownloadADConfig(() => ADSQLite3Operate = Replace(ADSQLite3Operate, ADConfigLoadUtility.LoadLocalADConfig()));

@@ -1,5 +1,6 @@
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Facebook;
 

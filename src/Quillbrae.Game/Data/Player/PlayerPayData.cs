@@ -1,6 +1,6 @@
 using Quillbrae.Game.Data.Mapping;
 
-namespace Quillbrae.Game.StoreAds.Store;
+namespace Quillbrae.Game.Data.Player;
 
 /// <summary>One purchase.</summary>
 sealed class PlayerPayData : SyncBase

@@ -1,10 +1,11 @@
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Avatars;
 
-namespace Quillbrae.Game.Data.Player;
+namespace Quillbrae.Game.Online.Login;
 
 enum PreferIcon { CustomIcon, FBIcon }
 
