@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Analytics.Segments;
 

@@ -5,6 +5,7 @@ using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Analytics.Segments;

@@ -54,7 +54,7 @@ sealed class UIChampionRankItem : Button
     public void Refresh(UserRank r)
     {
         Rank = r;
-        isSelf = r.uuid == Platform.NativeBridge.GetUserId();
+        isSelf = r.uuid == NativeBridge.GetUserId();
         var points = Championship.Rank2VictoryPointReward(r.rankNo);
         rewards = Championship.Rank2PropRewards(r.rankNo);
 

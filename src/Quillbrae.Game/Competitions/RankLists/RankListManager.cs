@@ -6,6 +6,7 @@ using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Competitions.RankLists;

@@ -8,6 +8,7 @@ using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Tips;

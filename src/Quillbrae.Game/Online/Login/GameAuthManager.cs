@@ -8,6 +8,7 @@ using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Online.Login;

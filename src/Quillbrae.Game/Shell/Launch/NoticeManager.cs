@@ -3,6 +3,7 @@ using Quillbrae.Engine.Web;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Shell.Launch;
 

@@ -1,14 +1,14 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Ui;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Ui.Kit;
 
-namespace Quillbrae.Game.Platform.Ads;
+namespace Quillbrae.Game.Ui.StandIns;
 
 /// <summary>
 /// What every full-window demo ad has: it covers the game and takes every tap, says plainly that it is a demonstration,
 /// and has a round cross in its top corner, which Escape also presses.
 /// </summary>
-abstract class DemoAdSheet : Node
+abstract class DemoAdSheet : Node, IDemoAdView
 {
     const float Margin = 50;
 
@@ -29,6 +29,14 @@ abstract class DemoAdSheet : Node
 
     public Chip Tag { get; }
     public RoundButton CloseButton { get; }
+
+    Node IDemoAdView.Node => this;
+
+    public event Action? CloseClicked
+    {
+        add => CloseButton.Clicked += value;
+        remove => CloseButton.Clicked -= value;
+    }
 
     protected override void OnCreated()
     {

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Ui;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
-namespace Quillbrae.Game.Platform.Ads;
+namespace Quillbrae.Game.Ui.StandIns;
 
 /// <summary>A demo interstitial: a poster for the game that can be closed after a few seconds. The game has no focus while it shows.</summary>
-sealed class DemoInterstitialView : DemoAdSheet
+sealed class DemoInterstitialView : DemoAdSheet, IDemoInterstitial
 {
     readonly Chip countdown;
 

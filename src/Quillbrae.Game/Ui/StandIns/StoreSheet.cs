@@ -1,8 +1,9 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Ui;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Ui.Kit;
 
-namespace Quillbrae.Game.Platform.Store;
+namespace Quillbrae.Game.Ui.StandIns;
 
 /// <summary>
 /// The stand-in store's own sheet, over everything the game draws: the product, its price, and a plain word that nothing

@@ -2,7 +2,7 @@ using Quillbrae.Engine.Web;
 using Quillbrae.Game.Platform;
 using Headers = System.Collections.Generic.IReadOnlyDictionary<string, string>;
 
-namespace Quillbrae.Game.Online.Http;
+namespace Quillbrae.Game.Platform.Http;
 
 /// <summary>
 /// The game's HTTP client. A call returns at once, and exactly one of its callbacks runs in a later frame, unless the game
@@ -19,7 +19,7 @@ sealed class NetAPI : MonoSingleton<NetAPI>
     public const int PARAM_VALUE_OS = 0;
     public const int PARAM_VALUE_IS_RELEASE = 1;
 
-    public static string PARAM_VALUE_USER_ID => NativeBridge.GetUserId();
+    public static string PARAM_VALUE_USER_ID => GameEnvironment.Current.Identity.Id;
 
     public static string PARAM_VALUE_APP_VERSION => AppInfo.Version;
 

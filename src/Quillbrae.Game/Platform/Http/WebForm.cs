@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Quillbrae.Game.Online.Http;
+namespace Quillbrae.Game.Platform.Http;
 
 /// <summary>The fields of a form post, sent in the order in which they were added.</summary>
 sealed class WebForm : IEnumerable<KeyValuePair<string, string>>

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Ui;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
-namespace Quillbrae.Game.Platform.Ads;
+namespace Quillbrae.Game.Ui.StandIns;
 
 /// <summary>A rewarded demo video: a landscape that drifts closer, a line about the game, and the time left until the reward.</summary>
-sealed class DemoVideoView : DemoAdSheet
+sealed class DemoVideoView : DemoAdSheet, IDemoVideo
 {
     const float FilmZoom = 1.12f;
 

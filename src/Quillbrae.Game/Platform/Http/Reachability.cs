@@ -2,7 +2,7 @@ using System.Net;
 using Quillbrae.Engine.Web;
 using Quillbrae.Game.Platform;
 
-namespace Quillbrae.Game.Online.Http;
+namespace Quillbrae.Game.Platform.Http;
 
 /// <summary>Whether our server answered last time. The game's own requests tell; when there are none, a small probe does.</summary>
 sealed class Reachability : Singleton<Reachability>

@@ -2,7 +2,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using Quillbrae.Engine.Web;
 
-namespace Quillbrae.Game.Online.Http;
+namespace Quillbrae.Game.Platform.Http;
 
 /// <summary>A request that is ready to be sent, once.</summary>
 /// <param name="LargestReply">The most bytes that its answer may hold, inflated; a longer one is a failure.</param>

@@ -1,9 +1,8 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Adapters;
 using Quillbrae.Game.Ui.Kit;
 
-namespace Quillbrae.Game.Platform.Ads;
+namespace Quillbrae.Game.Ui.StandIns;
 
 /// <summary>The demo banner: a strip that fills the room that the pages leave for a banner at the foot of the window, and no more.</summary>
 sealed class DemoBanner : Node

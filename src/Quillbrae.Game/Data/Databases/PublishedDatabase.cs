@@ -1,6 +1,6 @@
 using Quillbrae.Game.Data.Sqlite;
 
-namespace Quillbrae.Game.Online.Downloads;
+namespace Quillbrae.Game.Data.Databases;
 
 /// <summary>What a downloaded database must hold to take the place of its packaged copy.</summary>
 static class PublishedDatabase

@@ -2,14 +2,12 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Web;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Ui;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
+using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Ui.Kit;
 
-namespace Quillbrae.Game.Platform.Facebook;
-
-/// <summary>A person of the stand-in social login, and the secret that proves the player is them.</summary>
-sealed record StandInLogin(string PersonId, string Secret);
+namespace Quillbrae.Game.Ui.StandIns;
 
 /// <summary>
 /// The stand-in social login's own sheet, over everything the game draws: a plain word that it is a simulation, and the

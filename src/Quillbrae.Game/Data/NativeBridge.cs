@@ -1,10 +1,9 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Quillbrae.Game.Analytics.Reports;
-using Quillbrae.Game.Data;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Device;
 
-namespace Quillbrae.Game.Platform;
+namespace Quillbrae.Game.Data;
 
 /// <summary>
 /// The game's way to the device: who it is, notifications and the event logger. The device counts as Android, since that
@@ -29,10 +28,13 @@ static class NativeBridge
 
     public static bool IsIPhonePlayer() => false;
 
+    /// <summary>What starts once the device's details are stored: the reports, which carry them.</summary>
+    public static readonly Hook<Action> Started = new($"{nameof(NativeBridge)}.{nameof(Started)}");
+
     public static void Init()
     {
         GetNativeInfo();
-        BQAnalyReport.LoadData();
+        Started.Call();
     }
 
     /// <summary>Stores the device's details, once. A read that fails is tried again at the next start.</summary>

@@ -1,4 +1,4 @@
-namespace Quillbrae.Game.Online.Downloads;
+namespace Quillbrae.Game.Data.Databases;
 
 /// <summary>What can be replaced after a release. The numbers are part of the published addresses, the names part of stored keys.</summary>
 enum ResourceID
