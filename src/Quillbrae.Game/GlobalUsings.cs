@@ -1,10 +1,4 @@
-// What nearly every feature stands on.
+// What every folder stands on. The save and the pages are imported where they are used, since the lower layers may not see them.
 global using Quillbrae.Game.Core;
 global using Quillbrae.Game.Core.Events;
 global using Quillbrae.Game.Core.Singletons;
-global using Quillbrae.Game.Data;
-global using Quillbrae.Game.Data.Mapping;
-global using Quillbrae.Game.Data.Player;
-global using Quillbrae.Game.Ui;
-global using Quillbrae.Game.Ui.Kit;
-global using Quillbrae.Game.Ui.Pages;

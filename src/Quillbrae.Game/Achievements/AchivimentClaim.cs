@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Player;
+
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>What one claim paid: the stage, its props, and the medals with the points they brought.</summary>

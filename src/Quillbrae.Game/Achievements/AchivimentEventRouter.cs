@@ -1,5 +1,7 @@
 using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Pages;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
 namespace Quillbrae.Game.Achievements;

@@ -3,6 +3,7 @@ using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Achievements;

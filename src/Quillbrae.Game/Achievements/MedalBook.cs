@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>The medals that the player owns, one record a medal, and the points they are worth.</summary>

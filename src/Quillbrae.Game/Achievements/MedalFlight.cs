@@ -1,4 +1,5 @@
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
 using Quillbrae.Game.Ui.Kit;
 

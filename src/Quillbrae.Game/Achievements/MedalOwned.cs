@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>The medals of one kind that the player has won.</summary>

@@ -1,5 +1,7 @@
 using Quillbrae.Game.Achievements.Tasks;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Shell.Startup;
 namespace Quillbrae.Game.Achievements;

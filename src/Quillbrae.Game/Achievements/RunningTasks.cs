@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements.Tasks;
+using Quillbrae.Game.Data;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
 namespace Quillbrae.Game.Achievements;

@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.Achievements;

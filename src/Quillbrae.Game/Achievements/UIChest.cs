@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui;
+
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>A mission's chest. It opens with a little jump when what it holds is paid, and shows what it looks like open.</summary>

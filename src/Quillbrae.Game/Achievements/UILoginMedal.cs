@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Achievements;
 
 /// <summary>The login medal, which carries the number of days on a ribbon across its foot.</summary>

@@ -6,7 +6,7 @@ namespace Quillbrae.Game.Core;
 
 /// <summary>
 /// Parsing and formatting that doesn't depend on the player's culture and never throws: a bad text is logged and gives a default.
-/// What needs the game's state extends this class, from <see cref="LevelKinds"/>, <see cref="ItemGrants"/> and their neighbours.
+/// What needs the game's state extends this class from the folders that hold that state: the save, the pages, the features.
 /// </summary>
 static partial class CommonMethod
 {
@@ -89,31 +89,6 @@ static partial class CommonMethod
         return texts;
     }
 
-    /// <summary>Pairs two lists by position, such as <c>10010&amp;10003</c> and <c>200&amp;2</c>.</summary>
-    public static List<PropLocalData> ParsePropString(string? ids, string? counts, char separator)
-    {
-        var (idParts, countParts) = ((ids ?? "").Split(separator), (counts ?? "").Split(separator));
-        if (idParts.Length == countParts.Length)
-            return [.. idParts.Zip(countParts, ParseProp)];
-
-        Log.Error("ParsePropString: Lenght not match!");
-        return [];
-    }
-
-    /// <summary>Reads one pair, such as <c>10010,50</c>.</summary>
-    public static PropLocalData? ParsePropString(string? text, char separator)
-    {
-        if (text?.Split(separator) is [var id, var count, ..])
-            return ParseProp(id, count);
-
-        Log.Error("ParsePropString: Prop format wrong!");
-        return null;
-    }
-
-    /// <summary>Reads pairs, such as <c>10010,50&amp;10003,1</c>, and leaves out those that are malformed.</summary>
-    public static List<PropLocalData> ParsePropListString(string? text, char pairSeparator, char itemSeparator) =>
-        [.. (text ?? "").Split(itemSeparator).Select(item => ParsePropString(item, pairSeparator)).OfType<PropLocalData>()];
-
     public static string GetText(string format, params ReadOnlySpan<object?> values) => string.Format(Invariant, format, values);
 
     /// <summary>The plain text of a piece of a dictionary page, without its tags and bracketed references.</summary>
@@ -168,8 +143,6 @@ static partial class CommonMethod
 
     [GeneratedRegex("&#[a-zA-Z0-9]*;")]
     private static partial Regex NumericEntity { get; }
-
-    static PropLocalData ParseProp(string id, string count) => new(TryParseInt(id), TryParseInt(count));
 
     static T Parse<T>(string? text, string operation, T fallback) where T : struct, IParsable<T> =>
         T.TryParse(text, Invariant, out var value) ? value : Unreadable(text, operation, fallback);

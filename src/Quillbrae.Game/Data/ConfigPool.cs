@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data;
 
 /// <summary>A cache of configuration rows by id, shared by all tables: an id belongs to the first that asks for it.</summary>

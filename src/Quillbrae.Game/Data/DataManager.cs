@@ -1,13 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
-using Quillbrae.Game.Puzzle.Grid;
-using Quillbrae.Game.Puzzle.Levels;
-using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Data;
 
@@ -19,11 +16,19 @@ sealed class DataManager : Singleton<DataManager>
 {
     const string LexiconFile = "Lexicon.db";
 
+    /// <summary>The server's time, once the game has heard it.</summary>
+    public static readonly Hook<Func<DateTime>> ServerTime = new($"{nameof(DataManager)}.{nameof(ServerTime)}");
+
+    /// <summary>What the features read as soon as the save is open: the thresholds of the player's tags.</summary>
+    public static readonly Hook<Action> SaveOpened = new($"{nameof(DataManager)}.{nameof(SaveOpened)}");
+
+    /// <summary>Fetches the files that the features download for themselves beside the databases: the levels' grids.</summary>
+    public static readonly Hook<Action> StartingDownloads = new($"{nameof(DataManager)}.{nameof(StartingDownloads)}");
+
     readonly ConfigPool configPool = new(capacity: 100);
     readonly List<SQLite3Operate> connections = [];
     Dictionary<int, ItemConfig> itemConfigs = [];
     Dictionary<int, ChestConfig> chestConfigs = [];
-    RudeWords? rudeWords;
     PlayerData? player;
 
     /// <summary>Raised the first time that the save fails during play, on a full disk for instance. The game goes on in memory.</summary>
@@ -40,15 +45,10 @@ sealed class DataManager : Singleton<DataManager>
     public SQLite3Operate ADSQLite3Operate { get => field ?? throw NotStarted(); private set; }
     public SQLite3Operate LexiconSQLite3Operate { get => field ?? throw NotStarted(); private set; }
 
-    /// <summary>What no grid that the game lays at random may spell, read from the lexicon once.</summary>
-    public RudeWords RudeWords => rudeWords ??= RudeWords.ReadFrom(LexiconSQLite3Operate);
-
     /// <summary>The save. A row that bears on a reward is written through <see cref="Writer"/>.</summary>
     public SQLite3Operate LocalSQLite3Operate { get => field ?? throw NotStarted(); private set; }
 
     public SaveWriter Writer { get => field ?? throw NotStarted(); private set; }
-
-    public PlayerTagOnLineData playerTagOnLineData { get; private set; } = new();
 
     /// <summary>The name under which an unreadable save was kept, until the player has been told; otherwise null.</summary>
     public string? SetAsideSave => GetString(SaveKeys.SetAsideSave) is { Length: > 0 } name ? name : null;
@@ -68,8 +68,7 @@ sealed class DataManager : Singleton<DataManager>
         itemConfigs = ConfigSQLite3Operate.SelectDictT<ItemConfig>() ?? [];
         OpenSave();
 
-        playerTagOnLineData = PlayerTagOnLineData.Load();
-        PlayerTagOnLineData.LoadOnLineData(received => playerTagOnLineData = received);
+        SaveOpened.Call();
         StartDownloads();
         IsReady = true;
     }
@@ -187,7 +186,7 @@ sealed class DataManager : Singleton<DataManager>
     }
 
     void DateInstallationByServer() =>
-        SetString(SaveKeys.InstallApkTime, CommonMethod.DateTimeToString(GameManager.ServerTime, ConfigData.TIME_TYPE_S));
+        SetString(SaveKeys.InstallApkTime, CommonMethod.DateTimeToString(ServerTime.Call(), ConfigData.TIME_TYPE_S));
 
     void StartDownloads()
     {
@@ -197,7 +196,7 @@ sealed class DataManager : Singleton<DataManager>
             ConfigSQLite3Operate = Replace(ConfigSQLite3Operate, StaticDBLoadUtility.LoadLocalStaticDB());
             EventDispatcher.TriggerEvent(EventKey.E_LOADED_ONLINE_DB);
         });
-        LevelMapLoadUtility.DownloadLevelMap();
+        StartingDownloads.Call();
         LevelConfigLoadUtility.DownloadLevelConfig(() => LevelCfgSQL = Replace(LevelCfgSQL, LevelConfigLoadUtility.LoadLocalLevelConfig()));
         EndlessLevelConfigLoadUtility.Download(() => EndlessLevelSQL = Replace(EndlessLevelSQL, EndlessLevelConfigLoadUtility.LoadLocal()));
         ADConfigLoadUtility.DownloadADConfig(() => ADSQLite3Operate = Replace(ADSQLite3Operate, ADConfigLoadUtility.LoadLocalADConfig()));

@@ -1,7 +1,5 @@
 using System.Net.Mail;
 using System.Text.Json;
-using Quillbrae.Game.Online.HotPatches;
-using Quillbrae.Game.Online.Messages;
 
 namespace Quillbrae.Game.Platform;
 
@@ -45,7 +43,7 @@ static class SettingsReader
         "adEcpm" => settings with { AdEcpm = Ecpm(member) },
         "revenueProjectId" => settings with { RevenueProjectId = Project(member) },
         "revenueReceiver" => settings with { RevenueReceiver = Link(member).AbsoluteUri },
-        _ => throw new FormatException($"there is no setting \"{MessageJson.Excerpt(member.Name)}\"."),
+        _ => throw new FormatException($"there is no setting \"{LogText.Excerpt(member.Name)}\"."),
     };
 
     static readonly TimeSpan MaxAttributionDelay = TimeSpan.FromMinutes(10);
@@ -79,7 +77,7 @@ static class SettingsReader
     static string Mail(JsonProperty member) =>
         MailAddress.TryCreate(member.Value.ToString(), out var mail) ? mail.Address : throw Wrong(member, "an e-mail address");
 
-    static string Key(JsonProperty member) => PatchSignature.IsPublicKey(member.Value.ToString())
+    static string Key(JsonProperty member) => PatchKey.IsPublicKey(member.Value.ToString())
         ? member.Value.ToString()
         : throw Wrong(member, "the public key that keygen printed");
 

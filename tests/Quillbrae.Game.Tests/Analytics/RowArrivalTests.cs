@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Tests.Online;
 
 namespace Quillbrae.Game.Tests.Analytics;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Online.Downloads;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Rewards;
+
 namespace Quillbrae.Game.Tests.Data;
 
 public sealed class OwedRewardsTests : IDisposable

@@ -5,6 +5,7 @@ using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Tests.Online;
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Microsoft.AspNetCore.Http;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Pictures;
 using Quillbrae.Game.Platform;

@@ -1,7 +1,9 @@
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Ui.StandIns;
 
 namespace Quillbrae.Game.Tests.Online;
 
@@ -106,7 +108,7 @@ public sealed class FacebookTests
 
         FbManager.Instance.Login(given => token = given);
         Settle(game);
-        var sheet = Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet!;
+        var sheet = Assert.IsType<FacebookSheet>(Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet);
         var (people, scale) = (sheet.People.Children.Count, game.Host.Stage.Time.Scale);
         Assert.True(people == 6, $"{people} people, and the sheet says: {sheet.Status.Text}");
         sheet.Choose("100090000000003");
@@ -129,13 +131,13 @@ public sealed class FacebookTests
         FbManager.Instance.Login(given => token = given);
         Settle(game);
         var sdk = Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>());
-        sdk.Sheet!.Choose("100090000000003");
-        sdk.Sheet.Secret.Text = "poires-jaunes";
-        sdk.Sheet.Submit();
+        SheetOf(sdk).Choose("100090000000003");
+        SheetOf(sdk).Secret.Text = "poires-jaunes";
+        SheetOf(sdk).Submit();
         Settle(game);
-        Assert.Equal((Texts.FacebookSheetSecretRefused, true, null), (sdk.Sheet!.Status.Text, sdk.Sheet.Secret.Active, token));
-        sdk.Sheet.Secret.Text = "pommes-vertes";
-        sdk.Sheet.Submit();
+        Assert.Equal((Texts.FacebookSheetSecretRefused, true, null), (SheetOf(sdk).Status.Text, SheetOf(sdk).Secret.Active, token));
+        SheetOf(sdk).Secret.Text = "pommes-vertes";
+        SheetOf(sdk).Submit();
         Settle(game);
         Assert.NotNull(token);
     }
@@ -155,4 +157,6 @@ public sealed class FacebookTests
             game.Settle();
         }
     }
+
+    static FacebookSheet SheetOf(StandInFacebookSdk sdk) => Assert.IsType<FacebookSheet>(sdk.Sheet);
 }

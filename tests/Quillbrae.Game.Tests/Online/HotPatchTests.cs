@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Reflection;
 using System.Reflection.Emit;
 using HarmonyLib;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.HotPatches;
 using Quillbrae.Game.Platform;

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Tests.Online;
 

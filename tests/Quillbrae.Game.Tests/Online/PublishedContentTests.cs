@@ -1,4 +1,5 @@
 using Quillbrae.Engine.Hosting;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;

@@ -1,6 +1,7 @@
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.CloudSave.Pages;
 using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Online;
@@ -81,7 +82,7 @@ public sealed class SyncPagesTests
         Assert.False(page.View.Failure.Active);
         game.Tap("Person_100090000000001");
         game.Run(1);
-        Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet!.Secret.Text = "pommes-vertes";
+        Assert.IsType<FacebookSheet>(Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet).Secret.Text = "pommes-vertes";
         game.Tap("SignIn");
         game.Run(1);
         game.Settle();

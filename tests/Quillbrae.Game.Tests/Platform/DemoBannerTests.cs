@@ -3,6 +3,7 @@ using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Tests.LevelPages;
 using Quillbrae.Game.Ui.Adapters;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Platform;

@@ -3,6 +3,7 @@ using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
+using Quillbrae.Game.Ui.StandIns;
 
 namespace Quillbrae.Game.Tests.Platform;
 

@@ -5,6 +5,7 @@ using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.StandIns;
 
 namespace Quillbrae.Playtest.Sessions;
 

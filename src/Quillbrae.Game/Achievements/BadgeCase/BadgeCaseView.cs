@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Achievements.BadgeCase;
 
 /// <summary>The owned medals under four tabs, with their number above.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Achievements.BadgeCase;
 
 /// <summary>The four tabs of a badge case, "Case1" to "Case4"; one is on at a time.</summary>

@@ -1,5 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Achievements.BadgeCase;
 

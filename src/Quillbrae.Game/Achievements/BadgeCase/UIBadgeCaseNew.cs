@@ -1,5 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Achievements.BadgeCase;

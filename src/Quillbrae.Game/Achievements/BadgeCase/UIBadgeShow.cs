@@ -1,9 +1,12 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Achievements.BadgeCase;
 

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.Achievements.Page;

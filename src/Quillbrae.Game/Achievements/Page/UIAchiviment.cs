@@ -2,7 +2,10 @@ using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Achievements.Page;
 

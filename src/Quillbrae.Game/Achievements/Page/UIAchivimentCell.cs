@@ -1,6 +1,10 @@
 using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.Achievements.Page;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 
 namespace Quillbrae.Game.Achievements.Tasks;

@@ -1,5 +1,7 @@
 using System.Text;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Startup;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 

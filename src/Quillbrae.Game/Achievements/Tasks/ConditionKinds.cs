@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 

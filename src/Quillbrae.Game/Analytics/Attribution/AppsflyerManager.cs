@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Attribution;
 

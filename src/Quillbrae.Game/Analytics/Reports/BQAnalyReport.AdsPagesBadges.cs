@@ -1,5 +1,7 @@
 using System.Globalization;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports.Tables;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Platform;

@@ -1,4 +1,6 @@
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using static Quillbrae.Game.Analytics.Reports.BQAnalyReport;
 
 namespace Quillbrae.Game.Analytics.Reports;

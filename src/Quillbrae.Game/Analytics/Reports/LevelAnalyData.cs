@@ -1,6 +1,9 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Items;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Analytics.Reports;
 

@@ -3,6 +3,8 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Reports.Tables;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Analytics.Reports;

@@ -1,5 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Analytics.Reports;
 

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Shell.Startup;

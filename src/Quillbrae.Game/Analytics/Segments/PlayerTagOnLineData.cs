@@ -1,8 +1,10 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Analytics.Segments;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Analytics.Segments;
 
 /// <summary>A purchase as older versions kept it. Read, and never written.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Timers;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Platform;

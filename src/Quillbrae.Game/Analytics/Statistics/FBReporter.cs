@@ -1,4 +1,6 @@
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.StoreAds.Ads;
 
 namespace Quillbrae.Game.Analytics.Statistics;

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
 using Quillbrae.Game.Data.Config.Tracking;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.Analytics.Statistics;
 

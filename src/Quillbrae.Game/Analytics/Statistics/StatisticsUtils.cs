@@ -1,10 +1,13 @@
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 using Text = System.Collections.Generic.IReadOnlyDictionary<string, string?>;
 
 namespace Quillbrae.Game.Analytics.Statistics;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Tracking;
 
 namespace Quillbrae.Game.Analytics.Statistics;

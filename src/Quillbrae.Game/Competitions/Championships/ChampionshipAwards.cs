@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Player;
+
 namespace Quillbrae.Game.Competitions.Championships;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Messages;
 
 namespace Quillbrae.Game.Competitions.Championships;

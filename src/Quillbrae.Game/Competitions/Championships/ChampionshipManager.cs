@@ -2,6 +2,8 @@ using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Core.Timers;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Online.ServerConfig;
 using Quillbrae.Game.Shell.Startup;

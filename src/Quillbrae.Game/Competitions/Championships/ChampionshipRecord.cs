@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Competitions.Championships;
 
 /// <summary>The player's part in one championship.</summary>

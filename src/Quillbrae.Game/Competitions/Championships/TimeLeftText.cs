@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Competitions.Championships;

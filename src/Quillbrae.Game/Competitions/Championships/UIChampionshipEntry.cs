@@ -1,3 +1,8 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Competitions.Championships;
 
 /// <summary>

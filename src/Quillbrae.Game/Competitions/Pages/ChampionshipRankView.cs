@@ -1,6 +1,9 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons.Pages;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Scrolling;
 using Quillbrae.Game.Ui.Values;
 

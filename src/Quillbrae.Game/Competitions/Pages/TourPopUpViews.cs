@@ -1,5 +1,8 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Values;
 

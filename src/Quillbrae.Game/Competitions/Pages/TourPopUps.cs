@@ -1,4 +1,8 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.Competitions.Pages;

@@ -1,7 +1,11 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Competitions.Pages;
 
@@ -50,7 +54,7 @@ sealed class UIChampionRankItem : Button
     public void Refresh(UserRank r)
     {
         Rank = r;
-        isSelf = r.uuid == Platform.NativeBridge.GetUserId();
+        isSelf = r.uuid == NativeBridge.GetUserId();
         var points = Championship.Rank2VictoryPointReward(r.rankNo);
         rewards = Championship.Rank2PropRewards(r.rankNo);
 

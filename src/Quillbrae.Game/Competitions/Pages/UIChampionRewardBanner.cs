@@ -1,4 +1,7 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.Competitions.Pages;

@@ -1,10 +1,13 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Competitions.Pages;
 

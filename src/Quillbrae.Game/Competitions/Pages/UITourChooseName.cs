@@ -1,5 +1,7 @@
 using System.Text;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Competitions.Pages;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Competitions.RankLists;
 
 /// <summary>One list as the page shows it: highest first, ranked from 1, with the player's own entry.</summary>

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Competitions.RankLists;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Competitions.RankLists;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Competitions.RankLists;
 

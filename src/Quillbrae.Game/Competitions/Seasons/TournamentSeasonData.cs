@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Competitions.Seasons;
 
 /// <summary>Where a season stands for the player. Cups are paid once, on the way from <see cref="End"/> to <see cref="Complete"/>.</summary>

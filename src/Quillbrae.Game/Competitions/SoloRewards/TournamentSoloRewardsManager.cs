@@ -1,5 +1,7 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.Competitions.SoloRewards;
 

@@ -1,5 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Values;
 

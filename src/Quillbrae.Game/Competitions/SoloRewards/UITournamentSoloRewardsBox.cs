@@ -1,5 +1,8 @@
 using Quillbrae.Game.Data.Config.Competitions;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Competitions.SoloRewards;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Core.Events;
+using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Competitions.Triggers;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Core.Events;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Competitions.Triggers;

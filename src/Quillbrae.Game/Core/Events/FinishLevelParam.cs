@@ -1,5 +1,3 @@
-using Quillbrae.Game.Puzzle.Levels;
-
 namespace Quillbrae.Game.Core.Events;
 
 /// <summary>What <see cref="EventKey.FinishLevel"/> carries: the kind of level, its wrong swipes and its extra words.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Quillbrae.Game.Online.Downloads;
 
 namespace Quillbrae.Game.Core.Files;
 
@@ -51,9 +50,6 @@ static class FileUtils
     public static string[]? LoadTextFileLineByPath(string path) => IsThere(path) ? File.ReadAllLines(path) : null;
 
     public static byte[]? LoadByteFileByPath(string path) => IsThere(path) ? File.ReadAllBytes(path) : null;
-
-    /// <summary>Replaces files of the same name. An archive with an entry that isn't a plain name is refused whole.</summary>
-    public static bool UnzipToDirectory(string archive, string folder) => ZipExtractor.TryExtract(archive, folder);
 
     /// <summary>Fetches a text from a web address; the empty text when that fails.</summary>
     public static IEnumerator<Wait> LoadTxtFileIEnumerator(string address, Action<string> onLoaded)

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config;
 
 /// <summary>A text of the interface. The rows come from content/texts.</summary>

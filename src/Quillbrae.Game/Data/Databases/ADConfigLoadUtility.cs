@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data.Sqlite;
-using Quillbrae.Game.Online.Downloads;
 
 namespace Quillbrae.Game.Data.Databases;
 

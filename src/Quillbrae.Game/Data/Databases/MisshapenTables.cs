@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
 
 namespace Quillbrae.Game.Data.Databases;

@@ -1,12 +1,14 @@
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Sqlite;
-using Quillbrae.Game.Online.Downloads;
 
 namespace Quillbrae.Game.Data.Databases;
 
 /// <summary>A read-only database that ships with the game, and that a newer download may replace.</summary>
 sealed record PackagedDatabase(string FileName, ResourceID Resource, string DownloadFolder)
 {
+    /// <summary>Where the newer copies come from; the downloads fill it.</summary>
+    public static readonly Hook<IResourceSource> Downloads = new($"{nameof(PackagedDatabase)}.{nameof(Downloads)}");
+
     /// <summary>Opens the installed copy of a packaged file, after copying it anew if it differs from the package in any byte.</summary>
     public static SQLite3Operate OpenInstalled(string fileName)
     {
@@ -21,7 +23,7 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
     /// <summary>Opens the latest download if it is fit for use, otherwise the packaged copy.</summary>
     public SQLite3Operate Load()
     {
-        if (NetResources.GetLocalResourceName(Resource) is { Length: > 0 } name)
+        if (Downloads.Call.LocalName(Resource) is { Length: > 0 } name)
         {
             var path = PathUtils.GetSpecialPath(DownloadFolder + name, SpecialPathType.Persistent);
             if (!File.Exists(path))
@@ -30,19 +32,19 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
                 return SQLite3Factory.OpenToRead(path);
 
             // Forgotten, so that the same file can be fetched again.
-            NetResources.SetLocalResourceName(Resource, "");
+            Downloads.Call.ForgetLocal(Resource);
         }
         return OpenInstalled(FileName);
     }
 
     /// <summary>Asks for a newer copy. The callback runs only once a usable one is stored.</summary>
     public void Download(Action? onStored, EventKey? announcement = null) =>
-        NetResources.DownloadResource(Resource, DownloadFolder, _ =>
+        Downloads.Call.Download(Resource, DownloadFolder, () =>
         {
             onStored?.Invoke();
             if (announcement is { } key)
                 EventDispatcher.TriggerEvent(key);
-        }, null, IsUsable);
+        }, IsUsable);
 
     /// <summary>Whether a file is an undamaged database with every table and column of the packaged one.</summary>
     public bool IsUsable(string path)

@@ -1,4 +1,6 @@
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 
 namespace Quillbrae.Game.Data.Databases;

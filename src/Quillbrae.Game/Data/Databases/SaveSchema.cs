@@ -1,9 +1,6 @@
-using Quillbrae.Game.Achievements;
-using Quillbrae.Game.Competitions.Championships;
-using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
-using Quillbrae.Game.LiveEvents.Daily;
-using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Data.Databases;
 
@@ -16,13 +13,8 @@ static class SaveSchema
     const int StartingCoins = 200;
     const int FirstExtraWordStage = 1;
 
-    static readonly Type[] Tables =
-    [
-        typeof(PlayerPrefsData), typeof(DailyLevelLocalData), typeof(DailyLevelDayLocalData), typeof(PlayerPayData),
-        typeof(PlayerLoginData), typeof(ShopGiftData), typeof(PlayerAchivimentData), typeof(MedalOwned), typeof(TournamentSeasonData),
-        typeof(ChampionshipRecord), typeof(PlayerData), typeof(PropLocalData), typeof(DiscountLocalData), typeof(OwedRewardData),
-        typeof(PaidOrder),
-    ];
+    /// <summary>Every table of the save, the features' among them, which fill it as the game loads.</summary>
+    public static readonly Hook<ISaveTables> Tables = new($"{nameof(SaveSchema)}.{nameof(Tables)}");
 
     /// <summary>
     /// True when the save was new. A table of another shape is rebuilt and a row that can't be read set aside first; their
@@ -30,15 +22,18 @@ static class SaveSchema
     /// </summary>
     public static bool Complete(SQLite3Operate save, out List<string> damaged)
     {
+        var tables = Tables.Call;
         Migrate(save);
-        foreach (var table in Tables.Where(table => !save.TableExists(table.Name)))
+        tables.Migrate(save);
+        foreach (var table in tables.All.Where(table => !save.TableExists(table.Name)))
             save.CreateTable(table);
         var player = new PlayerData { CurrentLevel = ConfigData.NORAML_GAME_START_ID, ExtraRewardId = FirstExtraWordStage };
-        var daily = new DailyLevelLocalData();
-        damaged = [.. MisshapenTables.Rebuild(save, Tables).Union(DamagedRows.SetAside(save, Tables, [player, daily]))];
+        var defaults = tables.Defaults();
+        damaged = [.. MisshapenTables.Rebuild(save, tables.All).Union(DamagedRows.SetAside(save, tables.All, [player, .. defaults]))];
         var wasBegun = save.ValueExists(new PlayerPrefsData(SaveKeys.InstallApkTime), 0);
 
-        AddIfMissing(save, daily);
+        foreach (var row in defaults)
+            AddIfMissing(save, row);
 
         // The progress and the coins are there from the first start on: in a save begun before, they were lost.
         SyncBase[] progress = [player, new PropLocalData(PropId.Coins, StartingCoins)];
@@ -56,25 +51,8 @@ static class SaveSchema
     }
 
     // Rows are read by position, so columns are only ever added at the end, in their class's order.
-    static void Migrate(SQLite3Operate save)
-    {
-        const SQLite3Constraint plain = SQLite3Constraint.Default;
-        save.AlterAddColumn(nameof(PlayerData), nameof(PlayerData.EndlessLevelIndex), SQLite3DataType.Integer, plain);
-        save.AlterAddColumnWithDefaultInt(
-            nameof(DailyLevelDayLocalData), nameof(DailyLevelDayLocalData.Bought), SQLite3DataType.Integer, 0, plain);
-        save.AlterAddColumnWithDefaultString(
-            nameof(ChampionshipRecord), nameof(ChampionshipRecord.LevelScores), SQLite3DataType.Text, "", plain);
-
-        // Achievements from before they were dated were counted by other rules, and start again.
-        const string achievements = nameof(PlayerAchivimentData);
-        if (!save.FieldExists(achievements, nameof(PlayerAchivimentData.CreateTick)))
-            save.DropTable(achievements);
-
-        save.AlterAddColumnWithDefaultString(achievements, nameof(PlayerAchivimentData.BounsLevelCount), SQLite3DataType.Text, "0", plain);
-        save.AlterAddColumnWithDefaultInt(achievements, nameof(PlayerAchivimentData.CurPhase), SQLite3DataType.Integer, 0, plain);
-        save.AlterAddColumnWithDefaultInt(achievements, nameof(PlayerAchivimentData.CompleteNum), SQLite3DataType.Integer, 0, plain);
-        save.AlterAddColumnWithDefaultInt(achievements, nameof(PlayerAchivimentData.RewardedNum), SQLite3DataType.Integer, 0, plain);
-    }
+    static void Migrate(SQLite3Operate save) =>
+        save.AlterAddColumn(nameof(PlayerData), nameof(PlayerData.EndlessLevelIndex), SQLite3DataType.Integer, SQLite3Constraint.Default);
 
     static bool AddIfMissing(SQLite3Operate save, SyncBase row) => !save.ValueExists(row, 0) && save.InsertT(row);
 }

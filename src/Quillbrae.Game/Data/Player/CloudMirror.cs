@@ -1,10 +1,11 @@
-using Quillbrae.Game.Online.CloudSave;
-
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>Copies changes of the player's progress to the cloud record, under that record's names.</summary>
 static class CloudMirror
 {
+    /// <summary>Sends one field of the cloud record; the cloud save fills it.</summary>
+    public static readonly Hook<Action<string, int>> Upload = new($"{nameof(CloudMirror)}.{nameof(Upload)}");
+
     /// <summary>Null for a prop that the cloud doesn't keep.</summary>
     public static string? FieldOf(int propId) => propId switch
     {
@@ -26,5 +27,5 @@ static class CloudMirror
 
     public static void SendEndlessIndex(int index) => Send("EndlessLevelIndex", index);
 
-    static void Send(string field, int value) => FirebaseSyncManager.Instance.UploadLocalUserBaseData(field, value);
+    static void Send(string field, int value) => Upload.Call(field, value);
 }

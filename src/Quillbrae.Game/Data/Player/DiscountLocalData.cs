@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>The counter of a discount.</summary>

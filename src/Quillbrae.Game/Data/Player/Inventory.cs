@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>The counts of the props that the save keeps, coins among them. None is ever below 0.</summary>

@@ -1,5 +1,3 @@
-using Quillbrae.Game.Ui.Themes;
-
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>A reward that the player has earned and not yet received. It comes from <see cref="OwedRewards"/>.</summary>
@@ -20,7 +18,7 @@ sealed class OwedReward(OwedRewards ledger, OwedRewardData row)
         foreach (var item in Items)
             DataManager.Player.AddProp(item.Id, item.Count, From);
         foreach (var theme in ThemeIds)
-            ThemeManager.Instance.UnlockTheme(theme);
+            ItemGrants.Keeper.Call(ItemType.Theme, theme, 1, From);
     });
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>The saved form of an <see cref="OwedReward"/>.</summary>

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Databases;
+using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Game.Data.Player;
 

@@ -1,10 +1,5 @@
-using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data.Config.Levels;
-using Quillbrae.Game.LiveEvents.Daily;
-using Quillbrae.Game.Puzzle.Endless;
-using Quillbrae.Game.StoreAds.Store;
-using Quillbrae.Game.Ui.Pages;
-using Quillbrae.Game.Ui.Themes;
+using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Game.Data.Player;
 
@@ -12,7 +7,9 @@ namespace Quillbrae.Game.Data.Player;
 sealed class PlayerData : SyncBase
 {
     const char WordSeparator = '|';
-    const int BoughtForLackOfCoins = 1;
+
+    /// <summary>The features that follow the player's progress; they fill it as the game loads.</summary>
+    public static readonly Hook<IProgressFollower> Followers = new($"{nameof(PlayerData)}.{nameof(Followers)}");
 
     Inventory inventory = null!;
 
@@ -71,7 +68,7 @@ sealed class PlayerData : SyncBase
     public void CurrentLevelFinished()
     {
         if (CommonMethod.IsPlayDailyLevel())
-            DailyManager.Instance.FinishDailyLevel();
+            Followers.Call.DailyLevelWon();
         else
             FinishMainOrEndlessLevel();
 
@@ -91,7 +88,7 @@ sealed class PlayerData : SyncBase
                 return;
             }
             SetAllFinished(true);
-            EndlessLevelManager.Instance.NeedShowBeginPage = true;
+            Followers.Call.MainLevelsAllWon();
         });
         EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, false, false);
     }
@@ -119,7 +116,7 @@ sealed class PlayerData : SyncBase
             OnSyncOne(PlayerDataEnum.CurrentLevel, reached);
         });
         EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, skipByRemoteData, skipByCompensate);
-        ThemeManager.Instance.TryUnlockTheme();
+        Followers.Call.MainLevelSkipped();
         Log.Error($"跳关:{reached}");
         return true;
     }
@@ -155,9 +152,7 @@ sealed class PlayerData : SyncBase
         if (UseProp(PropId.Coins, coins))
             return true;
 
-        ShopManager.Instance.BuyFrom = BoughtForLackOfCoins;
-        PageManager.Instance.OpenUI(UiName.UI_SHOP_S);
-        LevelAnalyData.Instance.NoMoney();
+        Followers.Call.OutOfCoins();
         return false;
     }
 
@@ -217,14 +212,14 @@ sealed class PlayerData : SyncBase
         var isNew = CommonMethod.IsPlayNewMainLevel();
         if (CommonMethod.IsPlayEndlessLevel())
         {
-            DataMgr.InTransaction(EndlessLevelManager.Instance.EndlessLevelFinish);
+            DataMgr.InTransaction(Followers.Call.EndlessLevelWon);
             EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, false, false);
         }
         else if (isNew)
         {
             UpdateCurrentLevel();
         }
-        LevelAnalyData.Instance.FinishedLevel(result: true, isNew);
+        Followers.Call.LevelWon(isNew);
     }
 
     void AdvanceLevel()

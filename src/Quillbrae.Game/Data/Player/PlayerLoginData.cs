@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>A day on which the game was started.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Game.Data.Player;
 

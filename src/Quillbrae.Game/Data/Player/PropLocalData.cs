@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Player;
 
 /// <summary>An amount of one prop or item: what the player holds, or a line of a reward.</summary>

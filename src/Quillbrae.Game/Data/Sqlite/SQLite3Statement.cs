@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillbrae.Game.Data.Mapping;
 using SQLitePCL;
 
 namespace Quillbrae.Game.Data.Sqlite;

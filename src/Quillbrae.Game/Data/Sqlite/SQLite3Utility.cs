@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Sqlite;
 
 /// <summary>Pieces of SQL. Names come from the code; values never appear in them, only their placeholders.</summary>

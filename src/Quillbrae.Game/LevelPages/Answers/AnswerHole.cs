@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.LevelPages.Answers;
 
 /// <summary>The place of one letter in the answer list: empty, then perhaps hinted in gold, and at last a little tile.</summary>

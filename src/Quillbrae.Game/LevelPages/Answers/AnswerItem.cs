@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.LevelPages.Answers;
 
 /// <summary>The word of an answer box. Once it is found, a tap looks it up in the dictionary.</summary>

@@ -1,5 +1,9 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

@@ -1,6 +1,9 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

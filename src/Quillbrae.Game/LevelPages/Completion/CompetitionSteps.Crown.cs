@@ -1,7 +1,9 @@
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Shell.Home;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

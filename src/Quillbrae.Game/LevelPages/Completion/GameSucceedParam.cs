@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LevelPages.Completion;

@@ -1,8 +1,11 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

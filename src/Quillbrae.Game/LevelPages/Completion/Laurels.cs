@@ -1,5 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

@@ -1,4 +1,7 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

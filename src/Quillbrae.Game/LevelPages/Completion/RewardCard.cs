@@ -1,4 +1,5 @@
 using Quillbrae.Game.Competitions.SoloRewards;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Completion;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Player;
+
 namespace Quillbrae.Game.LevelPages.Completion;
 
 /// <summary>How far one won level moves a bar, in levels.</summary>

@@ -1,11 +1,13 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Online.ServerConfig;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Tutorial;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Tips;
 

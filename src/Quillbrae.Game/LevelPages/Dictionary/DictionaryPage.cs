@@ -1,4 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Dictionary;
 

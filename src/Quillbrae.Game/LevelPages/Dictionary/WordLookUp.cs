@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.LevelPages.Dictionary;
 

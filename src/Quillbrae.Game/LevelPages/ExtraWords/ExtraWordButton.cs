@@ -1,5 +1,10 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.ExtraWords;
 

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.ExtraWords;
 

@@ -1,6 +1,10 @@
 using Quillbrae.Game.Core.Timers;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Exchange;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

@@ -2,7 +2,9 @@ using Quillbrae.Game.LevelPages.Answers;
 using Quillbrae.Game.LevelPages.Completion;
 using Quillbrae.Game.LevelPages.ExtraWords;
 using Quillbrae.Game.LevelPages.Props;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Adapters;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

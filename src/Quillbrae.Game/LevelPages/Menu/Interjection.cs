@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.LevelPages.Menu;
 
 /// <summary>The word of praise for a run of answers. It grows warmer as the run grows longer.</summary>

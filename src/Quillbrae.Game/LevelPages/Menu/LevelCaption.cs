@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Puzzle.Levels;
 

@@ -1,5 +1,8 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

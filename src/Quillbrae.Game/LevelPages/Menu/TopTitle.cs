@@ -1,5 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

@@ -1,6 +1,7 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LevelPages.Completion;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Online.Login;
@@ -8,6 +9,7 @@ using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Menu;
 

@@ -1,6 +1,7 @@
 using Quillbrae.Game.LevelPages.Answers;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LevelPages.Menu;

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LevelPages.Answers;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.Puzzle.Archive;

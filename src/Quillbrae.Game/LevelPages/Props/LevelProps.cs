@@ -1,7 +1,9 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LevelPages.Props;
 

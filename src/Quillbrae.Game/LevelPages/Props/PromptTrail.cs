@@ -1,4 +1,6 @@
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Props;
 

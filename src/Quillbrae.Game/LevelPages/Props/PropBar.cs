@@ -1,4 +1,8 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Tutorial;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LevelPages.Props;
 

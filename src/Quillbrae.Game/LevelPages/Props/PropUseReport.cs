@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Items;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 
 namespace Quillbrae.Game.LevelPages.Props;

@@ -1,8 +1,11 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Items;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.LevelPages.Props;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Themes;

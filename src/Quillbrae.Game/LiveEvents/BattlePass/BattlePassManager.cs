@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Startup;

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass;
 

@@ -2,9 +2,12 @@ using System.Globalization;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Tracking;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Themes;
 

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.LiveEvents.CrossPromotion;
 
 /// <summary>A list of banners, one for each game, or a word that there is none.</summary>

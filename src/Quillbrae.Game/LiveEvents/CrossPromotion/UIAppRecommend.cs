@@ -1,6 +1,8 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Shell.Settings;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LiveEvents.CrossPromotion;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Online.CloudSave;
 
 namespace Quillbrae.Game.LiveEvents.Daily;

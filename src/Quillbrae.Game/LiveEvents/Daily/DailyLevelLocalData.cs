@@ -1,5 +1,7 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Online.CloudSave;
 
 namespace Quillbrae.Game.LiveEvents.Daily;

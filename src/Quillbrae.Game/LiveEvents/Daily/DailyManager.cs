@@ -1,10 +1,15 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LiveEvents.Daily;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
 using Quillbrae.Game.Ui.Themes;
 

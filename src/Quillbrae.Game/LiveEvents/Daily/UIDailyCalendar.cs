@@ -1,6 +1,9 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.LiveEvents.Daily;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LiveEvents.Daily;
 

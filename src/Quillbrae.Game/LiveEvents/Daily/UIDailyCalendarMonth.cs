@@ -1,5 +1,9 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LiveEvents.Daily;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Themes;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LiveEvents.Daily;

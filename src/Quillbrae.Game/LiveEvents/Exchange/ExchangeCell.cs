@@ -1,4 +1,7 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LiveEvents.Exchange;
 

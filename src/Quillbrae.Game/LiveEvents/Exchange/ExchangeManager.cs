@@ -1,7 +1,9 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.LiveEvents.Exchange;
 

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.LiveEvents.Exchange;
 
 /// <summary>The props on offer side by side, and the button that pays for the chosen ones.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LiveEvents.Exchange;

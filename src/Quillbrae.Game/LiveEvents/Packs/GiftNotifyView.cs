@@ -1,4 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.StoreAds.StorePage;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.LiveEvents.Packs;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.StoreAds.Store;
 

@@ -1,7 +1,10 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.LiveEvents.Packs;

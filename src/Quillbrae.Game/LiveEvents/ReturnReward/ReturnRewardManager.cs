@@ -1,5 +1,7 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
 

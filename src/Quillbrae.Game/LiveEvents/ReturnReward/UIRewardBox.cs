@@ -1,5 +1,7 @@
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LiveEvents.ReturnReward;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
 
 namespace Quillbrae.Game.LiveEvents.SignIn;

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LiveEvents.SignIn;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.LiveEvents.TimedProps;
 

@@ -1,4 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;

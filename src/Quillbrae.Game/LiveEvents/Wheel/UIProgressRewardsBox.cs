@@ -1,5 +1,10 @@
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;
 

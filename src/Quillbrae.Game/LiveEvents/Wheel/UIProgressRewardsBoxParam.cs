@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Player;
+
 namespace Quillbrae.Game.LiveEvents.Wheel;
 
 /// <summary>One box along a progress bar: it opens once the progress reaches <see cref="condition"/>.</summary>

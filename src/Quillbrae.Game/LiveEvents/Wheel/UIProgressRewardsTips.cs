@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;

@@ -1,4 +1,8 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;

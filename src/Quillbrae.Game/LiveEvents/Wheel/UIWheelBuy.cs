@@ -1,4 +1,11 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;
 

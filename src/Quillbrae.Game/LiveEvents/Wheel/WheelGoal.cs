@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;
 

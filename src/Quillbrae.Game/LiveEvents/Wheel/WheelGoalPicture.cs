@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.LiveEvents.Wheel;
 
 /// <summary>The run's avatar on its rays, as its two pages show it: a frame square, an icon round.</summary>

@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;

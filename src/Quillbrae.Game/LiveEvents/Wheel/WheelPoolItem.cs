@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.LiveEvents.Wheel;
 
 /// <summary>One prize of a pool, written <c>id,count,copies</c>: each draw of it takes one of its copies.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Player;
+
 namespace Quillbrae.Game.LiveEvents.Wheel;
 
 /// <summary>What one press of a spin button won.</summary>

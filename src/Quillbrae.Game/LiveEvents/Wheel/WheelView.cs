@@ -1,5 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.LiveEvents.Wheel;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform.Cloud;
 
 namespace Quillbrae.Game.Online.CloudSave;

@@ -1,5 +1,8 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.CloudSave.Pages;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Online.CloudSave;

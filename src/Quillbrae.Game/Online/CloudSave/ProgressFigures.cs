@@ -1,4 +1,5 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Ui.Themes;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;
 

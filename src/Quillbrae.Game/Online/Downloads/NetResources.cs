@@ -1,8 +1,11 @@
 using System.Net;
 using Newtonsoft.Json.Linq;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Online.Downloads;
 

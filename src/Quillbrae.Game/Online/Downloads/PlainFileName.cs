@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections.Frozen;
 using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.Facebook;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Facebook;
 

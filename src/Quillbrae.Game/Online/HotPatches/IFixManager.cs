@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Platform.Http;
+
 namespace Quillbrae.Game.Online.Http;
 
 /// <summary>The network counts as reachable while our server answers. Asking gives what is known, and never waits.</summary>

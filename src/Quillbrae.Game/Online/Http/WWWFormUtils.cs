@@ -1,4 +1,5 @@
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Online.Http;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Platform;
 

@@ -3,6 +3,7 @@ using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Ui.Adapters;
 
 namespace Quillbrae.Game.Online.Pictures;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Online.ServerConfig;
 

@@ -25,14 +25,14 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     Action<string, string>? send;
     SceneObject? owner;
     Node? showing;
-    DemoBanner? banner;
+    Node? banner;
 
     public static DemoAds From(GameSettings settings) => new(settings);
 
     /// <summary>The video or the interstitial on screen.</summary>
     public Node? Showing => showing is { IsDestroyed: false } ? showing : null;
 
-    public DemoBanner? Banner => banner is { IsDestroyed: false, Active: true } ? banner : null;
+    public Node? Banner => banner is { IsDestroyed: false, Active: true } ? banner : null;
 
     public void Init(IReadOnlyDictionary<string, string> values, string attribution, Action<string, string> sendMessage, SceneObject adOwner)
     {
@@ -48,14 +48,14 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
     {
         Record(new JObject { ["asked"] = "showRewardVideo" });
         if (Begin(Kind.RewardVideo) is { } show)
-            StartOnScreen(new DemoVideoView(), view => PlayVideo(view, show));
+            StartOnScreen(StandInViews.Drawn.Call.NewVideo(), view => PlayVideo(view, show));
     }
 
     public void ShowInterstitial()
     {
         Record(new JObject { ["asked"] = "showInterstitial" });
         if (Begin(Kind.Interstitial) is { } show)
-            StartOnScreen(new DemoInterstitialView(), view => PlayInterstitial(view, show));
+            StartOnScreen(StandInViews.Drawn.Call.NewInterstitial(), view => PlayInterstitial(view, show));
     }
 
     public void ShowBanner()
@@ -64,7 +64,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         if (send is null || settings.AdAnswer is AdAnswer.NoFill or AdAnswer.Fail || Stage.Active is not { } stage)
             return;
         if (banner is not { IsDestroyed: false })
-            banner = stage.Root.Add(new DemoBanner());
+            banner = stage.Root.Add(StandInViews.Drawn.Call.NewBanner());
         banner.Active = true;
         // A video or an interstitial on screen stays over it.
         Showing?.MoveToFront();
@@ -117,16 +117,16 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         return show;
     }
 
-    void StartOnScreen<TView>(TView view, Func<TView, IEnumerator<Wait>> play) where TView : Node
+    void StartOnScreen<TView>(TView view, Func<TView, IEnumerator<Wait>> play) where TView : IDemoAdView
     {
-        showing = Stage.Current.Root.Add(view);
-        view.StartTask(play(view));
+        showing = Stage.Current.Root.Add(view.Node);
+        view.Node.StartTask(play(view));
     }
 
-    IEnumerator<Wait> PlayVideo(DemoVideoView view, Show show)
+    IEnumerator<Wait> PlayVideo(IDemoVideo view, Show show)
     {
         bool closed = false;
-        view.CloseButton.Clicked += () => closed = true;
+        view.CloseClicked += () => closed = true;
         yield return Wait.NextFrame;
         Answer(AdMethod.Displayed, show);
 
@@ -148,13 +148,13 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         }
 
         Answer(AdMethod.Closed, show);
-        view.Destroy();
+        view.Node.Destroy();
     }
 
-    IEnumerator<Wait> PlayInterstitial(DemoInterstitialView view, Show show)
+    IEnumerator<Wait> PlayInterstitial(IDemoInterstitial view, Show show)
     {
         bool closed = false;
-        view.CloseButton.Clicked += () => closed = true;
+        view.CloseClicked += () => closed = true;
         yield return Wait.NextFrame;
         Answer(AdMethod.Displayed, show);
 
@@ -170,7 +170,7 @@ sealed class DemoAds(GameSettings settings) : IAdNetwork
         yield return Wait.Until(() => closed || settings.AdAnswer is not null);
         Answer(AdMethod.Closed, show);
         // Destroying the view gives the game its focus back, after the close was heard, as on a device.
-        view.Destroy();
+        view.Node.Destroy();
     }
 
     void Answer(string method, Show show, DemoAdFailure? failure = null)

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Web;
-using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Platform.Cloud;
 

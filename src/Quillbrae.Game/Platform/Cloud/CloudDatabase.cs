@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Web;
-using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Platform.Cloud;
 

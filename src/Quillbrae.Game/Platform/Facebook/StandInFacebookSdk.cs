@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Web;
-using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Platform.Facebook;
 
@@ -35,7 +35,7 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
     }
 
     /// <summary>The sheet on screen, if any.</summary>
-    public FacebookSheet? Sheet { get; private set; }
+    public Node? Sheet { get; private set; }
 
     static Uri Login => GameEnvironment.Current.Addresses.SocialLoginRoot;
 
@@ -72,7 +72,7 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
     void OpenSheet(Action answered, string? refused)
     {
         hideGame?.Invoke(false);
-        Sheet = FacebookSheet.Open(login =>
+        Sheet = StandInViews.Drawn.Call.OpenFacebookSheet(login =>
         {
             Sheet = null;
             hideGame?.Invoke(true);

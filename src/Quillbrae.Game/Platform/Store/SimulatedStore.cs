@@ -31,7 +31,7 @@ sealed class SimulatedStore(StoreAnswer? answer) : IStore
     public bool PurchasingInitialized { get; private set; }
 
     /// <summary>The sheet on screen, if any.</summary>
-    public StoreSheet? Sheet { get; private set; }
+    public Node? Sheet { get; private set; }
 
     public void Initialize(IReadOnlyList<StoreProduct> registered, IStoreListener storeListener, SceneObject storeOwner)
     {
@@ -83,7 +83,7 @@ sealed class SimulatedStore(StoreAnswer? answer) : IStore
         if (answer is { } given)
             host.StartTask(AnswerLater(product, given));
         else
-            Sheet = StoreSheet.Open(product, Euros(product.UsdPrice), chosen => Answer(product, chosen));
+            Sheet = StandInViews.Drawn.Call.OpenStoreSheet(product, Euros(product.UsdPrice), chosen => Answer(product, chosen));
     }
 
     public void Finish(string orderId)

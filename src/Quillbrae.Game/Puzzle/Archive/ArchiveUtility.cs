@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Levels;
 

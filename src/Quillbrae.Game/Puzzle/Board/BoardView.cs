@@ -3,6 +3,7 @@ using Quillbrae.Game.Puzzle.Board.Tiles;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Puzzle.Board;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Puzzle.Board.Tiles;
 using Quillbrae.Game.Puzzle.Grid;

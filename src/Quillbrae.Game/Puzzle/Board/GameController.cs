@@ -1,5 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.Puzzle.Archive;
@@ -11,6 +12,7 @@ using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.MainBar;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Puzzle.Board;
 

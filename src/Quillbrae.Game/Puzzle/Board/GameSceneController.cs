@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.LevelPages.Completion;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.LiveEvents.Packs;
@@ -8,6 +10,7 @@ using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Puzzle.Board;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Puzzle.Board.Records;
 using Quillbrae.Game.Shell.Startup;

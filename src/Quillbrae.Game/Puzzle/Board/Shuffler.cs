@@ -1,6 +1,8 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Puzzle.Board;

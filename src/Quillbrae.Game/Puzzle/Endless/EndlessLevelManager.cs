@@ -1,5 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Endless;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
 
 namespace Quillbrae.Game.Puzzle.Endless;

@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Puzzle.Endless;
 using Quillbrae.Game.Puzzle.Grid;
 

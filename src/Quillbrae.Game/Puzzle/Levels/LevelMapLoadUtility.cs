@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Puzzle.Grid;
 

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Avatars;
 
 /// <summary>Where the player stands with an icon or a frame. The states of both are numbered like this.</summary>

@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Profile;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.TimedProps;
 using Quillbrae.Game.Online.CloudSave;
 using static Quillbrae.Game.Shell.Avatars.HeadFrameTaskState;

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Profile;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Login;
 

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Profile;
 using Quillbrae.Game.LiveEvents.Daily;
 

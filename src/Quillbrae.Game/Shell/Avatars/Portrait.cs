@@ -1,3 +1,6 @@
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Avatars;
 
 /// <summary>A round picture of a player, perhaps in a frame. Its size is the frame's, ornaments included.</summary>

@@ -1,4 +1,8 @@
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Avatars;
 

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+
 namespace Quillbrae.Game.Shell.Avatars;
 
 sealed class UIHeadIconCell : AvatarCell

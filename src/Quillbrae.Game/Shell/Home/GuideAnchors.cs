@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Shell.Home;
 
 static class GuideAnchors

@@ -2,6 +2,8 @@ using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.LiveEvents.Exchange;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Home;
 

@@ -1,8 +1,10 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Compensation;
 using Quillbrae.Game.LiveEvents.ReturnReward;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Home;
 

@@ -1,9 +1,12 @@
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Adapters;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Values;
 

@@ -1,6 +1,8 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.Wheel;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Home;
 

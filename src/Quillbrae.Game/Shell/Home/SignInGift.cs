@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.SignIn;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Http;

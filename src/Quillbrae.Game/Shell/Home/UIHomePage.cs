@@ -1,4 +1,6 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.CrossPromotion;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.LiveEvents.TimedProps;
@@ -7,6 +9,7 @@ using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Home;
 

@@ -1,6 +1,9 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Endless;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Shell.Home;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Launch;
 
 /// <summary>A dialog over the launch screen, where there is no page manager yet to dim and open it.</summary>

@@ -1,7 +1,9 @@
 using System.Net;
 using Quillbrae.Engine.Web;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
+using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.Shell.Launch;
 

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Launch;
 
 /// <summary>Says why the system is about to ask for consent to tracking, on a platform that asks.</summary>

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Launch;
 
 /// <summary>The server's announcement, which the player dismisses, or its demand for an update, which never closes.</summary>

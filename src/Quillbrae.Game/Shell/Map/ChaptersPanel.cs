@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Map;
 

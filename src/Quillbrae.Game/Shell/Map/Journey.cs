@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Game.Shell.Map;
 

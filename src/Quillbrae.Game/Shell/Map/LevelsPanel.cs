@@ -1,5 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Map;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Shell.Map;

@@ -1,6 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Home;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Map;
 

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Profile;
 
 /// <summary>A number that counts from what it showed last to its new value, in about a second.</summary>

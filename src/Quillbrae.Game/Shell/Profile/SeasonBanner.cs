@@ -1,5 +1,8 @@
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Profile;
 

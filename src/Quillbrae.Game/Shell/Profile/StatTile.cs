@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Profile;
 
 /// <summary>One of the player's figures, under its icon.</summary>

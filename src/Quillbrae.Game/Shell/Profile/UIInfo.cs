@@ -1,8 +1,12 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Seasons;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Tutorial;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Values;
 

@@ -1,7 +1,10 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Achievements.BadgeCase;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Profile;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Shell.Settings;

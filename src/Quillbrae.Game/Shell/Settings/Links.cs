@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Shell.Settings;

@@ -1,4 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Settings;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Settings;
 
 sealed class SetTipsView : Dialog

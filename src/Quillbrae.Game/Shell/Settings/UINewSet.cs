@@ -1,10 +1,12 @@
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Settings.Wipe;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Shell.Settings;

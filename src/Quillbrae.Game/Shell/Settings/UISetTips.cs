@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Shell.Settings;
 
 /// <summary>The two ways to get help, or the two ways to reach the team.</summary>

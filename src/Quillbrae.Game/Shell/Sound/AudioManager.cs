@@ -1,4 +1,5 @@
 using Quillbrae.Engine.Audio;
+using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Shell.Sound;
 

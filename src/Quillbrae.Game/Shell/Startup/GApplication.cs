@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.ReturnReward;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.ServerConfig;

@@ -1,9 +1,12 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Shell.Startup;

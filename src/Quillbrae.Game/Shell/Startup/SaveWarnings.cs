@@ -1,6 +1,8 @@
 using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Shell.Startup;

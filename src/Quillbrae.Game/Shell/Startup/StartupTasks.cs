@@ -8,6 +8,7 @@ using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.RankLists;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Competitions.SoloRewards;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.Compensation;
 using Quillbrae.Game.LiveEvents.CrossPromotion;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Shell.Themes;

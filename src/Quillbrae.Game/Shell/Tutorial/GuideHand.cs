@@ -1,3 +1,6 @@
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Tutorial;
 
 /// <summary>The hand that shows a gesture. Its position is its fingertip.</summary>

@@ -1,6 +1,8 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Tutorial;
 

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Tutorial;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
 /// <summary>The bee that flies in over the level page, beside the word being traced, to offer a prop for a video.</summary>

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
 /// <summary>The bee's offer: a prop, used for free after a video.</summary>

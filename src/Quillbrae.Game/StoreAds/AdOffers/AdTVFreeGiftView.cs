@@ -1,4 +1,8 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
 /// <summary>Why the system is about to ask about ad tracking, with the way to the privacy policy.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui;
+
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
 /// <summary>The bee that brings a free prop for a video. She bobs a little as her wings beat.</summary>

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui.Tips;
 

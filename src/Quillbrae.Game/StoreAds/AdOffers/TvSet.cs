@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui;
+
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
 /// <summary>The television of the video gifts, from its icon. What its screen shows goes in <see cref="Screen"/>.</summary>

@@ -1,7 +1,11 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Items;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;
 

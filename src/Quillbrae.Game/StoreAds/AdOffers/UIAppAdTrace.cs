@@ -1,5 +1,7 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Login;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;
 

@@ -3,12 +3,16 @@ using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.StoreAds.Ads.Bridge;
 using Quillbrae.Game.StoreAds.Ads.Rules;
+using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Game.StoreAds.Ads;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.StoreAds.Ads;
 
 /// <summary>The ad counters keep the player's own days, on the local clock.</summary>

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.FreeCoins;
 
 /// <summary>One gift offer on the free-coins page: its name, its goods, the time left and its price.</summary>

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;

@@ -3,6 +3,7 @@ using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.FreeCoins;
 

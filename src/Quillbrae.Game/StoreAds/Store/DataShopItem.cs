@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.StoreAds.Store;
 

@@ -1,7 +1,10 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.LiveEvents.Packs;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.Store;
 

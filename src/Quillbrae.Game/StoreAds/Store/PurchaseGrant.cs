@@ -1,6 +1,8 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Segments;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;

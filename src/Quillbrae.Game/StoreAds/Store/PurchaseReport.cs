@@ -1,6 +1,8 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Packs;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.StoreAds.Store;

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Store;

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.StorePage;
 
 /// <summary>The card of a gift offer or a bundle: its picture, its name, its goods, a count-down and the price.</summary>

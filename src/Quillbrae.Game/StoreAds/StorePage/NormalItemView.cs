@@ -1,3 +1,6 @@
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.StorePage;
 
 /// <summary>One row of the coin packs: a pile of coins that grows down the list, the count, and the price.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.StoreAds.StorePage;
 
 /// <summary>The pieces that the store's cards share: the price button, the discount badge, a slot of goods.</summary>

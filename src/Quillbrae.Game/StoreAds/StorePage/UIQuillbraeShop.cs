@@ -1,7 +1,10 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.StorePage;
 

@@ -1,7 +1,11 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.StoreAds.StorePage;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.StoreAds.Ads;
 
 namespace Quillbrae.Game.Ui.Adapters;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Ui.Adapters;
 
 /// <summary>Keeps its node clear of the top or the bottom of a screen that has a notch.</summary>

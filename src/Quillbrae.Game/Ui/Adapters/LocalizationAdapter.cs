@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Ui.Adapters;
 
 /// <summary>Keeps its label filled with a text whose arguments change.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Effects;
 
 /// <summary>A ring and a scatter of particles, once, from the middle of its parent.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Effects;
 
 /// <summary>Running text whose links open when clicked. A text can come from a download, so only web and mail addresses do.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Effects;
 
 /// <summary>A button that quivers like jelly when it is clicked.</summary>

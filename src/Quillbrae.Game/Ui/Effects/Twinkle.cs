@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Effects;
 
 /// <summary>Sparks that come and go all over its parent, as on a prize.</summary>

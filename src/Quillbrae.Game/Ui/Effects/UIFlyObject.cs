@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Effects;
 
 /// <summary>A picture that waits, flies along a curve to a target and vanishes. It is good for one flight.</summary>

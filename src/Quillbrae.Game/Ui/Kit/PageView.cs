@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Ui.Kit;
 
 /// <summary>What a page shows. Everything goes on its <see cref="Panel"/>, whose clips are the page's entrance and exit: a fade, unless replaced.</summary>

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Ui.MainBar;
 

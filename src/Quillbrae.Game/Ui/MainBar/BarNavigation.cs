@@ -1,7 +1,9 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Board.Records;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Ui.MainBar;
 

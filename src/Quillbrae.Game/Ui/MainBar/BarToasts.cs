@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Tips;
 

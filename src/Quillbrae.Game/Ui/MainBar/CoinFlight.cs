@@ -1,4 +1,5 @@
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Ui.MainBar;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.MainBar;
 
 /// <summary>The parcel that hangs on the coin pill while the store has an offer.</summary>

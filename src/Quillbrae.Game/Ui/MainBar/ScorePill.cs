@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.MainBar;
 
 /// <summary>An icon and a number in a dark pill that grows with it: the coins, or the cups.</summary>

@@ -1,4 +1,5 @@
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Ui.MainBar;
 

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Ui.MainBar;

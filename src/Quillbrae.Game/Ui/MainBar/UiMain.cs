@@ -1,7 +1,10 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Ui.Adapters;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Ui.MainBar;
 

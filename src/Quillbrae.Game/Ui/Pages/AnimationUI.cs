@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Pages;
 
 /// <summary>Shows and hides its node with the entrance and exit of the child "Panel", if that has any.</summary>

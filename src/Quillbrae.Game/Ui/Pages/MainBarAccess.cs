@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.MainBar;
 
 namespace Quillbrae.Game.Ui.Pages;

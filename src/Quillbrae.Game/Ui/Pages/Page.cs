@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Pages;
 
 /// <summary>A page with its typed view. The view says what is there; the page says what happens.</summary>

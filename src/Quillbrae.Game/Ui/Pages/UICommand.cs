@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Pages;
 
 /// <summary>The developers' console, which debug builds open from the settings. It has no commands.</summary>

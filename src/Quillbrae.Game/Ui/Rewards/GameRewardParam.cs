@@ -1,5 +1,7 @@
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Themes;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Ui.Themes;
 

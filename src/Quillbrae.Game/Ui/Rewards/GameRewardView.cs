@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Ui.Rewards;
 

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Game.Ui.Rewards;

@@ -1,6 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Ui.Rewards;

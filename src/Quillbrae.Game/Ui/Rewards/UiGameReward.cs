@@ -1,6 +1,9 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Tips;
 using static Quillbrae.Game.Ui.Effects.EffectLoader.EffectType;

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 using static Quillbrae.Game.Data.Config.Themes.ThemeConfigEnum;
 
 namespace Quillbrae.Game.Ui.Themes;

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Shell.Assets;

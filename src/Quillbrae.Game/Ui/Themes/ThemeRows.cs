@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Themes;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Ui.Themes;
 

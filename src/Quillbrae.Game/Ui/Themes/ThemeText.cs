@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Themes;
 
 namespace Quillbrae.Game.Ui.Themes;

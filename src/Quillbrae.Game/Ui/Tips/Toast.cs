@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Ui.Tips;
 
 /// <summary>Short notices over whatever is on screen, one at a time in the order in which they were raised.</summary>

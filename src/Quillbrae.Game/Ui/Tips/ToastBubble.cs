@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Ui.Tips;
 
 /// <summary>White words in an ink pill that fits them, on several lines if the screen is too narrow.</summary>

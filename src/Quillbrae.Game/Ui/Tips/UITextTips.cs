@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Ui.Tips;
 
 /// <summary>A title, a few words and one button.</summary>

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Ui.Tips;
 

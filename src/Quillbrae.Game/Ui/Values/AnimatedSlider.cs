@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Sound;
 
 namespace Quillbrae.Game.Ui.Values;

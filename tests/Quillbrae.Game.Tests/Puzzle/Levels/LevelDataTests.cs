@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Levels;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Puzzle.Levels;

@@ -5,6 +5,7 @@ using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Settings.Rating;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Ui.Pages;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Shell.Settings;
@@ -157,7 +158,7 @@ public sealed class SettingsTests
         game.Open<UISignInChoice>(UiName.UI_SIGN_IN_CHOICE_PAGE_S);
         game.Tap("UISignInChoice/Facebook");
         // Online, the social login's own sheet asks first; cancelling it ends the login.
-        if (Stage.Current.Find<IFacebookSdk>() is StandInFacebookSdk { Sheet: { } sheet })
+        if (Stage.Current.Find<IFacebookSdk>() is StandInFacebookSdk { Sheet: FacebookSheet sheet })
             sheet.Cancel.Click();
         game.Run(0.5f);
         Assert.Equal(pageAfter, game.CurrentPage);

@@ -6,6 +6,7 @@ using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Online.Downloads;

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform.Store;

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Attribution;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Platform;
 using static Quillbrae.Game.Analytics.Reports.BQAnalyReport;

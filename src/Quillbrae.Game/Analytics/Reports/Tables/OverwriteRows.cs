@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Tracking;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Ui.Themes;

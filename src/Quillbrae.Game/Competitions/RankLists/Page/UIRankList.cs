@@ -1,5 +1,9 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Http;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Competitions.RankLists.Page;
 

@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Competitions.Seasons.Pages;
 
 /// <summary>The season shown above, and every season below, to choose from.</summary>

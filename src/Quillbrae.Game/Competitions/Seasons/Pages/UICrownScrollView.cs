@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Competitions.Seasons.Pages;
 

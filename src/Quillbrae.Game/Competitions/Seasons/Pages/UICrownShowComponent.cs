@@ -1,6 +1,9 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Home;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.Competitions.Seasons.Pages;

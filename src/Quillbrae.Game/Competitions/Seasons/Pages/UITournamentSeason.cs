@@ -1,4 +1,5 @@
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Competitions.Seasons.Pages;
 

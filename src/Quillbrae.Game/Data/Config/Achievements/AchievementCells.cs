@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.Data.Config.Achievements;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Game.Data.Config.Achievements;
 

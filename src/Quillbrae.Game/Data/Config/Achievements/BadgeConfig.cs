@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Achievements;
 
 /// <summary>A medal, as the badge pages show it.</summary>

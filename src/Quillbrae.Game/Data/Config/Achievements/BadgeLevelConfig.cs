@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Achievements;
 
 /// <summary>The background of a medal, by how many of it the player owns. Rows rise with <see cref="NeedbadgeNum"/>.</summary>

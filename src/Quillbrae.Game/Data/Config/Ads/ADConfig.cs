@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Ads;
 
 /// <summary>The ad rules for players of one tag. Levels are display numbers, waits are seconds, and counts are for one day.</summary>

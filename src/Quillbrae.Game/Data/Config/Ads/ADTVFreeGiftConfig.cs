@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Ads;
 
 /// <summary>A gift of the TV video. They are given in turn, so ids run from 1 without a gap.</summary>

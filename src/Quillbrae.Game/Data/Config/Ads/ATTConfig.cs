@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Ads;
 
 /// <summary>Where consent to ad tracking may be asked.</summary>

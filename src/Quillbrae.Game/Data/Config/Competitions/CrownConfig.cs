@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A crown that a season's points reach. Rows rise with <see cref="CrownPoint"/>.</summary>

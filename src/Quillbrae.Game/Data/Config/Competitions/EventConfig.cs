@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A kind of game event that scores and tasks can count.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A season of championships. Rows are in the order of time.</summary>

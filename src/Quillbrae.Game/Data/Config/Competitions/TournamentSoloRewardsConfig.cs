@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Competitions;
 
 /// <summary>A gift on the solo-reward bar. Ids run from 1 without a gap.</summary>

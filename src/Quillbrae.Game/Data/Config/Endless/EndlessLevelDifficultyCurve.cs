@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Endless;
 
 /// <summary>The difficulty, 1 to 8, at each place of the endless mode's cycle of a hundred levels.</summary>

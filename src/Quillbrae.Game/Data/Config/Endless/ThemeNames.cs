@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Endless;
 
 /// <summary>The titles that the endless levels of one word theme may take.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Items;
 
 /// <summary>A chest that a mission shows as its reward, in place of a medal.</summary>

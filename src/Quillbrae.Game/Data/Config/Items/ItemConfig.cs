@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Items;
 
 /// <summary>Something that can be granted. A time-limited prop has no row: it goes by that of its id − 10000.</summary>

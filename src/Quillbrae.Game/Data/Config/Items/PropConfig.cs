@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Items;
 
 /// <summary>What a prop of the level page costs.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>A chapter of main levels, and the gift for finishing it.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>A step of the extra-word bar. The last one repeats for ever.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>A playable level. The endless ones lie in a table of the same name in the endless database.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>Where the Spyglass prefers to look for its next answer.</summary>

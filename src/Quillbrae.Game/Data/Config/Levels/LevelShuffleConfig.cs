@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Levels;
 
 /// <summary>How the grid is rebuilt after a shuffle.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>An entry of the page of other games.</summary>

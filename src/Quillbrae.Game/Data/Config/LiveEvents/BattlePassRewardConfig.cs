@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>One track of the battle pass, for one group of players.</summary>

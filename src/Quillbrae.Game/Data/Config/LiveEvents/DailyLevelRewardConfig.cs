@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.LiveEvents;
 
 /// <summary>The rewards of a month of daily levels. A month without a row takes the last one.</summary>

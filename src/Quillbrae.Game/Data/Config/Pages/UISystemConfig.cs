@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Pages;
 
 /// <summary>How a page opens. The row of a page that has no template yet leaves both paths empty.</summary>

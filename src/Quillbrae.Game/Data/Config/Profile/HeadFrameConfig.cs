@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Profile;
 
 /// <summary>A frame for the player's picture, and the task that unlocks it.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Profile;
 
 /// <summary>A picture for the player that is unlocked by collecting its chips.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A pack for a dated holiday. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>

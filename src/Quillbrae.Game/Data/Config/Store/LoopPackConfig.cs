@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A rung of the ladder of repeating packs. What it costs and holds is read from its <see cref="ShopConfig"/>.</summary>

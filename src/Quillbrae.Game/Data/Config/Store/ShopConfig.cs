@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Store;
 
 /// <summary>A product of the store. Packs too are shown, priced and granted from here.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Themes;
 
 /// <summary>The scenery and colours of a theme. Theme 1 is the default and must exist.</summary>

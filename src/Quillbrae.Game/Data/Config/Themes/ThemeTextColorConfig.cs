@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Themes;
 
 /// <summary>A text, and its colour under each theme.</summary>

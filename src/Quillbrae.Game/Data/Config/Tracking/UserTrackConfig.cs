@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data.Mapping;
+
 namespace Quillbrae.Game.Data.Config.Tracking;
 
 /// <summary>A marketing event, sent during a player's first hours.</summary>

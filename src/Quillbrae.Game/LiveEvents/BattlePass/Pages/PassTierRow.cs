@@ -1,3 +1,7 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 
 /// <summary>One tier of the pass: the free rewards on the left, the golden ones on the right, and between them its step of the bar.</summary>

@@ -1,4 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 using Quillbrae.Game.Ui.Rewards;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 

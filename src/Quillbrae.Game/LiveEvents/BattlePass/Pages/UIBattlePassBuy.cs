@@ -1,7 +1,11 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.StoreAds.Store;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 using Quillbrae.Game.Ui.Tips;
 

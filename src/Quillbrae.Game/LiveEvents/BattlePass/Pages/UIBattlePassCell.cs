@@ -1,4 +1,8 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
+using Quillbrae.Game.Shell.Avatars;
+using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;

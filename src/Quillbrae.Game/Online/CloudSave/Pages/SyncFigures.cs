@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Online.CloudSave.Pages;
 

@@ -1,6 +1,11 @@
 using System.Globalization;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Daily;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Online.CloudSave.Pages;

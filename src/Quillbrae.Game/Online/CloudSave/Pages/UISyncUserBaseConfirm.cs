@@ -1,4 +1,7 @@
 using System.Globalization;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Online.CloudSave.Pages;
 

@@ -1,4 +1,8 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Online.CloudSave.Pages;
 

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Puzzle.Board.Daily;
 
 /// <summary>The glass that looks over an extra word in a daily level. Its position is the middle of its lens.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Puzzle.Board.Records;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.Puzzle.Board.Records;

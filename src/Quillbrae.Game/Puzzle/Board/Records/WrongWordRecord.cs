@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LiveEvents.Daily;
 
 namespace Quillbrae.Game.Puzzle.Board.Records;

@@ -1,10 +1,13 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.Puzzle.Board.Daily;
 using Quillbrae.Game.Puzzle.Board.Records;
 using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Ui.MainBar;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Puzzle.Board.Swiping;
 

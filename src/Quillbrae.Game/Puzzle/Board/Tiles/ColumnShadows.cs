@@ -1,4 +1,5 @@
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Ui;
 
 namespace Quillbrae.Game.Puzzle.Board.Tiles;
 

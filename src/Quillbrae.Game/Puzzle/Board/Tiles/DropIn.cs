@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Sound;
 

@@ -1,4 +1,6 @@
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Puzzle.Board.Tiles;
 

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Data.Config.Themes;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Puzzle.Board.Tiles;

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 
 namespace Quillbrae.Game.Puzzle.Grid.Building;

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Settings.Rating;
 
 sealed class RateView : Dialog

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Shell.Settings.Rating;
 
 /// <summary>Asks for a rating, and takes a player who gives one of the two best to the store's page.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Login;

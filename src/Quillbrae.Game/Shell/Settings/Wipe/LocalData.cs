@@ -1,6 +1,7 @@
 using Quillbrae.Engine.Storage;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Files;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Online.Facebook;
 

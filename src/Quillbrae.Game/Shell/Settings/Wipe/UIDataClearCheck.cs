@@ -1,4 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Settings.Wipe;
 

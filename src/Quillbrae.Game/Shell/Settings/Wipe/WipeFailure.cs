@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.Shell.Settings.Wipe;
 
 /// <summary>What a wipe that failed tells the player. The code itself, in English, goes to the log and to the report.</summary>

@@ -1,4 +1,7 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Tutorial.Demonstrations;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Scrolling;
 
 namespace Quillbrae.Game.Shell.Tutorial.Book;

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Shell.Tutorial.Book;
 
 /// <summary>The rules in three leaves. Only the demonstration in sight plays.</summary>

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Tutorial.Demonstrations;
 
 /// <summary>The little screen on which a demonstration plays. It takes it from the templates, where a language may have its own.</summary>

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Tutorial.Demonstrations;
 

@@ -1,8 +1,11 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.LevelPages.Answers;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Shell.Tutorial.Demonstrations;

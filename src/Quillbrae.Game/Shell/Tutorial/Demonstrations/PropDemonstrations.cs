@@ -1,3 +1,5 @@
+using Quillbrae.Game.Ui;
+
 namespace Quillbrae.Game.Shell.Tutorial.Demonstrations;
 
 [Template(Folder + Key)]

@@ -1,5 +1,7 @@
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.Puzzle.Board;
+using Quillbrae.Game.Ui;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 

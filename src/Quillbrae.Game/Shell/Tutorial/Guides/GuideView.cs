@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Kit;
+
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 
 /// <summary>What every guide is made of: a dimmed screen, a card that explains, and a hand on the one thing left in the light.</summary>

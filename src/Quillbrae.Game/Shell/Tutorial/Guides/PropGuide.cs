@@ -1,5 +1,8 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LevelPages.Menu;
 using Quillbrae.Game.Shell.Tutorial.Demonstrations;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 

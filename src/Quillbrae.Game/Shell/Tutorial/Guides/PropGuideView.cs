@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Shell.Tutorial.Demonstrations;
+using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 

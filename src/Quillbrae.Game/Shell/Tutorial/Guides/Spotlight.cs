@@ -1,3 +1,4 @@
+using Quillbrae.Game.Ui.Kit;
 using SkiaSharp;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;

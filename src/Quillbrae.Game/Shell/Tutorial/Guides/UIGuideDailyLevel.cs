@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Puzzle.Board;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;

@@ -1,4 +1,6 @@
 using Quillbrae.Game.Competitions.RankLists.Page;
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 

@@ -1,3 +1,6 @@
+using Quillbrae.Game.Data;
+using Quillbrae.Game.Ui.Pages;
+
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 
 /// <summary>After the first advertisement: the way to the store, where they can be switched off.</summary>

@@ -1,4 +1,5 @@
 using Quillbrae.Game.Analytics.Statistics;
+using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Shell.Tutorial.Guides;
 

@@ -1,3 +1,5 @@
+using Quillbrae.Game.Data;
+
 namespace Quillbrae.Game.StoreAds.Ads.Rules;
 
 /// <summary>Where the ad rules keep their daily counts: the save's key-value store in the game.</summary>

@@ -1,8 +1,11 @@
 using Quillbrae.Game.Analytics.Reports;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
+using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.StoreAds.AdOffers;
+using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.Ads.Rules;
 

@@ -1,4 +1,6 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
+using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.StoreAds.Ads.Rules;
 

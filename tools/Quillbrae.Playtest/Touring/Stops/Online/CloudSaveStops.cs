@@ -1,6 +1,7 @@
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.CloudSave.Pages;
 using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Online;
@@ -69,7 +70,7 @@ sealed class SyncConnectStop : ITourStop
         game.Run(1);
         game.Tap("Person_100090000000001");
         game.Run(0.5f);
-        ((StandInFacebookSdk)game.Host.Stage.Find<IFacebookSdk>()!).Sheet!.Secret.Text = "pommes-vertes";
+        ((FacebookSheet)((StandInFacebookSdk)game.Host.Stage.Find<IFacebookSdk>()!).Sheet!).Secret.Text = "pommes-vertes";
         game.Tap("SignIn");
         game.Run(0.5f);
         game.Settle();

@@ -1,5 +1,6 @@
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Platform;
@@ -24,7 +25,7 @@ sealed class FacebookSheetStop : ITourStop
         game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
         game.Host.Step();
         visit.Shoot();
-        var sheet = ((StandInFacebookSdk)game.Host.Stage.Find<IFacebookSdk>()!).Sheet!;
+        var sheet = (FacebookSheet)((StandInFacebookSdk)game.Host.Stage.Find<IFacebookSdk>()!).Sheet!;
         sheet.Choose("100090000000001");
         sheet.Secret.Text = "pommes-vertes";
         game.Host.Step();

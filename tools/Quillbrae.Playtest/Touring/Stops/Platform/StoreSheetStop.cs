@@ -1,4 +1,5 @@
 using Quillbrae.Game.Platform.Store;
+using Quillbrae.Game.Ui.StandIns;
 
 namespace Quillbrae.Playtest.Touring.Stops.Platform;
 

@@ -4,6 +4,7 @@ using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Profile;
+using Quillbrae.Game.Ui.Rewards;
 
 namespace Quillbrae.Playtest.Touring.Stops.Shell;
 
