@@ -82,7 +82,7 @@ sealed class UIWindowTips : Page<WindowTipsView>
         var trail = View.Button.Add(new SparkTrail { SortingOrder = Layers.Flights });
         trail.Add(new DestroyAfterTime(2 * TrailSeconds));
         yield return trail.FlyTo(PageManager.Instance.GetGiftTipPos(), TrailSeconds);
-        EventDispatcher.TriggerEvent(EventKey.E_IsShowGift, true);
+        GameEvents.E_IsShowGift.Raise(true);
         yield return Wait.Seconds(TrailSeconds);
         if (isOpen)
             Close();

@@ -98,8 +98,7 @@ public sealed class TipsTests : IDisposable
     public void The_tip_about_an_offer_points_at_the_gift_before_it_closes()
     {
         List<string> steps = [];
-        using var listening = EventDispatcher.AddEventListener(
-            EventKey.E_IsShowGift, (bool _) => steps.Add($"gift under {rig.Screen[^1]}"));
+        using var listening = GameEvents.E_IsShowGift.Listen((bool _) => steps.Add($"gift under {rig.Screen[^1]}"));
         rig.Open(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
         {
             [UIWindowTips.TipsFrom] = UIWindowTips.FromBreakIce,

@@ -69,7 +69,7 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
         }
         if (Pass.BuyState != BattlePassBuyState.E_Buyed)
             Pass.SetBuyState(BattlePassBuyState.E_Buyed);
-        EventDispatcher.TriggerEvent(EventKey.E_BattlePassRefresData, true);
+        GameEvents.E_BattlePassRefresData.Raise(true);
         CloseWindow();
     }
 
