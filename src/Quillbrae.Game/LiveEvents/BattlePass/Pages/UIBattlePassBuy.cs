@@ -44,16 +44,9 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
     {
         if (inPurchasing || Pass.BuyState == BattlePassBuyState.E_Buyed)
             return;
-        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.Title] = Texts.PassBuyConfirmTitle.ToString(),
-            [UIWindowTips.Content] = Texts.PassBuyConfirmText.ToString(),
-            [UIWindowTips.BtnText] = Texts.PassBuyConfirmButton.ToString(),
-            [UIWindowTips.IconStr] = ConfirmIcon,
-            [UIWindowTips.TipsFrom] = TipsTag,
-            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => Buy()),
-            ["showCloseBtn"] = true,
-        });
+        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new UIWindowTipsData(
+            Texts.PassBuyConfirmTitle.ToString(), Texts.PassBuyConfirmText.ToString(), Texts.PassBuyConfirmButton.ToString(), ConfirmIcon,
+            TipsTag, (_, _) => Buy(), isShowCloseBtn: true));
     }
 
     public void BuyFinishCallback(StorePurchase? product)
