@@ -18,27 +18,27 @@ static class PageEvents
     extension(PageManager pages)
     {
         public Subscription RegisterUiBeginOpeneEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageBeginOpen.Listen(listener);
+            E_PageBeginOpen.Listen(listener);
 
         public Subscription RegisterUiOpenedEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageOpened.Listen(listener);
+            E_PageOpened.Listen(listener);
 
         public Subscription RegisterUiBeginCloseEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageBeginClose.Listen(listener);
+            E_PageBeginClose.Listen(listener);
 
         public Subscription RegisterUiClosedEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageClosed.Listen(listener);
+            E_PageClosed.Listen(listener);
 
         public void UnRegisterUiBeginOpenEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageBeginOpen.Unlisten(listener);
+            E_PageBeginOpen.Unlisten(listener);
 
         public void UnRegisterUiOpenedEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageOpened.Unlisten(listener);
+            E_PageOpened.Unlisten(listener);
 
         public void UnRegisterUiBeginCloseEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageBeginClose.Unlisten(listener);
+            E_PageBeginClose.Unlisten(listener);
 
         public void UnRegisterUiClosedEvent(Action<string, PageBase> listener) =>
-            PageEvents.E_PageClosed.Unlisten(listener);
+            E_PageClosed.Unlisten(listener);
     }
 }
