@@ -7,8 +7,6 @@ namespace Quillbrae.Game.Core.Events;
 abstract class EventHandle(EventKey key)
 {
     public EventKey Key => key;
-
-    public override string ToString() => key.ToString();
 }
 
 sealed class GameEvent(EventKey key) : EventHandle(key)
