@@ -13,8 +13,6 @@ sealed class EventSites
     const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
 
-    static readonly string[] Uses = [nameof(GameEvent.Raise), nameof(GameEvent.Listen), nameof(GameEvent.Unlisten)];
-
     static readonly string[] Untyped =
         [nameof(EventDispatcher.TriggerEvent), nameof(EventDispatcher.AddEventListener), nameof(EventDispatcher.RemoveEventListener)];
 
