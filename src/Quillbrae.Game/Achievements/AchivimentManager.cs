@@ -1,15 +1,7 @@
 using Quillbrae.Game.Achievements.Tasks;
-using Quillbrae.Game.Analytics.Reports;
-using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
-using Quillbrae.Game.Data.Mapping;
-using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.Ui;
-using Quillbrae.Game.Ui.Effects;
-using Quillbrae.Game.Ui.Kit;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
 namespace Quillbrae.Game.Achievements;

@@ -5,7 +5,6 @@ using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Puzzle.Board;
-using Quillbrae.Game.Shell.Startup;
 using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 
 namespace Quillbrae.Game.Tests.Analytics;

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Playtest.Sessions;
 

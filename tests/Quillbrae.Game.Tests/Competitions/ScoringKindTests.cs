@@ -1,6 +1,5 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Triggers;
-using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Tests.Achievements;
 
 namespace Quillbrae.Game.Tests.Competitions;

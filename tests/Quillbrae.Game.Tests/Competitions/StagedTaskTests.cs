@@ -1,6 +1,5 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Triggers;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Competitions;
 

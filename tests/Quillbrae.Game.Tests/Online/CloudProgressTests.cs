@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Segments;

@@ -1,7 +1,7 @@
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.LiveEvents.Wheel;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Platform.Store;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;

@@ -1,6 +1,6 @@
 using Quillbrae.Game.Achievements.Tasks;
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;

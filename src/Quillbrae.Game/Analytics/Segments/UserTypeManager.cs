@@ -5,7 +5,6 @@ using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Online.CloudSave;
-using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Analytics.Segments;
 

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Seasons;
-using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;

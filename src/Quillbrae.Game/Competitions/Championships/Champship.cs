@@ -1,13 +1,11 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Triggers;
-using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Online.ServerConfig;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
 

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform.Http;

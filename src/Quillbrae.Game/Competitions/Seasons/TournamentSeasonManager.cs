@@ -1,11 +1,11 @@
 using System.Globalization;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Analytics.Reports;
-using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;

@@ -1,7 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.CloudSave.Pages;
-using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 

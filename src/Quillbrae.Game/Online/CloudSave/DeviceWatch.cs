@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform.Cloud;
-using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 

@@ -1,17 +1,8 @@
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Daily;
-using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Online.Login;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
-using Quillbrae.Game.Platform.Http;
-using Quillbrae.Game.Ui.Pages;
-using Quillbrae.Game.Ui.Rewards;
-using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Online.CloudSave;
 

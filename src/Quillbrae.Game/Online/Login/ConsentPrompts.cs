@@ -1,7 +1,6 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Online.Messages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Online.Login;

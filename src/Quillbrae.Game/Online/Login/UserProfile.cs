@@ -2,7 +2,6 @@ using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Messages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Game.Online.Login;

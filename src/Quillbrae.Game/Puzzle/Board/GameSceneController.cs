@@ -52,7 +52,7 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
     public void InitLevel(int levelId, bool needOpenMenu, bool needShowInter) =>
         InitLevel(DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(levelId), needOpenMenu, needShowInter);
 
-    /// <summary>Opens a level, or resumes it. The caller has made it the player's <see cref="PlayerData.PlayLevel"/>.</summary>
+    /// <summary>Opens a level, or resumes it. The caller has made it the player's <see cref="Data.Player.PlayerData.PlayLevel"/>.</summary>
     /// <param name="needOpenMenu">False when the level page is open already.</param>
     /// <param name="needShowInter">An interstitial comes first.</param>
     public void InitLevel(LevelConfig? row, bool needOpenMenu, bool needShowInter)

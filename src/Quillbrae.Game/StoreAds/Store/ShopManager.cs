@@ -6,10 +6,8 @@ using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.BattlePass;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 

@@ -1,5 +1,4 @@
 using Quillbrae.Game.Puzzle.Board;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Puzzle.Board;
 

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Board.Swiping;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Puzzle.Board;
 

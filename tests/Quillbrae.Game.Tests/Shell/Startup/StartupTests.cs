@@ -1,8 +1,7 @@
-using Quillbrae.Game.Achievements;
 using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Shell.Startup;

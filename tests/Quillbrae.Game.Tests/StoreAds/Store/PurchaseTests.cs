@@ -1,8 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Playtest.Sessions;
 using static Quillbrae.Game.Tests.StoreAds.Store.StoreSession;

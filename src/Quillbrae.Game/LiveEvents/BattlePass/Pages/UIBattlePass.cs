@@ -3,8 +3,6 @@ using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 
-using Quillbrae.Game.Ui.Rewards;
-
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 
 /// <summary>

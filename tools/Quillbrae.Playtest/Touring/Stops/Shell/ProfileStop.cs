@@ -1,5 +1,5 @@
-using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
