@@ -88,8 +88,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         medals.Load();
         if (UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) == MedalGuideDue)
             UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, MedalGuideShown);
-        lifeListeners.Add(EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, OnRecieveNewStaticData));
-        lifeListeners.Add(EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, OnGetServerTime));
+        lifeListeners.Add(GameEvents.E_LOADED_ONLINE_DB.Listen(OnRecieveNewStaticData));
+        lifeListeners.Add(GameEvents.E_GetServerTimeSuccess.Listen(OnGetServerTime));
     }
 
     public void OnGetServerTime()
@@ -117,7 +117,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
             Check(condition_loginDays, new());
         IsSuccessStartUp = true;
         tasks.Touch();
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentSystemInitOk);
+        GameEvents.E_AchivimentSystemInitOk.Raise();
     }
 
     public void ShutDown()
@@ -128,7 +128,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         IsSuccessStartUp = false;
         events.Detach();
         tasks.Clear();
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentSystemShutDown);
+        GameEvents.E_AchivimentSystemShutDown.Raise();
     }
 
     /// <summary>Rebuilds everything from the save and the tables, after a new table, a grant or a cloud copy.</summary>

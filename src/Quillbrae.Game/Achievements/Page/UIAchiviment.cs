@@ -119,7 +119,7 @@ sealed class UIAchiviment : Page<AchivimentView>
     }
 
     protected override void RegisterEvents() =>
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_AchivimentSystemShutDown, OnAchivimentShutDown));
+        WhileOpen(GameEvents.E_AchivimentSystemShutDown.Listen(OnAchivimentShutDown));
 
     protected override void OnOpened(bool isBack)
     {

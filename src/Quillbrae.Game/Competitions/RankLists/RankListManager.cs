@@ -39,8 +39,8 @@ sealed class RankListManager : Singleton<RankListManager>
 
     public void Init()
     {
-        listeners.Add(EventDispatcher.AddEventListener(EventKey.E_RankListUploadData, UploadData));
-        listeners.Add(EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, UploadData));
+        listeners.Add(GameEvents.E_RankListUploadData.Listen(UploadData));
+        listeners.Add(GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(UploadData));
         UploadData();
     }
 

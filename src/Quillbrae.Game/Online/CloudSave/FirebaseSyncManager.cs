@@ -46,7 +46,7 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         question = new ConflictQuestion(modules, figures);
         preCheck = new CloudPreCheck(session, queue, modules, watch, signIn, figures, question);
         signIn.SignedIn += preCheck.StartPreCheckTask;
-        facebookLogin = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, OnFBLoin);
+        facebookLogin = GameEvents.E_FB_LOGIN_SUCCESS.Listen(OnFBLoin);
     }
 
     public SyncState State => session.State;

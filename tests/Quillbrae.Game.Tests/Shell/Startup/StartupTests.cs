@@ -25,7 +25,7 @@ public sealed class StartupTests
         var stage = game.Host.Stage;
         game.Host.Step();
         int sent = 0, heard = 0;
-        EventDispatcher.AddEventListener<bool>(EventKey.E_ApplicationFocus, _ => heard++);
+        GameEvents.E_ApplicationFocus.Listen(_ => heard++);
         game.Host.RunUntil(() =>
         {
             stage.SetFocus(!stage.HasFocus);

@@ -91,7 +91,7 @@ public sealed class PurchaseTests
     {
         var store = new FakeStore();
         using var game = Start(store);
-        EventDispatcher.TriggerEvent(EventKey.E_ShowGift, Gift);
+        GameEvents.E_ShowGift.Raise(Gift);
         List<StorePurchase?> calls = [];
         Shop.BuyProduct(Gift, calls.Add);
         Shop.DelGiftData(Gift, bought: false);
