@@ -1,5 +1,8 @@
 using System.Text;
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Online.Facebook;
+using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Sessions;
 
@@ -8,6 +11,8 @@ namespace Quillbrae.Game.Tests.Playtest;
 /// <summary>The monkey's own instruments: its books, its wall clock and its list of pages.</summary>
 public sealed class MonkeyTests
 {
+    const float LongerThanAnyLock = 25;
+
     static PlayerData Save => DataManager.Player;
 
     [Theory]
@@ -55,6 +60,41 @@ public sealed class MonkeyTests
         Assert.Contains(told, fault.Message, StringComparison.Ordinal);
         Assert.Contains("The books:", fault.Message, StringComparison.Ordinal);
         Assert.Equal(2, books.Audits);
+    }
+
+    [Fact]
+    public void A_page_opened_under_the_login_sheet_waits_with_the_game_and_frees_the_input_once_the_sheet_answers()
+    {
+        using var game = GameSession.AtLevel(14);
+        _ = new Watchdog(game);
+        FbManager.Instance.Login(_ => { });
+        game.Run(1);
+        var sheet = Assert.IsType<FacebookSheet>(Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet);
+
+        // As a link would, while the player takes their time over the sheet.
+        game.Pages.OpenUI(UiName.UI_TOUR_INFO);
+        game.Run(LongerThanAnyLock);
+        bool waited = game.IsInputLocked;
+        game.Driver.Tap(sheet.Cancel);
+        game.Run(1);
+
+        Assert.Equal((true, false, true), (waited, game.IsInputLocked, game.Pages.IsPageOnTop(UiName.UI_TOUR_INFO)));
+    }
+
+    [Theory]
+    [InlineData(false, "The input has been locked for 20 s")]
+    [InlineData(true, "The game has stood still for 20 s with no login sheet over it")]
+    public void A_lock_left_held_or_a_game_left_standing_still_fails_the_run(bool standsStill, string told)
+    {
+        using var game = GameSession.AtLevel(14);
+        _ = new Watchdog(game);
+        using var held = standsStill ? null : game.Pages.LockInput();
+        if (standsStill)
+            game.Host.Stage.Time.Scale = 0;
+
+        var fault = Assert.Throws<FaultException>(() => game.Run(LongerThanAnyLock));
+
+        Assert.Contains(told, fault.Message, StringComparison.Ordinal);
     }
 
     [Fact]
