@@ -27,7 +27,7 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
         {
             var path = PathUtils.GetSpecialPath(DownloadFolder + name, SpecialPathType.Persistent);
             if (!File.Exists(path))
-                Log.Error($"文件路径不存在{path}");
+                Log.Info($"The downloaded {Resource} is no longer at {path}: the installed copy is used.");
             else if (IsUsable(path))
                 return SQLite3Factory.OpenToRead(path);
 

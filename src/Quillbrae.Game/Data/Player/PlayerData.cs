@@ -117,7 +117,7 @@ sealed class PlayerData : SyncBase
         });
         EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, skipByRemoteData, skipByCompensate);
         Followers.Call.MainLevelSkipped();
-        Log.Error($"跳关:{reached}");
+        Log.Info($"Main level skipped to {reached}.");
         return true;
     }
 
