@@ -42,7 +42,7 @@ static class MedalShelfSetup
         visit.Start(new SessionOptions { Save = Saves.AtLevel(60, 1240), Start = new DateTimeOffset(Today, TimeSpan.Zero) });
 }
 
-/// <summary>The badge case by shelves, which stands behind the key: nothing won, some medals, every medal.</summary>
+/// <summary>The badge case by shelves, which stands behind the key: nothing won, some medals, a medal still to win tapped, every medal.</summary>
 sealed class BadgeCaseStop : ITourStop
 {
     public string Key => UiName.UI_BADGE_CASE;
@@ -66,6 +66,15 @@ sealed class BadgeCaseStop : ITourStop
         game.Tap("Case4");
         game.Run(0.3f);
         visit.Shoot("limited");
+
+        // A medal still to win says how it is won.
+        game = MedalShelfSetup.Start(visit);
+        MedalShelfSetup.GiveSome();
+        game.Open<UIBadgeCaseNew>(Key);
+        game.Run(0.6f);
+        game.Driver.Tap(game.Reachable<MedalSlot>().First(slot => AchivimentManager.Instance.GetMedalOwned(slot.MedalId) is null));
+        game.Run(0.5f);
+        visit.Shoot("to-win");
 
         game = MedalShelfSetup.Start(visit);
         MedalShelfSetup.GiveAll();
