@@ -33,6 +33,9 @@ sealed class UIGuideTourChangeName : LitButtonGuide
 {
     const float CardY = -520;
 
+    // Longer than the list waits before it glides to the player's row, so that a row at rest is one that the list has reached.
+    const int StillFrames = 20;
+
     protected override void OnAwake() => View.Button.Clicked += OpenNameDialog;
 
     // The row is shown, not lit for a tap: the guide's own button leads to the name.
@@ -40,7 +43,21 @@ sealed class UIGuideTourChangeName : LitButtonGuide
     {
         View.Explain(Texts.GuideTourChangeName, CardY);
         if (PageManager.Instance.GetPage(UiName.UI_CHAMPION_RANK) is Competitions.Pages.UIChampionshipRank { selfRankItem: { IsLive: true } own })
-            View.AskForTap(own);
+            StartTask(LightOnceStill(own));
+    }
+
+    /// <summary>The list glides to the player's row as it opens: the row is lit where it comes to rest.</summary>
+    IEnumerator<Wait> LightOnceStill(Node row)
+    {
+        var last = row.WorldRect;
+        for (int still = 0; still < StillFrames;)
+        {
+            yield return Wait.EndOfFrame;
+            (still, last) = (row.WorldRect == last ? still + 1 : 0, row.WorldRect);
+        }
+
+        if (row.IsLive)
+            View.AskForTap(row);
     }
 
     protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, false);
