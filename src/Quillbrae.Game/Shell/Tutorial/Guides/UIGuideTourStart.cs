@@ -31,7 +31,8 @@ sealed class UIGuideTourStart : LitButtonGuide
 [Template("UI/Guide/UIGuideTourChangeName")]
 sealed class UIGuideTourChangeName : LitButtonGuide
 {
-    const float CardY = -520;
+    // Under the list's middle, where it glides the player's row, and clear of that row's lit edge.
+    const float CardY = -570;
 
     // Longer than the list waits before it glides to the player's row, so that a row at rest is one that the list has reached.
     const int StillFrames = 20;
