@@ -164,7 +164,9 @@ static class StoredFiles
         var setAside = after.Keys.Where(file => !damaged.ContainsKey(file)
             && (file.StartsWith("Dynamic.unreadable", StringComparison.Ordinal) || file.StartsWith("Preferences.db.damaged", StringComparison.Ordinal))).ToList();
 
-        // A store set aside whole keeps all it held, and the game begins anew beside it.
+        // A store set aside whole keeps all it held, and the game begins anew beside it; the player hears why.
+        if (setAside.Count > 0 && !child.Told.Any())
+            faults.Add($"the game set aside {string.Join(", ", setAside)} and told the player nothing");
         if (setAside.Count == 0)
         {
             // A damaged store may be given back what a new save begins with, but nothing that it held may be lost.

@@ -44,6 +44,12 @@ sealed class SaveWarnings : Component
             var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeSetAsideSave);
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
+        if (data.SetAsideLog is { } logKeptAs)
+        {
+            string news = Texts.SaveLogSetAside.Format(logKeptAs);
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeSetAsideLog);
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
         if (data.DamagedTables is not null)
         {
             string news = Texts.SaveRowsSetAside.Format(SaveFile.Name);
