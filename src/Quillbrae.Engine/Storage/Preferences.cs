@@ -69,6 +69,9 @@ public sealed class Preferences : IDisposable
 
     public bool Has(string key) => values.ContainsKey(key);
 
+    /// <summary>The value as it is stored, whatever its type: a long, a double or a string; null when there is none.</summary>
+    public object? GetStored(string key) => values.GetValueOrDefault(key);
+
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is long value ? (int)value : fallback;
 
     public float GetFloat(string key, float fallback = 0) => values.GetValueOrDefault(key) is double value ? (float)value : fallback;

@@ -110,11 +110,18 @@ public sealed class StartupTests
     [Theory]
     [InlineData(PrefKeys.HeadIconStateInfos, """{"12011":"x"}""")]
     [InlineData(PrefKeys.HeadFrameArchiveCache, """{"taskList":[{"frameId":11""")]
+    // A flag that no play could store.
+    [InlineData(PrefKeys.IsAchievementUnlock, "-738291")]
     public void A_preference_that_cannot_be_read_is_kept_beside_its_key_and_told(string key, string damaged)
     {
         using var game = GameSession.AtLevel(27);
-        UPlayerPrefs.SetString(key, damaged);
+        int level = DataManager.Player.CurrentLevel;
+        if (int.TryParse(damaged, out int number))
+            UPlayerPrefs.SetInt(key, number);
+        else
+            UPlayerPrefs.SetString(key, damaged);
         game.Restart();
+        Assert.Equal(level, DataManager.Player.CurrentLevel);
         game.Driver.TapWhenReady("UITextTips/Button");
         Assert.True(game.Shows(Texts.PreferenceValuesSetAside.Format(Preferences.FileName)));
         Assert.Equal(damaged, UPlayerPrefs.GetString(key + UPlayerPrefs.DamagedSuffix));
