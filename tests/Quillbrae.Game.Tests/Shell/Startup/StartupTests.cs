@@ -69,6 +69,24 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_player_hears_of_a_log_of_the_last_commits_that_was_set_aside()
+    {
+        using var game = GameSession.AtLevel(27);
+        int level = DataManager.Player.CurrentLevel;
+        game.Quit();
+        File.WriteAllText(Path.Combine(game.DataFolder, SaveFile.Name + "-wal"), new string('x', 5000));
+        game.Restart();
+        game.Driver.TapWhenReady("UITextTips/Button");
+        Assert.True(game.Shows(Texts.SaveLogSetAside.Format("Dynamic.unreadable-1.db-wal")));
+        game.Settle();
+
+        game.Restart();
+        game.Run(1);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+        Assert.Equal(level, DataManager.Player.CurrentLevel);
+    }
+
+    [Fact]
     public void Preferences_that_had_to_be_set_aside_are_told_until_the_news_has_been_read()
     {
         using var game = GameSession.AtLevel(27);
