@@ -38,6 +38,15 @@ static class StoredFiles
                 foreach (var damage in ValueDamage.For(Path.Combine(pristine, relative), chance))
                     damages.Add(new(relative, damage.What, copy => Sqlite.Exec(Path.Combine(copy, relative), damage.Sql), damage, ++Tried));
             }
+
+            // A game that quit leaves no log; one killed just after a level won leaves it there, which the disk may then spoil.
+            string log = SaveFile.Name + "-wal";
+            if (!before.ContainsKey(log) && before.ContainsKey(SaveFile.Name))
+            {
+                var rubbish = Damaged(new byte[4096], chance).Last().Bytes;
+                damages.Add(new(log, "of a kill just after a level won, filled with rubbish", copy => File.WriteAllBytes(Path.Combine(copy, log), rubbish), null, ++Tried,
+                    copy => Sqlite.LeaveInLog(Path.Combine(copy, SaveFile.Name), "UPDATE PlayerData SET CurrentLevel = CurrentLevel + 1")));
+            }
         }
         finally
         {
@@ -81,18 +90,21 @@ static class StoredFiles
         {
             string copy = Path.Combine(work, $"damaged-{damaged.Number}");
             CopyFolder(folder, copy);
+            // What a kill left is measured before the disk spoils it.
+            damaged.Leave?.Invoke(copy);
+            var left = damaged.Leave is null ? null : Holdings.Read(copy);
             damaged.Spoil(copy);
             // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
             // A preference replaced whole takes with it what it held: that loss is the damage's own.
-            var intact = damaged.Value is { Unreachable: true } && damaged.File == SaveFile.Name ? Holdings.Read(folder) : null;
-            var outcome = Start(copy, seed, launch, new(damaged.File, damaged.What, before[damaged.File], damaged.Value), stored, intact);
+            var intact = damaged.Value is { Unreachable: true } && damaged.File == SaveFile.Name ? Holdings.Read(folder) : left;
+            var outcome = Start(copy, seed, launch, new(damaged.File, damaged.What, before.GetValueOrDefault(damaged.File, []), damaged.Value), stored, intact);
             Directory.Delete(copy, recursive: true);
             return outcome;
         }
     }
 
-    /// <summary>One damage to try: the file, what is done to it, on the copy that it is given.</summary>
-    sealed record Trial(string File, string What, Action<string> Spoil, ValueDamage? Value, int Number);
+    /// <summary>One damage to try: the file, what is done to it, on the copy that it is given, after what a kill may leave there first.</summary>
+    sealed record Trial(string File, string What, Action<string> Spoil, ValueDamage? Value, int Number, Action<string>? Leave = null);
 
     public static Dictionary<string, byte[]> Contents(string folder) => Directory
         .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
