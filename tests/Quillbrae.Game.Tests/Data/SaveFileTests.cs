@@ -2,6 +2,7 @@ using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Data;
 
@@ -74,7 +75,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Play();
         string log = SavePath + "-wal";
-        var killed = new Quillbrae.Playtest.Sessions.SaveImage(game.PathOf(""));
+        var killed = new SaveImage(game.PathOf(""));
         game.Stop();
         killed.Restore();
         var bytes = File.ReadAllBytes(log);
