@@ -39,13 +39,15 @@ static class StoredFiles
                     damages.Add(new(relative, damage.What, copy => Sqlite.Exec(Path.Combine(copy, relative), damage.Sql), damage, ++Tried));
             }
 
-            // A game that quit leaves no log; one killed just after a level won leaves it there, which the disk may then spoil.
-            string log = SaveFile.Name + "-wal";
-            if (!before.ContainsKey(log) && before.ContainsKey(SaveFile.Name))
+            // A game that quit leaves no log; one killed just after a win leaves it there, which the disk may then spoil.
+            foreach (var (store, won, change) in LastChanges)
             {
+                string log = store + "-wal";
+                if (before.ContainsKey(log) || !before.ContainsKey(store))
+                    continue;
                 var rubbish = Damaged(new byte[4096], chance).Last().Bytes;
-                damages.Add(new(log, "of a kill just after a level won, filled with rubbish", copy => File.WriteAllBytes(Path.Combine(copy, log), rubbish), null, ++Tried,
-                    copy => Sqlite.LeaveInLog(Path.Combine(copy, SaveFile.Name), "UPDATE PlayerData SET CurrentLevel = CurrentLevel + 1")));
+                damages.Add(new(log, $"of a kill just after {won}, filled with rubbish", copy => File.WriteAllBytes(Path.Combine(copy, log), rubbish), null, ++Tried,
+                    copy => Sqlite.LeaveInLog(Path.Combine(copy, store), change)));
             }
         }
         finally
@@ -102,6 +104,14 @@ static class StoredFiles
             return outcome;
         }
     }
+
+    /// <summary>For each store, a win that a kill may leave in its log alone.</summary>
+    static readonly (string Store, string Won, string Change)[] LastChanges =
+    [
+        (SaveFile.Name, "a level won", "UPDATE PlayerData SET CurrentLevel = CurrentLevel + 1"),
+        (ValueDamage.Preferences, "an avatar won", $"INSERT INTO Preferences VALUES ('{PrefKeys.HeadIconStateInfos}', '{{\"12011\":2}}') "
+            + "ON CONFLICT(Key) DO UPDATE SET Value = json_set(Value, '$.\"12011\"', 2)"),
+    ];
 
     /// <summary>One damage to try: the file, what is done to it, on the copy that it is given, after what a kill may leave there first.</summary>
     sealed record Trial(string File, string What, Action<string> Spoil, ValueDamage? Value, int Number, Action<string>? Leave = null);

@@ -1,3 +1,4 @@
+using Quillbrae.Engine.Storage;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;

@@ -64,6 +64,12 @@ sealed class SaveWarnings : Component
                 () => preferences.Delete(Preferences.SetAsideKey));
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
+        if (preferences.GetString(Preferences.LogSetAsideKey) is { Length: > 0 } prefsLogKeptAs)
+        {
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.PreferencesLogSetAside.Format(prefsLogKeptAs), Texts.Ok,
+                () => preferences.Delete(Preferences.LogSetAsideKey));
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
         if (preferences.GetString(UPlayerPrefs.DamagedKeys) is { Length: > 0 })
         {
             var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.PreferenceValuesSetAside.Format(Preferences.FileName), Texts.Ok,

@@ -67,16 +67,19 @@ public sealed class StartupTests
         Assert.Empty(game.Exceptions);
     }
 
-    [Fact]
-    public void The_player_hears_of_a_log_of_the_last_commits_that_was_set_aside()
+    [Theory]
+    [InlineData(SaveFile.Name, "Dynamic.unreadable-1.db-wal")]
+    [InlineData(Preferences.FileName, "Preferences.db.damaged-1-wal")]
+    public void The_player_hears_of_a_log_of_the_last_commits_that_was_set_aside(string file, string keptAs)
     {
         using var game = GameSession.AtLevel(27);
         int level = DataManager.Player.CurrentLevel;
         game.Quit();
-        File.WriteAllText(Path.Combine(game.DataFolder, SaveFile.Name + "-wal"), new string('x', 5000));
+        File.WriteAllText(Path.Combine(game.DataFolder, file + "-wal"), new string('x', 5000));
         game.Restart();
         game.Driver.TapWhenReady("UITextTips/Button");
-        Assert.True(game.Shows(Texts.SaveLogSetAside.Format("Dynamic.unreadable-1.db-wal")));
+        var news = file == SaveFile.Name ? Texts.SaveLogSetAside : Texts.PreferencesLogSetAside;
+        Assert.True(game.Shows(news.Format(keptAs)));
         game.Settle();
 
         game.Restart();

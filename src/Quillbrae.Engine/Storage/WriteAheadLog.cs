@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
 
-namespace Quillbrae.Game.Data.Databases;
+namespace Quillbrae.Engine.Storage;
 
 /// <summary>
-/// The save's write-ahead log, which holds the last commits until they are folded into the file. SQLite skips a log whose header
-/// it didn't write, and every commit in it, without a word: such a log is damage, to be kept aside and told like a damaged save.
+/// A database's write-ahead log, which holds the last commits until they are folded into the file. SQLite skips a log whose
+/// header it didn't write, and every commit in it, without a word: such a log is damage, to be kept aside and told like a damaged
+/// file.
 /// </summary>
-static class WriteAheadLog
+public static class WriteAheadLog
 {
     const int HeaderLength = 32;
     const int ChecksumAt = 24;
@@ -19,7 +20,7 @@ static class WriteAheadLog
     /// <summary>
     /// Whether the log at <paramref name="path"/> begins with a header that no writer of logs made, or is cut short inside it: SQLite
     /// writes the header whole with the first commit. An absent or empty log holds no commit; one that can't be read now is left for
-    /// the save's opening to refuse.
+    /// the database's opening to refuse.
     /// </summary>
     public static bool IsDamaged(string path)
     {
@@ -35,7 +36,7 @@ static class WriteAheadLog
                 return true;
             log.ReadExactly(header);
         }
-        catch (Exception failure) when (failure.IsFileFailure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return false;
         }
