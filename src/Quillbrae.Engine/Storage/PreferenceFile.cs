@@ -24,6 +24,8 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
             file.Check(opened);
             file.Execute("PRAGMA journal_mode = WAL");
             file.Execute("PRAGMA synchronous = NORMAL");
+            // The fold's thread may hold the file for a small commit of its own, of a few milliseconds.
+            file.Execute("PRAGMA busy_timeout = 500");
             file.checkpoint = BackgroundCheckpoint.Attach(connection, path);
             file.Execute("CREATE TABLE IF NOT EXISTS Preferences(Key TEXT PRIMARY KEY, Value)");
             file.CheckTable();
