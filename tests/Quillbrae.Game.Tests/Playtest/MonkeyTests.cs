@@ -1,7 +1,6 @@
 using System.Text;
 using Quillbrae.Game.Competitions.Pages;
-using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Online.CloudSave.Pages;
 using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Sessions;
@@ -67,9 +66,9 @@ public sealed class MonkeyTests
     {
         using var game = GameSession.AtLevel(14);
         _ = new Watchdog(game);
-        FbManager.Instance.Login(_ => { });
+        game.Open<UISyncUserBaseConnectFB>(UiName.UI_SYNC_USERBSASE_CONNECT_FB).OnConfirm(0);
         game.Run(1);
-        var sheet = Assert.IsType<FacebookSheet>(Assert.IsType<StandInFacebookSdk>(game.Host.Stage.Find<IFacebookSdk>()).Sheet);
+        var sheet = Assert.Single(game.Host.Stage.Root.FindAll<FacebookSheet>());
 
         // As a link would, while the player takes their time over the sheet.
         game.Pages.OpenUI(UiName.UI_TOUR_INFO);

@@ -1,4 +1,4 @@
-using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Touring;
 
 namespace Quillbrae.Playtest.Sessions;
@@ -50,10 +50,11 @@ sealed class Watchdog
             Pages.Add(page);
 
         // Under the login's own sheet the game stands still, as under a real login dialogue, and a page that was opening then waits
-        // with it: its lock counts again once the sheet has answered. A game that stands still with no such sheet is stuck.
+        // with it: its lock counts again once the sheet has answered. A wiped save stands still for the restart. A game that stands
+        // still otherwise is stuck.
         bool standsStill = game.Host.Stage.Time.Scale == 0;
-        bool underSheet = standsStill && game.Host.Stage.Find<IFacebookSdk>() is StandInFacebookSdk { Sheet: not null };
-        stillFrames = standsStill && !underSheet ? stillFrames + 1 : 0;
+        bool underSheet = standsStill && game.Host.Stage.Root.FindAll<FacebookSheet>().Any(sheet => sheet.IsLive);
+        stillFrames = standsStill && !underSheet && game.IsSaveOpen ? stillFrames + 1 : 0;
         if (stillFrames >= LongestLockSeconds * GameTime.FramesPerSecond)
             throw new FaultException($"The game has stood still for {LongestLockSeconds} s with no login sheet over it, on the page {game.CurrentPage}.");
         lockedFrames = !game.IsInputLocked ? 0 : underSheet ? lockedFrames : lockedFrames + 1;
