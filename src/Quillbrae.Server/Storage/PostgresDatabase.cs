@@ -99,7 +99,7 @@ sealed partial class PostgresDatabase : ServerDatabase
     {
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
-        var statements = new Transaction(connection, transaction, cancel);
+        var statements = new Transaction(connection, transaction, cancel: cancel);
         var result = work(statements);
         statements.Flush();
         // A commit begun is seen through, so that what the sender is told is what was kept.
