@@ -48,8 +48,8 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 
     protected override void RegisterEvents()
     {
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoGetReward));
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, OnADVideoClosed));
+        WhileOpen(AdVideoEvents.E_ADVideoGetReward.Listen(OnADVideoGetReward));
+        WhileOpen(AdVideoEvents.E_AD_Video_Closed.Listen(OnADVideoClosed));
     }
 
     void OnADVideoGetReward(AdAddress placement)
@@ -72,7 +72,7 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
             debt.Pay(() =>
             {
                 bool usedNow = false;
-                using (EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, (used, _) => usedNow |= used == propId))
+                using (GameEvents.E_UseProp.Listen((used, _) => usedNow |= used == propId))
                     UseForFree();
                 if (!usedNow)
                     DataManager.Player.AddProp(propId, 1, PropFrom.AdFlyIcon);

@@ -4,8 +4,8 @@ using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Config.Ads;
-using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.LiveEvents.BattlePass;
@@ -46,8 +46,8 @@ public sealed class ADManagerTests : IDisposable
         var ads = Start(level: 10);
         int coins = DataManager.Player.GetBalance();
         var placements = new List<string>();
-        EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress address) => placements.Add($"reward {address}"));
-        EventDispatcher.AddEventListener(EventKey.E_AD_Video_Closed, (AdAddress address) => placements.Add($"closed {address}"));
+        AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress address) => placements.Add($"reward {address}"));
+        AdVideoEvents.E_AD_Video_Closed.Listen((AdAddress address) => placements.Add($"closed {address}"));
 
         ads.adAddress = AdAddress.BuyCoin;
         Assert.True(ads.CanShowShopVideo());
@@ -153,7 +153,7 @@ public sealed class ADManagerTests : IDisposable
         int held = DataManager.Player.GetPropCount(gift);
         // Heard after the ad rules and before the page: the moment between the reward's message and the page's gift.
         SaveImage? left = null;
-        EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => left ??= new SaveImage(game!.DataFolder));
+        AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress _) => left ??= new SaveImage(game!.DataFolder));
         game!.Open<UIAdTVFreeGift>(UiName.UI_AD_VIDEO_TV_GIFT);
         game.Settle();
 
@@ -192,7 +192,7 @@ public sealed class ADManagerTests : IDisposable
     {
         var ads = Start(level: 20);
         bool rewarded = false;
-        EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => rewarded = true);
+        AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress _) => rewarded = true);
 
         Assert.True(ads.CanShowInter());
         ads.ShowInterstitial(isPassLevel: true);
@@ -238,7 +238,7 @@ public sealed class ADManagerTests : IDisposable
         Assert.Equal(UiName.UI_GAME_MENU_S, icon.Parent?.Name);
         Assert.Equal(1, DataManager.Instance.GetInt(FlyIconADLogic.AppearedKey));
         AssertPageShown("Bee", 1);
-        EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
+        GameEvents.E_LevelStartAnimFinish.Raise();
         Assert.Equal(1, DataManager.Instance.GetInt(FlyIconADLogic.AppearedKey));
 
         game.Driver.TapWhenReady("ADFlyIcon/WatchButton_A");
