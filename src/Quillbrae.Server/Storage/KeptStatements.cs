@@ -9,29 +9,40 @@ namespace Quillbrae.Server.Storage;
 sealed class KeptStatements(DbConnection connection) : IDisposable
 {
     readonly Dictionary<string, DbCommand> commands = [];
+    readonly HashSet<DbCommand> kept = [], running = [];
 
     /// <summary>The statement of <paramref name="sql"/>, with its values, in <paramref name="transaction"/>.</summary>
+    /// <remarks>A statement that is running already, while its rows are read, is compiled anew for the while.</remarks>
     public DbCommand Take(FormattableString sql, DbTransaction? transaction)
     {
-        if (!commands.TryGetValue(sql.Format, out var command))
-        {
-            command = connection.CreateCommand();
-            command.CommandText = Transaction.Bind(command.Parameters, command.CreateParameter, sql);
-            commands.Add(sql.Format, command);
-        }
-        else
+        if (commands.TryGetValue(sql.Format, out var command) && !running.Contains(command))
         {
             for (var i = 0; i < sql.ArgumentCount; i++)
                 command.Parameters[i].Value = sql.GetArgument(i) ?? DBNull.Value;
         }
+        else
+        {
+            command = connection.CreateCommand();
+            command.CommandText = Transaction.Bind(command.Parameters, command.CreateParameter, sql);
+            if (commands.TryAdd(sql.Format, command))
+                kept.Add(command);
+        }
 
+        running.Add(command);
         command.Transaction = transaction;
         return command;
     }
 
-    /// <summary>Lets go of what a statement was run with, so that a large value isn't kept until its next use.</summary>
-    public static void Release(DbCommand command)
+    /// <summary>Gives a statement back once it has run, and lets go of its values, so that a large one isn't held.</summary>
+    public void Release(DbCommand command)
     {
+        running.Remove(command);
+        if (!kept.Contains(command))
+        {
+            command.Dispose();
+            return;
+        }
+
         foreach (DbParameter parameter in command.Parameters)
             parameter.Value = DBNull.Value;
         command.Transaction = null;
@@ -39,8 +50,9 @@ sealed class KeptStatements(DbConnection connection) : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in commands.Values)
+        foreach (var command in kept)
             command.Dispose();
         commands.Clear();
+        kept.Clear();
     }
 }

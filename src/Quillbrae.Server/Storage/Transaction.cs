@@ -119,7 +119,7 @@ readonly struct Transaction(DbConnection connection, DbTransaction? transaction 
             if (kept is null)
                 single.Dispose();
             else
-                KeptStatements.Release(single);
+                kept.Release(single);
         }
     }
 
