@@ -30,7 +30,7 @@ sealed class Monkey
     static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (1080, 1920), (800, 640), (360, 640), (1920, 1080), (320, 320)];
 
     // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first; a rating is asked for after level 20.
-    static readonly Sitting[] Sittings =
+    internal static readonly Sitting[] Sittings =
     [
         new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
         new("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true), [UiName.UI_GUIDE_SPYGLASS_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
@@ -62,11 +62,13 @@ sealed class Monkey
         new("level 32 in a championship", Saves.AtLevel(32, coins: 300, guides: true),
             [UiName.UI_GUIDE_TOUR_START, UiName.UI_TOUR_BEGIN, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
             Online: true),
-        // Twenty minutes before the week's championship ends: a room joined in time is settled, and its reward offered.
-        // Its prize brings the crown's flight and the cup's guide.
+        // Twenty minutes before a short championship ends, whose rivals play little: a level won in time places the player among the
+        // first, and a restart comes back once the room is settled, to its reward. Its prize brings the crown's flight and the cup's
+        // guide. A sitting lasts a few minutes of play, and a week's rivals outscore a few levels, so no other moment would do.
         new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300),
             [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD, UiName.UI_TOUR_FLY_CROWN, UiName.UI_GUIDE_TOUR_CUP],
-            Online: true, Start: new DateTimeOffset(2026, 6, 20, 4, 40, 0, TimeSpan.Zero)),
+            Online: true, Start: ShortChampionship.Ends - TimeSpan.FromMinutes(20), ServerSettings: ShortChampionship.Settings,
+            ComesBack: TimeSpan.FromMinutes(30)),
     ];
 
     static Action SeasonsUnseen(int levelNumber) => () =>
@@ -90,6 +92,7 @@ sealed class Monkey
     string? openedByCode;
 
     Deeds? deeds;
+    Sitting? sitting;
     int purchases, videos;
 
     readonly Year? year;
@@ -195,7 +198,7 @@ sealed class Monkey
     {
         StandUp();
         SittingsBegun++;
-        var sitting = ChooseSitting();
+        var sitting = this.sitting = ChooseSitting();
         Save = sitting.Name;
         Doing = $"step {Steps}, sitting down with {Save}";
         // The ads fill, and most sittings have them watched or closed by hand, as the store's sheet is answered.
@@ -208,6 +211,7 @@ sealed class Monkey
             Save = sitting.Write,
             Online = sitting.CanWipe || sitting.Online || chance.Value < 0.5f,
             Start = sitting.Start ?? year?.At(Steps) ?? Engine.Hosting.HeadlessHost.DefaultStart,
+            ServerSettings = sitting.ServerSettings,
             Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
             Environment = environment => deeds.Watching(environment with
             {
@@ -383,9 +387,9 @@ sealed class Monkey
         Restarts++;
         Doing += ", restarting";
 
-        // Over a stretch of days, the player comes back when the steps say.
-        if (year?.At(Steps) - game!.Host.Clock.GetUtcNow() is { Ticks: > 0 } away)
-            game.MoveClock(away);
+        // Over a stretch of days, the player comes back when the steps say, unless the sitting keeps to a moment of its own.
+        if ((sitting?.ComesBack ?? year?.At(Steps) - game!.Host.Clock.GetUtcNow()) is { Ticks: > 0 } away)
+            game!.MoveClock(away);
         if (chance.Value < 0.5f)
         {
             game!.KillAndRestart();
@@ -466,5 +470,9 @@ sealed class Monkey
             $" --clock {Commands.ClockOption.Format(Start)} --days {(Days * upTo / Steps).ToString("R", System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
-    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null);
+    /// <param name="ServerSettings">What the embedded server's settings file holds, where the sitting needs championships of its own.</param>
+    /// <param name="ComesBack">How much later each restart comes back, where the sitting's moment needs time to pass; its clock then keeps
+    /// to its own moment rather than the run's stretch of days.</param>
+    internal sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null,
+        string? ServerSettings = null, TimeSpan? ComesBack = null);
 }
