@@ -17,6 +17,7 @@ sealed partial class Ledger
     const int StartingCoins = 200;
     const int LevelsPerEndlessGift = 10;
     const int EndlessGiftCoins = 25;
+    const int LatestWordsTold = 12;
 
     /// <summary>What a store video pays where the player's tag has no row.</summary>
     public const int StoreVideoCoins = 25;
@@ -29,6 +30,7 @@ sealed partial class Ledger
     readonly Dictionary<int, ChapterConfig> chapters = Rows<ChapterConfig>().ToDictionary(row => row.StartLevelId + row.LevelCount - 1);
     readonly Queue<ExtraWordConfig> tiers = new(Rows<ExtraWordConfig>());
     readonly HashSet<string> orders = new(StringComparer.Ordinal);
+    readonly Queue<string> latestWords = new();
     int wordsInTier;
     int lastTvGift;
 
@@ -54,8 +56,13 @@ sealed partial class Ledger
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
 
-    public void FoundExtraWord()
+    /// <param name="word">As the player spelt it, for a fault to name.</param>
+    public void FoundExtraWord(string? word = null)
     {
+        if (word is not null && latestWords.Count == LatestWordsTold)
+            latestWords.Dequeue();
+        if (word is not null)
+            latestWords.Enqueue(word);
         ExtraWords++;
         if (++wordsInTier < tiers.Peek().WordNum)
             return;
@@ -213,7 +220,10 @@ sealed partial class Ledger
         AuditTimedProps();
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)
-            throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");
+        {
+            throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found. The words of the level "
+                + $"played, as the save has them: {string.Join(", ", save.GetExtraWord())}; the latest found: {string.Join(", ", latestWords)}.");
+        }
         if (save.EndlessLevelIndex != EndlessLevels)
             throw new FaultException($"The save counts {save.EndlessLevelIndex} endless levels, and {EndlessLevels} were won.");
     }

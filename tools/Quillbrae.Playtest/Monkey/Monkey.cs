@@ -223,7 +223,7 @@ sealed class Monkey
         keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
         books = new MonkeyBooks(game, isNewSave: sitting.Write is null, deeds);
         autoplayer = new Autoplayer(game, chance) { WatchesVideos = true };
-        autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
+        autoplayer.FoundExtraWord += books.FoundExtraWord;
         autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
         typist = new Typist(game, chance);
         game.Stepped += NotePage;
