@@ -1,7 +1,6 @@
 // What nearly every feature stands on.
 global using Quillbrae.Game.Core;
 global using Quillbrae.Game.Core.Events;
-global using Quillbrae.Game.Core.Singletons;
 global using Quillbrae.Game.Data;
 global using Quillbrae.Game.Data.Mapping;
 global using Quillbrae.Game.Data.Player;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Quillbrae.Engine.Drawing;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Engine.Input;
 using Quillbrae.Engine.Scene;

@@ -1,6 +1,7 @@
 using Quillbrae.Game.Achievements.Tasks;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data;
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Ui.Pages;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
@@ -15,21 +16,21 @@ sealed class AchivimentEventRouter(AchivimentManager manager)
     {
         eventListeners.AddRange(
         [
-            EventDispatcher.AddEventListener<string, bool, bool, List<Puzzle.Board.Cell>>(EventKey.E_FindExtraWord, OnFoundBouns),
-            EventDispatcher.AddEventListener<string, bool, bool, List<Puzzle.Board.Cell>>(EventKey.E_FindAnswer, OnFoundAnswer),
-            EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUseProp),
-            EventDispatcher.AddEventListener<string>(EventKey.E_FinishDailyLevel, OnfinishedDailyLevel),
-            EventDispatcher.AddEventListener<Puzzle.Board.LevelCompleteDetail>(EventKey.E_LevelSuccess, OnLevelSuccess),
-            EventDispatcher.AddEventListener<int, int>(EventKey.E_TourFinish, OnTourFinised),
-            EventDispatcher.AddEventListener(EventKey.E_TourGetSore, OnTourRecieveStar),
-            EventDispatcher.AddEventListener<int, string, float>(EventKey.E_AchivimentFirstDoing, OnFirstDoing),
-            EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnEnterLevel),
-            EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, (page, _) =>
+            BoardEvents.E_FindExtraWord.Listen(OnFoundBouns),
+            BoardEvents.E_FindAnswer.Listen(OnFoundAnswer),
+            GameEvents.E_UseProp.Listen(OnUseProp),
+            GameEvents.E_FinishDailyLevel.Listen(OnfinishedDailyLevel),
+            BoardEvents.E_LevelSuccess.Listen(OnLevelSuccess),
+            GameEvents.E_TourFinish.Listen(OnTourFinised),
+            GameEvents.E_TourGetSore.Listen(OnTourRecieveStar),
+            GameEvents.E_AchivimentFirstDoing.Listen(OnFirstDoing),
+            GameEvents.E_LevelStartAnimFinish.Listen(OnEnterLevel),
+            PageEvents.E_PageOpened.Listen((page, _) =>
             {
                 if (page == UiName.UI_GUIDE_ACHIEVEMENT)
                     manager.CheckOpenNewTaskOnEvent();
             }),
-            EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, (page, _) =>
+            PageEvents.E_PageBeginOpen.Listen((page, _) =>
             {
                 if (page == UiName.UI_HOME_PAGE_S && UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) > AchivimentManager.MedalGuideDue)
                     manager.CheckOpenNewTaskOnEvent();

@@ -1,15 +1,7 @@
 using Quillbrae.Game.Achievements.Tasks;
-using Quillbrae.Game.Analytics.Reports;
-using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
-using Quillbrae.Game.Data.Mapping;
-using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.Ui;
-using Quillbrae.Game.Ui.Effects;
-using Quillbrae.Game.Ui.Kit;
 using static Quillbrae.Game.Achievements.Tasks.AchivimentConditionType;
 
 namespace Quillbrae.Game.Achievements;
@@ -96,8 +88,8 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         medals.Load();
         if (UPlayerPrefs.GetInt(PrefKeys.GuideMedalShowed) == MedalGuideDue)
             UPlayerPrefs.SetInt(PrefKeys.GuideMedalShowed, MedalGuideShown);
-        lifeListeners.Add(EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, OnRecieveNewStaticData));
-        lifeListeners.Add(EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, OnGetServerTime));
+        lifeListeners.Add(GameEvents.E_LOADED_ONLINE_DB.Listen(OnRecieveNewStaticData));
+        lifeListeners.Add(GameEvents.E_GetServerTimeSuccess.Listen(OnGetServerTime));
     }
 
     public void OnGetServerTime()
@@ -125,7 +117,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
             Check(condition_loginDays, new());
         IsSuccessStartUp = true;
         tasks.Touch();
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentSystemInitOk);
+        GameEvents.E_AchivimentSystemInitOk.Raise();
     }
 
     public void ShutDown()
@@ -136,7 +128,7 @@ sealed class AchivimentManager : Singleton<AchivimentManager>
         IsSuccessStartUp = false;
         events.Detach();
         tasks.Clear();
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentSystemShutDown);
+        GameEvents.E_AchivimentSystemShutDown.Raise();
     }
 
     /// <summary>Rebuilds everything from the save and the tables, after a new table, a grant or a cloud copy.</summary>

@@ -80,7 +80,7 @@ sealed class AchivimentProgressTracker(RunningTasks tasks, Action refreshMission
             return;
         var effect = tasks.Find(taskId)?.IsTimeLimit() == true ? GetAchivimentTaskProgressPromptEffect(taskId) : EffectType.None;
         lastTrigerTaskTickDic[taskId] = Now;
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentProgress, new ProgressEvent(taskId, titleId, curProgress, isToastProgress, word, effect));
+        AchievementEvents.E_AchivimentProgress.Raise(new ProgressEvent(taskId, titleId, curProgress, isToastProgress, word, effect));
     }
 
     /// <summary>Stars fly for the missions of words; the medal shakes for those of levels and props.</summary>
@@ -97,7 +97,7 @@ sealed class AchivimentProgressTracker(RunningTasks tasks, Action refreshMission
             return;
         if (!haveNewCompleteTask.Contains(taskId))
             haveNewCompleteTask.Add(taskId);
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentComplete, taskId, titleId);
+        GameEvents.E_AchivimentComplete.Raise(taskId, titleId);
     }
 
     /// <summary>Missions in time that moved since the player last looked at the page.</summary>

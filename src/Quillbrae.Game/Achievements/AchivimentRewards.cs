@@ -34,15 +34,15 @@ sealed class AchivimentRewards(RunningTasks tasks, MedalBook medals, Action refr
         if (medal is not null)
         {
             AchivimentSyncHelper.UpdateMedalOwnedData(medal);
-            EventDispatcher.TriggerEvent(EventKey.E_RankListUploadData);
-            EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+            GameEvents.E_RankListUploadData.Raise();
+            GameEvents.E_HeadFrameCheckTask.Raise();
         }
 
         // The login mission runs for ever; any other leaves once it has paid its last stage.
         if (task.taskType != TaskType.Task_Login && task.IsFinished() && !task.IsHaveUnclaimReward())
             tasks.Forget(task);
         refreshMissions();
-        EventDispatcher.TriggerEvent(EventKey.E_AchivimentRewarded, task.Id);
+        GameEvents.E_AchivimentRewarded.Raise(task.Id);
         return new AchivimentClaim(task.Id, stage, props, medal, medal is null ? 0 : medalsInStage, medals.Points - pointsBefore);
     }
 }

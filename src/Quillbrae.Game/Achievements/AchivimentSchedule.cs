@@ -144,7 +144,7 @@ sealed class AchivimentSchedule(RunningTasks tasks, MedalBook medals)
                 continue;
             if (tasks.IsVisible(config.Id))
                 newOpenedTaskList.Add(config.Id);
-            EventDispatcher.TriggerEvent(EventKey.E_AchivimentStartUp, config.Id);
+            GameEvents.E_AchivimentStartUp.Raise(config.Id);
             UPlayerPrefs.SetBool(AchivimentPrefKeys.IsOpenNewAchiviment, true);
         }
     }
@@ -169,7 +169,7 @@ sealed class AchivimentSchedule(RunningTasks tasks, MedalBook medals)
         {
             tasks.Forget(task);
             RefreshAchivimentMission();
-            EventDispatcher.TriggerEvent(EventKey.E_AchivimentOutDateRemove, task.Id);
+            GameEvents.E_AchivimentOutDateRemove.Raise(task.Id);
         }
     }
 

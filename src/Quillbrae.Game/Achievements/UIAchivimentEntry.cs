@@ -66,10 +66,11 @@ sealed class UIAchivimentEntry(GoToPage gotoPage = GoToPage.UI_ACHIVIMENT, bool 
 
     protected override void OnEnabled()
     {
-        foreach (var key in (EventKey[])[EventKey.E_AchivimentStartUp, EventKey.E_AchivimentOutDateRemove, EventKey.E_AchivimentRewarded])
-            listening.Add(EventDispatcher.AddEventListener(key, (int _) => RefreshAchiviment()));
-        listening.Add(EventDispatcher.AddEventListener(EventKey.E_AchivimentComplete, (int _, string _) => RefreshAchiviment()));
-        listening.Add(EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => RefreshAchiviment()));
+        listening.Add(GameEvents.E_AchivimentStartUp.Listen(_ => RefreshAchiviment()));
+        listening.Add(GameEvents.E_AchivimentOutDateRemove.Listen(_ => RefreshAchiviment()));
+        listening.Add(GameEvents.E_AchivimentRewarded.Listen(_ => RefreshAchiviment()));
+        listening.Add(GameEvents.E_AchivimentComplete.Listen((int _, string _) => RefreshAchiviment()));
+        listening.Add(GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(() => RefreshAchiviment()));
         if (Achievements.IsSuccessStartUp)
             RefreshAchiviment();
     }

@@ -33,8 +33,8 @@ sealed class UIMedalEntryController : Component
 
     protected override void OnEnabled()
     {
-        listening.Add(EventDispatcher.AddEventListener(EventKey.E_AchivimentSystemInitOk, SetAchievementState));
-        listening.Add(EventDispatcher.AddEventListener(EventKey.E_AchivimentSystemShutDown, SetAchievementState));
+        listening.Add(GameEvents.E_AchivimentSystemInitOk.Listen(SetAchievementState));
+        listening.Add(GameEvents.E_AchivimentSystemShutDown.Listen(SetAchievementState));
     }
 
     protected override void OnDisabled()

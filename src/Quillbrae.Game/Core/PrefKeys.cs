@@ -1,6 +1,6 @@
 namespace Quillbrae.Game.Core;
 
-/// <summary>Keys of <see cref="UPlayerPrefs"/>, as installations hold them. The keys of the save are <see cref="SaveKeys"/>.</summary>
+/// <summary>Keys of <see cref="UPlayerPrefs"/>, as installations hold them. The keys of the save are <c>SaveKeys</c>.</summary>
 static class PrefKeys
 {
     public const string IsFbLogin = "IsFbLogin";

@@ -7,7 +7,7 @@ namespace Quillbrae.Game.Core;
 
 /// <summary>
 /// Typed values in the engine's preferences, under <see cref="PrefKeys"/>. Each change is stored at once. This store is apart from the
-/// save: no transaction of <see cref="DataManager"/> covers it.
+/// save: no transaction of <c>DataManager</c> covers it.
 /// </summary>
 static class UPlayerPrefs
 {
@@ -72,7 +72,6 @@ static class UPlayerPrefs
             SetString(key, value.ToString(Invariant));
     }
 
-    /// <summary>Never throws: whatever doesn't read as a <typeparamref name="T"/> gives the default.</summary>
     /// <summary>Where a value that can't be read is kept, beside its key, until the player has been told.</summary>
     public const string DamagedSuffix = ".damaged";
 

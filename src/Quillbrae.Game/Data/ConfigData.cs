@@ -2,7 +2,7 @@ using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Data;
 
-/// <summary>Constants and addresses that no download changes. The ids of props are in <see cref="PropId"/>.</summary>
+/// <summary>Constants and addresses that no download changes. The ids of props are in <see cref="Player.PropId"/>.</summary>
 static class ConfigData
 {
     public const string GAME_NAME = "Quillbrae";

@@ -12,7 +12,7 @@ sealed class ConstantData : Singleton<ConstantData>
     public ConstantData()
     {
         RefreshConstantConfigs();
-        EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, RefreshConstantConfigs);
+        GameEvents.E_LOADED_ONLINE_DB.Listen(RefreshConstantConfigs);
     }
 
     public void RefreshConstantConfigs()

@@ -176,7 +176,7 @@ sealed class DataManager : Singleton<DataManager>
         player.InitPlayerData(this, save.Props);
         save.Connection.Failed += AnnounceFirstFailure;
         if (save.IsNew)
-            EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, DateInstallationByServer);
+            GameEvents.E_GetServerTimeSuccess.Listen(DateInstallationByServer);
     }
 
     void AnnounceFirstFailure(SQLite3Result failure)
@@ -194,7 +194,7 @@ sealed class DataManager : Singleton<DataManager>
         {
             ClearPool();
             ConfigSQLite3Operate = Replace(ConfigSQLite3Operate, StaticDBLoadUtility.LoadLocalStaticDB());
-            EventDispatcher.TriggerEvent(EventKey.E_LOADED_ONLINE_DB);
+            GameEvents.E_LOADED_ONLINE_DB.Raise();
         });
         StartingDownloads.Call();
         LevelConfigLoadUtility.DownloadLevelConfig(() => LevelCfgSQL = Replace(LevelCfgSQL, LevelConfigLoadUtility.LoadLocalLevelConfig()));

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
 
 namespace Quillbrae.Game.Data;

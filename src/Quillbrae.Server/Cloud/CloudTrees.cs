@@ -1,8 +1,8 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 using Quillbrae.Server.Http;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using Quillbrae.Server.Commands;
 using Quillbrae.Server.Storage;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Quillbrae.Content.Dated;
 using Quillbrae.Content.Tables;
 using Quillbrae.Game.Data.Config.Achievements;
-using Quillbrae.Game.Data.Mapping;
 
 namespace Quillbrae.Content.Tests.Dated;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillbrae.Content.Dated;
 using Quillbrae.Content.Tests.Building;
 

@@ -1,7 +1,6 @@
 using Quillbrae.Content.Levels;
 using Quillbrae.Content.Levels.Laying;
 using Quillbrae.Content.Words;
-using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Tests.Levels;
 

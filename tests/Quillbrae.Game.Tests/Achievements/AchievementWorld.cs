@@ -119,6 +119,6 @@ sealed class AchievementWorld : IDisposable
         Manager.ReadMissions = () => missions;
         Manager.IsSwitchedOn = () => true;
         Manager.Init();
-        EventDispatcher.TriggerEvent(EventKey.E_GetServerTimeSuccess);
+        GameEvents.E_GetServerTimeSuccess.Raise();
     }
 }

@@ -107,7 +107,7 @@ public sealed class DatedMissionTests
         });
         using var world = new AchievementWorld(March10, unlocked: true, AchievementWorld.Login, brief);
         List<int> removed = [];
-        EventDispatcher.AddEventListener<int>(EventKey.E_AchivimentOutDateRemove, removed.Add);
+        GameEvents.E_AchivimentOutDateRemove.Listen(removed.Add);
 
         world.Run(29);
         Assert.NotNull(Manager.GetAchivimentTask(8));

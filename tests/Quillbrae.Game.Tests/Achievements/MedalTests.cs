@@ -1,6 +1,5 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Config.Achievements;
-using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Ui.Themes;
 
 namespace Quillbrae.Game.Tests.Achievements;

@@ -1,7 +1,6 @@
 using System.Net;
 using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Analytics.Reports;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Game.Ui.Themes;

@@ -114,7 +114,7 @@ public sealed class AttributionTests : IDisposable
     AppsflyerManager Start(GameEnvironment environment)
     {
         game = GameFixture.WithoutData(host => host.Stage.Provide(environment));
-        EventDispatcher.AddEventListener<string>(EventKey.E_AfCallBack, announced.Add);
+        GameEvents.E_AfCallBack.Listen(announced.Add);
         var manager = new AppsflyerManager();
         Stage.Current.Root.Add(new Node("AppsflyerCallbackPrefab") { manager });
         return manager;

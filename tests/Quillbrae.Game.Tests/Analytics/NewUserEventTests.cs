@@ -5,7 +5,6 @@ using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Puzzle.Board;
-using Quillbrae.Game.Shell.Startup;
 using static Quillbrae.Game.Tests.Analytics.StatisticsStart;
 
 namespace Quillbrae.Game.Tests.Analytics;
@@ -89,9 +88,9 @@ public sealed class NewUserEventTests
         using var game = Started();
         for (int video = 0; video < 6; video++)
             StatisticsUtils.Instance.FinishedWatchRewardVideo();
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Spyglass, 0);
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Hint, 500);
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Spyglass, 10);
+        GameEvents.E_UseProp.Raise(PropId.Spyglass, 0);
+        GameEvents.E_UseProp.Raise(PropId.Hint, 500);
+        GameEvents.E_UseProp.Raise(PropId.Spyglass, 10);
         PlayerBehaiverData.Instance.UserBuy("ice_break_299", 299);
         StatisticsUtils.Instance.OnBuy(false, false, isIceBreak: true, 2.99f, ShopItemType.e_Limited, "ice_break_299");
 
@@ -162,17 +161,17 @@ public sealed class NewUserEventTests
         {
             case "ads_first_enter_level5":
                 DataManager.Player.CurrentLevel = DataManager.Player.PlayLevel = 40000 + step - 1;
-                EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
+                GameEvents.E_LevelStartAnimFinish.Raise();
                 break;
             case "ads_first_finish_level10":
                 DataManager.Player.CurrentLevel = DataManager.Player.PlayLevel = 40000 + step - 1;
                 statistics.OnFinshedLevel(DataManager.Player.PlayLevel, 0, 0);
                 break;
             case "ads_use_shuffle5":
-                EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Shuffle, 0);
+                GameEvents.E_UseProp.Raise(PropId.Shuffle, 0);
                 break;
             case "ads_spend_coins200":
-                EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Spyglass, 90);
+                GameEvents.E_UseProp.Raise(PropId.Spyglass, 90);
                 break;
             case "ads_watch_reward3":
                 statistics.FinishedWatchRewardVideo();
@@ -186,7 +185,7 @@ public sealed class NewUserEventTests
                 statistics.OnBuy(false, false, false, 0.99f, ShopItemType.e_Gold, "com.quorvelgames.quillbrae_fr_coins_200_0.99");
                 break;
             case "ads_bonus_words20":
-                EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, "RUE", true, false, new List<Cell>());
+                BoardEvents.E_FindExtraWord.Raise("RUE", true, false, new List<Cell>());
                 break;
             case "ads_ecpm_sum10":
                 statistics.NewUserEvents.OnAdEcpm(6);

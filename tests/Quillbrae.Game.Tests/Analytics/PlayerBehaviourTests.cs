@@ -1,6 +1,5 @@
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Tests.Analytics;
 

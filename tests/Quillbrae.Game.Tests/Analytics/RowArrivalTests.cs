@@ -1,5 +1,3 @@
-using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Tests.Online;
 

@@ -76,8 +76,8 @@ public sealed class StatisticsTests
         Assert.Null(BehaviourRecords.Get(UserEventType.EnterBackground));
         for (int entry = 0; entry < 3; entry++)
         {
-            EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
-            EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, "RUE", true, false, new List<Cell>());
+            GameEvents.E_LevelStartAnimFinish.Raise();
+            BoardEvents.E_FindExtraWord.Raise("RUE", true, false, new List<Cell>());
             StatisticsUtils.Instance.OnApplicationFocus(true);
             Restart(game);
         }
@@ -90,7 +90,7 @@ public sealed class StatisticsTests
         StatisticsUtils.Instance.OnFinshedLevel(40000, 0, 0);
         Assert.Equal(40000, ((FinshedLevelEvent)BehaviourRecords.Get(UserEventType.FinishLevel)!).Level);
         DataManager.Player.CurrentLevel = DataManager.Player.PlayLevel = 40001;
-        EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
+        GameEvents.E_LevelStartAnimFinish.Raise();
         Assert.Equal((40001, 1), EntryRecord());
 
         StatisticsUtils.Instance.OnBuyDaily("2026/06/13");
@@ -104,7 +104,7 @@ public sealed class StatisticsTests
         using var game = Started();
         UPlayerPrefs.SetString(BehaviourRecords.KeyOf(UserEventType.UseProp), "{\"useShuffleTimes\":");
 
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Shuffle, 30);
+        GameEvents.E_UseProp.Raise(PropId.Shuffle, 30);
 
         var record = (UsePropEvent)BehaviourRecords.Get(UserEventType.UseProp)!;
         Assert.Equal((1, 1, 30), (record.UseShuffleTimes, record.UsePaidPropTimes, record.PaidPropCoinTotal));

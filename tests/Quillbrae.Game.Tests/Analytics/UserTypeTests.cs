@@ -75,7 +75,7 @@ public sealed class UserTypeTests
         if (paid)
             PlayerBehaiverData.Instance.UserBuy("coins_1", 1501);
         int changes = 0;
-        EventDispatcher.AddEventListener(EventKey.E_PlayerTagChange, () => changes++);
+        GameEvents.E_PlayerTagChange.Listen(() => changes++);
 
         UserTypeManager.Instance.Init();
 
@@ -98,12 +98,12 @@ public sealed class UserTypeTests
         Assert.Equal(PlayerTag.pay_low, UserTypeManager.Instance.GetUserTag());
 
         int changes = 0;
-        EventDispatcher.AddEventListener(EventKey.E_PlayerTagChange, () => changes++);
+        GameEvents.E_PlayerTagChange.Listen(() => changes++);
         UserTypeManager.Instance.Init();
-        EventDispatcher.TriggerEvent(EventKey.E_ArchiveLevel, 40001);
+        GameEvents.E_ArchiveLevel.Raise(40001);
         Assert.Equal(0, changes);
         PlayerBehaiverData.Instance.UserBuy("coins_2", 1);
-        EventDispatcher.TriggerEvent(EventKey.E_ArchiveLevel, 40001);
+        GameEvents.E_ArchiveLevel.Raise(40001);
         Assert.Equal((PlayerTag.pay_mid, 1), (UserTypeManager.Instance.GetUserTag(), changes));
         Assert.Equal("pay_mid", UPlayerPrefs.GetString(UserPayState.UserPayTag));
 
@@ -126,7 +126,7 @@ public sealed class UserTypeTests
         game.Restart();
         PlayerBehaiverData.Instance.Init();
         UserTypeManager.Instance.Init();
-        EventDispatcher.TriggerEvent(EventKey.E_ArchiveLevel, 40001);
+        GameEvents.E_ArchiveLevel.Raise(40001);
 
         Assert.Equal(PlayerTag.pay_low, UserTypeManager.Instance.GetUserTag());
         Assert.DoesNotContain(game.Errors, error => error.Contains("Unknown VIPPlayer Level", StringComparison.Ordinal));

@@ -2,7 +2,6 @@ using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Shell.Home;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;

@@ -67,7 +67,7 @@ public sealed class ChooseNameSavingTests
         profile.SetPreferName("Zoé");
         UPlayerPrefs.SetString(PrefKeys.PreferName, "Zoé ");
         var renamed = 0;
-        using var listener = EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, () => renamed++);
+        using var listener = GameEvents.E_RefreshInfoName.Listen(() => renamed++);
 
         var page = game.Open<UITourChooseName>(UiName.UI_TOUR_CHOOSE_NAME);
         game.Driver.Type(typed);

@@ -1,7 +1,6 @@
 using Quillbrae.Game.Competitions.RankLists;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.ServerConfig;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Tests.Online;
 
 namespace Quillbrae.Game.Tests.Competitions;

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Playtest.Sessions;
 
@@ -97,7 +96,7 @@ public sealed class RankPageTests : IDisposable
             ["rankList"] = new JsonArray(Row("~rival", 9), Row(NativeBridge.GetUserId(), 4)),
         }.ToJsonString());
         // The list comes in as the player leaves its page: the guide is for that page, not for the home page.
-        EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CHANGENAME);
+        GameEvents.E_GUIDE_TOUR_CHANGENAME.Raise();
         game.Settle();
         game.Run(1);
         Assert.Equal(UiName.UI_HOME_PAGE_S, game.CurrentPage);

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Triggers;
-using Quillbrae.Game.Puzzle.Levels;
 using Quillbrae.Game.Tests.Achievements;
 
 namespace Quillbrae.Game.Tests.Competitions;
@@ -98,7 +97,7 @@ public sealed class ScoringKindTests
         static void WinPoints(int count)
         {
             for (var point = 0; point < count; point++)
-                EventDispatcher.TriggerEvent(EventKey.E_TourGetSore);
+                GameEvents.E_TourGetSore.Raise();
         }
     }
 
@@ -107,13 +106,13 @@ public sealed class ScoringKindTests
         switch (raised)
         {
             case FindWordParam word:
-                EventDispatcher.TriggerEvent(EventKey.FindWord, word);
+                GameEvents.FindWord.Raise(word);
                 break;
             case FinishLevelParam level:
-                EventDispatcher.TriggerEvent(EventKey.FinishLevel, level);
+                GameEvents.FinishLevel.Raise(level);
                 break;
             default:
-                EventDispatcher.TriggerEvent(EventKey.UnlockEndlessLevel);
+                GameEvents.UnlockEndlessLevel.Raise();
                 break;
         }
     }

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Triggers;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Competitions;
 
@@ -38,9 +37,9 @@ public sealed class StagedTaskTests : IDisposable
         var id = tasks.StartTask(PassLevel, null, "1,3", 0, 0);
         var other = tasks.StartTask(UseProp, $"{PropId.Hint},{PropId.Shuffle}", "2", 0, 0);
         for (var level = 0; level < 4; level++)
-            EventDispatcher.TriggerEvent(EventKey.FinishLevel, new FinishLevelParam(LevelMode.Main, 0, 0));
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Spyglass, 0);
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Hint, 80);
+            GameEvents.FinishLevel.Raise(new FinishLevelParam(LevelMode.Main, 0, 0));
+        GameEvents.E_UseProp.Raise(PropId.Spyglass, 0);
+        GameEvents.E_UseProp.Raise(PropId.Hint, 80);
 
         var task = tasks.GetTask(id)!;
         Assert.Equal((3, 1, true, false), (task.Score, task.GetTaskData(isForShow: false).currentStage, task.IsTaskCompleted, task.IsListening));
@@ -81,7 +80,7 @@ public sealed class StagedTaskTests : IDisposable
         Assert.False(triggers.Find($"{PassLevel}-")!.mStarted);
         Assert.Equal("0-", new EventParams(999_999, "x").Serialize());
 
-        static void Pass() => EventDispatcher.TriggerEvent(EventKey.FinishLevel, new FinishLevelParam(LevelMode.Main, 0, 0));
+        static void Pass() => GameEvents.FinishLevel.Raise(new FinishLevelParam(LevelMode.Main, 0, 0));
     }
 
     [Theory]

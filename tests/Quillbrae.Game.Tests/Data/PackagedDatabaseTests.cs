@@ -103,7 +103,7 @@ public sealed class PackagedDatabaseTests : IDisposable
             online.Restart();
             var announcements = 0;
             ConstantData.Instance.RefreshConstantConfigs();
-            EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, () => announcements++);
+            GameEvents.E_LOADED_ONLINE_DB.Listen(() => announcements++);
             online.Settle();
             return (announcements, SwipeLevel);
         }

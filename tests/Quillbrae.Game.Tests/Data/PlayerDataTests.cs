@@ -1,5 +1,4 @@
 using Quillbrae.Game.Online.Login;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Data;
 

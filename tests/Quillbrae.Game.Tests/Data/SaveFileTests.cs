@@ -354,7 +354,7 @@ public sealed class SaveFileTests : IDisposable
     {
         AchivimentManager.Instance.IsSwitchedOn = () => true;
         AchivimentManager.Instance.Init();
-        EventDispatcher.TriggerEvent(EventKey.E_GetServerTimeSuccess);
+        GameEvents.E_GetServerTimeSuccess.Raise();
     }
 
     static void Tamper(params string[] statements) =>

@@ -43,7 +43,7 @@ public sealed class ExchangeTests
     {
         using var game = GameSession.AtLevel(27, coins: 1000);
         Exchange.RankCoins = _ => prize;
-        EventDispatcher.TriggerEvent(EventKey.E_TourFinish, 1200, 1);
+        GameEvents.E_TourFinish.Raise(1200, 1);
         Assert.True(Exchange.TrigerTourEndExchange);
 
         var page = game.Open<UIExchange>(UiName.UI_EXCHANGE);
@@ -68,10 +68,10 @@ public sealed class ExchangeTests
     {
         using var game = GameSession.AtLevel(27);
         Exchange.RankCoins = _ => 0;
-        EventDispatcher.TriggerEvent(EventKey.E_TourFinish, 1200, 1);
+        GameEvents.E_TourFinish.Raise(1200, 1);
         Exchange.RankCoins = _ => 300;
         Exchange.Championship = () => Seventh with { Type = ChampionshipType.BadgeTournament };
-        EventDispatcher.TriggerEvent(EventKey.E_TourFinish, 1200, 1);
+        GameEvents.E_TourFinish.Raise(1200, 1);
 
         Assert.False(Exchange.TrigerTourEndExchange || Exchange.TourFinish);
     }

@@ -49,7 +49,7 @@ public sealed class GiftPackTests
         IceBreakManager.Instance.ShowIceBreakBundle(atLevelStart: true, 12);
         Assert.Empty(Running);
 
-        EventDispatcher.TriggerEvent(EventKey.E_ShowGift, LoopPack);
+        GameEvents.E_ShowGift.Raise(LoopPack);
         IceBreakManager.Instance.ShowIceBreakBundle(atLevelStart: false, 12);
         Assert.Equal([LoopPack], Running);
         Shop.DelGiftData(LoopPack, bought: false);

@@ -1,9 +1,7 @@
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.BattlePass.Pages;
-using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.Tests.StoreAds.Store;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Playtest.Sessions;
+using Quillbrae.Game.Tests.StoreAds.Store;
 
 namespace Quillbrae.Game.Tests.LiveEvents;
 

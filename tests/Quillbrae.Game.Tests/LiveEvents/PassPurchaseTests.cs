@@ -47,7 +47,7 @@ public sealed class PassPurchaseTests
         using var game = Start(store);
         JoinChapter();
         int refreshes = 0;
-        using var _ = EventDispatcher.AddEventListener<bool>(EventKey.E_BattlePassRefresData, _ => refreshes++);
+        using var _ = GameEvents.E_BattlePassRefresData.Listen(_ => refreshes++);
 
         BuyOnPage(game);
         Assert.Equal((UiName.UI_BATTLE_BUY, BattlePassBuyState.E_NotBuy, false), (game.CurrentPage, Pass.BuyState, game.IsInputLocked));

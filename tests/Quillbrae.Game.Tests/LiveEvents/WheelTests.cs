@@ -1,6 +1,5 @@
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.LiveEvents.Wheel;
-using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Sessions;
 using Quillbrae.Playtest.Touring.Stops.LiveEvents;

@@ -1,8 +1,6 @@
-using Microsoft.AspNetCore.Http;
-using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
 using Quillbrae.Engine.Hosting;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform.Http;

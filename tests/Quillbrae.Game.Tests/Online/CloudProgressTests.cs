@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Analytics.Segments;
@@ -121,7 +120,7 @@ public sealed class CloudProgressTests
         Put("PreCheck/Device", "another-computer");
         Restart(game);
         var settled = 0;
-        using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
+        using var heard = GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(() => settled++);
         var before = DataManager.Player.CurrentLevel;
 
         var left = Choose(game, cloud: true);
@@ -191,7 +190,7 @@ public sealed class CloudProgressTests
         Put("UserData", user);
         Put("PreCheck/Device", "another-computer");
         var settled = 0;
-        using var heard = EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, () => settled++);
+        using var heard = GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(() => settled++);
 
         Cloud.StartPreCheckTask();
         Idle(game);

@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Online.CloudSave;

@@ -17,9 +17,9 @@ public sealed class FacebookTests
         using var server = new RealServer();
         using var game = new GameFixture(WithAnswer(server, $"{Camille} pommes-vertes"));
         var heard = new List<string>();
-        using var success = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, token => heard.Add($"event {UPlayerPrefs.GetBool(PrefKeys.IsFbLogin)} {token.Length > 0}"));
-        using var friends = EventDispatcher.AddEventListener(EventKey.E_RankListUploadData, () => heard.Add("friends"));
-        using var picture = EventDispatcher.AddEventListener(EventKey.E_FB_GET_FB_PIC, () => heard.Add("picture"));
+        using var success = GameEvents.E_FB_LOGIN_SUCCESS.Listen(token => heard.Add($"event {UPlayerPrefs.GetBool(PrefKeys.IsFbLogin)} {token.Length > 0}"));
+        using var friends = GameEvents.E_RankListUploadData.Listen(() => heard.Add("friends"));
+        using var picture = GameEvents.E_FB_GET_FB_PIC.Listen(() => heard.Add("picture"));
 
         FbManager.Instance.Login(token => heard.Add($"caller {UPlayerPrefs.GetBool(PrefKeys.IsFbLogin)} {token?.Length > 0}"));
         Settle(game);
@@ -52,8 +52,8 @@ public sealed class FacebookTests
         Assert.True(FbManager.Instance.IsFbLogin && UPlayerPrefs.GetBool(PrefKeys.IsFbLogin));
 
         var heard = new List<string>();
-        using var logout = EventDispatcher.AddEventListener(EventKey.E_FB_LOGOUT, () => heard.Add("logout"));
-        using var head = EventDispatcher.AddEventListener(EventKey.E_RefreshInfoHeadIcon, () => heard.Add("head"));
+        using var logout = GameEvents.E_FB_LOGOUT.Listen(() => heard.Add("logout"));
+        using var head = GameEvents.E_RefreshInfoHeadIcon.Listen(() => heard.Add("head"));
         FbManager.Instance.LogOut();
         Settle(game);
         game.Restart();
@@ -71,7 +71,7 @@ public sealed class FacebookTests
         using var server = new RealServer();
         using var game = new GameFixture(WithAnswer(server, "cancel"));
         var raised = false;
-        using var success = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, _ => raised = true);
+        using var success = GameEvents.E_FB_LOGIN_SUCCESS.Listen(_ => raised = true);
         string? answered = "unanswered";
 
         FbManager.Instance.Login(token => answered = token);

@@ -55,7 +55,7 @@ public sealed class MessageTests : IDisposable
         server.On("/", body);
         long? announced = null;
         List<string?> outcomes = [];
-        EventDispatcher.AddEventListener<long>(EventKey.E_RecieveServerTime, milliseconds => announced = milliseconds);
+        GameEvents.E_RecieveServerTime.Listen(milliseconds => announced = milliseconds);
 
         NetworkMsgHelper.SendMsg(ConfigData.NewFunctionURL("m"), new CSRequestBase(), outcomes.Add, _ => outcomes.Add(null), 0);
         game.Settle();

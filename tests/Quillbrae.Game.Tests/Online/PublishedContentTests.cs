@@ -4,7 +4,6 @@ using Quillbrae.Game.Online.Downloads;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Tests.Shell;
-using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Tests.Online;
 

@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Quillbrae.Playtest.Crashing;
-using Xunit;
 
 namespace Quillbrae.Game.Tests.Playtest;
 

@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Quillbrae.Game.Platform.Device;
 using Quillbrae.Playtest.Crashing;
-using Xunit;
 
 namespace Quillbrae.Game.Tests.Playtest;
 

@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data.Config.Levels;
-using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Game.Tests.Puzzle;

@@ -19,7 +19,7 @@ public sealed class AdOfferTests : IDisposable
     public AdOfferTests()
     {
         AdOfferTables.EnsurePages();
-        listening = EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, (prop, cost) => used.Add((prop, cost)));
+        listening = GameEvents.E_UseProp.Listen((prop, cost) => used.Add((prop, cost)));
     }
 
     public void Dispose()
@@ -119,8 +119,8 @@ public sealed class AdOfferTests : IDisposable
         if (rewarded)
             Reward(at);
         Assert.Empty(used);
-        EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, at);
-        EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, at);
+        AdVideoEvents.E_AD_Video_Closed.Raise(at);
+        AdVideoEvents.E_AD_Video_Closed.Raise(at);
         level.Game.Settle();
 
         Assert.Equal(uses, used.Count(use => use == (PropId.Spyglass, 0)));
@@ -180,7 +180,7 @@ public sealed class AdOfferTests : IDisposable
 
     void Reward(AdAddress placement)
     {
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, placement);
+        AdVideoEvents.E_ADVideoGetReward.Raise(placement);
         level.Game.Settle();
     }
 }

@@ -4,7 +4,6 @@ using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.StoreAds.FreeCoins;
 using Quillbrae.Game.StoreAds.Store;
-using Quillbrae.Game.Ui.Tips;
 using Quillbrae.Playtest.Sessions;
 using Quillbrae.Playtest.Touring.Stops.StoreAds;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Core;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config;
@@ -15,7 +16,6 @@ using Quillbrae.Game.Data.Config.Themes;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Themes;
 

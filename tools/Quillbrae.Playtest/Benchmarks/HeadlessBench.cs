@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quillbrae.Engine.Hosting;
-using Quillbrae.Engine.Input;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;

@@ -1,7 +1,7 @@
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.LiveEvents.Wheel;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Platform.Store;
@@ -31,8 +31,8 @@ sealed class Deeds
         var settings = environment.Settings with { StoreAnswer = environment.Settings.StoreAnswer ?? store };
 
         // The bus is new at every start, and this is called at every start.
-        EventDispatcher.AddEventListener<WheelDeed>(EventKey.E_WheelDeed, deed => Ledger?.Wheel(deed));
-        EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, UsedProp);
+        WheelEvents.E_WheelDeed.Listen(deed => Ledger?.Wheel(deed));
+        GameEvents.E_UseProp.Listen(UsedProp);
         beeOffer = null;
         return environment with
         {

@@ -59,7 +59,7 @@ sealed class GiftWatch
         if (listening == game.Host.Stage)
             return;
         listening = game.Host.Stage;
-        EventDispatcher.AddEventListener(EventKey.E_ExchangeSuccess, () =>
+        GameEvents.E_ExchangeSuccess.Listen(() =>
         {
             var exchange = ExchangeManager.Instance;
             var chosen = game.Pages.GetPage(UiName.UI_EXCHANGE) is UIExchange page ? page.Selected : [];

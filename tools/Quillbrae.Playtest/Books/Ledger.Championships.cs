@@ -1,7 +1,6 @@
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.Platform;
 using Quillbrae.Playtest.Crashing;
 
 namespace Quillbrae.Playtest.Books;

@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data.Config.Ads;
-using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Books;

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Data.Config.Store;

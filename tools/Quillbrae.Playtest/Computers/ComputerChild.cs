@@ -11,8 +11,6 @@ using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;
-using Quillbrae.Game.Ui.Tips;
-using Quillbrae.Engine.Hosting;
 using Quillbrae.Playtest.Commands;
 using Quillbrae.Playtest.Sessions;
 

@@ -1,7 +1,7 @@
-using Quillbrae.Game.LiveEvents.BattlePass;
 using System.CommandLine;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Data.Config.Store;
+using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Platform.Store;

@@ -1,6 +1,5 @@
 using Quillbrae.Game.LiveEvents.Compensation;
 using Quillbrae.Game.LiveEvents.ReturnReward;
-using Quillbrae.Game.Platform;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Crashing;

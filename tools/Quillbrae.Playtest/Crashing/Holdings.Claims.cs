@@ -3,7 +3,6 @@ using Newtonsoft.Json.Linq;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.LiveEvents.Compensation;
-using Quillbrae.Engine;
 using Quillbrae.Game.Platform.Device;
 
 namespace Quillbrae.Playtest.Crashing;

@@ -4,8 +4,8 @@ namespace Quillbrae.Playtest.Monkey;
 
 /// <summary>
 /// A clock on the wall beside the game's own. The windowless host steps as fast as it can, so a step that never returns stops the
-/// game's clock too: only real time can tell that it hangs. Its own thread calls <paramref name="hung"/> once, with what the step was
-/// doing, when a step has run longer than <paramref name="limit"/>; the step itself can't be stopped.
+/// game's clock too: only real time can tell that it hangs. Its own thread calls <c>hung</c> once, with what the step was
+/// doing, when a step has run longer than <c>limit</c>; the step itself can't be stopped.
 /// </summary>
 sealed class HangWatch : IDisposable
 {

@@ -1,7 +1,6 @@
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Puzzle.Board;
-using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 
@@ -456,10 +455,6 @@ sealed class Monkey
 
     Vector2 RandomPoint() => new(chance.Range(0f, Stage.CanvasSize.X), chance.Range(0f, Stage.CanvasSize.Y));
 
-    /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
-    /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
-    /// <param name="Online">Always with the embedded server, rather than half the time.</param>
-    /// <param name="Start">The clock's start, where a sitting needs a moment of its own.</param>
     /// <summary>Steps spread over so many days from a start: the step of that many made comes at that time.</summary>
     public sealed record Year(DateTimeOffset Start, double Days, long Steps)
     {
@@ -470,6 +465,10 @@ sealed class Monkey
             $" --clock {Commands.ClockOption.Format(Start)} --days {(Days * upTo / Steps).ToString("R", System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
+    /// <summary>A save to sit down with, and the pages that it brings which others don't.</summary>
+    /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
+    /// <param name="Online">Always with the embedded server, rather than half the time.</param>
+    /// <param name="Start">The clock's start, where a sitting needs a moment of its own.</param>
     /// <param name="ServerSettings">What the embedded server's settings file holds, where the sitting needs championships of its own.</param>
     /// <param name="ComesBack">How much later each restart comes back, where the sitting's moment needs time to pass; its clock then keeps
     /// to its own moment rather than the run's stretch of days.</param>

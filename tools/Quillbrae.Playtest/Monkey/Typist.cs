@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Quillbrae.Engine.Widgets;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Playtest.Sessions;
 

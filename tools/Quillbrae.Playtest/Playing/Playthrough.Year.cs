@@ -1,6 +1,5 @@
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Playtest.Books;
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Playing;

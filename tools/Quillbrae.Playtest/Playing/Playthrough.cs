@@ -1,7 +1,7 @@
+using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.LiveEvents.BattlePass;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.StoreAds.Store;
-using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Playtest.Books;
 using Quillbrae.Playtest.Sessions;
 

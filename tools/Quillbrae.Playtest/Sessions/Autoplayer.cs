@@ -1,10 +1,9 @@
-using Quillbrae.Game.Shell.Tutorial.Guides;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.LevelPages.Props;
-using Quillbrae.Game.Platform.Ads;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Startup;
+using Quillbrae.Game.Shell.Tutorial.Guides;
 using Quillbrae.Game.Ui.StandIns;
 
 namespace Quillbrae.Playtest.Sessions;

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Quillbrae.Engine.Animation;
-using Quillbrae.Engine.Drawing;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Ui.Effects;
 using SkiaSharp;

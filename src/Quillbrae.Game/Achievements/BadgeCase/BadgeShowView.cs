@@ -1,6 +1,5 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Ui;
-using Quillbrae.Game.Ui.Effects;
 using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Achievements.BadgeCase;

@@ -43,7 +43,7 @@ sealed class UIBadgeCase : Page<BadgeCaseView>
             };
 
         // Heard while the page object lives: a favourite chosen while it is closed finds the lists empty.
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoList, RefreshInfoList));
+        Own(GameEvents.E_RefreshInfoList.Listen(RefreshInfoList));
     }
 
     protected override void OnBeginOpen(bool isBack)

@@ -50,7 +50,7 @@ sealed class UIBadgeCaseNew : Page<BadgeShelvesView>
     {
         RefreshMedal();
         openTick = GameManager.ServerTime;
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoList, RefreshInfoList));
+        WhileOpen(GameEvents.E_RefreshInfoList.Listen(RefreshInfoList));
     }
 
     void AddPages()

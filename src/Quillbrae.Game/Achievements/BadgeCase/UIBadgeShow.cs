@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Achievements;
@@ -34,7 +33,7 @@ sealed class UIBadgeShow : Page<BadgeShowView>
         int from = DataManager.Instance.GetInt(SaveKeys.FavourAchiveId, -1);
         BQAnalyReport.PutBadgeFavorite(tData.isAuto ? 1 : 2, from, NameOf(from), machiveId, NameOf(machiveId), Manager.GetOwnMedals().Count);
         Manager.FavouriteMedalId = machiveId;
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoList);
+        GameEvents.E_RefreshInfoList.Raise();
     }
 
     public void OnPageCloseBtnClicked() => Close();

@@ -1,6 +1,6 @@
 using Quillbrae.Game.Achievements.Tasks;
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Shell.Sound;
+using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Ads;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Effects;
@@ -119,7 +119,7 @@ sealed class UIAchiviment : Page<AchivimentView>
     }
 
     protected override void RegisterEvents() =>
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_AchivimentSystemShutDown, OnAchivimentShutDown));
+        WhileOpen(GameEvents.E_AchivimentSystemShutDown.Listen(OnAchivimentShutDown));
 
     protected override void OnOpened(bool isBack)
     {

@@ -235,7 +235,7 @@ abstract class AchivimentTaskBase
 
         var shown = Math.Clamp(now, 0, 1);
         if (last == 0)
-            EventDispatcher.TriggerEvent(EventKey.E_AchivimentFirstDoing, Id, Config.missionTitle, shown);
+            GameEvents.E_AchivimentFirstDoing.Raise(Id, Config.missionTitle, shown);
         var toast = false;
         for (var i = progessPrompPos.Count - 1; i >= 0; i--)
         {

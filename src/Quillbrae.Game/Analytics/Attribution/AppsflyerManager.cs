@@ -75,7 +75,7 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
         }
 
         latest = conversionData;
-        EventDispatcher.TriggerEvent(EventKey.E_AfCallBack, conversionData);
+        GameEvents.E_AfCallBack.Raise(conversionData);
     }
 
     public void onConversionDataFail(string error) => Service.Log("didReceiveConversionDataWithError", error);
@@ -119,7 +119,7 @@ sealed class AppsflyerManager : Component, IAttributionReceiver
         public Listening(Action<string> listener)
         {
             this.listener = listener;
-            subscription = EventDispatcher.AddEventListener<string>(EventKey.E_AfCallBack, Hear);
+            subscription = GameEvents.E_AfCallBack.Listen(Hear);
         }
 
         public void Replay(string kept)

@@ -61,8 +61,8 @@ sealed class LevelAnalyData : Singleton<LevelAnalyData>
                 level.GetMaxTime(), level.GetMaxTime(), level.GetMaxTime(), DailyDate);
         }
 
-        EventDispatcher.TriggerEvent(EventKey.E_ArchiveLevel, DataManager.Player.CurrentLevel);
-        EventDispatcher.TriggerEvent(EventKey.E_RankListUploadData);
+        GameEvents.E_ArchiveLevel.Raise(DataManager.Player.CurrentLevel);
+        GameEvents.E_RankListUploadData.Raise();
     }
 
     public void OpenShop() => ClickShopBtnTimes++;

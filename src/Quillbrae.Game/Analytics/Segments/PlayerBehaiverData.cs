@@ -4,7 +4,6 @@ using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Analytics.Segments;
 

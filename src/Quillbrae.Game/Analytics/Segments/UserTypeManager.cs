@@ -5,7 +5,6 @@ using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Online.CloudSave;
-using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Analytics.Segments;
 
@@ -55,7 +54,7 @@ sealed class UserTypeManager : Singleton<UserTypeManager>
         }
 
         archiveLevel?.Dispose();
-        archiveLevel = EventDispatcher.AddEventListener<int>(EventKey.E_ArchiveLevel, ArchiveLevel);
+        archiveLevel = GameEvents.E_ArchiveLevel.Listen(ArchiveLevel);
         currentType.Trigger();
     }
 
@@ -265,7 +264,7 @@ abstract class LimitedState : BaseType
     {
         base.Enter();
         installTime = InstallTime();
-        EventDispatcher.TriggerEvent(EventKey.E_PlayerTagChange);
+        GameEvents.E_PlayerTagChange.Raise();
         UPlayerPrefs.SetInt(userPassLevel, DataManager.Player.PlayLevel);
         UPlayerPrefs.SetInt(userInstallDay, UserTypeManager.InstallDays());
     }
@@ -328,7 +327,7 @@ sealed class UserfreeState : BaseType
     public override void Enter()
     {
         base.Enter();
-        EventDispatcher.TriggerEvent(EventKey.E_PlayerTagChange);
+        GameEvents.E_PlayerTagChange.Raise();
     }
 
     public override void Trigger()
@@ -354,7 +353,7 @@ sealed class UserPayState : BaseType
         base.Enter();
         currentTag = SubUserPayTag();
         UPlayerPrefs.SetString(UserPayTag, currentTag.ToString());
-        EventDispatcher.TriggerEvent(EventKey.E_PlayerTagChange);
+        GameEvents.E_PlayerTagChange.Raise();
     }
 
     public override void Load()
@@ -373,7 +372,7 @@ sealed class UserPayState : BaseType
         Log.Error($"付费标签变化{currentTag}->{band}");
         currentTag = band;
         UPlayerPrefs.SetString(UserPayTag, band.ToString());
-        EventDispatcher.TriggerEvent(EventKey.E_PlayerTagChange);
+        GameEvents.E_PlayerTagChange.Raise();
         BQAnalyReport.PutUserTagChange(DataManager.Player.PlayLevel);
     }
 

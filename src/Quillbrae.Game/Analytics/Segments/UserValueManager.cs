@@ -3,7 +3,6 @@ using Quillbrae.Engine.Web;
 using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Statistics;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Analytics.Statistics.Behaviour;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Store;
@@ -68,7 +67,7 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
             UPlayerPrefs.SetDate(InstallAppLocalDateTime, Stage.Current.Clock.GetUtcNow().UtcDateTime);
         }
 
-        subscriptions.Add(EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, Reload));
+        subscriptions.Add(GameEvents.E_LOADED_ONLINE_DB.Listen(Reload));
     }
 
     public void StartTrack()
@@ -78,11 +77,10 @@ sealed class StatisticsUtils : Singleton<StatisticsUtils>
         startupTimes = UPlayerPrefs.GetInt(StartUpTimesKey) + 1;
         UPlayerPrefs.SetInt(StartUpTimesKey, startupTimes);
         userTag = TagThisPlayer();
-        subscriptions.Add(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, OnPageOpened));
-        subscriptions.Add(EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnLevelStartAnimFinish));
-        subscriptions.Add(EventDispatcher.AddEventListener<string, bool, bool, List<Cell>>(
-            EventKey.E_FindExtraWord, (_, _, _, _) => OnFindExtraWord()));
-        subscriptions.Add(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUseProp));
+        subscriptions.Add(PageEvents.E_PageOpened.Listen(OnPageOpened));
+        subscriptions.Add(GameEvents.E_LevelStartAnimFinish.Listen(OnLevelStartAnimFinish));
+        subscriptions.Add(BoardEvents.E_FindExtraWord.Listen((_, _, _, _) => OnFindExtraWord()));
+        subscriptions.Add(GameEvents.E_UseProp.Listen(OnUseProp));
         Load();
         NewUserEvents.OnStarted(startupTimes);
     }

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Seasons;
-using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Core.Timers;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
@@ -44,14 +43,14 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     public void Init()
     {
         GetChampionConfig();
-        subscriptions.Add(EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnEnterLevel));
-        subscriptions.Add(EventDispatcher.AddEventListener<FinishLevelParam>(EventKey.FinishLevel, OnLevelSuccess));
+        subscriptions.Add(GameEvents.E_LevelStartAnimFinish.Listen(OnEnterLevel));
+        subscriptions.Add(GameEvents.FinishLevel.Listen(OnLevelSuccess));
         // A claim that an earlier run left unfinished is finished first, once the season that takes its crown points is known:
         // before the server has given the time, they would be dropped.
         if (TournamentSeasonManager.Instance.IsStartUpSuccess)
             Champship.ResumeClaim();
         else
-            subscriptions.Add(EventDispatcher.AddEventListener(EventKey.E_TournamentSeasonSystemStartUpSuccess, ResumeClaimOnce));
+            subscriptions.Add(GameEvents.E_TournamentSeasonSystemStartUpSuccess.Listen(ResumeClaimOnce));
     }
 
     void ResumeClaimOnce()
@@ -212,7 +211,7 @@ sealed class ChampionshipManager : Singleton<ChampionshipManager>
     {
         curActiveChamp = champship;
         if (champship is not null)
-            EventDispatcher.TriggerEvent(EventKey.E_TourCreate);
+            GameEvents.E_TourCreate.Raise();
     }
 
     void ReportOnCreate()

@@ -1,13 +1,11 @@
 using System.Globalization;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Triggers;
-using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Online.ServerConfig;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Startup;
 
@@ -127,7 +125,7 @@ sealed class Champship
         else if (next == ChampionshipState.OnProgressing)
             Start();
         champState = next;
-        EventDispatcher.TriggerEvent(EventKey.E_TourStateChanged);
+        GameEvents.E_TourStateChanged.Raise();
     }
 
     /// <summary>The 0.1 s tick.</summary>
@@ -180,7 +178,7 @@ sealed class Champship
 
         record.score++;
         Write(scoreRecords.WriteInto);
-        EventDispatcher.TriggerEvent(EventKey.E_TourGetSore);
+        GameEvents.E_TourGetSore.Raise();
     }
 
     public void OnLevelSuccess(FinishLevelParam? level)
@@ -332,15 +330,15 @@ sealed class Champship
         var highest = Math.Max(UPlayerPrefs.GetInt(PrefKeys.TournamentHighestScore), ServerScore);
         UPlayerPrefs.SetInt(PrefKeys.TournamentHighestScore, highest);
         FirebaseSyncManager.Instance.UploadLocalUserBaseData("TourHighestScore", highest);
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
-        EventDispatcher.TriggerEvent(EventKey.E_TourFinish, ServerScore, reward.rank);
+        GameEvents.E_HeadFrameCheckTask.Raise();
+        GameEvents.E_TourFinish.Raise(ServerScore, reward.rank);
         BQAnalyReport.PutTournamentEnd(reward.chamId, reward.roomId, reward.rank, ServerScore, ((ChampionshipType)reward.chamFly).ToString());
     }
 
     void Start()
     {
         if (config.itemTask == 1)
-            EventDispatcher.TriggerEvent(EventKey.E_StartPropConsumeTask, config);
+            ChampionshipEvents.E_StartPropConsumeTask.Raise(config);
         EventTriggerManager.Instance.AddListener(scoreEventId, config.scoreTaskParams, OnScore);
     }
 

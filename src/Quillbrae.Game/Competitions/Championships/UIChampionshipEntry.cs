@@ -38,10 +38,10 @@ sealed class UIChampionshipEntry : RoundButton
     {
         if (listening.Count == 0)
         {
-            listening.Add(EventDispatcher.AddEventListener(EventKey.E_TourCreate, Refresh));
-            listening.Add(EventDispatcher.AddEventListener(EventKey.E_AchivimentSystemInitOk, Refresh));
-            listening.Add(EventDispatcher.AddEventListener(EventKey.E_TourStateChanged, OnTourStateChanged));
-            listening.Add(EventDispatcher.AddEventListener(EventKey.E_AchivimentRewarded, (int _) => Refresh()));
+            listening.Add(GameEvents.E_TourCreate.Listen(Refresh));
+            listening.Add(GameEvents.E_AchivimentSystemInitOk.Listen(Refresh));
+            listening.Add(GameEvents.E_TourStateChanged.Listen(OnTourStateChanged));
+            listening.Add(GameEvents.E_AchivimentRewarded.Listen((int _) => Refresh()));
         }
 
         (Active, bg.Active, endText.Active, rankText.Active, Interactable) = (false, false, false, false, false);

@@ -5,7 +5,6 @@ using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Scrolling;
-using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.Competitions.Pages;
 

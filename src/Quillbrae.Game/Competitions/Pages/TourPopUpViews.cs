@@ -4,7 +4,6 @@ using Quillbrae.Game.Shell.Home;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Rewards;
-using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.Competitions.Pages;
 

@@ -73,9 +73,9 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
     protected override void OnOpened(bool isBack)
     {
         RaiseCrowns();
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, () =>
+        WhileOpen(GameEvents.E_RefreshInfoName.Listen(() =>
             selfRankItem?.SetName(GameAuthManager.Instance.GUserProfile.LocalName)));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_TournamentSeasonCrownCellEnter, (int _) => AudioManager.Instance.PlaySound(AudioName.tick)));
+        WhileOpen(GameEvents.E_TournamentSeasonCrownCellEnter.Listen((int _) => AudioManager.Instance.PlaySound(AudioName.tick)));
         ADManager.Instance.SetBannerActive(false, "UIChampionshipRank.OnOpened");
     }
 
@@ -161,7 +161,7 @@ sealed class UIChampionshipRank : Page<ChampionshipRankView>
             }
         }
 
-        EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CHANGENAME);
+        GameEvents.E_GUIDE_TOUR_CHANGENAME.Raise();
         if (Championship.HaveUnClaimedReward())
             PageManager.Instance.OpenUI(UiName.UI_TOUR_REWARD);
         StartTask(ScrollToSelf());

@@ -61,7 +61,7 @@ sealed class UITourChooseName : Page<ChooseNameView>
         var profile = GameAuthManager.Instance.GUserProfile;
         if (View.InputName.Text != profile.LocalName)
             profile.SetPreferName(View.InputName.Text);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoName);
+        GameEvents.E_RefreshInfoName.Raise();
         Close();
     }
 }

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform.Http;
@@ -40,8 +39,8 @@ sealed class RankListManager : Singleton<RankListManager>
 
     public void Init()
     {
-        listeners.Add(EventDispatcher.AddEventListener(EventKey.E_RankListUploadData, UploadData));
-        listeners.Add(EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, UploadData));
+        listeners.Add(GameEvents.E_RankListUploadData.Listen(UploadData));
+        listeners.Add(GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(UploadData));
         UploadData();
     }
 

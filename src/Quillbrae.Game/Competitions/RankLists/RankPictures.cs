@@ -1,4 +1,3 @@
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
+using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Competitions.Championships;
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
+using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Analytics.Reports;
-using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;
@@ -54,7 +54,7 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     public void Init()
     {
         Load();
-        listeners.Add(EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, CheckInit));
+        listeners.Add(GameEvents.E_GetServerTimeSuccess.Listen(CheckInit));
     }
 
     /// <summary>For a test: other seasons and crowns than the tables'.</summary>
@@ -62,7 +62,7 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     {
         crownConfigs = crowns;
         Load(seasons);
-        listeners.Add(EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, CheckInit));
+        listeners.Add(GameEvents.E_GetServerTimeSuccess.Listen(CheckInit));
     }
 
     void Load(SeasonConfig[]? seasons = null)
@@ -88,7 +88,7 @@ sealed class TournamentSeasonManager : MonoSingleton<TournamentSeasonManager>
     {
         Check();
         IsStartUpSuccess = true;
-        EventDispatcher.TriggerEvent(EventKey.E_TournamentSeasonSystemStartUpSuccess);
+        GameEvents.E_TournamentSeasonSystemStartUpSuccess.Raise();
         homePageOpening?.Dispose();
         homePageOpening = PageManager.Instance.RegisterUiBeginOpeneEvent((key, _) =>
         {

@@ -24,7 +24,7 @@ sealed class TournamentSoloRewardsManager : Singleton<TournamentSoloRewardsManag
     public void Init()
     {
         ReadMaxScore();
-        reload ??= EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, ReadMaxScore);
+        reload ??= GameEvents.E_LOADED_ONLINE_DB.Listen(ReadMaxScore);
     }
 
     public override void Dispose()

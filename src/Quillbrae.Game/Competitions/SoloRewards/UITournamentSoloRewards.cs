@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;

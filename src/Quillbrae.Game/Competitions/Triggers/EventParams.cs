@@ -1,6 +1,5 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Competitions;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Competitions.Triggers;
 

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Data;
 
 namespace Quillbrae.Game.Competitions.Triggers;

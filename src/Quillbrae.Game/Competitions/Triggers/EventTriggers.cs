@@ -1,19 +1,17 @@
-using Quillbrae.Game.Core.Events;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Competitions.Triggers;
 
 /// <summary>Every new endless level.</summary>
 sealed class EventTrigger_MasterTimes(EventParams p) : EventTriggerBase(p)
 {
-    protected override Subscription OnStart() => EventDispatcher.AddEventListener(EventKey.UnlockEndlessLevel, Trigger);
+    protected override Subscription OnStart() => GameEvents.UnlockEndlessLevel.Listen(Trigger);
 }
 
 /// <summary>A passed level, in the row's level modes.</summary>
 class EventTrigger_PassLevel(EventParams p) : EventTriggerBase(p)
 {
-    protected override Subscription OnStart() => EventDispatcher.AddEventListener<FinishLevelParam>(EventKey.FinishLevel, OnFinish);
+    protected override Subscription OnStart() => GameEvents.FinishLevel.Listen(OnFinish);
 
     public virtual bool CanTrigger(FinishLevelParam level) => IsLevelModeValid();
 
@@ -52,7 +50,7 @@ sealed class EventTrigger_PassLevelZeroFault(EventParams p) : EventTrigger_PassL
 /// <summary>A found word of the row's word types, in its level modes.</summary>
 class EventTrigger_FindWord(EventParams p) : EventTriggerBase(p)
 {
-    protected override Subscription OnStart() => EventDispatcher.AddEventListener<FindWordParam>(EventKey.FindWord, OnFind);
+    protected override Subscription OnStart() => GameEvents.FindWord.Listen(OnFind);
 
     public virtual bool CanTrigger(FindWordParam found) => IsLevelModeValid() && (found.wordType & mParams.wordType) != 0;
 
@@ -135,7 +133,7 @@ sealed class EventTrigger_UseProp : EventTriggerBase
             .Select(id => DataManager.Instance.GetItemConfig(id)).OfType<Data.Config.Items.ItemConfig>()
             .Select(item => LocalLanguage.Instance[item.NameId])]);
 
-    protected override Subscription OnStart() => EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUse);
+    protected override Subscription OnStart() => GameEvents.E_UseProp.Listen(OnUse);
 
     void OnUse(int propId, int coinsSpent)
     {

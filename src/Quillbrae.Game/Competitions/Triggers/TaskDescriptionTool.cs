@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Competitions.Triggers;
 

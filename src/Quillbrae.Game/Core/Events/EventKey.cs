@@ -1,6 +1,9 @@
 namespace Quillbrae.Game.Core.Events;
 
-/// <summary>What happens in the game. A key that carries arguments lists them; the others carry none.</summary>
+/// <summary>
+/// What happens in the game. A key that carries arguments lists them; the others carry none. Each is raised and heard through
+/// its handle, in <see cref="GameEvents"/> or beside the feature's type that it carries.
+/// </summary>
 enum EventKey
 {
     E_LevelStartAnimFinish = 0,

@@ -9,5 +9,5 @@ static class ADConfigLoadUtility
 
     public static SQLite3Operate LoadLocalADConfig() => Database.Load();
 
-    public static void DownloadADConfig(Action? onStored) => Database.Download(onStored, EventKey.E_ADConfigChange);
+    public static void DownloadADConfig(Action? onStored) => Database.Download(onStored, GameEvents.E_ADConfigChange.Raise);
 }

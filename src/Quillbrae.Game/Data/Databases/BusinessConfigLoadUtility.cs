@@ -9,5 +9,5 @@ static class BusinessConfigLoadUtility
 
     public static SQLite3Operate LoadLocalBusinessConfig() => Database.Load();
 
-    public static void DownloadBusinessConfig(Action? onStored) => Database.Download(onStored, EventKey.E_HotUpdateIapCfg);
+    public static void DownloadBusinessConfig(Action? onStored) => Database.Download(onStored, GameEvents.E_HotUpdateIapCfg.Raise);
 }

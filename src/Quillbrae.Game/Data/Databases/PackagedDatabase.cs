@@ -38,12 +38,12 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
     }
 
     /// <summary>Asks for a newer copy. The callback runs only once a usable one is stored.</summary>
-    public void Download(Action? onStored, EventKey? announcement = null) =>
+    /// <param name="announce">Tells the game of the newer copy, after the callback.</param>
+    public void Download(Action? onStored, Action? announce = null) =>
         Downloads.Call.Download(Resource, DownloadFolder, () =>
         {
             onStored?.Invoke();
-            if (announcement is { } key)
-                EventDispatcher.TriggerEvent(key);
+            announce?.Invoke();
         }, IsUsable);
 
     /// <summary>Whether a file is an undamaged database with every table and column of the packaged one.</summary>

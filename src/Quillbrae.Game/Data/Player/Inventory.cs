@@ -20,7 +20,7 @@ sealed class Inventory(DataManager data, Dictionary<int, PropLocalData> rows)
             return false;
 
         if (propId == PropId.Coins)
-            EventDispatcher.TriggerEvent(EventKey.CostGold, amount);
+            GameEvents.CostGold.Raise(amount);
         Add(propId, -amount, refreshGoldCount: true);
         return true;
     }
@@ -30,7 +30,7 @@ sealed class Inventory(DataManager data, Dictionary<int, PropLocalData> rows)
         RowOf(propId).OnSyncOne((int)PropLocalDataEnum.Count, Math.Max(0, count));
         data.UpdatePropData(rows);
         if (propId == PropId.Coins && refreshGoldCount)
-            EventDispatcher.TriggerEvent(EventKey.E_RefreshGoldCount);
+            GameEvents.E_RefreshGoldCount.Raise();
     }
 
     public void Watch(int propId, DlgtPropertyChanged listener) =>

@@ -72,8 +72,8 @@ sealed class PlayerData : SyncBase
         else
             FinishMainOrEndlessLevel();
 
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
-        EventDispatcher.TriggerEvent(EventKey.E_BattlePassLevelPassCheck);
+        GameEvents.E_HeadFrameCheckTask.Raise();
+        GameEvents.E_BattlePassLevelPassCheck.Raise();
         ClearExtraWord();
     }
 
@@ -90,7 +90,7 @@ sealed class PlayerData : SyncBase
             SetAllFinished(true);
             Followers.Call.MainLevelsAllWon();
         });
-        EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, false, false);
+        GameEvents.E_ReachNewLevel.Raise(false, false);
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ sealed class PlayerData : SyncBase
             SetAllFinished(allFinished);
             OnSyncOne(PlayerDataEnum.CurrentLevel, reached);
         });
-        EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, skipByRemoteData, skipByCompensate);
+        GameEvents.E_ReachNewLevel.Raise(skipByRemoteData, skipByCompensate);
         Followers.Call.MainLevelSkipped();
         Log.Error($"跳关:{reached}");
         return true;
@@ -140,7 +140,7 @@ sealed class PlayerData : SyncBase
     public void CreditBalance(int coins, PropFrom from, bool refreshGoldCount = true)
     {
         AddProp(PropId.Coins, coins, from, report: true, refreshGoldCount);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshGoldCount);
+        GameEvents.E_RefreshGoldCount.Raise();
     }
 
     /// <summary>False, with nothing changed, when the player doesn't hold that many.</summary>
@@ -213,7 +213,7 @@ sealed class PlayerData : SyncBase
         if (CommonMethod.IsPlayEndlessLevel())
         {
             DataMgr.InTransaction(Followers.Call.EndlessLevelWon);
-            EventDispatcher.TriggerEvent(EventKey.E_ReachNewLevel, false, false);
+            GameEvents.E_ReachNewLevel.Raise(false, false);
         }
         else if (isNew)
         {

@@ -36,6 +36,6 @@ static class PropRouter
         Storing.Call(grant);
         inventory.Add(grant.Id, grant.Amount, grant.RefreshGoldCount);
         if (grant.Id == PropId.RemoveAds)
-            EventDispatcher.TriggerEvent(EventKey.E_RemoveAD);
+            GameEvents.E_RemoveAD.Raise();
     }
 }

@@ -5,8 +5,8 @@ namespace Quillbrae.Game.Data.Sqlite;
 
 /// <summary>
 /// One open database. A statement that fails is logged and gives false or nothing; only wrong arguments throw.
-/// Tables are reached by name through <see cref="TableOperations"/>, and by row class through <see cref="RowReads"/>
-/// and <see cref="RowWrites"/>.
+/// Tables are reached by name through <see cref="Mapping.TableOperations"/>, and by row class through <see cref="Mapping.RowReads"/>
+/// and <see cref="Mapping.RowWrites"/>.
 /// </summary>
 sealed class SQLite3Operate : IDisposable
 {

@@ -22,7 +22,7 @@ partial class CompetitionSteps
         for (var i = 0; i < StarCount; i++)
         {
             if (i == 3)
-                EventDispatcher.TriggerEvent(EventKey.E_UpdateTourPlayingScore, 0);
+                GameEvents.E_UpdateTourPlayingScore.Raise(0);
             TimerBase.RegisterTimerTrigger(i * StarGap, () => FlyTour(Icons.Star), Node).Run();
         }
 

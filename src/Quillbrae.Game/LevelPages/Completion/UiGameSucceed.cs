@@ -93,7 +93,7 @@ sealed class UiGameSucceed : Node
         }
 
         yield return Wait.For(IsDaily ? EndDailyLevel() : LeadOn());
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        GameEvents.E_RefreshHomeUI.Raise();
     }
 
     /// <summary>Catches up with what other pages may have changed.</summary>

@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.LevelPages.Dictionary;

@@ -52,8 +52,7 @@ sealed class ExtraWordButton : RoundButton
     {
         gauge.Active = CommonMethod.IsPlayNewMainLevel() || CommonMethod.IsPlayDailyLevel();
         SetSlider(ExtraWordTiers.Share, seconds: 0);
-        listening ??= EventDispatcher.AddEventListener<string, bool, bool, List<Cell>>(
-            EventKey.E_FindExtraWord, (word, _, _, _) => OnExtraWordFound(word));
+        listening ??= BoardEvents.E_FindExtraWord.Listen((word, _, _, _) => OnExtraWordFound(word));
     }
 
     public void Uninit()

@@ -71,7 +71,7 @@ sealed class ProgressFlights
     public void FromExtraWord(string word, Node button)
     {
         if (CommonMethod.IsPlayNewMainLevel() && cup.IsRunning && sent < cup.Score)
-            FlyStar(button, delay: 0, SecondsFromExtraWord, () => EventDispatcher.TriggerEvent(EventKey.E_TourGetSore));
+            FlyStar(button, delay: 0, SecondsFromExtraWord, () => GameEvents.E_TourGetSore.Raise());
         FlyMedal(word, button, MedalBendFromExtraWord, SecondsFromExtraWord, Ease.Linear);
     }
 
@@ -84,7 +84,7 @@ sealed class ProgressFlights
         effects.Later(delay + seconds, () =>
         {
             onArrival?.Invoke();
-            EventDispatcher.TriggerEvent(EventKey.E_UpdateTourPlayingScore, ++shown);
+            GameEvents.E_UpdateTourPlayingScore.Raise(++shown);
         });
     }
 

@@ -156,16 +156,16 @@ sealed class UiGameMenu : Page<GameMenuView>
 
     protected override void OnBeginOpen(bool isBack)
     {
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ADVideoStateChange, RefreshVideoGift));
-        WhileOpen(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, (key, _) => OnPageChange(key, opens: true)));
-        WhileOpen(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, (key, _) => OnPageChange(key, opens: false)));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshPropsActiveState, SetPropsActive));
-        WhileOpen(EventDispatcher.AddEventListener<ProgressEvent>(EventKey.E_AchivimentProgress, OnAchivimentProgress));
-        WhileOpen(EventDispatcher.AddEventListener<bool>(EventKey.E_ShowOrHideSoloRewardBar, MakeRoomForSoloRewardBar));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ExchangeSuccess, View.ExchangeGift.Refresh));
-        WhileOpen(EventDispatcher.AddEventListener<bool>(EventKey.E_ApplicationFocus, OnApplicationFocus));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_TourStateChanged, OnTourStateChanged));
-        WhileOpen(EventDispatcher.AddEventListener<int>(EventKey.E_SwipeWrongWord, _ => View.Combo.ShowComboBgEffect(0)));
+        WhileOpen(GameEvents.E_ADVideoStateChange.Listen(RefreshVideoGift));
+        WhileOpen(PageEvents.E_PageBeginOpen.Listen((key, _) => OnPageChange(key, opens: true)));
+        WhileOpen(PageEvents.E_PageClosed.Listen((key, _) => OnPageChange(key, opens: false)));
+        WhileOpen(GameEvents.E_RefreshPropsActiveState.Listen(SetPropsActive));
+        WhileOpen(AchievementEvents.E_AchivimentProgress.Listen(OnAchivimentProgress));
+        WhileOpen(GameEvents.E_ShowOrHideSoloRewardBar.Listen(MakeRoomForSoloRewardBar));
+        WhileOpen(GameEvents.E_ExchangeSuccess.Listen(View.ExchangeGift.Refresh));
+        WhileOpen(GameEvents.E_ApplicationFocus.Listen(OnApplicationFocus));
+        WhileOpen(GameEvents.E_TourStateChanged.Listen(OnTourStateChanged));
+        WhileOpen(GameEvents.E_SwipeWrongWord.Listen(_ => View.Combo.ShowComboBgEffect(0)));
 
         SetPropsActive();
         AudioManager.Instance.PlayMusic(MusicName.game_bgm);
@@ -189,7 +189,7 @@ sealed class UiGameMenu : Page<GameMenuView>
     {
         bool cup = ProgressFlights.IsCupShown && CommonMethod.IsPlayNewMainLevel();
         if (cup)
-            EventDispatcher.TriggerEvent(EventKey.E_UpdateTourPlayingScore, ProgressFlights.Score);
+            GameEvents.E_UpdateTourPlayingScore.Raise(ProgressFlights.Score);
         View.Title.ShowsLevelNumber = !cup && !CommonMethod.IsPlayLevelDailyGame();
         bool medal = !cup && CommonMethod.IsShowAchiviment();
         PageManager.Instance.SetMainUIButton(setting: false, back: !View.IsSuccess, shop: true, map: false, info: false, cup, medal);
@@ -244,7 +244,7 @@ sealed class UiGameMenu : Page<GameMenuView>
             box.ShowAnswer(animated: true);
             bool allFound = View.Answers.AllAnswersFound();
             Level.Progress.FromAnswer(word, box);
-            View.Effects.Later(AnswerShowSeconds, () => EventDispatcher.TriggerEvent(EventKey.E_AnswerFlyAndShowFinish, word, allFound));
+            View.Effects.Later(AnswerShowSeconds, () => GameEvents.E_AnswerFlyAndShowFinish.Raise(word, allFound));
         });
     }
 

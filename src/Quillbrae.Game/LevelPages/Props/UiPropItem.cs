@@ -64,7 +64,7 @@ sealed class UiPropItem : IDisposable
 
         Button.Sparkle();
         report.Send(payment);
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, Id, payment == PropPayment.Coins ? PropPrice : 0);
+        GameEvents.E_UseProp.Raise(Id, payment == PropPayment.Coins ? PropPrice : 0);
     }
 
     public void UpdatePropCount(int count) => Button.Show(count, PropPrice);

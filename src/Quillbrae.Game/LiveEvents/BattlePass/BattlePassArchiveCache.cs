@@ -1,6 +1,6 @@
 namespace Quillbrae.Game.LiveEvents.BattlePass;
 
-/// <summary>The pass as the preferences keep it, under <see cref="PrefKeys.BattlePassArchiveCache"/>. Every member is always written.</summary>
+/// <summary>The pass as the preferences keep it, under <see cref="BattlePassManager.ArchiveKey"/>. Every member is always written.</summary>
 sealed class BattlePassArchiveCache
 {
     public BattlePassJoinState joinState { get; set; }

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Quillbrae.Game.Analytics.Segments;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Puzzle.Board;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Themes;
@@ -189,12 +190,12 @@ sealed class BattlePassManager : Singleton<BattlePassManager>
 
     public void Init()
     {
-        EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, InitData);
-        EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, InitData);
-        EventDispatcher.AddEventListener(EventKey.E_BattlePassCheck, Check);
-        EventDispatcher.AddEventListener(EventKey.E_BattlePassLevelPassCheck, CheckLevelPass);
-        EventDispatcher.AddEventListener<BattlePassConsume>(EventKey.E_BattlePassConsumeDailyRight, ConsumeDailyRight);
-        EventDispatcher.AddEventListener<Puzzle.Board.LevelCompleteDetail>(EventKey.E_LevelSuccess, OnLevelSuccess);
+        GameEvents.E_LOADED_ONLINE_DB.Listen(InitData);
+        GameEvents.E_GetServerTimeSuccess.Listen(InitData);
+        GameEvents.E_BattlePassCheck.Listen(Check);
+        GameEvents.E_BattlePassLevelPassCheck.Listen(CheckLevelPass);
+        BattlePassEvents.E_BattlePassConsumeDailyRight.Listen(ConsumeDailyRight);
+        BoardEvents.E_LevelSuccess.Listen(OnLevelSuccess);
     }
 
     public void InitData()
@@ -232,7 +233,7 @@ sealed class BattlePassManager : Singleton<BattlePassManager>
         }
 
         IsInitSucess = true;
-        EventDispatcher.TriggerEvent(EventKey.E_BattlePassInitFinish);
+        GameEvents.E_BattlePassInitFinish.Raise();
     }
 
     /// <summary>Joins the running chapter when the player may, closing the one before.</summary>
@@ -250,7 +251,7 @@ sealed class BattlePassManager : Singleton<BattlePassManager>
                 SaveBattlePassArchiveCacheData();
             });
         }
-        EventDispatcher.TriggerEvent(EventKey.E_BattlePassLevelPassCheck);
+        GameEvents.E_BattlePassLevelPassCheck.Raise();
     }
 
     public void GameOverSetValue()

@@ -1,7 +1,6 @@
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Pages;
-using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass;
 

@@ -1,8 +1,6 @@
 using Newtonsoft.Json;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;
 
 namespace Quillbrae.Game.LiveEvents.Compensation;

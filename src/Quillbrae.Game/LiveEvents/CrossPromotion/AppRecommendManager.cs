@@ -16,7 +16,7 @@ sealed class AppRecommendManager : Singleton<AppRecommendManager>
     public void Init()
     {
         Load();
-        reload ??= EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, OnRecieveNewStaticData);
+        reload ??= GameEvents.E_LOADED_ONLINE_DB.Listen(OnRecieveNewStaticData);
     }
 
     public void Load() => Load(DataManager.Instance.SelectConfigArrayT<AppRecommendConfig>("Id > 0 AND Os = 0"));

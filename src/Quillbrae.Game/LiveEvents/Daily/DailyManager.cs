@@ -77,7 +77,7 @@ sealed class DailyManager : Singleton<DailyManager>
 
     public void Init()
     {
-        EventDispatcher.AddEventListener<bool, bool>(EventKey.E_ReachNewLevel, OnReachNewLevel);
+        GameEvents.E_ReachNewLevel.Listen(OnReachNewLevel);
         UnlockDayCost = ConstantData.Instance.GetConstantDataInt(ConstantID.E_DailyLevelUnlockCost);
         LoadDailyInfo();
         LoadDaysInfo();
@@ -119,7 +119,7 @@ sealed class DailyManager : Singleton<DailyManager>
             return;
         DailyLocalData.SetUnlockDate(TodayDateString);
         SetCurrentPlayDateAsToday();
-        EventDispatcher.TriggerEvent(EventKey.E_DailyLevelUnlocked);
+        GameEvents.E_DailyLevelUnlocked.Raise();
     }
 
     public void SetCurrentPlayDateAsToday() => DailyLocalData.SetCurrentPlayDate(TodayDateString, false);
@@ -267,7 +267,7 @@ sealed class DailyManager : Singleton<DailyManager>
         BQAnalyReport.PutLevelPass(
             true, DataManager.Player.GetExtraWordTotalCount(), controller.PassLevelTimes(), controller.AnswerThisTime,
             controller.GetMaxTime(), controller.GetMaxTime(), controller.GetMaxTime(), date);
-        EventDispatcher.TriggerEvent(EventKey.E_FinishDailyLevel, date);
+        GameEvents.E_FinishDailyLevel.Raise(date);
     }
 
     /// <summary>

@@ -73,11 +73,11 @@ sealed class ExchangeManager : Singleton<ExchangeManager>
         CheckUnLock();
         if (listeners.Count > 0)
             return;
-        listeners.Add(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, (_, _) => OnUseProp()));
-        listeners.Add(EventDispatcher.AddEventListener<int, int>(EventKey.E_TourFinish, OnTourFinished));
-        listeners.Add(EventDispatcher.AddEventListener<bool, bool>(EventKey.MaxMainLevelChange, (_, _) => OnMaxMainLevelChange()));
+        listeners.Add(GameEvents.E_UseProp.Listen((_, _) => OnUseProp()));
+        listeners.Add(GameEvents.E_TourFinish.Listen(OnTourFinished));
+        listeners.Add(GameEvents.MaxMainLevelChange.Listen((_, _) => OnMaxMainLevelChange()));
         // The event above is never raised: a new main level is announced by this one, once the progress has moved on.
-        listeners.Add(EventDispatcher.AddEventListener<bool, bool>(EventKey.E_ReachNewLevel, (_, _) => OnReachNewLevel()));
+        listeners.Add(GameEvents.E_ReachNewLevel.Listen((_, _) => OnReachNewLevel()));
     }
 
     public void Load()
@@ -145,7 +145,7 @@ sealed class ExchangeManager : Singleton<ExchangeManager>
         var items = string.Join('&', selectedList.Select(id => ItemNames.GetValueOrDefault(id)).OfType<string>());
         exchangeTimes++;
         SaveCache();
-        EventDispatcher.TriggerEvent(EventKey.E_ExchangeSuccess);
+        GameEvents.E_ExchangeSuccess.Raise();
         BQAnalyReport.PutCoinConsumeNew(items, Config.SpendNum);
         TourFinish = false;
         return true;

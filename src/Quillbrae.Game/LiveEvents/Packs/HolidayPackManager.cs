@@ -17,7 +17,7 @@ sealed class HolidayPackManager : MonoSingleton<HolidayPackManager>
 
     public void Init()
     {
-        Own(EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, ReInit));
+        Own(GameEvents.E_LOADED_ONLINE_DB.Listen(ReInit));
         ReInit();
     }
 

@@ -37,5 +37,5 @@ static class PackRules
         return gifts.Count == 0 || (gifts.Count == 1 && gifts[0].ShopCfg is { Type: (int)ShopItemType.e_Holiday });
     }
 
-    public static void Offer(string productId) => EventDispatcher.TriggerEvent(EventKey.E_ShowGift, productId);
+    public static void Offer(string productId) => GameEvents.E_ShowGift.Raise(productId);
 }

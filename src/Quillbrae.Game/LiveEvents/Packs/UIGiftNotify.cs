@@ -30,14 +30,9 @@ sealed class UIGiftNotify : Page<GiftNotifyView>
     public void AddGiftToShop()
     {
         Close();
-        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.Title] = Texts.GiftNotifyLaterTitle.ToString(),
-            [UIWindowTips.Content] = Texts.GiftNotifyLaterText.ToString(),
-            [UIWindowTips.BtnText] = Texts.GiftNotifyLaterButton.ToString(),
-            [UIWindowTips.IconStr] = LaterIcon,
-            [UIWindowTips.TipsFrom] = UIWindowTips.FromBreakIce,
-        });
+        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new UIWindowTipsData(
+            Texts.GiftNotifyLaterTitle.ToString(), Texts.GiftNotifyLaterText.ToString(), Texts.GiftNotifyLaterButton.ToString(), LaterIcon,
+            UIWindowTips.FromBreakIce));
     }
 
     public void BuyGift()

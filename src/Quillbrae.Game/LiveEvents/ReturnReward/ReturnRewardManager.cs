@@ -39,7 +39,7 @@ sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
         mConfigs = Save.ConfigSQLite3Operate.SelectArrayT<ReturnRewardConfig>() ?? [];
         LoadReceivedRewardIDs();
         GetPlayerLeaveTime();
-        focusListener ??= EventDispatcher.AddEventListener<bool>(EventKey.E_ApplicationFocus, OnApplicationFocus);
+        focusListener ??= GameEvents.E_ApplicationFocus.Listen(OnApplicationFocus);
     }
 
     public void LoadReceivedRewardIDs() => mReceivedRewardIDs = CommonMethod.TryParseListInt(Save.GetString(RECEIVED_RETURN_REWARD_IDS), '&');

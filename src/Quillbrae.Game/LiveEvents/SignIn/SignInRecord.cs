@@ -1,7 +1,7 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Online.CloudSave;
+using Quillbrae.Game.Shell.Startup;
 
 namespace Quillbrae.Game.LiveEvents.SignIn;
 

@@ -112,7 +112,7 @@ sealed class UIWheelChipProgress : Node
             goal.Wear();
             copy.Destroy();
             held.Dispose();
-            EventDispatcher.TriggerEvent(EventKey.E_HeadFrameFlyFinish);
+            GameEvents.E_HeadFrameFlyFinish.Raise();
         });
     }
 

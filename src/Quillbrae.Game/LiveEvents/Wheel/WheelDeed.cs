@@ -8,5 +8,5 @@ namespace Quillbrae.Game.LiveEvents.Wheel;
 /// </summary>
 sealed record WheelDeed(IReadOnlyList<PropLocalData> Items, int Coins)
 {
-    public static void Announce(OwedReward owed, int coins) => EventDispatcher.TriggerEvent(EventKey.E_WheelDeed, new WheelDeed(owed.Items, coins));
+    public static void Announce(OwedReward owed, int coins) => WheelEvents.E_WheelDeed.Raise(new WheelDeed(owed.Items, coins));
 }

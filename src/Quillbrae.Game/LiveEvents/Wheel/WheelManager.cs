@@ -73,7 +73,7 @@ sealed class WheelManager : Singleton<WheelManager>
 
     public int FreeCount => (TodayFirstTimeFree ? 1 : 0) + RemainLevelFreeCount;
 
-    public void Init() => EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, OnServerTime);
+    public void Init() => GameEvents.E_GetServerTimeSuccess.Listen(OnServerTime);
 
     void OnServerTime()
     {
@@ -81,8 +81,8 @@ sealed class WheelManager : Singleton<WheelManager>
             return;
         mInited = true;
         RefreshWheelData();
-        EventDispatcher.AddEventListener<bool, bool>(EventKey.E_ReachNewLevel, OnReachNewLevel);
-        EventDispatcher.TriggerEvent(EventKey.E_WheelInitFinish);
+        GameEvents.E_ReachNewLevel.Listen(OnReachNewLevel);
+        GameEvents.E_WheelInitFinish.Raise();
     }
 
     public void RefreshWheelData()

@@ -160,6 +160,6 @@ sealed class CloudPreCheck(
             queue.AdoptVersion(RemoteGlobalVer);
         }
 
-        EventDispatcher.TriggerEvent(EventKey.E_FIREBASE_SYNC_SUCCESS);
+        GameEvents.E_FIREBASE_SYNC_SUCCESS.Raise();
     }
 }

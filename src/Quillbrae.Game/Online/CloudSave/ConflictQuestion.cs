@@ -1,7 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.CloudSave.Pages;
-using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
@@ -14,19 +13,13 @@ namespace Quillbrae.Game.Online.CloudSave;
 sealed class ConflictQuestion(SyncModules modules, ProgressFigures figures)
 {
     /// <param name="settle">Told true to keep this computer's progress, false to take the cloud's, once the player confirms.</param>
-    public void PopTipsWindow(Action<bool> settle) => PageManager.Instance.AddOpenTask(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-    {
-        [UIWindowTips.Title] = "",
-        [UIWindowTips.Content] = Texts.CloudConflict.ToString(),
-        [UIWindowTips.BtnText] = Texts.CloudConflictChoose.ToString(),
-        [UIWindowTips.IconStr] = TipIcons.CloudProgress,
-        [UIWindowTips.TipsFrom] = "",
-        [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, go) =>
+    public void PopTipsWindow(Action<bool> settle) => PageManager.Instance.AddOpenTask(UiName.UI_WINDOW_TIPS, new UIWindowTipsData(
+        "", Texts.CloudConflict.ToString(), Texts.CloudConflictChoose.ToString(), TipIcons.CloudProgress,
+        callBack: (_, go) =>
         {
             if (go)
                 OpenChoose(settle);
-        }),
-    }, PageManager.Instance.GetCurrentFullPage()?.Key ?? "");
+        }), PageManager.Instance.GetCurrentFullPage()?.Key ?? "");
 
     void OpenChoose(Action<bool> settle)
     {

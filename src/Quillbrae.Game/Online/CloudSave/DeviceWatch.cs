@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform.Cloud;
-using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Tips;
 
@@ -58,15 +57,9 @@ sealed class DeviceWatch(CloudSession session, OrderedCloudCalls inOrder) : IDis
     /// <summary>Another computer has taken the progress over: this one tells the player and stops writing.</summary>
     public void FBBindAccountChanged()
     {
-        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.Title] = Texts.TipTitle.ToString(),
-            [UIWindowTips.Content] = Texts.CloudTakenOver.ToString(),
-            [UIWindowTips.BtnText] = Texts.Ok.ToString(),
-            [UIWindowTips.IconStr] = TipIcons.CloudAccount,
-            [UIWindowTips.TipsFrom] = "",
-            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => PageManager.Instance.OpenUI(UiName.UI_HOME_PAGE_S)),
-        });
+        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new UIWindowTipsData(
+            Texts.TipTitle.ToString(), Texts.CloudTakenOver.ToString(), Texts.Ok.ToString(), TipIcons.CloudAccount,
+            callBack: (_, _) => PageManager.Instance.OpenUI(UiName.UI_HOME_PAGE_S)));
         if (UPlayerPrefs.GetBool(PrefKeys.IsFbLogin))
             CloudSignIn.LogOut(LoginMethod.FB);
         session.User = null;

@@ -1,17 +1,8 @@
 using System.Text.Json.Nodes;
 using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Daily;
-using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Http;
-using Quillbrae.Game.Online.Login;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Cloud;
-using Quillbrae.Game.Platform.Http;
-using Quillbrae.Game.Ui.Pages;
-using Quillbrae.Game.Ui.Rewards;
-using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Online.CloudSave;
 
@@ -55,7 +46,7 @@ sealed class FirebaseSyncManager : Singleton<FirebaseSyncManager>
         question = new ConflictQuestion(modules, figures);
         preCheck = new CloudPreCheck(session, queue, modules, watch, signIn, figures, question);
         signIn.SignedIn += preCheck.StartPreCheckTask;
-        facebookLogin = EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, OnFBLoin);
+        facebookLogin = GameEvents.E_FB_LOGIN_SUCCESS.Listen(OnFBLoin);
     }
 
     public SyncState State => session.State;

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Online.CloudSave;
 

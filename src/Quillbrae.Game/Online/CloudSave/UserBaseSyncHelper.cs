@@ -7,7 +7,6 @@ using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.Daily;
 using Quillbrae.Game.LiveEvents.Packs;
-using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Ui.Themes;
 using static Quillbrae.Game.Online.CloudSave.UserBaseKeys;
 

@@ -1,6 +1,5 @@
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Databases;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;

@@ -114,8 +114,8 @@ sealed class FbManager
 
         UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, false);
         DataManager.Instance.SetString(SaveKeys.FbId, "");
-        EventDispatcher.TriggerEvent(EventKey.E_FB_LOGOUT);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoHeadIcon);
+        GameEvents.E_FB_LOGOUT.Raise();
+        GameEvents.E_RefreshInfoHeadIcon.Raise();
     }
 
     public void GetFbInfo(Action<bool> onInfo) =>
@@ -194,18 +194,18 @@ sealed class FbManager
             UPlayerPrefs.SetLong(PrefKeys.FbExpireTime, token.ExpirationTime.Ticks);
             Log.Error($"LoginFb AccessToken ExpireTime = {token.ExpirationTime.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
             Log.Error($"LoginFb AccessToken LastRefresh = {token.LastRefresh?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""}");
-            GetFbInfo(_ => EventDispatcher.TriggerEvent(EventKey.E_FB_GET_FB_INFO));
+            GetFbInfo(_ => GameEvents.E_FB_GET_FB_INFO.Raise());
             GetFbPicture(LoginPictureSize, LoginPictureSize, picture =>
             {
                 if (picture is null)
                     return;
                 FileUtils.CreateFile(FbPicSavePath, picture.EncodePng());
-                EventDispatcher.TriggerEvent(EventKey.E_FB_GET_FB_PIC);
+                GameEvents.E_FB_GET_FB_PIC.Raise();
             });
             UPlayerPrefs.SetBool(PrefKeys.IsFbLogin, true);
             onToken(token.TokenString);
-            EventDispatcher.TriggerEvent(EventKey.E_FB_LOGIN_SUCCESS, token.TokenString);
-            GetFbFriendsList(_ => EventDispatcher.TriggerEvent(EventKey.E_RankListUploadData));
+            GameEvents.E_FB_LOGIN_SUCCESS.Raise(token.TokenString);
+            GetFbFriendsList(_ => GameEvents.E_RankListUploadData.Raise());
         });
     }
 

@@ -1,4 +1,4 @@
 namespace Quillbrae.Game.Online.Login;
 
-/// <summary>That the player was asked for consent at an <see cref="ATTCheckPos"/>, and at which level. Stored as JSON.</summary>
+/// <summary>That the player was asked for consent at an <see cref="Data.Config.Ads.ATTCheckPos"/>, and at which level. Stored as JSON.</summary>
 sealed record ATTPromptRecord(int pos, int level);

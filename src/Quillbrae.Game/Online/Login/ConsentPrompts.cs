@@ -1,7 +1,6 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
 using Quillbrae.Game.Online.Messages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Online.Login;
@@ -22,10 +21,10 @@ sealed class ConsentPrompts(Func<bool> isSwitchedOn, Func<int> trackingState)
 
     public void Start()
     {
-        EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, OnPageOpened);
-        EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, OnUIClosed);
-        EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, LoadConfigs);
-        EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnEnterLevel);
+        PageEvents.E_PageOpened.Listen(OnPageOpened);
+        PageEvents.E_PageClosed.Listen(OnUIClosed);
+        GameEvents.E_LOADED_ONLINE_DB.Listen(LoadConfigs);
+        GameEvents.E_LevelStartAnimFinish.Listen(OnEnterLevel);
         LoadConfigs();
         records = MessageJson.Read<Dictionary<int, ATTPromptRecord?>>(UPlayerPrefs.GetString(PrefKeys.AppAdTraceCache)) ?? [];
     }

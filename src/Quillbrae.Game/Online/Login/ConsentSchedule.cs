@@ -1,6 +1,5 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Ads;
-using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Online.Login;
 

@@ -2,12 +2,9 @@ using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 

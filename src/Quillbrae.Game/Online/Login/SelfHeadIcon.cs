@@ -1,4 +1,3 @@
-using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Ui;
 

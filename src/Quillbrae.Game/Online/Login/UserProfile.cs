@@ -2,7 +2,6 @@ using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Messages;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Avatars;
 
 namespace Quillbrae.Game.Online.Login;
@@ -22,7 +21,7 @@ sealed class UserProfile
         UpdateName();
         LoadHeadIcon();
         GameId = Save.GetString(SaveKeys.GameID);
-        EventDispatcher.AddEventListener(EventKey.E_FB_LOGOUT, OnFbLogout);
+        GameEvents.E_FB_LOGOUT.Listen(OnFbLogout);
     }
 
     public string GameId { get; private set; }
@@ -155,7 +154,7 @@ sealed class UserProfile
     {
         PreferHeadIconType = type;
         Save.SetInt(SaveKeys.PreferHeadIconType, (int)type);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshInfoHeadIcon);
+        GameEvents.E_RefreshInfoHeadIcon.Raise();
         RequireUploadRoleInfo();
     }
 

@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;
 

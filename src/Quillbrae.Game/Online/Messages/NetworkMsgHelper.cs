@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Shell.Startup;
 

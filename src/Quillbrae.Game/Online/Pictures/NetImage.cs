@@ -1,7 +1,6 @@
 using Quillbrae.Game.Core.Collections;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Online.Downloads;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Ui.Adapters;

@@ -1,5 +1,4 @@
 using Quillbrae.Engine.Web;
-using Quillbrae.Game.Platform;
 using Headers = System.Collections.Generic.IReadOnlyDictionary<string, string>;
 
 namespace Quillbrae.Game.Platform.Http;

@@ -1,6 +1,5 @@
 using System.Net;
 using Quillbrae.Engine.Web;
-using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.Platform.Http;
 

@@ -45,7 +45,7 @@ sealed class GameController : Component
         shuffler = new Shuffler(this, board);
         reveal = new DailyReveal(this, board);
         propTip = new IdleTip(this, TimeSpan.FromSeconds(35), ShakeProp);
-        giftTip = new IdleTip(this, TimeSpan.FromSeconds(40), () => EventDispatcher.TriggerEvent(EventKey.E_GiftTipsShake));
+        giftTip = new IdleTip(this, TimeSpan.FromSeconds(40), () => GameEvents.E_GiftTipsShake.Raise());
     }
 
     event Action<string, List<Cell>, int>? AnswerEliminated;
@@ -238,9 +238,9 @@ sealed class GameController : Component
 
     protected override void OnCreated()
     {
-        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, OnUIOpen));
-        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginClose, OnUIClose));
-        Own(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, OnUseProp));
+        Own(PageEvents.E_PageBeginOpen.Listen(OnUIOpen));
+        Own(PageEvents.E_PageBeginClose.Listen(OnUIClose));
+        Own(GameEvents.E_UseProp.Listen(OnUseProp));
     }
 
     protected override void OnPause(bool paused)
@@ -287,8 +287,8 @@ sealed class GameController : Component
         search.Stop();
         ContinuousLevelNum++;
         var (wrong, extra) = (Tally.WrongWords.Count, Tally.ExtraWordCount);
-        EventDispatcher.TriggerEvent(EventKey.E_LevelSuccess, new LevelCompleteDetail(wrong, extra));
-        EventDispatcher.TriggerEvent(EventKey.FinishLevel, new FinishLevelParam(CommonMethod.GetCurrentPlayLevelMode(), wrong, extra));
+        BoardEvents.E_LevelSuccess.Raise(new LevelCompleteDetail(wrong, extra));
+        GameEvents.FinishLevel.Raise(new FinishLevelParam(CommonMethod.GetCurrentPlayLevelMode(), wrong, extra));
         AudioManager.Instance.PlaySound(AudioName.game_succeed);
         progress.FoundAnswers.Clear();
         Tally.FoundWords.Clear();

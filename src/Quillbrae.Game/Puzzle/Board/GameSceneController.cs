@@ -52,7 +52,7 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
     public void InitLevel(int levelId, bool needOpenMenu, bool needShowInter) =>
         InitLevel(DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(levelId), needOpenMenu, needShowInter);
 
-    /// <summary>Opens a level, or resumes it. The caller has made it the player's <see cref="PlayerData.PlayLevel"/>.</summary>
+    /// <summary>Opens a level, or resumes it. The caller has made it the player's <see cref="Data.Player.PlayerData.PlayLevel"/>.</summary>
     /// <param name="needOpenMenu">False when the level page is open already.</param>
     /// <param name="needShowInter">An interstitial comes first.</param>
     public void InitLevel(LevelConfig? row, bool needOpenMenu, bool needShowInter)
@@ -128,15 +128,14 @@ sealed class GameSceneController : MonoSingleton<GameSceneController>
         IceBreakManager.Instance.ShowIceBreakBundle(atLevelStart: true, number);
         LoopPackManager.Instance.ShowLoopPackBundle(atLevelStart: true, number);
         HolidayPackManager.Instance.ShowHolidayPackBundle(atLevelStart: true, number);
-        EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
+        GameEvents.E_LevelStartAnimFinish.Raise();
     }
 
     IEnumerator<Wait> SucceedTask()
     {
         using var inputLock = PageManager.Instance.LockInput();
         bool isListFull = false;
-        using var listening = EventDispatcher.AddEventListener<string, bool>(
-            EventKey.E_AnswerFlyAndShowFinish, (_, allFound) => isListFull |= allFound);
+        using var listening = GameEvents.E_AnswerFlyAndShowFinish.Listen((_, allFound) => isListFull |= allFound);
 
         // Late enough for all who hear of the last word to see its level as the current one, and before the player sees it burst.
         yield return Wait.EndOfFrame;

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 using Quillbrae.Game.Puzzle.Archive;
 using Quillbrae.Game.Puzzle.Grid.Building;

@@ -23,9 +23,9 @@ sealed class HeadFrameManager : Singleton<HeadFrameManager>
 
     public void Init()
     {
-        EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, InitData);
-        EventDispatcher.AddEventListener(EventKey.E_HeadFrameCheckTask, CheckTask);
-        EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, OnFirebaseSyncSuccess);
+        GameEvents.E_LOADED_ONLINE_DB.Listen(InitData);
+        GameEvents.E_HeadFrameCheckTask.Listen(CheckTask);
+        GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(OnFirebaseSyncSuccess);
         InitData();
     }
 
@@ -126,7 +126,7 @@ sealed class HeadFrameManager : Singleton<HeadFrameManager>
         foreach (var (frameId, state) in copy?.taskList?.OfType<FireBaseTaskInfoCell>() ?? [])
             TaskOf(frameId)?.taskState = state;
         SaveAndShowWornFrame();
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHeadFrameFirebaseData);
+        GameEvents.E_RefreshHeadFrameFirebaseData.Raise();
     }
 
     static void ReportChips(TaskInfoCell task, string source) => BQAnalyReport.PutGetreward_new(
@@ -153,6 +153,6 @@ sealed class HeadFrameManager : Singleton<HeadFrameManager>
         SaveHeadFrameArchiveCacheData();
         if (Tasks.Find(task => task.taskState == E_Selected) is { } worn)
             DataManager.Instance.SetString(SaveKeys.HeadFrameIcon, worn.taskFrameId);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHeadFrameIcon);
+        GameEvents.E_RefreshHeadFrameIcon.Raise();
     }
 }

@@ -22,8 +22,8 @@ sealed class HeadIconManager : Singleton<HeadIconManager>
 
     public void Init()
     {
-        EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, InitData);
-        EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, InitData);
+        GameEvents.E_LOADED_ONLINE_DB.Listen(InitData);
+        GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(InitData);
         InitData();
     }
 

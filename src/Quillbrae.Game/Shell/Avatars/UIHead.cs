@@ -39,19 +39,19 @@ sealed class UIHead : Portrait
     {
         if (headFrameRedFlag is null)
             return;
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+        GameEvents.E_HeadFrameCheckTask.Raise();
         ShowRedPoint();
     }
 
     protected override void OnCreated()
     {
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoHeadIcon, Refresh));
-        Own(EventDispatcher.AddEventListener(EventKey.E_TournamentSeasonSystemStartUpSuccess, Refresh));
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshHeadFrameIcon, RefreshHeadFrameIcon));
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshHeadFrameFirebaseData, CheckHeadFrame));
+        Own(GameEvents.E_RefreshInfoHeadIcon.Listen(Refresh));
+        Own(GameEvents.E_TournamentSeasonSystemStartUpSuccess.Listen(Refresh));
+        Own(GameEvents.E_RefreshHeadFrameIcon.Listen(RefreshHeadFrameIcon));
+        Own(GameEvents.E_RefreshHeadFrameFirebaseData.Listen(CheckHeadFrame));
 
         // News is seen, and chips are claimed, on pages that lie over this one.
-        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, (_, _) => ShowRedPoint()));
+        Own(PageEvents.E_PageClosed.Listen((_, _) => ShowRedPoint()));
     }
 
     protected override void OnEnabled()

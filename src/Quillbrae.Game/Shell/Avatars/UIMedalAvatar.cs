@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Ui.Kit;
@@ -47,7 +46,7 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
         else
             HeadIcons.WearHeadIcon(iconId);
         ShowIcons();
-        StartTask(CloseSoon(EventKey.E_RefreshInfoHeadIcon));
+        StartTask(CloseSoon(GameEvents.E_RefreshInfoHeadIcon.Raise));
     }
 
     public void OnClickHeadFrame(UIHeadFrameCell cell)
@@ -60,7 +59,7 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
 
         HeadFrames.ChooseHeadFrame(cell.FrameId);
         ShowFrames();
-        StartTask(CloseSoon(EventKey.E_RefreshHeadFrameIcon));
+        StartTask(CloseSoon(GameEvents.E_RefreshHeadFrameIcon.Raise));
     }
 
     public void CaseHeadOnValueChanged(bool on) => ShowList(View.IconList, on);
@@ -91,8 +90,8 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
     protected override void RegisterEvents()
     {
         // Either of these makes the lists anew. The managers have listened for longer, so they are done by now.
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_LOADED_ONLINE_DB, ShowEverything));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, ShowEverything));
+        WhileOpen(GameEvents.E_LOADED_ONLINE_DB.Listen(ShowEverything));
+        WhileOpen(GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(ShowEverything));
     }
 
     protected override void OnOpened(bool isBack)
@@ -190,11 +189,11 @@ sealed class UIMedalAvatar : Page<AvatarChoiceView>
 
     // Long enough to see the mark move, and no second choice can slip in. As the page closes, the heads that it covered draw
     // the choice again, even one that changed nothing.
-    IEnumerator<Wait> CloseSoon(EventKey change)
+    IEnumerator<Wait> CloseSoon(Action announce)
     {
         using var inputLock = PageManager.Instance.LockInput();
         yield return Wait.Seconds(CloseDelay);
         Close();
-        EventDispatcher.TriggerEvent(change);
+        announce();
     }
 }

@@ -43,7 +43,7 @@ static class HomePopUps
         if (CompensateManager.Instance is var amends && amends.IsNeedGive())
             Pages.AddOpenTask(UiName.UI_COMPENSATE_GIFT, amends.CompensateArchiveCache?.compensateData, UiName.UI_HOME_PAGE_S);
         if (IsChampionshipGuideDue)
-            EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_START);
+            GameEvents.E_GUIDE_TOUR_START.Raise();
     }
 
     public static void OpenAchievements() => Pages.OpenUnasked(

@@ -54,8 +54,8 @@ sealed class UIHomePage : Page<HomeView>
         LeadTo(View.Themes, UiName.UI_THEME_CHOOSE);
         LeadTo(View.MoreGames, UiName.UI_APPRECOMMEND);
         LeadTo(View.SignIn, UiName.UI_SIGN_IN_CHOICE_PAGE_S);
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshHeadFrameFirebaseData, CheckHeadFrame));
-        Own(EventDispatcher.AddEventListener(EventKey.E_HeadFrameFlyFinish, View.CelebrateProfile));
+        Own(GameEvents.E_RefreshHeadFrameFirebaseData.Listen(CheckHeadFrame));
+        Own(GameEvents.E_HeadFrameFlyFinish.Listen(View.CelebrateProfile));
 
         static void LeadTo(Button entry, string pageKey) => entry.Clicked += () => Pages.OpenUI(pageKey);
     }
@@ -63,8 +63,8 @@ sealed class UIHomePage : Page<HomeView>
     protected override void OnCreated()
     {
         // Heard while the page is closed too, so that an offer which falls due during a level comes up over that level.
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshHomeUI, OnUpdateUI));
-        Own(EventDispatcher.AddEventListener(EventKey.E_FB_LOGOUT, ShowSignIn));
+        Own(GameEvents.E_RefreshHomeUI.Listen(OnUpdateUI));
+        Own(GameEvents.E_FB_LOGOUT.Listen(ShowSignIn));
 
         // Not a task of this page, which would end when the first level opens.
         Pages.StartTask(ChampionshipRetry.Run());
@@ -75,10 +75,10 @@ sealed class UIHomePage : Page<HomeView>
         WhileOpen(Pages.RegisterUiOpenedEvent(Crown.OnUIOpened));
         OnUpdateUI();
         AudioManager.Instance.PlayMusic(MusicName.main_bgm);
-        WhileOpen(EventDispatcher.AddEventListener<string>(EventKey.E_FB_LOGIN_SUCCESS, OnSignedIn));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_FIREBASE_SYNC_SUCCESS, OnUpdateUI));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_WheelInitFinish, Events.RefreshWheelState));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_BattlePassInitFinish, Events.CheckBattlePass));
+        WhileOpen(GameEvents.E_FB_LOGIN_SUCCESS.Listen(OnSignedIn));
+        WhileOpen(GameEvents.E_FIREBASE_SYNC_SUCCESS.Listen(OnUpdateUI));
+        WhileOpen(GameEvents.E_WheelInitFinish.Listen(Events.RefreshWheelState));
+        WhileOpen(GameEvents.E_BattlePassInitFinish.Listen(Events.CheckBattlePass));
         ShopManager.Instance.CurrentScene = HomeScene;
     }
 
@@ -161,7 +161,7 @@ sealed class UIHomePage : Page<HomeView>
 
     void CheckHeadFrame()
     {
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+        GameEvents.E_HeadFrameCheckTask.Raise();
         View.Profile.Badge.Active = UIHead.HasNews;
     }
 

@@ -1,7 +1,6 @@
 using System.Net;
 using Quillbrae.Engine.Web;
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Online.Messages;
 using Quillbrae.Game.Platform.Http;
 

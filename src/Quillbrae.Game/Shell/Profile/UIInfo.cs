@@ -38,7 +38,7 @@ sealed class UIInfo : Page<ProfileView>
 
     protected override void OnBeginOpen(bool isBack)
     {
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+        GameEvents.E_HeadFrameCheckTask.Raise();
         View.Landscape.Sprite = Art.Load(ThemeManager.Instance.CurrentUseTheme.MapIcon);
         ShowMedals();
         ShowName();
@@ -46,13 +46,13 @@ sealed class UIInfo : Page<ProfileView>
         View.ShowSections(medals: PageFactory.HasPage(UiName.UI_BADGE_CASE), hasSeason);
         cupCountText.SetValue(Cups);
         ShowNews();
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoName, ShowName));
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_RefreshInfoList, ShowMedals));
+        WhileOpen(GameEvents.E_RefreshInfoName.Listen(ShowName));
+        WhileOpen(GameEvents.E_RefreshInfoList.Listen(ShowMedals));
     }
 
     protected override void OnOpened(bool isBack)
     {
-        EventDispatcher.TriggerEvent(EventKey.E_GUIDE_INFO_CHANGENAME);
+        GameEvents.E_GUIDE_INFO_CHANGENAME.Raise();
         var feats = PlayerFeats.Current;
         var player = DataManager.Player;
         View.Levels.Number.CountTo(feats.Levels + (player.AllCommonLevelFinish ? 1 : 0) + player.EndlessLevelIndex);

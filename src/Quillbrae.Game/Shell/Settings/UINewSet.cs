@@ -91,7 +91,7 @@ sealed class UINewSet : Page<SettingsView>
         (View.PrivacyPolicy.Active, View.Terms.Active) = (ConfigData.PRIVACY_POLICY_URL_S is not null, ConfigData.TERMS_OF_SERVICE_URL_S is not null);
         View.TalkToUs.Active = UISetTips.LeadsAnywhere(SetTipsEnum.TalkToUs);
         CheckFbState(isLogOut: false);
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_FB_GET_FB_PIC, () => CheckFbState(isLogOut: false)));
+        WhileOpen(GameEvents.E_FB_GET_FB_PIC.Listen(() => CheckFbState(isLogOut: false)));
     }
 
     // Once in an installation, a player who could sign in is told about the cloud save.

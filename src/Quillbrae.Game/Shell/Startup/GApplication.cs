@@ -44,7 +44,7 @@ sealed class GApplication : MonoSingleton<GApplication>
 
     protected override void OnFocus(bool focused)
     {
-        EventDispatcher.TriggerEvent(EventKey.E_ApplicationFocus, focused);
+        GameEvents.E_ApplicationFocus.Raise(focused);
         StatisticsUtils.Instance.OnApplicationFocus(focused);
     }
 

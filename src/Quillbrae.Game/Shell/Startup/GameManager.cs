@@ -47,7 +47,7 @@ sealed class GameManager : MonoSingleton<GameManager>
     {
         Instance.ServerTimeSyncSuccess = true;
         Instance.SyncServerTime(serverTimeMs / TimeSpan.MillisecondsPerSecond);
-        EventDispatcher.TriggerEvent(EventKey.E_RecieveServerTime, serverTimeMs);
+        GameEvents.E_RecieveServerTime.Raise(serverTimeMs);
     }
 
     public void Init() => StartTask(InitServerTime());
@@ -139,7 +139,7 @@ sealed class GameManager : MonoSingleton<GameManager>
         yield return Wait.Until(() => succeeded is not null && GApplication.Initialized);
 
         // Raised after a failure too: it says that the clock is now as good as it will get.
-        EventDispatcher.TriggerEvent(EventKey.E_GetServerTimeSuccess);
+        GameEvents.E_GetServerTimeSuccess.Raise();
         if (succeeded is false)
             RetryGetServerTime();
     }

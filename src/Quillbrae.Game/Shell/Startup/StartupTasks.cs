@@ -21,7 +21,6 @@ using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Facebook;
 using Quillbrae.Game.Online.HotPatches;
 using Quillbrae.Game.Online.Login;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Shell.Avatars;
 using Quillbrae.Game.Shell.Sound;

@@ -35,19 +35,19 @@ sealed class GuideManager : Singleton<GuideManager>
 
     public void Init()
     {
-        EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, OnLevelStartAnimFinish);
-        EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => OnLevelSuccess());
-        EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, (key, _) => OnPageOpened(key));
-        EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, (key, _) => OnPageClosed(key));
+        GameEvents.E_LevelStartAnimFinish.Listen(OnLevelStartAnimFinish);
+        BoardEvents.E_LevelSuccess.Listen(_ => OnLevelSuccess());
+        PageEvents.E_PageOpened.Listen((key, _) => OnPageOpened(key));
+        PageEvents.E_PageClosed.Listen((key, _) => OnPageClosed(key));
 
         InitInterGuide();
         ratePrompt = new RatePrompt();
         InitExtraWordGuide();
         InitTourStartGuide();
-        Once(SaveKeys.GuideTourCup, EventKey.E_GUIDE_TOUR_CUP, () => Queue(UiName.UI_GUIDE_TOUR_CUP));
-        Once(SaveKeys.GuideTourChangeName, EventKey.E_GUIDE_TOUR_CHANGENAME, () => Explain(UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_CHAMPION_RANK));
+        Once(SaveKeys.GuideTourCup, GameEvents.E_GUIDE_TOUR_CUP.Listen, () => Queue(UiName.UI_GUIDE_TOUR_CUP));
+        Once(SaveKeys.GuideTourChangeName, GameEvents.E_GUIDE_TOUR_CHANGENAME.Listen, () => Explain(UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_CHAMPION_RANK));
         // The name counts once the player can meet others in a championship.
-        Once(SaveKeys.GuideInfoChangeName, EventKey.E_GUIDE_INFO_CHANGENAME, OnInfoChangeNameGuide, when: () => ChampionshipManager.Instance.IsSystemUnlock);
+        Once(SaveKeys.GuideInfoChangeName, GameEvents.E_GUIDE_INFO_CHANGENAME.Listen, OnInfoChangeNameGuide, when: () => ChampionshipManager.Instance.IsSystemUnlock);
     }
 
     public bool NeedShowRate() => Data.GetBool(SaveKeys.GuideRateShow);
@@ -78,16 +78,17 @@ sealed class GuideManager : Singleton<GuideManager>
 
     /// <summary>Answers the first such event, unless the guide has been seen.</summary>
     /// <param name="when">The events that come while it doesn't hold are let pass.</param>
-    static void Once(string flag, EventKey key, Action show, Func<bool>? when = null)
+    static void Once(string flag, Func<Action, Subscription> listen, Action show, Func<bool>? when = null)
     {
+        Subscription? heard = null;
         if (IsUnseen(flag))
-            EventDispatcher.AddEventListener(key, OnEvent);
+            heard = listen(OnEvent);
 
         void OnEvent()
         {
             if (when?.Invoke() == false)
                 return;
-            EventDispatcher.RemoveEventListener(key, OnEvent);
+            heard?.Dispose();
             show();
         }
     }
@@ -95,12 +96,12 @@ sealed class GuideManager : Singleton<GuideManager>
     static void InitInterGuide()
     {
         if (!Data.GetBool(SaveKeys.GuideInterShowed))
-            EventDispatcher.AddEventListener<bool>(EventKey.E_ADInterStartShow, OnInterStartShow);
+            GameEvents.E_ADInterStartShow.Listen(OnInterStartShow);
     }
 
     static void OnInterStartShow(bool isPassLevel)
     {
-        EventDispatcher.RemoveEventListener<bool>(EventKey.E_ADInterStartShow, OnInterStartShow);
+        GameEvents.E_ADInterStartShow.Unlisten(OnInterStartShow);
         Data.InTransaction(() =>
         {
             Data.SetBool(SaveKeys.GuideShopCanShow, true);
@@ -111,7 +112,7 @@ sealed class GuideManager : Singleton<GuideManager>
     static void InitExtraWordGuide()
     {
         if (IsUnseen(SaveKeys.GuideExtra))
-            EventDispatcher.AddEventListener<string, bool, bool, List<Cell>>(EventKey.E_FindExtraWord, OnExtraWordFound);
+            BoardEvents.E_FindExtraWord.Listen(OnExtraWordFound);
     }
 
     static void OnExtraWordFound(string word, bool isHorizontal, bool isReversed, List<Cell> tiles)
@@ -119,13 +120,13 @@ sealed class GuideManager : Singleton<GuideManager>
         // The first daily level has a lesson of its own about extra words.
         if (PlayLevel == ConfigData.DAILY_GAME_START_ID)
             return;
-        EventDispatcher.RemoveEventListener<string, bool, bool, List<Cell>>(EventKey.E_FindExtraWord, OnExtraWordFound);
+        BoardEvents.E_FindExtraWord.Unlisten(OnExtraWordFound);
         Queue(UiName.UI_GUIDE_EXTRA_WORD_S);
     }
 
     static void InitTourStartGuide() => Once(
         SaveKeys.GuideTourStart,
-        EventKey.E_GUIDE_TOUR_START,
+        GameEvents.E_GUIDE_TOUR_START.Listen,
         () => Queue(UiName.UI_GUIDE_TOUR_START, UiName.UI_HOME_PAGE_S),
         when: () => Pages.GetCurrentFullPage()?.Key == UiName.UI_HOME_PAGE_S);
 
@@ -156,7 +157,7 @@ sealed class GuideManager : Singleton<GuideManager>
         if (IsUnseen(SaveKeys.GuideLevelsActive))
             OpenLevelGuide();
         if (IsChampionshipOn && CommonMethod.IsPlayNewMainLevel())
-            EventDispatcher.TriggerEvent(EventKey.E_GUIDE_TOUR_CUP);
+            GameEvents.E_GUIDE_TOUR_CUP.Raise();
         if (PlayLevel == ConfigData.DAILY_GAME_START_ID && !Data.GetBool(SaveKeys.GuideDailyLevelGuideFinished))
             OpenGuideUI(UiName.UI_GUIDE_DAILY_LEVEL);
     }

@@ -54,8 +54,8 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 
     protected override void RegisterEvents()
     {
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoGetReward));
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, OnADVideoClosed));
+        WhileOpen(AdVideoEvents.E_ADVideoGetReward.Listen(OnADVideoGetReward));
+        WhileOpen(AdVideoEvents.E_AD_Video_Closed.Listen(OnADVideoClosed));
     }
 
     void OnADVideoGetReward(AdAddress placement)
@@ -87,7 +87,7 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
         // of the next.
         List<Subscription> listening = [];
         void Stop() => listening.ForEach(subscription => subscription.Dispose());
-        listening.Add(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, placement =>
+        listening.Add(AdVideoEvents.E_ADVideoGetReward.Listen(placement =>
         {
             if (placement is not (AdAddress.Bee or AdAddress.BeeECPM))
                 return;
@@ -95,8 +95,8 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
             if (!isOpen)
                 Stock();
         }));
-        listening.Add(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, _ => Stop()));
-        listening.Add(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoStartPlay, _ => Stop()));
+        listening.Add(AdVideoEvents.E_AD_Video_Closed.Listen(_ => Stop()));
+        listening.Add(AdVideoEvents.E_ADVideoStartPlay.Listen(_ => Stop()));
     }
 
     void OnADVideoClosed(AdAddress placement)
@@ -114,7 +114,7 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
             debt.Pay(() =>
             {
                 bool usedNow = false;
-                using (EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, (used, _) => usedNow |= used == propId))
+                using (GameEvents.E_UseProp.Listen((used, _) => usedNow |= used == propId))
                     UseForFree();
                 if (!usedNow)
                     DataManager.Player.AddProp(propId, 1, PropFrom.AdFlyIcon);

@@ -79,7 +79,7 @@ sealed class UIAdFreeProp : Page<AdFreePropView>
     }
 
     protected override void RegisterEvents() =>
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoGetReward));
+        WhileOpen(AdVideoEvents.E_ADVideoGetReward.Listen(OnADVideoGetReward));
 
     static AdAddress? PlacementOf(int propId) => propId switch
     {

@@ -32,7 +32,7 @@ sealed class UIAdTVFreeGift : Page<AdTVFreeGiftView>
     }
 
     protected override void RegisterEvents() =>
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoGetReward));
+        WhileOpen(AdVideoEvents.E_ADVideoGetReward.Listen(OnADVideoGetReward));
 
     void OnADVideoGetReward(AdAddress placement)
     {

@@ -98,7 +98,7 @@ sealed class ADManager : Singleton<ADManager>
     {
         if (!IsRewardedVideoReady())
             return;
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStartPlay, adAddress);
+        AdVideoEvents.E_ADVideoStartPlay.Raise(adAddress);
         ADUtil.ShowRewardVideo();
     }
 
@@ -149,7 +149,7 @@ sealed class ADManager : Singleton<ADManager>
     public void ShowInterstitial(bool isPassLevel)
     {
         ADUtil.ShowInterstitial();
-        EventDispatcher.TriggerEvent(EventKey.E_ADInterStartShow, isPassLevel);
+        GameEvents.E_ADInterStartShow.Raise(isPassLevel);
     }
 
     /// <summary>Whether the banner may show now; before the network is up too.</summary>
@@ -190,15 +190,15 @@ sealed class ADManager : Singleton<ADManager>
         mOfferWallLogic?.RefreshConfig(config);
         if (!CanShowBanner())
             HideBanner();
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
+        GameEvents.E_ADVideoStateChange.Raise();
     }
 
     IEnumerator<Wait> Startup()
     {
         StartRules();
-        Listen(EventDispatcher.AddEventListener(EventKey.E_PlayerTagChange, RefreshADConfigs));
-        Listen(EventDispatcher.AddEventListener(EventKey.E_ADConfigChange, RefreshADConfigs));
-        Listen(EventDispatcher.AddEventListener(EventKey.E_RemoveAD, HideBanner));
+        Listen(GameEvents.E_PlayerTagChange.Listen(RefreshADConfigs));
+        Listen(GameEvents.E_ADConfigChange.Listen(RefreshADConfigs));
+        Listen(GameEvents.E_RemoveAD.Listen(HideBanner));
         AdEvents.AddOnVideoAdRewardedEvent(OnVideoAdRewarded);
         AdEvents.AddOnAdClosedEvent(OnVideoAdClosed);
         AdEvents.AddOnInterstitialAdClosedEvent(OnInterstitialAdClosed);
@@ -226,34 +226,32 @@ sealed class ADManager : Singleton<ADManager>
 
         var shop = mShopVideoADLogic = new ShopVideoADLogic(counters);
         shop.GetRecordedWatchedData(now);
-        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, PayShopVideo));
+        Listen(AdVideoEvents.E_ADVideoGetReward.Listen(PayShopVideo));
 
         var inter = mInterADLogic = new InterADLogic(counters);
         inter.GetRecordedShowData(AdClock.LevelNumber, now);
-        Listen(EventDispatcher.AddEventListener<bool>(EventKey.E_ADInterStartShow, _ => inter.OnADInterStartShow(AdClock.Now)));
-        Listen(EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => inter.OnGameSuccess()));
+        Listen(GameEvents.E_ADInterStartShow.Listen(_ => inter.OnADInterStartShow(AdClock.Now)));
+        Listen(BoardEvents.E_LevelSuccess.Listen(_ => inter.OnGameSuccess()));
 
         mBannerADLogic = new BannerADLogic();
 
         var bee = mFlyIconADLogic = new FlyIconADLogic(counters);
         bee.GetRecordedWatchedData(now);
-        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
-            address => bee.OnADVideoWatched(address, AdClock.Now)));
-        Listen(EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, bee.OnUseProp));
-        Listen(EventDispatcher.AddEventListener<int>(EventKey.E_SwipeWrongWord, bee.OnSwipeWrongWord));
-        Listen(EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, bee.OnLevelStartAnimFinish));
-        Listen(EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => bee.OnLevelSuccess()));
+        Listen(AdVideoEvents.E_ADVideoGetReward.Listen(address => bee.OnADVideoWatched(address, AdClock.Now)));
+        Listen(GameEvents.E_UseProp.Listen(bee.OnUseProp));
+        Listen(GameEvents.E_SwipeWrongWord.Listen(bee.OnSwipeWrongWord));
+        Listen(GameEvents.E_LevelStartAnimFinish.Listen(bee.OnLevelStartAnimFinish));
+        Listen(BoardEvents.E_LevelSuccess.Listen(_ => bee.OnLevelSuccess()));
 
         var freeProp = mFreePropADLogic = new FreePropADLogic(counters);
         freeProp.GetRecordedWatchedData(now);
-        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward,
-            address => freeProp.OnADVideoWatched(address, DataManager.Player.CurrentLevel, AdClock.Now)));
+        Listen(AdVideoEvents.E_ADVideoGetReward.Listen(address => freeProp.OnADVideoWatched(address, DataManager.Player.CurrentLevel, AdClock.Now)));
 
         // The TV's gift is granted as its video pays, whatever page is open by then: a link that closed the TV's page while the video
         // played must not cost the player a video watched. The page, if it is still there, shows the gift granted.
         mTVVideoADLogic = new TVVideoADLogic(counters);
         mTVVideoADLogic.GetRecordedData(now);
-        Listen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, address =>
+        Listen(AdVideoEvents.E_ADVideoGetReward.Listen(address =>
         {
             if (address == AdAddress.AdIcon)
                 LastTVReward = GetVideoTVReward();
@@ -268,7 +266,7 @@ sealed class ADManager : Singleton<ADManager>
             yield break;
 
         bool heard = false;
-        using var listening = EventDispatcher.AddEventListener<string>(EventKey.E_AfCallBack, _ => heard = true);
+        using var listening = GameEvents.E_AfCallBack.Listen(_ => heard = true);
         for (float waited = 0; !heard && waited < AttributionWaitSeconds; waited += Stage.Current.Time.Delta)
             yield return Wait.NextFrame;
     }
@@ -302,8 +300,8 @@ sealed class ADManager : Singleton<ADManager>
     void OnVideoAdRewarded(string platform, string id, string videoId)
     {
         ShownAdECPM = VideoECPM;
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, adAddress);
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
+        AdVideoEvents.E_ADVideoGetReward.Raise(adAddress);
+        GameEvents.E_ADVideoStateChange.Raise();
         StatisticsUtils.Instance.FinishedWatchRewardVideo();
         BQAnalyReport.PutAd_video_complete(adAddress.ToString(), platform, id, ShownAdECPM,
             BQAnalyReport.NewEcpm(ShownAdECPM, rewarded: true), videoId, addCoin: 0);
@@ -312,7 +310,7 @@ sealed class ADManager : Singleton<ADManager>
     }
 
     void OnVideoAdClosed(string adType, string platform, string videoId) =>
-        EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, adAddress);
+        AdVideoEvents.E_AD_Video_Closed.Raise(adAddress);
 
     void OnInterstitialAdClosed(string adType, string platform, string id, string videoId)
     {

@@ -77,7 +77,7 @@ sealed class UIWatchAds : Page<WatchAdsView>
     // A video just paid may have used the last of the day's or the pass's, and the next must wait its interval: the rule is
     // asked again, so that a page left open offers only what it would offer if opened now.
     protected override void RegisterEvents() =>
-        WhileOpen(EventDispatcher.AddEventListener(EventKey.E_ADVideoStateChange, () =>
+        WhileOpen(GameEvents.E_ADVideoStateChange.Listen(() =>
         {
             ShowVideo();
             View.FitOffers(items.Count);

@@ -81,7 +81,7 @@ sealed class GiftOffers
 
         Save.DeleteT(gift);
         gifts.Remove(gift);
-        EventDispatcher.TriggerEvent(EventKey.E_RemoveGift);
+        GameEvents.E_RemoveGift.Raise();
     }
 
     /// <summary>Called every frame: ends, about once a second, the offers whose time is up.</summary>

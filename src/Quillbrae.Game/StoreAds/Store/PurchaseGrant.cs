@@ -102,7 +102,7 @@ sealed class PurchaseGrant
         checkout.RecordPaid(Purchase);
         // The day's bonus is marked used in the write that pays it.
         if (dailyBonus)
-            EventDispatcher.TriggerEvent(EventKey.E_BattlePassConsumeDailyRight, BattlePassConsume.E_Shop);
+            BattlePassEvents.E_BattlePassConsumeDailyRight.Raise(BattlePassConsume.E_Shop);
     }
 
     // One row for the whole purchase: the grants themselves report nothing.

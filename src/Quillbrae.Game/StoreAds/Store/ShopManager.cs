@@ -6,10 +6,8 @@ using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
 using Quillbrae.Game.LiveEvents.BattlePass;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.Rewards;
 
@@ -81,7 +79,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         }
         BuildLists(sold);
         gifts.Load();
-        Own(EventDispatcher.AddEventListener<string>(EventKey.E_ShowGift, ShowGiftHandler));
+        Own(GameEvents.E_ShowGift.Listen(ShowGiftHandler));
         checkout.Open(sold, this);
     }
 
@@ -157,7 +155,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         if (offer is null)
         {
             Log.Error(NoSuchProduct + productId);
-            EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
+            GameEvents.E_ADVideoStateChange.Raise();
             checkout.End(productId, null);
             return;
         }
@@ -166,7 +164,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         if (grant.Stored)
             checkout.Finish(purchase);
         ShowGranted(offer, purchase, grant, awaited);
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoStateChange);
+        GameEvents.E_ADVideoStateChange.Raise();
         if (grant.Report is { } report)
             Report(report);
     }
@@ -258,7 +256,7 @@ sealed class ShopManager : MonoSingleton<ShopManager>, IStoreListener
         if (offer.RemoveAD)
         {
             DeleteAD();
-            EventDispatcher.TriggerEvent(EventKey.E_RemoveAD);
+            GameEvents.E_RemoveAD.Raise();
             checkout.End(purchase.ProductId, purchase);
             if (CommonMethod.IsGuiding())
                 OpenAfterNextClose(reward);

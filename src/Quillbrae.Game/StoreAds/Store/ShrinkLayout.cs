@@ -1,7 +1,5 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Data.Player;
-using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.StoreAds.Store;
 

@@ -13,8 +13,6 @@ sealed class BannerAdapter(bool scale = false) : Component
     public static readonly Rect Room = new(-Stage.CanvasSize / 2, new(Stage.CanvasSize.X / 2, (-Stage.CanvasSize.Y / 2) + OFFSET));
     public const float SmallOffset = 100;
 
-    static readonly EventKey[] Changes = [EventKey.E_RemoveAD, EventKey.E_PlayerTagChange, EventKey.E_ADConfigChange];
-
     bool leavesRoom = true;
 
     /// <summary>How far the node moves down while no banner can show.</summary>
@@ -25,9 +23,10 @@ sealed class BannerAdapter(bool scale = false) : Component
         Refresh();
         if (CommonMethod.HaveRemoveAdsProp())
             return;
-        foreach (var change in Changes)
-            Own(EventDispatcher.AddEventListener(change, Refresh));
-        Own(EventDispatcher.AddEventListener<bool, bool>(EventKey.E_ReachNewLevel, (_, _) => Refresh()));
+        Own(GameEvents.E_RemoveAD.Listen(Refresh));
+        Own(GameEvents.E_PlayerTagChange.Listen(Refresh));
+        Own(GameEvents.E_ADConfigChange.Listen(Refresh));
+        Own(GameEvents.E_ReachNewLevel.Listen((_, _) => Refresh()));
     }
 
     void Refresh()

@@ -11,8 +11,8 @@ sealed class AchievementToasts(UiMain bar) : Component
 
     protected override void OnCreated()
     {
-        Own(EventDispatcher.AddEventListener<ProgressEvent>(EventKey.E_AchivimentProgress, OnProgress));
-        Own(EventDispatcher.AddEventListener<int, string>(EventKey.E_AchivimentComplete, OnComplete));
+        Own(AchievementEvents.E_AchivimentProgress.Listen(OnProgress));
+        Own(GameEvents.E_AchivimentComplete.Listen(OnComplete));
     }
 
     static string TitleOf(string textId) => LocalLanguage.Instance[CommonMethod.TryParseInt(textId)];

@@ -34,7 +34,7 @@ sealed class CoinFlight : Node
             Throw(i, (i + 1f) / count, seconds);
 
         yield return Wait.Seconds(CountingDelay);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshGoldCount);
+        GameEvents.E_RefreshGoldCount.Raise();
         yield return Wait.Seconds(seconds - CountingDelay);
         bar.SetWindZoneActive = false;
         Destroy();

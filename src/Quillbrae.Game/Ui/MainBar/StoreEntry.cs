@@ -15,11 +15,11 @@ sealed class StoreEntry(ScorePill coins, GiftTip giftTip) : Component
         coins.OffersMore = PageFactory.HasPage(UiName.UI_SHOP_S);
         coins.Clicked += BarNavigation.OnClickShopBtn;
         giftTip.Clicked += () => StartTask(OpenGift());
-        Own(EventDispatcher.AddEventListener(EventKey.E_RemoveGift, () => giftTip.Active &= HasOffer));
-        Own(EventDispatcher.AddEventListener(EventKey.E_IsShowGift, (bool show) => giftTip.Active = show));
-        Own(EventDispatcher.AddEventListener(EventKey.E_GiftTipsShake, () => giftTip.Play(GiftTip.Idle)));
-        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageOpened, OnPageOpened));
-        Own(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageClosed, OnPageClosed));
+        Own(GameEvents.E_RemoveGift.Listen(() => giftTip.Active &= HasOffer));
+        Own(GameEvents.E_IsShowGift.Listen((bool show) => giftTip.Active = show));
+        Own(GameEvents.E_GiftTipsShake.Listen(() => giftTip.Play(GiftTip.Idle)));
+        Own(PageEvents.E_PageOpened.Listen(OnPageOpened));
+        Own(PageEvents.E_PageClosed.Listen(OnPageClosed));
     }
 
     static bool BarsTheStore(string pageKey) => pageKey is UiName.UI_SHOP_S or UiName.UI_GAME_REWARD_S;

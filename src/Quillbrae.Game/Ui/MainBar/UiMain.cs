@@ -118,10 +118,10 @@ sealed class UiMain : Node
     {
         Coins.Number.JumpTo(DataManager.Player.GetBalance());
         Cups.Number.JumpTo(Championships.LocalScore(DataManager.Player.PlayLevel));
-        Own(EventDispatcher.AddEventListener(EventKey.E_RefreshGoldCount, RefreshGold));
-        Own(EventDispatcher.AddEventListener<int>(EventKey.E_UpdateTourPlayingScore, updateTourScore));
-        Own(EventDispatcher.AddEventListener(EventKey.E_TourStateChanged, OnTourStateChanged));
-        Own(EventDispatcher.AddEventListener(EventKey.E_ArchiveLevel, (int _) => medalEntry.EnableCompleteFlag(false)));
+        Own(GameEvents.E_RefreshGoldCount.Listen(RefreshGold));
+        Own(GameEvents.E_UpdateTourPlayingScore.Listen(updateTourScore));
+        Own(GameEvents.E_TourStateChanged.Listen(OnTourStateChanged));
+        Own(GameEvents.E_ArchiveLevel.Listen((int _) => medalEntry.EnableCompleteFlag(false)));
     }
 
     // A button that is fading out stays where it is, while the next takes its place.

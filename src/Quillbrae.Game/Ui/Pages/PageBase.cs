@@ -55,7 +55,7 @@ abstract class PageBase : AnimationUI
         (isOpen, pageParam) = (true, param);
         SetMainUIButtons(pageConfig.mainUIButton);
         OnBeginOpen(isBack);
-        Announce(EventKey.E_PageBeginOpen);
+        PageEvents.E_PageBeginOpen.Raise(Key, this);
 
         // A page may be closed, or replaced, at any point of its opening, and then the rest must not happen.
         if (!StillOpening())
@@ -66,7 +66,7 @@ abstract class PageBase : AnimationUI
             yield break;
         OnOpened(isBack);
         isOpened = StillOpening();
-        Announce(EventKey.E_PageOpened);
+        PageEvents.E_PageOpened.Raise(Key, this);
         Log.Info($"Page {Key} opened.");
 
         bool StillOpening() => isOpen && opening == thisOpening;
@@ -79,7 +79,7 @@ abstract class PageBase : AnimationUI
         ReleaseHeld();
         OnBeginClose();
         if (isClosing)
-            Announce(EventKey.E_PageBeginClose);
+            PageEvents.E_PageBeginClose.Raise(Key, this);
 
         // The hook, or a listener, may have opened it again.
         if (!isClosing)
@@ -95,7 +95,7 @@ abstract class PageBase : AnimationUI
             return;
         isClosing = false;
         OnClosed();
-        Announce(EventKey.E_PageClosed);
+        PageEvents.E_PageClosed.Raise(Key, this);
         Log.Info($"Page {Key} closed.");
     }
 
@@ -176,7 +176,6 @@ abstract class PageBase : AnimationUI
 
     protected override void OnDestroyed() => ReleaseHeld();
 
-    void Announce(EventKey key) => EventDispatcher.TriggerEvent(key, Key, this);
 
     void ReleaseHeld()
     {

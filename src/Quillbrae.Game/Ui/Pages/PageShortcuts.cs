@@ -1,6 +1,7 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Online.Http;
 using Quillbrae.Game.Shell.Assets;
+using Quillbrae.Game.Ui.Tips;
 
 namespace Quillbrae.Game.Ui.Pages;
 
@@ -34,14 +35,8 @@ static class PageShortcuts
             if (!NetworkCheckUtility.NotReachable())
                 return true;
 
-            PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-            {
-                ["title"] = Texts.TipTitle.ToString(),
-                ["content"] = Texts.NoNetwork.ToString(),
-                ["btnText"] = Texts.Ok.ToString(),
-                ["iconStr"] = "HD_Texture_Tips",
-                ["tipsFrom"] = "NoNetWork",
-            });
+            PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new UIWindowTipsData(
+                Texts.TipTitle.ToString(), Texts.NoNetwork.ToString(), Texts.Ok.ToString(), "HD_Texture_Tips", "NoNetWork"));
             return false;
         }
 

@@ -40,8 +40,7 @@ static class RewardPopups
         public static IEnumerator<Wait> WaitForRewardPageClose()
         {
             var closed = false;
-            using var listening = EventDispatcher.AddEventListener(
-                EventKey.E_PageClosed, (string name, PageBase _) => closed |= name == UiName.UI_GAME_REWARD_S);
+            using var listening = PageEvents.E_PageClosed.Listen((string name, PageBase _) => closed |= name == UiName.UI_GAME_REWARD_S);
             yield return Wait.Until(() => closed);
         }
     }

@@ -72,8 +72,8 @@ sealed class UiGameReward : Page<GameRewardView>
 
     protected override void RegisterEvents()
     {
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_ADVideoGetReward, OnADVideoRewarded));
-        WhileOpen(EventDispatcher.AddEventListener<AdAddress>(EventKey.E_AD_Video_Closed, OnADVideoClosed));
+        WhileOpen(AdVideoEvents.E_ADVideoGetReward.Listen(OnADVideoRewarded));
+        WhileOpen(AdVideoEvents.E_AD_Video_Closed.Listen(OnADVideoClosed));
     }
 
     protected override void OnBeginClose()

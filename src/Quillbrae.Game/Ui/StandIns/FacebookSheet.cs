@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 using Quillbrae.Engine.Web;
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Platform;
-using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Platform.Facebook;
+using Quillbrae.Game.Platform.Http;
 using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.Ui.StandIns;

@@ -20,7 +20,7 @@ sealed class ThemeChange : Component
     protected override void OnCreated()
     {
         ChangeTheme(ThemeManager.Instance.CurrentUseTheme.Id);
-        Own(EventDispatcher.AddEventListener<int>(EventKey.E_ChangeTheme, ChangeTheme));
+        Own(GameEvents.E_ChangeTheme.Listen(ChangeTheme));
     }
 
     static Node Scenery(int themeId)

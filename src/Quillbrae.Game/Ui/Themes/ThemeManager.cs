@@ -53,7 +53,7 @@ sealed class ThemeManager : Singleton<ThemeManager>
         owned.Add(themeId);
         SetCurrentUseTheme(themeId, switchByUser: false);
         UPlayerPrefs.SetObject(PrefKeys.HasTheme, owned);
-        EventDispatcher.TriggerEvent(EventKey.E_UnlockTheme, themeId);
+        GameEvents.E_UnlockTheme.Raise(themeId);
         FirebaseSyncManager.Instance.UploadLocalUserBaseData(CloudKey, owned);
     }
 
@@ -85,7 +85,7 @@ sealed class ThemeManager : Singleton<ThemeManager>
         UpdateThemeConfig(themeId);
         foreach (uint key in elements.Keys.ToList())
             elements.GetValueOrDefault(key)?.UpdateTheme(CurrentUseTheme);
-        EventDispatcher.TriggerEvent(EventKey.E_ChangeTheme, themeId);
+        GameEvents.E_ChangeTheme.Raise(themeId);
     }
 
     public void UpdateThemeConfig(int themeId) => CurrentUseTheme = RowOrDefault(themeId);

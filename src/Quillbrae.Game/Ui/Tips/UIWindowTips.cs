@@ -4,22 +4,12 @@ using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.Ui.Tips;
 
-/// <summary>A picture, a few words and one button. Call <see cref="Init"/>, or open it with a dictionary of these keys.</summary>
+/// <summary>A picture, a few words and one button. Call <see cref="Init"/>, or open it with a <see cref="UIWindowTipsData"/>.</summary>
 [Template("UI/Common/UIWindowTips")]
 sealed class UIWindowTips : Page<WindowTipsView>
 {
-    public const string Title = "title";
-    public const string Content = "content";
-    public const string BtnText = "btnText";
-    public const string IconStr = "iconStr";
-    public const string TipsFrom = "tipsFrom";
-    public const string CallBack = "callBack";
-
     /// <summary>The tip that says that an offer has moved to the store, and shows the way.</summary>
     public const string FromBreakIce = "breakIce";
-
-    /// <summary>Whether the cross shows; absent, it doesn't.</summary>
-    const string ShowCloseBtn = "showCloseBtn";
 
     const float TrailSeconds = 0.3f;
 
@@ -27,7 +17,7 @@ sealed class UIWindowTips : Page<WindowTipsView>
     string tipsFrom = "";
 
     /// <summary>The request that the next <see cref="Init"/> fills, when the tip was asked for again while it was open.</summary>
-    Dictionary<string, object>? awaitingInit;
+    AwaitingInit? awaitingInit;
 
     public override bool ShowsEveryRequest => true;
 
@@ -39,10 +29,7 @@ sealed class UIWindowTips : Page<WindowTipsView>
         if (awaitingInit is { } later)
         {
             awaitingInit = null;
-            (later[Title], later[Content], later[BtnText], later[IconStr], later[TipsFrom]) = (title, content, btnText, iconStr, tipsFrom);
-            later[ShowCloseBtn] = isShowCloseBtn;
-            if (callback is not null)
-                later[CallBack] = callback;
+            later.Tip = new(title, content, btnText, iconStr, tipsFrom, callback, isShowCloseBtn);
             return;
         }
 
@@ -61,19 +48,26 @@ sealed class UIWindowTips : Page<WindowTipsView>
     }
 
     /// <summary>A caller that opens the tip and then calls <see cref="Init"/> gives the words of the request that waits.</summary>
-    public override object? OnRequestQueued(object? param) => param ?? (awaitingInit = []);
+    public override object? OnRequestQueued(object? param) => param ?? (awaitingInit = new AwaitingInit());
 
     protected override void OnAwake() => View.Button.Clicked += OnClickClaimButton;
 
     protected override void OnBeginOpen(bool isBack)
     {
         awaitingInit = null;
-        if (pageParam is not IReadOnlyDictionary<string, object> given)
-            return;
-        var callback = given.GetValueOrDefault(CallBack) as Action<PageBase, bool>;
-        Init(Read(Title), Read(Content), Read(BtnText), Read(IconStr), Read(TipsFrom), callback, given.GetValueOrDefault(ShowCloseBtn) is true);
+        var tip = pageParam switch
+        {
+            UIWindowTipsData given => given,
+            AwaitingInit later => later.Tip,
+            _ => null,
+        };
+        if (tip is not null)
+            Init(tip.title, tip.content, tip.btnText, tip.iconStr, tip.tipsFrom, tip.callBack, tip.isShowCloseBtn);
+    }
 
-        string Read(string key) => given.GetValueOrDefault(key)?.ToString() ?? "";
+    sealed class AwaitingInit
+    {
+        public UIWindowTipsData? Tip { get; set; }
     }
 
     IEnumerator<Wait> PointAtGiftTip()
@@ -82,7 +76,7 @@ sealed class UIWindowTips : Page<WindowTipsView>
         var trail = View.Button.Add(new SparkTrail { SortingOrder = Layers.Flights });
         trail.Add(new DestroyAfterTime(2 * TrailSeconds));
         yield return trail.FlyTo(PageManager.Instance.GetGiftTipPos(), TrailSeconds);
-        EventDispatcher.TriggerEvent(EventKey.E_IsShowGift, true);
+        GameEvents.E_IsShowGift.Raise(true);
         yield return Wait.Seconds(TrailSeconds);
         if (isOpen)
             Close();

@@ -18,9 +18,8 @@ public sealed class EventWiringTests(ITestOutputHelper output)
         [EventKey.E_ShowLimitGiftTip] = (Alone.Neither, "gift offers are announced with E_ShowGift and E_RemoveGift, which the store and the main bar's gift tip hear"),
         [EventKey.E_UnlockTheme] = (Alone.Raised, "announced when a theme is won; whoever shows themes asks the theme manager which are owned"),
         [EventKey.CostGold] = (Alone.Raised, "announced with every coin spent; the coin counters follow E_RefreshGoldCount"),
-        [EventKey.E_HotUpdateIapCfg] = (Alone.Raised, "announced when a newer store table is stored; nothing needs to hear of it at once"),
+        [EventKey.E_HotUpdateIapCfg] = (Alone.Neither, "the store-item database's download would announce it, but the store reads its items from the static tables and nothing starts that download"),
         [EventKey.E_DailyLevelUnlocked] = (Alone.Raised, "announced when the daily levels unlock; whoever shows them asks the daily manager"),
-        [EventKey.E_ADVideoStartPlay] = (Alone.Raised, "announced when a video starts; what it earns comes with E_ADVideoGetReward"),
         [EventKey.E_IsShowLeagueBtn] = (Alone.Neither, "the main bar decides its championship button itself"),
         [EventKey.E_TourSelfCellEnable] = (Alone.Neither, "the championship room lays out the player's own row itself"),
         [EventKey.E_TourNoNetworkEnable] = (Alone.Neither, "the championship room shows its own no-network state"),
@@ -35,12 +34,24 @@ public sealed class EventWiringTests(ITestOutputHelper output)
     };
 
     [Fact]
+    public void Every_key_has_one_handle_named_after_it_and_nothing_raises_or_hears_a_key_but_through_it()
+    {
+        var sites = EventSites.Of(typeof(EventKey).Assembly);
+        var faults = Enum.GetValues<EventKey>()
+            .Select(key => (key, held: sites.Handles.GetValueOrDefault(key, [])))
+            .Where(entry => entry.held.Count != 1)
+            .Select(entry => $"{entry.key}: {(entry.held.Count == 0 ? "no handle" : "handles " + string.Join(", ", entry.held))}")
+            .Concat(sites.Faults);
+        Assert.True(!faults.Any(), string.Join('\n', faults));
+    }
+
+    [Fact]
     public void Every_key_raised_is_heard_and_every_key_heard_is_raised_unless_it_is_meant_to_be_one_sided()
     {
         var sites = EventSites.Of(typeof(EventKey).Assembly);
         foreach (var key in Enum.GetValues<EventKey>())
             output.WriteLine($"{key}: raised by {Names(sites.Raisers, key)}; heard by {Names(sites.Listeners, key)}");
-        Assert.Empty(sites.Untold);
+        Assert.Empty(sites.Faults);
 
         var faults = new List<string>();
         foreach (var key in Enum.GetValues<EventKey>())
@@ -62,106 +73,123 @@ public sealed class EventWiringTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_raisers_and_listeners_of_a_key_agree_on_its_arguments()
+    public void The_reader_finds_raises_and_listens_through_method_groups_lambdas_and_iterators_but_not_in_code_that_nothing_calls()
     {
-        var sites = EventSites.Of(typeof(EventKey).Assembly);
-        var faults = sites.Shapes.Where(entry => entry.Value.Count > 1).Select(entry =>
-            $"{entry.Key}: " + string.Join("; ", entry.Value.Select(shape => $"{shape.Key} in {string.Join(", ", shape.Value)}")));
-        Assert.True(!faults.Any(), string.Join('\n', faults));
-    }
+        var sites = EventSites.Of(typeof(EventWiringTests).Assembly, type => type == typeof(WiringFixture));
+        Assert.Empty(sites.Faults);
+        Assert.Empty(sites.Handles);
 
-    [Fact]
-    public void The_reader_follows_a_key_through_helpers_loops_captures_and_wrappers()
-    {
-        var sites = EventSites.Of(typeof(EventWiringTests).Assembly);
-        Assert.Empty(sites.Untold);
-
-        Assert.Equal(["(Int32, Int32)"], sites.Shapes[EventKey.E_UseProp].Where(shape => shape.Value.Contains("WiringFixture.Constant")).Select(shape => shape.Key));
-        Assert.Equal(["(String, PageBase)"], sites.Shapes[EventKey.E_PageClosed].Where(shape => shape.Value.Contains("WiringFixture.Wrapped")).Select(shape => shape.Key));
         string[] found =
             [
-                "raise E_UseProp by WiringFixture.Constant",
-                "raise E_RemoveGift by WiringFixture.Helper",
-                "raise E_FB_LOGOUT by WiringFixture.Choice",
-                "raise E_FB_GET_FB_PIC by WiringFixture.Choice",
-                "raise E_HotUpdateIapCfg by WiringFixture.Nullable",
+                "raise E_UseProp by WiringFixture.Direct",
+                "raise E_RemoveGift by WiringFixture.MethodGroup",
+                "raise E_TourStateChanged by WiringFixture.Nested",
                 "raise E_WheelInitFinish by WiringFixture.Steps",
-                "hear E_RemoveAD by WiringFixture.Loop",
-                "hear E_ADConfigChange by WiringFixture.Loop",
-                "hear E_TourGetSore by WiringFixture.Inline",
-                "hear E_TourCreate by WiringFixture.Inline",
-                "hear E_TourStateChanged by WiringFixture.Inline",
-                "hear E_PageClosed by WiringFixture.Wrapped",
+                "hear E_TourCreate by WiringFixture.Nested",
+                "hear E_PageClosed by WiringFixture.Typed",
                 "hear E_GUIDE_TOUR_CUP by WiringFixture.Capture",
             ];
         Assert.Equal(found.Order(), Fixture("raise", sites.Raisers).Concat(Fixture("hear", sites.Listeners)).Order());
 
         static IEnumerable<string> Fixture(string verb, Dictionary<EventKey, SortedSet<string>> table) =>
-            table.SelectMany(entry => entry.Value.Where(who => who.StartsWith("WiringFixture.", StringComparison.Ordinal)).Select(who => $"{verb} {entry.Key} by {who}"));
+            table.SelectMany(entry => entry.Value.Select(who => $"{verb} {entry.Key} by {who}"));
+    }
+
+    [Fact]
+    public void The_reader_tells_of_a_key_raised_or_heard_around_its_handle()
+    {
+        var sites = EventSites.Of(typeof(EventWiringTests).Assembly, type => type == typeof(MiswiredFixture));
+
+        Assert.Equal(
+            [
+                "MiswiredFixture.Chosen names E_FB_GET_FB_PIC but neither raises it nor listens to it there: give its raise or listen instead",
+                "MiswiredFixture.E_RemoveAD holds the handle of E_ADConfigChange under another name",
+                "MiswiredFixture.Hand: Raise on a handle that it doesn't name",
+                "MiswiredFixture.Handed names E_HotUpdateIapCfg but neither raises it nor listens to it there: give its raise or listen instead",
+                "MiswiredFixture.OwnHandle makes a handle of its own",
+                "MiswiredFixture.OwnHandle: Raise on a handle that it doesn't name",
+                "MiswiredFixture.Untyped calls the bus's untyped AddEventListener in place of a handle",
+                "MiswiredFixture.Untyped calls the bus's untyped TriggerEvent in place of a handle",
+            ],
+            sites.Faults.Order());
     }
 
     static string Names(Dictionary<EventKey, SortedSet<string>> table, EventKey key) =>
         table.TryGetValue(key, out var who) ? string.Join(", ", who) : "nothing";
 }
 
-/// <summary>Every way the game has of choosing a key, for the reader to find. Never run.</summary>
+/// <summary>Every way the game has of raising and hearing a key, for the reader to find. Never run.</summary>
 static class WiringFixture
 {
-    static readonly EventKey[] Changes = [EventKey.E_RemoveAD, EventKey.E_ADConfigChange];
-
-    public static void Constant() => EventDispatcher.TriggerEvent(EventKey.E_UseProp, 10003, 0);
-
-    public static void Helper() => Announce(EventKey.E_RemoveGift);
-
-    public static void Choice(bool loggedOut) => EventDispatcher.TriggerEvent(loggedOut ? EventKey.E_FB_LOGOUT : EventKey.E_FB_GET_FB_PIC);
-
-    public static void Nullable() => Maybe(EventKey.E_HotUpdateIapCfg);
-
-    public static void Steps() => Later(EventKey.E_WheelInitFinish).MoveNext();
-
-    public static void Loop()
+    public static void Everything()
     {
-        foreach (var change in Changes)
-            EventDispatcher.AddEventListener(change, Nothing);
+        Direct();
+        MethodGroup();
+        Nested();
+        Steps().MoveNext();
+        Typed();
+        Capture();
     }
 
-    public static void Inline()
-    {
-        foreach (var key in (EventKey[])[EventKey.E_TourCreate, EventKey.E_TourGetSore, EventKey.E_TourStateChanged])
-            EventDispatcher.AddEventListener(key, Nothing);
-    }
+    static void Direct() => GameEvents.E_UseProp.Raise(10003, 0);
 
-    public static void Wrapped() => Wrapper((_, _) => Nothing());
+    static void MethodGroup() => Later(GameEvents.E_RemoveGift.Raise);
 
-    public static void Capture() => Once(EventKey.E_GUIDE_TOUR_CUP);
+    static void Nested() => GameEvents.E_TourCreate.Listen(() => GameEvents.E_TourStateChanged.Raise());
 
-    /// <summary>A way to listen that nobody uses hears nothing.</summary>
-    public static void Unused(Action listener) => EventDispatcher.AddEventListener(EventKey.E_BattlePassCheck, listener);
-
-    static void Announce(EventKey key) => EventDispatcher.TriggerEvent(key);
-
-    static void Maybe(EventKey? key)
-    {
-        if (key is { } known)
-            EventDispatcher.TriggerEvent(known);
-    }
-
-    static IEnumerator<int> Later(EventKey key)
+    static IEnumerator<int> Steps()
     {
         yield return 0;
-        EventDispatcher.TriggerEvent(key);
+        GameEvents.E_WheelInitFinish.Raise();
     }
 
-    static void Wrapper(Action<string, PageBase> listener) => EventDispatcher.AddEventListener(EventKey.E_PageClosed, listener);
+    static void Typed() => PageEvents.E_PageClosed.Listen((_, _) => Nothing());
 
-    static void Once(EventKey key)
+    static void Capture() => Once(GameEvents.E_GUIDE_TOUR_CUP.Listen);
+
+    /// <summary>A way to listen that nobody uses hears nothing.</summary>
+    public static void Unused(Action listener) => GameEvents.E_BattlePassCheck.Listen(listener);
+
+    static void Later(Action announce) => announce();
+
+    static void Once(Func<Action, Subscription> listen)
     {
-        EventDispatcher.AddEventListener(key, OnEvent);
+        Subscription? heard = null;
+        heard = listen(OnEvent);
 
-        void OnEvent() => EventDispatcher.RemoveEventListener(key, OnEvent);
+        void OnEvent() => heard?.Dispose();
     }
 
     static void Nothing()
     {
     }
+}
+
+/// <summary>Ways around the handles, each of which the reader must tell of. Never run.</summary>
+static class MiswiredFixture
+{
+    static readonly GameEvent E_RemoveAD = new(EventKey.E_ADConfigChange);
+
+    public static void Everything(bool loggedOut)
+    {
+        Untyped();
+        Handed();
+        Chosen(loggedOut);
+        OwnHandle();
+        E_RemoveAD.Listen(() => { });
+    }
+
+    static void Untyped()
+    {
+        EventDispatcher.TriggerEvent(EventKey.E_RemoveGift);
+        EventDispatcher.AddEventListener(EventKey.E_UseProp, (string _) => { });
+    }
+
+    static void Handed() => Hand(GameEvents.E_HotUpdateIapCfg);
+
+    static void Hand(GameEvent handle) => handle.Raise();
+
+    static void Chosen(bool loggedOut) => (loggedOut ? GameEvents.E_FB_LOGOUT : GameEvents.E_FB_GET_FB_PIC).Raise();
+
+    static void OwnHandle() => new GameEvent<string>(EventKey.E_UseProp).Raise("10003");
 }

@@ -11,8 +11,7 @@ public sealed class GameMenuTests
     {
         using var level = new LevelPageSession();
         List<bool> reports = [];
-        using var listening = EventDispatcher.AddEventListener<string, bool>(
-            EventKey.E_AnswerFlyAndShowFinish, (_, all) => reports.Add(all));
+        using var listening = GameEvents.E_AnswerFlyAndShowFinish.Listen((_, all) => reports.Add(all));
         var row = DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(ConfigData.NORAML_GAME_START_ID)!;
         row.Word2 = row.Word1;
 
@@ -67,8 +66,8 @@ public sealed class GameMenuTests
         var flights = new ProgressFlights(level.Page.View.Effects, cup);
         List<int> shown = [];
         int fromExtraWords = 0;
-        using var scores = EventDispatcher.AddEventListener<int>(EventKey.E_UpdateTourPlayingScore, shown.Add);
-        using var extra = EventDispatcher.AddEventListener(EventKey.E_TourGetSore, () => fromExtraWords++);
+        using var scores = GameEvents.E_UpdateTourPlayingScore.Listen(shown.Add);
+        using var extra = GameEvents.E_TourGetSore.Listen(() => fromExtraWords++);
 
         cup.Score = 2;
         flights.FromExtraWord("PIN", level.Page.View.ExtraWord);

@@ -29,7 +29,7 @@ public sealed class PropTests
         using var level = new LevelPageSession(coins: 100);
         DataManager.Player.AddProp(PropId.Spyglass, 1, PropFrom.Unknown);
         List<int> costs = [];
-        using var listening = EventDispatcher.AddEventListener<int, int>(EventKey.E_UseProp, (_, cost) => costs.Add(cost));
+        using var listening = GameEvents.E_UseProp.Listen((_, cost) => costs.Add(cost));
 
         level.Player.Controller.UseProp(PropId.Spyglass, isFree: true, isAdFlyIcon: false);
         Assert.Equal("1", level.Page.View.Props.Spyglass.Badge.Text);
@@ -171,7 +171,7 @@ public sealed class PropTests
         foreach (string flag in (string[])[SaveKeys.GuideLevelsActive, SaveKeys.GuideSpyglass, SaveKeys.GuideShuffle])
             DataManager.Instance.SetBool(flag, true);
 
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshPropsActiveState);
+        GameEvents.E_RefreshPropsActiveState.Raise();
 
         Assert.Equal((true, false, true), (bar.Spyglass.Active, bar.Shuffle.Active, bar.Hint.Active));
     }

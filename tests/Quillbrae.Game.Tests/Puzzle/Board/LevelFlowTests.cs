@@ -1,5 +1,4 @@
 using Quillbrae.Game.Puzzle.Board;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Puzzle.Board;
 
@@ -11,10 +10,10 @@ public sealed class LevelFlowTests
         using var table = new Table();
         List<(string, int)> heard = [];
         FinishLevelParam? finished = null;
-        EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => Hear("success"));
-        EventDispatcher.AddEventListener<string, bool, bool, List<Cell>>(EventKey.E_FindAnswer, (_, _, _, _) => Hear("answer"));
-        EventDispatcher.AddEventListener<int>(EventKey.E_ArchiveLevel, _ => Hear("recorded"));
-        EventDispatcher.AddEventListener<FinishLevelParam>(EventKey.FinishLevel, level => finished = level);
+        BoardEvents.E_LevelSuccess.Listen(_ => Hear("success"));
+        BoardEvents.E_FindAnswer.Listen((_, _, _, _) => Hear("answer"));
+        GameEvents.E_ArchiveLevel.Listen(_ => Hear("recorded"));
+        GameEvents.FinishLevel.Listen(level => finished = level);
 
         // Leaving and coming back doesn't wipe out a wrong word.
         table.Player.Open().SwipeWrongWord();
@@ -192,7 +191,7 @@ public sealed class LevelFlowTests
     {
         using var table = new Table();
         bool? found = null;
-        EventDispatcher.AddEventListener<bool>(EventKey.E_DailySpyglassFinished, result => found = result);
+        GameEvents.E_DailySpyglassFinished.Listen(result => found = result);
 
         table.Player.Open(ConfigData.DAILY_GAME_START_ID).Swipe("AIL");
         table.Game.Run(2);

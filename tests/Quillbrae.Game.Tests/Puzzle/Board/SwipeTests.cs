@@ -1,6 +1,5 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Puzzle.Board.Swiping;
-using Quillbrae.Game.Puzzle.Levels;
 
 namespace Quillbrae.Game.Tests.Puzzle.Board;
 
@@ -51,7 +50,7 @@ public sealed class SwipeTests
         using var table = Table.With("CHAT LAPIN MERLE ÂNE", "ÂNE../CHAT./MERLE/LAPIN");
         var tally = table.Controller.Tally;
         List<FindWordParam> found = [];
-        using var listening = EventDispatcher.AddEventListener<FindWordParam>(EventKey.FindWord, found.Add);
+        using var listening = GameEvents.FindWord.Listen(found.Add);
 
         // Too short, an extra word and its repeat, an answer the wrong way round, two answers, nonsense.
         foreach (string word in (string[])["LA", "PIN", "PIN", "TAHC", "ÂNE", "CHAT", "NIP"])
@@ -72,7 +71,7 @@ public sealed class SwipeTests
     {
         using var table = Table.With("BŒUF CHAT", "CHAT/BŒUF");
         List<FindWordParam> found = [];
-        using var listening = EventDispatcher.AddEventListener<FindWordParam>(EventKey.FindWord, found.Add);
+        using var listening = GameEvents.FindWord.Listen(found.Add);
 
         table.Player.Swipe("ŒUF");
         table.Player.Swipe("BŒUF");

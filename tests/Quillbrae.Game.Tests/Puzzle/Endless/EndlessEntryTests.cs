@@ -1,5 +1,4 @@
 using Quillbrae.Game.Puzzle.Endless;
-using Quillbrae.Game.Shell.Home;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Puzzle.Endless;

@@ -21,7 +21,7 @@ public sealed class AvatarTests
     {
         using var game = GameSession.AtLevel(27);
         UPlayerPrefs.SetString(PrefKeys.HeadIconStateInfos, $$"""{"{{equipped}}":3}""");
-        EventDispatcher.TriggerEvent(EventKey.E_FIREBASE_SYNC_SUCCESS);
+        GameEvents.E_FIREBASE_SYNC_SUCCESS.Raise();
 
         game.Restart();
         if (worn is null)
@@ -37,7 +37,7 @@ public sealed class AvatarTests
     {
         using var game = GameSession.AtLevel(27);
         UPlayerPrefs.SetString(PrefKeys.HeadFrameArchiveCacheFireBase, $$"""{"taskList":[{"taskFrameId":"{{ChipFrame}}","taskState":3}]}""");
-        EventDispatcher.TriggerEvent(EventKey.E_FIREBASE_SYNC_SUCCESS);
+        GameEvents.E_FIREBASE_SYNC_SUCCESS.Raise();
 
         game.Restart();
         var task = HeadFrameManager.Instance.HeadFrameArchiveCacheData.taskList.Single(task => task.taskFrameId == ChipFrame);
@@ -93,7 +93,7 @@ public sealed class AvatarTests
     public void Won_frames_are_revealed_by_their_tab_alone_and_one_is_worn_with_a_tap()
     {
         using var game = GameSession.AtLevel(27);
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+        GameEvents.E_HeadFrameCheckTask.Raise();
         Assert.Equal(["11001", "11002"], FramesIn(HeadFrameTaskState.E_ToBeUnlocked));
 
         var page = OpenAvatars(game);
@@ -122,7 +122,7 @@ public sealed class AvatarTests
         using var game = GameSession.AtLevel(27);
         var worn = WornCells(OpenAvatars(game)).Single();
         int heard = 0;
-        using var listening = EventDispatcher.AddEventListener(EventKey.E_RefreshInfoHeadIcon, () => heard++);
+        using var listening = GameEvents.E_RefreshInfoHeadIcon.Listen(() => heard++);
 
         game.Tap(worn);
         game.Run(0.5f);

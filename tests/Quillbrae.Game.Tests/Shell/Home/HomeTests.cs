@@ -87,7 +87,7 @@ public sealed class HomeTests
         UIHomePage.FlyCrownFlag = true;
         DataManager.Player.UpdateCurrentLevel();
 
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        GameEvents.E_RefreshHomeUI.Raise();
         Assert.Equal(("Niveau 28", true), (view.Play.Text, UIHomePage.FlyCrownFlag));
 
         game.Tap("Back");

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Quillbrae.Game.Online.Login;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Profile;
 using Quillbrae.Playtest.Sessions;
 

@@ -4,7 +4,6 @@ using Quillbrae.Game.Platform.Facebook;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Settings.Rating;
 using Quillbrae.Game.Shell.Sound;
-using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 

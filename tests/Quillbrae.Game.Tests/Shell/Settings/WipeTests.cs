@@ -1,14 +1,13 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.Facebook;
-using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Platform;
+using Quillbrae.Game.Platform.Cloud;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Settings.Wipe;
 using Quillbrae.Game.Shell.Sound;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Tests.Online;
-using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Shell.Settings;

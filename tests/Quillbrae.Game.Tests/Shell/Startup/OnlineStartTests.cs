@@ -4,7 +4,6 @@ using Quillbrae.Game.Platform;
 using Quillbrae.Game.Shell.Settings;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.Tests.Online;
-using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Shell.Startup;

@@ -28,7 +28,7 @@ public sealed class ServerClockTests
         using var game = ShellSessions.Launching(server.Address);
         game.Host.Step();
         List<bool> announcedAfterStart = [];
-        EventDispatcher.AddEventListener(EventKey.E_GetServerTimeSuccess, () => announcedAfterStart.Add(GApplication.Initialized));
+        GameEvents.E_GetServerTimeSuccess.Listen(() => announcedAfterStart.Add(GApplication.Initialized));
         game.Run(20);
 
         Assert.Equal([true], announcedAfterStart);

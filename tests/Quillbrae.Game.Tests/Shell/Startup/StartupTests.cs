@@ -1,8 +1,7 @@
-using Quillbrae.Game.Achievements;
 using Quillbrae.Engine.Storage;
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Shell.Startup;
-using Quillbrae.Game.Ui.Pages;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Shell.Startup;
@@ -26,7 +25,7 @@ public sealed class StartupTests
         var stage = game.Host.Stage;
         game.Host.Step();
         int sent = 0, heard = 0;
-        EventDispatcher.AddEventListener<bool>(EventKey.E_ApplicationFocus, _ => heard++);
+        GameEvents.E_ApplicationFocus.Listen(_ => heard++);
         game.Host.RunUntil(() =>
         {
             stage.SetFocus(!stage.HasFocus);

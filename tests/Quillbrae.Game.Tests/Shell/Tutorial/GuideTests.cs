@@ -129,7 +129,7 @@ public sealed class GuideTests
         for (int attempt = 0; attempt < 2; attempt++)
         {
             bool started = false;
-            using var _ = EventDispatcher.AddEventListener(EventKey.E_LevelStartAnimFinish, () => started = true);
+            using var _ = GameEvents.E_LevelStartAnimFinish.Listen(() => started = true);
             new Player(game).Begin(DataManager.Instance.LevelCfgSQL.SelectTbyId<LevelConfig>(40002)!);
             game.WaitFor<PageBase>(UiName.UI_GAME_MENU_S);
             game.Open<PageBase>(UiName.UI_NewSet_S);
@@ -159,7 +159,7 @@ public sealed class GuideTests
         AchivimentManager.Instance.IsSwitchedOn = () => true;
         AchivimentManager.Instance.CheckInit();
         game.WaitFor<PageBase>(UiName.UI_HOME_PAGE_S);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        GameEvents.E_RefreshHomeUI.Raise();
         game.Run(1);
 
         game.Open<UIGuideAchievement>(UiName.UI_GUIDE_ACHIEVEMENT);

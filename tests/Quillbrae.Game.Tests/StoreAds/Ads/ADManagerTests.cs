@@ -4,8 +4,8 @@ using Quillbrae.Game.Analytics.Attribution;
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Config.Ads;
-using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Config.LiveEvents;
+using Quillbrae.Game.Data.Config.Tracking;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.LiveEvents.BattlePass;
@@ -46,8 +46,8 @@ public sealed class ADManagerTests : IDisposable
         var ads = Start(level: 10);
         int coins = DataManager.Player.GetBalance();
         var placements = new List<string>();
-        EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress address) => placements.Add($"reward {address}"));
-        EventDispatcher.AddEventListener(EventKey.E_AD_Video_Closed, (AdAddress address) => placements.Add($"closed {address}"));
+        AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress address) => placements.Add($"reward {address}"));
+        AdVideoEvents.E_AD_Video_Closed.Listen((AdAddress address) => placements.Add($"closed {address}"));
 
         ads.adAddress = AdAddress.BuyCoin;
         Assert.True(ads.CanShowShopVideo());
@@ -208,7 +208,7 @@ public sealed class ADManagerTests : IDisposable
         var page = game!.Open<UIAdFlyIconPanel>(UiName.UI_AD_FLY_ICON_PANEL_S, new AdFlyIconParam(PropId.Spyglass, showByECPM: false));
         game.Settle();
         // Heard after the page, which has owed the prop by then.
-        using var closing = EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) =>
+        using var closing = AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress _) =>
         {
             if (afterTheReward)
                 game.Pages.ClosePage(page);
@@ -254,7 +254,7 @@ public sealed class ADManagerTests : IDisposable
     {
         var ads = Start(level: 20);
         bool rewarded = false;
-        EventDispatcher.AddEventListener(EventKey.E_ADVideoGetReward, (AdAddress _) => rewarded = true);
+        AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress _) => rewarded = true);
 
         Assert.True(ads.CanShowInter());
         ads.ShowInterstitial(isPassLevel: true);
@@ -300,7 +300,7 @@ public sealed class ADManagerTests : IDisposable
         Assert.Equal(UiName.UI_GAME_MENU_S, icon.Parent?.Name);
         Assert.Equal(1, DataManager.Instance.GetInt(FlyIconADLogic.AppearedKey));
         AssertPageShown("Bee", 1);
-        EventDispatcher.TriggerEvent(EventKey.E_LevelStartAnimFinish);
+        GameEvents.E_LevelStartAnimFinish.Raise();
         Assert.Equal(1, DataManager.Instance.GetInt(FlyIconADLogic.AppearedKey));
 
         game.Driver.TapWhenReady("ADFlyIcon/WatchButton_A");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillbrae.Engine.Scene;
 using Quillbrae.Game.Platform.Store;
 
 namespace Quillbrae.Game.Tests.StoreAds.Store;

@@ -7,7 +7,7 @@ namespace Quillbrae.Game.Tests.StoreAds.Store;
 
 public sealed class GiftOfferTests
 {
-    static void Announce(string productId) => EventDispatcher.TriggerEvent(EventKey.E_ShowGift, productId);
+    static void Announce(string productId) => GameEvents.E_ShowGift.Raise(productId);
 
     static string[] Running => [.. Shop.GiftDatas.Select(gift => gift.GiftId)];
 
@@ -28,7 +28,7 @@ public sealed class GiftOfferTests
         Assert.Equal((Gift, start, start.AddHours(1)), (card.ProductID, card.OpenTime, card.EndTime));
         Assert.Equal(Gift, Shop.ShrinkDataShopItems[0].ProductID);
         int removals = 0;
-        using var _ = EventDispatcher.AddEventListener(EventKey.E_RemoveGift, () => removals++);
+        using var _ = GameEvents.E_RemoveGift.Listen(() => removals++);
 
         Assert.Equal(Gift, Assert.Single(game.Buy(Gift))?.ProductId);
 

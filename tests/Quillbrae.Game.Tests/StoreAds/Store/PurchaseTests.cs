@@ -1,8 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Sinks;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.StoreAds.Store;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Playtest.Sessions;
 using static Quillbrae.Game.Tests.StoreAds.Store.StoreSession;
@@ -93,7 +91,7 @@ public sealed class PurchaseTests
     {
         var store = new FakeStore();
         using var game = Start(store);
-        EventDispatcher.TriggerEvent(EventKey.E_ShowGift, Gift);
+        GameEvents.E_ShowGift.Raise(Gift);
         List<StorePurchase?> calls = [];
         Shop.BuyProduct(Gift, calls.Add);
         Shop.DelGiftData(Gift, bought: false);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillbrae.Game.Data.Config.Store;
-using Quillbrae.Game.Platform;
 using Quillbrae.Game.StoreAds.Store;
 
 namespace Quillbrae.Game.Tests.StoreAds.Store;

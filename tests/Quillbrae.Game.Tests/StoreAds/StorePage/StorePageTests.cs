@@ -1,7 +1,6 @@
 using Quillbrae.Game.Analytics.Reports;
 using Quillbrae.Game.Data.Config.Store;
 using Quillbrae.Game.Platform.Store;
-using Quillbrae.Game.StoreAds.StorePage;
 using Quillbrae.Game.Ui.Rewards;
 using Quillbrae.Playtest.Touring.Stops.StoreAds;
 

@@ -43,7 +43,7 @@ public sealed class MainBarTests : IDisposable
 
         void Score(int cups)
         {
-            EventDispatcher.TriggerEvent(EventKey.E_UpdateTourPlayingScore, cups);
+            GameEvents.E_UpdateTourPlayingScore.Raise(cups);
             rig.Host.RunFor(0.2f);
         }
     }

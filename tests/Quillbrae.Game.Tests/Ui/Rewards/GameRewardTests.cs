@@ -96,8 +96,8 @@ public sealed class GameRewardTests : IDisposable
         rig.Open(Reward, new GameRewardParam(Items(), PropFrom.DailyReward) { canDouble = true });
 
         if (watched)
-            EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, AdAddress.DailyDouble);
-        EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, AdAddress.DailyDouble);
+            AdVideoEvents.E_ADVideoGetReward.Raise(AdAddress.DailyDouble);
+        AdVideoEvents.E_AD_Video_Closed.Raise(AdAddress.DailyDouble);
         rig.Settle();
         if (watched)
         {
@@ -107,7 +107,7 @@ public sealed class GameRewardTests : IDisposable
             rig.Tap("Claim");
         }
 
-        EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, AdAddress.DailyDouble);
+        AdVideoEvents.E_AD_Video_Closed.Raise(AdAddress.DailyDouble);
         rig.Settle();
 
         Assert.Equal((coins, hints), Gained);
@@ -120,7 +120,7 @@ public sealed class GameRewardTests : IDisposable
     public void A_video_that_has_paid_doubles_the_items_even_if_the_pop_up_or_the_game_ends_before_it_closes(bool killed)
     {
         rig.Open(Reward, new GameRewardParam(Items(), PropFrom.DailyReward) { canDouble = true });
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, AdAddress.DailyDouble);
+        AdVideoEvents.E_ADVideoGetReward.Raise(AdAddress.DailyDouble);
 
         if (killed)
         {
@@ -130,7 +130,7 @@ public sealed class GameRewardTests : IDisposable
         else
         {
             rig.Open(PageRig.Map);
-            EventDispatcher.TriggerEvent(EventKey.E_AD_Video_Closed, AdAddress.DailyDouble);
+            AdVideoEvents.E_AD_Video_Closed.Raise(AdAddress.DailyDouble);
         }
 
         Assert.Equal((100, 4), Gained);

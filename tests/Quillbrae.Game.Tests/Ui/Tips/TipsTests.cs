@@ -59,11 +59,7 @@ public sealed class TipsTests : IDisposable
         var first = (UIWindowTips)rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS)!;
         first.Init("", "Un", "OK", TipIcons.Star, callback: (_, _) => calls.Add("un"));
         rig.Settle();
-        rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.Content] = "Deux",
-            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => calls.Add("deux")),
-        });
+        rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS, new UIWindowTipsData("", "Deux", "OK", TipIcons.Star, callBack: (_, _) => calls.Add("deux")));
         (rig.Pages.OpenUI(UiName.UI_WINDOW_TIPS) as UIWindowTips)?.Init("", "Trois", "OK", TipIcons.Star, callback: (_, _) => calls.Add("trois"));
         rig.Settle();
 
@@ -98,13 +94,8 @@ public sealed class TipsTests : IDisposable
     public void The_tip_about_an_offer_points_at_the_gift_before_it_closes()
     {
         List<string> steps = [];
-        using var listening = EventDispatcher.AddEventListener(
-            EventKey.E_IsShowGift, (bool _) => steps.Add($"gift under {rig.Screen[^1]}"));
-        rig.Open(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.TipsFrom] = UIWindowTips.FromBreakIce,
-            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => steps.Add("callback")),
-        });
+        using var listening = GameEvents.E_IsShowGift.Listen((bool _) => steps.Add($"gift under {rig.Screen[^1]}"));
+        rig.Open(UiName.UI_WINDOW_TIPS, new UIWindowTipsData("", "", "", "", UIWindowTips.FromBreakIce, (_, _) => steps.Add("callback")));
 
         rig.Escape();
 

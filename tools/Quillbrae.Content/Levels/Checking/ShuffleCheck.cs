@@ -20,7 +20,6 @@ sealed class ShuffleCheck(RudeWords rudeWords)
     /// <param name="Rude">Each shuffled grid's first rude word.</param>
     /// <param name="Gaps">Each shuffled grid's tallest column less its shortest.</param>
     /// <param name="LaidGap">The same of the stored grid.</param>
-    /// <param name="Unguarded">The same shuffles without the list, as the game drew them before it read one.</param>
     /// <param name="Kept">How many shuffles kept the grid as it was, finding none clean.</param>
     public sealed record Measure(
         IReadOnlyList<WordAnswer> Rude, IReadOnlyList<int> Gaps, IReadOnlyList<int> ShortestColumns, int LaidGap, int Kept)

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Quillbrae.Game.Puzzle.Grid;
 
 namespace Quillbrae.Content.Levels.Laying;
 

@@ -145,7 +145,7 @@ sealed class UICrownScrollView : ScrollView
             if (shown[i].Place(normalised, Size.X) && lastTriger != i)
             {
                 lastTriger = i;
-                EventDispatcher.TriggerEvent(EventKey.E_TournamentSeasonCrownCellEnter, i);
+                GameEvents.E_TournamentSeasonCrownCellEnter.Raise(i);
             }
         }
 

@@ -72,7 +72,7 @@ sealed class UICrownShowComponent : Column, ScrollListner
         if (compact)
             nextText.Size = new(Width - CompactCarouselWidth - 40, 80);
         Carousel.Listner = this;
-        cellEnter = EventDispatcher.AddEventListener<int>(EventKey.E_TournamentSeasonCrownCellEnter, OnCrownCellEnterMiddlePosition);
+        cellEnter = GameEvents.E_TournamentSeasonCrownCellEnter.Listen(OnCrownCellEnterMiddlePosition);
     }
 
     public UICrownScrollView Carousel { get; }

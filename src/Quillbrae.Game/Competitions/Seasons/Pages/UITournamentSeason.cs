@@ -45,7 +45,7 @@ sealed class UITournamentSeason : Page<SeasonsView>
         }
 
         // A desktop can't buzz: the tick alone tells of each crown that comes to the middle.
-        WhileOpen(EventDispatcher.AddEventListener<int>(EventKey.E_TournamentSeasonCrownCellEnter, _ => AudioManager.Instance.PlaySound(AudioName.tick)));
+        WhileOpen(GameEvents.E_TournamentSeasonCrownCellEnter.Listen(_ => AudioManager.Instance.PlaySound(AudioName.tick)));
     }
 
     protected override void OnOpened(bool isBack)

@@ -10,7 +10,7 @@ sealed class ItemConfig : SyncBase
     [Sync(1), Refers(To.Text)] public int NameId { get; set; }
     [Sync(2), Refers(To.Text, Optional = true)] public int DescribeId { get; set; }
 
-    /// <summary>An <see cref="ItemType"/>.</summary>
+    /// <summary>An <see cref="Player.ItemType"/>.</summary>
     [Sync(3)] public int Type { get; set; }
 
     [Sync(4), Refers(To.Picture, Optional = true)] public string Icon { get; set; } = "";

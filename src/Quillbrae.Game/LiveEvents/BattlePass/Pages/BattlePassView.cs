@@ -1,7 +1,6 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Kit;
-using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 

@@ -3,7 +3,6 @@ using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Adapters;
 using Quillbrae.Game.Ui.Kit;
 using Quillbrae.Game.Ui.Pages;
-using Quillbrae.Game.Ui.Values;
 
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 

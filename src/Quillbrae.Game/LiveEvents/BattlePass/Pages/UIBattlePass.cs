@@ -3,8 +3,6 @@ using Quillbrae.Game.Shell.Assets;
 using Quillbrae.Game.Ui;
 using Quillbrae.Game.Ui.Pages;
 
-using Quillbrae.Game.Ui.Rewards;
-
 namespace Quillbrae.Game.LiveEvents.BattlePass.Pages;
 
 /// <summary>
@@ -25,7 +23,7 @@ sealed class UIBattlePass : Page<BattlePassView>
     protected override void OnAwake()
     {
         View.vipCardBtn.Clicked += () => PageManager.Instance.OpenUI(UiName.UI_BATTLE_BUY);
-        Own(EventDispatcher.AddEventListener<bool>(EventKey.E_BattlePassRefresData, RefreshData));
+        Own(GameEvents.E_BattlePassRefresData.Listen(RefreshData));
     }
 
     protected override void OnBeginOpen(bool isBack)

@@ -44,16 +44,9 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
     {
         if (inPurchasing || Pass.BuyState == BattlePassBuyState.E_Buyed)
             return;
-        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new Dictionary<string, object>
-        {
-            [UIWindowTips.Title] = Texts.PassBuyConfirmTitle.ToString(),
-            [UIWindowTips.Content] = Texts.PassBuyConfirmText.ToString(),
-            [UIWindowTips.BtnText] = Texts.PassBuyConfirmButton.ToString(),
-            [UIWindowTips.IconStr] = ConfirmIcon,
-            [UIWindowTips.TipsFrom] = TipsTag,
-            [UIWindowTips.CallBack] = (Action<PageBase, bool>)((_, _) => Buy()),
-            ["showCloseBtn"] = true,
-        });
+        PageManager.Instance.OpenUI(UiName.UI_WINDOW_TIPS, new UIWindowTipsData(
+            Texts.PassBuyConfirmTitle.ToString(), Texts.PassBuyConfirmText.ToString(), Texts.PassBuyConfirmButton.ToString(), ConfirmIcon,
+            TipsTag, (_, _) => Buy(), isShowCloseBtn: true));
     }
 
     public void BuyFinishCallback(StorePurchase? product)
@@ -69,7 +62,7 @@ sealed class UIBattlePassBuy : Page<BattlePassBuyView>
         }
         if (Pass.BuyState != BattlePassBuyState.E_Buyed)
             Pass.SetBuyState(BattlePassBuyState.E_Buyed);
-        EventDispatcher.TriggerEvent(EventKey.E_BattlePassRefresData, true);
+        GameEvents.E_BattlePassRefresData.Raise(true);
         CloseWindow();
     }
 

@@ -55,7 +55,7 @@ sealed class DailyReveal(GameController controller, BoardView board)
 
         if (found)
             controller.SaveCurrentMapData();
-        EventDispatcher.TriggerEvent(EventKey.E_DailySpyglassFinished, found);
+        GameEvents.E_DailySpyglassFinished.Raise(found);
     }
 
     void PickOut(List<Cell> word)

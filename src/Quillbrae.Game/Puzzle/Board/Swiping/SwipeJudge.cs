@@ -44,8 +44,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
         swipe.Tiles.ForEach(tile => tile.PlayAnim(swipe.IsHorizontal ? CellAnim.ShakeHorizontal : CellAnim.ShakeVertical));
 
     static void Announce(Swipe swipe, WordType type, int answersInARow = 0) =>
-        EventDispatcher.TriggerEvent(
-            EventKey.FindWord, new FindWordParam(swipe.Word, type, swipe.IsReverse, swipe.IsHorizontal, answersInARow));
+        GameEvents.FindWord.Raise(new FindWordParam(swipe.Word, type, swipe.IsReverse, swipe.IsHorizontal, answersInARow));
 
     /// <summary>The first level has none: it only teaches the swipe.</summary>
     bool IsExtraWord(string word) =>
@@ -58,7 +57,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
         tally.CountAnswer();
         Announce(swipe, WordType.Answer, tally.ContinueTime);
         controller.HandleAnswer(swipe.Tiles, swipe.Word);
-        EventDispatcher.TriggerEvent(EventKey.E_FindAnswer, swipe.Word, swipe.IsHorizontal, swipe.IsReverse, swipe.Tiles);
+        BoardEvents.E_FindAnswer.Raise(swipe.Word, swipe.IsHorizontal, swipe.IsReverse, swipe.Tiles);
         if (!controller.IsWon)
             tally.FoundWords.Add(swipe.Word);
         return true;
@@ -97,7 +96,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
         Play(AudioName.correct_word);
         tally.CountExtraWord();
         page.PlayExtralWordFlyAnim(swipe.Tiles, swipe.IsHorizontal, swipe.Word);
-        EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, swipe.Word, swipe.IsHorizontal, swipe.IsReverse, swipe.Tiles);
+        BoardEvents.E_FindExtraWord.Raise(swipe.Word, swipe.IsHorizontal, swipe.IsReverse, swipe.Tiles);
         tally.FoundWords.Add(swipe.Word);
         Announce(swipe, WordType.Bonus);
         if (CommonMethod.IsPlayDailyLevel())
@@ -110,7 +109,7 @@ sealed class SwipeJudge(GameController controller, UiGameMenu page, LevelTally t
         LevelAnalyData.Instance.SlideWrongWord();
         Play(AudioName.error_word);
         tally.CountWrongWord();
-        EventDispatcher.TriggerEvent(EventKey.E_SwipeWrongWord, tally.ContinueWrongTimes);
+        GameEvents.E_SwipeWrongWord.Raise(tally.ContinueWrongTimes);
         Shake(swipe);
         return false;
     }

@@ -1,4 +1,3 @@
-using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Config.Levels;
 
 namespace Quillbrae.Game.Puzzle.Grid.Building;

@@ -38,11 +38,11 @@ abstract class GridGuide : Page<GuideView>
 
     /// <summary>Steps aside, with the input locked, until the answer just found stands in the list.</summary>
     protected void AfterTheFlight(Action next) => After(
-        EventDispatcher.AddEventListener<string, bool>(EventKey.E_AnswerFlyAndShowFinish, (_, _) => isEffectPlaying = false), next);
+        GameEvents.E_AnswerFlyAndShowFinish.Listen((_, _) => isEffectPlaying = false), next);
 
     /// <summary>Steps aside, with the input locked, until the magnifier has looked over the extra word just found.</summary>
     protected void AfterTheReveal(Action next) => After(
-        EventDispatcher.AddEventListener<bool>(EventKey.E_DailySpyglassFinished, _ => isEffectPlaying = false), next);
+        GameEvents.E_DailySpyglassFinished.Listen(_ => isEffectPlaying = false), next);
 
     void OnAnswerEliminated(string answer, List<Cell> tiles, int levelId) => OnAnswerFound(answer);
 

@@ -24,7 +24,7 @@ abstract class PropGuide(int propId, string flag, string demonstration, TextId t
     protected override void OnBeginOpen(bool isBack)
     {
         DataManager.Instance.SetBool(flag, false);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshPropsActiveState);
+        GameEvents.E_RefreshPropsActiveState.Raise();
         View.Explain(lesson, CardY);
         propButton = (PageManager.Instance.GetActivePage(UiName.UI_GAME_MENU_S) as UiGameMenu)?.GetPropItem(propId)?.Button;
         if (propButton is { IsLive: true })

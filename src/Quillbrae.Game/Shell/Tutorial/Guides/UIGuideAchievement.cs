@@ -26,7 +26,7 @@ sealed class UIGuideAchievement : Page<GuideView>
     }
 
     protected override void RegisterEvents() =>
-        WhileOpen(EventDispatcher.AddEventListener<string, PageBase>(EventKey.E_PageBeginOpen, (page, _) =>
+        WhileOpen(PageEvents.E_PageBeginOpen.Listen((page, _) =>
         {
             if (page == UiName.UI_ACHIVIMENT)
                 Close();

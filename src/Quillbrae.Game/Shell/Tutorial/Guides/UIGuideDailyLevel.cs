@@ -50,9 +50,9 @@ sealed class UIGuideDailyLevel : GridGuide
     protected override void RegisterEvents()
     {
         base.RegisterEvents();
-        WhileOpen(EventDispatcher.AddEventListener<string, bool, bool, List<Cell>>(EventKey.E_FindExtraWord, (_, _, _, _) => OnExtraWord()));
-        WhileOpen(EventDispatcher.AddEventListener<bool>(EventKey.E_DailySpyglassFinished, OnRevealFinished));
-        WhileOpen(EventDispatcher.AddEventListener<LevelCompleteDetail>(EventKey.E_LevelSuccess, _ => Close()));
+        WhileOpen(BoardEvents.E_FindExtraWord.Listen((_, _, _, _) => OnExtraWord()));
+        WhileOpen(GameEvents.E_DailySpyglassFinished.Listen(OnRevealFinished));
+        WhileOpen(BoardEvents.E_LevelSuccess.Listen(_ => Close()));
     }
 
     protected override void OnAnswerFound(string answer)

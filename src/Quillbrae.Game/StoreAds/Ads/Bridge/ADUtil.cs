@@ -1,5 +1,4 @@
 using Quillbrae.Game.Data;
-using Quillbrae.Game.Platform;
 
 namespace Quillbrae.Game.StoreAds.Ads.Bridge;
 

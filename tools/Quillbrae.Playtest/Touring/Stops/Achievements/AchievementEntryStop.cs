@@ -17,7 +17,7 @@ sealed class AchievementEntryStop : ITourStop
         var game = visit.Start(levelNumber: 40);
         SwitchOn();
         game.WaitFor<UIHomePage>(UiName.UI_HOME_PAGE_S);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        GameEvents.E_RefreshHomeUI.Raise();
         game.Run(1);
         visit.Shoot("home");
 
@@ -29,7 +29,7 @@ sealed class AchievementEntryStop : ITourStop
         game = visit.Start(new SessionOptions { Save = Saves.AtLevel(40, 1240), Start = new(2026, 6, 19, 10, 0, 0, TimeSpan.Zero) });
         SwitchOn();
         game.WaitFor<UIHomePage>(UiName.UI_HOME_PAGE_S);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        GameEvents.E_RefreshHomeUI.Raise();
         game.Run(6);
         visit.Shoot("dated");
 

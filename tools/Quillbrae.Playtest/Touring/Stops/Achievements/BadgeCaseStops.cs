@@ -208,7 +208,7 @@ sealed class GuideAchievementStop : ITourStop
         AchivimentManager.Instance.IsSwitchedOn = () => true;
         AchivimentManager.Instance.CheckInit();
         game.WaitFor<Quillbrae.Game.Shell.Home.UIHomePage>(UiName.UI_HOME_PAGE_S);
-        EventDispatcher.TriggerEvent(EventKey.E_RefreshHomeUI);
+        GameEvents.E_RefreshHomeUI.Raise();
         game.Run(1);
         game.Open<PageBase>(Key);
         game.Run(1.2f);

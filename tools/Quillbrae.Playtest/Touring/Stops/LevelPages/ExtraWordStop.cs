@@ -29,5 +29,5 @@ sealed class ExtraWordStop : ITourStop
     }
 
     static void Find(string[] words) => Array.ForEach(
-        words, word => EventDispatcher.TriggerEvent(EventKey.E_FindExtraWord, word, true, false, new List<Cell>()));
+        words, word => BoardEvents.E_FindExtraWord.Raise(word, true, false, new List<Cell>()));
 }

@@ -13,7 +13,7 @@ sealed class ExchangeStop : ITourStop
         var game = visit.Start(coins: 900);
         var exchange = ExchangeManager.Instance;
         exchange.Championship = () => new(IsSystemOpened: true, IsOnProgressing: true, ChampId: 7, ChampionshipType.WeekendTournament);
-        EventDispatcher.TriggerEvent(EventKey.E_UseProp, PropId.Shuffle, 0);
+        GameEvents.E_UseProp.Raise(PropId.Shuffle, 0);
 
         game.Open<UIExchange>(Key);
         game.Run(1);
@@ -25,7 +25,7 @@ sealed class ExchangeStop : ITourStop
         game.Run(1);
 
         exchange.RankCoins = _ => 300;
-        EventDispatcher.TriggerEvent(EventKey.E_TourFinish, 1500, 1);
+        GameEvents.E_TourFinish.Raise(1500, 1);
         game.Open<UIExchange>(Key);
         game.Run(1);
         game.Tap("UIExchange/10003");

@@ -1,5 +1,5 @@
-using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Achievements;
+using Quillbrae.Game.Competitions.Pages;
 using Quillbrae.Game.Data.Config.Competitions;
 using Quillbrae.Game.Online.Login;
 using Quillbrae.Game.Shell.Avatars;
@@ -54,7 +54,7 @@ sealed class AvatarChoiceStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(levelNumber: 64);
-        EventDispatcher.TriggerEvent(EventKey.E_HeadFrameCheckTask);
+        GameEvents.E_HeadFrameCheckTask.Raise();
         HeadFrameManager.Instance.WearHeadFrame("11002");
         CommonMethod.ShowReward(OwedRewards.Instance.Owe([new(CowChip, 1), new(StarryNightChip, 1)], [], PropFrom.Unknown));
         game.Run(1);

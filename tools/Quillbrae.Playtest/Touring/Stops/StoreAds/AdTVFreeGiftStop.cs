@@ -26,7 +26,7 @@ sealed class AdTVFreeGiftStop : ITourStop
         game.Run(3);
 
         // The ad rules choose and grant the gift; the page shows what they give.
-        EventDispatcher.TriggerEvent(EventKey.E_ADVideoGetReward, AdAddress.AdIcon);
+        AdVideoEvents.E_ADVideoGetReward.Raise(AdAddress.AdIcon);
         page.View.ShowReward(new PropLocalData(PropId.Coins, 40), lastOfTheDay: false);
         game.Run(1);
         visit.Shoot("gift");

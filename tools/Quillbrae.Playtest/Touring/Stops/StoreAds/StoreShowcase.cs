@@ -1,7 +1,5 @@
 using System.Globalization;
-using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.Data.Config.Store;
-using Quillbrae.Game.Data.Sqlite;
 using Quillbrae.Game.Platform.Store;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Game.StoreAds.Store;

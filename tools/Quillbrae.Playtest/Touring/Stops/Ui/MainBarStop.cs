@@ -25,7 +25,7 @@ sealed class MainBarStop : ITourStop
 
         game.Pages.SetMainUIButton(setting: false, back: true, shop: true, map: true, info: true, cup: false, medal: false);
         bar.Coins.OffersMore = true;
-        EventDispatcher.TriggerEvent(EventKey.E_IsShowGift, true);
+        GameEvents.E_IsShowGift.Raise(true);
         Shoot("store");
 
         void Shoot(string state)
