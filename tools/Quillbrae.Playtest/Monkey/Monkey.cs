@@ -435,8 +435,10 @@ sealed class Monkey
         return TapOn(chance.Pick(buttons.FindAll(button => steering.Tries(now, button.Name) == fewest)));
     }
 
-    // A guide points at what its moment put on the screen, so only the game opens one.
-    static bool CanBeOpenedAnywhere(string key) => !key.StartsWith("UIGuide", StringComparison.Ordinal);
+    // A guide points at what its moment put on the screen, so only the game opens one. The level page comes only with the level that
+    // the save plays: opened by its key after a daily level, it showed that daily level's grid under the save's main level, whose
+    // extra words then counted as the main level's, a moment that no player can bring.
+    static bool CanBeOpenedAnywhere(string key) => !key.StartsWith("UIGuide", StringComparison.Ordinal) && key != UiName.UI_GAME_MENU_S;
 
     bool IsOnGrid(out BoardView board)
     {
