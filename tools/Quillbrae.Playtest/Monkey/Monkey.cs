@@ -62,12 +62,13 @@ sealed class Monkey
             [UiName.UI_GUIDE_TOUR_START, UiName.UI_TOUR_BEGIN, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
             Online: true),
         // Twenty minutes before a short championship ends, whose rivals play little: a level won in time places the player among the
-        // first, and a restart comes back once the room is settled, to its reward. Its prize brings the crown's flight and the cup's
-        // guide. A sitting lasts a few minutes of play, and a week's rivals outscore a few levels, so no other moment would do.
+        // first, and each restart comes back ten minutes later, so that the second finds the room settled and its reward offered. Its
+        // prize brings the crown's flight and the cup's guide. A sitting lasts a few minutes of play, and a week's rivals outscore a
+        // few levels, so no other moment would do.
         new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300),
             [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD, UiName.UI_TOUR_FLY_CROWN, UiName.UI_GUIDE_TOUR_CUP],
             Online: true, Start: ShortChampionship.Ends - TimeSpan.FromMinutes(20), ServerSettings: ShortChampionship.Settings,
-            ComesBack: TimeSpan.FromMinutes(30)),
+            ComesBack: TimeSpan.FromMinutes(10)),
     ];
 
     static Action SeasonsUnseen(int levelNumber) => () =>
