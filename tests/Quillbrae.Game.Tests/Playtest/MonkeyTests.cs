@@ -105,7 +105,7 @@ public sealed class MonkeyTests
     }
 
     [Fact]
-    public void The_sitting_as_a_championship_ends_offers_the_reward_to_a_player_who_won_a_level_in_time_and_comes_back_after_the_end()
+    public void The_sitting_as_a_championship_ends_offers_the_reward_to_the_player_who_won_its_first_level_and_came_back()
     {
         var sitting = Array.Find(Monkey.Sittings, sitting => sitting.Shows.Contains(UiName.UI_TOUR_REWARD))!;
         using var game = new GameSession(new SessionOptions
@@ -115,15 +115,13 @@ public sealed class MonkeyTests
             Start = sitting.Start!.Value,
             ServerSettings = sitting.ServerSettings,
         });
+        Assert.True(sitting.WinsALevelFirst);
         new Autoplayer(game, new Chance(3)).WinLevel();
         game.Settle();
 
-        // A sitting lasts minutes of play: only its restarts bring the end.
-        while (game.Host.Clock.GetUtcNow() < ShortChampionship.Ends)
-        {
-            game.MoveClock(sitting.ComesBack!.Value);
-            game.KillAndRestart();
-        }
+        // A sitting lasts minutes of play: only a restart brings the end.
+        game.MoveClock(sitting.ComesBack!.Value);
+        game.KillAndRestart();
 
         game.WaitFor<UITourReward>(UiName.UI_TOUR_REWARD);
         Assert.InRange(Game.Competitions.Championships.ChampionshipManager.Instance.RankNo, 1, 10);

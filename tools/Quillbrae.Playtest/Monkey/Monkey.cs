@@ -61,14 +61,14 @@ sealed class Monkey
         new("level 32 in a championship", Saves.AtLevel(32, coins: 300, guides: true),
             [UiName.UI_GUIDE_TOUR_START, UiName.UI_TOUR_BEGIN, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
             Online: true),
-        // Twenty minutes before a short championship ends, whose rivals play little: a level won in time places the player among the
-        // first, and each restart comes back ten minutes later, so that the second finds the room settled and its reward offered. Its
-        // prize brings the crown's flight and the cup's guide. A sitting lasts a few minutes of play, and a week's rivals outscore a
-        // few levels, so no other moment would do.
+        // Twenty minutes before a short championship ends, whose rivals play little: the level won as the player sits down places them
+        // among the first, and a restart comes back half an hour later, to the room settled and its reward offered. Its prize brings
+        // the crown's flight and the cup's guide. A sitting lasts a few minutes of play, in which careless moves seldom win a level,
+        // and a week's rivals outscore a few levels, so no other moment would do.
         new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300),
             [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD, UiName.UI_TOUR_FLY_CROWN, UiName.UI_GUIDE_TOUR_CUP],
             Online: true, Start: ShortChampionship.Ends - TimeSpan.FromMinutes(20), ServerSettings: ShortChampionship.Settings,
-            ComesBack: TimeSpan.FromMinutes(10)),
+            ComesBack: TimeSpan.FromMinutes(30), WinsALevelFirst: true),
     ];
 
     static Action SeasonsUnseen(int levelNumber) => () =>
@@ -212,7 +212,7 @@ sealed class Monkey
             Online = sitting.CanWipe || sitting.Online || chance.Value < 0.5f,
             Start = sitting.Start ?? year?.At(Steps) ?? Engine.Hosting.HeadlessHost.DefaultStart,
             ServerSettings = sitting.ServerSettings,
-            Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
+            Ads = chance.Value < ByHandShare && !sitting.WinsALevelFirst ? null : AdAnswer.Finish,
             Environment = environment => deeds.Watching(environment with
             {
                 Settings = environment.Settings with { ShowDataWipe = sitting.CanWipe, AdEcpm = adEcpm },
@@ -227,6 +227,10 @@ sealed class Monkey
         autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
         typist = new Typist(game, chance);
         game.Stepped += NotePage;
+
+        // Its ads play to their end, which the first level's videos would otherwise wait on for ever.
+        if (sitting.WinsALevelFirst)
+            autoplayer.WinLevel();
     }
 
     // A page that only a save of its own brings is sought by sitting down with that save, as often as not, and playing on more.
@@ -475,6 +479,8 @@ sealed class Monkey
     /// <param name="ServerSettings">What the embedded server's settings file holds, where the sitting needs championships of its own.</param>
     /// <param name="ComesBack">How much later each restart comes back, where the sitting's moment needs time to pass; its clock then keeps
     /// to its own moment rather than the run's stretch of days.</param>
+    /// <param name="WinsALevelFirst">Plays on to the end of the save's level as the player sits down, before any careless move; its ads play
+    /// to their end.</param>
     internal sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null,
-        string? ServerSettings = null, TimeSpan? ComesBack = null);
+        string? ServerSettings = null, TimeSpan? ComesBack = null, bool WinsALevelFirst = false);
 }
