@@ -130,9 +130,11 @@ sealed partial class Ledger
                 break;
 
             // The bee's prop is the player's from the reward: its use as the video closes is booked as any use of a prop held, and a
-            // game that dies first, or a prop that has nothing to act on then, leaves it in the stock.
+            // game that dies first, or a prop that has nothing to act on then, leaves it in the stock. A bee's page that a link opened
+            // without an offer, as the bee itself never does, has nothing to pay: a prop paid all the same shows in the audit.
             case AdAddress.Bee or AdAddress.BeeECPM:
-                Earn(offered ?? throw new FaultException($"A video at {placement} paid with no bee's offer open."), 1);
+                if (offered is { } prop)
+                    Earn(prop, 1);
                 break;
             default:
                 throw new FaultException($"A video at {placement} paid, which the books don't follow yet.");
