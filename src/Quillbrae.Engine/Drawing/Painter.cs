@@ -8,8 +8,9 @@ public sealed class Painter : IDisposable
     const int MostTints = 256;
     const int LargestSide = 8192;
 
-    // A larger look costs about as much to fill as to copy, and would only take room.
-    const int LargestKept = 256 * 256;
+    // Copied, a translucent disc 384 pixels across costs a third of its filling; a larger look is mostly a plain fill, such as
+    // a veil over the screen, which costs about as much as a copy, and would only take room.
+    const int LargestKept = 400 * 400;
 
     // Turned pictures of fewer pixels than this, such as sparks, are left to Skia.
     const int LeastTurned = 48 * 48;

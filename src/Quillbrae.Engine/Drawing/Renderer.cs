@@ -22,6 +22,8 @@ public sealed class Renderer : IDisposable
     readonly SKRegion damaged = new();
     List<Item> items = [];
     List<Item> previous = [];
+    readonly List<Item> sorted = [];
+    long[] sortKeys = [];
     long frame = 1;
     int generation;
     bool wholeIsStale;
@@ -223,17 +225,29 @@ public sealed class Renderer : IDisposable
         canvas.Restore();
     }
 
-    /// <summary>Most frames collect their graphics already in order, and then there is nothing to sort.</summary>
-    static void SortByOrder(List<Item> items)
+    /// <summary>
+    /// Most frames collect their graphics already in order, and then there is nothing to sort. Otherwise it sorts their keys
+    /// alone, which are small, and copies each graphic once to its place, keeping the collected order within an order.
+    /// </summary>
+    void SortByOrder(List<Item> items)
     {
-        for (int i = 1; i < items.Count; i++)
-        {
-            if (items[i - 1].Order > items[i].Order)
-            {
-                items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
-                return;
-            }
-        }
+        int i = 1;
+        while (i < items.Count && items[i - 1].Order <= items[i].Order)
+            i++;
+        if (i >= items.Count)
+            return;
+
+        if (sortKeys.Length < items.Count)
+            sortKeys = new long[Math.Max(items.Count, sortKeys.Length * 2)];
+        var keys = sortKeys.AsSpan(0, items.Count);
+        for (int k = 0; k < keys.Length; k++)
+            keys[k] = ((long)items[k].Order << 32) | (uint)k;
+        keys.Sort();
+        sorted.Clear();
+        foreach (long key in keys)
+            sorted.Add(items[(int)(uint)key]);
+        items.Clear();
+        items.AddRange(sorted);
     }
 
     internal readonly record struct Item(Graphic Graphic, Pose Pose, int Order, int Sequence);

@@ -80,19 +80,40 @@ public sealed class BackgroundCheckpoint : IDisposable
     // Started from inside a commit, the fold lets it end first; a fold that still finds the log busy tries again a little later.
     async Task Fold()
     {
-        int result = SQLITE_BUSY;
+        int result = SQLITE_BUSY, logged = 0, folded = 0;
         for (int attempt = 0; attempt < Attempts && result == SQLITE_BUSY; attempt++)
         {
             await Task.Delay(AttemptDelay).ConfigureAwait(false);
             result = folder is null ? Open() : SQLITE_OK;
             if (result == SQLITE_OK)
-                result = sqlite3_wal_checkpoint_v2(folder, null, SQLITE_CHECKPOINT_PASSIVE, out _, out _);
+                result = sqlite3_wal_checkpoint_v2(folder, null, SQLITE_CHECKPOINT_PASSIVE, out logged, out folded);
         }
 
+        if (result == SQLITE_OK && logged > 0 && folded == logged)
+            BeginLogAgain();
         if (result == SQLITE_OK)
             Interlocked.Increment(ref folds);
         else if (result != SQLITE_BUSY)
             failure = $"The log of {Path.GetFileName(path)} could not be folded into it: {sqlite3_errstr(result).utf8_to_string()}.";
+    }
+
+    /// <summary>
+    /// Once the whole log is in the file, the next commit writes the log again from its start, and first waits for the disk to
+    /// hold the log's new header: a frame of 3 to 10 ms on the game's thread. A small commit here takes that wait instead, and
+    /// the game's next commit only appends. It is given up at once, and left to the game's next commit, if a write is under way.
+    /// </summary>
+    void BeginLogAgain()
+    {
+        if (sqlite3_exec(folder, "BEGIN IMMEDIATE") != SQLITE_OK)
+            return;
+
+        // Writing the number back as it is changes nothing, but still makes a commit.
+        int version = -1;
+        if (sqlite3_prepare_v2(folder, "PRAGMA user_version", out var statement) == SQLITE_OK && sqlite3_step(statement) == SQLITE_ROW)
+            version = sqlite3_column_int(statement, 0);
+        statement.Dispose();
+        if (version < 0 || sqlite3_exec(folder, $"PRAGMA user_version = {version}") != SQLITE_OK || sqlite3_exec(folder, "COMMIT") != SQLITE_OK)
+            sqlite3_exec(folder, "ROLLBACK");
     }
 
     int Open()

@@ -24,6 +24,8 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
             file.Check(opened);
             file.Execute("PRAGMA journal_mode = WAL");
             file.Execute("PRAGMA synchronous = NORMAL");
+            // The fold's thread may hold the file for a small commit of its own, of a few milliseconds.
+            file.Execute("PRAGMA busy_timeout = 500");
             file.checkpoint = BackgroundCheckpoint.Attach(connection, path);
             file.Execute("CREATE TABLE IF NOT EXISTS Preferences(Key TEXT PRIMARY KEY, Value)");
             file.CheckTable();
@@ -84,16 +86,23 @@ sealed class PreferenceFile(sqlite3 connection, string path) : IDisposable
     }
 
     /// <summary>Renames the file and its journals, and gives the new name.</summary>
-    public static string SetAside(string path)
+    public static string SetAside(string path) => Path.GetFileName(MoveAside(path, ["-wal", "-shm", ""]));
+
+    /// <summary>Renames the log alone, with the index that SQLite keeps of it, and gives the log's new name.</summary>
+    public static string SetAsideLog(string path) => Path.GetFileName(MoveAside(path, ["-wal", "-shm"]) + "-wal");
+
+    // A name that nothing set aside before bears, with any of its journals.
+    static string MoveAside(string path, string[] suffixes)
     {
-        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}").First(name => !File.Exists(name));
-        foreach (string suffix in (string[])["-wal", "-shm", ""])
+        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}")
+            .First(name => !((string[])["-wal", "-shm", ""]).Any(suffix => File.Exists(name + suffix)));
+        foreach (string suffix in suffixes)
         {
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, aside + suffix, overwrite: true);
         }
 
-        return Path.GetFileName(aside);
+        return aside;
     }
 
     public void Execute(string sql, params ReadOnlySpan<object> arguments)

@@ -14,6 +14,9 @@ public sealed class Preferences : IDisposable
     /// <summary>In a file begun anew: the name under which the damaged one was kept, until the player has been told.</summary>
     public const string SetAsideKey = "PreferencesSetAside";
 
+    /// <summary>The name under which an unreadable log of the last changes was kept, until the player has been told.</summary>
+    public const string LogSetAsideKey = "PreferencesLogSetAside";
+
     readonly PreferenceFile file;
     readonly Journal journal;
     readonly Dictionary<string, object> values;
@@ -38,9 +41,10 @@ public sealed class Preferences : IDisposable
     {
         try
         {
+            string? logKeptAs = WriteAheadLog.IsDamaged(path + "-wal") ? PreferenceFile.SetAsideLog(path) : null;
             try
             {
-                return Read();
+                return Told(Read());
             }
             catch (InvalidDataException damage)
             {
@@ -52,7 +56,16 @@ public sealed class Preferences : IDisposable
                 foreach (var (key, value) in salvaged)
                     begun.Set(key, value);
                 begun.SetString(SetAsideKey, Path.GetFileName(keptAs));
-                return begun;
+                return Told(begun);
+            }
+
+            Preferences Told(Preferences opened)
+            {
+                if (logKeptAs is null)
+                    return opened;
+                journal.Write(LogKind.Error, $"The log of the last changes to {FileName} can't be read; kept as {logKeptAs}, and the values go on from before them.");
+                opened.SetString(LogSetAsideKey, logKeptAs);
+                return opened;
             }
         }
         catch (DiskFullException full)
@@ -68,6 +81,9 @@ public sealed class Preferences : IDisposable
     }
 
     public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>The value as it is stored, whatever its type: a long, a double or a string; null when there is none.</summary>
+    public object? GetStored(string key) => values.GetValueOrDefault(key);
 
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is long value ? (int)value : fallback;
 

@@ -38,7 +38,23 @@ static class UPlayerPrefs
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
-    public static bool GetBool(string key, bool defaultValue = false) => HasKey(key) ? GetInt(key) == 1 : defaultValue;
+    /// <summary>
+    /// A flag is stored as 1 or 0. Any other value no play could store: it is set aside beside its key and told, like one that
+    /// can't be read, and the default stands, so that a stray number never passes for a player signed in or a page seen.
+    /// </summary>
+    public static bool GetBool(string key, bool defaultValue = false)
+    {
+        switch (Store.GetStored(key))
+        {
+            case null:
+                return defaultValue;
+            case long flag and (0 or 1):
+                return flag == 1;
+            case var stored:
+                SetAside(key, Convert.ToString(stored, Invariant) ?? "", "a flag is 1 or 0");
+                return defaultValue;
+        }
+    }
 
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 

@@ -53,6 +53,9 @@ sealed class DataManager : Singleton<DataManager>
     /// <summary>The name under which an unreadable save was kept, until the player has been told; otherwise null.</summary>
     public string? SetAsideSave => GetString(SaveKeys.SetAsideSave) is { Length: > 0 } name ? name : null;
 
+    /// <summary>The name under which the save's unreadable log of its last commits was kept, until the player has been told; otherwise null.</summary>
+    public string? SetAsideLog => GetString(SaveKeys.SetAsideLog) is { Length: > 0 } name ? name : null;
+
     /// <summary>The tables of the save that had rows set aside as unreadable, until the player has been told; otherwise null.</summary>
     public string? DamagedTables => GetString(SaveKeys.DamagedTables) is { Length: > 0 } tables ? tables : null;
 
@@ -95,6 +98,8 @@ sealed class DataManager : Singleton<DataManager>
     }
 
     public void AcknowledgeSetAsideSave() => SetString(SaveKeys.SetAsideSave, "");
+
+    public void AcknowledgeSetAsideLog() => SetString(SaveKeys.SetAsideLog, "");
 
     public void AcknowledgeDamagedTables() => SetString(SaveKeys.DamagedTables, "");
 

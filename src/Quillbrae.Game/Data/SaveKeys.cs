@@ -73,5 +73,6 @@ static class SaveKeys
     public const string WordLocalMapData = "WordLocalMapData";
     public const string WordLocalLevelData = "WordLocalLevelData";
     public const string SetAsideSave = "SetAsideSave";
+    public const string SetAsideLog = "SetAsideLog";
     public const string DamagedTables = "DamagedTables";
 }

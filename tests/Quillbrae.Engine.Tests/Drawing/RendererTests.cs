@@ -64,6 +64,27 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void Graphics_of_one_order_keep_the_order_of_the_scene_whatever_comes_before_them()
+    {
+        // A row of boxes, each overlapping the next; most share an order, a few are sorted before or behind them.
+        const int count = 24;
+        var boxes = new List<Box>();
+        for (int i = 0; i < count; i++)
+        {
+            int order = i % 5 == 0 ? 1 : i % 7 == 3 ? -1 : 0;
+            boxes.Add(Root.Add(new Box { Size = new(60), Position = new(-480 + (40 * i), 0), Color = new(i / 23f, 1 - (i / 23f), i % 3 / 2f), SortingOrder = order }));
+        }
+
+        // Where two overlap, the higher order shows, and of one order the later in the scene.
+        for (int i = 0; i + 1 < count; i++)
+        {
+            var (first, second) = (boxes[i], boxes[i + 1]);
+            var front = second.SortingOrder >= first.SortingOrder ? second : first;
+            Assert.Equal((i, front.Color.ToSkia()), (i, PixelAt(-460 + (40 * i), 0)));
+        }
+    }
+
+    [Fact]
     public void A_lip_does_not_show_through_a_fading_face()
     {
         Root.Add(new Box { Size = new(200), Radius = 40, Lip = 20, LipColor = Red, Alpha = 0.5f });

@@ -46,6 +46,30 @@ public sealed class BackgroundCheckpointTests : IDisposable
     }
 
     [Fact]
+    public void A_fold_that_takes_the_whole_log_begins_it_again_itself_so_that_the_next_commit_only_appends()
+    {
+        var writer = OpenWriter();
+        using var checkpoint = BackgroundCheckpoint.Attach(writer, DatabasePath, TimeSpan.FromMinutes(1), clock);
+        Execute(writer, "PRAGMA user_version = 7");
+        Execute(writer, "CREATE TABLE Rows(Bytes BLOB)");
+        WaitForFolds(checkpoint, 1);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        var header = LogHeader();
+        Execute(writer, "INSERT INTO Rows VALUES (zeroblob(10000))");
+        WaitForFolds(checkpoint, 2);
+
+        // A log begun again has new salts in its header, written by the fold: the game's commit that follows finds the log begun.
+        var begun = LogHeader();
+        Assert.NotEqual(header[16..24], begun[16..24]);
+        Execute(writer, "INSERT INTO Rows VALUES (1)");
+        Assert.Equal(begun[16..24], LogHeader()[16..24]);
+        Assert.Equal(7L, Scalar(writer, "PRAGMA user_version"));
+        Assert.Equal(2L, Scalar(writer, "SELECT count(*) FROM Rows"));
+        Assert.Null(checkpoint.TakeFailure());
+        writer.Dispose();
+    }
+
+    [Fact]
     public void A_fold_that_fails_says_why_once()
     {
         var writer = OpenWriter();
@@ -77,6 +101,24 @@ public sealed class BackgroundCheckpointTests : IDisposable
 #pragma warning disable RS0030 // The fold runs on a thread of its own, which this test waits for.
             Thread.Sleep(10);
 #pragma warning restore RS0030
+        }
+    }
+
+    byte[] LogHeader()
+    {
+        using var log = new FileStream(DatabasePath + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var header = new byte[32];
+        log.ReadExactly(header);
+        return header;
+    }
+
+    static long Scalar(sqlite3 connection, string sql)
+    {
+        Assert.Equal(SQLITE_OK, sqlite3_prepare_v2(connection, sql, out var statement));
+        using (statement)
+        {
+            Assert.Equal(SQLITE_ROW, sqlite3_step(statement));
+            return sqlite3_column_int64(statement, 0);
         }
     }
 

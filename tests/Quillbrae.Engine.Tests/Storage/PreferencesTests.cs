@@ -58,6 +58,35 @@ public sealed class PreferencesTests : StageFixture
         Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
     }
 
+    // SQLite skips a log whose header it didn't write, and the changes in it with the log, without a word.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_of_the_last_changes_that_cannot_be_read_is_kept_aside_and_told(bool spoilt)
+    {
+        byte[] file, log;
+        using (var killed = Open())
+        {
+            killed.SetString("frame", "11004");
+            (file, log) = (ReadOpen(FilePath), ReadOpen(FilePath + "-wal"));
+        }
+        if (spoilt)
+            log = [.. Enumerable.Range(0, log.Length).Select(at => (byte)(at * 151 % 251))];
+        File.WriteAllBytes(FilePath, file);
+        File.WriteAllBytes(FilePath + "-wal", log);
+        File.Delete(FilePath + "-shm");
+
+        using var again = Open();
+        if (!spoilt)
+        {
+            Assert.Equal(("11004", false), (again.GetString("frame"), again.Has(Preferences.LogSetAsideKey)));
+            return;
+        }
+        Assert.Equal($"{Preferences.FileName}.damaged-1-wal", again.GetString(Preferences.LogSetAsideKey));
+        Assert.Equal(log, File.ReadAllBytes($"{FilePath}.damaged-1-wal"));
+        Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
+    }
+
     // What the table of another shape still holds goes on in the new file: a key and its value, by name or else by position.
     [Theory]
     [InlineData("Marguerite", "ALTER TABLE Preferences ADD Later TEXT")]
@@ -123,6 +152,14 @@ public sealed class PreferencesTests : StageFixture
     }
 
     Preferences Open() => Preferences.Open(FilePath, Stage.Journal);
+
+    static byte[] ReadOpen(string path)
+    {
+        using var stream = File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     /// <summary>Keeps every write out of the file, as another program might.</summary>
     sqlite3 Lock()

@@ -30,7 +30,6 @@ public sealed class RankListServerTests
         Assert.True(download.IsDone);
         var own = lists.GetRankListData(RankType.Level, RankRange.Personal, true).dataSelf;
         Assert.Equal((RankListManager.USER_ID, 1, 40), (own?.uuid, own?.rank, own?.maxValue));
-        // Skipping levels is logged by its own maker.
-        Assert.DoesNotContain(game.Errors, error => !error.Contains("跳关", StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Quillbrae.Engine.Hosting;
 using Quillbrae.Game.Competitions.Championships;
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Shell.Tutorial.Guides;
 using Quillbrae.Game.Tests.Online;
 using Quillbrae.Playtest.Sessions;
 
@@ -110,6 +111,34 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(
             [UiName.UI_TOUR_CHOOSE_NAME, UiName.UI_CHAMPION_RANK],
             game.Pages.GetCoverPage(game.Pages.GetCurrentFullPage()!).Select(p => p.Key));
+    }
+
+    /// <summary>The player seventh of twelve: the list glides to their row as it opens, and the guide lights it where it comes to rest.</summary>
+    [Fact]
+    public void The_rank_rows_guide_lights_the_players_row_where_the_list_has_brought_it()
+    {
+        Serve(award: "10010_100");
+        using var game = new GameSession(new()
+        {
+            Server = server.Address,
+            Save = () =>
+            {
+                Saves.AtLevel(40)();
+                DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, true);
+            },
+        });
+        for (game.Settle(); game.CurrentPage != UiName.UI_HOME_PAGE_S; game.Settle())
+            game.Pages.CloseCurrentPage();
+        var rows = Enumerable.Range(0, 12).Select(i => i == 6 ? Row(NativeBridge.GetUserId(), 40 - i) : Row($"~rival{i}", 40 - i));
+        server.On("/game/getRankList", new JsonObject { ["resultCode"] = 0, ["rankList"] = new JsonArray([.. rows]) }.ToJsonString());
+
+        var page = (UIChampionshipRank)game.Pages.OpenUI(UiName.UI_CHAMPION_RANK)!;
+        game.WaitFor<PageBase>(UiName.UI_GUIDE_TOUR_CHANGENAME);
+        game.Run(1.5f);
+
+        var lit = game.Host.Stage.Root.FindAll<Spotlight>().Single(spotlight => spotlight.IsLive).Lit;
+        var row = page.selfRankItem!.WorldRect;
+        Assert.True(lit is { } area && area.Contains(row.Centre), $"{lit} lights the player's row at {row}");
     }
 
     void LoginWithoutRoom() => server.On("/game/login", new JsonObject

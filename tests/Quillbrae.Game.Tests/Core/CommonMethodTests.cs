@@ -72,7 +72,9 @@ public sealed class CommonMethodTests : IDisposable
 
         Assert.Equal(("03/05/2024 07:08:09", "0.1"), (UPlayerPrefs.GetString("date"), UPlayerPrefs.GetString("double")));
         Assert.Equal((moment, 0.1), (UPlayerPrefs.GetDate("date", default), UPlayerPrefs.GetDouble("double")));
-        Assert.Equal((false, true), (UPlayerPrefs.GetBool("two", true), UPlayerPrefs.GetBool("absent", true)));
+        // A flag of 2 no play could store: it is set aside, as the key would be absent.
+        Assert.Equal((true, true), (UPlayerPrefs.GetBool("two", true), UPlayerPrefs.GetBool("absent", true)));
+        Assert.Equal(("2", false), (UPlayerPrefs.GetString("two" + UPlayerPrefs.DamagedSuffix), UPlayerPrefs.HasKey("two")));
         Assert.Equal((0, 7), (UPlayerPrefs.GetLong("rubbish", 7), UPlayerPrefs.GetLong("absent", 7)));
         Assert.Equal([1, 2], UPlayerPrefs.GetObject<List<int>>("list", []));
         Assert.Equal([9], UPlayerPrefs.GetObject<List<int>>("rubbish", [9]));

@@ -2,6 +2,7 @@ using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Competitions.Seasons;
 using Quillbrae.Game.Data.Databases;
 using Quillbrae.Game.Data.Sqlite;
+using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Game.Tests.Data;
 
@@ -62,6 +63,48 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(game.PathOf(DataManager.Instance.SetAsideSave!)));
         DataManager.Instance.AcknowledgeSetAsideSave();
         Assert.Null(DataManager.Instance.SetAsideSave);
+    }
+
+    // SQLite skips a log whose header it didn't write, and the commits in it with the log: a won level went back without a word.
+    [Theory]
+    [InlineData("as written", false)]
+    [InlineData("emptied", false)]
+    [InlineData("cut inside its header", true)]
+    [InlineData("rubbish", true)]
+    public void A_log_of_the_last_commits_that_cannot_be_read_is_kept_aside_and_told(string damage, bool setAside)
+    {
+        Play();
+        string log = SavePath + "-wal";
+        var killed = new SaveImage(game.PathOf(""));
+        game.Stop();
+        killed.Restore();
+        var bytes = File.ReadAllBytes(log);
+        bytes = damage switch
+        {
+            "rubbish" => [.. Enumerable.Range(0, bytes.Length).Select(at => (byte)(at * 151 % 251))],
+            "cut inside its header" => bytes[..16],
+            "emptied" => [],
+            _ => bytes,
+        };
+        File.WriteAllBytes(log, bytes);
+
+        game.Restart();
+
+        if (!setAside)
+        {
+            // An emptied log keeps nothing to set aside.
+            if (bytes.Length > 0)
+                Assert.Equal((40007, 250), Progress);
+            Assert.Null(DataManager.Instance.SetAsideLog);
+            return;
+        }
+        Assert.Equal("Dynamic.unreadable-1.db-wal", DataManager.Instance.SetAsideLog);
+        Assert.Equal(bytes, File.ReadAllBytes(game.PathOf(DataManager.Instance.SetAsideLog!)));
+        Assert.Contains(game.Errors, error => error.Contains("Dynamic.unreadable-1.db-wal", StringComparison.Ordinal));
+        game.Restart();
+        Assert.NotNull(DataManager.Instance.SetAsideLog);
+        DataManager.Instance.AcknowledgeSetAsideLog();
+        Assert.Null(DataManager.Instance.SetAsideLog);
     }
 
     [Theory]

@@ -34,9 +34,11 @@ public sealed class HoldingsClaimsTests : IDisposable
         { "a compensation kept, claimed and served again", new(100, Compensation: 30, Served: 30), new(160, Compensation: 30, Compensated: true, Served: 30), false,
             "coins went from 130 to 160 with nothing played: paid twice" },
 
-        // Only a first start cut short gives the starting theme and picture at the next.
+        // Only a first start cut short gives the starting theme at the next. The free pictures are every player's, and a start
+        // writes down the one worn whenever the states name none, as after a first start killed between the theme and the picture.
         { "a first start finished by the next", new(100, Themes: "[]"), new(100, Icons: """{"7":1}"""), false, null },
-        { "a picture from nowhere", new(100), new(100, Icons: """{"7":1}"""), false, "avatar 7 went from 0 to 1 with nothing played: paid twice" },
+        { "the free picture worn written down by a later start", new(100), new(100, Icons: """{"5":3}"""), false, null },
+        { "a picture from nowhere", new(100), new(100, Icons: """{"12011":1}"""), false, "avatar 12011 went from 0 to 1 with nothing played: paid twice" },
     };
 
     [Theory]

@@ -92,6 +92,7 @@ sealed partial class Holdings
     public List<string> Compare(Holdings after, bool played)
     {
         var faults = new List<string>();
+        var paidTwice = new HashSet<string>(StringComparer.Ordinal);
         if (!HasSave)
             return faults;
         Progress("the next level", Level, after.Level);
@@ -107,17 +108,22 @@ sealed partial class Holdings
             // Pieces held or owed may make the whole as they are paid.
             bool madeOfPieces = was == 0 && Totals.GetValueOrDefault(key + Pieces) > 0;
 
-            // A first start killed before it gave the starting theme and picture gives them at the next.
-            if (was == 0 && !Has(StartingTheme) && (key == StartingTheme || (key.StartsWith("avatar ", StringComparison.Ordinal) && !key.EndsWith(Pieces, StringComparison.Ordinal))))
+            // A first start killed before it gave the starting theme gives it at the next.
+            if (was == 0 && !Has(StartingTheme) && key == StartingTheme)
                 continue;
             if (now < was)
                 faults.Add($"{key} went from {was} to {now}");
             else if (now > was && !played && !madeOfPieces && !SignedInFor(key, after))
+            {
                 faults.Add($"{key} went from {was} to {now} with nothing played: paid twice");
+                paidTwice.Add(key);
+            }
         }
 
-        // Goods that came from nowhere, where the store was to tell again of a purchase that had been paid, were paid for it again.
-        if (faults.Any(fault => fault.EndsWith(": paid twice", StringComparison.Ordinal)) && unfinishedPaid.Order(StringComparer.Ordinal).ToList() is [_, ..] again)
+        // Goods that came from nowhere, where the store was to tell again of a purchase of those goods that had been paid, were paid
+        // for it again. Other goods came from elsewhere, and the purchase isn't to blame.
+        if (unfinishedPaid.Where(order => Goods.Of(Orders[order]) is { } goods && goods.Any(good => paidTwice.Contains(PropName(good.Id))))
+            .Order(StringComparer.Ordinal).ToList() is [_, ..] again)
             faults.Add($"the store told again of {string.Join(", ", again.Select(order => $"{order} of {Goods.Describe(Orders[order])}"))}, which had been paid already");
         faults.AddRange(after.MedalFaults());
         faults.AddRange(TimedFaults(after, played));
@@ -140,6 +146,9 @@ sealed partial class Holdings
     }
 
     bool Has(string whole) => Totals.GetValueOrDefault(whole) > 0;
+
+    static bool IsFree(string icon) =>
+        int.TryParse(icon, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && HeadIconManager.DEFAULT_HEAD_ICON_IDS.Contains(id);
 
     void Add(string key, long count, bool whole = false) =>
         Totals[key] = whole ? Math.Min(1, Totals.GetValueOrDefault(key) + count) : Totals.GetValueOrDefault(key) + count;
@@ -313,7 +322,8 @@ sealed partial class Holdings
         });
         Json(PrefKeys.HeadIconStateInfos, states =>
         {
-            foreach (var state in ((JObject)states).Properties().Where(state => (int)state.Value != (int)HeadIconState.Locked))
+            // The free pictures are every player's: the states name one only while it is worn, which any start may write anew.
+            foreach (var state in ((JObject)states).Properties().Where(state => (int)state.Value != (int)HeadIconState.Locked && !IsFree(state.Name)))
                 Add($"avatar {state.Name}", 1, whole: true);
         });
         Json(PrefKeys.HeadIconChipInfos, chips =>

@@ -47,6 +47,32 @@ static class Sqlite
         Expect(database, raw.sqlite3_exec(database, sql));
     }
 
+    /// <summary>
+    /// Runs the statement and leaves its commit in the database's write-ahead log, not yet folded into the file, as a game killed
+    /// just after it leaves it.
+    /// </summary>
+    public static void LeaveInLog(string path, string sql)
+    {
+        var work = Directory.CreateTempSubdirectory("quillbrae-log-");
+        try
+        {
+            string copy = Path.Combine(work.FullName, Path.GetFileName(path));
+            File.Copy(path, copy);
+            using var database = Open(copy);
+            Expect(database, raw.sqlite3_exec(database, "PRAGMA journal_mode = WAL"));
+            Expect(database, raw.sqlite3_exec(database, "PRAGMA wal_autocheckpoint = 0"));
+            Expect(database, raw.sqlite3_exec(database, sql));
+
+            // Taken while the database is open: closing it would fold the log in.
+            File.Copy(copy, path, overwrite: true);
+            File.Copy(copy + "-wal", path + "-wal", overwrite: true);
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
     public static List<string> Tables(string path) =>
         [.. Rows(path, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name").Select(row => (string)row[0]!)];
 

@@ -38,6 +38,17 @@ static class StoredFiles
                 foreach (var damage in ValueDamage.For(Path.Combine(pristine, relative), chance))
                     damages.Add(new(relative, damage.What, copy => Sqlite.Exec(Path.Combine(copy, relative), damage.Sql), damage, ++Tried));
             }
+
+            // A game that quit leaves no log; one killed just after a win leaves it there, which the disk may then spoil.
+            foreach (var (store, won, change) in LastChanges)
+            {
+                string log = store + "-wal";
+                if (before.ContainsKey(log) || !before.ContainsKey(store))
+                    continue;
+                var rubbish = Damaged(new byte[4096], chance).Last().Bytes;
+                damages.Add(new(log, $"of a kill just after {won}, filled with rubbish", copy => File.WriteAllBytes(Path.Combine(copy, log), rubbish), null, ++Tried,
+                    copy => Sqlite.LeaveInLog(Path.Combine(copy, store), change)));
+            }
         }
         finally
         {
@@ -81,18 +92,29 @@ static class StoredFiles
         {
             string copy = Path.Combine(work, $"damaged-{damaged.Number}");
             CopyFolder(folder, copy);
+            // What a kill left is measured before the disk spoils it.
+            damaged.Leave?.Invoke(copy);
+            var left = damaged.Leave is null ? null : Holdings.Read(copy);
             damaged.Spoil(copy);
             // A value that no play could reach is measured against the save as it was: the damage itself may say more is held.
             // A preference replaced whole takes with it what it held: that loss is the damage's own.
-            var intact = damaged.Value is { Unreachable: true } && damaged.File == SaveFile.Name ? Holdings.Read(folder) : null;
-            var outcome = Start(copy, seed, launch, new(damaged.File, damaged.What, before[damaged.File], damaged.Value), stored, intact);
+            var intact = damaged.Value is { Unreachable: true } && damaged.File == SaveFile.Name ? Holdings.Read(folder) : left;
+            var outcome = Start(copy, seed, launch, new(damaged.File, damaged.What, before.GetValueOrDefault(damaged.File, []), damaged.Value), stored, intact);
             Directory.Delete(copy, recursive: true);
             return outcome;
         }
     }
 
-    /// <summary>One damage to try: the file, what is done to it, on the copy that it is given.</summary>
-    sealed record Trial(string File, string What, Action<string> Spoil, ValueDamage? Value, int Number);
+    /// <summary>For each store, a win that a kill may leave in its log alone.</summary>
+    static readonly (string Store, string Won, string Change)[] LastChanges =
+    [
+        (SaveFile.Name, "a level won", "UPDATE PlayerData SET CurrentLevel = CurrentLevel + 1"),
+        (ValueDamage.Preferences, "an avatar won", $"INSERT INTO Preferences VALUES ('{PrefKeys.HeadIconStateInfos}', '{{\"12011\":2}}') "
+            + "ON CONFLICT(Key) DO UPDATE SET Value = json_set(Value, '$.\"12011\"', 2)"),
+    ];
+
+    /// <summary>One damage to try: the file, what is done to it, on the copy that it is given, after what a kill may leave there first.</summary>
+    sealed record Trial(string File, string What, Action<string> Spoil, ValueDamage? Value, int Number, Action<string>? Leave = null);
 
     public static Dictionary<string, byte[]> Contents(string folder) => Directory
         .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
@@ -164,7 +186,9 @@ static class StoredFiles
         var setAside = after.Keys.Where(file => !damaged.ContainsKey(file)
             && (file.StartsWith("Dynamic.unreadable", StringComparison.Ordinal) || file.StartsWith("Preferences.db.damaged", StringComparison.Ordinal))).ToList();
 
-        // A store set aside whole keeps all it held, and the game begins anew beside it.
+        // A store set aside whole keeps all it held, and the game begins anew beside it; the player hears why.
+        if (setAside.Count > 0 && !child.Told.Any())
+            faults.Add($"the game set aside {string.Join(", ", setAside)} and told the player nothing");
         if (setAside.Count == 0)
         {
             // A damaged store may be given back what a new save begins with, but nothing that it held may be lost.

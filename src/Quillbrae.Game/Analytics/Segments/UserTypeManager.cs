@@ -369,7 +369,7 @@ sealed class UserPayState : BaseType
         if (band == currentTag)
             return;
 
-        Log.Error($"付费标签变化{currentTag}->{band}");
+        Log.Info($"Pay tag: {currentTag} -> {band}");
         currentTag = band;
         UPlayerPrefs.SetString(UserPayTag, band.ToString());
         GameEvents.E_PlayerTagChange.Raise();

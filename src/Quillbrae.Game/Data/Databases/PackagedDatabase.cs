@@ -27,7 +27,7 @@ sealed record PackagedDatabase(string FileName, ResourceID Resource, string Down
         {
             var path = PathUtils.GetSpecialPath(DownloadFolder + name, SpecialPathType.Persistent);
             if (!File.Exists(path))
-                Log.Error($"文件路径不存在{path}");
+                Log.Info($"The installed {Resource} is used: the downloaded one is gone from {path}");
             else if (IsUsable(path))
                 return SQLite3Factory.OpenToRead(path);
 

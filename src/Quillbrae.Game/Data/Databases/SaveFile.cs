@@ -1,3 +1,4 @@
+using Quillbrae.Engine.Storage;
 using Quillbrae.Game.Core.Files;
 using Quillbrae.Game.Data.Mapping;
 using Quillbrae.Game.Data.Player;
@@ -27,6 +28,18 @@ static class SaveFile
     static string FullPath => PathUtils.GetSpecialPath(Name, SpecialPathType.Persistent);
 
     public static OpenSave Open()
+    {
+        string? logKeptAs = WriteAheadLog.IsDamaged(FullPath + LogSuffix) ? SetAsideLog() : null;
+        var save = OpenWhole();
+        if (logKeptAs is not null)
+        {
+            Log.Error($"The save's log of its last commits can't be read. It is kept as {logKeptAs}, and the save goes on from before them.");
+            save.Connection.UpdateOrInsert(new PlayerPrefsData(SaveKeys.SetAsideLog).SetString(logKeptAs));
+        }
+        return save;
+    }
+
+    static OpenSave OpenWhole()
     {
         // SQLite would take an emptied file for a new one, and throw its log away.
         var failure = SQLite3Result.Corrupt;
@@ -83,21 +96,26 @@ static class SaveFile
         connection.UpdateOrInsert(new PlayerPrefsData(SaveKeys.DamagedTables).SetString(string.Join(", ", tables)));
     }
 
-    static string SetAside()
+    static string SetAside() => Path.GetFileName(MoveAside(Suffixes));
+
+    /// <summary>Moves the log aside with the index that SQLite keeps of it, which would otherwise point into a log that is gone.</summary>
+    static string SetAsideLog() => Path.GetFileName(MoveAside([LogSuffix, "-shm"]) + LogSuffix);
+
+    static string MoveAside(string[] suffixes)
     {
         var path = Enumerable.Range(1, int.MaxValue)
             .Select(number => Path.ChangeExtension(FullPath, $"unreadable-{number}.db"))
             .First(candidate => !Suffixes.Any(suffix => File.Exists(candidate + suffix)));
         try
         {
-            foreach (var suffix in Suffixes.Where(suffix => File.Exists(FullPath + suffix)))
+            foreach (var suffix in suffixes.Where(suffix => File.Exists(FullPath + suffix)))
                 File.Move(FullPath + suffix, path + suffix);
         }
         catch (Exception failure) when (failure.IsFileFailure)
         {
             throw new StartupException($"La sauvegarde {FullPath} est illisible et n’a pas pu être mise de côté.", failure);
         }
-        return Path.GetFileName(path);
+        return path;
     }
 
     static long SizeOf(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;

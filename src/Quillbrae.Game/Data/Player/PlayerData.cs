@@ -117,7 +117,7 @@ sealed class PlayerData : SyncBase
         });
         GameEvents.E_ReachNewLevel.Raise(skipByRemoteData, skipByCompensate);
         Followers.Call.MainLevelSkipped();
-        Log.Error($"跳关:{reached}");
+        Log.Info($"Main level skipped to {reached}.");
         return true;
     }
 

@@ -44,6 +44,12 @@ sealed class SaveWarnings : Component
             var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeSetAsideSave);
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
+        if (data.SetAsideLog is { } logKeptAs)
+        {
+            string news = Texts.SaveLogSetAside.Format(logKeptAs);
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, news, Texts.Ok, data.AcknowledgeSetAsideLog);
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
         if (data.DamagedTables is not null)
         {
             string news = Texts.SaveRowsSetAside.Format(SaveFile.Name);
@@ -56,6 +62,12 @@ sealed class SaveWarnings : Component
         {
             var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.PreferencesSetAside.Format(prefsKeptAs), Texts.Ok,
                 () => preferences.Delete(Preferences.SetAsideKey));
+            PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
+        }
+        if (preferences.GetString(Preferences.LogSetAsideKey) is { Length: > 0 } prefsLogKeptAs)
+        {
+            var tip = new UITextTipsData(Texts.SaveSetAsideTitle, Texts.PreferencesLogSetAside.Format(prefsLogKeptAs), Texts.Ok,
+                () => preferences.Delete(Preferences.LogSetAsideKey));
             PageManager.Instance.OpenUI(UiName.UI_TEXT_TIPS, tip);
         }
         if (preferences.GetString(UPlayerPrefs.DamagedKeys) is { Length: > 0 })

@@ -23,7 +23,7 @@ sealed class UIThemePreview : Page<ThemePreviewView>
         }
         else
         {
-            Log.Error("UIThemePreview: 传入的ID不是主题ID！");
+            Log.Error("UIThemePreview: the id given is not a theme's.");
         }
 
         View.ThemeName.Text = Themes.CurrentUseTheme.Name;

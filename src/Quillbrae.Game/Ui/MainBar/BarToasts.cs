@@ -23,6 +23,7 @@ sealed class BarToasts : Node
 
     // A banner that came while a pop-up was up: it would lie across the pop-up's ribbon, so it waits for the pop-up to go.
     Action? held;
+    bool puttingAway;
 
     public BarToasts() : base("Toast")
     {
@@ -54,10 +55,17 @@ sealed class BarToasts : Node
 
     static bool IsPopUpUp => PageManager.IsInstanceUseful && PageManager.Instance.CurrentPage is { isFullPage: false };
 
+    // A pop-up that comes up over a banner has the banner put away, for the same reason: often it is the very pop-up that the
+    // banner told of.
     protected override void OnUpdate(float delta)
     {
-        if (held is not null && !IsPopUpUp)
-            ShowHeld();
+        if (!IsPopUpUp)
+        {
+            if (held is not null)
+                ShowHeld();
+        }
+        else if (banner.Active && !puttingAway)
+            PutAway();
     }
 
     void ShowHeld()
@@ -69,7 +77,7 @@ sealed class BarToasts : Node
 
     void Present(Node toast, float seconds)
     {
-        (bubble.Active, banner.Active) = (toast == bubble, toast == banner);
+        (bubble.Active, banner.Active, puttingAway) = (toast == bubble, toast == banner, false);
         showing?.Kill();
         showing = Tween.Together(
             this.MoveYTo(RestingY, 0.3f, Ease.OutBack).From(RestingY + 60),
@@ -79,7 +87,8 @@ sealed class BarToasts : Node
 
     void PutAway()
     {
+        puttingAway = true;
         showing?.Kill();
-        showing = this.FadeTo(0, FadeSeconds).OnComplete(() => banner.Active = false);
+        showing = this.FadeTo(0, FadeSeconds).OnComplete(() => (banner.Active, puttingAway) = (false, false));
     }
 }

@@ -82,7 +82,7 @@ sealed class PageStack(PageManager manager, UiRoot root)
         }
         else if (open.Count == 1)
         {
-            Log.Error("关闭Cover界面后，无ActivePage");
+            Log.Error("A cover page closed with no page left under it.");
         }
         else
         {

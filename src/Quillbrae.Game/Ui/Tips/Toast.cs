@@ -52,19 +52,23 @@ sealed class Toast : MonoSingleton<Toast>
 
     /// <summary>
     /// The first height at which the toast hides no button that can be tapped and no text, or else hides the fewest buttons, then
-    /// the fewest texts: a button's caption under it counts as much as the button.
+    /// the fewest texts: a button's caption under it counts as much as the button. Never under what the platform draws over the
+    /// game, such as an ad's banner, which would hide the toast itself.
     /// </summary>
     float ClearHeight()
     {
         var stage = Stage.Current;
         stage.Root.LayOut();
         var size = bubble.ActualSize;
+        var over = stage.Root.Children.Where(node => node.IsLive && node.SortingOrder >= Layers.Platform).Select(node => node.WorldRect).ToList();
         var reachable = stage.Root.FindAll<Button>().Where(stage.Input.CanReach).Select(button => button.WorldRect).ToList();
         // The texts of the page on top: what a pop-up's mask dims matters less.
         var page = PageManager.IsInstanceUseful ? PageManager.Instance.CurrentPage?.Node : null;
         var texts = stage.Root.FindAll<Label>().Where(label => label.IsLive && label.Text.Length > 0 && label.IsWithin(page ?? stage.Root))
             .Select(label => label.TextRect.Transform(label.WorldMatrix)).ToList();
-        return Heights.MinBy(y => Rect.Around(new(0, y), size) is var place ? (reachable.Count(place.Overlaps), texts.Count(place.Overlaps)) : default);
+        return Heights.MinBy(y => Rect.Around(new(0, y), size) is var place
+            ? (over.Count(place.Overlaps), reachable.Count(place.Overlaps), texts.Count(place.Overlaps))
+            : default);
     }
 
     readonly record struct ToastInfo(string message, float duration);

@@ -24,7 +24,8 @@ public sealed class StartAfterDaysAwayTests
         game.MoveClock(TimeSpan.FromDays(4));
         game.Restart();
 
-        var shown = CloseEachPopUp(game);
+        var faults = new List<string>();
+        var shown = CloseEachPopUp(game, faults);
 
         Assert.Equal(
             [
@@ -34,11 +35,15 @@ public sealed class StartAfterDaysAwayTests
             shown.Select(popUp => popUp.Key));
         var titles = shown.Select(popUp => popUp.Title).Where(title => title.Length > 0).ToList();
         Assert.Equal(titles.Distinct(), titles);
+        Assert.Empty(faults);
         Assert.Empty(game.Exceptions);
     }
 
-    /// <summary>Closes what comes over the home page, as a player who reads and goes on, with the title of each.</summary>
-    static List<(string Key, string Title)> CloseEachPopUp(GameSession game)
+    /// <summary>
+    /// Closes what comes over the home page, as a player who reads and goes on, with the title of each. What is wrong with a page
+    /// as it shows, a notice across its ribbon among them, goes into <paramref name="faults"/>.
+    /// </summary>
+    static List<(string Key, string Title)> CloseEachPopUp(GameSession game, List<string>? faults = null)
     {
         var shown = new List<(string, string)>();
         for (int turn = 0; turn < 20; turn++)
@@ -46,6 +51,7 @@ public sealed class StartAfterDaysAwayTests
             game.Run(1.5f);
             var open = game.Pages.OpenPages;
             Assert.Empty(Inspection.OfStacks(open));
+            faults?.AddRange(Inspection.OfScreen(game.Host.Stage));
             if (open.Count == 1)
             {
                 if (!game.Pages.PopUps.HasWaiting)

@@ -67,6 +67,27 @@ public sealed class StartupTests
         Assert.Empty(game.Exceptions);
     }
 
+    [Theory]
+    [InlineData(SaveFile.Name, "Dynamic.unreadable-1.db-wal")]
+    [InlineData(Preferences.FileName, "Preferences.db.damaged-1-wal")]
+    public void The_player_hears_of_a_log_of_the_last_commits_that_was_set_aside(string file, string keptAs)
+    {
+        using var game = GameSession.AtLevel(27);
+        int level = DataManager.Player.CurrentLevel;
+        game.Quit();
+        File.WriteAllText(Path.Combine(game.DataFolder, file + "-wal"), new string('x', 5000));
+        game.Restart();
+        game.Driver.TapWhenReady("UITextTips/Button");
+        var news = file == SaveFile.Name ? Texts.SaveLogSetAside : Texts.PreferencesLogSetAside;
+        Assert.True(game.Shows(news.Format(keptAs)));
+        game.Settle();
+
+        game.Restart();
+        game.Run(1);
+        Assert.Null(game.Pages.GetActivePage(UiName.UI_TEXT_TIPS));
+        Assert.Equal(level, DataManager.Player.CurrentLevel);
+    }
+
     [Fact]
     public void Preferences_that_had_to_be_set_aside_are_told_until_the_news_has_been_read()
     {
@@ -109,11 +130,18 @@ public sealed class StartupTests
     [Theory]
     [InlineData(PrefKeys.HeadIconStateInfos, """{"12011":"x"}""")]
     [InlineData(PrefKeys.HeadFrameArchiveCache, """{"taskList":[{"frameId":11""")]
+    // A flag that no play could store.
+    [InlineData(PrefKeys.IsAchievementUnlock, "-738291")]
     public void A_preference_that_cannot_be_read_is_kept_beside_its_key_and_told(string key, string damaged)
     {
         using var game = GameSession.AtLevel(27);
-        UPlayerPrefs.SetString(key, damaged);
+        int level = DataManager.Player.CurrentLevel;
+        if (int.TryParse(damaged, out int number))
+            UPlayerPrefs.SetInt(key, number);
+        else
+            UPlayerPrefs.SetString(key, damaged);
         game.Restart();
+        Assert.Equal(level, DataManager.Player.CurrentLevel);
         game.Driver.TapWhenReady("UITextTips/Button");
         Assert.True(game.Shows(Texts.PreferenceValuesSetAside.Format(Preferences.FileName)));
         Assert.Equal(damaged, UPlayerPrefs.GetString(key + UPlayerPrefs.DamagedSuffix));

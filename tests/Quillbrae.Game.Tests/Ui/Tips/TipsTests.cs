@@ -36,6 +36,22 @@ public sealed class TipsTests : IDisposable
         Assert.All(buttons, button => Assert.False(toast.Overlaps(button.WorldRect), $"{toast} hides {button.WorldRect}"));
     }
 
+    /// <summary>Buttons low on the page, and the platform's banner at its foot, where the toast would otherwise go.</summary>
+    [Fact]
+    public void A_toast_keeps_out_from_under_the_platforms_banner()
+    {
+        var page = rig.Pages.CurrentPage!.Node;
+        foreach (float y in new[] { -520f, -700f, -330f })
+            page.Add(new PillButton($"At{y}", Tone.Green, "Se connecter") { Y = y });
+        var banner = rig.Host.Stage.Root.Add(new Box("Banner") { Anchor = Anchor.Bottom, Size = new(1080, 150), SortingOrder = Layers.Platform });
+
+        Toast.Instance.ShowMessage(Texts.UserIdCopied);
+        rig.Host.RunFor(0.5f);
+
+        var toast = rig.Driver.Find("Toasts/Message").WorldRect;
+        Assert.False(toast.Overlaps(banner.WorldRect), $"{toast} lies under the banner {banner.WorldRect}");
+    }
+
     [Theory]
     [InlineData("Button", 1)]
     [InlineData("Close", 0)]

@@ -45,7 +45,7 @@ sealed class RandomMap(
             if (rude is not null)
                 return rude;
 
-            Log.Error("列数限制太小，无法生成Map: " + level.LevelNumber);
+            Log.Error($"RandomMap: level {level.LevelNumber} doesn't fit within its column limit; its empty columns are taken away.");
             board.RemoveEmptyColumns();
             return board;
         }

@@ -24,6 +24,9 @@ sealed class Spotlight : Graphic
 
     public void Shut() => Set(ref opening, null);
 
+    /// <summary>What is left in the light, in world units; none while the screen is dark all over.</summary>
+    public Rect? Lit => opening is { } local ? new Rect(ToWorld(local.Min), ToWorld(local.Max)) : null;
+
     protected override bool Contains(Vector2 local) => !isPassable || opening?.Contains(local) != true;
 
     protected override void Paint(Painter painter)

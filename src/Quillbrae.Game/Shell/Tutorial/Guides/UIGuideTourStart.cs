@@ -31,7 +31,11 @@ sealed class UIGuideTourStart : LitButtonGuide
 [Template("UI/Guide/UIGuideTourChangeName")]
 sealed class UIGuideTourChangeName : LitButtonGuide
 {
-    const float CardY = -520;
+    // Under the list's middle, where it glides the player's row, and clear of that row's lit edge.
+    const float CardY = -570;
+
+    // Longer than the list waits before it glides to the player's row, so that a row at rest is one that the list has reached.
+    const int StillFrames = 20;
 
     protected override void OnAwake() => View.Button.Clicked += OpenNameDialog;
 
@@ -40,7 +44,21 @@ sealed class UIGuideTourChangeName : LitButtonGuide
     {
         View.Explain(Texts.GuideTourChangeName, CardY);
         if (PageManager.Instance.GetPage(UiName.UI_CHAMPION_RANK) is Competitions.Pages.UIChampionshipRank { selfRankItem: { IsLive: true } own })
-            View.AskForTap(own);
+            StartTask(LightOnceStill(own));
+    }
+
+    /// <summary>The list glides to the player's row as it opens: the row is lit where it comes to rest.</summary>
+    IEnumerator<Wait> LightOnceStill(Node row)
+    {
+        var last = row.WorldRect;
+        for (int still = 0; still < StillFrames;)
+        {
+            yield return Wait.EndOfFrame;
+            (still, last) = (row.WorldRect == last ? still + 1 : 0, row.WorldRect);
+        }
+
+        if (row.IsLive)
+            View.AskForTap(row);
     }
 
     protected override void OnOpened(bool isBack) => DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, false);

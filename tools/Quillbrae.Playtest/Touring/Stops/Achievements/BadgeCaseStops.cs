@@ -3,6 +3,9 @@ using Quillbrae.Game.Achievements.BadgeCase;
 using Quillbrae.Game.Data.Config.Achievements;
 using Quillbrae.Game.Data.Config.Items;
 using Quillbrae.Game.Data.Config.Pages;
+using Quillbrae.Game.Platform;
+using Quillbrae.Game.StoreAds.Ads;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Sessions;
 
 namespace Quillbrae.Playtest.Touring.Stops.Achievements;
@@ -40,9 +43,29 @@ static class MedalShelfSetup
 
     public static GameSession Start(Visit visit) =>
         visit.Start(new SessionOptions { Save = Saves.AtLevel(60, 1240), Start = new DateTimeOffset(Today, TimeSpan.Zero) });
+
+    /// <summary>The same player online, with demo ads that fill, once the demo banner stands at the foot of the window.</summary>
+    public static GameSession StartWithBanner(Visit visit)
+    {
+        var game = visit.Start(new SessionOptions
+        {
+            Save = Saves.AtLevel(60, 1240),
+            Start = new DateTimeOffset(Today, TimeSpan.Zero),
+            Online = true,
+            Ads = AdAnswer.Finish,
+        });
+        // The ads start once the attribution has answered, or given up, after the home page has asked for the banner: it asks again,
+        // as it does when it is shown anew.
+        game.CloseWhatCameByItself();
+        game.Host.RunUntil(() => game.Host.Log.Any(entry => entry.Message == "Call: InitAdLib"), within: 20, what: "the ads to start");
+        ADManager.Instance.SetBannerActive(true, nameof(BadgeCaseStop));
+        game.Host.RunUntil(() => game.Host.Stage.Root.FindAll<DemoBanner>().Any(banner => banner.IsLive), within: 20, what: "the demo banner");
+        game.CloseWhatCameByItself();
+        return game;
+    }
 }
 
-/// <summary>The badge case by shelves, which stands behind the key: nothing won, some medals, every medal.</summary>
+/// <summary>The badge case by shelves, which stands behind the key: nothing won, some medals, a medal still to win tapped, every medal.</summary>
 sealed class BadgeCaseStop : ITourStop
 {
     public string Key => UiName.UI_BADGE_CASE;
@@ -66,6 +89,15 @@ sealed class BadgeCaseStop : ITourStop
         game.Tap("Case4");
         game.Run(0.3f);
         visit.Shoot("limited");
+
+        // A medal still to win says how it is won, in a notice that keeps clear of the demo banner.
+        game = MedalShelfSetup.StartWithBanner(visit);
+        MedalShelfSetup.GiveSome();
+        game.Open<UIBadgeCaseNew>(Key);
+        game.Run(0.6f);
+        game.Driver.Tap(game.Reachable<MedalSlot>().First(slot => AchivimentManager.Instance.GetMedalOwned(slot.MedalId) is null));
+        game.Run(0.5f);
+        visit.Shoot("to-win");
 
         game = MedalShelfSetup.Start(visit);
         MedalShelfSetup.GiveAll();

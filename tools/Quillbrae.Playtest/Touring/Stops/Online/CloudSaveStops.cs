@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Quillbrae.Game.Achievements;
 using Quillbrae.Game.Online.CloudSave;
 using Quillbrae.Game.Online.CloudSave.Pages;
 using Quillbrae.Game.Platform.Facebook;
@@ -19,8 +21,12 @@ sealed class SyncChooseStop : ITourStop
         game.Run(0.4f);
         visit.Shoot("cloud-ahead");
 
+        // Every figure the same, the day signed in among them, as when one computer took the cloud and the other starts again.
         game = visit.Start(levelNumber: 27, coins: 1240);
-        game.Open<UISyncUserBaseChoose>(Key, new UserBase { Level = 40026, Coin = 1240, Theme = [1, 2], Date = "2026-12-28 08:02:51" }).Init(_ => { });
+        int days = AchivimentManager.Instance.GetAchivimentLoginDays();
+        FirebaseSyncManager.Instance.achivimentSyncHelper!.OnRetrievalRemoteData(
+            JsonNode.Parse($$"""{ "Progresses": { "ID_1": { "MissionId": 1, "LoginDays": {{days}} } } }"""));
+        game.Open<UISyncUserBaseChoose>(Key, new UserBase { Level = 40026, Coin = 1240, Theme = [1, 2], Date = "2026-06-15 09:02:51" }).Init(_ => { });
         game.Run(0.4f);
         visit.Shoot("alike");
     }

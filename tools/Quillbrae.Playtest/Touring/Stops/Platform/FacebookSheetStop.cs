@@ -16,9 +16,8 @@ sealed class FacebookSheetStop : ITourStop
     public void Visit(Visit visit)
     {
         var game = visit.Start(new SessionOptions { Save = Saves.AtLevel(27), Online = true });
+        // The embedded server answers within the next frame: the people are still on their way only until then.
         FbManager.Instance.Login(_ => { });
-        game.Host.Step();
-        game.Host.Step();
         visit.Shoot("loading");
         game.Host.RunUntil(() => game.Host.Stage.Background.IsIdle);
         game.Host.Step();
