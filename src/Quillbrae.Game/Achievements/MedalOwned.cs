@@ -1,5 +1,6 @@
 using Quillbrae.Game.Data;
 using Quillbrae.Game.Data.Mapping;
+using Quillbrae.Game.Data.Sqlite;
 
 namespace Quillbrae.Game.Achievements;
 
@@ -25,10 +26,24 @@ sealed class MedalOwned : SyncBase
 
     public override bool IsOnePerKey => true;
 
-    public override string? FindDamage() =>
-        Count < 0 ? $"Count holds {Count} medals of {Id}, which is below 0"
-        : DataManager.HasInstance && DataManager.Instance.KnowsItems && DataManager.Instance.GetItemConfig(Id) is null ? $"Id holds {Id}, which is no medal"
-        : null;
+    public override IEnumerable<(string Column, string Damage)> FindDamagedValues()
+    {
+        if (DataManager.HasInstance && DataManager.Instance.KnowsItems && DataManager.Instance.GetItemConfig(Id) is null)
+            yield return (nameof(Id), $"Id holds {Id}, which is no medal");
+        if (Count < 0)
+            yield return (nameof(Count), $"Count holds {Count} medals of {Id}, which is below 0");
+    }
+
+    /// <summary>
+    /// A count below zero becomes the medals that the missions' claims recorded in the save pay, when they pay any; a medal that
+    /// only a compensation or the cloud brought can't be counted again, and its row leaves its table.
+    /// </summary>
+    public override IEnumerable<(string Column, object Value)> Mends(SQLite3Operate save)
+    {
+        if (FindDamagedValues().Select(value => value.Column).SequenceEqual([nameof(Count)])
+            && PlayerAchivimentData.MedalsPaidByClaims(save, Id) is > 0 and var paid)
+            yield return (nameof(Count), paid);
+    }
 
     [Sync(0)] public int Id { get; set; }
     [Sync(1)] public int Count { get; set; }

@@ -127,16 +127,29 @@ sealed class PlayerAchivimentData : SyncBase
     {
         if (DataManager.Instance.SelectConfigById<AchievementConfig>(AchivimentId) is not { BadgeReward: > 0 } config)
             return null;
-        int held = save.SelectArrayT<MedalOwned>("Id = ?", config.BadgeReward)?.Sum(medal => Math.Max(0, medal.Count)) ?? 0;
-        var amounts = AchievementCells.IsUnset(config.BadgeAmount) ? [] : AchievementCells.Stages(config.BadgeAmount);
+        // A row of the medal repeated is damage of its own, which leaves its table: only the first counts, as the badge case reads it.
+        int held = save.SelectArrayT<MedalOwned>("Id = ?", config.BadgeReward)?.FirstOrDefault() is { } medal ? Math.Max(0, medal.Count) : 0;
+        var amounts = MedalsOfStages(config);
         int claims = 0;
         for (int paid = 0; ; claims++)
         {
-            paid += claims < amounts.Length ? Math.Max(1, CommonMethod.TryParseInt(amounts[claims])) : 1;
+            paid += MedalsOfStage(amounts, claims);
             if (paid > held)
                 return claims;
         }
     }
+
+    /// <summary>The medals of <paramref name="medalId"/> that the claims recorded in the save pay, over the missions whose badge it is.</summary>
+    public static int MedalsPaidByClaims(SQLite3Operate save, int medalId) =>
+        (save.SelectArrayT<PlayerAchivimentData>() ?? []).Sum(row =>
+            DataManager.Instance.SelectConfigById<AchievementConfig>(row.AchivimentId) is { } config && config.BadgeReward == medalId
+                ? Enumerable.Range(0, Math.Max(0, row.RewardedNum)).Sum(stage => MedalsOfStage(MedalsOfStages(config), stage))
+                : 0);
+
+    static string[] MedalsOfStages(AchievementConfig config) =>
+        AchievementCells.IsUnset(config.BadgeAmount) ? [] : AchievementCells.Stages(config.BadgeAmount);
+
+    static int MedalsOfStage(string[] amounts, int stage) => stage < amounts.Length ? Math.Max(1, CommonMethod.TryParseInt(amounts[stage])) : 1;
 
     static string Now => GameManager.ServerTime.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
 

@@ -99,17 +99,37 @@ static class RankCounts
         return result;
     }
 
-    /// <summary>How many listed players stand above <paramref name="value"/>.</summary>
-    public static long Above(Transaction database, int measure, string? region, long value)
+    /// <summary>
+    /// The player's value of a measure, and their rank in its list everywhere (<paramref name="region"/> null) or in one
+    /// region: 0 while they aren't listed. One statement: the bands above the player's band, the values above theirs in it, and
+    /// those who reached that same value first.
+    /// </summary>
+    public static (long Value, long Rank) Place(Transaction database, string deviceId, int measure, string? region)
     {
-        var (everywhere, band) = (region is null ? 1 : 0, value / BandWidth);
-        return database.Scalar<long>($"""
-            SELECT CAST(COALESCE((SELECT sum(Players) FROM RankBands
-                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region ?? ""} AND Band > {band}), 0)
-                + COALESCE((SELECT sum(Players) FROM RankCounts
-                    WHERE Measure = {measure} AND Everywhere = {everywhere} AND Region = {region ?? ""}
-                        AND Value > {value} AND Value < {(band + 1) * BandWidth}), 0) AS BIGINT)
-            """);
+        var (everywhere, counted) = (region is null ? 1 : 0, region ?? "");
+        (long Value, long Rank) place = default;
+        database.Each($"""
+            SELECT v.Value, CASE WHEN v.Value > 0 AND EXISTS (SELECT 1 FROM RankValues l
+                    WHERE l.DeviceId = v.DeviceId AND l.Measure = 0 AND l.Value >= {RankListService.UnlockLevel})
+                THEN CAST(1
+                    + COALESCE((SELECT sum(b.Players) FROM RankBands b
+                        WHERE b.Measure = v.Measure AND b.Everywhere = {everywhere} AND b.Region = {counted}
+                            AND b.Band > v.Value / {BandWidth}), 0)
+                    + COALESCE((SELECT sum(c.Players) FROM RankCounts c
+                        WHERE c.Measure = v.Measure AND c.Everywhere = {everywhere} AND c.Region = {counted}
+                            AND c.Value > v.Value AND c.Value < (v.Value / {BandWidth} + 1) * {BandWidth}), 0)
+                    + (SELECT count(*) FROM RankValues o
+                        LEFT JOIN Players p ON p.DeviceId = o.DeviceId
+                        WHERE o.Measure = v.Measure AND o.Value = v.Value AND ({everywhere} = 1 OR p.Region = {counted})
+                            AND (o.ReachedAt < v.ReachedAt
+                                OR o.ReachedAt = v.ReachedAt AND (SELECT n.Number FROM Installations n WHERE n.DeviceId = o.DeviceId) < i.Number)
+                            AND (v.Measure = 0 OR EXISTS (SELECT 1 FROM RankValues ol
+                                WHERE ol.DeviceId = o.DeviceId AND ol.Measure = 0 AND ol.Value >= {RankListService.UnlockLevel}))) AS BIGINT)
+                ELSE 0 END
+            FROM RankValues v JOIN Installations i ON i.DeviceId = v.DeviceId
+            WHERE v.DeviceId = {deviceId} AND v.Measure = {measure}
+            """, row => place = (row.GetInt64(0), row.GetInt64(1)));
+        return place;
     }
 
     static SortedSet<(long Measure, long Everywhere, string Region, long Value)> Counted(Dictionary<RankList, Place> standing) =>

@@ -117,27 +117,8 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
             list.Add(item);
         }
 
-        long? own = null, ownAt = null, ownNumber = null;
-        var listed = false;
-        call.Database.Each($"""
-            SELECT v.Value, v.ReachedAt, i.Number,
-                EXISTS (SELECT 1 FROM RankValues l WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel})
-            FROM RankValues v JOIN Installations i ON i.DeviceId = v.DeviceId
-            WHERE v.DeviceId = {call.DeviceId} AND v.Measure = {(int)measure}
-            """, row => (own, ownAt, ownNumber, listed) = (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetBoolean(3)));
-        // Those above the caller's value are counted by value; of those on it, only the ones who reached it first are walked.
-        var rank = own is > 0 && listed
-            ? 1 + RankCounts.Above(call.Database, (int)measure, everywhere == 1 ? null : region, own.Value) + call.Database.Scalar<long>($"""
-                SELECT count(*) FROM RankValues v
-                LEFT JOIN Players p ON p.DeviceId = v.DeviceId
-                WHERE v.Measure = {(int)measure} AND v.Value = {own} AND ({everywhere} = 1 OR p.Region = {region})
-                    AND (v.ReachedAt < {ownAt}
-                        OR v.ReachedAt = {ownAt} AND (SELECT Number FROM Installations i WHERE i.DeviceId = v.DeviceId) < {ownNumber})
-                    AND ({(int)measure} = {(int)Measure.Level} OR EXISTS (SELECT 1 FROM RankValues l
-                        WHERE l.DeviceId = v.DeviceId AND l.Measure = {(int)Measure.Level} AND l.Value >= {UnlockLevel}))
-                """)
-            : 0;
-        return new() { ["rank"] = rank, ["maxValue"] = own ?? 0, ["list"] = list };
+        var (own, rank) = RankCounts.Place(call.Database, call.DeviceId, (int)measure, everywhere == 1 ? null : region);
+        return new() { ["rank"] = rank, ["maxValue"] = own, ["list"] = list };
     }
 
     /// <summary>The head of a list read from the values themselves, for when the kept head has fallen short.</summary>

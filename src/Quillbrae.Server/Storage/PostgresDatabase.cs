@@ -1,4 +1,5 @@
 using System.Data;
+using System.Data.Common;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Npgsql;
@@ -23,20 +24,7 @@ sealed partial class PostgresDatabase : ServerDatabase
     /// <exception cref="OperatorException">The connection string can't be read, or the database can't be reached.</exception>
     public PostgresDatabase(string connectionString)
     {
-        NpgsqlConnectionStringBuilder settings;
-        try
-        {
-            settings = new NpgsqlConnectionStringBuilder(connectionString);
-        }
-        catch (ArgumentException wrong)
-        {
-            throw new OperatorException($"The PostgreSQL connection string can't be read: {wrong.Message}");
-        }
-
-        // The same few statements come again and again: each is planned once on a connection rather than at every request,
-        // unless the operator's string says otherwise.
-        if (!settings.ContainsKey("Max Auto Prepare"))
-            settings.MaxAutoPrepare = 64;
+        var settings = Settings(connectionString);
         source = NpgsqlDataSource.Create(settings);
         try
         {
@@ -48,6 +36,34 @@ sealed partial class PostgresDatabase : ServerDatabase
             // The password stays out of the message.
             throw new OperatorException($"Can't reach the PostgreSQL database {settings.Database} on {settings.Host}: {unreachable.Message}");
         }
+    }
+
+    /// <summary>The operator's connection string, with what the server needs of a connection where it says nothing.</summary>
+    /// <exception cref="OperatorException">The string can't be read.</exception>
+    public static NpgsqlConnectionStringBuilder Settings(string connectionString)
+    {
+        NpgsqlConnectionStringBuilder settings;
+        DbConnectionStringBuilder given;
+        try
+        {
+            settings = new NpgsqlConnectionStringBuilder(connectionString);
+            // Npgsql's own builder says that it holds every setting that it knows of, given or not.
+            given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        }
+        catch (ArgumentException wrong)
+        {
+            throw new OperatorException($"The PostgreSQL connection string can't be read: {wrong.Message}");
+        }
+
+        bool Says(string setting) => given.Keys.Cast<string>().Any(key => string.Equals(key.Replace(" ", ""), setting, StringComparison.OrdinalIgnoreCase));
+        // The same few statements come again and again: each is planned once on a connection rather than at every request.
+        // A connection handed back to the pool is reset by default, which forgets those plans and the uses counted towards
+        // them, so that none would ever be kept; the server sets nothing on a connection that a reset would have to undo.
+        if (!Says("MaxAutoPrepare"))
+            settings.MaxAutoPrepare = 64;
+        if (!Says("NoResetOnClose"))
+            settings.NoResetOnClose = true;
+        return settings;
     }
 
     public override async Task<T> TransactAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
@@ -63,11 +79,27 @@ sealed partial class PostgresDatabase : ServerDatabase
         }
     }
 
+    // Each statement of a read sees what was committed as it began, as it would inside a transaction at the database's
+    // default isolation: without one, a read is spared the round trips that begin and end it.
+    public override async Task<T> ReadAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
+    {
+        await working.WaitAsync(cancel);
+        try
+        {
+            await using var connection = await source.OpenConnectionAsync(cancel);
+            return work(new Transaction(connection, cancel: cancel));
+        }
+        finally
+        {
+            working.Release();
+        }
+    }
+
     async Task<T> RunAsync<T>(Func<Transaction, T> work, CancellationToken cancel)
     {
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
-        var statements = new Transaction(connection, transaction, cancel);
+        var statements = new Transaction(connection, transaction, cancel: cancel);
         var result = work(statements);
         statements.Flush();
         // A commit begun is seen through, so that what the sender is told is what was kept.

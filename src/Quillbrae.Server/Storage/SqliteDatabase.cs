@@ -16,9 +16,10 @@ sealed class SqliteDatabase : ServerDatabase
     const int SqliteNotADatabase = 26;
 
     readonly SqliteConnection connection;
+    readonly KeptStatements writes;
     readonly SemaphoreSlim turn = new(1, 1);
     readonly string readOnlySource;
-    readonly ConcurrentBag<SqliteConnection> idleReaders = [];
+    readonly ConcurrentBag<(SqliteConnection Connection, KeptStatements Statements)> idleReaders = [];
     readonly SemaphoreSlim reading = new(Readers, Readers);
 
     // Enough for the cores that answer requests; past these, reads wait for one of them without a thread.
@@ -34,21 +35,23 @@ sealed class SqliteDatabase : ServerDatabase
         var path = Path.Combine(folder, FileName);
         var source = new SqliteConnectionStringBuilder { DataSource = path, ForeignKeys = true, Pooling = false };
         readOnlySource = new SqliteConnectionStringBuilder(source.ConnectionString) { Mode = SqliteOpenMode.ReadOnly }.ConnectionString;
-        if (setAside is null)
-        {
-            connection = Open(source.ConnectionString);
-            return;
-        }
+        connection = OpenWriter(source.ConnectionString, path, setAside);
+        writes = new KeptStatements(connection);
+    }
 
+    static SqliteConnection OpenWriter(string source, string path, Action<string>? setAside)
+    {
+        if (setAside is null)
+            return Open(source);
         try
         {
-            connection = Open(source.ConnectionString, check: true);
+            return Open(source, check: true);
         }
         catch (SqliteException damage) when (damage.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             var keptAs = SetAside(path);
             setAside($"The server's store {FileName} can't be read ({damage.Message}). It is kept as {keptAs}, and a new one is begun.");
-            connection = Open(source.ConnectionString);
+            return Open(source);
         }
     }
 
@@ -64,7 +67,7 @@ sealed class SqliteDatabase : ServerDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var statements = new Transaction(connection, transaction, cancel);
+            var statements = new Transaction(connection, transaction, writes, cancel);
             var result = work(statements);
             statements.Flush();
             cancel.ThrowIfCancellationRequested();
@@ -84,8 +87,8 @@ sealed class SqliteDatabase : ServerDatabase
         try
         {
             // Deferred: the snapshot begins at the first read and takes no lock that a writer would wait for.
-            using var snapshot = reader.BeginTransaction(deferred: true);
-            return work(new Transaction(reader, snapshot, cancel));
+            using var snapshot = reader.Connection.BeginTransaction(deferred: true);
+            return work(new Transaction(reader.Connection, snapshot, reader.Statements, cancel));
         }
         finally
         {
@@ -94,14 +97,14 @@ sealed class SqliteDatabase : ServerDatabase
         }
     }
 
-    SqliteConnection OpenReader()
+    (SqliteConnection Connection, KeptStatements Statements) OpenReader()
     {
         var reader = new SqliteConnection(readOnlySource);
         try
         {
             reader.Open();
             new Transaction(reader).Execute($"PRAGMA cache_size = -16384");
-            return reader;
+            return (reader, new KeptStatements(reader));
         }
         catch
         {
@@ -133,8 +136,13 @@ sealed class SqliteDatabase : ServerDatabase
         turn.Wait();
         for (var reader = 0; reader < Readers; reader++)
             reading.Wait();
-        foreach (var reader in idleReaders)
+        foreach (var (reader, statements) in idleReaders)
+        {
+            statements.Dispose();
             reader.Dispose();
+        }
+
+        writes.Dispose();
         connection.Dispose();
     }
 

@@ -8,7 +8,9 @@ namespace Quillbrae.Server.Storage;
 /// Runs interpolated SQL. Every hole becomes a bound parameter, so no value can change a statement. Once
 /// <paramref name="cancel"/> fires, no statement begins and the one running is asked to stop, where the store can.
 /// </summary>
-readonly struct Transaction(DbConnection connection, DbTransaction? transaction = null, CancellationToken cancel = default)
+/// <param name="kept">The connection's statements compiled before, to run again; without them, each is compiled anew.</param>
+readonly struct Transaction(DbConnection connection, DbTransaction? transaction = null, KeptStatements? kept = null,
+    CancellationToken cancel = default)
 {
     readonly List<FormattableString> deferred = [];
 
@@ -106,9 +108,19 @@ readonly struct Transaction(DbConnection connection, DbTransaction? transaction 
                 Run(statement, _ => 0, command => command.ExecuteNonQuery());
         }
 
-        using var single = Prepare(sql);
-        using var stop = Stoppable(single.Cancel);
-        return alone(single);
+        var single = kept?.Take(sql, transaction) ?? Prepare(sql);
+        try
+        {
+            using var stop = Stoppable(single.Cancel);
+            return alone(single);
+        }
+        finally
+        {
+            if (kept is null)
+                single.Dispose();
+            else
+                kept.Release(single);
+        }
     }
 
     CancellationTokenRegistration Stoppable(Action stop)
@@ -126,7 +138,7 @@ readonly struct Transaction(DbConnection connection, DbTransaction? transaction 
     }
 
     /// <returns>The statement's text, each hole named for its parameter.</returns>
-    static string Bind(DbParameterCollection parameters, Func<DbParameter> create, FormattableString sql)
+    public static string Bind(DbParameterCollection parameters, Func<DbParameter> create, FormattableString sql)
     {
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)

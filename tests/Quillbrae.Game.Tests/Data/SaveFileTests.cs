@@ -272,6 +272,28 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(stored, Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
     }
 
+    // A medal's count below zero is what the claims recorded pay for it, and a medal's row written twice is read once: neither
+    // takes the sign-in mission's 12 medals away, nor lets its claims grow to what the doubled row would pay for.
+    [Theory]
+    [InlineData("UPDATE MedalOwned SET Count = -3", "1, -3")]
+    [InlineData("INSERT INTO MedalOwned SELECT * FROM MedalOwned", "1, 12")]
+    public void A_medal_count_that_no_play_could_reach_is_what_the_claims_recorded_pay(string damage, string kept)
+    {
+        Play();
+        const int login = 1;
+        Tamper($"INSERT INTO PlayerAchivimentData VALUES ({login}, '', 0, 30, {string.Join(", ", Enumerable.Repeat("'0'", 12))}, '', '', '0', '0', 0, 20, 12)",
+            $"INSERT INTO MedalOwned VALUES ({MedalBook.LoginMedalId}, 12, '', '30')");
+        game.Restart();
+        Tamper(damage);
+
+        game.Restart();
+
+        Assert.Equal("12", Assert.Single(SqliteFile.Query(SavePath, $"SELECT Count FROM MedalOwned WHERE Id = {MedalBook.LoginMedalId}")));
+        Assert.Equal("20|12", Assert.Single(SqliteFile.Query(SavePath, $"SELECT CompleteNum, RewardedNum FROM PlayerAchivimentData WHERE AchivimentId = {login}")));
+        Assert.Equal(nameof(MedalOwned), DataManager.Instance.DamagedTables);
+        Assert.Contains(kept, Assert.Single(SqliteFile.Query(SavePath, $"SELECT Cells FROM {DamagedRows.Table}")));
+    }
+
     // Claiming none of the 12 stages reached is a state of play, so only the medals show the claims lost: the sign-in mission's 12
     // medals say its 12 stages were claimed, and none may be paid again (12 medals becoming 24).
     [Fact]

@@ -54,6 +54,9 @@ public sealed class LedgerTests
     [InlineData("bee 10002", "10002:1", null)]
     [InlineData("bee 10002", "", "0 spyglasses where the books say 1")]
     [InlineData("bee 10002; use 10002", "10002:1", "1 spyglasses where the books say 0")]
+    // A bee's page that a link opened without its offer has nothing to pay for its video.
+    [InlineData("video Bee 1001", "", null)]
+    [InlineData("video Bee 1001", "10002:1", "1 spyglasses where the books say 0")]
     [InlineData("videos 5 AdIcon 0 every 60; wait 86400; video AdIcon 0", "10010:95 10003:1 10002:1", null)]
     [InlineData("videos 6 AdIcon 0 every 60", "10010:95 10003:1 10002:1", "295 coins where the books say 275")]
     [InlineData("video AdIcon 0", "10010:25", "225 coins where the books say 220")]

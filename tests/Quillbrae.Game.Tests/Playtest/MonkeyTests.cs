@@ -144,6 +144,29 @@ public sealed class MonkeyTests
     }
 
     [Fact]
+    public void The_sitting_as_a_championship_ends_offers_the_reward_to_the_player_who_won_its_first_level_and_came_back()
+    {
+        var sitting = Array.Find(Monkey.Sittings, sitting => sitting.Shows.Contains(UiName.UI_TOUR_REWARD))!;
+        using var game = new GameSession(new SessionOptions
+        {
+            Save = sitting.Write,
+            Online = sitting.Online,
+            Start = sitting.Start!.Value,
+            ServerSettings = sitting.ServerSettings,
+        });
+        Assert.True(sitting.WinsALevelFirst);
+        new Autoplayer(game, new Chance(3)).WinLevel();
+        game.Settle();
+
+        // A sitting lasts minutes of play: only a restart brings the end.
+        game.MoveClock(sitting.ComesBack!.Value);
+        game.KillAndRestart();
+
+        game.WaitFor<UITourReward>(UiName.UI_TOUR_REWARD);
+        Assert.InRange(Game.Competitions.Championships.ChampionshipManager.Instance.RankNo, 1, 10);
+    }
+
+    [Fact]
     public void Careless_typing_in_the_name_dialog_keeps_and_stores_only_a_name()
     {
         using var game = GameSession.AtLevel(14);

@@ -46,7 +46,7 @@ sealed class Deeds
                 if (method == AdMethod.EarnedReward)
                     Watched();
                 send(method, text);
-            }),
+            }, showing: () => offeredAtShow = ADManager.Instance.adAddress is AdAddress.Bee or AdAddress.BeeECPM ? BeeOffer() : null),
         };
     }
 
@@ -61,14 +61,18 @@ sealed class Deeds
         Videos++;
         var placement = ADManager.Instance.adAddress;
         bool isBee = placement is AdAddress.Bee or AdAddress.BeeECPM;
+        // A link may have closed the bee's page while its video played: the offer is the one that the video was shown for.
         if (isBee)
-            beeOffer = BeeOffer();
+            beeOffer = BeeOffer() ?? offeredAtShow;
         Ledger?.WatchedVideo(placement, (int)UserTypeManager.Instance.GetUserTag(), placement == AdAddress.DailyDouble ? OwedByRewardPopUp() : null,
             isBee ? beeOffer : null);
     }
 
     /// <summary>The prop of the bee's video that the player was paid and hasn't used yet, while the bee's page is open.</summary>
     int? beeOffer;
+
+    /// <summary>The bee's prop that the latest video was shown for.</summary>
+    int? offeredAtShow;
 
     static int? BeeOffer() =>
         PageManager.Instance.GetPage(UiName.UI_AD_FLY_ICON_PANEL_S) is { isOpen: true, pageParam: AdFlyIconParam offer } ? offer.propID : null;

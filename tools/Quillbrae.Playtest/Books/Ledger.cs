@@ -16,6 +16,7 @@ sealed partial class Ledger
     const int StartingCoins = 200;
     const int LevelsPerEndlessGift = 10;
     const int EndlessGiftCoins = 25;
+    const int LatestWordsTold = 12;
 
     /// <summary>What a store video pays where the player's tag has no row.</summary>
     public const int StoreVideoCoins = 25;
@@ -28,6 +29,7 @@ sealed partial class Ledger
     readonly Dictionary<int, ChapterConfig> chapters = Rows<ChapterConfig>().ToDictionary(row => row.StartLevelId + row.LevelCount - 1);
     readonly Queue<ExtraWordConfig> tiers = new(Rows<ExtraWordConfig>());
     readonly HashSet<string> orders = new(StringComparer.Ordinal);
+    readonly Queue<string> latestWords = new();
     int wordsInTier;
     int lastTvGift;
 
@@ -53,8 +55,13 @@ sealed partial class Ledger
     /// <summary>The id of the main level that is due, or null once they are all won.</summary>
     public int? NextMainLevel => ConfigData.NORAML_GAME_START_ID + MainLevels is var id && id <= chapters.Keys.Max() ? id : null;
 
-    public void FoundExtraWord()
+    /// <param name="word">As the player spelt it, for a fault to name.</param>
+    public void FoundExtraWord(string? word = null)
     {
+        if (word is not null && latestWords.Count == LatestWordsTold)
+            latestWords.Dequeue();
+        if (word is not null)
+            latestWords.Enqueue(word);
         ExtraWords++;
         if (++wordsInTier < tiers.Peek().WordNum)
             return;
@@ -123,9 +130,11 @@ sealed partial class Ledger
                 break;
 
             // The bee's prop is the player's from the reward: its use as the video closes is booked as any use of a prop held, and a
-            // game that dies first, or a prop that has nothing to act on then, leaves it in the stock.
+            // game that dies first, or a prop that has nothing to act on then, leaves it in the stock. A bee's page that a link opened
+            // without an offer, as the bee itself never does, has nothing to pay: a prop paid all the same shows in the audit.
             case AdAddress.Bee or AdAddress.BeeECPM:
-                Earn(offered ?? throw new FaultException($"A video at {placement} paid with no bee's offer open."), 1);
+                if (offered is { } prop)
+                    Earn(prop, 1);
                 break;
             default:
                 throw new FaultException($"A video at {placement} paid, which the books don't follow yet.");
@@ -212,7 +221,10 @@ sealed partial class Ledger
         AuditTimedProps();
         AuditMedalPoints();
         if (save.ExtraWordCount != ExtraWords)
-            throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found.");
+        {
+            throw new FaultException($"The save counts {save.ExtraWordCount} extra words, and {ExtraWords} were found. The words of the level "
+                + $"played, as the save has them: {string.Join(", ", save.GetExtraWord())}; the latest found: {string.Join(", ", latestWords)}.");
+        }
         if (save.EndlessLevelIndex != EndlessLevels)
             throw new FaultException($"The save counts {save.EndlessLevelIndex} endless levels, and {EndlessLevels} were won.");
     }

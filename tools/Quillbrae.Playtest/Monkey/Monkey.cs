@@ -29,7 +29,7 @@ sealed class Monkey
     static readonly (int Width, int Height)[] WindowSizes = [(540, 960), (1080, 1920), (800, 640), (360, 640), (1920, 1080), (320, 320)];
 
     // The tutorial shows a prop at the levels 3, 6 and 9, and the swipe at the first; a rating is asked for after level 20.
-    static readonly Sitting[] Sittings =
+    internal static readonly Sitting[] Sittings =
     [
         new("a new save", null, [UiName.UI_GUIDE_SWIPE_S]),
         new("level 3 with the tutorial", Saves.AtLevel(3, coins: 200, guides: true), [UiName.UI_GUIDE_SPYGLASS_S, UiName.UI_GUIDE_EXTRA_WORD_S]),
@@ -61,11 +61,14 @@ sealed class Monkey
         new("level 32 in a championship", Saves.AtLevel(32, coins: 300, guides: true),
             [UiName.UI_GUIDE_TOUR_START, UiName.UI_TOUR_BEGIN, UiName.UI_CHAMPION_RANK, UiName.UI_GUIDE_TOUR_CHANGENAME, UiName.UI_GUIDE_INFO_CHANGENAME, UiName.UI_TOUR_INFO],
             Online: true),
-        // Twenty minutes before the week's championship ends: a room joined in time is settled, and its reward offered.
-        // Its prize brings the crown's flight and the cup's guide.
+        // Twenty minutes before a short championship ends, whose rivals play little: the level won as the player sits down places them
+        // among the first, and a restart comes back half an hour later, to the room settled and its reward offered. Its prize brings
+        // the crown's flight and the cup's guide. A sitting lasts a few minutes of play, in which careless moves seldom win a level,
+        // and a week's rivals outscore a few levels, so no other moment would do.
         new("level 32, as a championship ends", Saves.AtLevel(32, coins: 300),
             [UiName.UI_CHAMPION_RANK, UiName.UI_TOUR_REWARD, UiName.UI_TOUR_FLY_CROWN, UiName.UI_GUIDE_TOUR_CUP],
-            Online: true, Start: new DateTimeOffset(2026, 6, 20, 4, 40, 0, TimeSpan.Zero)),
+            Online: true, Start: ShortChampionship.Ends - TimeSpan.FromMinutes(20), ServerSettings: ShortChampionship.Settings,
+            ComesBack: TimeSpan.FromMinutes(30), WinsALevelFirst: true),
     ];
 
     static Action SeasonsUnseen(int levelNumber) => () =>
@@ -89,6 +92,7 @@ sealed class Monkey
     string? openedByCode;
 
     Deeds? deeds;
+    Sitting? sitting;
     int purchases, videos;
 
     readonly Year? year;
@@ -194,7 +198,7 @@ sealed class Monkey
     {
         StandUp();
         SittingsBegun++;
-        var sitting = ChooseSitting();
+        var sitting = this.sitting = ChooseSitting();
         Save = sitting.Name;
         Doing = $"step {Steps}, sitting down with {Save}";
         // The ads fill, and most sittings have them watched or closed by hand, as the store's sheet is answered.
@@ -207,7 +211,8 @@ sealed class Monkey
             Save = sitting.Write,
             Online = sitting.CanWipe || sitting.Online || chance.Value < 0.5f,
             Start = sitting.Start ?? year?.At(Steps) ?? Engine.Hosting.HeadlessHost.DefaultStart,
-            Ads = chance.Value < ByHandShare ? null : AdAnswer.Finish,
+            ServerSettings = sitting.ServerSettings,
+            Ads = chance.Value < ByHandShare && !sitting.WinsALevelFirst ? null : AdAnswer.Finish,
             Environment = environment => deeds.Watching(environment with
             {
                 Settings = environment.Settings with { ShowDataWipe = sitting.CanWipe, AdEcpm = adEcpm },
@@ -218,10 +223,14 @@ sealed class Monkey
         keys = [.. steering.Pages.Where(CanBeOpenedAnywhere)];
         books = new MonkeyBooks(game, isNewSave: sitting.Write is null, deeds);
         autoplayer = new Autoplayer(game, chance) { WatchesVideos = true };
-        autoplayer.FoundExtraWord += _ => books.FoundExtraWord();
+        autoplayer.FoundExtraWord += books.FoundExtraWord;
         autoplayer.WasHelped += propId => books.Ledger.UsedProp(propId);
         typist = new Typist(game, chance);
         game.Stepped += NotePage;
+
+        // Its ads play to their end, which the first level's videos would otherwise wait on for ever.
+        if (sitting.WinsALevelFirst)
+            autoplayer.WinLevel();
     }
 
     // A page that only a save of its own brings is sought by sitting down with that save, as often as not, and playing on more.
@@ -382,9 +391,9 @@ sealed class Monkey
         Restarts++;
         Doing += ", restarting";
 
-        // Over a stretch of days, the player comes back when the steps say.
-        if (year?.At(Steps) - game!.Host.Clock.GetUtcNow() is { Ticks: > 0 } away)
-            game.MoveClock(away);
+        // Over a stretch of days, the player comes back when the steps say, unless the sitting keeps to a moment of its own.
+        if ((sitting?.ComesBack ?? year?.At(Steps) - game!.Host.Clock.GetUtcNow()) is { Ticks: > 0 } away)
+            game!.MoveClock(away);
         if (chance.Value < 0.5f)
         {
             game!.KillAndRestart();
@@ -431,8 +440,10 @@ sealed class Monkey
         return TapOn(chance.Pick(buttons.FindAll(button => steering.Tries(now, button.Name) == fewest)));
     }
 
-    // A guide points at what its moment put on the screen, so only the game opens one.
-    static bool CanBeOpenedAnywhere(string key) => !key.StartsWith("UIGuide", StringComparison.Ordinal);
+    // A guide points at what its moment put on the screen, so only the game opens one. The level page comes only with the level that
+    // the save plays: opened by its key after a daily level, it showed that daily level's grid under the save's main level, whose
+    // extra words then counted as the main level's, a moment that no player can bring.
+    static bool CanBeOpenedAnywhere(string key) => !key.StartsWith("UIGuide", StringComparison.Ordinal) && key != UiName.UI_GAME_MENU_S;
 
     bool IsOnGrid(out BoardView board)
     {
@@ -465,5 +476,11 @@ sealed class Monkey
     /// <param name="CanWipe">Online, with the setting that shows the wipe.</param>
     /// <param name="Online">Always with the embedded server, rather than half the time.</param>
     /// <param name="Start">The clock's start, where a sitting needs a moment of its own.</param>
-    sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null);
+    /// <param name="ServerSettings">What the embedded server's settings file holds, where the sitting needs championships of its own.</param>
+    /// <param name="ComesBack">How much later each restart comes back, where the sitting's moment needs time to pass; its clock then keeps
+    /// to its own moment rather than the run's stretch of days.</param>
+    /// <param name="WinsALevelFirst">Plays on to the end of the save's level as the player sits down, before any careless move; its ads play
+    /// to their end.</param>
+    internal sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null,
+        string? ServerSettings = null, TimeSpan? ComesBack = null, bool WinsALevelFirst = false);
 }

@@ -57,14 +57,14 @@ sealed class MonkeyBooks
         bool wasNew = spelt.Length > 0 && LevelCounts && player.IsNewExtraWord(spelt);
         driver.Release(to);
         if (wasNew && IsInLevel && !player.IsNewExtraWord(spelt))
-            Ledger.FoundExtraWord();
+            Ledger.FoundExtraWord(spelt);
     }
 
     /// <summary>An extra word that a move other than <see cref="Drag"/> has found.</summary>
-    public void FoundExtraWord()
+    public void FoundExtraWord(string word)
     {
         if (LevelCounts)
-            Ledger.FoundExtraWord();
+            Ledger.FoundExtraWord(word);
     }
 
     /// <summary>Checks the save against the books, if this is a quiet moment at a grid.</summary>

@@ -40,10 +40,10 @@ sealed partial class Playthrough
         _ = new DailyDeeds(game, () => ledger);
         player.FoundAnswer += _ => answers++;
         // A daily level's extra words mark letters of its answers, and fill no bar.
-        player.FoundExtraWord += _ =>
+        player.FoundExtraWord += word =>
         {
             if (!CommonMethod.IsPlayDailyLevel())
-                ledger.FoundExtraWord();
+                ledger.FoundExtraWord(word);
         };
         player.WasHelped += ledger.UsedProp;
         _ = new GiftWatch(game, () => ledger, fromNothing: true);

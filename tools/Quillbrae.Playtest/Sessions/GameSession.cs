@@ -153,5 +153,15 @@ sealed class GameSession : IDisposable
             Directory.Delete(DataFolder, recursive: true);
     }
 
-    Uri StartServer() => (server = EmbeddedServer.Start(Path.Combine(DataFolder, "server"), clock)).Address;
+    Uri StartServer()
+    {
+        string folder = Path.Combine(DataFolder, "server");
+        if (options.ServerSettings is { } settings)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "settings.json"), settings);
+        }
+
+        return (server = EmbeddedServer.Start(folder, clock)).Address;
+    }
 }

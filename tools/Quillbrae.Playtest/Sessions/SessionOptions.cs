@@ -16,6 +16,9 @@ sealed record SessionOptions
     /// <summary>Runs the embedded server beside the game, unless <see cref="Server"/> names another.</summary>
     public bool Online { get; init; }
 
+    /// <summary>What the embedded server's settings file holds at each of its starts; left out, the server's usual settings.</summary>
+    public string? ServerSettings { get; init; }
+
     /// <summary>A server run alone, which the game talks to instead of an embedded one.</summary>
     public Uri? Server { get; init; }
 

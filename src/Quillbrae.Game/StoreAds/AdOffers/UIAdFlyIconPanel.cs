@@ -10,7 +10,8 @@ namespace Quillbrae.Game.StoreAds.AdOffers;
 
 /// <summary>
 /// The bee's offer. The prop is owed in the save as the video earns its reward, as every video's reward is, and used for free when
-/// the video closes: a game that dies in between finds it in the player's stock at the next start.
+/// the video closes: a game that dies in between finds it in the player's stock at the next start, and so does a player whose page a
+/// link closed while the video played.
 /// </summary>
 [Template("UI/Dialog/UIAdFlyIconPanel")]
 sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
@@ -22,10 +23,15 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
     bool mADVideoWatched;
     OwedReward? owed;
 
+    // From the tap that starts the video to the video's close.
+    bool isVideoUnderWay;
+
     public void OnClickUseButton()
     {
-        if (OfferVideo.IsReady())
-            OfferVideo.Play(mParam is { showByECPM: true } ? AdAddress.BeeECPM : AdAddress.Bee);
+        if (!OfferVideo.IsReady())
+            return;
+        isVideoUnderWay = true;
+        OfferVideo.Play(mParam is { showByECPM: true } ? AdAddress.BeeECPM : AdAddress.Bee);
     }
 
     public void OnClickCloseButton()
@@ -40,7 +46,7 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
 
     protected override void OnBeginOpen(bool isBack)
     {
-        (mParam, mADVideoWatched, owed) = (pageParam as AdFlyIconParam, false, null);
+        (mParam, mADVideoWatched, owed, isVideoUnderWay) = (pageParam as AdFlyIconParam, false, null, false);
         int propId = mParam?.propID ?? PropId.Spyglass;
         View.PropIcon.Sprite = CommonMethod.LoadPropIcon(propId);
         View.PropName.Text = DataManager.Instance.GetItemConfig(propId) is { } item ? new TextId(item.NameId) : "";
@@ -59,8 +65,44 @@ sealed class UIAdFlyIconPanel : Page<AdFlyIconPanelView>
             owed = OwedRewards.Instance.Owe(param.propID, 1, PropFrom.AdFlyIcon);
     }
 
+    // The page stops hearing the ads as it begins to close.
+    protected override void OnBeginClose()
+    {
+        if (isVideoUnderWay && mParam is { } param)
+            StockWhenEarned(param.propID, owed);
+        (isVideoUnderWay, owed) = (false, null);
+    }
+
+    /// <summary>The page is going while its video plays: the prop that the video earns goes to the stock, as the level may be gone too.</summary>
+    void StockWhenEarned(int propId, OwedReward? earned)
+    {
+        void Stock() => DataManager.Player.AddProp(propId, 1, PropFrom.AdFlyIcon);
+        if (earned is { } debt)
+        {
+            debt.Pay(Stock);
+            return;
+        }
+
+        // Heard until this video ends, unless the page opens again and hears it itself; a video that never closes ends with the start
+        // of the next.
+        List<Subscription> listening = [];
+        void Stop() => listening.ForEach(subscription => subscription.Dispose());
+        listening.Add(AdVideoEvents.E_ADVideoGetReward.Listen(placement =>
+        {
+            if (placement is not (AdAddress.Bee or AdAddress.BeeECPM))
+                return;
+            Stop();
+            if (!isOpen)
+                Stock();
+        }));
+        listening.Add(AdVideoEvents.E_AD_Video_Closed.Listen(_ => Stop()));
+        listening.Add(AdVideoEvents.E_ADVideoStartPlay.Listen(_ => Stop()));
+    }
+
     void OnADVideoClosed(AdAddress placement)
     {
+        if (placement is AdAddress.Bee or AdAddress.BeeECPM)
+            isVideoUnderWay = false;
         if (placement is not (AdAddress.Bee or AdAddress.BeeECPM) || !mADVideoWatched || mParam is null)
             return;
         mADVideoWatched = false;

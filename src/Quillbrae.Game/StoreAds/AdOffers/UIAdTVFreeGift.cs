@@ -3,7 +3,7 @@ using Quillbrae.Game.Ui.Pages;
 
 namespace Quillbrae.Game.StoreAds.AdOffers;
 
-/// <summary>The level page's television: a gift for each video, up to the day's cap. The ad rules grant the gift.</summary>
+/// <summary>The level page's television: a gift for each video, up to the day's cap. The ad rules grant the gift; the page shows it.</summary>
 [Template("UI/Dialog/UIAdTVFreeGift")]
 sealed class UIAdTVFreeGift : Page<AdTVFreeGiftView>
 {
@@ -39,7 +39,7 @@ sealed class UIAdTVFreeGift : Page<AdTVFreeGiftView>
         if (placement != AdAddress.AdIcon)
             return;
         var ads = ADManager.Instance;
-        View.ShowReward(ads.GetVideoTVReward(), lastOfTheDay: ads.VideoTVTimesFinish);
+        View.ShowReward(ads.LastTVReward, lastOfTheDay: ads.VideoTVTimesFinish);
         DelayCloseButton();
     }
 

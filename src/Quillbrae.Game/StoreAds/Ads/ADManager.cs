@@ -113,6 +113,9 @@ sealed class ADManager : Singleton<ADManager>
     public bool CanShowFreePropPanel(int propId) =>
         mInitialized && mFreePropADLogic!.CanShowFreePropPanel(propId, DataManager.Player.CurrentLevel);
 
+    /// <summary>The gift that the latest TV video granted; null before any, or when the table had none.</summary>
+    public PropLocalData? LastTVReward { get; private set; }
+
     /// <summary>
     /// Counts a TV video watched and grants the next gift, in one write, so that a kill leaves both or neither. None before the ads
     /// have started; when the table has no gift, the video is counted all the same.
@@ -244,9 +247,15 @@ sealed class ADManager : Singleton<ADManager>
         freeProp.GetRecordedWatchedData(now);
         Listen(AdVideoEvents.E_ADVideoGetReward.Listen(address => freeProp.OnADVideoWatched(address, DataManager.Player.CurrentLevel, AdClock.Now)));
 
-        // The TV's page counts its video as it grants the gift: see GetVideoTVReward.
+        // The TV's gift is granted as its video pays, whatever page is open by then: a link that closed the TV's page while the video
+        // played must not cost the player a video watched. The page, if it is still there, shows the gift granted.
         mTVVideoADLogic = new TVVideoADLogic(counters);
         mTVVideoADLogic.GetRecordedData(now);
+        Listen(AdVideoEvents.E_ADVideoGetReward.Listen(address =>
+        {
+            if (address == AdAddress.AdIcon)
+                LastTVReward = GetVideoTVReward();
+        }));
 
         mOfferWallLogic = new OfferWallLogic();
     }

@@ -20,7 +20,6 @@ public sealed class EventWiringTests(ITestOutputHelper output)
         [EventKey.CostGold] = (Alone.Raised, "announced with every coin spent; the coin counters follow E_RefreshGoldCount"),
         [EventKey.E_HotUpdateIapCfg] = (Alone.Neither, "the store-item database's download would announce it, but the store reads its items from the static tables and nothing starts that download"),
         [EventKey.E_DailyLevelUnlocked] = (Alone.Raised, "announced when the daily levels unlock; whoever shows them asks the daily manager"),
-        [EventKey.E_ADVideoStartPlay] = (Alone.Raised, "announced when a video starts; what it earns comes with E_ADVideoGetReward"),
         [EventKey.E_IsShowLeagueBtn] = (Alone.Neither, "the main bar decides its championship button itself"),
         [EventKey.E_TourSelfCellEnable] = (Alone.Neither, "the championship room lays out the player's own row itself"),
         [EventKey.E_TourNoNetworkEnable] = (Alone.Neither, "the championship room shows its own no-network state"),

@@ -125,6 +125,13 @@ public sealed class MapDataTests
             (row.AnswerNum, row.FreeNum, row.ReverseRate, row.FreeReverseRate) = (threshold, free, rate, rate);
             var chance = new Chance(seed);
             var map = new MapData(row, "", chance);
+            // The opening lays at random as a shuffle does, and may fail where a shuffle may: on a grid more than half full.
+            if (map.IsBad)
+            {
+                AssertCrowded(map, answers, columns);
+                return;
+            }
+
             while (map.RemainAnswers.Count > 0)
             {
                 AssertPlayable(map);
@@ -139,8 +146,7 @@ public sealed class MapDataTests
                 var easing = new LevelShuffleConfig { ReverseMulti = chance.Range(0, 3), AddAnswerCount = chance.Range(0, 3) };
                 if (!map.Shuffle(easing))
                 {
-                    var isCrowded = map.CellsData.Count * 2 > map.MapColumnCount * map.MapRowCount;
-                    Assert.True(isCrowded || answers.Max(word => word.Length) > columns);
+                    AssertCrowded(map, answers, columns);
                     return;
                 }
             }
@@ -174,6 +180,12 @@ public sealed class MapDataTests
         Assert.True(map.Shuffle());
         Assert.Same(before, map.CellsData);
         Assert.False(map.IsBad);
+    }
+
+    static void AssertCrowded(MapData map, string[] answers, int columns)
+    {
+        var isCrowded = string.Concat(map.RemainAnswers).Length * 2 > map.MapColumnCount * map.MapRowCount;
+        Assert.True(isCrowded || answers.Max(word => word.Length) > columns);
     }
 
     static void AssertWhole(MapData map)

@@ -149,11 +149,11 @@ public sealed class ADManagerTests : IDisposable
     {
         var ads = Start(level: 10);
         AdOfferTables.EnsurePages();
-        int gift = DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>(1)!.propID;
-        int held = DataManager.Player.GetPropCount(gift);
-        // Heard after the ad rules and before the page: the moment between the reward's message and the page's gift.
-        SaveImage? left = null;
-        AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress _) => left ??= new SaveImage(game!.DataFolder));
+        var row = DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>(1)!;
+        int held = DataManager.Player.GetPropCount(row.propID);
+        // The moment the gift lands, inside the write that counts the video, and once the video has paid.
+        List<SaveImage> moments = [];
+        DataManager.Player.RegisterPropCountChanged(row.propID, (_, _) => moments.Add(new SaveImage(game!.DataFolder)));
         game!.Open<UIAdTVFreeGift>(UiName.UI_AD_VIDEO_TV_GIFT);
         game.Settle();
 
@@ -161,12 +161,74 @@ public sealed class ADManagerTests : IDisposable
         ads.ShowRewardVideo();
         game.Run(1);
         Assert.Equal((1, 1), (DataManager.Instance.GetInt(TVVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.LastRewardKey)));
+        moments.Add(new SaveImage(game.DataFolder));
 
-        game.Quit();
-        left!.Restore();
-        game.Restart();
-        Assert.Equal((0, 0), (DataManager.Instance.GetInt(TVVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.LastRewardKey)));
-        Assert.Equal(held, DataManager.Player.GetPropCount(gift));
+        var outcomes = moments.ConvertAll(moment =>
+        {
+            game.Quit();
+            moment.Restore();
+            game.Restart();
+            return (DataManager.Instance.GetInt(TVVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.LastRewardKey),
+                DataManager.Player.GetPropCount(row.propID) - held);
+        });
+        Assert.All(outcomes, outcome => Assert.Contains(outcome, new[] { (0, 0, 0), (1, 1, row.propCount) }));
+        Assert.Equal((1, 1, row.propCount), outcomes[^1]);
+    }
+
+    // The gift was granted by the TV's page alone: a link that closed the page while the video played lost the video's gift.
+    [Fact]
+    public void A_tv_video_whose_page_is_closed_while_it_plays_still_grants_its_gift_once()
+    {
+        var ads = Start(level: 10);
+        AdOfferTables.EnsurePages();
+        var row = DataManager.Instance.ADSQLite3Operate.SelectTbyId<ADTVFreeGiftConfig>(1)!;
+        int held = DataManager.Player.GetPropCount(row.propID);
+        var page = game!.Open<UIAdTVFreeGift>(UiName.UI_AD_VIDEO_TV_GIFT);
+        game.Settle();
+
+        ads.adAddress = AdAddress.AdIcon;
+        ads.ShowRewardVideo();
+        game.Pages.ClosePage(page);
+        game.Run(1);
+
+        Assert.Equal((1, 1), (DataManager.Instance.GetInt(TVVideoADLogic.CountKey), DataManager.Instance.GetInt(TVVideoADLogic.LastRewardKey)));
+        Assert.Equal(held + row.propCount, DataManager.Player.GetPropCount(row.propID));
+        Assert.Equal((row.propID, row.propCount), (ads.LastTVReward!.Id, ads.LastTVReward.Count));
+    }
+
+    // The bee's prop was granted by its page alone: a link that closed the page while the video played lost the video's prop.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bees_page_closed_while_its_video_plays_leaves_the_prop_earned_in_the_stock(bool afterTheReward)
+    {
+        Start(level: 10);
+        AdOfferTables.EnsurePages();
+        int stock = DataManager.Player.GetPropCount(PropId.Spyglass);
+        var page = game!.Open<UIAdFlyIconPanel>(UiName.UI_AD_FLY_ICON_PANEL_S, new AdFlyIconParam(PropId.Spyglass, showByECPM: false));
+        game.Settle();
+        // Heard after the page, which has owed the prop by then.
+        using var closing = AdVideoEvents.E_ADVideoGetReward.Listen((AdAddress _) =>
+        {
+            if (afterTheReward)
+                game.Pages.ClosePage(page);
+        });
+
+        page.OnClickUseButton();
+        if (!afterTheReward)
+            game.Pages.ClosePage(page);
+        game.Run(2);
+        game.Settle();
+
+        Assert.False(page.isOpen);
+        Assert.Equal(stock + 1, DataManager.Player.GetPropCount(PropId.Spyglass));
+        Assert.Empty(OwedRewards.Instance.Outstanding);
+
+        // The next video pays nothing more for the bee that is gone.
+        ADManager.Instance.adAddress = AdAddress.Bee;
+        ADManager.Instance.ShowRewardVideo();
+        game.Run(2);
+        Assert.Equal(stock + 1, DataManager.Player.GetPropCount(PropId.Spyglass));
     }
 
     [Theory]

@@ -7,17 +7,9 @@ namespace Quillbrae.Playtest.Touring.Stops.Competitions;
 /// <summary>Brings a game to each moment of a championship, against the embedded server on the game's own clock.</summary>
 static class ChampionshipTour
 {
-    // A Monday morning. The tour's championship runs from 5:00 to 17:00, so that its rivals have played only at lunch when it
-    // ends, and the player is among the first whatever the seed.
-    public static readonly DateTimeOffset Monday = new(2026, 3, 2, 10, 0, 0, TimeSpan.Zero);
-    static readonly DateTimeOffset DayEnds = new(2026, 3, 2, 17, 0, 0, TimeSpan.Zero);
-
-    const string ShortDay = """
-        { "championships": [ { "series": 7, "first": "2026-03-02T05:00:00Z", "every": "7d", "lasts": "12h", "delay": "1d",
-          "roomSize": 12, "rivalDailyPoints": 12,
-          "award": "10010_300,10011_2|10010_200,10011_1|10010_150|10010_120|10010_100|10010_80|10010_60|10010_50|10010_40|10010_30",
-          "winPointReward": "30_25_20_16_13_10_8_6_4_2" } ] }
-        """;
+    // The morning of the short championship's Monday.
+    public static readonly DateTimeOffset Monday = ShortChampionship.Starts.AddHours(5);
+    static readonly DateTimeOffset DayEnds = ShortChampionship.Ends;
 
     public static ChampionshipManager Championship => ChampionshipManager.Instance;
 
@@ -25,7 +17,7 @@ static class ChampionshipTour
     public static GameSession Joined(Visit visit, int levelNumber = 32)
     {
         var game = visit.Start(new SessionOptions { Online = true, Start = Monday, Save = Saves.AtLevel(levelNumber) });
-        File.WriteAllText(Path.Combine(game.DataFolder, "server", "settings.json"), ShortDay);
+        File.WriteAllText(Path.Combine(game.DataFolder, "server", "settings.json"), ShortChampionship.Settings);
         game.KillAndRestart();
         var player = new Player(game).Open();
         player.WinLevel();
