@@ -1,5 +1,7 @@
 using System.Text;
 using Quillbrae.Game.Competitions.Pages;
+using Quillbrae.Game.Online.CloudSave.Pages;
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Monkey;
 using Quillbrae.Playtest.Sessions;
 
@@ -8,6 +10,8 @@ namespace Quillbrae.Game.Tests.Playtest;
 /// <summary>The monkey's own instruments: its books, its wall clock and its list of pages.</summary>
 public sealed class MonkeyTests
 {
+    const float LongerThanAnyLock = 25;
+
     static PlayerData Save => DataManager.Player;
 
     [Theory]
@@ -55,6 +59,41 @@ public sealed class MonkeyTests
         Assert.Contains(told, fault.Message, StringComparison.Ordinal);
         Assert.Contains("The books:", fault.Message, StringComparison.Ordinal);
         Assert.Equal(2, books.Audits);
+    }
+
+    [Fact]
+    public void A_page_opened_under_the_login_sheet_waits_with_the_game_and_frees_the_input_once_the_sheet_answers()
+    {
+        using var game = GameSession.AtLevel(14);
+        _ = new Watchdog(game);
+        game.Open<UISyncUserBaseConnectFB>(UiName.UI_SYNC_USERBSASE_CONNECT_FB).OnConfirm(0);
+        game.Run(1);
+        var sheet = Assert.Single(game.Host.Stage.Root.FindAll<FacebookSheet>());
+
+        // As a link would, while the player takes their time over the sheet.
+        game.Pages.OpenUI(UiName.UI_TOUR_INFO);
+        game.Run(LongerThanAnyLock);
+        bool waited = game.IsInputLocked;
+        game.Driver.Tap(sheet.Cancel);
+        game.Run(1);
+
+        Assert.Equal((true, false, true), (waited, game.IsInputLocked, game.Pages.IsPageOnTop(UiName.UI_TOUR_INFO)));
+    }
+
+    [Theory]
+    [InlineData(false, "The input has been locked for 20 s")]
+    [InlineData(true, "The game has stood still for 20 s with no login sheet over it")]
+    public void A_lock_left_held_or_a_game_left_standing_still_fails_the_run(bool standsStill, string told)
+    {
+        using var game = GameSession.AtLevel(14);
+        _ = new Watchdog(game);
+        using var held = standsStill ? null : game.Pages.LockInput();
+        if (standsStill)
+            game.Host.Stage.Time.Scale = 0;
+
+        var fault = Assert.Throws<FaultException>(() => game.Run(LongerThanAnyLock));
+
+        Assert.Contains(told, fault.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace Quillbrae.Playtest.Monkey;
 
 /// <summary>
 /// Plays carelessly on every page, and fails on an exception, a negative balance, a reward lost or paid twice, a field that keeps
-/// what it shouldn't, input locked for too long, a step that hangs, or a page that the run never reached.
+/// what it shouldn't, input locked for too long while the game runs, a game left standing still, a step that hangs, or a page that
+/// the run never reached.
 /// </summary>
 static class MonkeyCommand
 {

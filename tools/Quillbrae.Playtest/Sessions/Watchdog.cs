@@ -1,3 +1,4 @@
+using Quillbrae.Game.Ui.StandIns;
 using Quillbrae.Playtest.Touring;
 
 namespace Quillbrae.Playtest.Sessions;
@@ -15,6 +16,7 @@ sealed class Watchdog
     readonly GameSession game;
     List<LogEntry> log;
     int lockedFrames;
+    int stillFrames;
 
     public Watchdog(GameSession game)
     {
@@ -47,7 +49,15 @@ sealed class Watchdog
         if (game.CurrentPage is [_, ..] page)
             Pages.Add(page);
 
-        lockedFrames = game.IsInputLocked ? lockedFrames + 1 : 0;
+        // Under the login's own sheet the game stands still, as under a real login dialogue, and a page that was opening then waits
+        // with it: its lock counts again once the sheet has answered. A wiped save stands still for the restart. A game that stands
+        // still otherwise is stuck.
+        bool standsStill = game.Host.Stage.Time.Scale == 0;
+        bool underSheet = standsStill && game.Host.Stage.Root.FindAll<FacebookSheet>().Any(sheet => sheet.IsLive);
+        stillFrames = standsStill && !underSheet && game.IsSaveOpen ? stillFrames + 1 : 0;
+        if (stillFrames >= LongestLockSeconds * GameTime.FramesPerSecond)
+            throw new FaultException($"The game has stood still for {LongestLockSeconds} s with no login sheet over it, on the page {game.CurrentPage}.");
+        lockedFrames = !game.IsInputLocked ? 0 : underSheet ? lockedFrames : lockedFrames + 1;
         if (lockedFrames >= LongestLockSeconds * GameTime.FramesPerSecond)
             throw new FaultException($"The input has been locked for {LongestLockSeconds} s on the page {game.CurrentPage}.");
 
