@@ -78,19 +78,7 @@ public sealed class RankPageTests : IDisposable
     [Fact]
     public void The_rank_rows_guide_waits_for_its_page_and_leads_to_the_name_over_it()
     {
-        Serve(award: "10010_100");
-        using var game = new GameSession(new()
-        {
-            Server = server.Address,
-            Save = () =>
-            {
-                Saves.AtLevel(40)();
-                DataManager.Instance.SetBool(SaveKeys.GuideTourChangeName, true);
-            },
-        });
-        // The start's own pop-ups go first.
-        for (game.Settle(); game.CurrentPage != UiName.UI_HOME_PAGE_S; game.Settle())
-            game.Pages.CloseCurrentPage();
+        using var game = HomeWithRowsGuideToCome();
         server.On("/game/getRankList", new JsonObject
         {
             ["resultCode"] = 0,
@@ -113,12 +101,11 @@ public sealed class RankPageTests : IDisposable
             game.Pages.GetCoverPage(game.Pages.GetCurrentFullPage()!).Select(p => p.Key));
     }
 
-    /// <summary>The player seventh of twelve: the list glides to their row as it opens, and the guide lights it where it comes to rest.</summary>
-    [Fact]
-    public void The_rank_rows_guide_lights_the_players_row_where_the_list_has_brought_it()
+    /// <summary>A player at level 40 whose rank rows' guide is still to come, on the home page once the start's own pop-ups have gone.</summary>
+    GameSession HomeWithRowsGuideToCome()
     {
         Serve(award: "10010_100");
-        using var game = new GameSession(new()
+        var game = new GameSession(new()
         {
             Server = server.Address,
             Save = () =>
@@ -129,6 +116,14 @@ public sealed class RankPageTests : IDisposable
         });
         for (game.Settle(); game.CurrentPage != UiName.UI_HOME_PAGE_S; game.Settle())
             game.Pages.CloseCurrentPage();
+        return game;
+    }
+
+    /// <summary>The player seventh of twelve: the list glides to their row as it opens, and the guide lights it where it comes to rest.</summary>
+    [Fact]
+    public void The_rank_rows_guide_lights_the_players_row_where_the_list_has_brought_it()
+    {
+        using var game = HomeWithRowsGuideToCome();
         var rows = Enumerable.Range(0, 12).Select(i => i == 6 ? Row(NativeBridge.GetUserId(), 40 - i) : Row($"~rival{i}", 40 - i));
         server.On("/game/getRankList", new JsonObject { ["resultCode"] = 0, ["rankList"] = new JsonArray([.. rows]) }.ToJsonString());
 
