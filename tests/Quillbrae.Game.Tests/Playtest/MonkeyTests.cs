@@ -83,8 +83,8 @@ public sealed class MonkeyTests
     // A gift whose pop-up a page closed before it came waits for the next start; a coin's flight is paid within seconds.
     [Theory]
     [InlineData(5, null)]
-    [InlineData(70, "A reward from DailyReward (1 of 10002) has been owed for 6")]
-    public void A_reward_owed_while_the_player_plays_on_at_the_grid_fails_the_run_after_a_minute(int seconds, string? told)
+    [InlineData(20, "A reward from DailyReward (1 of 10002) has been owed for 1")]
+    public void A_reward_owed_while_the_player_plays_on_at_the_grid_fails_the_run_after_a_while(int seconds, string? told)
     {
         using var game = GameSession.AtLevel(14, coins: 300);
         var books = new MonkeyBooks(game, isNewSave: false);

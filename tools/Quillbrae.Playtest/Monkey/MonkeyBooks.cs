@@ -94,7 +94,7 @@ sealed class MonkeyBooks
         IsInLevel && player.Controller.Board is { IsLive: true, TakesInput: true } && !player.Controller.IsWon && !game.IsInputLocked;
 
     /// <summary>How long the player may play on with the level page on top while a reward is owed: a coin's flight, not a page's wait.</summary>
-    const int LongestOwedAtGridSeconds = 60;
+    const int LongestOwedAtGridSeconds = 15;
 
     // The frames that each reward has been owed with the level page on top and its grid taking swipes, and the frame last looked at.
     readonly Dictionary<OwedReward, long> owedAtGrid = [];
