@@ -1,4 +1,4 @@
-using System.Text.Encodings.Web;
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -13,9 +13,6 @@ namespace Quillbrae.Server.Http;
 sealed class Gateway
 {
     public const int MaxRequestBytes = 64 * 1024;
-
-    // As the game writes its own: no more escaping than JSON requires, where .NET's default would escape every accent.
-    static readonly JsonSerializerOptions Wire = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly WebApplication app;
     readonly ServerDatabase database;
@@ -66,8 +63,19 @@ sealed class Gateway
 
     public static Task WriteJson(HttpContext context, JsonNode? json)
     {
+        // As the game writes its own: no more escaping than JSON requires, and straight into UTF-8.
+        var body = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(body, new JsonWriterOptions { Encoder = WrittenJson.Wire.Encoder }))
+        {
+            if (json is null)
+                writer.WriteNullValue();
+            else
+                json.WriteTo(writer, WrittenJson.Wire);
+        }
+
         context.Response.ContentType = "application/json; charset=utf-8";
-        return context.Response.WriteAsync(json?.ToJsonString(Wire) ?? "null");
+        context.Response.ContentLength = body.WrittenCount;
+        return context.Response.Body.WriteAsync(body.WrittenMemory).AsTask();
     }
 
     // The request's own cancellation: when its sender gives up, its work stops and is undone.
