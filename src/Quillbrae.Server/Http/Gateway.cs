@@ -87,14 +87,23 @@ sealed class Gateway
             return answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
         }, context.RequestAborted);
 
-    // Null for an installation not seen yet, which the answer must write first.
+    // Null for an installation not seen yet, which the answer must write first. The sender is checked with the answer's
+    // first statement, in the same round trip where the store takes batches, and before any of its rows is read.
     Task<JsonObject?> Read(HttpContext context, Fields fields, Func<Fields, string> sender, Func<Call, JsonObject> answer) =>
         database.ReadAsync(transaction =>
         {
             var deviceId = sender(fields);
-            return Installations.Knows(transaction, deviceId, SecretOf(context.Request))
-                ? answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers })
-                : null;
+            try
+            {
+                Installations.Expect(transaction, deviceId, SecretOf(context.Request));
+                var reply = answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
+                transaction.Flush();
+                return reply;
+            }
+            catch (Installations.NotSeenYetException)
+            {
+                return null;
+            }
         }, context.RequestAborted);
 
     static string SecretOf(HttpRequest request) =>
