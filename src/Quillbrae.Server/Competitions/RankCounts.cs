@@ -120,8 +120,9 @@ static class RankCounts
                         WHERE c.Measure = v.Measure AND c.Everywhere = {everywhere} AND c.Region = {counted}
                             AND c.Value > v.Value AND c.Value < (v.Value / {BandWidth} + 1) * {BandWidth}), 0)
                     + (SELECT count(*) FROM RankValues o
-                        LEFT JOIN Players p ON p.DeviceId = o.DeviceId
-                        WHERE o.Measure = v.Measure AND o.Value = v.Value AND ({everywhere} = 1 OR p.Region = {counted})
+                        WHERE o.Measure = v.Measure AND o.Value = v.Value
+                            -- Looked up only for a region's list, also where the plan is made for any list.
+                            AND ({everywhere} = 1 OR EXISTS (SELECT 1 FROM Players p WHERE p.DeviceId = o.DeviceId AND p.Region = {counted}))
                             AND (o.ReachedAt < v.ReachedAt
                                 OR o.ReachedAt = v.ReachedAt AND (SELECT n.Number FROM Installations n WHERE n.DeviceId = o.DeviceId) < i.Number)
                             AND (v.Measure = 0 OR EXISTS (SELECT 1 FROM RankValues ol
