@@ -13,8 +13,6 @@ namespace Quillbrae.Server.Competitions;
 /// </summary>
 sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
 {
-    readonly KeptHeads heads = new();
-
     const string World = "-1";
     const int MaxFriends = 200;
 
@@ -26,6 +24,8 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     // The keys of an upload.
     const string UserName = "0", DefaultHeadIcon = "1", FacebookId = "2", MaxLevel = "4", BadgePoints = "5", Cups = "6", Region = "7",
         HeadIconUrl = "8";
+
+    readonly KeptHeads heads = new();
 
     public static RankListService Map(Gateway gateway, ServerDatabase database, PictureAddresses pictures, TimeProvider clock)
     {
