@@ -64,8 +64,13 @@ public sealed class Painter : IDisposable
         {
             var centre = Vector2.Transform(new Vector2(area.MidX, area.MidY), matrix);
             var corner = Vector2.Round(centre - (new Vector2(pixels.Width, pixels.Height) / 2), MidpointRounding.AwayFromZero);
+            var image = Rasters.Exact(sprite, pixels, fit, rounding);
+
+            // Tinted as it is copied, a picture costs Skia some fifteen times a plain copy; so it is kept tinted.
+            if (FilterOf(tint) is { } filter)
+                (image, tint) = (Rasters.Tinted(image, sprite, tint.WithAlpha(1).ToSkia(), filter), Color.White.WithAlpha(tint.A));
             Canvas.ResetMatrix();
-            Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
+            Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
         else if (matrix is not { M12: 0, M21: 0 })
@@ -273,6 +278,14 @@ public sealed class Painter : IDisposable
 
     SKPaint Tinted(Color tint)
     {
+        picture.ColorFilter = FilterOf(tint);
+        picture.Color = Color.White.WithAlpha(tint.A * pose.Alpha).ToSkia();
+        return picture;
+    }
+
+    /// <summary>What multiplies a picture by the tint's colour, or null for white, which changes nothing.</summary>
+    SKColorFilter? FilterOf(Color tint)
+    {
         var hue = tint.WithAlpha(1).ToSkia();
         SKColorFilter? filter = null;
         if (hue != SKColors.White && !tints.TryGetValue(hue, out filter))
@@ -282,9 +295,7 @@ public sealed class Painter : IDisposable
             tints[hue] = filter = SKColorFilter.CreateBlendMode(hue, SKBlendMode.Modulate);
         }
 
-        picture.ColorFilter = filter;
-        picture.Color = Color.White.WithAlpha(tint.A * pose.Alpha).ToSkia();
-        return picture;
+        return filter;
     }
 
     void ForgetTints()
