@@ -12,6 +12,9 @@ public sealed class Painter : IDisposable
     // a veil over the screen, which costs about as much as a copy, and would only take room.
     const int LargestKept = 400 * 400;
 
+    // An opaque face, or only an edge, Skia paints faster than it copies, once it is larger than this.
+    const int LargestKeptFlat = 256 * 256;
+
     // Turned pictures of fewer pixels than this, such as sparks, are left to Skia.
     const int LeastTurned = 48 * 48;
 
@@ -170,11 +173,12 @@ public sealed class Painter : IDisposable
     /// and then copied to the nearest whole pixel, faded as a whole; otherwise <paramref name="paint"/> paints it as it is.
     /// </summary>
     /// <param name="look">The same for any two graphics that <paramref name="paint"/> paints alike at the same size.</param>
-    public void PaintKept(in Look look, Action<Painter> paint)
+    /// <param name="isFlat">It paints opaque pixels, or only a thin edge, which Skia fills about as fast as it copies them.</param>
+    public void PaintKept(in Look look, Action<Painter> paint, bool isFlat = false)
     {
         var matrix = pose.Matrix;
         var pixels = pose.Size * new Vector2(matrix.M11, matrix.M22);
-        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } || pixels.X * pixels.Y > LargestKept)
+        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } || pixels.X * pixels.Y > (isFlat ? LargestKeptFlat : LargestKept))
         {
             paint(this);
             return;
