@@ -6,7 +6,7 @@ namespace Quillbrae.Engine.Drawing;
 /// <summary>The sprites as pixels, kept for as long as there is room; the one unused for longest goes first.</summary>
 sealed class RasterCache : IDisposable
 {
-    const int TintsKept = 4;
+    const int TintsKept = 16;
 
     // By sprite, or by the layer whose children they show.
     readonly Dictionary<object, List<Raster>> rasters = [];
