@@ -6,12 +6,15 @@ namespace Quillbrae.Engine.Drawing;
 /// <summary>The sprites as pixels, kept for as long as there is room; the one unused for longest goes first.</summary>
 sealed class RasterCache : IDisposable
 {
+    const int TintsKept = 16;
+
     // By sprite, or by the layer whose children they show.
     readonly Dictionary<object, List<Raster>> rasters = [];
     readonly Dictionary<(Look Look, Vector2 Size), Raster> kept = [];
     long bytes;
     long clock;
     long frameBegan;
+    long frames;
 
     /// <summary>A raster of exactly this size.</summary>
     public SKImage Exact(Sprite sprite, SKSizeI pixels, ImageFit fit, float rounding)
@@ -19,7 +22,7 @@ sealed class RasterCache : IDisposable
         var candidates = Of(sprite);
         foreach (var raster in candidates)
         {
-            if (raster.Turn is null && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster is { Turn: null, Hue: null } && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
@@ -34,7 +37,7 @@ sealed class RasterCache : IDisposable
     {
         foreach (var raster in Of(sprite))
         {
-            if (raster.Turn is null && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster is { Turn: null, Hue: null } && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
@@ -102,6 +105,47 @@ sealed class RasterCache : IDisposable
         return (Use(made), made.Offset);
     }
 
+    /// <summary>
+    /// An upright raster as <paramref name="filter"/> tints it with <paramref name="hue"/>, pixel for pixel. A picture keeps a few
+    /// tints, the ones used last, so that one whose colour is changing doesn't fill the cache with its past.
+    /// </summary>
+    public SKImage Tinted(SKImage upright, object owner, SKColor hue, SKColorFilter filter)
+    {
+        var candidates = Of(owner);
+        Raster? oldest = null;
+        int count = 0;
+        foreach (var raster in candidates)
+        {
+            if (raster.Hue is not { } other)
+                continue;
+            if (other == hue && raster.Source == upright)
+                return Use(raster);
+            count++;
+            if (oldest is null || raster.LastUsed < oldest.LastUsed)
+                oldest = raster;
+        }
+
+        if (count >= TintsKept && oldest is not null)
+        {
+            candidates.Remove(oldest);
+            bytes -= oldest.Bytes;
+            oldest.Dispose();
+        }
+
+        var bitmap = new SKBitmap(upright.Width, upright.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src })
+            canvas.DrawImage(upright, 0, 0, SKSamplingOptions.Default, paint);
+
+        // Its pixels are handed to the image instead of copied.
+        bitmap.SetImmutable();
+        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0) { Hue = hue, Source = upright };
+        bitmap.Dispose();
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return Use(made);
+    }
+
     /// <summary>A layer's raster as <paramref name="version"/> of its children paint it; an earlier one is dropped.</summary>
     public SKImage Flat(Layer layer, int version, Func<SKImage> paint)
     {
@@ -145,7 +189,30 @@ sealed class RasterCache : IDisposable
     }
 
     /// <summary>Marks the start of a frame: what is used from now on was drawn in it.</summary>
-    public void BeginFrame() => frameBegan = clock;
+    public void BeginFrame() => (frameBegan, frames) = (clock, frames + 1);
+
+    /// <summary>
+    /// Keeps the rasters within the budget, the one unused for longest going first; and lets go at once of any raster of at least
+    /// <paramref name="large"/> bytes that no frame has drawn for <paramref name="staleFrames"/>, such as the background of a page
+    /// that has closed, which would otherwise hold its pixels until the budget is reached.
+    /// </summary>
+    public void Trim(long budget, long large, int staleFrames)
+    {
+        foreach (var (owner, list) in rasters)
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] is { Bytes: var size, LastFrame: var drawn } stale && size >= large && frames - drawn > staleFrames)
+                {
+                    list.RemoveAt(i);
+                    bytes -= size;
+                    stale.Dispose();
+                }
+            }
+        }
+
+        Trim(budget);
+    }
 
     public void Trim(long budget)
     {
@@ -201,7 +268,7 @@ sealed class RasterCache : IDisposable
 
     SKImage Use(Raster raster)
     {
-        raster.LastUsed = ++clock;
+        (raster.LastUsed, raster.LastFrame) = (++clock, frames);
         return raster.Image;
     }
 
@@ -209,6 +276,7 @@ sealed class RasterCache : IDisposable
     {
         public long Bytes => 4L * Pixels.Width * Pixels.Height;
         public long LastUsed { get; set; }
+        public long LastFrame { get; set; }
 
         public void Dispose()
         {
@@ -219,7 +287,11 @@ sealed class RasterCache : IDisposable
         /// <summary>For a turned raster, how its upright one was drawn into it.</summary>
         public SKMatrix? Turn { get; init; }
 
+        /// <summary>For a turned or a tinted raster, the upright one that it was made from.</summary>
         public SKImage? Source { get; init; }
+
+        /// <summary>For a tinted raster, the colour that it was multiplied by.</summary>
+        public SKColor? Hue { get; init; }
 
         /// <summary>The pixels that the image shows, when it doesn't hold them itself.</summary>
         public SKBitmap? Store { get; init; }
