@@ -60,18 +60,23 @@ public sealed class Painter : IDisposable
         var matrix = pose.Matrix;
         var pixels = ToPixels(area, ScaleOf(matrix));
         float rounding = MathF.Round(Math.Min(0.5f, radius / Math.Min(area.Width, area.Height)), 3);
-        if (pose.IsSteady && !drifts && matrix is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
+        bool copied = pose.IsSteady && !drifts && matrix is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+        var image = copied ? Rasters.Exact(sprite, pixels, fit, rounding) : UprightRaster(sprite, area, pixels, fit, rounding);
+        if (tint.WithAlpha(1).ToSkia() is var hue && hue != SKColors.White && Rasters.Tinted(sprite, image, hue) is { } tinted)
+            (image, tint) = (tinted, Color.White.WithAlpha(tint.A));
+
+        if (copied)
         {
             var centre = Vector2.Transform(new Vector2(area.MidX, area.MidY), matrix);
             var corner = Vector2.Round(centre - (new Vector2(pixels.Width, pixels.Height) / 2), MidpointRounding.AwayFromZero);
             Canvas.ResetMatrix();
-            Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
+            Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
         else if (matrix is not { M12: 0, M21: 0 })
-            DrawTurned(UprightRaster(sprite, area, pixels, fit, rounding), sprite, area, tint);
+            DrawTurned(image, sprite, area, tint);
         else
-            Canvas.DrawImage(UprightRaster(sprite, area, pixels, fit, rounding), area, Smooth, Tinted(tint));
+            Canvas.DrawImage(image, area, Smooth, Tinted(tint));
     }
 
     /// <summary>Paints a layer's raster over <paramref name="area"/>, painting it again first if its children have changed.</summary>

@@ -13,13 +13,16 @@ sealed class RasterCache : IDisposable
     long clock;
     long frameBegan;
 
+    // Sparks come in two or three colours; past this many, the tint is more likely to be fading from one colour to another.
+    const int MostTintsPerSprite = 16;
+
     /// <summary>A raster of exactly this size.</summary>
     public SKImage Exact(Sprite sprite, SKSizeI pixels, ImageFit fit, float rounding)
     {
         var candidates = Of(sprite);
         foreach (var raster in candidates)
         {
-            if (raster.Turn is null && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster is { Turn: null, Source: null } && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
@@ -34,12 +37,48 @@ sealed class RasterCache : IDisposable
     {
         foreach (var raster in Of(sprite))
         {
-            if (raster.Turn is null && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster is { Turn: null, Source: null } && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
         var size = Serves(atRest, pixels) ? atRest : new SKSizeI(pixels.Width * 5 / 4, pixels.Height * 5 / 4);
         return Exact(sprite, size, fit, rounding);
+    }
+
+    /// <summary>
+    /// A sprite's raster with its colours multiplied by <paramref name="hue"/>, as a tint would paint it; null when the sprite
+    /// already has as many tinted rasters as it may keep, such as one whose tint keeps changing.
+    /// </summary>
+    /// <remarks>Tinted as it is drawn, a picture costs Skia two to three times as much as copied.</remarks>
+    public SKImage? Tinted(Sprite sprite, SKImage plain, SKColor hue)
+    {
+        var candidates = Of(sprite);
+        int tints = 0;
+        foreach (var raster in candidates)
+        {
+            if (raster is { Turn: null, Source: not null })
+            {
+                if (raster.Source == plain && raster.Hue == hue)
+                    return Use(raster);
+                tints++;
+            }
+        }
+
+        if (tints >= MostTintsPerSprite)
+            return null;
+        var bitmap = new SKBitmap(plain.Width, plain.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var filter = SKColorFilter.CreateBlendMode(hue, SKBlendMode.Modulate))
+        using (var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src })
+            canvas.DrawImage(plain, 0, 0, SKSamplingOptions.Default, paint);
+
+        // Its pixels are handed to the image instead of copied.
+        bitmap.SetImmutable();
+        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0) { Source = plain, Hue = hue };
+        bitmap.Dispose();
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return Use(made);
     }
 
     /// <summary>
@@ -219,7 +258,11 @@ sealed class RasterCache : IDisposable
         /// <summary>For a turned raster, how its upright one was drawn into it.</summary>
         public SKMatrix? Turn { get; init; }
 
+        /// <summary>For a turned or a tinted raster, the upright or plain one that it was made from.</summary>
         public SKImage? Source { get; init; }
+
+        /// <summary>For a tinted raster, what its colours were multiplied by.</summary>
+        public SKColor Hue { get; init; }
 
         /// <summary>The pixels that the image shows, when it doesn't hold them itself.</summary>
         public SKBitmap? Store { get; init; }
