@@ -14,7 +14,7 @@ sealed class DamageRegion
     {
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
-        Place(rect);
+        Place(rect, cut: true);
 
         // Joining the new one to its nearest would do: but one far from all the others, such as a snowflake in a corner,
         // would then stretch across the screen, so of all the pairs it is the closest that is joined.
@@ -35,24 +35,45 @@ sealed class DamageRegion
             var joined = SKRectI.Union(Rects[first], Rects[second]);
             RemoveAt(second);
             RemoveAt(first);
-            Place(joined);
+            Place(joined, cut: false);
         }
     }
 
-    /// <summary>Adds a rectangle, joined with those that it meets, so that none overlap.</summary>
-    void Place(SKRectI rect)
+    /// <summary>
+    /// Adds a rectangle so that none overlap: joined with one that it meets when that wastes little, or else cut into the parts
+    /// that lie outside it, so that a glow along the edge of the screen that crosses a banner doesn't grow into both's frame.
+    /// </summary>
+    /// <param name="cut">Off, it is joined with whatever it meets, and there are fewer rectangles after than before.</param>
+    void Place(SKRectI rect, bool cut)
     {
         for (int i = 0; i < Rects.Count; i++)
         {
-            if (Rects[i].Contains(rect))
+            var other = Rects[i];
+            if (other.Contains(rect))
                 return;
-            if (Rects[i].IntersectsWith(rect))
+            if (!other.IntersectsWith(rect))
+                continue;
+
+            var joined = SKRectI.Union(other, rect);
+            if (!cut || AreaOf(joined) - AreaOf(other) - AreaOf(rect) + AreaOf(SKRectI.Intersect(other, rect)) <= Math.Max(AreaOf(rect), AreaOf(other)) / 4)
             {
                 // The joined one may now meet others that were already looked at.
-                rect = SKRectI.Union(Rects[i], rect);
                 RemoveAt(i);
-                i = -1;
+                Place(joined, cut);
+                return;
             }
+
+            // Above and below the other, and beside it between them.
+            if (rect.Top < other.Top)
+                Place(rect with { Bottom = other.Top }, cut);
+            if (rect.Bottom > other.Bottom)
+                Place(rect with { Top = other.Bottom }, cut);
+            var (top, bottom) = (Math.Max(rect.Top, other.Top), Math.Min(rect.Bottom, other.Bottom));
+            if (rect.Left < other.Left)
+                Place(new SKRectI(rect.Left, top, other.Left, bottom), cut);
+            if (rect.Right > other.Right)
+                Place(new SKRectI(other.Right, top, rect.Right, bottom), cut);
+            return;
         }
 
         Rects.Add(rect);
