@@ -14,7 +14,7 @@ sealed class RasterCache : IDisposable
     long frameBegan;
 
     // Sparks come in two or three colours; past this many, the tint is more likely to be fading from one colour to another.
-    const int MostTintsPerSprite = 16;
+    const int MostTintsPerRaster = 16;
 
     /// <summary>A raster of exactly this size.</summary>
     public SKImage Exact(Sprite sprite, SKSizeI pixels, ImageFit fit, float rounding)
@@ -46,8 +46,8 @@ sealed class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// A sprite's raster with its colours multiplied by <paramref name="hue"/>, as a tint would paint it; null when the sprite
-    /// already has as many tinted rasters as it may keep, such as one whose tint keeps changing.
+    /// A sprite's raster with its colours multiplied by <paramref name="hue"/>, as a tint would paint it; null when that raster
+    /// already has as many tinted copies as it may keep, such as one whose tint keeps changing.
     /// </summary>
     /// <remarks>Tinted as it is drawn, a picture costs Skia two to three times as much as copied.</remarks>
     public SKImage? Tinted(Sprite sprite, SKImage plain, SKColor hue)
@@ -56,15 +56,15 @@ sealed class RasterCache : IDisposable
         int tints = 0;
         foreach (var raster in candidates)
         {
-            if (raster is { Turn: null, Source: not null })
+            if (raster is { Turn: null } && raster.Source == plain)
             {
-                if (raster.Source == plain && raster.Hue == hue)
+                if (raster.Hue == hue)
                     return Use(raster);
                 tints++;
             }
         }
 
-        if (tints >= MostTintsPerSprite)
+        if (tints >= MostTintsPerRaster)
             return null;
         var bitmap = new SKBitmap(plain.Width, plain.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))

@@ -33,7 +33,7 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
-    public void A_tinted_raster_paints_what_the_tint_would_and_a_sprite_keeps_only_so_many()
+    public void A_tinted_raster_paints_what_the_tint_would_and_a_raster_keeps_only_so_many()
     {
         using var sprite = new Sprite("spark", new(16), canvas => canvas.DrawCircle(8, 8, 7, new SKPaint { Color = new SKColor(240, 240, 240, 180), IsAntialias = true }));
         using var cache = new RasterCache();
