@@ -12,6 +12,7 @@ sealed class RasterCache : IDisposable
     long bytes;
     long clock;
     long frameBegan;
+    long frames;
 
     // Sparks come in two or three colours; past this many, the tint is more likely to be fading from one colour to another.
     const int MostTintsPerRaster = 16;
@@ -184,7 +185,30 @@ sealed class RasterCache : IDisposable
     }
 
     /// <summary>Marks the start of a frame: what is used from now on was drawn in it.</summary>
-    public void BeginFrame() => frameBegan = clock;
+    public void BeginFrame() => (frameBegan, frames) = (clock, frames + 1);
+
+    /// <summary>
+    /// Keeps the rasters within the budget, the one unused for longest going first; and lets go at once of any raster of at least
+    /// <paramref name="large"/> bytes that no frame has drawn for <paramref name="staleFrames"/>, such as the background of a page
+    /// that has closed, which would otherwise hold its pixels until the budget is reached.
+    /// </summary>
+    public void Trim(long budget, long large, int staleFrames)
+    {
+        foreach (var (owner, list) in rasters)
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] is { Bytes: var size, LastFrame: var drawn } stale && size >= large && frames - drawn > staleFrames)
+                {
+                    list.RemoveAt(i);
+                    bytes -= size;
+                    stale.Dispose();
+                }
+            }
+        }
+
+        Trim(budget);
+    }
 
     public void Trim(long budget)
     {
@@ -240,7 +264,7 @@ sealed class RasterCache : IDisposable
 
     SKImage Use(Raster raster)
     {
-        raster.LastUsed = ++clock;
+        (raster.LastUsed, raster.LastFrame) = (++clock, frames);
         return raster.Image;
     }
 
@@ -248,6 +272,7 @@ sealed class RasterCache : IDisposable
     {
         public long Bytes => 4L * Pixels.Width * Pixels.Height;
         public long LastUsed { get; set; }
+        public long LastFrame { get; set; }
 
         public void Dispose()
         {
