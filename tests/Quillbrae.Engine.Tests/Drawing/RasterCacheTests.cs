@@ -33,14 +33,15 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
-    public void A_tinted_raster_paints_what_the_tint_would_and_a_raster_keeps_only_so_many()
+    public void A_tinted_raster_smoothed_at_a_drifting_place_paints_what_the_tint_would()
     {
         using var sprite = new Sprite("spark", new(16), canvas => canvas.DrawCircle(8, 8, 7, new SKPaint { Color = new SKColor(240, 240, 240, 180), IsAntialias = true }));
         using var cache = new RasterCache();
         var plain = cache.Exact(sprite, new(16, 16), ImageFit.Stretch, 0);
         var gold = new SKColor(255, 196, 64);
-        var tinted = cache.Tinted(sprite, plain, gold)!;
-        Assert.Same(tinted, cache.Tinted(sprite, plain, gold));
+        using var tint = SKColorFilter.CreateBlendMode(gold, SKBlendMode.Modulate);
+        var tinted = cache.Tinted(plain, sprite, gold, tint);
+        Assert.Same(tinted, cache.Tinted(plain, sprite, gold, tint));
         Assert.Same(plain, cache.Exact(sprite, new(16, 16), ImageFit.Stretch, 0));
 
         // Drawn at a drifting place, the raster tinted once gives the pixels that the plain one does through the tint, to a few
@@ -66,11 +67,6 @@ public sealed class RasterCacheTests
         var got = actual.GetPixelSpan();
         for (int i = 0; i < want.Length; i++)
             Assert.True(Math.Abs(want[i] - got[i]) <= 8, $"Byte {i} is {got[i]}, not {want[i]}.");
-
-        // A tint that keeps changing would fill the cache: past a few, the caller tints as it draws.
-        var fading = Enumerable.Range(0, 40).Select(i => cache.Tinted(sprite, plain, new SKColor((byte)(i * 6), 90, 90))).ToList();
-        Assert.Contains(null, fading);
-        Assert.Same(tinted, cache.Tinted(sprite, plain, gold));
     }
 
     /// <summary>A page's background that no frame draws any more, well within the budget, goes; a small picture stays until it is needed.</summary>
