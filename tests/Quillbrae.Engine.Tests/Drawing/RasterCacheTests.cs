@@ -32,6 +32,43 @@ public sealed class RasterCacheTests
         Assert.Equal(IntPtr.Zero, turning.Handle);
     }
 
+    [Fact]
+    public void A_tinted_raster_smoothed_at_a_drifting_place_paints_what_the_tint_would()
+    {
+        using var sprite = new Sprite("spark", new(16), canvas => canvas.DrawCircle(8, 8, 7, new SKPaint { Color = new SKColor(240, 240, 240, 180), IsAntialias = true }));
+        using var cache = new RasterCache();
+        var plain = cache.Exact(sprite, new(16, 16), ImageFit.Stretch, 0);
+        var gold = new SKColor(255, 196, 64);
+        using var tint = SKColorFilter.CreateBlendMode(gold, SKBlendMode.Modulate);
+        var tinted = cache.Tinted(plain, sprite, gold, tint);
+        Assert.Same(tinted, cache.Tinted(plain, sprite, gold, tint));
+        Assert.Same(plain, cache.Exact(sprite, new(16, 16), ImageFit.Stretch, 0));
+
+        // Drawn at a drifting place, the raster tinted once gives the pixels that the plain one does through the tint, to a few
+        // levels: without a tint, Skia smooths in whole bytes, which is what makes it faster.
+        using var expected = new SKBitmap(24, 24, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var actual = new SKBitmap(expected.Info);
+        using (var canvas = new SKCanvas(expected))
+        using (var filter = SKColorFilter.CreateBlendMode(gold, SKBlendMode.Modulate))
+        using (var paint = new SKPaint { ColorFilter = filter, Color = SKColors.White.WithAlpha(200) })
+        {
+            canvas.Clear(SKColors.Navy);
+            canvas.DrawImage(plain, SKRect.Create(3.4f, 2.7f, 13, 13), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+
+        using (var canvas = new SKCanvas(actual))
+        using (var paint = new SKPaint { Color = SKColors.White.WithAlpha(200) })
+        {
+            canvas.Clear(SKColors.Navy);
+            canvas.DrawImage(tinted, SKRect.Create(3.4f, 2.7f, 13, 13), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+
+        var want = expected.GetPixelSpan();
+        var got = actual.GetPixelSpan();
+        for (int i = 0; i < want.Length; i++)
+            Assert.True(Math.Abs(want[i] - got[i]) <= 8, $"Byte {i} is {got[i]}, not {want[i]}.");
+    }
+
     /// <summary>A page's background that no frame draws any more, well within the budget, goes; a small picture stays until it is needed.</summary>
     [Fact]
     public void A_large_raster_that_no_frame_has_drawn_for_a_while_is_let_go()
