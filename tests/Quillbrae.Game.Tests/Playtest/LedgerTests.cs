@@ -31,7 +31,8 @@ public sealed class LedgerTests
 
     /// <summary>
     /// Deeds: "buy ORDER PRODUCT", "video PLACEMENT TAG", "double ID:COUNT,…" (the reward pop-up's video, with what its pop-up owes),
-    /// "bee PROP" (the bee's video, offering that prop), "use PROP"; what the save is given: "ID:COUNT".
+    /// "bee PROP" (the bee's video, offering that prop), "use PROP", "owe ID:COUNT" (a reward that the game owes for a deed booked
+    /// before it), "pay" (every reward owed is paid); what the save is given: "ID:COUNT".
     /// </summary>
     [Theory]
     [InlineData("buy A com.quorvelgames.quillbrae_fr_coins_500_1.99", "10010:500", null)]
@@ -54,6 +55,9 @@ public sealed class LedgerTests
     [InlineData("bee 10002", "10002:1", null)]
     [InlineData("bee 10002", "", "0 spyglasses where the books say 1")]
     [InlineData("bee 10002; use 10002", "10002:1", "1 spyglasses where the books say 0")]
+    // A prop that a reward still owes isn't in hand yet: a use before the reward is paid costs its price, and one after takes the stock.
+    [InlineData("grant A 10002 1; owe 10002:1; use 10002", "10010:-40", null)]
+    [InlineData("grant A 10002 1; owe 10002:1; pay; use 10002", "10002:-1", null)]
     // A bee's page that a link opened without its offer has nothing to pay for its video.
     [InlineData("video Bee 1001", "", null)]
     [InlineData("video Bee 1001", "10002:1", "1 spyglasses where the books say 0")]
@@ -87,6 +91,8 @@ public sealed class LedgerTests
                         break;
                     case ["bee", var prop]: books.WatchedVideo(AdAddress.Bee, 1001, offered: int.Parse(prop, CultureInfo.InvariantCulture)); break;
                     case ["use", var prop]: books.UsedProp(int.Parse(prop, CultureInfo.InvariantCulture)); break;
+                    case ["owe", var good]: OwedRewards.Instance.Owe(Good(good).Id, Good(good).Count, PropFrom.Unknown); break;
+                    case ["pay"]: OwedRewards.Instance.PayAll(); break;
                     case ["wait", var seconds]: game.MoveClock(TimeSpan.FromSeconds(int.Parse(seconds, CultureInfo.InvariantCulture))); break;
                     case ["grant", var grant, var ids, var counts]: books.Compensated(grant, ids, counts); break;
                     case ["double", .. var owed]:

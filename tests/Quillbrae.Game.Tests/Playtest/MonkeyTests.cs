@@ -80,6 +80,34 @@ public sealed class MonkeyTests
         Assert.Equal((true, false, true), (waited, game.IsInputLocked, game.Pages.IsPageOnTop(UiName.UI_TOUR_INFO)));
     }
 
+    // A gift whose pop-up a page closed before it came waits for the next start; a coin's flight is paid within seconds.
+    [Theory]
+    [InlineData(5, null)]
+    [InlineData(20, "A reward from DailyReward (1 of 10002) has been owed for 1")]
+    public void A_reward_owed_while_the_player_plays_on_at_the_grid_fails_the_run_after_a_while(int seconds, string? told)
+    {
+        using var game = GameSession.AtLevel(14, coins: 300);
+        var books = new MonkeyBooks(game, isNewSave: false);
+        new Player(game).Open();
+        books.AuditIfQuiet();
+        OwedRewards.Instance.Owe(PropId.Spyglass, 1, PropFrom.DailyReward);
+
+        void PlayOn()
+        {
+            for (int second = 0; second < seconds; second++)
+            {
+                game.Run(1);
+                books.AuditIfQuiet();
+            }
+        }
+
+        if (told is null)
+            PlayOn();
+        else
+            Assert.Contains(told, Assert.Throws<FaultException>(PlayOn).Message, StringComparison.Ordinal);
+        Assert.Equal(1, books.Audits);
+    }
+
     [Theory]
     [InlineData(false, "The input has been locked for 20 s")]
     [InlineData(true, "The game has stood still for 20 s with no login sheet over it")]

@@ -71,10 +71,14 @@ sealed partial class Ledger
         wordsInTier = 0;
     }
 
+    /// <summary>
+    /// A prop used from the stock when the player holds one, and bought with coins otherwise. A reward still owed is in the books but
+    /// not yet in the player's hands: its props can't be used before it is paid.
+    /// </summary>
     public void UsedProp(int propId)
     {
         PropsUsed++;
-        if (owned[propId] > 0)
+        if (owned[propId] - OwedNow().GetValueOrDefault(propId) > 0)
             Spend(propId, 1);
         else
             Spend(PropId.Coins, prices[propId]);
@@ -236,6 +240,8 @@ sealed partial class Ledger
 
     static int[] Numbers(string list) =>
         list.Length == 0 ? [] : [.. list.Split(',').Select(part => int.Parse(part, System.Globalization.CultureInfo.InvariantCulture))];
+
+    static Dictionary<int, int> OwedNow() => OwedRewards.HasInstance ? Owed() : [];
 
     /// <summary>What the rewards that are earned and not yet paid will give, by id.</summary>
     static Dictionary<int, int> Owed() =>

@@ -68,9 +68,10 @@ sealed class MonkeyBooks
     }
 
     /// <summary>Checks the save against the books, if this is a quiet moment at a grid.</summary>
-    /// <exception cref="FaultException">It holds more or less than the books say.</exception>
+    /// <exception cref="FaultException">It holds more or less than the books say, or a reward has long been owed behind the player's back.</exception>
     public void AuditIfQuiet()
     {
+        WatchOwed();
         if (!IsQuiet())
             return;
         Audits++;
@@ -87,9 +88,50 @@ sealed class MonkeyBooks
     }
 
     // A reward that is owed has left the books and not yet reached the save.
-    bool IsQuiet() =>
-        IsInLevel && player.Controller.Board is { IsLive: true, TakesInput: true } && !player.Controller.IsWon && !game.IsInputLocked
-        && (!OwedRewards.HasInstance || !OwedRewards.Instance.Outstanding.Any());
+    bool IsQuiet() => IsAtGrid() && (!OwedRewards.HasInstance || !OwedRewards.Instance.Outstanding.Any());
+
+    bool IsAtGrid() =>
+        IsInLevel && player.Controller.Board is { IsLive: true, TakesInput: true } && !player.Controller.IsWon && !game.IsInputLocked;
+
+    /// <summary>How long the player may play on with the level page on top while a reward is owed: a coin's flight, not a page's wait.</summary>
+    const int LongestOwedAtGridSeconds = 15;
+
+    // The frames that each reward has been owed with the level page on top and its grid taking swipes, and the frame last looked at.
+    readonly Dictionary<OwedReward, long> owedAtGrid = [];
+    (Stage Stage, long Frame)? lastOwedLook;
+
+    /// <summary>
+    /// A reward is owed from its deed until the page that shows it pays it. Owed while the player plays on at the grid with no page over
+    /// it, it is shown by no page and would be paid only at the next start: such as a gift whose pop-up a page closed before it came.
+    /// </summary>
+    void WatchOwed()
+    {
+        var stage = game.Host.Stage;
+        long frame = stage.Time.Frame;
+        long elapsed = lastOwedLook is { } last && last.Stage == stage ? frame - last.Frame : 0;
+        lastOwedLook = (stage, frame);
+        if (!OwedRewards.HasInstance || !game.IsSaveOpen)
+        {
+            owedAtGrid.Clear();
+            return;
+        }
+
+        var outstanding = OwedRewards.Instance.Outstanding.ToHashSet();
+        foreach (var paid in owedAtGrid.Keys.Where(reward => !outstanding.Contains(reward)).ToList())
+            owedAtGrid.Remove(paid);
+        if (game.CurrentPage != UiName.UI_GAME_MENU_S || !IsAtGrid())
+            return;
+        foreach (var reward in outstanding)
+        {
+            long frames = owedAtGrid[reward] = owedAtGrid.GetValueOrDefault(reward) + elapsed;
+            if (frames > LongestOwedAtGridSeconds * GameTime.FramesPerSecond)
+            {
+                string items = string.Join(", ", reward.Items.Select(item => $"{item.Count} of {item.Id}").Concat(reward.ThemeIds.Select(id => $"the theme {id}")));
+                throw new FaultException($"A reward from {reward.From} ({items}) has been owed for {frames / GameTime.FramesPerSecond} s of play at the grid, "
+                    + "shown by no page: it would be paid only at the next start.");
+            }
+        }
+    }
 
     static bool IsWipeDone(Label label) => label.IsLive && label.Text == Texts.WipeDone;
 

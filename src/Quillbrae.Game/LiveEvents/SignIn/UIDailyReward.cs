@@ -36,10 +36,13 @@ sealed class UIDailyReward : Page<DailyRewardView>
             return;
         }
 
+        // The pop-up comes on the game's clock, not the page's: a page that a link opens in the meantime closes this one, and the gift
+        // would wait unseen for the next start.
         var owed = SignInRecord.Take(totalSignCount, GameManager.ServerTime, gift.prop, gift.number);
-        After(RewardDelay, () =>
+        CommonMethod.DoAfterTime(RewardDelay, () =>
         {
-            Close();
+            if (isOpen)
+                Close();
             PageManager.Instance.OpenUI(UiName.UI_GAME_REWARD_S, new GameRewardParam(owed) { canDouble = true, tips = Texts.SignInRewardTip });
         });
     }

@@ -58,6 +58,25 @@ public sealed class SignInGiftTests
     }
 
     [Fact]
+    public void A_box_opened_as_a_link_brings_the_store_still_brings_its_pop_up_which_pays_the_gift()
+    {
+        using var game = GameSession.AtLevel(20, coins: 0);
+        var held = Held();
+        game.Open<UIDailyReward>(UiName.UI_DailyReward);
+        game.Tap("Gift1");
+        game.Pages.OpenUI(UiName.UI_SHOP_S);
+        game.Run(1);
+
+        Assert.False(game.Pages.GetPage(UiName.UI_DailyReward)?.isOpen ?? false);
+        Assert.True(RewardOpen(game));
+        game.Driver.TapWhenReady("ClaimText");
+        game.Settle();
+        Assert.Empty(OwedRewards.Instance.Outstanding);
+        Assert.Contains(SignInDraw.RowsOf(1), row => Gained(held, row) == row.number);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
     public void A_box_opened_just_before_the_game_stops_is_paid_once_and_stays_opened()
     {
         using var game = GameSession.AtLevel(20, coins: 0);
