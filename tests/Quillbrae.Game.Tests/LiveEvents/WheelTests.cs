@@ -166,6 +166,25 @@ public sealed class WheelTests : IDisposable
         Assert.Contains(2, Wheel.RewardBoxClaimedIndex);
     }
 
+    [Fact]
+    public void The_wheel_that_comes_back_after_the_store_shows_its_run_as_it_did()
+    {
+        WheelRuns.Use(game, WheelRuns.Run(RunStart));
+        DataManager.Player.AddProp(WheelRuns.GoalChip, 2, PropFrom.Unknown);
+        var first = game.Open<UIWheel>(UiName.UI_WHEEL);
+        var shown = Showing(first);
+
+        game.Open<PageBase>(UiName.UI_SHOP_S);
+        game.Pages.CloseCurrentPage();
+        game.Settle();
+
+        var back = Assert.IsType<UIWheel>(game.Pages.CurrentPage);
+        Assert.Equal(shown, Showing(back));
+
+        static (int Chips, string Tips, string Prizes) Showing(UIWheel page) => (page.View.chipProgress.slider.CurrentTarget, page.View.tipsText.Text,
+            string.Join(" ", page.View.wheelItems.Select(item => item.PropID)));
+    }
+
     static void SetClock(DateTime at) => GameManager.UpdateTimeStamp(new DateTimeOffset(at, TimeSpan.Zero).ToUnixTimeMilliseconds());
 
     int SegmentUnderPointer(UIWheel page)

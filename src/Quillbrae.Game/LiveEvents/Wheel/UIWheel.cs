@@ -110,14 +110,9 @@ sealed class UIWheel : Page<WheelView>
         View.CoinButton.Clicked += OnclickCoinButton;
     }
 
+    // The page isn't kept once closed, so one that comes back, after the store say, is a new one too, and shows the run afresh.
     protected override void OnBeginOpen(bool isBack)
     {
-        if (isBack)
-        {
-            SetFreeButtonText();
-            return;
-        }
-
         View.tipsText.Text = Texts.WheelTips.Format(Wheel.LevelCountToFree, Wheel.WheelPrice);
         foreach (var item in View.wheelItems)
         {
