@@ -142,6 +142,29 @@ public sealed class FacebookTests
         Assert.NotNull(token);
     }
 
+    [Fact]
+    public void A_second_login_while_the_sheet_is_open_is_answered_with_the_first_and_opens_no_second_sheet()
+    {
+        using var server = new RealServer();
+        using var game = new GameFixture(Connected.To(server.Address));
+        var tokens = new List<string?>();
+
+        FbManager.Instance.Login(tokens.Add);
+        Settle(game);
+        FbManager.Instance.Login(tokens.Add);
+        Settle(game);
+        var sheets = game.Host.Stage.Root.FindAll<FacebookSheet>().Where(sheet => sheet.IsLive).ToList();
+        var sheet = Assert.Single(sheets);
+        sheet.Choose("100090000000003");
+        sheet.Secret.Text = "pommes-vertes";
+        sheet.Submit();
+        Settle(game);
+
+        Assert.Equal(2, tokens.Count(token => token is not null));
+        Assert.DoesNotContain(game.Host.Stage.Root.FindAll<FacebookSheet>(), open => open.IsLive);
+        Assert.Equal(1f, game.Host.Stage.Time.Scale);
+    }
+
     static Action<HeadlessHost> WithAnswer(RealServer server, string answer) => host =>
     {
         File.WriteAllText(Path.Combine(host.Folders.Data, GameSettings.FileName), $$"""{"facebookAnswer":"{{answer}}"}""");

@@ -60,7 +60,7 @@ public sealed class WatchAdsTests : IDisposable
         Assert.Equal(["over", "soon", "early"], page.Items.OrderBy(item => item.root.SiblingIndex).Select(item => item.data.ProductID));
         var early = page.Items.Single(item => item.data.ProductID == "early").root;
         Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(slot => early.PropCell(slot).Active));
-        Assert.Equal(("100", Texts.RewardCount.Format(2)), (early.PropCount(0).Text, early.PropCount(2).Text));
+        Assert.Equal(("×100", "×2"), (early.PropCount(0).Text, early.PropCount(2).Text));
         string Left(string id) => page.Items.Single(item => item.data.ProductID == id).root.Time.Text;
         Assert.Equal(("1\u00A0j\u00A05\u00A0h", "0\u00A0s"), (Left("early"), Left("over")));
         Assert.Matches("^59\u00A0min\u00A0[45]\u00A0s$", Left("soon"));

@@ -79,7 +79,7 @@ sealed class UIDailyCalendarReward : GameButton
         (rewardRoot.Active, themeRoot.Active) = (true, false);
         var data = mData!;
         rewardIcon.Sprite = CommonMethod.LoadPropIcon(data.rewardID);
-        rewardCount.Text = "×" + data.rewardCount.ToString(CultureInfo.InvariantCulture);
+        rewardCount.Text = Texts.RewardCount.Format(data.rewardCount);
         starCount.Text = data.starCount.ToString(CultureInfo.InvariantCulture);
         starLight.Sprite = data.claimed ? Icons.Star : Icons.StarEmpty;
         starLight.Color = data.claimed ? Color.White : Palette.Ink.WithAlpha(0.3f);

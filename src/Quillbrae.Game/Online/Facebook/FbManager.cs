@@ -192,8 +192,8 @@ sealed class FbManager
 
             DataManager.Instance.SetString(SaveKeys.FbId, token.UserId);
             UPlayerPrefs.SetLong(PrefKeys.FbExpireTime, token.ExpirationTime.Ticks);
-            Log.Error($"LoginFb AccessToken ExpireTime = {token.ExpirationTime.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-            Log.Error($"LoginFb AccessToken LastRefresh = {token.LastRefresh?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""}");
+            Log.Info($"Social login: the access token expires at {token.ExpirationTime.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            Log.Info($"Social login: the access token was last refreshed at {token.LastRefresh?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""}");
             GetFbInfo(_ => GameEvents.E_FB_GET_FB_INFO.Raise());
             GetFbPicture(LoginPictureSize, LoginPictureSize, picture =>
             {

@@ -58,15 +58,39 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
 
     public void ActivateApp() { }
 
+    // Who waits on the login under way, and whether its request is on its way to the server.
+    List<Action>? callers;
+    bool loggingIn;
+
+    bool LoginUnderWay => callers is not null && (Sheet is { IsLive: true } || loggingIn);
+
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action answered)
     {
-        if (answer is { } given)
+        // One login at a time, as with a real SDK's dialogue: whoever asks while one is under way is answered with it,
+        // rather than given a second sheet over the first.
+        if (LoginUnderWay)
         {
-            Host.StartTask(Answer(given, answered));
+            callers!.Add(answered);
             return;
         }
 
-        OpenSheet(answered, refused: null);
+        callers = [answered];
+        if (answer is { } given)
+        {
+            loggingIn = true;
+            Host.StartTask(Answer(given, AnswerCallers));
+            return;
+        }
+
+        OpenSheet(AnswerCallers, refused: null);
+    }
+
+    void AnswerCallers()
+    {
+        var waiting = callers ?? [];
+        (callers, loggingIn) = (null, false);
+        foreach (var caller in waiting)
+            caller();
     }
 
     void OpenSheet(Action answered, string? refused)
@@ -110,6 +134,7 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
 
     IEnumerator<Wait> LogIn(StandInLogin login, Action answered, bool fromSheet)
     {
+        loggingIn = true;
         var form = new WebForm { { "person", login.PersonId }, { "secret", login.Secret } };
         WebReply? reply = null;
         yield return Wait.For(NetAPI.Send(NetRequest.Form(new Uri(Login, "login").AbsoluteUri, form), timeout: 15, ended => reply = ended));
@@ -121,6 +146,7 @@ sealed class StandInFacebookSdk(string? answer) : IFacebookSdk
         else if (fromSheet && reply is { Status: 403 })
         {
             // Not that person's secret: the sheet asks again, as a real login asks for the password again.
+            loggingIn = false;
             OpenSheet(answered, refused: login.PersonId);
             yield break;
         }

@@ -40,7 +40,7 @@ sealed class UIGiftShopItem : UIShopItem
             int count = data.SpecialItems[slot];
             root.PropCell(slot).Active = count > 0;
             if (count > 0)
-                root.PropCount(slot).Text = slot == DataShopItem.CoinsSlot ? CommonMethod.GetText("{0}", count) : Texts.RewardCount.Format(count);
+                root.PropCount(slot).Text = Texts.RewardCount.Format(count);
         }
 
         root.BuyButton.Text = ShopManager.Instance.PriceText(data.Config);

@@ -1,3 +1,4 @@
+using Quillbrae.Game.Data;
 using Quillbrae.Game.Ui.Kit;
 
 namespace Quillbrae.Game.StoreAds.StorePage;
@@ -56,7 +57,7 @@ sealed class GoodsSlot : Node
 
     public void Show(int count)
     {
-        Count.Text = FormattableString.Invariant($"×{count}");
+        Count.Text = Texts.RewardCount.Format(count);
         Active = true;
     }
 }

@@ -162,11 +162,11 @@ public sealed class GameRewardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PropId.Hint, 3, "× 3")]
+    [InlineData(PropId.Hint, 3, "×3")]
     [InlineData(PropId.TimeLimitedSpyglass, 90, "1 h 30 min")]
     [InlineData(PropId.TimeLimitedSpyglass, 60, "1 h")]
     [InlineData(PropId.TimeLimitedSpyglass, 45, "45 min")]
-    [InlineData(PropId.WheelFreeSpin, 2, "× 2")]
+    [InlineData(PropId.WheelFreeSpin, 2, "×2")]
     [InlineData(PropId.RemoveAds, 1, "")]
     [InlineData(Alps, 1, "Les Alpes")]
     public void A_cell_words_each_kind_of_reward(int id, int count, string text)

@@ -88,7 +88,7 @@ sealed class UIBattlePassCell
     }
 
     static string CountText(PropLocalData item) =>
-        item.Id == PropId.TimeLimitedSpyglass ? CommonMethod.GetText(Texts.PassMinutes, item.Count) : "×" + item.Count.ToString(CultureInfo.InvariantCulture);
+        item.Id == PropId.TimeLimitedSpyglass ? CommonMethod.GetText(Texts.PassMinutes, item.Count) : Texts.RewardCount.Format(item.Count);
 }
 
 /// <summary>What a tier row shows.</summary>
