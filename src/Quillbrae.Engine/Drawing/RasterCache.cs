@@ -12,6 +12,7 @@ sealed class RasterCache : IDisposable
     long bytes;
     long clock;
     long frameBegan;
+    long frames;
 
     /// <summary>A raster of exactly this size.</summary>
     public SKImage Exact(Sprite sprite, SKSizeI pixels, ImageFit fit, float rounding)
@@ -145,7 +146,30 @@ sealed class RasterCache : IDisposable
     }
 
     /// <summary>Marks the start of a frame: what is used from now on was drawn in it.</summary>
-    public void BeginFrame() => frameBegan = clock;
+    public void BeginFrame() => (frameBegan, frames) = (clock, frames + 1);
+
+    /// <summary>
+    /// Keeps the rasters within the budget, the one unused for longest going first; and lets go at once of any raster of at least
+    /// <paramref name="large"/> bytes that no frame has drawn for <paramref name="staleFrames"/>, such as the background of a page
+    /// that has closed, which would otherwise hold its pixels until the budget is reached.
+    /// </summary>
+    public void Trim(long budget, long large, int staleFrames)
+    {
+        foreach (var (owner, list) in rasters)
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] is { Bytes: var size, LastFrame: var drawn } stale && size >= large && frames - drawn > staleFrames)
+                {
+                    list.RemoveAt(i);
+                    bytes -= size;
+                    stale.Dispose();
+                }
+            }
+        }
+
+        Trim(budget);
+    }
 
     public void Trim(long budget)
     {
@@ -201,7 +225,7 @@ sealed class RasterCache : IDisposable
 
     SKImage Use(Raster raster)
     {
-        raster.LastUsed = ++clock;
+        (raster.LastUsed, raster.LastFrame) = (++clock, frames);
         return raster.Image;
     }
 
@@ -209,6 +233,7 @@ sealed class RasterCache : IDisposable
     {
         public long Bytes => 4L * Pixels.Width * Pixels.Height;
         public long LastUsed { get; set; }
+        public long LastFrame { get; set; }
 
         public void Dispose()
         {

@@ -15,6 +15,9 @@ public sealed class Renderer : IDisposable
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
 
+    // Two seconds at the game's pace: a picture of half a screen or more that no frame has drawn for so long is let go.
+    const int StaleFrames = 120;
+
     readonly Node root;
     readonly Viewport viewport;
     readonly Painter painter;
@@ -66,7 +69,8 @@ public sealed class Renderer : IDisposable
         FindDamage();
         Repaint(canvas, damage.Rects);
 
-        painter.Rasters.Trim(Math.Max(LeastRasterBytes, 4L * RasterScreens * viewport.Area.Width * viewport.Area.Height));
+        long screen = 4L * viewport.Area.Width * viewport.Area.Height;
+        painter.Rasters.Trim(Math.Max(LeastRasterBytes, RasterScreens * screen), large: screen / 2, StaleFrames);
         return damage.Rects;
     }
 

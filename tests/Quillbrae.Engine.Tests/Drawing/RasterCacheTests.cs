@@ -31,4 +31,34 @@ public sealed class RasterCacheTests
         cache.Turned(upright, sprite, left.PostConcat(SKMatrix.CreateRotationDegrees(2, 10, 10)));
         Assert.Equal(IntPtr.Zero, turning.Handle);
     }
+
+    /// <summary>A page's background that no frame draws any more, well within the budget, goes; a small picture stays until it is needed.</summary>
+    [Fact]
+    public void A_large_raster_that_no_frame_has_drawn_for_a_while_is_let_go()
+    {
+        using var sprite = new Sprite("sky", new(20), canvas => canvas.Clear(SKColors.SkyBlue));
+        using var cache = new RasterCache();
+        cache.BeginFrame();
+        var background = cache.Exact(sprite, new(200, 200), ImageFit.Stretch, 0);
+        var icon = cache.Exact(sprite, new(20, 20), ImageFit.Stretch, 0);
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cache.BeginFrame();
+            Assert.Same(background, cache.Exact(sprite, new(200, 200), ImageFit.Stretch, 0));
+            cache.Trim(budget: long.MaxValue, large: 4 * 200 * 200, staleFrames: 5);
+        }
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            cache.BeginFrame();
+            cache.Trim(budget: long.MaxValue, large: 4 * 200 * 200, staleFrames: 5);
+            Assert.NotEqual(IntPtr.Zero, background.Handle);
+        }
+
+        cache.BeginFrame();
+        cache.Trim(budget: long.MaxValue, large: 4 * 200 * 200, staleFrames: 5);
+        Assert.Equal(IntPtr.Zero, background.Handle);
+        Assert.NotEqual(IntPtr.Zero, icon.Handle);
+    }
 }

@@ -20,8 +20,11 @@ sealed class Interjection : Node
     ];
 
     readonly Layer praise;
-    readonly Label word;
+
+    // One for each praise, made when first said: a word set anew is laid out anew, a cost paid as the finger lifts.
+    readonly Label?[] words = new Label?[Praises.Length];
     readonly ParticleEmitter sparks;
+    Label? word;
 
     public Interjection() : base("Interjection")
     {
@@ -30,7 +33,6 @@ sealed class Interjection : Node
 
         // The word grows and turns as one picture, its outlined letters painted once instead of at every frame.
         praise = Add(new Layer("Praise") { Active = false });
-        word = praise.Add(new Headline("Text") { FontSize = 84, Outline = Palette.Ink, OutlineWidth = 8, Shadow = Palette.Ink });
         praise.Clips.Add("show", () => Tween.Together(
             praise.ScaleTo(1, 0.35f, Ease.OutBack).From(0.2f),
             praise.RotateTo(0, 0.5f, Ease.OutBack).From(-10),
@@ -38,7 +40,7 @@ sealed class Interjection : Node
     }
 
     /// <summary>Empty when nothing is shown.</summary>
-    public string Text => praise.Active ? word.Text : "";
+    public string Text => praise.Active ? word?.Text ?? "" : "";
 
     public void Show(int combo)
     {
@@ -46,7 +48,11 @@ sealed class Interjection : Node
             return;
 
         int rank = Math.Min(combo - FirstCombo, Praises.Length - 1);
-        (word.Text, word.Color, praise.Active) = (Praises[rank].Text, Praises[rank].Color, true);
+        if (word is not null)
+            word.Active = false;
+        var (text, color) = Praises[rank];
+        word = words[rank] ??= praise.Add(new Headline("Text", text) { FontSize = 84, Color = color, Outline = Palette.Ink, OutlineWidth = 8, Shadow = Palette.Ink });
+        (word.Active, praise.Active) = (true, true);
         praise.Play("show");
         sparks.Burst(8 + (4 * rank));
     }

@@ -46,9 +46,12 @@ static class ArchiveUtility
 
     /// <summary>Keeps a judged word as what it changed, beside the level's last whole record, instead of writing the level again.</summary>
     /// <param name="before">The grid's cells before the word was erased.</param>
+    /// <param name="erased">The slots that the word was read from.</param>
     /// <param name="found">How many answers are found, this one included.</param>
-    public static void SaveFoundWord(IReadOnlyList<MapCellData> before, MapData map, string word, int answerIndex, int seconds, int found) =>
-        UPlayerPrefs.SetString(FoundWordKey(Key, found), JsonConvert.SerializeObject(FoundWord.Between(before, map, word, answerIndex, seconds, found)));
+    public static void SaveFoundWord(
+        IReadOnlyList<MapCellData> before, IReadOnlyList<Slot> erased, MapData map, string word, int answerIndex, int seconds, int found) =>
+        UPlayerPrefs.SetString(
+            FoundWordKey(Key, found), JsonConvert.SerializeObject(FoundWord.Between(before, erased, map, word, answerIndex, seconds, found)));
 
     /// <returns>Null when there is nothing to resume. The level then starts afresh, with a new record and no extra words.</returns>
     public static NormalArchiveCache? GetArchiveMapData(MapData map)

@@ -8,8 +8,12 @@ namespace Quillbrae.Game.Puzzle.Archive;
 /// finding a word doesn't write the whole level again.
 /// </summary>
 /// <param name="Found">How many answers are found once it is applied: one more than in the record that it follows.</param>
-/// <param name="Cells">The slots that took another tile, or changed their tile's marks.</param>
-/// <param name="Emptied">The slots left without a tile, as column and row.</param>
+/// <param name="Cells">The slots that took another tile than the fall gave them, or changed their tile's marks.</param>
+/// <param name="Emptied">The slots left without a tile after the fall, as column and row.</param>
+/// <param name="Erased">
+/// The slots of the word's tiles, as column and row: taken out first, with what stood on them falling and the columns closing as
+/// on the board, so that a word records only what the fall doesn't tell. A record without them changed nothing by itself.
+/// </param>
 sealed record FoundWord(
     [property: JsonProperty("levelNumber")] int LevelNumber,
     [property: JsonProperty("found")] int Found,
@@ -17,14 +21,16 @@ sealed record FoundWord(
     [property: JsonProperty("answerIndex")] int AnswerIndex,
     [property: JsonProperty("seconds")] int Seconds,
     [property: JsonProperty("cells")] IReadOnlyList<MapCellData> Cells,
-    [property: JsonProperty("emptied")] IReadOnlyList<int[]> Emptied)
+    [property: JsonProperty("emptied")] IReadOnlyList<int[]> Emptied,
+    [property: JsonProperty("erased", NullValueHandling = NullValueHandling.Ignore)] IReadOnlyList<int[]>? Erased = null)
 {
-    /// <summary>What the grid became after the word, given what it was before.</summary>
+    /// <summary>What the grid became after the word, given what it was before and the slots that the word was read from.</summary>
     public static FoundWord Between(
-        IReadOnlyList<MapCellData> before, MapData after, string word, int answerIndex, int seconds, int found)
+        IReadOnlyList<MapCellData> before, IReadOnlyList<Slot> erased, MapData after, string word, int answerIndex, int seconds, int found)
     {
+        var fallen = Fall(before, after.MapColumnCount, erased);
         var was = new Dictionary<Slot, MapCellData>(before.Count);
-        foreach (var cell in before)
+        foreach (var cell in fallen ?? before)
             was[cell.Slot] = cell;
         var changed = new List<MapCellData>();
         foreach (var cell in after.CellsData)
@@ -33,7 +39,8 @@ sealed record FoundWord(
                 changed.Add(cell);
         }
 
-        return new FoundWord(after.LevelNumber, found, word, answerIndex, seconds, changed, [.. was.Keys.Select(slot => new[] { slot.Column, slot.Row })]);
+        return new FoundWord(
+            after.LevelNumber, found, word, answerIndex, seconds, changed, [.. was.Keys.Select(Pair)], fallen is null ? null : [.. erased.Select(Pair)]);
     }
 
     /// <summary>The record with this word found; null when the word doesn't follow it, as the record of a level since rewritten.</summary>
@@ -41,12 +48,15 @@ sealed record FoundWord(
     {
         int left = archive.RemainAnswers.ToList().IndexOf(Word);
         if (LevelNumber != archive.LevelNumber || Found != archive.FoundAnswer.Count + 1 || left < 0
-            || Cells is null || Emptied is null || Emptied.Any(slot => slot is not [_, _]))
+            || Cells is null || Emptied is null || Emptied.Any(slot => slot is not [_, _]) || Erased?.Any(slot => slot is not [_, _]) == true)
         {
             return null;
         }
 
-        var cells = archive.CellsData.ToDictionary(cell => cell.Slot);
+        var fallen = Erased is null ? archive.CellsData : Fall(archive.CellsData, archive.MapColumnCount, [.. Erased.Select(slot => new Slot(slot[0], slot[1]))]);
+        if (fallen is null)
+            return null;
+        var cells = fallen.ToDictionary(cell => cell.Slot);
         foreach (var slot in Emptied)
             cells.Remove(new Slot(slot[0], slot[1]));
         foreach (var cell in Cells)
@@ -62,4 +72,18 @@ sealed record FoundWord(
             FindAnswerTimes = times,
         };
     }
+
+    /// <summary>The grid once those slots are taken out, as the board lets it fall; null if one of them holds no tile.</summary>
+    static List<MapCellData>? Fall(IReadOnlyList<MapCellData> cells, int columnCount, IReadOnlyList<Slot> erased)
+    {
+        if (!cells.All(cell => cell.Slot.IsWithin(Slot.MaxColumns, Slot.MaxRows)))
+            return null;
+        var grid = new LetterGrid<MapCellData>(columnCount, cells, cell => cell);
+        if (erased.Count == 0 || erased.Distinct().Count() != erased.Count || erased.Any(slot => grid[slot] is null))
+            return null;
+        grid.Erase(erased);
+        return [.. grid.Tiles.Select(entry => entry.Tile.Slot == entry.Slot ? entry.Tile : entry.Tile with { Column = entry.Slot.Column, Row = entry.Slot.Row })];
+    }
+
+    static int[] Pair(Slot slot) => [slot.Column, slot.Row];
 }

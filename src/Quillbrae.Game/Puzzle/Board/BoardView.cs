@@ -24,6 +24,9 @@ sealed class BoardView : PointerArea, IHoverHandler
 
     readonly Node tileLayer;
 
+    // One for each tile of the longest word erased so far, taken again once its crumbs have settled.
+    readonly List<ParticleEmitter> crumbs = [];
+
     public BoardView() : base("Board")
     {
         CellRoot = Add(new Node("CellRoot") { Anchor = Anchor.Bottom, Scale = new(MapSizeConfig.RootScale) });
@@ -75,12 +78,13 @@ sealed class BoardView : PointerArea, IHoverHandler
     public void Erase(IEnumerable<Cell> run)
     {
         var collapse = Grid.Erase(run.Select(tile => tile.Slot));
-        var crumbs = Crumbs();
+        var style = Crumbs();
+        int emitter = 0;
         foreach (var tile in collapse.Erased)
         {
             tile.MoveToFront();
             tile.PlayAnim(CellAnim.Erase);
-            crumbs.Burst(CrumbsPerTile, this, tile.WorldPosition);
+            Scatter(style, tile.WorldPosition, ref emitter);
             Tween.Call(() => ResourcesManager.Instance.UnloadCellPrefab(tile)).Delay(ErasedTileLinger).OwnedBy(tile);
         }
 
@@ -131,6 +135,21 @@ sealed class BoardView : PointerArea, IHoverHandler
     public Cell? TileAt(Vector2 point) => Grid[SlotAt(point)];
 
     CursorShape IHoverHandler.CursorAt(Vector2 point) => TileAt(point) is null ? CursorShape.Arrow : CursorShape.Hand;
+
+    /// <summary>Bursts crumbs from a world point, out of an emitter that has none left in the air.</summary>
+    void Scatter(ParticleStyle style, Vector2 worldPoint, ref int next)
+    {
+        while (next < crumbs.Count && crumbs[next].LiveCount > 0)
+            next++;
+        if (next == crumbs.Count)
+            crumbs.Add(Add(new ParticleEmitter("Crumbs", style) { OpeningBurst = CrumbsPerTile, IsEmitting = false, IgnoresLayout = true, Active = false }));
+
+        // Turned off and on again, an emitter forgets where it stood, and bursts where it is put.
+        var emitter = crumbs[next++];
+        emitter.Active = false;
+        (emitter.Style, emitter.Position) = (style, ToLocal(worldPoint) - Rect.Centre);
+        emitter.Active = true;
+    }
 
     static ParticleStyle Crumbs() => Particles.Sparks with
     {

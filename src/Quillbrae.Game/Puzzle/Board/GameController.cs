@@ -125,6 +125,7 @@ sealed class GameController : Component
     {
         // The page may empty the list that it gave.
         List<Cell> run = [.. tiles];
+        var slots = run.ConvertAll(tile => tile.Slot);
         swipes.Cancel();
         LevelAnalyData.Instance.SlideRightWord();
         Guideanswer = 0;
@@ -144,7 +145,7 @@ sealed class GameController : Component
 
         var before = GameLevelData.MapData.CellsData;
         GameLevelData.MapData.UpdateMapByCells(Board.Grid);
-        progress.SaveFound(GameLevelData.MapData, before);
+        progress.SaveFound(GameLevelData.MapData, before, slots);
         FindNextAnswer();
     }
 

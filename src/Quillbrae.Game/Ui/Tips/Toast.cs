@@ -59,16 +59,31 @@ sealed class Toast : MonoSingleton<Toast>
     {
         var stage = Stage.Current;
         stage.Root.LayOut();
-        var size = bubble.ActualSize;
-        var over = stage.Root.Children.Where(node => node.IsLive && node.SortingOrder >= Layers.Platform).Select(node => node.WorldRect).ToList();
-        var reachable = stage.Root.FindAll<Button>().Where(stage.Input.CanReach).Select(button => button.WorldRect).ToList();
+        var places = Array.ConvertAll(Heights, y => Rect.Around(new(0, y), bubble.ActualSize));
         // The texts of the page on top: what a pop-up's mask dims matters less.
         var page = PageManager.IsInstanceUseful ? PageManager.Instance.CurrentPage?.Node : null;
-        var texts = stage.Root.FindAll<Label>().Where(label => label.IsLive && label.Text.Length > 0 && label.IsWithin(page ?? stage.Root))
-            .Select(label => label.TextRect.Transform(label.WorldMatrix)).ToList();
-        return Heights.MinBy(y => Rect.Around(new(0, y), size) is var place
-            ? (over.Count(place.Overlaps), reachable.Count(place.Overlaps), texts.Count(place.Overlaps))
-            : default);
+        var survey = new PlaceSurvey(places);
+        survey.Look(stage.Root, page);
+
+        // Whether a button can be reached is a search of its own, asked only of those under a place weighed.
+        var reachable = new Dictionary<Node, bool>();
+        bool CanReach(Node button) =>
+            reachable.TryGetValue(button, out bool can) ? can : reachable[button] = stage.Input.CanReach(button);
+
+        (int Over, int Buttons, int Texts) fewest = default;
+        float best = Heights[0];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var place = places[i];
+            (int, int, int) hidden = (survey.Over.Count(place.Overlaps),
+                survey.Buttons.Count(button => place.Overlaps(button.Rect) && CanReach(button.Node)), survey.Texts.Count(place.Overlaps));
+            if (hidden == default)
+                return Heights[i];
+            if (i == 0 || hidden.CompareTo(fewest) < 0)
+                (fewest, best) = (hidden, Heights[i]);
+        }
+
+        return best;
     }
 
     readonly record struct ToastInfo(string message, float duration);

@@ -86,19 +86,24 @@ public sealed class ArchiveUtilityTests : IDisposable
         Assert.NotEmpty(UPlayerPrefs.GetString(PrefKeys.DailyArchive));
     }
 
-    [Fact]
-    public void A_judged_word_is_kept_as_what_it_changed_and_the_level_resumes_with_it()
+    /// <summary>A record that lists every cell that moved, as they were written before the fall was left to the reader, still loads.</summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void A_judged_word_is_kept_as_what_it_changed_and_the_level_resumes_with_it(bool withItsSlots, int cellsListed)
     {
         var map = Open();
         Assert.Null(ArchiveUtility.GetArchiveMapData(map));
         string whole = UPlayerPrefs.GetString(PrefKeys.NormalArchive);
         var before = map.CellsData;
-        FindBol(map);
+        var slots = FindBol(map);
 
-        ArchiveUtility.SaveFoundWord(before, map, "BOL", answerIndex: 0, seconds: 12, found: 1);
+        ArchiveUtility.SaveFoundWord(before, withItsSlots ? slots : [], map, "BOL", answerIndex: 0, seconds: 12, found: 1);
 
-        // The level's own record is left as it was, and resumes with the word found.
+        // The level's own record is left as it was, and resumes with the word found; what the fall tells is not written.
         Assert.Equal(whole, UPlayerPrefs.GetString(PrefKeys.NormalArchive));
+        var stored = Newtonsoft.Json.JsonConvert.DeserializeObject<FoundWord>(UPlayerPrefs.GetString(ArchiveUtility.FoundWordKey(PrefKeys.NormalArchive, 1)))!;
+        Assert.Equal(cellsListed, stored.Cells.Count);
         var resumed = ArchiveUtility.GetArchiveMapData(Open())!;
         Assert.Equal(["BOL"], resumed.FoundAnswer);
         Assert.Equal(["THÉ"], resumed.RemainAnswers);
@@ -112,24 +117,30 @@ public sealed class ArchiveUtilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "BOL")] // of another level, left by a game stopped before it let the words go
-    [InlineData(1, "JUS")] // of a word that isn't left to find
-    public void A_judged_word_that_doesnt_follow_the_level_s_record_is_left_out(int level, string word)
+    [InlineData(2, "BOL", null)] // of another level, left by a game stopped before it let the words go
+    [InlineData(1, "JUS", null)] // of a word that isn't left to find
+    [InlineData(1, "BOL", 0)] // read from a slot that holds no tile in the record
+    [InlineData(1, "BOL", 30)] // read from a slot off the grid
+    public void A_judged_word_that_doesnt_follow_the_level_s_record_is_left_out(int level, string word, int? erasedColumn)
     {
         Assert.Null(ArchiveUtility.GetArchiveMapData(Open()));
-        var found = new FoundWord(level, Found: 1, word, AnswerIndex: 0, Seconds: 5, Cells: [], Emptied: []);
+        var found = new FoundWord(level, Found: 1, word, AnswerIndex: 0, Seconds: 5, Cells: [], Emptied: [],
+            Erased: erasedColumn is { } column ? [[column, 0]] : null);
         UPlayerPrefs.SetString(ArchiveUtility.FoundWordKey(PrefKeys.NormalArchive, 1), Newtonsoft.Json.JsonConvert.SerializeObject(found));
 
         Assert.Empty(ArchiveUtility.GetArchiveMapData(Open())!.FoundAnswer);
     }
 
     /// <summary>Erases BOL as the board does, so that the columns close toward the middle.</summary>
-    static void FindBol(MapData map)
+    /// <returns>The slots that it was read from.</returns>
+    static List<Slot> FindBol(MapData map)
     {
         map.RemainAnswers.Remove("BOL");
         var grid = map.ToGrid();
-        grid.Erase([.. grid.Tiles.Where(entry => entry.Tile.BelongWordIndex == 0).Select(entry => entry.Slot)]);
+        List<Slot> slots = [.. grid.Tiles.Where(entry => entry.Tile.BelongWordIndex == 0).Select(entry => entry.Slot)];
+        grid.Erase(slots);
         map.UpdateMapByCells(grid);
+        return slots;
     }
 
     static MapData Open(string storedText = "1,0,1,0,0,1-0,0,1,1,0,1&") =>

@@ -65,12 +65,15 @@ sealed class LevelProgress
     public void Save(MapData map) =>
         ArchiveUtility.SaveArchiveMapData(map, FoundAnswers, olderHints, findAnswerTimes, Hints, IsHintUsed ? 1 : 0);
 
-    /// <summary>Saves the answer last found as what it changed of the grid, whose cells were <paramref name="before"/> it.</summary>
-    public void SaveFound(MapData map, IReadOnlyList<MapCellData> before)
+    /// <summary>
+    /// Saves the answer last found, read from the slots <paramref name="erased"/>, as what it changed of the grid, whose cells were
+    /// <paramref name="before"/> it.
+    /// </summary>
+    public void SaveFound(MapData map, IReadOnlyList<MapCellData> before, IReadOnlyList<Slot> erased)
     {
         string answer = FoundAnswers[^1];
         int index = IndexOf(map, answer);
-        ArchiveUtility.SaveFoundWord(before, map, answer, index, findAnswerTimes.GetValueOrDefault(index, StandInSearch), FoundAnswers.Count);
+        ArchiveUtility.SaveFoundWord(before, erased, map, answer, index, findAnswerTimes.GetValueOrDefault(index, StandInSearch), FoundAnswers.Count);
     }
 
     static int IndexOf(MapData map, string answer)
