@@ -12,6 +12,9 @@ public sealed class Painter : IDisposable
     // a veil over the screen, which costs about as much as a copy, and would only take room.
     const int LargestKept = 400 * 400;
 
+    // An opaque face, or only an edge, Skia paints faster than it copies, once it is larger than this.
+    const int LargestKeptFlat = 256 * 256;
+
     // Turned pictures of fewer pixels than this, such as sparks, are left to Skia.
     const int LeastTurned = 48 * 48;
 
@@ -60,18 +63,24 @@ public sealed class Painter : IDisposable
         var matrix = pose.Matrix;
         var pixels = ToPixels(area, ScaleOf(matrix));
         float rounding = MathF.Round(Math.Min(0.5f, radius / Math.Min(area.Width, area.Height)), 3);
-        if (pose.IsSteady && !drifts && matrix is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
+        bool snapped = pose.IsSteady && !drifts && matrix is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+        var image = snapped ? Rasters.Exact(sprite, pixels, fit, rounding) : UprightRaster(sprite, area, pixels, fit, rounding);
+
+        // Tinted as it is drawn, a picture costs Skia some fifteen times a plain copy; so it is kept tinted.
+        if (FilterOf(tint) is { } filter)
+            (image, tint) = (Rasters.Tinted(image, sprite, tint.WithAlpha(1).ToSkia(), filter), Color.White.WithAlpha(tint.A));
+        if (snapped)
         {
             var centre = Vector2.Transform(new Vector2(area.MidX, area.MidY), matrix);
             var corner = Vector2.Round(centre - (new Vector2(pixels.Width, pixels.Height) / 2), MidpointRounding.AwayFromZero);
             Canvas.ResetMatrix();
-            Canvas.DrawImage(Rasters.Exact(sprite, pixels, fit, rounding), corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
+            Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Tinted(tint));
             ApplyMatrix();
         }
         else if (matrix is not { M12: 0, M21: 0 })
-            DrawTurned(UprightRaster(sprite, area, pixels, fit, rounding), sprite, area, tint);
+            DrawTurned(image, sprite, area, tint);
         else
-            Canvas.DrawImage(UprightRaster(sprite, area, pixels, fit, rounding), area, Smooth, Tinted(tint));
+            Canvas.DrawImage(image, area, Smooth, Tinted(tint));
     }
 
     /// <summary>Paints a layer's raster over <paramref name="area"/>, painting it again first if its children have changed.</summary>
@@ -165,11 +174,12 @@ public sealed class Painter : IDisposable
     /// and then copied to the nearest whole pixel, faded as a whole; otherwise <paramref name="paint"/> paints it as it is.
     /// </summary>
     /// <param name="look">The same for any two graphics that <paramref name="paint"/> paints alike at the same size.</param>
-    public void PaintKept(in Look look, Action<Painter> paint)
+    /// <param name="isFlat">It paints opaque pixels, or only a thin edge, which Skia fills about as fast as it copies them.</param>
+    public void PaintKept(in Look look, Action<Painter> paint, bool isFlat = false)
     {
         var matrix = pose.Matrix;
         var pixels = pose.Size * new Vector2(matrix.M11, matrix.M22);
-        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } || pixels.X * pixels.Y > LargestKept)
+        if (!pose.IsSteady || matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } || pixels.X * pixels.Y > (isFlat ? LargestKeptFlat : LargestKept))
         {
             paint(this);
             return;
@@ -273,6 +283,14 @@ public sealed class Painter : IDisposable
 
     SKPaint Tinted(Color tint)
     {
+        picture.ColorFilter = FilterOf(tint);
+        picture.Color = Color.White.WithAlpha(tint.A * pose.Alpha).ToSkia();
+        return picture;
+    }
+
+    /// <summary>What multiplies a picture by the tint's colour, or null for white, which changes nothing.</summary>
+    SKColorFilter? FilterOf(Color tint)
+    {
         var hue = tint.WithAlpha(1).ToSkia();
         SKColorFilter? filter = null;
         if (hue != SKColors.White && !tints.TryGetValue(hue, out filter))
@@ -282,9 +300,7 @@ public sealed class Painter : IDisposable
             tints[hue] = filter = SKColorFilter.CreateBlendMode(hue, SKBlendMode.Modulate);
         }
 
-        picture.ColorFilter = filter;
-        picture.Color = Color.White.WithAlpha(tint.A * pose.Alpha).ToSkia();
-        return picture;
+        return filter;
     }
 
     void ForgetTints()

@@ -6,6 +6,8 @@ namespace Quillbrae.Engine.Drawing;
 /// <summary>The sprites as pixels, kept for as long as there is room; the one unused for longest goes first.</summary>
 sealed class RasterCache : IDisposable
 {
+    const int TintsKept = 16;
+
     // By sprite, or by the layer whose children they show.
     readonly Dictionary<object, List<Raster>> rasters = [];
     readonly Dictionary<(Look Look, Vector2 Size), Raster> kept = [];
@@ -20,7 +22,7 @@ sealed class RasterCache : IDisposable
         var candidates = Of(sprite);
         foreach (var raster in candidates)
         {
-            if (raster.Turn is null && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster is { Turn: null, Hue: null } && raster.Pixels == pixels && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
@@ -35,7 +37,7 @@ sealed class RasterCache : IDisposable
     {
         foreach (var raster in Of(sprite))
         {
-            if (raster.Turn is null && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
+            if (raster is { Turn: null, Hue: null } && Serves(raster.Pixels, pixels) && raster.Fit == fit && raster.Rounding == rounding)
                 return Use(raster);
         }
 
@@ -101,6 +103,47 @@ sealed class RasterCache : IDisposable
         candidates.Add(made);
         bytes += made.Bytes;
         return (Use(made), made.Offset);
+    }
+
+    /// <summary>
+    /// An upright raster as <paramref name="filter"/> tints it with <paramref name="hue"/>, pixel for pixel. A picture keeps a few
+    /// tints, the ones used last, so that one whose colour is changing doesn't fill the cache with its past.
+    /// </summary>
+    public SKImage Tinted(SKImage upright, object owner, SKColor hue, SKColorFilter filter)
+    {
+        var candidates = Of(owner);
+        Raster? oldest = null;
+        int count = 0;
+        foreach (var raster in candidates)
+        {
+            if (raster.Hue is not { } other)
+                continue;
+            if (other == hue && raster.Source == upright)
+                return Use(raster);
+            count++;
+            if (oldest is null || raster.LastUsed < oldest.LastUsed)
+                oldest = raster;
+        }
+
+        if (count >= TintsKept && oldest is not null)
+        {
+            candidates.Remove(oldest);
+            bytes -= oldest.Bytes;
+            oldest.Dispose();
+        }
+
+        var bitmap = new SKBitmap(upright.Width, upright.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src })
+            canvas.DrawImage(upright, 0, 0, SKSamplingOptions.Default, paint);
+
+        // Its pixels are handed to the image instead of copied.
+        bitmap.SetImmutable();
+        var made = new Raster(SKImage.FromBitmap(bitmap), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0) { Hue = hue, Source = upright };
+        bitmap.Dispose();
+        candidates.Add(made);
+        bytes += made.Bytes;
+        return Use(made);
     }
 
     /// <summary>A layer's raster as <paramref name="version"/> of its children paint it; an earlier one is dropped.</summary>
@@ -244,7 +287,11 @@ sealed class RasterCache : IDisposable
         /// <summary>For a turned raster, how its upright one was drawn into it.</summary>
         public SKMatrix? Turn { get; init; }
 
+        /// <summary>For a turned or a tinted raster, the upright one that it was made from.</summary>
         public SKImage? Source { get; init; }
+
+        /// <summary>For a tinted raster, the colour that it was multiplied by.</summary>
+        public SKColor? Hue { get; init; }
 
         /// <summary>The pixels that the image shows, when it doesn't hold them itself.</summary>
         public SKBitmap? Store { get; init; }

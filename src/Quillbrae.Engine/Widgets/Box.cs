@@ -28,7 +28,7 @@ public class Box : Graphic
 
     /// <summary>Tiles and buttons come in few looks, each painted once for each size, and copied after.</summary>
     protected internal override void Paint(Painter painter) =>
-        painter.PaintKept(new Look(typeof(Box), new(Radius, Lip, Border, 0), Color, LipColor, BorderColor), PaintFace);
+        painter.PaintKept(new Look(typeof(Box), new(Radius, Lip, Border, 0), Color, LipColor, BorderColor), PaintFace, isFlat: Color.A is 0 or 1);
 
     void PaintOwnFace(Painter painter)
     {

@@ -53,10 +53,10 @@ static class RankCounts
     /// <summary>Runs a change of one player's values, region or listing, and moves their counts and their place in the heads with it.</summary>
     public static T Around<T>(Transaction database, string deviceId, Func<T> change)
     {
-        var (before, _) = Standing(database, deviceId);
+        var (before, _, shownBefore) = Standing(database, deviceId);
         var result = change();
-        var (after, number) = Standing(database, deviceId);
-        RankLeaders.Move(database, deviceId, number, before, after);
+        var (after, number, shown) = Standing(database, deviceId);
+        RankLeaders.Move(database, deviceId, number, before, after, shown != shownBefore);
         // Last, and sent with the commit: every player who reaches a value moves the same count, so it is held for as short
         // a time as can be.
         var (was, isNow) = (Counted(before), Counted(after));
@@ -101,15 +101,16 @@ static class RankCounts
 
     /// <summary>
     /// The player's value of a measure, and their rank in its list everywhere (<paramref name="region"/> null) or in one
-    /// region: 0 while they aren't listed. One statement: the bands above the player's band, the values above theirs in it, and
-    /// those who reached that same value first.
+    /// region: 0 while they aren't listed; with the count of the changes to that list's head, so that a head kept from before
+    /// is known to be current or not (null for a list that has none). One statement: the bands above the player's band, the
+    /// values above theirs in it, and those who reached that same value first.
     /// </summary>
-    public static (long Value, long Rank) Place(Transaction database, string deviceId, int measure, string? region)
+    public static (long Value, long Rank, long? HeadChanges) Place(Transaction database, string deviceId, int measure, string? region)
     {
         var (everywhere, counted) = (region is null ? 1 : 0, region ?? "");
-        (long Value, long Rank) place = default;
+        (long Value, long Rank, long? HeadChanges) place = default;
         database.Each($"""
-            SELECT v.Value, CASE WHEN v.Value > 0 AND EXISTS (SELECT 1 FROM RankValues l
+            SELECT h.Changes, v.Value, CASE WHEN v.Value > 0 AND EXISTS (SELECT 1 FROM RankValues l
                     WHERE l.DeviceId = v.DeviceId AND l.Measure = 0 AND l.Value >= {RankListService.UnlockLevel})
                 THEN CAST(1
                     + COALESCE((SELECT sum(b.Players) FROM RankBands b
@@ -119,29 +120,36 @@ static class RankCounts
                         WHERE c.Measure = v.Measure AND c.Everywhere = {everywhere} AND c.Region = {counted}
                             AND c.Value > v.Value AND c.Value < (v.Value / {BandWidth} + 1) * {BandWidth}), 0)
                     + (SELECT count(*) FROM RankValues o
-                        LEFT JOIN Players p ON p.DeviceId = o.DeviceId
-                        WHERE o.Measure = v.Measure AND o.Value = v.Value AND ({everywhere} = 1 OR p.Region = {counted})
+                        WHERE o.Measure = v.Measure AND o.Value = v.Value
+                            -- Looked up only for a region's list, also where the plan is made for any list.
+                            AND ({everywhere} = 1 OR EXISTS (SELECT 1 FROM Players p WHERE p.DeviceId = o.DeviceId AND p.Region = {counted}))
                             AND (o.ReachedAt < v.ReachedAt
                                 OR o.ReachedAt = v.ReachedAt AND (SELECT n.Number FROM Installations n WHERE n.DeviceId = o.DeviceId) < i.Number)
                             AND (v.Measure = 0 OR EXISTS (SELECT 1 FROM RankValues ol
                                 WHERE ol.DeviceId = o.DeviceId AND ol.Measure = 0 AND ol.Value >= {RankListService.UnlockLevel}))) AS BIGINT)
                 ELSE 0 END
-            FROM RankValues v JOIN Installations i ON i.DeviceId = v.DeviceId
-            WHERE v.DeviceId = {deviceId} AND v.Measure = {measure}
-            """, row => place = (row.GetInt64(0), row.GetInt64(1)));
+            FROM (SELECT {measure} AS Measure) m
+            LEFT JOIN RankHeadChanges h ON h.Measure = m.Measure AND h.Everywhere = {everywhere} AND h.Region = {counted}
+            LEFT JOIN RankValues v ON v.DeviceId = {deviceId} AND v.Measure = m.Measure
+            LEFT JOIN Installations i ON i.DeviceId = v.DeviceId
+            """, row => place = (row.IsDBNull(1) ? 0 : row.GetInt64(1), row.IsDBNull(2) ? 0 : row.GetInt64(2), row.IsDBNull(0) ? null : row.GetInt64(0)));
         return place;
     }
 
     static SortedSet<(long Measure, long Everywhere, string Region, long Value)> Counted(Dictionary<RankList, Place> standing) =>
         [.. standing.Select(pair => (pair.Key.Measure, pair.Key.Everywhere, pair.Key.Region, pair.Value.Value))];
 
-    /// <summary>Where the player stands, in the world's list and their region's of each measure, while they are listed.</summary>
-    static (Dictionary<RankList, Place> Places, long Number) Standing(Transaction database, string deviceId)
+    /// <summary>
+    /// Where the player stands, in the world's list and their region's of each measure, while they are listed, and how the
+    /// lists show them.
+    /// </summary>
+    static (Dictionary<RankList, Place> Places, long Number, Shown Shown) Standing(Transaction database, string deviceId)
     {
         var places = new Dictionary<RankList, Place>();
         long number = 0;
+        Shown shown = default;
         database.Each($"""
-            SELECT v.Measure, v.Value, v.ReachedAt, p.Region, i.Number FROM RankValues v
+            SELECT v.Measure, v.Value, v.ReachedAt, p.Region, i.Number, p.Name, p.PicUrl, p.DefaultIcon FROM RankValues v
             JOIN Installations i ON i.DeviceId = v.DeviceId
             LEFT JOIN Players p ON p.DeviceId = v.DeviceId
             WHERE v.DeviceId = {deviceId} AND v.Value > 0
@@ -150,10 +158,15 @@ static class RankCounts
         {
             var place = new Place(row.GetInt64(1), row.GetInt64(2));
             number = row.GetInt64(4);
+            shown = new Shown(row.IsDBNull(5) ? null : row.GetString(5), row.IsDBNull(6) ? null : row.GetString(6),
+                row.IsDBNull(7) ? 0 : row.GetInt64(7), row.IsDBNull(3) ? null : row.GetString(3));
             places[new RankList(row.GetInt64(0), 1, "")] = place;
             if (!row.IsDBNull(3))
                 places[new RankList(row.GetInt64(0), 0, row.GetString(3))] = place;
         });
-        return (places, number);
+        return (places, number, shown);
     }
+
+    /// <summary>What the lists show of a player beside their value.</summary>
+    readonly record struct Shown(string? Name, string? PicUrl, long DefaultIcon, string? Region);
 }

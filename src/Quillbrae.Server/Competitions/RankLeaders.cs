@@ -14,6 +14,10 @@ namespace Quillbrae.Server.Competitions;
 /// transaction, and whoever moves the threshold holds it alone: so every head, as committed, is exactly the players at or
 /// above its threshold. A head that has fallen short of a whole list, which only a burst of players leaving it can cause
 /// before it is refilled, is read from the values instead.
+/// <para>Each list counts the changes made to its head, or to how the players in it are shown, so that a server that keeps
+/// a list's first rows in memory knows from one number, read with the caller's rank, whether they are still those of the
+/// store, whichever server changed them. The count is raised last, after every head has been refitted, so that whoever
+/// holds it waits for nobody's rows.</para>
 /// </remarks>
 static class RankLeaders
 {
@@ -40,6 +44,12 @@ static class RankLeaders
             ReachedAt INTEGER NOT NULL,
             Number INTEGER NOT NULL,
             PRIMARY KEY (Measure, Everywhere, Region, DeviceId));
+        CREATE TABLE IF NOT EXISTS RankHeadChanges (
+            Measure INTEGER NOT NULL,
+            Everywhere INTEGER NOT NULL,
+            Region TEXT NOT NULL,
+            Changes INTEGER NOT NULL,
+            PRIMARY KEY (Measure, Everywhere, Region));
         CREATE INDEX IF NOT EXISTS RankLeadersInOrder ON RankLeaders (Measure, Everywhere, Region, Value DESC, ReachedAt, Number);
         INSERT INTO RankThresholds (Measure, Everywhere, Region, Least)
             SELECT Measure, Everywhere, Region, COALESCE(max(CASE WHEN Reached >= {Aim} THEN Value END), 1) FROM (
@@ -62,33 +72,54 @@ static class RankLeaders
             JOIN Players p ON p.DeviceId = v.DeviceId
             JOIN RankThresholds t ON t.Measure = v.Measure AND t.Everywhere = 0 AND t.Region = p.Region
             WHERE v.Value > 0 AND v.Value >= t.Least AND l.Value >= {RankListService.UnlockLevel}
-                AND NOT EXISTS (SELECT 1 FROM RankLeaders WHERE Everywhere = 0)
+                AND NOT EXISTS (SELECT 1 FROM RankLeaders WHERE Everywhere = 0);
+        -- Whatever was done to the store while no server ran, no head kept in memory before is taken for current.
+        INSERT INTO RankHeadChanges (Measure, Everywhere, Region, Changes)
+            SELECT Measure, Everywhere, Region, 1 FROM RankThresholds WHERE true
+            ON CONFLICT (Measure, Everywhere, Region) DO UPDATE SET Changes = RankHeadChanges.Changes + 1
         """);
 
     /// <summary>
-    /// The first <see cref="Shown"/> of a list, best first, or none when its head has fallen short and the list must be read
-    /// from the values.
+    /// The first <see cref="Shown"/> of a list, best first, with the count of its head's changes as they were read (null for a
+    /// list that has none); no rows when its head has fallen short and the list must be read from the values.
     /// </summary>
-    public static List<T>? Read<T>(Transaction database, RankList list, Func<System.Data.Common.DbDataReader, T> read)
+    /// <param name="read">Reads a row of i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, l.Value.</param>
+    public static (List<T>? Rows, long? Changes) Read<T>(Transaction database, RankList list, Func<System.Data.Common.DbDataReader, T> read)
     {
         var rows = new List<T>();
+        long? changes = null;
+        long least = 1;
+        // The count and the threshold come with the rows, so that all three are of one moment whatever the store.
         database.Each($"""
-            SELECT i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, l.Value FROM RankLeaders l
+            SELECT i.DeviceId, i.SecretHash, p.Name, p.PicUrl, p.DefaultIcon, p.Region, l.Value, c.Changes, t.Least FROM RankLeaders l
             JOIN Installations i ON i.DeviceId = l.DeviceId
             LEFT JOIN Players p ON p.DeviceId = l.DeviceId
+            LEFT JOIN RankHeadChanges c ON c.Measure = l.Measure AND c.Everywhere = l.Everywhere AND c.Region = l.Region
+            LEFT JOIN RankThresholds t ON t.Measure = l.Measure AND t.Everywhere = l.Everywhere AND t.Region = l.Region
             WHERE l.Measure = {list.Measure} AND l.Everywhere = {list.Everywhere} AND l.Region = {list.Region}
             ORDER BY l.Value DESC, l.ReachedAt, l.Number
             LIMIT {Shown}
-            """, row => rows.Add(read(row)));
-        return rows.Count == Shown || Threshold(database, list) <= 1 ? rows : null;
+            """, row =>
+        {
+            rows.Add(read(row));
+            changes = row.IsDBNull(7) ? null : row.GetInt64(7);
+            least = row.IsDBNull(8) ? 1 : row.GetInt64(8);
+        });
+        if (rows.Count == 0)
+            (changes, least) = (null, Threshold(database, list));
+        return (rows.Count == Shown || least <= 1 ? rows : null, changes);
     }
 
-    /// <summary>Moves one player's rows from where they stood to where they stand, and refits the heads that they changed.</summary>
+    /// <summary>
+    /// Moves one player's rows from where they stood to where they stand, and refits the heads that they changed.
+    /// <paramref name="shownAnew"/> says that the player is shown otherwise (a name, a picture, a region), which changes the
+    /// heads that they are in.
+    /// </summary>
     public static void Move(Transaction database, string deviceId, long number,
-        IReadOnlyDictionary<RankList, Place> before, IReadOnlyDictionary<RankList, Place> after)
+        IReadOnlyDictionary<RankList, Place> before, IReadOnlyDictionary<RankList, Place> after, bool shownAnew)
     {
         var moved = before.Keys.Union(after.Keys)
-            .Where(list => before.GetValueOrDefault(list) != after.GetValueOrDefault(list))
+            .Where(list => shownAnew || before.GetValueOrDefault(list) != after.GetValueOrDefault(list))
             .Order().ToList();
         if (moved.Count == 0)
             return;
@@ -102,12 +133,13 @@ static class RankLeaders
         }
 
         var thresholds = Held(database, moved);
+        var changed = new List<RankList>();
         foreach (var list in moved)
         {
             var least = thresholds[list];
             var was = before.TryGetValue(list, out var old) && old.Value >= least;
             var isNow = after.TryGetValue(list, out var place) && place.Value >= least;
-            if (isNow)
+            if (isNow && (!was || place != old))
             {
                 database.Defer($"""
                     INSERT INTO RankLeaders (Measure, Everywhere, Region, DeviceId, Value, ReachedAt, Number)
@@ -115,7 +147,7 @@ static class RankLeaders
                     ON CONFLICT (Measure, Everywhere, Region, DeviceId) DO UPDATE SET Value = excluded.Value, ReachedAt = excluded.ReachedAt
                     """);
             }
-            else if (was)
+            else if (was && !isNow)
             {
                 database.Defer($"""
                     DELETE FROM RankLeaders
@@ -125,6 +157,17 @@ static class RankLeaders
 
             if (was != isNow)
                 Refit(database, list, least);
+            if (was || isNow)
+                changed.Add(list);
+        }
+
+        // Last, in the same order as the thresholds, once nothing more waits for another's rows.
+        foreach (var list in changed)
+        {
+            database.Defer($"""
+                INSERT INTO RankHeadChanges (Measure, Everywhere, Region, Changes) VALUES ({list.Measure}, {list.Everywhere}, {list.Region}, 1)
+                ON CONFLICT (Measure, Everywhere, Region) DO UPDATE SET Changes = RankHeadChanges.Changes + 1
+                """);
         }
     }
 

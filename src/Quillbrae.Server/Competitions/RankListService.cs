@@ -25,6 +25,8 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     const string UserName = "0", DefaultHeadIcon = "1", FacebookId = "2", MaxLevel = "4", BadgePoints = "5", Cups = "6", Region = "7",
         HeadIconUrl = "8";
 
+    readonly KeptHeads heads = new();
+
     public static RankListService Map(Gateway gateway, ServerDatabase database, PictureAddresses pictures, TimeProvider clock)
     {
         database.Define($"""
@@ -106,19 +108,24 @@ sealed class RankListService(PictureAddresses pictures, TimeProvider clock)
     {
         var region = call.Fields.Text("region");
         var everywhere = region == World ? 1 : 0;
-        (JsonObject, long) Row(DbDataReader row) => (Item(call, row), row.GetInt64(6));
-        var rows = RankLeaders.Read(call.Database, new RankList((int)measure, everywhere, everywhere == 1 ? "" : region), Row)
-            ?? Whole(call, measure, everywhere, region, Row);
-        var list = new JsonArray();
-        foreach (var (item, value) in rows)
-        {
-            item["rank"] = list.Count + 1;
-            item["maxValue"] = value;
-            list.Add(item);
-        }
+        var list = new RankList((int)measure, everywhere, everywhere == 1 ? "" : region);
+        var (own, rank, changes) = RankCounts.Place(call.Database, call.DeviceId, (int)measure, everywhere == 1 ? null : region);
+        var head = heads.Current(list, changes) ?? Head(call, list);
+        return new() { ["rank"] = rank, ["maxValue"] = own, ["list"] = head.For(call.DeviceId).ToNode() };
+    }
 
-        var (own, rank) = RankCounts.Place(call.Database, call.DeviceId, (int)measure, everywhere == 1 ? null : region);
-        return new() { ["rank"] = rank, ["maxValue"] = own, ["list"] = list };
+    /// <summary>The first of a list as the store holds them, kept for the next callers when the list has a count of changes.</summary>
+    KeptHeads.Head Head(Call call, RankList list)
+    {
+        static Leader Row(DbDataReader row) => new(row.GetString(0), PublicIds.Of((byte[])row.GetValue(1)),
+            row.IsDBNull(2) ? "" : row.GetString(2), row.IsDBNull(3) ? "" : row.GetString(3), row.IsDBNull(4) ? 0 : row.GetInt64(4),
+            row.IsDBNull(5) ? "" : row.GetString(5), row.GetInt64(6));
+        var (rows, changes) = RankLeaders.Read(call.Database, list, Row);
+        if (rows is null)
+            return new KeptHeads.Head(null, Whole(call, (Measure)list.Measure, (int)list.Everywhere, list.Region, Row));
+        var head = new KeptHeads.Head(changes, rows);
+        heads.Keep(list, head);
+        return head;
     }
 
     /// <summary>The head of a list read from the values themselves, for when the kept head has fallen short.</summary>

@@ -1,4 +1,4 @@
-using System.Text.Encodings.Web;
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -13,9 +13,6 @@ namespace Quillbrae.Server.Http;
 sealed class Gateway
 {
     public const int MaxRequestBytes = 64 * 1024;
-
-    // As the game writes its own: no more escaping than JSON requires, where .NET's default would escape every accent.
-    static readonly JsonSerializerOptions Wire = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly WebApplication app;
     readonly ServerDatabase database;
@@ -66,8 +63,19 @@ sealed class Gateway
 
     public static Task WriteJson(HttpContext context, JsonNode? json)
     {
+        // As the game writes its own: no more escaping than JSON requires, and straight into UTF-8.
+        var body = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(body, new JsonWriterOptions { Encoder = WrittenJson.Wire.Encoder }))
+        {
+            if (json is null)
+                writer.WriteNullValue();
+            else
+                json.WriteTo(writer, WrittenJson.Wire);
+        }
+
         context.Response.ContentType = "application/json; charset=utf-8";
-        return context.Response.WriteAsync(json?.ToJsonString(Wire) ?? "null");
+        context.Response.ContentLength = body.WrittenCount;
+        return context.Response.Body.WriteAsync(body.WrittenMemory).AsTask();
     }
 
     // The request's own cancellation: when its sender gives up, its work stops and is undone.
@@ -79,14 +87,23 @@ sealed class Gateway
             return answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
         }, context.RequestAborted);
 
-    // Null for an installation not seen yet, which the answer must write first.
+    // Null for an installation not seen yet, which the answer must write first. The sender is checked with the answer's
+    // first statement, in the same round trip where the store takes batches, and before any of its rows is read.
     Task<JsonObject?> Read(HttpContext context, Fields fields, Func<Fields, string> sender, Func<Call, JsonObject> answer) =>
         database.ReadAsync(transaction =>
         {
             var deviceId = sender(fields);
-            return Installations.Knows(transaction, deviceId, SecretOf(context.Request))
-                ? answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers })
-                : null;
+            try
+            {
+                Installations.Expect(transaction, deviceId, SecretOf(context.Request));
+                var reply = answer(new Call(deviceId, fields, transaction) { Headers = context.Request.Headers });
+                transaction.Flush();
+                return reply;
+            }
+            catch (Installations.NotSeenYetException)
+            {
+                return null;
+            }
         }, context.RequestAborted);
 
     static string SecretOf(HttpRequest request) =>

@@ -21,30 +21,45 @@ static class Installations
             SecretHash BLOB NOT NULL)
         """);
 
-    public static void Admit(Transaction database, string deviceId, string secret) => Check(database, deviceId, secret, mayAdd: true);
+    public static void Admit(Transaction database, string deviceId, string secret)
+    {
+        var hash = Hash(deviceId, secret);
+        // Two servers that admit the same new installation at once keep one row, and the second compares against it.
+        database.Defer($"INSERT INTO Installations (DeviceId, SecretHash) VALUES ({deviceId}, {hash}) ON CONFLICT (DeviceId) DO NOTHING");
+        Compare(database.Scalar<byte[]>($"SELECT SecretHash FROM Installations WHERE DeviceId = {deviceId}"), hash);
+    }
 
-    /// <summary>As <see cref="Admit"/>, without writing: false for an installation not seen yet.</summary>
-    public static bool Knows(Transaction database, string deviceId, string secret) => Check(database, deviceId, secret, mayAdd: false);
+    /// <summary>
+    /// As <see cref="Admit"/>, without writing, and checked with the next statement, in the same round trip where the store
+    /// takes batches: that statement, or the end of the work, throws <see cref="NotSeenYetException"/> for an installation
+    /// not seen yet. No row of that statement is read before the secret is found right.
+    /// </summary>
+    public static void Expect(Transaction database, string deviceId, string secret)
+    {
+        var hash = Hash(deviceId, secret);
+        // Always one row: the hash, or nothing for an installation not seen yet.
+        database.DeferQuery($"SELECT (SELECT SecretHash FROM Installations WHERE DeviceId = {deviceId})", row =>
+            Compare(row.IsDBNull(0) ? throw new NotSeenYetException() : (byte[])row.GetValue(0), hash));
+    }
 
-    static bool Check(Transaction database, string deviceId, string secret, bool mayAdd)
+    static byte[] Hash(string deviceId, string secret)
     {
         if (deviceId.Length == 0 || !deviceId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
             throw RefusalException.Malformed("The device id must be made of letters and digits.");
         if (secret.Length < MinSecretLength)
             throw new RefusalException(StatusCodes.Status401Unauthorized, "The installation's secret is missing.");
-
         // A secret is long and random, so a fast hash without salt is enough.
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(secret));
-        // Two servers that admit the same new installation at once keep one row, and the second compares against it.
-        if (mayAdd)
-            database.Defer($"INSERT INTO Installations (DeviceId, SecretHash) VALUES ({deviceId}, {hash}) ON CONFLICT (DeviceId) DO NOTHING");
-        var bound = database.Scalar<byte[]>($"SELECT SecretHash FROM Installations WHERE DeviceId = {deviceId}");
-        if (bound is null && !mayAdd)
-            return false;
+        return SHA256.HashData(Encoding.UTF8.GetBytes(secret));
+    }
+
+    static void Compare(byte[]? bound, byte[] hash)
+    {
         if (bound is null || !CryptographicOperations.FixedTimeEquals(bound, hash))
             throw new RefusalException(StatusCodes.Status403Forbidden, "This device id belongs to another installation.");
-        return true;
     }
+
+    /// <summary>The installation hasn't been seen yet, so that its first request must write it.</summary>
+    public sealed class NotSeenYetException() : Exception("This installation hasn't been seen yet.");
 
     /// <summary>The installation's rank among all that were ever seen; never given twice.</summary>
     public static long NumberOf(Transaction database, string deviceId) =>

@@ -104,6 +104,31 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void A_picture_at_rest_shows_the_tint_that_it_has_now_beside_the_same_picture_untinted()
+    {
+        var grey = new Sprite("grey", new(100), canvas => canvas.Clear(new SKColor(200, 200, 200)));
+        Root.Add(new Image(sprite: grey) { Position = new(-150, 0) });
+        var tinted = Root.Add(new Image(sprite: grey) { Position = new(150, 0) });
+        foreach (var (tint, expected) in new[]
+        {
+            (Red, new SKColor(200, 0, 0)),
+            (Blue, new SKColor(0, 0, 200)),
+            (new Color(0.5f, 1, 0), new SKColor(100, 200, 0)),
+            (Red, new SKColor(200, 0, 0)),
+            (Color.White, new SKColor(200, 200, 200)),
+        })
+        {
+            tinted.Color = tint;
+            Assert.Equal((new SKColor(200, 200, 200), expected), (PixelAt(-150, 0), PixelAt(150, 0)));
+        }
+
+        // Faded, the tint is laid over the margin.
+        tinted.Color = Blue.WithAlpha(0.5f);
+        var margin = Stage.Renderer.Margin.ToSkia();
+        Assert.InRange(PixelAt(150, 0).Blue, (margin.Blue + 200) / 2 - 2, (margin.Blue + 200) / 2 + 2);
+    }
+
+    [Fact]
     public void A_sliced_picture_keeps_its_borders_and_a_round_one_its_corners_clear()
     {
         // A white square in a red frame a third of its side wide.

@@ -36,6 +36,25 @@ public sealed class RankListServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_list_asked_before_shows_how_its_players_are_shown_now_and_each_callers_own_id()
+    {
+        await Player("ana", "Ana", level: 45, region: "FR");
+        await Player("bea", "Bea", level: 49, region: "BE");
+        async Task<string[]> Shown(string caller) => [.. (await List(caller, "getRankPersonalLevel", "-1"))["list"]!.AsArray()
+            .Select(row => $"{row!["name"]} {row["region"]} {row["picUrl"]} {row["defaultIcon"]} {(((string)row["uuid"]!).StartsWith('~') ? "~" : row["uuid"])}")];
+        Assert.Equal(["Bea BE  3 ~", "Ana FR  3 ana"], await Shown("ana"));
+
+        // Bea's name by a login, her picture and region by an upload: none of them moves her value.
+        var login = TestServer.Login("bea", "Béatrice");
+        (login["curLevel"], login["curMedal"], login["region"], login["defaultIcon"]) = (49, 0, "BE", 4);
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("login", login)).Status);
+        Assert.Equal(["Béatrice BE  4 bea", "Ana FR  3 ~"], await Shown("bea"));
+        var picture = $"{server.Address}pictures/bea.png";
+        await Upload("bea", new() { ["8"] = picture, ["7"] = "CH" });
+        Assert.Equal([$"Béatrice CH {picture} 4 ~", "Ana FR  3 ana"], await Shown("ana"));
+    }
+
+    [Fact]
     public async Task Badge_points_and_friends_come_from_merged_uploads()
     {
         await Player("ana", "Ana", level: 45, region: "FR");

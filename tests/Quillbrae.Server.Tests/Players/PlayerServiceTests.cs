@@ -44,6 +44,20 @@ public sealed class PlayerServiceTests : IDisposable
 
         Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.Unauthorized), (stolen.Status, bare.Status));
         Assert.Equal("Zoé", server.Query("SELECT Name FROM Players"));
+
+        // The routes that only read check the sender with their first statement, or at their end when they have none.
+        var reads = new[] { "serverTime", "getRankPersonalLevel", "getFriendData" };
+        JsonObject Asking(string id) => new() { ["uuid"] = id, ["region"] = "-1", ["fbId"] = new JsonArray() };
+        foreach (var path in reads)
+        {
+            var posing = await server.Message(path, Asking("anna"), new string('x', 32));
+            Assert.True(posing.Status == HttpStatusCode.Forbidden && posing.Body["list"] is null, $"{path}: {posing.Text}");
+            Assert.Equal(HttpStatusCode.OK, (await server.Message(path, Asking("anna"))).Status);
+        }
+
+        // A first request that only reads still writes the installation, which its secret then owns.
+        Assert.Equal(HttpStatusCode.OK, (await server.Message("serverTime", Asking("zed"))).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, (await server.Message("getRankPersonalLevel", Asking("zed"), new string('y', 32))).Status);
         Assert.NotEqual(Encoding.UTF8.GetBytes(TestServer.Secret), server.Query("SELECT SecretHash FROM Installations"));
     }
 

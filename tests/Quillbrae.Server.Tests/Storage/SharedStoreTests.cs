@@ -31,6 +31,13 @@ public sealed class SharedStoreTests : IDisposable
         Assert.Equal(0, (int)elsewhere["resultCode"]!);
         Assert.NotEqual(0, (int)impostor["resultCode"]!);
         Assert.Equal(1L, server.Query("SELECT count(*) FROM Installations"));
+
+        // A list that the first server has given before shows what the second one changed since.
+        async Task<string> FirstName() =>
+            (string)(await Send(client, server.Address, "getRankPersonalLevel", new() { ["uuid"] = "anna", ["region"] = "-1" }))["list"]![0]!["name"]!;
+        Assert.Equal("Zoé", await FirstName());
+        Assert.Equal(0, (int)(await Send(client, second.Address, "login", TestServer.Login("anna", "Anne")))["resultCode"]!);
+        Assert.Equal("Anne", await FirstName());
     }
 
     [PostgresOnlyFact]
