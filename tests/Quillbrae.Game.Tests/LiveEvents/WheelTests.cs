@@ -166,6 +166,48 @@ public sealed class WheelTests : IDisposable
         Assert.Contains(2, Wheel.RewardBoxClaimedIndex);
     }
 
+    [Fact]
+    public void A_chip_won_by_a_spin_whose_page_a_link_closed_is_given_counted_and_worn_with_nothing_driven_on_the_closed_page()
+    {
+        WheelRuns.Use(game, WheelRuns.Run(RunStart, welfare: $"{WheelRuns.GoalChip},1,1"));
+        DataManager.Player.AddProp(WheelRuns.GoalChip, 3, PropFrom.Unknown);
+        Assert.Equal(1, Wheel.Goal.Missing);
+        game.Open<UIWheel>(UiName.UI_WHEEL);
+        game.Driver.TapWhenReady("FreeButton");
+        game.Run(2);
+
+        // A link opens a full page whatever the input lock holds.
+        game.Pages.OpenUI(UiName.UI_MAP);
+        game.WaitFor<PageBase>(UiName.UI_GAME_REWARD_S);
+        game.Tap("Claim");
+        game.Settle();
+
+        Assert.DoesNotContain(game.Host.Log, entry => entry.Message.StartsWith("A task can't start", StringComparison.Ordinal));
+        Assert.Equal((0, UiName.UI_MAP), (Wheel.Goal.Missing, game.CurrentPage));
+        Assert.Equal($"{Wheel.Goal.IntactId}", Save.GetString(SaveKeys.HeadFrameIcon));
+        var again = game.Open<UIWheel>(UiName.UI_WHEEL);
+        Assert.Equal((Wheel.Goal.Needed, true), (again.View.chipProgress.slider.CurrentTarget, again.View.chipProgress.Completed));
+    }
+
+    [Fact]
+    public void The_wheel_that_comes_back_after_the_store_shows_its_run_as_it_did()
+    {
+        WheelRuns.Use(game, WheelRuns.Run(RunStart));
+        DataManager.Player.AddProp(WheelRuns.GoalChip, 2, PropFrom.Unknown);
+        var first = game.Open<UIWheel>(UiName.UI_WHEEL);
+        var shown = Showing(first);
+
+        game.Open<PageBase>(UiName.UI_SHOP_S);
+        game.Pages.CloseCurrentPage();
+        game.Settle();
+
+        var back = Assert.IsType<UIWheel>(game.Pages.CurrentPage);
+        Assert.Equal(shown, Showing(back));
+
+        static (int Chips, string Tips, string Prizes) Showing(UIWheel page) => (page.View.chipProgress.slider.CurrentTarget, page.View.tipsText.Text,
+            string.Join(" ", page.View.wheelItems.Select(item => item.PropID)));
+    }
+
     static void SetClock(DateTime at) => GameManager.UpdateTimeStamp(new DateTimeOffset(at, TimeSpan.Zero).ToUnixTimeMilliseconds());
 
     int SegmentUnderPointer(UIWheel page)

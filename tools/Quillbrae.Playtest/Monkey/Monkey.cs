@@ -40,7 +40,8 @@ sealed class Monkey
         new("level 20, before the first daily level", Saves.BeforeFirstDailyLevel(20), [UiName.UI_GUIDE_DAILY_LEVEL]),
         new("level 20, the end of a chapter", Saves.AtLevel(20, coins: 100), [UiName.UI_GAME_REWARD_S, UiName.UI_RATE_S]),
         new("level 16, after the first interstitial", Saves.AfterFirstInterstitial(16), [UiName.UI_GUIDE_SHOP_S]),
-        new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true),
+        // The wipe is a button of the settings, which only this sitting's game shows.
+        new("level 12, with the wipe shown", Saves.AtLevel(12, coins: 40), [UiName.UI_DATA_CLEAR_CHECK], CanWipe: true, LookIn: UiName.UI_NewSet_S),
         new("level 420", Saves.AtLevel(420, coins: 5000), []),
         new("level 35, the seasons and rank lists not yet shown", SeasonsUnseen(35),
             [UiName.UI_TOUR_SEASON_GUIDE, UiName.UI_GUIDE_RANK_LIST, UiName.UI_TOUR_NEW_SEASON_PROMPT]),
@@ -266,7 +267,7 @@ sealed class Monkey
         following = null;
         string move = typist!.Focused is { } field && roll < 0.7f ? typist.Type(field)
             : sought is not null && sought != page ? Steer(sought)
-            : isSeeking && chance.Value < SeekingPlayShare ? PlayOn()
+            : isSeeking && chance.Value < SeekingPlayShare ? Seek(wanted)
             : Wander(roll, wanted);
         string kind = move.Split(" ")[0];
         Moves[kind] = Moves.GetValueOrDefault(kind) + 1;
@@ -413,6 +414,10 @@ sealed class Monkey
         return $"open {key}";
     }
 
+    /// <summary>A move toward the pages that the sitting's save brings: onward in the game, or to the page whose buttons lead to them.</summary>
+    string Seek(List<string> wanted) =>
+        sitting is { LookIn: not null } && Array.Find(sitting.Shows, wanted.Contains) is { } page ? Steer(page) : PlayOn();
+
     /// <summary>A move of a player who wants the next level: a word on the grid, or the button onward.</summary>
     string PlayOn()
     {
@@ -422,7 +427,8 @@ sealed class Monkey
 
     /// <summary>
     /// Takes the next tap on the known way to a page that has been away long. With no way known, a page that a save of its own brings
-    /// is played toward, and any other is looked for behind the button that has been tried least.
+    /// is played toward, unless the sitting names the page whose buttons lead to it; any other is looked for behind the button that has
+    /// been tried least.
     /// </summary>
     string Steer(string page)
     {
@@ -432,8 +438,19 @@ sealed class Monkey
         var taps = steering!.NextTaps(now, page);
         if (buttons.FindAll(button => taps.Contains(button.Name)) is [_, ..] known)
             return TapOn(chance.Pick(known));
-        if (Array.Exists(Sittings, sitting => sitting.Shows.Contains(page)))
+
+        // A page that the sitting shows behind another's buttons is looked for on that one, the way to which any sitting may have found.
+        if (sitting is { LookIn: { } holder } && sitting.Shows.Contains(page))
+        {
+            var toHolder = now == holder ? [] : steering.NextTaps(now, holder);
+            if (buttons.FindAll(button => toHolder.Contains(button.Name)) is [_, ..] onTheWay)
+                return TapOn(chance.Pick(onTheWay));
+        }
+        else if (Array.Exists(Sittings, sitting => sitting.Shows.Contains(page)))
+        {
             return PlayOn();
+        }
+
         if (buttons.Count == 0)
             return PlayOn();
         int fewest = buttons.Min(button => steering.Tries(now, button.Name));
@@ -481,6 +498,8 @@ sealed class Monkey
     /// to its own moment rather than the run's stretch of days.</param>
     /// <param name="WinsALevelFirst">Plays on to the end of the save's level as the player sits down, before any careless move; its ads play
     /// to their end.</param>
+    /// <param name="LookIn">The page whose buttons lead to the pages that the sitting shows, which are looked for there rather than played
+    /// toward.</param>
     internal sealed record Sitting(string Name, Action? Write, string[] Shows, bool CanWipe = false, bool Online = false, DateTimeOffset? Start = null,
-        string? ServerSettings = null, TimeSpan? ComesBack = null, bool WinsALevelFirst = false);
+        string? ServerSettings = null, TimeSpan? ComesBack = null, bool WinsALevelFirst = false, string? LookIn = null);
 }

@@ -104,15 +104,16 @@ sealed class Autoplayer(GameSession game, Chance chance)
             game.Host.Step(GlanceFrames);
     }
 
-    // The first daily level teaches that an extra word marks letters of the answers: the grid takes only the words that it points at.
+    // The first daily level teaches that an extra word marks letters of the answers: the grid takes only the word that the lesson
+    // lights, and the player swipes what is lit. What the save holds can't tell which word that is: a new day empties the daily level's
+    // extra words, and the lesson, which keeps its step, goes on asking for the answer. A grid left in the light is the player's own.
     bool TryFollowDailyGuide()
     {
         if (game.CurrentPage != UiName.UI_GUIDE_DAILY_LEVEL || game.IsInputLocked || game.Driver.CanTap("GotIt") || !IsInLevel)
             return false;
-        string word = Map.RemainAnswers.Contains(UIGuideDailyLevel.Answer) && !player.IsNewExtraWord(UIGuideDailyLevel.ExtraWord)
-            ? UIGuideDailyLevel.Answer
-            : UIGuideDailyLevel.ExtraWord;
-        if (player.Controller.Board.Grid.FindEveryPlace([word]).FirstOrDefault() is not { } place)
+        var grid = player.Controller.Board.Grid;
+        if (grid.Tiles.All(tile => player.IsUncovered(tile.Slot))
+            || grid.FindEveryPlace([UIGuideDailyLevel.Answer, UIGuideDailyLevel.ExtraWord]).Find(player.CanSwipe) is not { } place)
             return false;
         Swipe(place);
         return true;

@@ -109,7 +109,8 @@ sealed class Player(GameSession game)
 
     static bool IsFrench(string word) => DataManager.Instance.LexiconSQLite3Operate.ValueExists("Lexicon", "Word", word);
 
-    bool IsUncovered(Slot slot) => game.Host.Stage.Input.NodeAt(PointOf(slot)) == Controller.Board;
+    /// <summary>Whether a press on the tile would reach the grid.</summary>
+    public bool IsUncovered(Slot slot) => game.Host.Stage.Input.NodeAt(PointOf(slot)) == Controller.Board;
 
     string? SwipeAny(Func<string, bool> isWanted)
     {

@@ -110,14 +110,9 @@ sealed class UIWheel : Page<WheelView>
         View.CoinButton.Clicked += OnclickCoinButton;
     }
 
+    // The page isn't kept once closed, so one that comes back, after the store say, is a new one too, and shows the run afresh.
     protected override void OnBeginOpen(bool isBack)
     {
-        if (isBack)
-        {
-            SetFreeButtonText();
-            return;
-        }
-
         View.tipsText.Text = Texts.WheelTips.Format(Wheel.LevelCountToFree, Wheel.WheelPrice);
         foreach (var item in View.wheelItems)
         {
@@ -154,6 +149,7 @@ sealed class UIWheel : Page<WheelView>
 
     IEnumerator<Wait> SpinTask(WheelSpin spin, bool pIsFree)
     {
+        bool wasMissing = Wheel.Goal.Missing > 0;
         try
         {
             if (pIsFree)
@@ -162,7 +158,7 @@ sealed class UIWheel : Page<WheelView>
             // A chip that nobody needs any more sends the wheel round again, for nothing.
             foreach (var landing in spin.Landings)
             {
-                if (GetUIWheelItem(landing) is { } segment)
+                if (Shows && GetUIWheelItem(landing) is { } segment)
                     yield return Wait.For(PlaySpinRotateAnimation(segment));
             }
 
@@ -172,19 +168,39 @@ sealed class UIWheel : Page<WheelView>
             CommonMethod.ShowReward(spin.Prize);
             yield return Wait.For(CommonMethod.WaitForRewardPageClose());
 
+            if (!StillShows(wasMissing))
+                yield break;
             yield return Wait.For(Locked(View.chipProgress.TryAddProgress()));
-            if (WearIfComplete())
+            if (!StillShows(wasMissing) || WearIfComplete())
                 yield break;
             yield return Wait.For(Locked(View.rewardsProgress.AddProgress(1)));
-            if (View.rewardsProgress.TryClaimRewardBox())
+            if (StillShows(wasMissing) && View.rewardsProgress.TryClaimRewardBox())
                 yield return Wait.For(CommonMethod.WaitForRewardPageClose());
+            if (!StillShows(wasMissing))
+                yield break;
             yield return Wait.For(Locked(View.chipProgress.TryAddProgress()));
-            WearIfComplete();
+            if (StillShows(wasMissing))
+                WearIfComplete();
         }
         finally
         {
             IsSpinning = false;
         }
+    }
+
+    bool Shows => isOpen && Node.IsLive;
+
+    /// <summary>
+    /// Whether the page still shows the spin. A link may have opened another full page meanwhile, which closed this one: the save holds
+    /// what the spin won, which the next opening shows, and an avatar that the spin completed is put on all the same, once.
+    /// </summary>
+    bool StillShows(bool goalWasMissing)
+    {
+        if (Shows)
+            return true;
+        if (goalWasMissing && Wheel.Goal.Missing <= 0)
+            Wheel.Goal.Wear();
+        return false;
     }
 
     bool WearIfComplete()

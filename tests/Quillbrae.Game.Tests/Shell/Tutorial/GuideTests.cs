@@ -97,6 +97,25 @@ public sealed class GuideTests
         Assert.Empty(game.Exceptions);
     }
 
+    [Fact]
+    public void The_autoplayer_swipes_the_word_that_the_daily_lesson_lights_when_a_new_day_has_emptied_the_extra_words()
+    {
+        using var game = new GameSession(new() { Save = Saves.AtLevel(27, guides: true) });
+        var player = new Player(game).Open(ConfigData.DAILY_GAME_START_ID);
+        player.Swipe(UIGuideDailyLevel.ExtraWord);
+        game.Tap("GotIt");
+
+        // The lesson keeps its step, which now asks for the answer, while the extra word is new again.
+        game.Restart();
+        DataManager.Player.ClearDailyLevelExtraWord();
+        player.Open(ConfigData.DAILY_GAME_START_ID);
+        game.WaitFor<UIGuideDailyLevel>(UiName.UI_GUIDE_DAILY_LEVEL);
+        Assert.True(player.IsNewExtraWord(UIGuideDailyLevel.ExtraWord));
+
+        new Autoplayer(game, new Chance(3)).PlayUntil(() => !player.Map.RemainAnswers.Contains(UIGuideDailyLevel.Answer), 30, "the lesson's answer");
+        Assert.Empty(game.Exceptions);
+    }
+
     [Theory]
     [InlineData(false, UiName.UI_RATE_S)]
     [InlineData(true, UiName.UI_GAME_MENU_S)]
