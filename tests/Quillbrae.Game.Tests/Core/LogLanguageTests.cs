@@ -20,7 +20,7 @@ public sealed partial class LogLanguageTests
         Assert.Empty(found);
     }
 
-    static string GameProject()
+    internal static string GameProject()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
