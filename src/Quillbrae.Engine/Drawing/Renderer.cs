@@ -23,6 +23,8 @@ public sealed class Renderer : IDisposable
     readonly Painter painter;
     readonly DamageRegion damage = new();
     readonly SKRegion damaged = new();
+    readonly Underlay underlay = new();
+    readonly Action<SKCanvas, List<SKRectI>, int> repaintUnder;
     List<Item> items = [];
     List<Item> previous = [];
     readonly List<Item> sorted = [];
@@ -35,10 +37,14 @@ public sealed class Renderer : IDisposable
     {
         (this.root, this.viewport) = (root, viewport);
         painter = new Painter(viewport);
+        repaintUnder = (canvas, rects, count) => Repaint(canvas, rects, count, shaded: -1);
     }
 
     /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
     public Color Margin { get; init; } = Color.Hex(0x141A33);
+
+    /// <summary>Whether a raster of what lies under a fading shade is held.</summary>
+    internal bool HoldsUnderlay => underlay.IsHeld;
 
     /// <summary>The next call paints the whole window, whatever has changed.</summary>
     public void Invalidate() => wholeIsStale = true;
@@ -58,6 +64,7 @@ public sealed class Renderer : IDisposable
             wholeIsStale = true;
         }
 
+        bool canvasIsStale = wholeIsStale;
         if (wholeIsStale)
             damage.Add(SKRectI.Create(viewport.WindowSize));
         wholeIsStale = false;
@@ -67,7 +74,8 @@ public sealed class Renderer : IDisposable
         Collect(items, root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
         SortByOrder(items);
         FindDamage();
-        Repaint(canvas, damage.Rects);
+        int shaded = underlay.Prepare(items, previous, canvas, canvasIsStale, viewport.WindowSize, repaintUnder);
+        Repaint(canvas, damage.Rects, items.Count, shaded);
 
         long screen = 4L * viewport.Area.Width * viewport.Area.Height;
         painter.Rasters.Trim(Math.Max(LeastRasterBytes, RasterScreens * screen), large: screen / 2, StaleFrames);
@@ -78,6 +86,7 @@ public sealed class Renderer : IDisposable
     {
         painter.Dispose();
         damaged.Dispose();
+        underlay.Dispose();
     }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
@@ -194,10 +203,13 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Paints a part of the frame that was last drawn.</summary>
-    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect]);
+    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect], items.Count, shaded: -1);
 
-    /// <summary>Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most.</summary>
-    void Repaint(SKCanvas canvas, List<SKRectI> rects)
+    /// <summary>
+    /// Paints the parts of the frame that was last drawn in one pass over its first <paramref name="count"/> graphics, each
+    /// painted once at most; up to the shade at <paramref name="shaded"/>, if there is one, from the <see cref="Underlay"/>.
+    /// </summary>
+    void Repaint(SKCanvas canvas, List<SKRectI> rects, int count, int shaded)
     {
         if (rects.Count == 0)
             return;
@@ -209,9 +221,13 @@ public sealed class Renderer : IDisposable
         var clip = whole;
         canvas.Save();
         canvas.ClipRegion(damaged);
-        canvas.Clear(Margin.ToSkia());
-        foreach (var item in items)
+        if (shaded >= 0)
+            underlay.Paint(canvas, rects, (Shade)items[shaded].Graphic, items[shaded].Pose);
+        else
+            canvas.Clear(Margin.ToSkia());
+        for (int i = shaded + 1; i < count; i++)
         {
+            var item = items[i];
             var bounds = item.Pose.Bounds;
             if (!bounds.IntersectsWith(whole) || (!single && !damaged.Intersects(bounds)))
                 continue;
