@@ -14,6 +14,10 @@ sealed unsafe class Underlay : IDisposable
     // Past this many frames of a shade at rest, its pop-up is open, and the raster would only take room.
     const int KeptFrames = 3;
 
+    // A band of rows on a core of its own pays for handing it over past this many pixels; a few cores fill the memory's bandwidth.
+    const int BandPixels = 256 * 1024;
+    const int MostBands = 4;
+
     // A shade's edge this close to a whole pixel covers it whole.
     const float Snap = 0.01f;
 
@@ -130,8 +134,11 @@ sealed unsafe class Underlay : IDisposable
             Copy(source, target, rect with { Top = inside.Bottom });
             Copy(source, target, new SKRectI(rect.Left, inside.Top, inside.Left, inside.Bottom));
             Copy(source, target, new SKRectI(inside.Right, inside.Top, rect.Right, inside.Bottom));
-            for (int y = inside.Top; y < inside.Bottom; y++)
-                layer.Over(source.At(inside.Left, y), target.At(inside.Left, y), inside.Width * 4);
+            InBands(inside, (top, bottom) =>
+            {
+                for (int y = top; y < bottom; y++)
+                    layer.Over(source.At(inside.Left, y), target.At(inside.Left, y), inside.Width * 4);
+            });
         }
     }
 
@@ -182,10 +189,29 @@ sealed unsafe class Underlay : IDisposable
             shown[previous[i].Graphic] = (previous[i].Pose, i);
     }
 
-    static void Copy(Pixels source, Pixels target, SKRectI rect)
+    static void Copy(Pixels source, Pixels target, SKRectI rect) => InBands(rect, (top, bottom) =>
     {
-        for (int y = rect.Top; y < rect.Bottom && rect.Width > 0; y++)
+        for (int y = top; y < bottom; y++)
             Buffer.MemoryCopy(source.At(rect.Left, y), target.At(rect.Left, y), rect.Width * 4, rect.Width * 4);
+    });
+
+    /// <summary>
+    /// Works through the rows of a rectangle, those of a large one in bands on several cores: the pixels of a whole window
+    /// take one core longer to go through than they take the memory to deliver, above all into a raster just made, whose
+    /// pages the system gives out one at a time as they are first written.
+    /// </summary>
+    static void InBands(SKRectI rect, Action<int, int> rows)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+            return;
+        int bands = Math.Clamp((int)((long)rect.Width * rect.Height / BandPixels), 1, Math.Min(MostBands, Environment.ProcessorCount));
+        if (bands == 1)
+        {
+            rows(rect.Top, rect.Bottom);
+            return;
+        }
+
+        Parallel.For(0, bands, band => rows(rect.Top + (rect.Height * band / bands), rect.Top + (rect.Height * (band + 1) / bands)));
     }
 
     readonly struct Pixels(byte* first, int rowBytes)
