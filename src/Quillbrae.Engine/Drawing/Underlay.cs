@@ -219,35 +219,39 @@ sealed unsafe class Underlay : IDisposable
         public byte* At(int x, int y) => first + ((long)y * rowBytes) + (x * 4);
     }
 
-    /// <summary>One colour laid over opaque pixels at its alpha, in 256ths, every channel at once.</summary>
+    /// <summary>One colour laid over opaque pixels at its alpha, every channel at once, within a level of Skia's own fill.</summary>
     readonly struct Veil
     {
-        readonly Vector<ushort> keep, add;
+        readonly Vector<ushort> keep, add, half;
 
         public Veil(SKColor color)
         {
-            int alpha = (int)MathF.Round(color.Alpha * 256 / 255f);
+            int alpha = color.Alpha;
 
-            // In the order of the pixels' bytes, each with a half for the rounding.
+            // The colour's share of each channel, in the order of the pixels' bytes.
             Span<ushort> lanes = stackalloc ushort[Vector<ushort>.Count];
             for (int i = 0; i < lanes.Length; i++)
-                lanes[i] = (ushort)(((i % 4) switch { 0 => color.Blue, 1 => color.Green, 2 => color.Red, _ => 255 } * alpha) + 128);
-            (keep, add) = (new Vector<ushort>((ushort)(256 - alpha)), new Vector<ushort>(lanes));
+                lanes[i] = (ushort)((((i % 4) switch { 0 => color.Blue, 1 => color.Green, 2 => color.Red, _ => 255 } * alpha) + 127) / 255);
+            (keep, add, half) = (new Vector<ushort>((ushort)(255 - alpha)), new Vector<ushort>(lanes), new Vector<ushort>(128));
         }
 
         /// <summary>Writes <paramref name="bytes"/> of <paramref name="source"/> to <paramref name="target"/>, veiled.</summary>
         public void Over(byte* source, byte* target, int bytes)
         {
-            // A byte times what is kept, plus the colour's share, never passes 255 × 256 + 128.
+            // What shows through, rounded in 255ths as (x + x / 256) / 256, which stays within 16 bits, and the colour's own share.
             int i = 0;
             for (; i + Vector<byte>.Count <= bytes; i += Vector<byte>.Count)
             {
                 Vector.Widen(Vector.Load(source + i), out var low, out var high);
-                Vector.Narrow(((low * keep) + add) >> 8, ((high * keep) + add) >> 8).Store(target + i);
+                (low, high) = ((low * keep) + half, (high * keep) + half);
+                Vector.Narrow(((low + (low >> 8)) >> 8) + add, ((high + (high >> 8)) >> 8) + add).Store(target + i);
             }
 
             for (; i < bytes; i++)
-                target[i] = (byte)(((source[i] * keep[0]) + add[i % 4]) >> 8);
+            {
+                int x = (source[i] * keep[0]) + 128;
+                target[i] = (byte)(((x + (x >> 8)) >> 8) + add[i % 4]);
+            }
         }
     }
 }
