@@ -50,8 +50,7 @@ static class ArchiveUtility
     /// <param name="found">How many answers are found, this one included.</param>
     public static void SaveFoundWord(
         IReadOnlyList<MapCellData> before, IReadOnlyList<Slot> erased, MapData map, string word, int answerIndex, int seconds, int found) =>
-        UPlayerPrefs.SetString(
-            FoundWordKey(Key, found), JsonConvert.SerializeObject(FoundWord.Between(before, erased, map, word, answerIndex, seconds, found)));
+        UPlayerPrefs.SetString(FoundWordKey(Key, found), FoundWord.Between(before, erased, map, word, answerIndex, seconds, found).ToJson());
 
     /// <returns>Null when there is nothing to resume. The level then starts afresh, with a new record and no extra words.</returns>
     public static NormalArchiveCache? GetArchiveMapData(MapData map)
