@@ -40,6 +40,9 @@ public sealed class Preferences : IDisposable
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
+    /// <summary>Whether a value handed to the writer's thread may not be on disk yet.</summary>
+    public bool IsWriting => writing is not null;
+
     /// <summary>
     /// A damaged file is kept under another name and a new one begun, with whatever values could still be read from it; any other
     /// trouble stops the start.
