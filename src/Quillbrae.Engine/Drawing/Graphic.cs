@@ -11,6 +11,12 @@ public abstract class Graphic(string name) : Node(name)
 {
     public Color Color { get; set => Set(ref field, value); } = Color.White;
 
+    /// <summary>
+    /// It tops a backdrop, as a veil does a landscape: while it and what is painted before it keep still, they are kept as one
+    /// raster of the screen, which a frame copies instead of painting them again.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
     /// <summary>The local rectangle outside which it paints nothing.</summary>
     protected internal virtual Rect PaintedRect => Rect;
 

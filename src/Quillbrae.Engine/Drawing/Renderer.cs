@@ -23,6 +23,9 @@ public sealed class Renderer : IDisposable
     readonly Painter painter;
     readonly DamageRegion damage = new();
     readonly SKRegion damaged = new();
+    readonly SKRegion part = new();
+    readonly Backdrop backdrop = new();
+    readonly Action<SKCanvas, Item> paintItem;
     List<Item> items = [];
     List<Item> previous = [];
     readonly List<Item> sorted = [];
@@ -35,10 +38,14 @@ public sealed class Renderer : IDisposable
     {
         (this.root, this.viewport) = (root, viewport);
         painter = new Painter(viewport);
+        paintItem = (canvas, item) => painter.Paint(canvas, item.Graphic, item.Pose);
     }
 
     /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
     public Color Margin { get; init; } = Color.Hex(0x141A33);
+
+    /// <summary>Whether it holds a raster of a backdrop.</summary>
+    internal bool KeepsBackdrop => backdrop.Image is not null;
 
     /// <summary>The next call paints the whole window, whatever has changed.</summary>
     public void Invalidate() => wholeIsStale = true;
@@ -55,6 +62,7 @@ public sealed class Renderer : IDisposable
         {
             generation = viewport.Generation;
             painter.Rasters.Trim(0);
+            backdrop.Release();
             wholeIsStale = true;
         }
 
@@ -66,8 +74,11 @@ public sealed class Renderer : IDisposable
         root.LayOut();
         Collect(items, root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
         SortByOrder(items);
+        backdrop.Observe(items, frame);
         FindDamage();
-        Repaint(canvas, damage.Rects);
+        if (damage.Rects.Count > 0)
+            backdrop.Prepare(items, viewport.WindowSize, Margin, paintItem);
+        Repaint(canvas, damage.Rects, backdrop.Image);
 
         long screen = 4L * viewport.Area.Width * viewport.Area.Height;
         painter.Rasters.Trim(Math.Max(LeastRasterBytes, RasterScreens * screen), large: screen / 2, StaleFrames);
@@ -77,7 +88,9 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         painter.Dispose();
+        backdrop.Dispose();
         damaged.Dispose();
+        part.Dispose();
     }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
@@ -193,33 +206,65 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>Paints a part of the frame that was last drawn.</summary>
-    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect]);
+    /// <summary>Paints a part of the frame that was last drawn, every graphic painted again.</summary>
+    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect], kept: null);
 
-    /// <summary>Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most.</summary>
-    void Repaint(SKCanvas canvas, List<SKRectI> rects)
+    /// <summary>
+    /// Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most; where the
+    /// backdrop's raster <paramref name="kept"/> holds what is painted up to its top, it is copied instead.
+    /// </summary>
+    void Repaint(SKCanvas canvas, List<SKRectI> rects, SKImage? kept)
     {
         if (rects.Count == 0)
             return;
         damaged.SetEmpty();
         foreach (var rect in rects)
             damaged.Op(rect, SKRegionOperation.Union);
-        var whole = damaged.Bounds;
-        bool single = rects.Count == 1;
+        if (kept is null)
+        {
+            Paint(canvas, damaged, 0, items.Count);
+            return;
+        }
+
+        part.SetRegion(damaged);
+        part.Op(backdrop.Moving, SKRegionOperation.Difference);
+        if (!part.IsEmpty)
+        {
+            canvas.Save();
+            canvas.ClipRegion(part);
+            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            canvas.Restore();
+        }
+
+        part.SetRegion(damaged);
+        part.Op(backdrop.Moving, SKRegionOperation.Intersect);
+        Paint(canvas, part, 0, backdrop.Top + 1);
+        Paint(canvas, damaged, backdrop.Top + 1, items.Count, clear: false);
+    }
+
+    /// <summary>Paints the graphics from <paramref name="first"/> up to <paramref name="end"/> within a region, on the margin's colour unless told not to.</summary>
+    void Paint(SKCanvas canvas, SKRegion region, int first, int end, bool clear = true)
+    {
+        if (region.IsEmpty || first >= end)
+            return;
+        var whole = region.Bounds;
+        bool single = region.IsRect;
         var clip = whole;
         canvas.Save();
-        canvas.ClipRegion(damaged);
-        canvas.Clear(Margin.ToSkia());
-        foreach (var item in items)
+        canvas.ClipRegion(region);
+        if (clear)
+            canvas.Clear(Margin.ToSkia());
+        for (int i = first; i < end; i++)
         {
+            var item = items[i];
             var bounds = item.Pose.Bounds;
-            if (!bounds.IntersectsWith(whole) || (!single && !damaged.Intersects(bounds)))
+            if (!bounds.IntersectsWith(whole) || (!single && !region.Intersects(bounds)))
                 continue;
             if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
             {
                 canvas.Restore();
                 canvas.Save();
-                canvas.ClipRegion(damaged);
+                canvas.ClipRegion(region);
                 canvas.ClipRect(clip = wanted);
             }
 

@@ -92,6 +92,44 @@ public sealed class RendererTests : StageFixture
         Assert.NotEqual(PixelAt(0, 80), PixelAt(0, -90));
     }
 
+    [Fact]
+    public void A_still_backdrop_is_painted_once_whatever_moves_over_it_or_in_it_and_let_go_when_it_changes()
+    {
+        var landscape = Root.Add(new Counted { Anchor = Anchor.Fill, Color = Blue });
+        var bird = Root.Add(new Box { Size = new(40), Color = Color.White });
+        var veil = Root.Add(new Box { Anchor = Anchor.Fill, Color = Red.WithAlpha(0.3f), IsBackdrop = true });
+        var row = Root.Add(new Box { Size = new(300, 100), Color = Color.White });
+        using var screen = Host.Draw().PeekPixels();
+        using var whole = new SKBitmap(screen.Info);
+        using var wholeCanvas = new SKCanvas(whole);
+        long Frame()
+        {
+            (row.Y, bird.X) = (row.Y - 20, bird.X + 3);
+            Host.Step();
+            landscape.Painted = 0;
+            Stage.Renderer.Draw(Host.Draw().Canvas);
+            long painted = landscape.Painted;
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(whole.Width, whole.Height));
+            Assert.Equal(whole.GetPixelSpan().ToArray(), screen.GetPixelSpan().ToArray());
+            return painted;
+        }
+
+        for (int frame = 0; frame < 4; frame++)
+            Frame();
+
+        // Once kept, it is painted again only where the bird flies, though the row crosses it.
+        long screenArea = (long)screen.Width * screen.Height;
+        for (int frame = 0; frame < 10; frame++)
+            Assert.InRange(Frame(), 1, screenArea / 50);
+        Assert.True(Stage.Renderer.KeepsBackdrop);
+
+        veil.Alpha = 0.5f;
+        Frame();
+        veil.Active = false;
+        Frame();
+        Assert.False(Stage.Renderer.KeepsBackdrop);
+    }
+
     [Theory]
     [InlineData(FillDirection.Rightward, -50, 50)]
     [InlineData(FillDirection.Upward, 50, -50)]
@@ -298,5 +336,18 @@ public sealed class RendererTests : StageFixture
         var screen = Stage.Viewport.ToScreen(new(x, y));
         using var pixels = Host.Draw().PeekPixels();
         return pixels.GetPixelColor((int)screen.X, (int)screen.Y);
+    }
+
+    /// <summary>A plain fill that counts the pixels that it is painted on.</summary>
+    sealed class Counted() : Graphic("Counted")
+    {
+        public long Painted { get; set; }
+
+        protected internal override void Paint(Painter painter)
+        {
+            var clip = painter.Canvas.DeviceClipBounds;
+            Painted += (long)clip.Width * clip.Height;
+            painter.Canvas.DrawRect(painter.Area, painter.Fill(Color));
+        }
     }
 }
