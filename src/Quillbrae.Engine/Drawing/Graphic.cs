@@ -17,6 +17,9 @@ public abstract class Graphic(string name) : Node(name)
     /// </summary>
     public bool IsBackdrop { get; set; }
 
+    /// <summary>Where it paints only opaque pixels, at full alpha, in the coordinates of <see cref="Paint"/>; none when it can't say.</summary>
+    protected internal virtual SKRect OpaqueArea => SKRect.Empty;
+
     /// <summary>The local rectangle outside which it paints nothing.</summary>
     protected internal virtual Rect PaintedRect => Rect;
 

@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     readonly DamageRegion damage = new();
     readonly SKRegion damaged = new();
     readonly SKRegion part = new();
+    readonly SKRegion covered = new();
     readonly Backdrop backdrop = new();
     readonly Action<SKCanvas, Item> paintItem;
     List<Item> items = [];
@@ -91,6 +92,7 @@ public sealed class Renderer : IDisposable
         backdrop.Dispose();
         damaged.Dispose();
         part.Dispose();
+        covered.Dispose();
     }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
@@ -226,8 +228,17 @@ public sealed class Renderer : IDisposable
             return;
         }
 
+        // What is painted above it hides much of it, such as the rows of a list.
+        covered.SetEmpty();
+        for (int i = backdrop.Top + 1; i < items.Count; i++)
+        {
+            if (OpaquePixels(items[i]) is { Width: > 0 } opaque)
+                covered.Op(opaque, SKRegionOperation.Union);
+        }
+
         part.SetRegion(damaged);
         part.Op(backdrop.Moving, SKRegionOperation.Difference);
+        part.Op(covered, SKRegionOperation.Difference);
         if (!part.IsEmpty)
         {
             canvas.Save();
@@ -238,8 +249,24 @@ public sealed class Renderer : IDisposable
 
         part.SetRegion(damaged);
         part.Op(backdrop.Moving, SKRegionOperation.Intersect);
+        part.Op(covered, SKRegionOperation.Difference);
         Paint(canvas, part, 0, backdrop.Top + 1);
         Paint(canvas, damaged, backdrop.Top + 1, items.Count, clear: false);
+    }
+
+    /// <summary>The whole pixels that a graphic covers with opaque ones, if it is upright, unfaded and large enough to count.</summary>
+    static SKRectI OpaquePixels(in Item item)
+    {
+        const int LeastCovering = 64 * 64;
+        var pose = item.Pose;
+        if (pose.Alpha < 1 || pose.Matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } matrix || item.Graphic.OpaqueArea is not { Width: > 0, Height: > 0 } area)
+            return SKRectI.Empty;
+
+        // A pixel on the edge may be smoothed, or fall a little aside once its look is copied to the nearest whole pixel.
+        var opaque = SKRectI.Intersect(pose.Clip, new SKRectI(
+            (int)MathF.Ceiling(matrix.M31 + (area.Left * matrix.M11)) + 1, (int)MathF.Ceiling(matrix.M32 + (area.Top * matrix.M22)) + 1,
+            (int)MathF.Floor(matrix.M31 + (area.Right * matrix.M11)) - 1, (int)MathF.Floor(matrix.M32 + (area.Bottom * matrix.M22)) - 1));
+        return opaque is { Width: > 0, Height: > 0 } && opaque.Width * (long)opaque.Height >= LeastCovering ? opaque : SKRectI.Empty;
     }
 
     /// <summary>Paints the graphics from <paramref name="first"/> up to <paramref name="end"/> within a region, on the margin's colour unless told not to.</summary>

@@ -99,6 +99,10 @@ public sealed class RendererTests : StageFixture
         var bird = Root.Add(new Box { Size = new(40), Color = Color.White });
         var veil = Root.Add(new Box { Anchor = Anchor.Fill, Color = Red.WithAlpha(0.3f), IsBackdrop = true });
         var row = Root.Add(new Box { Size = new(300, 100), Color = Color.White });
+
+        // Clipped to a narrow list, a wide row hides only what is within it: the bird shows beside it.
+        var list = Root.Add(new Node { Size = new(120, 400), ClipsChildren = true });
+        list.Add(new Box { Size = new(600, 80), Color = Color.White });
         using var screen = Host.Draw().PeekPixels();
         using var whole = new SKBitmap(screen.Info);
         using var wholeCanvas = new SKCanvas(whole);
