@@ -15,6 +15,9 @@ public sealed class Renderer : IDisposable
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
 
+    // A graphic of this share of the screen or more is painted only where nothing opaque hides it.
+    const int LargeShare = 8;
+
     // Two seconds at the game's pace: a picture of half a screen or more that no frame has drawn for so long is let go.
     const int StaleFrames = 120;
 
@@ -25,6 +28,10 @@ public sealed class Renderer : IDisposable
     readonly SKRegion damaged = new();
     readonly SKRegion part = new();
     readonly SKRegion covered = new();
+    readonly SKRegion hidden = new();
+    readonly SKRegion visible = new();
+    SKRectI[] opaques = [];
+    long opaquesFrame;
     readonly Backdrop backdrop = new();
     readonly Action<SKCanvas, Item> paintItem;
     List<Item> items = [];
@@ -93,6 +100,8 @@ public sealed class Renderer : IDisposable
         damaged.Dispose();
         part.Dispose();
         covered.Dispose();
+        hidden.Dispose();
+        visible.Dispose();
     }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
@@ -209,7 +218,11 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Paints a part of the frame that was last drawn, every graphic painted again.</summary>
-    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect], kept: null);
+    internal void Repaint(SKCanvas canvas, SKRectI rect)
+    {
+        damaged.SetRect(rect);
+        Paint(canvas, damaged, 0, items.Count, cull: false);
+    }
 
     /// <summary>
     /// Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most; where the
@@ -269,13 +282,18 @@ public sealed class Renderer : IDisposable
         return opaque is { Width: > 0, Height: > 0 } && opaque.Width * (long)opaque.Height >= LeastCovering ? opaque : SKRectI.Empty;
     }
 
-    /// <summary>Paints the graphics from <paramref name="first"/> up to <paramref name="end"/> within a region, on the margin's colour unless told not to.</summary>
-    void Paint(SKCanvas canvas, SKRegion region, int first, int end, bool clear = true)
+    /// <summary>
+    /// Paints the graphics from <paramref name="first"/> up to <paramref name="end"/> within a region, on the margin's colour
+    /// unless told not to. A large graphic is painted only where no opaque one painted after it hides it, if told to
+    /// <paramref name="cull"/>.
+    /// </summary>
+    void Paint(SKCanvas canvas, SKRegion region, int first, int end, bool clear = true, bool cull = true)
     {
-        if (region.IsEmpty || first >= end)
+        if (region.IsEmpty || (first >= end && !clear))
             return;
         var whole = region.Bounds;
         bool single = region.IsRect;
+        long large = cull ? (long)viewport.WindowSize.Width * viewport.WindowSize.Height / LargeShare : long.MaxValue;
         var clip = whole;
         canvas.Save();
         canvas.ClipRegion(region);
@@ -287,7 +305,21 @@ public sealed class Renderer : IDisposable
             var bounds = item.Pose.Bounds;
             if (!bounds.IntersectsWith(whole) || (!single && !region.Intersects(bounds)))
                 continue;
-            if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
+            if ((long)bounds.Width * bounds.Height >= large && HiddenPart(i) is { } hidden)
+            {
+                visible.SetRegion(region);
+                visible.Op(hidden, SKRegionOperation.Difference);
+                if (visible.IsEmpty || !visible.Intersects(bounds))
+                    continue;
+                canvas.Restore();
+                canvas.Save();
+                canvas.ClipRegion(visible);
+                canvas.ClipRect(SKRectI.Intersect(whole, item.Pose.Clip));
+
+                // The next graphic sets its clip afresh.
+                clip = SKRectI.Empty;
+            }
+            else if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
             {
                 canvas.Restore();
                 canvas.Save();
@@ -299,6 +331,29 @@ public sealed class Renderer : IDisposable
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>Where the opaque graphics painted after the graphic at <paramref name="index"/> hide it, or null where none does.</summary>
+    SKRegion? HiddenPart(int index)
+    {
+        if (opaques.Length < items.Count)
+            opaques = new SKRectI[Math.Max(items.Count, opaques.Length * 2)];
+        if (opaquesFrame != frame)
+        {
+            for (int i = 0; i < items.Count; i++)
+                opaques[i] = OpaquePixels(items[i]);
+            opaquesFrame = frame;
+        }
+
+        var bounds = items[index].Pose.Bounds;
+        hidden.SetEmpty();
+        for (int i = index + 1; i < items.Count; i++)
+        {
+            if (opaques[i] is { Width: > 0 } opaque && opaque.IntersectsWith(bounds))
+                hidden.Op(opaque, SKRegionOperation.Union);
+        }
+
+        return hidden.IsEmpty ? null : hidden;
     }
 
     /// <summary>

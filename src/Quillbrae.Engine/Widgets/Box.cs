@@ -44,7 +44,7 @@ public class Box : Graphic
     {
         get
         {
-            if (Color.A < 1 || (Border > 0 && BorderColor.A < 1))
+            if (Color.A < 1)
                 return SKRect.Empty;
 
             // Of the face, the middle band that its rounded corners leave whole, across or down, whichever is larger.

@@ -134,6 +134,30 @@ public sealed class RendererTests : StageFixture
         Assert.False(Stage.Renderer.KeepsBackdrop);
     }
 
+    [Fact]
+    public void A_large_graphic_is_painted_wherever_nothing_opaque_over_it_hides_it()
+    {
+        // Opaque boxes under and over a large translucent one, some with lips, corners, borders or a clip, which move.
+        var under = Root.Add(new Box { Size = new(700), Color = Blue, Radius = 60 });
+        Root.Add(new Box { Size = new(1000, 1600), Color = Red.WithAlpha(0.5f), Radius = 40, Lip = 30, LipColor = Blue });
+        var over = Root.Add(new Box { Size = new(500, 300), Color = Color.White, Radius = 80, Lip = 40, LipColor = Red.WithAlpha(0.5f) });
+        var framed = Root.Add(new Box { Size = new(300, 600), Color = Blue, Border = 30, BorderColor = Color.White.WithAlpha(0.5f) });
+        var list = Root.Add(new Node { Size = new(200, 900), ClipsChildren = true });
+        var row = list.Add(new Box { Size = new(800, 300), Color = Color.White });
+        using var screen = Host.Draw().PeekPixels();
+        using var whole = new SKBitmap(screen.Info);
+        using var wholeCanvas = new SKCanvas(whole);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            (under.X, over.Y, framed.X, row.Y) = (under.X + 13, over.Y - 27.3f, framed.X - 21, row.Y - 40);
+            Host.Step();
+            Stage.Renderer.Draw(Host.Draw().Canvas);
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(whole.Width, whole.Height));
+            if (FindStalePixel(screen.GetPixelSpan(), whole.GetPixelSpan(), whole.RowBytes) is { } pixel)
+                Assert.Fail($"The pixel at {pixel} is stale in frame {frame}.");
+        }
+    }
+
     [Theory]
     [InlineData(FillDirection.Rightward, -50, 50)]
     [InlineData(FillDirection.Upward, 50, -50)]
