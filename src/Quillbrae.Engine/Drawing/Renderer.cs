@@ -15,8 +15,10 @@ public sealed class Renderer : IDisposable
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
 
-    // A graphic of this share of the screen or more is painted only where nothing opaque hides it.
+    // A graphic of this share of the screen or more is painted only where nothing opaque hides it, of those that cover this
+    // share or more.
     const int LargeShare = 8;
+    const int LeastHidingShare = 40;
 
     // Two seconds at the game's pace: a picture of half a screen or more that no frame has drawn for so long is let go.
     const int StaleFrames = 120;
@@ -340,8 +342,10 @@ public sealed class Renderer : IDisposable
             opaques = new SKRectI[Math.Max(items.Count, opaques.Length * 2)];
         if (opaquesFrame != frame)
         {
+            // Only a few large ones: many small holes, such as a grid's tiles, would cost Skia more as a clip than they save.
+            long least = (long)viewport.WindowSize.Width * viewport.WindowSize.Height / LeastHidingShare;
             for (int i = 0; i < items.Count; i++)
-                opaques[i] = OpaquePixels(items[i]);
+                opaques[i] = OpaquePixels(items[i]) is var opaque && (long)opaque.Width * opaque.Height >= least ? opaque : SKRectI.Empty;
             opaquesFrame = frame;
         }
 
