@@ -239,7 +239,8 @@ public sealed class Renderer : IDisposable
             damaged.Op(rect, SKRegionOperation.Union);
         if (kept is null)
         {
-            Paint(canvas, damaged, 0, items.Count);
+            // Only a page over a backdrop, such as a list's, is sure to lay large opaque boxes over large graphics.
+            Paint(canvas, damaged, 0, items.Count, cull: backdrop.Top >= 0);
             return;
         }
 

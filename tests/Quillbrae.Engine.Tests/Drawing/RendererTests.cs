@@ -137,7 +137,8 @@ public sealed class RendererTests : StageFixture
     [Fact]
     public void A_large_graphic_is_painted_wherever_nothing_opaque_over_it_hides_it()
     {
-        // Opaque boxes under and over a large translucent one, some with lips, corners, borders or a clip, which move.
+        // Over a backdrop, opaque boxes under and over a large translucent one, some with lips, corners, borders or a clip, which move.
+        Root.Add(new Box { Anchor = Anchor.Fill, Color = Color.White.WithAlpha(0.5f), IsBackdrop = true });
         var under = Root.Add(new Box { Size = new(700), Color = Blue, Radius = 60 });
         Root.Add(new Box { Size = new(1000, 1600), Color = Red.WithAlpha(0.5f), Radius = 40, Lip = 30, LipColor = Blue });
         var over = Root.Add(new Box { Size = new(500, 300), Color = Color.White, Radius = 80, Lip = 40, LipColor = Red.WithAlpha(0.5f) });
