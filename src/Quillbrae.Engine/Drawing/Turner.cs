@@ -25,7 +25,7 @@ static unsafe class Turner
     /// such as a wheel is turned within its circle only, and the corners of its square are left clear.
     /// </param>
     /// <param name="smooth">
-    /// Off, each pixel takes the one nearest its place, unsmoothed, for a third of the cost: for a picture that turns so fast that
+    /// Off, each pixel takes the one nearest its place, unsmoothed, for about half the cost: for a picture that turns so fast that
     /// the eye can't follow its edges.
     /// </param>
     /// <param name="vectors">Off, every pixel is worked out alone, as on a processor without wide vectors.</param>
