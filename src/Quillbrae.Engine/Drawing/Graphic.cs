@@ -33,6 +33,9 @@ public abstract class Graphic(string name) : Node(name)
 
     protected virtual void Invalidate() => Version++;
 
+    /// <summary>The next frame paints it again, even if nothing about it changes.</summary>
+    internal void PaintAgain() => Version++;
+
     protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
