@@ -11,6 +11,15 @@ public abstract class Graphic(string name) : Node(name)
 {
     public Color Color { get; set => Set(ref field, value); } = Color.White;
 
+    /// <summary>
+    /// It tops a backdrop, as a veil does a landscape: while it and what is painted before it keep still, they are kept as one
+    /// raster of the screen, which a frame copies instead of painting them again.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
+    /// <summary>Where it paints only opaque pixels, at full alpha, in the coordinates of <see cref="Paint"/>; none when it can't say.</summary>
+    protected internal virtual SKRect OpaqueArea => SKRect.Empty;
+
     /// <summary>The local rectangle outside which it paints nothing.</summary>
     protected internal virtual Rect PaintedRect => Rect;
 
@@ -23,6 +32,9 @@ public abstract class Graphic(string name) : Node(name)
     protected internal abstract void Paint(Painter painter);
 
     protected virtual void Invalidate() => Version++;
+
+    /// <summary>The next frame paints it again, even if nothing about it changes.</summary>
+    internal void PaintAgain() => Version++;
 
     protected void Set<T>(ref T field, T value)
     {

@@ -15,6 +15,11 @@ public sealed class Renderer : IDisposable
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
 
+    // A graphic of this share of the screen or more is painted only where nothing opaque hides it, of those that cover this
+    // share or more.
+    const int LargeShare = 8;
+    const int LeastHidingShare = 40;
+
     // Two seconds at the game's pace: a picture of half a screen or more that no frame has drawn for so long is let go.
     const int StaleFrames = 120;
 
@@ -24,7 +29,16 @@ public sealed class Renderer : IDisposable
     readonly DamageRegion damage = new();
     readonly SKRegion damaged = new();
     readonly Underlay underlay = new();
+    readonly SKRegion under = new();
     readonly Action<SKCanvas, List<SKRectI>, int> repaintUnder;
+    readonly SKRegion part = new();
+    readonly SKRegion covered = new();
+    readonly SKRegion hidden = new();
+    readonly SKRegion visible = new();
+    SKRectI[] opaques = [];
+    long opaquesFrame;
+    readonly Backdrop backdrop = new();
+    readonly Action<SKCanvas, Item> paintItem;
     List<Item> items = [];
     List<Item> previous = [];
     readonly List<Item> sorted = [];
@@ -37,7 +51,8 @@ public sealed class Renderer : IDisposable
     {
         (this.root, this.viewport) = (root, viewport);
         painter = new Painter(viewport);
-        repaintUnder = (canvas, rects, count) => Repaint(canvas, rects, count, shaded: -1);
+        repaintUnder = (canvas, rects, count) => RepaintUnder(canvas, rects, count);
+        paintItem = (canvas, item) => painter.Paint(canvas, item.Graphic, item.Pose);
     }
 
     /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
@@ -45,6 +60,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Whether a raster of what lies under a fading shade is held.</summary>
     internal bool HoldsUnderlay => underlay.IsHeld;
+
+    /// <summary>Whether it holds a raster of a backdrop.</summary>
+    internal bool KeepsBackdrop => backdrop.Image is not null;
 
     /// <summary>The next call paints the whole window, whatever has changed.</summary>
     public void Invalidate() => wholeIsStale = true;
@@ -61,6 +79,7 @@ public sealed class Renderer : IDisposable
         {
             generation = viewport.Generation;
             painter.Rasters.Trim(0);
+            backdrop.Release();
             wholeIsStale = true;
         }
 
@@ -73,9 +92,17 @@ public sealed class Renderer : IDisposable
         root.LayOut();
         Collect(items, root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
         SortByOrder(items);
+        backdrop.Observe(items, frame);
         FindDamage();
         int shaded = underlay.Prepare(items, previous, canvas, canvasIsStale, viewport.WindowSize, repaintUnder);
-        Repaint(canvas, damage.Rects, items.Count, shaded);
+        if (shaded >= 0)
+            RepaintShaded(canvas, damage.Rects, shaded);
+        else
+        {
+            if (damage.Rects.Count > 0)
+                backdrop.Prepare(items, viewport.WindowSize, Margin, paintItem);
+            Repaint(canvas, damage.Rects, backdrop.Image);
+        }
 
         long screen = 4L * viewport.Area.Width * viewport.Area.Height;
         painter.Rasters.Trim(Math.Max(LeastRasterBytes, RasterScreens * screen), large: screen / 2, StaleFrames);
@@ -85,8 +112,14 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         painter.Dispose();
+        backdrop.Dispose();
         damaged.Dispose();
         underlay.Dispose();
+        under.Dispose();
+        part.Dispose();
+        covered.Dispose();
+        hidden.Dispose();
+        visible.Dispose();
     }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
@@ -202,40 +235,139 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>Paints a part of the frame that was last drawn.</summary>
-    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect], items.Count, shaded: -1);
+    /// <summary>Paints a part of the frame that was last drawn, every graphic painted again.</summary>
+    internal void Repaint(SKCanvas canvas, SKRectI rect)
+    {
+        damaged.SetRect(rect);
+        Paint(canvas, damaged, 0, items.Count, cull: false);
+    }
 
     /// <summary>
-    /// Paints the parts of the frame that was last drawn in one pass over its first <paramref name="count"/> graphics, each
-    /// painted once at most; up to the shade at <paramref name="shaded"/>, if there is one, from the <see cref="Underlay"/>.
+    /// Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most; where the
+    /// backdrop's raster <paramref name="kept"/> holds what is painted up to its top, it is copied instead.
     /// </summary>
-    void Repaint(SKCanvas canvas, List<SKRectI> rects, int count, int shaded)
+    void Repaint(SKCanvas canvas, List<SKRectI> rects, SKImage? kept)
     {
         if (rects.Count == 0)
             return;
-        damaged.SetEmpty();
-        foreach (var rect in rects)
-            damaged.Op(rect, SKRegionOperation.Union);
-        var whole = damaged.Bounds;
-        bool single = rects.Count == 1;
-        var clip = whole;
+        Join(damaged, rects);
+        if (kept is null)
+        {
+            // Only a page over a backdrop, such as a list's, is sure to lay large opaque boxes over large graphics.
+            Paint(canvas, damaged, 0, items.Count, cull: backdrop.Top >= 0);
+            return;
+        }
+
+        // What is painted above it hides much of it, such as the rows of a list.
+        covered.SetEmpty();
+        for (int i = backdrop.Top + 1; i < items.Count; i++)
+        {
+            if (OpaquePixels(items[i]) is { Width: > 0 } opaque)
+                covered.Op(opaque, SKRegionOperation.Union);
+        }
+
+        part.SetRegion(damaged);
+        part.Op(backdrop.Moving, SKRegionOperation.Difference);
+        part.Op(covered, SKRegionOperation.Difference);
+        if (!part.IsEmpty)
+        {
+            canvas.Save();
+            canvas.ClipRegion(part);
+            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            canvas.Restore();
+        }
+
+        part.SetRegion(damaged);
+        part.Op(backdrop.Moving, SKRegionOperation.Intersect);
+        part.Op(covered, SKRegionOperation.Difference);
+        Paint(canvas, part, 0, backdrop.Top + 1);
+        Paint(canvas, damaged, backdrop.Top + 1, items.Count, clear: false);
+    }
+
+    /// <summary>Paints the parts of the frame that changed with what lies under the shade at <paramref name="shaded"/> taken from the <see cref="Underlay"/>.</summary>
+    void RepaintShaded(SKCanvas canvas, List<SKRectI> rects, int shaded)
+    {
+        if (rects.Count == 0)
+            return;
+        Join(damaged, rects);
         canvas.Save();
         canvas.ClipRegion(damaged);
-        if (shaded >= 0)
-            underlay.Paint(canvas, rects, (Shade)items[shaded].Graphic, items[shaded].Pose);
-        else
+        underlay.Paint(canvas, rects, (Shade)items[shaded].Graphic, items[shaded].Pose);
+        canvas.Restore();
+        Paint(canvas, damaged, shaded + 1, items.Count, clear: false, cull: false);
+    }
+
+    /// <summary>Paints the first graphics, up to a shade, into the raster of what lies under it, all of them: what hides them lies above.</summary>
+    void RepaintUnder(SKCanvas raster, List<SKRectI> rects, int count)
+    {
+        Join(under, rects);
+        Paint(raster, under, 0, count, cull: false);
+    }
+
+    static void Join(SKRegion region, List<SKRectI> rects)
+    {
+        region.SetEmpty();
+        foreach (var rect in rects)
+            region.Op(rect, SKRegionOperation.Union);
+    }
+
+    /// <summary>The whole pixels that a graphic covers with opaque ones, if it is upright, unfaded and large enough to count.</summary>
+    static SKRectI OpaquePixels(in Item item)
+    {
+        const int LeastCovering = 64 * 64;
+        var pose = item.Pose;
+        if (pose.Alpha < 1 || pose.Matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } matrix || item.Graphic.OpaqueArea is not { Width: > 0, Height: > 0 } area)
+            return SKRectI.Empty;
+
+        // A pixel on the edge may be smoothed, or fall a little aside once its look is copied to the nearest whole pixel.
+        var opaque = SKRectI.Intersect(pose.Clip, new SKRectI(
+            (int)MathF.Ceiling(matrix.M31 + (area.Left * matrix.M11)) + 1, (int)MathF.Ceiling(matrix.M32 + (area.Top * matrix.M22)) + 1,
+            (int)MathF.Floor(matrix.M31 + (area.Right * matrix.M11)) - 1, (int)MathF.Floor(matrix.M32 + (area.Bottom * matrix.M22)) - 1));
+        return opaque is { Width: > 0, Height: > 0 } && opaque.Width * (long)opaque.Height >= LeastCovering ? opaque : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// Paints the graphics from <paramref name="first"/> up to <paramref name="end"/> within a region, on the margin's colour
+    /// unless told not to. A large graphic is painted only where no opaque one painted after it hides it, if told to
+    /// <paramref name="cull"/>.
+    /// </summary>
+    void Paint(SKCanvas canvas, SKRegion region, int first, int end, bool clear = true, bool cull = true)
+    {
+        if (region.IsEmpty || (first >= end && !clear))
+            return;
+        var whole = region.Bounds;
+        bool single = region.IsRect;
+        long large = cull ? (long)viewport.WindowSize.Width * viewport.WindowSize.Height / LargeShare : long.MaxValue;
+        var clip = whole;
+        canvas.Save();
+        canvas.ClipRegion(region);
+        if (clear)
             canvas.Clear(Margin.ToSkia());
-        for (int i = shaded + 1; i < count; i++)
+        for (int i = first; i < end; i++)
         {
             var item = items[i];
             var bounds = item.Pose.Bounds;
-            if (!bounds.IntersectsWith(whole) || (!single && !damaged.Intersects(bounds)))
+            if (!bounds.IntersectsWith(whole) || (!single && !region.Intersects(bounds)))
                 continue;
-            if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
+            if ((long)bounds.Width * bounds.Height >= large && HiddenPart(i) is { } hidden)
+            {
+                visible.SetRegion(region);
+                visible.Op(hidden, SKRegionOperation.Difference);
+                if (visible.IsEmpty || !visible.Intersects(bounds))
+                    continue;
+                canvas.Restore();
+                canvas.Save();
+                canvas.ClipRegion(visible);
+                canvas.ClipRect(SKRectI.Intersect(whole, item.Pose.Clip));
+
+                // The next graphic sets its clip afresh.
+                clip = SKRectI.Empty;
+            }
+            else if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
             {
                 canvas.Restore();
                 canvas.Save();
-                canvas.ClipRegion(damaged);
+                canvas.ClipRegion(region);
                 canvas.ClipRect(clip = wanted);
             }
 
@@ -243,6 +375,31 @@ public sealed class Renderer : IDisposable
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>Where the opaque graphics painted after the graphic at <paramref name="index"/> hide it, or null where none does.</summary>
+    SKRegion? HiddenPart(int index)
+    {
+        if (opaques.Length < items.Count)
+            opaques = new SKRectI[Math.Max(items.Count, opaques.Length * 2)];
+        if (opaquesFrame != frame)
+        {
+            // Only a few large ones: many small holes, such as a grid's tiles, would cost Skia more as a clip than they save.
+            long least = (long)viewport.WindowSize.Width * viewport.WindowSize.Height / LeastHidingShare;
+            for (int i = 0; i < items.Count; i++)
+                opaques[i] = OpaquePixels(items[i]) is var opaque && (long)opaque.Width * opaque.Height >= least ? opaque : SKRectI.Empty;
+            opaquesFrame = frame;
+        }
+
+        var bounds = items[index].Pose.Bounds;
+        hidden.SetEmpty();
+        for (int i = index + 1; i < items.Count; i++)
+        {
+            if (opaques[i] is { Width: > 0 } opaque && opaque.IntersectsWith(bounds))
+                hidden.Op(opaque, SKRegionOperation.Union);
+        }
+
+        return hidden.IsEmpty ? null : hidden;
     }
 
     /// <summary>

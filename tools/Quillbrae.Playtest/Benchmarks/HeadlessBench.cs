@@ -396,7 +396,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         report(new Figure("allocated in a frame at rest in a level (bytes)", perFrame, "B", 1024));
     }
 
-    /// <summary>The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged.</summary>
+    /// <summary>The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged and saved.</summary>
     static void Swipe(GameSession game, Player player, Samples fingerUp)
     {
         player.WaitForGrid();
@@ -408,6 +408,10 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         int left = player.Map.RemainAnswers.Count;
         game.Host.Stage.Input.Post(new PointerReleased(to));
         fingerUp.Time(() => game.Host.RunUntil(() => player.Map.RemainAnswers.Count < left, within: 1, $"{answer} to be judged"));
+
+        // The word's record is written beside the frame: what is timed must hold its wait for the disk too.
+        if (game.Host.Stage.Preferences.IsWriting)
+            throw new InvalidOperationException($"The record of {answer} was still being written when its finger up was timed.");
     }
 
     static void Shuffle(GameSession game, Player player, Samples times)
