@@ -19,6 +19,9 @@ public abstract class Graphic(string name) : Node(name)
     /// <summary>How the renderer last saw it.</summary>
     internal Sighting LastSeen { get; set; }
 
+    /// <summary>The screen's pixels that it paints over whole with opaque ones in this pose, or none.</summary>
+    internal virtual SKRectI Covers(in Pose pose) => SKRectI.Empty;
+
     /// <summary>Paints in Skia's coordinates: (0, 0) is the top left of the node's rectangle, and y points down.</summary>
     protected internal abstract void Paint(Painter painter);
 

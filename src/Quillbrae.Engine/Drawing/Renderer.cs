@@ -209,7 +209,10 @@ public sealed class Renderer : IDisposable
         var clip = whole;
         canvas.Save();
         canvas.ClipRegion(damaged);
-        canvas.Clear(Margin.ToSkia());
+
+        // Under a landscape that covers the damage, clearing it first would only be painted over.
+        if (!CoveredWhole(whole))
+            canvas.Clear(Margin.ToSkia());
         foreach (var item in items)
         {
             var bounds = item.Pose.Bounds;
@@ -227,6 +230,19 @@ public sealed class Renderer : IDisposable
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>Whether the first graphic that the damage meets paints all of it opaque.</summary>
+    bool CoveredWhole(SKRectI whole)
+    {
+        foreach (var item in items)
+        {
+            if (!item.Pose.Bounds.IntersectsWith(whole) || !damaged.Intersects(item.Pose.Bounds))
+                continue;
+            return item.Pose.Clip.Contains(whole) && item.Graphic.Covers(item.Pose).Contains(whole);
+        }
+
+        return false;
     }
 
     /// <summary>
