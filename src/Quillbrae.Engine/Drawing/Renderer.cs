@@ -210,9 +210,13 @@ public sealed class Renderer : IDisposable
         canvas.Save();
         canvas.ClipRegion(damaged);
 
-        // Under a landscape that covers the damage, clearing it first would only be painted over.
-        if (!CoveredWhole(whole))
-            canvas.Clear(Margin.ToSkia());
+        // What a landscape covers would only be painted over: what it leaves, such as the margin, is cleared.
+        var covered = Covered(whole);
+        canvas.Save();
+        if (!covered.IsEmpty)
+            canvas.ClipRect(covered, SKClipOperation.Difference);
+        canvas.Clear(Margin.ToSkia());
+        canvas.Restore();
         foreach (var item in items)
         {
             var bounds = item.Pose.Bounds;
@@ -232,17 +236,16 @@ public sealed class Renderer : IDisposable
         canvas.Restore();
     }
 
-    /// <summary>Whether the first graphic that the damage meets paints all of it opaque.</summary>
-    bool CoveredWhole(SKRectI whole)
+    /// <summary>What of the damage the first graphic that it meets paints over with opaque pixels.</summary>
+    SKRectI Covered(SKRectI whole)
     {
         foreach (var item in items)
         {
-            if (!item.Pose.Bounds.IntersectsWith(whole) || !damaged.Intersects(item.Pose.Bounds))
-                continue;
-            return item.Pose.Clip.Contains(whole) && item.Graphic.Covers(item.Pose).Contains(whole);
+            if (item.Pose.Bounds.IntersectsWith(whole) && damaged.Intersects(item.Pose.Bounds))
+                return SKRectI.Intersect(SKRectI.Intersect(item.Graphic.Covers(item.Pose), item.Pose.Clip), whole);
         }
 
-        return false;
+        return SKRectI.Empty;
     }
 
     /// <summary>
