@@ -11,6 +11,15 @@ public abstract class Graphic(string name) : Node(name)
 {
     public Color Color { get; set => Set(ref field, value); } = Color.White;
 
+    /// <summary>
+    /// It tops a backdrop, as a veil does a landscape: while it and what is painted before it keep still, they are kept as one
+    /// raster of the screen, which a frame copies instead of painting them again.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
+    /// <summary>Where it paints only opaque pixels, at full alpha, in the coordinates of <see cref="Paint"/>; none when it can't say.</summary>
+    protected internal virtual SKRect OpaqueArea => SKRect.Empty;
+
     /// <summary>The local rectangle outside which it paints nothing.</summary>
     protected internal virtual Rect PaintedRect => Rect;
 
@@ -19,13 +28,13 @@ public abstract class Graphic(string name) : Node(name)
     /// <summary>How the renderer last saw it.</summary>
     internal Sighting LastSeen { get; set; }
 
-    /// <summary>The screen's pixels that it paints over whole with opaque ones in this pose, or none.</summary>
-    internal virtual SKRectI Covers(in Pose pose) => SKRectI.Empty;
-
     /// <summary>Paints in Skia's coordinates: (0, 0) is the top left of the node's rectangle, and y points down.</summary>
     protected internal abstract void Paint(Painter painter);
 
     protected virtual void Invalidate() => Version++;
+
+    /// <summary>The next frame paints it again, even if nothing about it changes.</summary>
+    internal void PaintAgain() => Version++;
 
     protected void Set<T>(ref T field, T value)
     {

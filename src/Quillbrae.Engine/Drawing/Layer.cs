@@ -11,6 +11,12 @@ public sealed class Layer(string name = "") : Graphic(name)
 {
     internal LayerContent Content { get; } = new();
 
+    /// <summary>
+    /// It spins fast at times, as a wheel does: turned faster than the eye can follow its edges, it is drawn unsmoothed, for about
+    /// half the cost, and smoothly again as soon as it slows down or stops.
+    /// </summary>
+    public bool Spins { get; init; }
+
     /// <summary>Wherever its children paint, whatever its own size.</summary>
     protected internal override Rect PaintedRect => Content.Extent;
 

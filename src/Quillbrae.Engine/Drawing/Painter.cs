@@ -93,7 +93,7 @@ public sealed class Painter : IDisposable
         var matrix = pose.Matrix;
         if (matrix is not { M12: 0, M21: 0 })
         {
-            DrawTurned(image, layer, area, tint);
+            DrawTurned(image, layer, area, tint, roughWhenFast: layer.Spins);
             return;
         }
 
@@ -145,7 +145,8 @@ public sealed class Painter : IDisposable
 
     /// <summary>Draws a raster that is turned on the screen.</summary>
     /// <param name="owner">Whose turned rasters it keeps: while it turns, only those of the frame are kept.</param>
-    void DrawTurned(SKImage upright, object owner, SKRect area, Color tint)
+    /// <param name="roughWhenFast">Turned faster than the eye can follow, it may be drawn unsmoothed.</param>
+    void DrawTurned(SKImage upright, object owner, SKRect area, Color tint, bool roughWhenFast = false)
     {
         var matrix = pose.Matrix;
         var screen = SKMatrix.CreateScaleTranslation(area.Width / upright.Width, area.Height / upright.Height, area.Left, area.Top)
@@ -163,7 +164,11 @@ public sealed class Painter : IDisposable
         // Turned as it is drawn, a picture costs Skia far more than copied; so it is turned here, and kept while it keeps still.
         var corner = new SKPointI((int)MathF.Floor(screen.TransX), (int)MathF.Floor(screen.TransY));
         var placed = screen with { TransX = screen.TransX - corner.X, TransY = screen.TransY - corner.Y };
-        var turned = Rasters.Turned(upright, owner, placed);
+        var turned = Rasters.Turned(upright, owner, placed, roughWhenFast);
+
+        // A picture turned roughly while it spun is painted again next frame, smoothly if it has stopped.
+        if (turned.Rough)
+            Graphic?.PaintAgain();
         Canvas.ResetMatrix();
         Canvas.DrawImage(turned.Image, corner.X + turned.Offset.X, corner.Y + turned.Offset.Y, SKSamplingOptions.Default, Tinted(tint));
         ApplyMatrix();

@@ -8,6 +8,9 @@ sealed class RasterCache : IDisposable
 {
     const int TintsKept = 16;
 
+    /// <summary>In pixels a frame: a turning picture whose rim moves faster than this is a blur to the eye, and needs no smoothing.</summary>
+    public const float FastRim = 8;
+
     // By sprite, or by the layer whose children they show.
     readonly Dictionary<object, List<Raster>> rasters = [];
     readonly Dictionary<(Look Look, Vector2 Size), Raster> kept = [];
@@ -50,14 +53,41 @@ sealed class RasterCache : IDisposable
     /// where the turned picture's top left pixel lies from there. A picture that keeps still is turned once; one that turns keeps
     /// only the rasters that were drawn in this frame, so that a wheel's spin doesn't fill the cache with its past.
     /// </summary>
-    public (SKImage Image, SKPointI Offset) Turned(SKImage upright, object owner, SKMatrix placement)
+    /// <param name="roughWhenFast">
+    /// If its rim has moved by more than <see cref="FastRim"/> since the frame before, it is turned unsmoothed and said to be rough,
+    /// and the same placement asked in a later frame, once it keeps still, is turned smoothly.
+    /// </param>
+    public (SKImage Image, SKPointI Offset, bool Rough) Turned(SKImage upright, object owner, SKMatrix placement, bool roughWhenFast = false)
     {
         var candidates = Of(owner);
         foreach (var raster in candidates)
         {
-            if (raster.Turn == placement && raster.Source == upright)
-                return (Use(raster), raster.Offset);
+            if (raster.Turn == placement && raster.Source == upright && (!raster.Rough || raster.LastFrame == frames))
+                return (Use(raster), raster.Offset, raster.Rough);
         }
+
+        // How far from its middle the picture shows is looked up once, and kept with each turn of it.
+        float shows = float.NaN;
+        foreach (var raster in candidates)
+        {
+            if (raster.Turn is not null && raster.Source == upright)
+                shows = raster.Reach;
+        }
+
+        using var from = upright.PeekPixels();
+        if (float.IsNaN(shows))
+            shows = Turner.ReachOf(from);
+
+        // How far it has turned since the frame before is told by the turn drawn then that lies nearest: each copy of a picture
+        // that shows several times has its own.
+        float travel = float.PositiveInfinity;
+        foreach (var raster in candidates)
+        {
+            if (raster is { Turn: { } turn, LastFrame: var drawn } && raster.Source == upright && drawn == frames - 1)
+                travel = Math.Min(travel, RimTravel(turn, placement, shows));
+        }
+
+        bool rough = roughWhenFast && float.IsFinite(travel) && travel > FastRim;
 
         var mapped = placement.MapRect(SKRect.Create(upright.Width, upright.Height));
         var reach = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
@@ -91,18 +121,27 @@ sealed class RasterCache : IDisposable
         // The image shows the bitmap's pixels instead of a copy of them, and the bitmap goes with it.
         using var whole = bitmap.PeekPixels();
         using var pixels = whole.ExtractSubset(SKRectI.Create(size)) ?? throw new InvalidOperationException("A turned raster fell outside its pixels.");
-        using (var from = upright.PeekPixels())
-            Turner.Turn(from, pixels, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)));
+        Turner.Turn(from, pixels, placement.PostConcat(SKMatrix.CreateTranslation(-reach.Left, -reach.Top)), shows, smooth: !rough);
+
         var made = new Raster(SKImage.FromPixels(pixels), new(bitmap.Width, bitmap.Height), ImageFit.Stretch, 0)
         {
             Turn = placement,
             Source = upright,
             Offset = reach.Location,
             Store = bitmap,
+            Reach = shows,
+            Rough = rough,
         };
         candidates.Add(made);
         bytes += made.Bytes;
-        return (Use(made), made.Offset);
+        return (Use(made), made.Offset, rough);
+    }
+
+    /// <summary>How far, in pixels, the rim of a picture that shows within <paramref name="reach"/> of its middle has turned.</summary>
+    static float RimTravel(SKMatrix from, SKMatrix to, float reach)
+    {
+        float turn = MathF.Abs(MathF.IEEERemainder(MathF.Atan2(to.SkewY, to.ScaleX) - MathF.Atan2(from.SkewY, from.ScaleX), MathF.Tau));
+        return turn * reach * MathF.Sqrt((to.ScaleX * to.ScaleX) + (to.SkewY * to.SkewY));
     }
 
     /// <summary>
@@ -295,6 +334,12 @@ sealed class RasterCache : IDisposable
 
         /// <summary>The pixels that the image shows, when it doesn't hold them itself.</summary>
         public SKBitmap? Store { get; init; }
+
+        /// <summary>For a turned raster, how far from the middle of its upright one anything shows.</summary>
+        public float Reach { get; init; }
+
+        /// <summary>For a turned raster, that it was turned unsmoothed.</summary>
+        public bool Rough { get; init; }
 
         /// <summary>For a layer's raster, which of its children's looks it shows.</summary>
         public int Version { get; init; }

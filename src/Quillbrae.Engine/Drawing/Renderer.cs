@@ -15,6 +15,11 @@ public sealed class Renderer : IDisposable
     const int RasterScreens = 8;
     const long LeastRasterBytes = 16 << 20;
 
+    // A graphic of this share of the screen or more is painted only where nothing opaque hides it, of those that cover this
+    // share or more.
+    const int LargeShare = 8;
+    const int LeastHidingShare = 40;
+
     // Two seconds at the game's pace: a picture of half a screen or more that no frame has drawn for so long is let go.
     const int StaleFrames = 120;
 
@@ -23,6 +28,14 @@ public sealed class Renderer : IDisposable
     readonly Painter painter;
     readonly DamageRegion damage = new();
     readonly SKRegion damaged = new();
+    readonly SKRegion part = new();
+    readonly SKRegion covered = new();
+    readonly SKRegion hidden = new();
+    readonly SKRegion visible = new();
+    SKRectI[] opaques = [];
+    long opaquesFrame;
+    readonly Backdrop backdrop = new();
+    readonly Action<SKCanvas, Item> paintItem;
     List<Item> items = [];
     List<Item> previous = [];
     readonly List<Item> sorted = [];
@@ -35,10 +48,14 @@ public sealed class Renderer : IDisposable
     {
         (this.root, this.viewport) = (root, viewport);
         painter = new Painter(viewport);
+        paintItem = (canvas, item) => painter.Paint(canvas, item.Graphic, item.Pose);
     }
 
     /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
     public Color Margin { get; init; } = Color.Hex(0x141A33);
+
+    /// <summary>Whether it holds a raster of a backdrop.</summary>
+    internal bool KeepsBackdrop => backdrop.Image is not null;
 
     /// <summary>The next call paints the whole window, whatever has changed.</summary>
     public void Invalidate() => wholeIsStale = true;
@@ -55,6 +72,7 @@ public sealed class Renderer : IDisposable
         {
             generation = viewport.Generation;
             painter.Rasters.Trim(0);
+            backdrop.Release();
             wholeIsStale = true;
         }
 
@@ -66,8 +84,11 @@ public sealed class Renderer : IDisposable
         root.LayOut();
         Collect(items, root, viewport.WorldToScreen, alpha: 1, viewport.Area, order: 0);
         SortByOrder(items);
+        backdrop.Observe(items, frame);
         FindDamage();
-        Repaint(canvas, damage.Rects);
+        if (damage.Rects.Count > 0)
+            backdrop.Prepare(items, viewport.WindowSize, Margin, paintItem);
+        Repaint(canvas, damage.Rects, backdrop.Image);
 
         long screen = 4L * viewport.Area.Width * viewport.Area.Height;
         painter.Rasters.Trim(Math.Max(LeastRasterBytes, RasterScreens * screen), large: screen / 2, StaleFrames);
@@ -77,7 +98,12 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         painter.Dispose();
+        backdrop.Dispose();
         damaged.Dispose();
+        part.Dispose();
+        covered.Dispose();
+        hidden.Dispose();
+        visible.Dispose();
     }
 
     static SKRectI ToPixels(Rect screen, float slack) => new(
@@ -193,40 +219,124 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>Paints a part of the frame that was last drawn.</summary>
-    internal void Repaint(SKCanvas canvas, SKRectI rect) => Repaint(canvas, [rect]);
+    /// <summary>Paints a part of the frame that was last drawn, every graphic painted again.</summary>
+    internal void Repaint(SKCanvas canvas, SKRectI rect)
+    {
+        damaged.SetRect(rect);
+        Paint(canvas, damaged, 0, items.Count, cull: false);
+    }
 
-    /// <summary>Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most.</summary>
-    void Repaint(SKCanvas canvas, List<SKRectI> rects)
+    /// <summary>
+    /// Paints the parts of the frame that was last drawn in one pass over its graphics, each painted once at most; where the
+    /// backdrop's raster <paramref name="kept"/> holds what is painted up to its top, it is copied instead.
+    /// </summary>
+    void Repaint(SKCanvas canvas, List<SKRectI> rects, SKImage? kept)
     {
         if (rects.Count == 0)
             return;
         damaged.SetEmpty();
         foreach (var rect in rects)
             damaged.Op(rect, SKRegionOperation.Union);
-        var whole = damaged.Bounds;
-        bool single = rects.Count == 1;
+        if (kept is null)
+        {
+            // Only a page over a backdrop, such as a list's, is sure to lay large opaque boxes over large graphics.
+            Paint(canvas, damaged, 0, items.Count, cull: backdrop.Top >= 0);
+            return;
+        }
+
+        // What is painted above it hides much of it, such as the rows of a list.
+        covered.SetEmpty();
+        for (int i = backdrop.Top + 1; i < items.Count; i++)
+        {
+            if (OpaquePixels(items[i]) is { Width: > 0 } opaque)
+                covered.Op(opaque, SKRegionOperation.Union);
+        }
+
+        part.SetRegion(damaged);
+        part.Op(backdrop.Moving, SKRegionOperation.Difference);
+        part.Op(covered, SKRegionOperation.Difference);
+        if (!part.IsEmpty)
+        {
+            canvas.Save();
+            canvas.ClipRegion(part);
+            canvas.DrawImage(kept, 0, 0, SKSamplingOptions.Default);
+            canvas.Restore();
+        }
+
+        part.SetRegion(damaged);
+        part.Op(backdrop.Moving, SKRegionOperation.Intersect);
+        part.Op(covered, SKRegionOperation.Difference);
+        Paint(canvas, part, 0, backdrop.Top + 1);
+        Paint(canvas, damaged, backdrop.Top + 1, items.Count, clear: false);
+    }
+
+    /// <summary>The whole pixels that a graphic covers with opaque ones, if it is upright, unfaded and large enough to count.</summary>
+    static SKRectI OpaquePixels(in Item item)
+    {
+        const int LeastCovering = 64 * 64;
+        var pose = item.Pose;
+        if (pose.Alpha < 1 || pose.Matrix is not { M12: 0, M21: 0, M11: > 0, M22: > 0 } matrix || item.Graphic.OpaqueArea is not { Width: > 0, Height: > 0 } area)
+            return SKRectI.Empty;
+
+        // A pixel on the edge may be smoothed, or fall a little aside once its look is copied to the nearest whole pixel.
+        var opaque = SKRectI.Intersect(pose.Clip, new SKRectI(
+            (int)MathF.Ceiling(matrix.M31 + (area.Left * matrix.M11)) + 1, (int)MathF.Ceiling(matrix.M32 + (area.Top * matrix.M22)) + 1,
+            (int)MathF.Floor(matrix.M31 + (area.Right * matrix.M11)) - 1, (int)MathF.Floor(matrix.M32 + (area.Bottom * matrix.M22)) - 1));
+        return opaque is { Width: > 0, Height: > 0 } && opaque.Width * (long)opaque.Height >= LeastCovering ? opaque : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// Paints the graphics from <paramref name="first"/> up to <paramref name="end"/> within a region, on the margin's colour
+    /// unless told not to. A large graphic is painted only where no opaque one painted after it hides it, if told to
+    /// <paramref name="cull"/>.
+    /// </summary>
+    void Paint(SKCanvas canvas, SKRegion region, int first, int end, bool clear = true, bool cull = true)
+    {
+        if (region.IsEmpty || (first >= end && !clear))
+            return;
+        var whole = region.Bounds;
+        bool single = region.IsRect;
+        long large = cull ? (long)viewport.WindowSize.Width * viewport.WindowSize.Height / LargeShare : long.MaxValue;
         var clip = whole;
         canvas.Save();
-        canvas.ClipRegion(damaged);
-
-        // What a landscape covers would only be painted over: what it leaves, such as the margin, is cleared.
-        var covered = Covered(whole);
-        canvas.Save();
-        if (!covered.IsEmpty)
-            canvas.ClipRect(covered, SKClipOperation.Difference);
-        canvas.Clear(Margin.ToSkia());
-        canvas.Restore();
-        foreach (var item in items)
+        canvas.ClipRegion(region);
+        if (clear)
         {
+            // What the first graphic covers with opaque pixels, such as a landscape, would only be painted over: what it
+            // leaves, such as the margin, is cleared.
+            var covered = FirstCover(region, first, end);
+            canvas.Save();
+            if (!covered.IsEmpty)
+                canvas.ClipRect(covered, SKClipOperation.Difference);
+            canvas.Clear(Margin.ToSkia());
+            canvas.Restore();
+        }
+
+        for (int i = first; i < end; i++)
+        {
+            var item = items[i];
             var bounds = item.Pose.Bounds;
-            if (!bounds.IntersectsWith(whole) || (!single && !damaged.Intersects(bounds)))
+            if (!bounds.IntersectsWith(whole) || (!single && !region.Intersects(bounds)))
                 continue;
-            if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
+            if ((long)bounds.Width * bounds.Height >= large && HiddenPart(i) is { } hidden)
+            {
+                visible.SetRegion(region);
+                visible.Op(hidden, SKRegionOperation.Difference);
+                if (visible.IsEmpty || !visible.Intersects(bounds))
+                    continue;
+                canvas.Restore();
+                canvas.Save();
+                canvas.ClipRegion(visible);
+                canvas.ClipRect(SKRectI.Intersect(whole, item.Pose.Clip));
+
+                // The next graphic sets its clip afresh.
+                clip = SKRectI.Empty;
+            }
+            else if (SKRectI.Intersect(whole, item.Pose.Clip) is var wanted && wanted != clip)
             {
                 canvas.Restore();
                 canvas.Save();
-                canvas.ClipRegion(damaged);
+                canvas.ClipRegion(region);
                 canvas.ClipRect(clip = wanted);
             }
 
@@ -236,16 +346,43 @@ public sealed class Renderer : IDisposable
         canvas.Restore();
     }
 
-    /// <summary>What of the damage the first graphic that it meets paints over with opaque pixels.</summary>
-    SKRectI Covered(SKRectI whole)
+    /// <summary>The pixels of a region that the first graphic painted in it covers with opaque ones.</summary>
+    SKRectI FirstCover(SKRegion region, int first, int end)
     {
-        foreach (var item in items)
+        var whole = region.Bounds;
+        for (int i = first; i < end; i++)
         {
-            if (item.Pose.Bounds.IntersectsWith(whole) && damaged.Intersects(item.Pose.Bounds))
-                return SKRectI.Intersect(SKRectI.Intersect(item.Graphic.Covers(item.Pose), item.Pose.Clip), whole);
+            var bounds = items[i].Pose.Bounds;
+            if (bounds.IntersectsWith(whole) && region.Intersects(bounds))
+                return SKRectI.Intersect(OpaquePixels(items[i]), whole);
         }
 
         return SKRectI.Empty;
+    }
+
+    /// <summary>Where the opaque graphics painted after the graphic at <paramref name="index"/> hide it, or null where none does.</summary>
+    SKRegion? HiddenPart(int index)
+    {
+        if (opaques.Length < items.Count)
+            opaques = new SKRectI[Math.Max(items.Count, opaques.Length * 2)];
+        if (opaquesFrame != frame)
+        {
+            // Only a few large ones: many small holes, such as a grid's tiles, would cost Skia more as a clip than they save.
+            long least = (long)viewport.WindowSize.Width * viewport.WindowSize.Height / LeastHidingShare;
+            for (int i = 0; i < items.Count; i++)
+                opaques[i] = OpaquePixels(items[i]) is var opaque && (long)opaque.Width * opaque.Height >= least ? opaque : SKRectI.Empty;
+            opaquesFrame = frame;
+        }
+
+        var bounds = items[index].Pose.Bounds;
+        hidden.SetEmpty();
+        for (int i = index + 1; i < items.Count; i++)
+        {
+            if (opaques[i] is { Width: > 0 } opaque && opaque.IntersectsWith(bounds))
+                hidden.Op(opaque, SKRegionOperation.Union);
+        }
+
+        return hidden.IsEmpty ? null : hidden;
     }
 
     /// <summary>

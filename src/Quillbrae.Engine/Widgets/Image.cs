@@ -55,18 +55,10 @@ public class Image(string name = "", Sprite? sprite = null) : Graphic(name)
             painter.Canvas.Restore();
     }
 
-    internal override SKRectI Covers(in Pose pose)
-    {
-        if (Sprite is not { IsOpaque: true } || Fill < 1 || Radius > 0 || Slices is not null || Fit == ImageFit.Contain
-            || Color.A < 1 || pose.Alpha < 1 || pose.Matrix is not { M12: 0, M21: 0 })
-            return SKRectI.Empty;
-
-        // A pixel at its edge may be smoothed, or its picture snapped a pixel aside.
-        var corner = Vector2.Transform(Vector2.Zero, pose.Matrix);
-        var far = Vector2.Transform(pose.Size, pose.Matrix);
-        var (min, max) = (Vector2.Min(corner, far), Vector2.Max(corner, far));
-        return new SKRectI((int)MathF.Ceiling(min.X) + 1, (int)MathF.Ceiling(min.Y) + 1, (int)MathF.Floor(max.X) - 1, (int)MathF.Floor(max.Y) - 1);
-    }
+    protected internal override SKRect OpaqueArea =>
+        Sprite is { IsOpaque: true } && Fill >= 1 && Radius <= 0 && Slices is null && Fit != ImageFit.Contain && Color.A >= 1
+            ? SKRect.Create(Rect.Size.X, Rect.Size.Y)
+            : SKRect.Empty;
 
     void ClipToFill(SKCanvas canvas, SKRect area)
     {

@@ -66,7 +66,8 @@ sealed class RandomScene(Node root, Chance chance)
 
     void Restyle(Node node)
     {
-        (node as Graphic)?.Color = Hue();
+        if (node is Graphic graphic)
+            (graphic.Color, graphic.IsBackdrop) = (Hue(), chance.Range(0, 6) == 0);
         switch (node)
         {
             case Box box:

@@ -33,6 +33,39 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
+    public void A_picture_that_spins_fast_is_turned_rough_and_smoothly_again_once_it_stops_or_slows()
+    {
+        using var sprite = new Sprite("disc", new(64), canvas => canvas.DrawCircle(32, 32, 30, new SKPaint { Color = SKColors.Teal, IsAntialias = true }));
+        using var cache = new RasterCache();
+        var upright = cache.Exact(sprite, new(64, 64), ImageFit.Stretch, 0);
+        SKMatrix At(float degrees, float x = 0) => SKMatrix.CreateRotationDegrees(degrees, 32, 32).PostConcat(SKMatrix.CreateTranslation(20 + x, 20));
+        bool Rough(float degrees, float x = 0) => cache.Turned(upright, sprite, At(degrees, x), roughWhenFast: true).Rough;
+
+        // Two copies far apart, each turning a little a frame, are each smooth: neither is measured against the other's turn.
+        cache.BeginFrame();
+        Assert.False(Rough(0));
+        Assert.False(Rough(90, x: 200));
+        cache.BeginFrame();
+        Assert.False(Rough(3));
+        Assert.False(Rough(93, x: 200));
+
+        // Forty degrees in a frame moves a rim of 30 pixels by 20: rough, for the whole frame. Stopped there, the next frame turns
+        // it smoothly.
+        cache.BeginFrame();
+        Assert.True(Rough(43));
+        Assert.True(Rough(43));
+        cache.BeginFrame();
+        var (still, offset, rough) = cache.Turned(upright, sprite, At(43), roughWhenFast: true);
+        Assert.False(rough);
+        using var expected = new SKBitmap(still.Width, still.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using (var pixels = expected.PeekPixels())
+        using (var from = upright.PeekPixels())
+            Turner.Turn(from, pixels, At(43).PostConcat(SKMatrix.CreateTranslation(-offset.X, -offset.Y)));
+        using var shown = SKBitmap.FromImage(still);
+        Assert.Equal(expected.GetPixelSpan().ToArray(), shown.GetPixelSpan().ToArray());
+    }
+
+    [Fact]
     public void A_tinted_raster_smoothed_at_a_drifting_place_paints_what_the_tint_would()
     {
         using var sprite = new Sprite("spark", new(16), canvas => canvas.DrawCircle(8, 8, 7, new SKPaint { Color = new SKColor(240, 240, 240, 180), IsAntialias = true }));

@@ -144,6 +144,73 @@ public sealed class RendererTests : StageFixture
         Assert.NotEqual(PixelAt(0, 80), PixelAt(0, -90));
     }
 
+    [Fact]
+    public void A_still_backdrop_is_painted_once_whatever_moves_over_it_or_in_it_and_let_go_when_it_changes()
+    {
+        var landscape = Root.Add(new Counted { Anchor = Anchor.Fill, Color = Blue });
+        var bird = Root.Add(new Box { Size = new(40), Color = Color.White });
+        var veil = Root.Add(new Box { Anchor = Anchor.Fill, Color = Red.WithAlpha(0.3f), IsBackdrop = true });
+        var row = Root.Add(new Box { Size = new(300, 100), Color = Color.White });
+
+        // Clipped to a narrow list, a wide row hides only what is within it: the bird shows beside it.
+        var list = Root.Add(new Node { Size = new(120, 400), ClipsChildren = true });
+        list.Add(new Box { Size = new(600, 80), Color = Color.White });
+        using var screen = Host.Draw().PeekPixels();
+        using var whole = new SKBitmap(screen.Info);
+        using var wholeCanvas = new SKCanvas(whole);
+        long Frame()
+        {
+            (row.Y, bird.X) = (row.Y - 20, bird.X + 3);
+            Host.Step();
+            landscape.Painted = 0;
+            Stage.Renderer.Draw(Host.Draw().Canvas);
+            long painted = landscape.Painted;
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(whole.Width, whole.Height));
+            Assert.Equal(whole.GetPixelSpan().ToArray(), screen.GetPixelSpan().ToArray());
+            return painted;
+        }
+
+        for (int frame = 0; frame < 4; frame++)
+            Frame();
+
+        // Once kept, it is painted again only where the bird flies, though the row crosses it.
+        long screenArea = (long)screen.Width * screen.Height;
+        for (int frame = 0; frame < 10; frame++)
+            Assert.InRange(Frame(), 1, screenArea / 50);
+        Assert.True(Stage.Renderer.KeepsBackdrop);
+
+        veil.Alpha = 0.5f;
+        Frame();
+        veil.Active = false;
+        Frame();
+        Assert.False(Stage.Renderer.KeepsBackdrop);
+    }
+
+    [Fact]
+    public void A_large_graphic_is_painted_wherever_nothing_opaque_over_it_hides_it()
+    {
+        // Over a backdrop, opaque boxes under and over a large translucent one, some with lips, corners, borders or a clip, which move.
+        Root.Add(new Box { Anchor = Anchor.Fill, Color = Color.White.WithAlpha(0.5f), IsBackdrop = true });
+        var under = Root.Add(new Box { Size = new(700), Color = Blue, Radius = 60 });
+        Root.Add(new Box { Size = new(1000, 1600), Color = Red.WithAlpha(0.5f), Radius = 40, Lip = 30, LipColor = Blue });
+        var over = Root.Add(new Box { Size = new(500, 300), Color = Color.White, Radius = 80, Lip = 40, LipColor = Red.WithAlpha(0.5f) });
+        var framed = Root.Add(new Box { Size = new(300, 600), Color = Blue, Border = 30, BorderColor = Color.White.WithAlpha(0.5f) });
+        var list = Root.Add(new Node { Size = new(200, 900), ClipsChildren = true });
+        var row = list.Add(new Box { Size = new(800, 300), Color = Color.White });
+        using var screen = Host.Draw().PeekPixels();
+        using var whole = new SKBitmap(screen.Info);
+        using var wholeCanvas = new SKCanvas(whole);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            (under.X, over.Y, framed.X, row.Y) = (under.X + 13, over.Y - 27.3f, framed.X - 21, row.Y - 40);
+            Host.Step();
+            Stage.Renderer.Draw(Host.Draw().Canvas);
+            Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(whole.Width, whole.Height));
+            if (FindStalePixel(screen.GetPixelSpan(), whole.GetPixelSpan(), whole.RowBytes) is { } pixel)
+                Assert.Fail($"The pixel at {pixel} is stale in frame {frame}.");
+        }
+    }
+
     [Theory]
     [InlineData(FillDirection.Rightward, -50, 50)]
     [InlineData(FillDirection.Upward, 50, -50)]
@@ -350,5 +417,18 @@ public sealed class RendererTests : StageFixture
         var screen = Stage.Viewport.ToScreen(new(x, y));
         using var pixels = Host.Draw().PeekPixels();
         return pixels.GetPixelColor((int)screen.X, (int)screen.Y);
+    }
+
+    /// <summary>A plain fill that counts the pixels that it is painted on.</summary>
+    sealed class Counted() : Graphic("Counted")
+    {
+        public long Painted { get; set; }
+
+        protected internal override void Paint(Painter painter)
+        {
+            var clip = painter.Canvas.DeviceClipBounds;
+            Painted += (long)clip.Width * clip.Height;
+            painter.Canvas.DrawRect(painter.Area, painter.Fill(Color));
+        }
     }
 }

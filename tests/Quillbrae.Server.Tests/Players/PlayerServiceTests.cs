@@ -55,6 +55,22 @@ public sealed class PlayerServiceTests : IDisposable
             Assert.Equal(HttpStatusCode.OK, (await server.Message(path, Asking("anna"))).Status);
         }
 
+        // A bad field is refused before anything is read or written for the sender, so that the answer is the same whether
+        // the id is another's or nobody's: it tells nobody who plays.
+        var malformed = new Dictionary<string, Func<string, JsonObject>>
+        {
+            ["getRankPersonalLevel"] = id => new() { ["uuid"] = id, ["region"] = 5 },
+            ["getFriendData"] = id => new() { ["uuid"] = id, ["fbId"] = "fb-bea" },
+        };
+        foreach (var (path, body) in malformed)
+        {
+            var (posing, nobody) = (await server.Message(path, body("anna"), new string('x', 32)), await server.Message(path, body("nobody"), new string('x', 32)));
+            Assert.True((posing.Status, posing.Body["error"]?.ToString()) == (HttpStatusCode.BadRequest, nobody.Body["error"]?.ToString()),
+                $"{path}: {posing.Text} {nobody.Text}");
+        }
+
+        Assert.Equal(0L, server.Query("SELECT count(*) FROM Installations WHERE DeviceId = 'nobody'"));
+
         // A first request that only reads still writes the installation, which its secret then owns.
         Assert.Equal(HttpStatusCode.OK, (await server.Message("serverTime", Asking("zed"))).Status);
         Assert.Equal(HttpStatusCode.Forbidden, (await server.Message("getRankPersonalLevel", Asking("zed"), new string('y', 32))).Status);

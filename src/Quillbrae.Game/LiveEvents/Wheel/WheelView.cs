@@ -33,8 +33,9 @@ sealed class WheelView : PageView
         var stand = Stand = Panel.Add(new Node("Stand") { Y = 10, Size = new(DiscDiameter) });
         stand.Add(new Box("Shadow") { Size = new(DiscDiameter + 8), Y = -16, Radius = Box.Round, Color = Palette.Ink.WithAlpha(0.3f) });
         spinEffect = stand.Add(new Sunburst(DiscDiameter + 260) { Color = Color.White.WithAlpha(0.35f), Hole = DiscDiameter - 40, Active = false });
-        // The disc and its prizes are painted once into one raster, which is then turned as a whole while the wheel spins.
-        wheel = stand.Add(new Layer("Wheel") { Size = new(DiscDiameter) });
+        // The disc and its prizes are painted once into one raster, which is then turned as a whole while the wheel spins, unsmoothed
+        // while it goes too fast for the eye to follow.
+        wheel = stand.Add(new Layer("Wheel") { Size = new(DiscDiameter), Spins = true });
         wheel.Add(new Image("Disc", Art.Load("wheel/disc")) { Anchor = Anchor.Fill });
         wheelItems = [.. Enumerable.Range(0, Segments).Select(index => wheel.Add(ItemAt(index)))];
         stand.Add(new Image("Hub", Art.Load("wheel/hub")) { Size = new(150) });

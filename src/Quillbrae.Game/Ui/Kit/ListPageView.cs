@@ -7,7 +7,7 @@ class ListPageView : PageView
 
     protected ListPageView(string title, ScrollList list)
     {
-        Panel.Add(new Box("Veil") { Anchor = Anchor.Fill, Color = Palette.LightBacking });
+        Panel.Add(new Box("Veil") { Anchor = Anchor.Fill, Color = Palette.LightBacking, IsBackdrop = true });
         Panel.Add(list);
         (list.Anchor, list.Size, list.Y) = (Anchor.Fill, new(0, -BandHeight), -BandHeight / 2);
         (list.Thumb.Color, list.Thumb.X) = (Color.White.WithAlpha(0.55f), -20);

@@ -12,7 +12,7 @@ sealed class BattlePassView : PageView
 
     public BattlePassView()
     {
-        Panel.Add(new Box("Veil") { Anchor = Anchor.Fill, Color = Palette.LightBacking });
+        Panel.Add(new Box("Veil") { Anchor = Anchor.Fill, Color = Palette.LightBacking, IsBackdrop = true });
 
         Banner = Panel.Add(new Slab("Banner", Tone.Paper, radius: 48, lip: 16) { Anchor = Anchor.Top, Y = -Top, Size = new(PassTierRow.Width, BannerHeight) });
         battleBg = Banner.Add(new Image("Banner", Art.Load(PassArt.Banner)) { Anchor = Anchor.Fill, Size = new(0, -16), Y = 8, Radius = 48, Fit = ImageFit.Cover });
