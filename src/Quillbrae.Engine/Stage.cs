@@ -131,6 +131,10 @@ public sealed class Stage : IDisposable
         Root.LayOut();
         Tasks.Resume(FramePhase.EndOfFrame);
         Tweens.Prime();
+
+        // What the frame is about to show is on disk first.
+        if (preferences.IsValueCreated)
+            preferences.Value.FinishWrites();
     }
 
     public void SetFocus(bool focused)

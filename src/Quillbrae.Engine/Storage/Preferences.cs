@@ -1,8 +1,9 @@
 namespace Quillbrae.Engine.Storage;
 
 /// <summary>
-/// Small values by key. Every change is on disk when the call returns; one that the disk refused is written again with the next
-/// change. A value read as another type than it was stored gives the fallback.
+/// Small values by key. Every change is on disk when the call returns, but for one made with <see cref="SetStringByEndOfFrame"/>,
+/// which is on disk when the frame ends; one that the disk refused is written again with the next change. A value read as another
+/// type than it was stored gives the fallback.
 /// </summary>
 public sealed class Preferences : IDisposable
 {
@@ -17,10 +18,16 @@ public sealed class Preferences : IDisposable
     /// <summary>The name under which an unreadable log of the last changes was kept, until the player has been told.</summary>
     public const string LogSetAsideKey = "PreferencesLogSetAside";
 
+    const string Upsert = "INSERT OR REPLACE INTO Preferences VALUES (?, ?)";
+
     readonly PreferenceFile file;
     readonly Journal journal;
     readonly Dictionary<string, object> values;
     readonly HashSet<string> unsaved = [];
+    WriterThread? writer;
+
+    // The key whose write the writer's thread is making.
+    string? writing;
 
     Preferences(PreferenceFile file, Dictionary<string, object> values, Journal journal) =>
         (this.file, this.values, this.journal) = (file, values, journal);
@@ -32,6 +39,9 @@ public sealed class Preferences : IDisposable
     public event Action<Exception>? WriteFailed;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>Whether a value handed to the writer's thread may not be on disk yet.</summary>
+    public bool IsWriting => writing is not null;
 
     /// <summary>
     /// A damaged file is kept under another name and a new one begun, with whatever values could still be read from it; any other
@@ -97,8 +107,50 @@ public sealed class Preferences : IDisposable
 
     public void SetString(string key, string value) => Set(key, value);
 
+    /// <summary>
+    /// Stores the value on a thread of its own while the frame goes on, and is on disk once <see cref="FinishWrites"/> returns, which
+    /// the stage calls at the end of every frame: before the frame shows what the value stands for.
+    /// </summary>
+    public void SetStringByEndOfFrame(string key, string value)
+    {
+        FinishWrites();
+        values[key] = value;
+        if (unsaved.Count > 0)
+        {
+            // Those that the disk refused go first, in their order.
+            Write(key);
+            return;
+        }
+
+        unsaved.Add(key);
+        writing = key;
+        writer ??= new WriterThread("Preferences' writer");
+        writer.Start(() => file.Execute(Upsert, key, value));
+    }
+
+    /// <summary>Returns once the value handed to the writer's thread is on disk, or its failure told.</summary>
+    public void FinishWrites()
+    {
+        if (writing is not { } key)
+            return;
+        writing = null;
+        try
+        {
+            writer!.Finish();
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException)
+        {
+            Failed(failure);
+            return;
+        }
+
+        TellFold();
+        unsaved.Remove(key);
+    }
+
     public void Delete(string key)
     {
+        FinishWrites();
         if (values.Remove(key))
             Write(key);
     }
@@ -106,15 +158,22 @@ public sealed class Preferences : IDisposable
     /// <summary>Erases everything, leaving no trace of it in the file. False if the file couldn't be written.</summary>
     public bool DeleteAll()
     {
+        FinishWrites();
         values.Clear();
         unsaved.Clear();
         return Store("DELETE FROM Preferences") && Store("VACUUM") && Store("PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        FinishWrites();
+        writer?.Dispose();
+        file.Dispose();
+    }
 
     void Set(string key, object value)
     {
+        FinishWrites();
         values[key] = value;
         Write(key);
     }
@@ -126,7 +185,7 @@ public sealed class Preferences : IDisposable
         foreach (string waiting in unsaved.ToArray())
         {
             bool stored = values.TryGetValue(waiting, out object? value)
-                ? Store("INSERT OR REPLACE INTO Preferences VALUES (?, ?)", waiting, value)
+                ? Store(Upsert, waiting, value)
                 : Store("DELETE FROM Preferences WHERE Key = ?", waiting);
             if (!stored)
                 return;
@@ -139,15 +198,26 @@ public sealed class Preferences : IDisposable
         try
         {
             file.Execute(sql, arguments);
-            if (file.TakeFoldFailure() is { } unfolded)
-                journal.Write(LogKind.Error, unfolded);
-            return true;
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {
-            journal.Write(LogKind.Error, $"Can't write {FileName}: {failure.Message}.");
-            WriteFailed?.Invoke(failure);
-            return false;
+            return Failed(failure);
         }
+
+        TellFold();
+        return true;
+    }
+
+    void TellFold()
+    {
+        if (file.TakeFoldFailure() is { } unfolded)
+            journal.Write(LogKind.Error, unfolded);
+    }
+
+    bool Failed(Exception failure)
+    {
+        journal.Write(LogKind.Error, $"Can't write {FileName}: {failure.Message}.");
+        WriteFailed?.Invoke(failure);
+        return false;
     }
 }

@@ -34,6 +34,9 @@ static class UPlayerPrefs
 
     public static void SetString(string key, string? value) => Store.SetString(key, value ?? "");
 
+    /// <inheritdoc cref="Preferences.SetStringByEndOfFrame"/>
+    public static void SetStringByEndOfFrame(string key, string value) => Store.SetStringByEndOfFrame(key, value);
+
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

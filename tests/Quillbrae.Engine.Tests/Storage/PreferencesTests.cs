@@ -145,6 +145,45 @@ public sealed class PreferencesTests : StageFixture
     }
 
     [Fact]
+    public void A_change_made_beside_the_frame_is_on_disk_when_the_frame_ends_and_keeps_its_place_among_the_others()
+    {
+        Stage.Preferences.SetStringByEndOfFrame("word", "BOL");
+        Host.Step();
+        using (var read = Open())
+            Assert.Equal("BOL", read.GetString("word"));
+
+        // Each change after it waits for it, so the last one made is the one kept.
+        Stage.Preferences.SetStringByEndOfFrame("word", "THÉ");
+        Stage.Preferences.SetString("word", "JUS");
+        Stage.Preferences.SetStringByEndOfFrame("other", "1");
+        Stage.Preferences.Delete("other");
+        Host.Step();
+        using var again = Open();
+        Assert.Equal(("JUS", false), (again.GetString("word"), again.Has("other")));
+    }
+
+    [Fact]
+    public void A_change_made_beside_the_frame_that_the_disk_refused_is_told_and_stored_with_the_next_one()
+    {
+        using var preferences = Open();
+        List<Exception> refusals = [];
+        preferences.WriteFailed += refusals.Add;
+
+        using (Lock())
+        {
+            preferences.SetStringByEndOfFrame("word", "BOL");
+            preferences.FinishWrites();
+        }
+
+        Assert.Single(refusals);
+        preferences.SetStringByEndOfFrame("name", "Marguerite");
+        preferences.FinishWrites();
+        using var again = Open();
+        Assert.Equal(("BOL", "Marguerite"), (again.GetString("word"), again.GetString("name")));
+        Assert.Equal(LogKind.Error, TakeLogEntry().Kind);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_stops_the_start()
     {
         Directory.CreateDirectory(FilePath);

@@ -398,9 +398,9 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
     }
 
     /// <summary>
-    /// The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged. Up to
-    /// then, every step is handed to the window as the game's loop does, untimed, so that the first frame timed after it holds
-    /// what the judged word changed and not the steps of the grid settling and of the swipe that no frame showed.
+    /// The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged and
+    /// saved. Up to then, every step is handed to the window as the game's loop does, untimed, so that the first frame timed
+    /// after it holds what the judged word changed and not the steps of the grid settling and of the swipe that no frame showed.
     /// </summary>
     static void Swipe(GameSession game, Player player, Screen screen, Samples fingerUp)
     {
@@ -425,6 +425,10 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         int left = player.Map.RemainAnswers.Count;
         game.Host.Stage.Input.Post(new PointerReleased(to));
         fingerUp.Time(() => game.Host.RunUntil(() => player.Map.RemainAnswers.Count < left, within: 1, $"{answer} to be judged"));
+
+        // The word's record is written beside the frame: what is timed must hold its wait for the disk too.
+        if (game.Host.Stage.Preferences.IsWriting)
+            throw new InvalidOperationException($"The record of {answer} was still being written when its finger up was timed.");
     }
 
     static void Shuffle(GameSession game, Player player, Samples times)

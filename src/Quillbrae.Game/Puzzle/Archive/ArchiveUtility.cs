@@ -44,14 +44,16 @@ static class ArchiveUtility
         ForgetFoundWords(key);
     }
 
-    /// <summary>Keeps a judged word as what it changed, beside the level's last whole record, instead of writing the level again.</summary>
+    /// <summary>
+    /// Keeps a judged word as what it changed, beside the level's last whole record, instead of writing the level again. It is on disk
+    /// by the end of the frame, before the frame shows the word erased.
+    /// </summary>
     /// <param name="before">The grid's cells before the word was erased.</param>
     /// <param name="erased">The slots that the word was read from.</param>
     /// <param name="found">How many answers are found, this one included.</param>
     public static void SaveFoundWord(
         IReadOnlyList<MapCellData> before, IReadOnlyList<Slot> erased, MapData map, string word, int answerIndex, int seconds, int found) =>
-        UPlayerPrefs.SetString(
-            FoundWordKey(Key, found), JsonConvert.SerializeObject(FoundWord.Between(before, erased, map, word, answerIndex, seconds, found)));
+        UPlayerPrefs.SetStringByEndOfFrame(FoundWordKey(Key, found), FoundWord.Between(before, erased, map, word, answerIndex, seconds, found).ToJson());
 
     /// <returns>Null when there is nothing to resume. The level then starts afresh, with a new record and no extra words.</returns>
     public static NormalArchiveCache? GetArchiveMapData(MapData map)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Quillbrae.Game.Puzzle.Grid;
 
@@ -28,19 +30,105 @@ sealed record FoundWord(
     public static FoundWord Between(
         IReadOnlyList<MapCellData> before, IReadOnlyList<Slot> erased, MapData after, string word, int answerIndex, int seconds, int found)
     {
+        // What each slot would hold had the tiles only fallen, where the fall can be told; else what it held before the word.
         var fallen = Fall(before, after.MapColumnCount, erased);
-        var was = new Dictionary<Slot, MapCellData>(before.Count);
-        foreach (var cell in fallen ?? before)
-            was[cell.Slot] = cell;
+        var was = new MapCellData?[Slot.MaxColumns * Slot.MaxRows];
+        int left = 0;
+        if (fallen is not null)
+        {
+            foreach (var (slot, cell) in fallen.Tiles)
+            {
+                was[IndexOf(slot)] = cell.Slot == slot ? cell : cell with { Column = slot.Column, Row = slot.Row };
+                left++;
+            }
+        }
+        else
+        {
+            foreach (var cell in before.Where(cell => cell.Slot.IsWithin(Slot.MaxColumns, Slot.MaxRows)))
+            {
+                ref var place = ref was[IndexOf(cell.Slot)];
+                left += place is null ? 1 : 0;
+                place = cell;
+            }
+        }
+
         var changed = new List<MapCellData>();
         foreach (var cell in after.CellsData)
         {
-            if (!was.Remove(cell.Slot, out var old) || old != cell)
+            if (!cell.Slot.IsWithin(Slot.MaxColumns, Slot.MaxRows))
+            {
                 changed.Add(cell);
+                continue;
+            }
+
+            ref var old = ref was[IndexOf(cell.Slot)];
+            if (old != cell)
+                changed.Add(cell);
+            if (old is not null)
+            {
+                old = null;
+                left--;
+            }
         }
 
-        return new FoundWord(
-            after.LevelNumber, found, word, answerIndex, seconds, changed, [.. was.Keys.Select(Pair)], fallen is null ? null : [.. erased.Select(Pair)]);
+        var emptied = new int[left][];
+        for (int index = 0, next = 0; next < left; index++)
+        {
+            if (was[index] is not null)
+                emptied[next++] = [index / Slot.MaxRows, index % Slot.MaxRows];
+        }
+
+        int[][]? slots = null;
+        if (fallen is not null)
+        {
+            slots = new int[erased.Count][];
+            for (int i = 0; i < slots.Length; i++)
+                slots[i] = Pair(erased[i]);
+        }
+
+        return new FoundWord(after.LevelNumber, found, word, answerIndex, seconds, changed, emptied, slots);
+    }
+
+    /// <summary>The record as the level's record keeps it: the same text as the general writer gives, without its reflection.</summary>
+    public string ToJson()
+    {
+        var text = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[1024]);
+        text.AppendLiteral("{\"levelNumber\":");
+        text.AppendFormatted(LevelNumber);
+        text.AppendLiteral(",\"found\":");
+        text.AppendFormatted(Found);
+        text.AppendLiteral(",\"word\":");
+        AppendString(ref text, Word);
+        text.AppendLiteral(",\"answerIndex\":");
+        text.AppendFormatted(AnswerIndex);
+        text.AppendLiteral(",\"seconds\":");
+        text.AppendFormatted(Seconds);
+        text.AppendLiteral(",\"cells\":[");
+        for (int i = 0; i < Cells.Count; i++)
+        {
+            var cell = Cells[i];
+            text.AppendLiteral(i == 0 ? "{\"column\":" : ",{\"column\":");
+            text.AppendFormatted(cell.Column);
+            text.AppendLiteral(",\"row\":");
+            text.AppendFormatted(cell.Row);
+            text.AppendLiteral(",\"letter\":");
+            AppendString(ref text, cell.Letter);
+            text.AppendLiteral(",\"belongWordIndex\":");
+            text.AppendFormatted(cell.BelongWordIndex);
+            text.AppendLiteral(cell.HintFind ? ",\"hintFind\":true" : ",\"hintFind\":false");
+            text.AppendLiteral(cell.DailyHintFind ? ",\"dailyHintFind\":true}" : ",\"dailyHintFind\":false}");
+        }
+
+        text.AppendLiteral("],\"emptied\":");
+        AppendPairs(ref text, Emptied);
+        if (Erased is not null)
+        {
+            text.AppendLiteral(",\"erased\":");
+            AppendPairs(ref text, Erased);
+        }
+
+        text.AppendLiteral("}");
+        return text.ToStringAndClear();
     }
 
     /// <summary>The record with this word found; null when the word doesn't follow it, as the record of a level since rewritten.</summary>
@@ -53,7 +141,7 @@ sealed record FoundWord(
             return null;
         }
 
-        var fallen = Erased is null ? archive.CellsData : Fall(archive.CellsData, archive.MapColumnCount, [.. Erased.Select(slot => new Slot(slot[0], slot[1]))]);
+        var fallen = Erased is null ? archive.CellsData : FallenCells(archive.CellsData, archive.MapColumnCount, [.. Erased.Select(slot => new Slot(slot[0], slot[1]))]);
         if (fallen is null)
             return null;
         var cells = fallen.ToDictionary(cell => cell.Slot);
@@ -74,15 +162,75 @@ sealed record FoundWord(
     }
 
     /// <summary>The grid once those slots are taken out, as the board lets it fall; null if one of them holds no tile.</summary>
-    static List<MapCellData>? Fall(IReadOnlyList<MapCellData> cells, int columnCount, IReadOnlyList<Slot> erased)
+    static LetterGrid<MapCellData>? Fall(IReadOnlyList<MapCellData> cells, int columnCount, IReadOnlyList<Slot> erased)
     {
-        if (!cells.All(cell => cell.Slot.IsWithin(Slot.MaxColumns, Slot.MaxRows)))
+        if (erased.Count == 0)
             return null;
+        foreach (var cell in cells)
+        {
+            if (!cell.Slot.IsWithin(Slot.MaxColumns, Slot.MaxRows))
+                return null;
+        }
+
         var grid = new LetterGrid<MapCellData>(columnCount, cells, cell => cell);
-        if (erased.Count == 0 || erased.Distinct().Count() != erased.Count || erased.Any(slot => grid[slot] is null))
-            return null;
+        for (int i = 0; i < erased.Count; i++)
+        {
+            if (grid[erased[i]] is null)
+                return null;
+            for (int earlier = 0; earlier < i; earlier++)
+            {
+                if (erased[earlier] == erased[i])
+                    return null;
+            }
+        }
+
         grid.Erase(erased);
-        return [.. grid.Tiles.Select(entry => entry.Tile.Slot == entry.Slot ? entry.Tile : entry.Tile with { Column = entry.Slot.Column, Row = entry.Slot.Row })];
+        return grid;
+    }
+
+    static List<MapCellData>? FallenCells(IReadOnlyList<MapCellData> cells, int columnCount, IReadOnlyList<Slot> erased) =>
+        Fall(cells, columnCount, erased) is { } grid
+            ? [.. grid.Tiles.Select(entry => entry.Tile.Slot == entry.Slot ? entry.Tile : entry.Tile with { Column = entry.Slot.Column, Row = entry.Slot.Row })]
+            : null;
+
+    static int IndexOf(Slot slot) => (slot.Column * Slot.MaxRows) + slot.Row;
+
+    /// <summary>A letter or a word is written as it is; anything that a JSON string must escape goes to the general writer.</summary>
+    static void AppendString(ref DefaultInterpolatedStringHandler text, scoped ReadOnlySpan<char> value)
+    {
+        foreach (char letter in value)
+        {
+            if (letter is '"' or '\\' or < ' ' or '\u0085' or '\u2028' or '\u2029' or (>= '\ud800' and <= '\udfff'))
+            {
+                text.AppendLiteral(JsonConvert.ToString(value.ToString()));
+                return;
+            }
+        }
+
+        text.AppendLiteral("\"");
+        text.AppendFormatted(value);
+        text.AppendLiteral("\"");
+    }
+
+    static void AppendString(ref DefaultInterpolatedStringHandler text, char letter) => AppendString(ref text, new ReadOnlySpan<char>(in letter));
+
+    static void AppendPairs(ref DefaultInterpolatedStringHandler text, IReadOnlyList<int[]> slots)
+    {
+        text.AppendLiteral("[");
+        for (int i = 0; i < slots.Count; i++)
+        {
+            text.AppendLiteral(i == 0 ? "[" : ",[");
+            for (int j = 0; j < slots[i].Length; j++)
+            {
+                if (j > 0)
+                    text.AppendLiteral(",");
+                text.AppendFormatted(slots[i][j]);
+            }
+
+            text.AppendLiteral("]");
+        }
+
+        text.AppendLiteral("]");
     }
 
     static int[] Pair(Slot slot) => [slot.Column, slot.Row];

@@ -26,6 +26,7 @@ sealed class BoardView : PointerArea, IHoverHandler
 
     // One for each tile of the longest word erased so far, taken again once its crumbs have settled.
     readonly List<ParticleEmitter> crumbs = [];
+    ParticleStyle? crumbStyle;
 
     public BoardView() : base("Board")
     {
@@ -151,11 +152,14 @@ sealed class BoardView : PointerArea, IHoverHandler
         emitter.Active = true;
     }
 
-    static ParticleStyle Crumbs() => Particles.Sparks with
+    /// <summary>In the theme's colour; made again only when the theme has changed it.</summary>
+    ParticleStyle Crumbs()
     {
-        Gravity = new(0, -700),
-        Colors = [ThemeManager.Instance.CurrentUseTheme.Accent.Face, Tone.Gold.Face, Color.White],
-    };
+        var accent = ThemeManager.Instance.CurrentUseTheme.Accent.Face;
+        if (crumbStyle is not { } style || style.Colors[0] != accent)
+            crumbStyle = style = Particles.Sparks with { Gravity = new(0, -700), Colors = [accent, Tone.Gold.Face, Color.White] };
+        return style;
+    }
 
     void FitTo(MapData map)
     {

@@ -107,7 +107,11 @@ sealed class Cell : Node, ILetterTile, ITheme
     {
         bool falls = slot.Row < Slot.Row;
         Slot = slot;
-        Travel(this.MoveXTo(place.X, MoveTime, Ease.InOutQuad).With(this.MoveYTo(place.Y, MoveTime, Ease.InQuad)));
+        // One tween for both ways, each with its own ease: a word closes up a score of tiles at once.
+        Travel(new ValueTween<Vector2>(
+            this, () => Position, value => Position = value,
+            (from, t) => new(float.Lerp(from.X, place.X, Ease.InOutQuad.At(t)), float.Lerp(from.Y, place.Y, Ease.InQuad.At(t))),
+            MoveTime, Ease.Linear));
         if (falls)
             travel!.OnComplete(body.Land);
     }

@@ -116,6 +116,21 @@ public sealed class ArchiveUtilityTests : IDisposable
         Assert.Equal(map.CellsData, ArchiveUtility.GetArchiveMapData(Open())!.CellsData);
     }
 
+    static readonly FoundWord[] Records =
+    [
+        new(1, 1, "BOL", 0, 12, [], [], [[1, 0], [2, 0], [3, 0]]),
+        new(40999, 17, "CŒUR", -1, 10_000, [new(0, 12, 'É', 3, HintFind: true), new(9, 0, 'Œ', 0, DailyHintFind: true)], [[4, 2], [5, 0]]),
+        new(2, 3, "A\"B\\C\n\u2028D\ud83d", 1, 0, [new(1, 1, '"', 0), new(2, 1, '\\', 0), new(3, 1, '\t', 0), new(4, 1, '\u2029', 0)], [], []),
+    ];
+
+    /// <summary>The level's record of a judged word is written without reflection, and reads as it did with the general writer.</summary>
+    [Theory]
+    [InlineData(0)] // read from its slots
+    [InlineData(1)] // without them, with marks and letters past ASCII
+    [InlineData(2)] // with all that a JSON string escapes
+    public void A_judged_word_s_record_is_written_as_the_general_writer_writes_it(int record) =>
+        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(Records[record]), Records[record].ToJson());
+
     [Theory]
     [InlineData(2, "BOL", null)] // of another level, left by a game stopped before it let the words go
     [InlineData(1, "JUS", null)] // of a word that isn't left to find
