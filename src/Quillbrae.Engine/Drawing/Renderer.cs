@@ -342,7 +342,17 @@ public sealed class Renderer : IDisposable
         canvas.Save();
         canvas.ClipRegion(region);
         if (clear)
+        {
+            // What the first graphic covers with opaque pixels, such as a landscape, would only be painted over: what it
+            // leaves, such as the margin, is cleared.
+            var covered = FirstCover(region, first, end);
+            canvas.Save();
+            if (!covered.IsEmpty)
+                canvas.ClipRect(covered, SKClipOperation.Difference);
             canvas.Clear(Margin.ToSkia());
+            canvas.Restore();
+        }
+
         for (int i = first; i < end; i++)
         {
             var item = items[i];
@@ -375,6 +385,20 @@ public sealed class Renderer : IDisposable
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>The pixels of a region that the first graphic painted in it covers with opaque ones.</summary>
+    SKRectI FirstCover(SKRegion region, int first, int end)
+    {
+        var whole = region.Bounds;
+        for (int i = first; i < end; i++)
+        {
+            var bounds = items[i].Pose.Bounds;
+            if (bounds.IntersectsWith(whole) && region.Intersects(bounds))
+                return SKRectI.Intersect(OpaquePixels(items[i]), whole);
+        }
+
+        return SKRectI.Empty;
     }
 
     /// <summary>Where the opaque graphics painted after the graphic at <paramref name="index"/> hide it, or null where none does.</summary>

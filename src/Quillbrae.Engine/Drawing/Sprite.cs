@@ -20,6 +20,9 @@ public sealed class Sprite : IDisposable
     /// <summary>Its natural size in canvas units.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>Every pixel of its last raster, square-cornered and filling its rectangle, came out opaque.</summary>
+    internal bool IsOpaque { get; private set; }
+
     public static Sprite FromPicture(string name, SKPicture picture) =>
         new(name, new(picture.CullRect.Right, picture.CullRect.Bottom), canvas => canvas.DrawPicture(picture), picture);
 
@@ -74,7 +77,10 @@ public sealed class Sprite : IDisposable
 
         // Saying that a picture is opaque lets it be copied instead of blended.
         using var pixmap = bitmap.PeekPixels();
-        using var typed = pixmap.WithAlphaType(pixmap.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        bool opaque = pixmap.ComputeIsOpaque();
+        if (rounding == 0 && fit != ImageFit.Contain)
+            IsOpaque = opaque;
+        using var typed = pixmap.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         return SKImage.FromPixelCopy(typed);
     }
 }

@@ -55,6 +55,11 @@ public class Image(string name = "", Sprite? sprite = null) : Graphic(name)
             painter.Canvas.Restore();
     }
 
+    protected internal override SKRect OpaqueArea =>
+        Sprite is { IsOpaque: true } && Fill >= 1 && Radius <= 0 && Slices is null && Fit != ImageFit.Contain && Color.A >= 1
+            ? SKRect.Create(Rect.Size.X, Rect.Size.Y)
+            : SKRect.Empty;
+
     void ClipToFill(SKCanvas canvas, SKRect area)
     {
         canvas.Save();

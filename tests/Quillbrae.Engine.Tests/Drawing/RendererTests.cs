@@ -31,6 +31,58 @@ public sealed class RendererTests : StageFixture
         }
     }
 
+    /// <summary>Under a change that leaves the landscape whole, the damage isn't cleared first, unless the landscape lets it show.</summary>
+    [Theory]
+    [InlineData("as it is")]
+    [InlineData("faded")]
+    [InlineData("tinted through")]
+    [InlineData("cut short")]
+    [InlineData("turned")]
+    [InlineData("shrunk")]
+    [InlineData("rounded")]
+    public void A_tile_moving_over_a_landscape_leaves_the_picture_that_a_full_repaint_gives(string landscapeIs)
+    {
+        var (width, height) = (270, 480);
+        Host.Resize(width, height);
+        using var picture = new Sprite("checks", new(64), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Navy };
+            canvas.Clear(SKColors.Gold);
+            canvas.DrawRect(0, 0, 32, 32, paint);
+        });
+        var landscape = Root.Add(new Image("Landscape", picture) { Anchor = Anchor.Fill, Fit = ImageFit.Stretch });
+        // In a corner, where a turned or rounded landscape leaves the margin showing.
+        var tile = Root.Add(new Box { Size = new(100), Color = Red, Position = new(-480, -900) });
+        using var patched = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var whole = new SKBitmap(patched.Info);
+        using var patchedCanvas = new SKCanvas(patched);
+        using var wholeCanvas = new SKCanvas(whole);
+        Stage.Renderer.Draw(patchedCanvas);
+
+        switch (landscapeIs)
+        {
+            case "faded": landscape.Alpha = 0.5f; break;
+            case "tinted through": landscape.Color = Color.White.WithAlpha(0.6f); break;
+            case "cut short": landscape.Fill = 0.5f; break;
+            case "turned": landscape.Rotation = 10; break;
+            case "shrunk": landscape.Scale = new(0.5f); break;
+            case "rounded": landscape.Radius = 400; break;
+        }
+
+        Host.Step();
+        Stage.Renderer.Draw(patchedCanvas);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            tile.Position += new Vector2(30, 20);
+            Host.Step();
+            Stage.Renderer.Draw(patchedCanvas);
+        }
+
+        wholeCanvas.Clear(SKColors.Magenta);
+        Stage.Renderer.Repaint(wholeCanvas, SKRectI.Create(width, height));
+        Assert.Null(FindStalePixel(patched.GetPixelSpan(), whole.GetPixelSpan(), whole.RowBytes));
+    }
+
     [Fact]
     public void Only_what_changed_is_painted_again()
     {

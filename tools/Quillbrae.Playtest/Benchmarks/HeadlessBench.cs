@@ -5,6 +5,7 @@ using Quillbrae.Game.Data.Config.Pages;
 using Quillbrae.Game.LevelPages.Props;
 using Quillbrae.Game.LiveEvents.Wheel;
 using Quillbrae.Game.Puzzle.Archive;
+using Quillbrae.Game.Puzzle.Grid;
 using Quillbrae.Game.Shell.Startup;
 using Quillbrae.Playtest.Playing;
 using Quillbrae.Playtest.Sessions;
@@ -181,7 +182,7 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
                 Shuffle(game, player, shuffling);
             screen.Present();
             int words = 0, wanted = warming ? WarmUpWords : WordsPerSize;
-            Swipe(game, player, new Samples());
+            Swipe(game, player, screen, new Samples());
             while (words < wanted)
             {
                 if (player.Map.RemainAnswers.Count <= 1)
@@ -190,12 +191,12 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
                     ArchiveUtility.ClearNormalArchive();
                     player.Open(level.Id);
                     screen.Present();
-                    Swipe(game, player, new Samples());
+                    Swipe(game, player, screen, new Samples());
                     continue;
                 }
 
                 Expect(game, UiName.UI_GAME_MENU_S, $"the level {level.Id}");
-                Swipe(game, player, fingerUp);
+                Swipe(game, player, screen, fingerUp);
 
                 // Word by word, the same grid is erased as the game does it, or repainted whole.
                 bool whole = ++words % 2 == 0;
@@ -396,15 +397,31 @@ sealed class HeadlessBench(int seed, Action<Figure> report)
         report(new Figure("allocated in a frame at rest in a level (bytes)", perFrame, "B", 1024));
     }
 
-    /// <summary>The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged and saved.</summary>
-    static void Swipe(GameSession game, Player player, Samples fingerUp)
+    /// <summary>
+    /// The finger comes down on the first letter, slides to the last, and its lifting is timed until the word is judged and
+    /// saved. Up to then, every step is handed to the window as the game's loop does, untimed, so that the first frame timed
+    /// after it holds what the judged word changed and not the steps of the grid settling and of the swipe that no frame showed.
+    /// </summary>
+    static void Swipe(GameSession game, Player player, Screen screen, Samples fingerUp)
     {
-        player.WaitForGrid();
-        var answer = player.Controller.NextAnswer ?? throw new InvalidOperationException("No answer can be read.");
-        var (from, to) = (player.PointOf(answer.SlotOf(0)), player.PointOf(answer.SlotOf(answer.Answer.Length - 1)));
-        game.Driver.Press(from);
-        for (int frame = 1; frame <= answer.Answer.Length; frame++)
-            game.Driver.MoveTo(Vector2.Lerp(from, to, (float)frame / answer.Answer.Length));
+        game.Host.Stepped += screen.Present;
+        WordAnswer answer;
+        Vector2 to;
+        try
+        {
+            player.WaitForGrid();
+            answer = player.Controller.NextAnswer ?? throw new InvalidOperationException("No answer can be read.");
+            Vector2 from;
+            (from, to) = (player.PointOf(answer.SlotOf(0)), player.PointOf(answer.SlotOf(answer.Answer.Length - 1)));
+            game.Driver.Press(from);
+            for (int frame = 1; frame <= answer.Answer.Length; frame++)
+                game.Driver.MoveTo(Vector2.Lerp(from, to, (float)frame / answer.Answer.Length));
+        }
+        finally
+        {
+            game.Host.Stepped -= screen.Present;
+        }
+
         int left = player.Map.RemainAnswers.Count;
         game.Host.Stage.Input.Post(new PointerReleased(to));
         fingerUp.Time(() => game.Host.RunUntil(() => player.Map.RemainAnswers.Count < left, within: 1, $"{answer} to be judged"));
