@@ -28,6 +28,9 @@ public sealed class Renderer : IDisposable
     readonly Painter painter;
     readonly DamageRegion damage = new();
     readonly SKRegion damaged = new();
+    readonly Underlay underlay = new();
+    readonly SKRegion under = new();
+    readonly Action<SKCanvas, List<SKRectI>, int> repaintUnder;
     readonly SKRegion part = new();
     readonly SKRegion covered = new();
     readonly SKRegion hidden = new();
@@ -48,11 +51,15 @@ public sealed class Renderer : IDisposable
     {
         (this.root, this.viewport) = (root, viewport);
         painter = new Painter(viewport);
+        repaintUnder = (canvas, rects, count) => RepaintUnder(canvas, rects, count);
         paintItem = (canvas, item) => painter.Paint(canvas, item.Graphic, item.Pose);
     }
 
     /// <summary>Shows around the canvas in a window of another shape, and wherever the scene paints nothing.</summary>
     public Color Margin { get; init; } = Color.Hex(0x141A33);
+
+    /// <summary>Whether a raster of what lies under a fading shade is held.</summary>
+    internal bool HoldsUnderlay => underlay.IsHeld;
 
     /// <summary>Whether it holds a raster of a backdrop.</summary>
     internal bool KeepsBackdrop => backdrop.Image is not null;
@@ -76,6 +83,7 @@ public sealed class Renderer : IDisposable
             wholeIsStale = true;
         }
 
+        bool canvasIsStale = wholeIsStale;
         if (wholeIsStale)
             damage.Add(SKRectI.Create(viewport.WindowSize));
         wholeIsStale = false;
@@ -86,9 +94,15 @@ public sealed class Renderer : IDisposable
         SortByOrder(items);
         backdrop.Observe(items, frame);
         FindDamage();
-        if (damage.Rects.Count > 0)
-            backdrop.Prepare(items, viewport.WindowSize, Margin, paintItem);
-        Repaint(canvas, damage.Rects, backdrop.Image);
+        int shaded = underlay.Prepare(items, previous, canvas, canvasIsStale, viewport.WindowSize, repaintUnder);
+        if (shaded >= 0)
+            RepaintShaded(canvas, damage.Rects, shaded);
+        else
+        {
+            if (damage.Rects.Count > 0)
+                backdrop.Prepare(items, viewport.WindowSize, Margin, paintItem);
+            Repaint(canvas, damage.Rects, backdrop.Image);
+        }
 
         long screen = 4L * viewport.Area.Width * viewport.Area.Height;
         painter.Rasters.Trim(Math.Max(LeastRasterBytes, RasterScreens * screen), large: screen / 2, StaleFrames);
@@ -100,6 +114,8 @@ public sealed class Renderer : IDisposable
         painter.Dispose();
         backdrop.Dispose();
         damaged.Dispose();
+        underlay.Dispose();
+        under.Dispose();
         part.Dispose();
         covered.Dispose();
         hidden.Dispose();
@@ -234,9 +250,7 @@ public sealed class Renderer : IDisposable
     {
         if (rects.Count == 0)
             return;
-        damaged.SetEmpty();
-        foreach (var rect in rects)
-            damaged.Op(rect, SKRegionOperation.Union);
+        Join(damaged, rects);
         if (kept is null)
         {
             // Only a page over a backdrop, such as a list's, is sure to lay large opaque boxes over large graphics.
@@ -268,6 +282,33 @@ public sealed class Renderer : IDisposable
         part.Op(covered, SKRegionOperation.Difference);
         Paint(canvas, part, 0, backdrop.Top + 1);
         Paint(canvas, damaged, backdrop.Top + 1, items.Count, clear: false);
+    }
+
+    /// <summary>Paints the parts of the frame that changed with what lies under the shade at <paramref name="shaded"/> taken from the <see cref="Underlay"/>.</summary>
+    void RepaintShaded(SKCanvas canvas, List<SKRectI> rects, int shaded)
+    {
+        if (rects.Count == 0)
+            return;
+        Join(damaged, rects);
+        canvas.Save();
+        canvas.ClipRegion(damaged);
+        underlay.Paint(canvas, rects, (Shade)items[shaded].Graphic, items[shaded].Pose);
+        canvas.Restore();
+        Paint(canvas, damaged, shaded + 1, items.Count, clear: false, cull: false);
+    }
+
+    /// <summary>Paints the first graphics, up to a shade, into the raster of what lies under it, all of them: what hides them lies above.</summary>
+    void RepaintUnder(SKCanvas raster, List<SKRectI> rects, int count)
+    {
+        Join(under, rects);
+        Paint(raster, under, 0, count, cull: false);
+    }
+
+    static void Join(SKRegion region, List<SKRectI> rects)
+    {
+        region.SetEmpty();
+        foreach (var rect in rects)
+            region.Op(rect, SKRegionOperation.Union);
     }
 
     /// <summary>The whole pixels that a graphic covers with opaque ones, if it is upright, unfaded and large enough to count.</summary>

@@ -31,7 +31,7 @@ sealed class RandomScene(Node root, Chance chance)
     {
         Node node = chance.Range(0, 10) switch
         {
-            9 => new Layer("Layer"),
+            9 => Toss() ? new Layer("Layer") : new Shade("Shade"),
             0 or 1 => new Box(),
             2 or 3 => new Image(sprite: checks),
             4 or 5 => new Label(),

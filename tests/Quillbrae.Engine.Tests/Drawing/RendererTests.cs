@@ -385,7 +385,7 @@ public sealed class RendererTests : StageFixture
     }
 
     // Skia smooths a curve a little differently once a clip cuts it, so an edge may take any shade between its two sides.
-    static SKPointI? FindStalePixel(ReadOnlySpan<byte> patched, ReadOnlySpan<byte> whole, int row)
+    internal static SKPointI? FindStalePixel(ReadOnlySpan<byte> patched, ReadOnlySpan<byte> whole, int row)
     {
         const int pixel = 4, leeway = 24;
         for (int at = 0; (at += patched[at..].CommonPrefixLength(whole[at..])) < whole.Length; at++)

@@ -11,7 +11,7 @@ namespace Quillbrae.Game.Ui.Pages;
 abstract class PageBase : AnimationUI
 {
     readonly List<IDisposable> heldWhileOpen = [];
-    Box? mask;
+    Shade? mask;
     int opening;
     bool isClosing;
 
@@ -42,7 +42,7 @@ abstract class PageBase : AnimationUI
         (pageConfig, Node.Name) = (config, config.Name);
         if (config.MaskAlpha >= 0)
         {
-            mask = Node.Add(new Box("Mask") { Anchor = Anchor.Fill, Color = Palette.Mask, Alpha = 0, BlocksPointer = true });
+            mask = Node.Add(new Shade("Mask") { Anchor = Anchor.Fill, Color = Palette.Mask, Alpha = 0, BlocksPointer = true });
             mask.SiblingIndex = 0;
         }
     }
