@@ -120,8 +120,13 @@ sealed unsafe class Underlay : IDisposable
         var target = new Pixels((byte*)screen.GetPixels(), screen.RowBytes);
         var source = new Pixels((byte*)raster.GetPixels(), raster.RowBytes);
         var layer = new Veil(color);
-        foreach (var rect in rects)
+        var window = SKRectI.Create(raster.Width, raster.Height);
+        foreach (var damaged in rects)
         {
+            // The damage follows graphics that lie partly off the window, a page sliding in; only the window's pixels are there.
+            var rect = SKRectI.Intersect(damaged, window);
+            if (rect.IsEmpty)
+                continue;
             var inside = SKRectI.Intersect(rect, veiled);
             if (inside.IsEmpty)
             {

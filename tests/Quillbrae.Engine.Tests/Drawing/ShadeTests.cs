@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quillbrae.Engine.Tests.Drawing;
@@ -49,6 +50,45 @@ public sealed class ShadeTests : StageFixture
             if (step is > 25 and < 40 or > 45)
                 Assert.False(Stage.Renderer.HoldsUnderlay, $"Frame {frame} still holds a raster of the window.");
         }
+    }
+
+    [Fact]
+    public void A_window_made_smaller_while_a_shade_fades_gets_nothing_written_past_its_pixels()
+    {
+        Host.Resize(Width, Height);
+        Root.Add(new Box("Back") { Anchor = Anchor.Fill, Color = new(0.2f, 0.4f, 0.6f) });
+        var shade = Root.Add(new Shade("Shade") { Anchor = Anchor.Fill, Color = Color.Black, Alpha = 0, SortingOrder = 5 });
+        for (int frame = 1; frame <= 5; frame++)
+        {
+            shade.Alpha = 0.7f * frame / 20;
+            Host.Step();
+            Host.Draw();
+        }
+
+        // The smaller window's pixels, with rows beyond them that nothing may touch, while what the larger one showed changes.
+        const int Side = 200, GuardRows = 64;
+        Host.Resize(Side, Side);
+        var info = new SKImageInfo(Side, Side, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var pixels = new byte[info.RowBytes * (Side + GuardRows)];
+        Array.Fill(pixels, (byte)0x5A);
+        var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), info.RowBytes);
+            for (int frame = 6; frame <= 20; frame++)
+            {
+                shade.Alpha = 0.7f * frame / 20;
+                Host.Step();
+                Stage.Renderer.Draw(surface.Canvas);
+            }
+        }
+        finally
+        {
+            pinned.Free();
+        }
+
+        int spoiled = Array.FindIndex(pixels, info.RowBytes * Side, b => b != 0x5A);
+        Assert.True(spoiled < 0, $"A byte {spoiled - (info.RowBytes * Side)} past the window's pixels was written.");
     }
 
     [Fact]
