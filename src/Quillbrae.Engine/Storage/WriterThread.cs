@@ -24,9 +24,6 @@ sealed class WriterThread : IDisposable
         thread.Start();
     }
 
-    /// <summary>Whether a write was handed over and not yet taken back.</summary>
-    public bool IsBusy => work is not null;
-
     /// <summary>Hands a write over. The one before must have been taken back.</summary>
     public void Start(Action write)
     {
